@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace CityCab.App;
+
+/// <summary>The command line, parsed. <see cref="Parse"/> throws <see cref="ArgumentException"/> with a message for the user.</summary>
+internal sealed record AppOptions
+{
+    public const string Usage = """
+        City Cab — a taxi-driving game.
+
+        Usage: CityCab [options]
+          (no options)          open the game window
+          --headless            run without a window and print nothing but the report
+          --scene NAME          start in this scene instead of the front end
+          --frames N            stop after N frames (with a window too)
+          --dt S                headless frame time in seconds (default 1/60)
+          --script FILE         timed input: 'at SECONDS click|down|up NAME', 'at SECONDS key KEY down|up'
+          --data-dir DIR        keep saves and settings here instead of the user's folders
+          --report FILE|-       write the JSON run report to FILE, or to standard output with -
+          --log FILE            write diagnostic lines to FILE
+          --screenshot FILE     with a window: save the last frame as a PNG (use with --frames)
+          --seed N              seed of the game's random numbers (default 1 headless, random with a window)
+          --help                show this text
+        """;
+
+    public bool Headless { get; init; }
+    public bool Help { get; init; }
+    public string? Scene { get; init; }
+    public int? Frames { get; init; }
+    public float FrameTime { get; init; } = 1f / 60f;
+    public string? ScriptFile { get; init; }
+    public string? DataDir { get; init; }
+    public string? ReportFile { get; init; }
+    public string? LogFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public int? Seed { get; init; }
+
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{arg} needs a value.");
+            o = arg switch
+            {
+                "--headless" => o with { Headless = true },
+                "--help" or "-h" => o with { Help = true },
+                "--scene" => o with { Scene = Value() },
+                "--frames" => o with { Frames = PositiveInt(arg, Value()) },
+                "--dt" => o with { FrameTime = PositiveFloat(arg, Value()) },
+                "--script" => o with { ScriptFile = Value() },
+                "--data-dir" => o with { DataDir = Value() },
+                "--report" => o with { ReportFile = Value() },
+                "--log" => o with { LogFile = Value() },
+                "--screenshot" => o with { ScreenshotFile = Value() },
+                "--seed" => o with { Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s) ? s : throw new ArgumentException("--seed needs a whole number.") },
+                _ => throw new ArgumentException($"Unknown option '{arg}'. Try --help."),
+            };
+        }
+        if (o.Headless && o.Frames is null)
+        {
+            throw new ArgumentException("--headless needs --frames N.");
+        }
+        if (o.ScreenshotFile is not null && o.Headless)
+        {
+            throw new ArgumentException("--screenshot needs a window; leave out --headless.");
+        }
+        return o;
+    }
+
+    private static int PositiveInt(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n : throw new ArgumentException($"{option} needs a whole number above 0, not '{text}'.");
+
+    private static float PositiveFloat(string option, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f > 0 && float.IsFinite(f)
+            ? f : throw new ArgumentException($"{option} needs a number of seconds above 0, not '{text}'.");
+}

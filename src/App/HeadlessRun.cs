@@ -1,0 +1,25 @@
+using System.Diagnostics;
+using CityCab.Engine.Hosting;
+using CityCab.Game.scenes;
+
+namespace CityCab.App;
+
+/// <summary>The --headless run: the real loop with a fixed frame time, optional script, and a JSON report at the end.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(AppOptions options, InputScript? script, TextWriter stdout)
+    {
+        var clock = Stopwatch.StartNew();
+        using var log = Logs.Open(options.LogFile, fallbackDir: null);
+        using var host = new HeadlessHost(GameScenes.Create(), options.FrameTime, log, options.Seed ?? 1);
+        host.Start(options.Scene ?? GameScenes.StartScene);
+        if (script is not null)
+        {
+            host.Play(script);
+        }
+        host.Step(options.Frames ?? 1);
+        var report = RunReport.ToJson(RunReport.Build(host, clock.Elapsed.TotalSeconds));
+        Reports.Write(options.ReportFile, report, stdout);
+        return 0;
+    }
+}

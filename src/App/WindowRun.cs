@@ -1,0 +1,21 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Hosting;
+using CityCab.Engine.Raylib;
+using CityCab.Game.scenes;
+
+namespace CityCab.App;
+
+/// <summary>The game in its window: the front end first (or --scene), until the player closes it or --frames run out.</summary>
+internal static class WindowRun
+{
+    public static int Run(AppOptions options, InputScript? script)
+    {
+        string dataDir = DataFolders.Resolve(options.DataDir);
+        using var log = Logs.Open(options.LogFile, dataDir);
+        using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
+        using var window = new WindowHost(runtime, new WindowSettings());
+        runtime.Scenes.Start(options.Scene ?? GameScenes.StartScene);
+        window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script));
+        return 0;
+    }
+}

@@ -1,0 +1,19 @@
+using CityCab.Engine.Core;
+
+namespace CityCab.Engine.Animation;
+
+/// <summary>
+/// Named booleans and floats that game code sets and procedural animations read (a customer's "wave", a panel's
+/// "open"). Unknown names read as false and 0.
+/// </summary>
+public sealed class AnimationParameters : Component
+{
+    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+
+    public void SetBool(string name, bool value) => _bools[name] = value;
+    public bool GetBool(string name) => _bools.TryGetValue(name, out bool v) && v;
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+    public float GetFloat(string name) => _floats.TryGetValue(name, out float v) ? v : 0f;
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using CityCab.Engine.Sequences;
+
+namespace CityCab.Engine.Core;
+
+/// <summary>
+/// A piece of behaviour attached to an <see cref="Entity"/>. The engine calls the hooks in this order:
+/// <list type="number">
+/// <item><see cref="OnCreated"/> once, when the component's object is first active in a running scene. When a scene
+/// is built, every component of it is created before any is started.</item>
+/// <item><see cref="OnEnabled"/> right after creation and whenever the component or its object is switched back on.</item>
+/// <item><see cref="OnStarted"/> once, before the component's first physics step or frame hook.</item>
+/// <item>each frame: <see cref="OnPhysicsStep"/> for every fixed 50 Hz step due (0 or more), each followed by the
+/// trigger and collision notifications; <see cref="OnFrame"/>; running sequences resume; due delayed calls run;
+/// <see cref="OnAfterMovement"/>; then drawing.</item>
+/// <item><see cref="OnDisabled"/> when switched off, and <see cref="OnDestroyed"/> at the end of the frame in which
+/// the component or its object was destroyed (or its scene unloaded).</item>
+/// </list>
+/// An inactive object or a disabled component gets no physics step, frame or after-movement hooks. An exception thrown
+/// by a hook is logged and counted, and the frame goes on.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    /// <summary>The object this component is attached to.</summary>
+    public Entity Entity { get; internal set; } = null!;
+
+    public Transform Transform => Entity.Transform;
+
+    /// <summary>The runtime of the scene the object lives in; set from creation on.</summary>
+    public Runtime Runtime => Entity.Scene?.Runtime
+        ?? throw new InvalidOperationException($"{GetType().Name} on '{Entity.Name}' is not in a running scene.");
+
+    /// <summary>The scene's clock: frame time, time scale and so on.</summary>
+    public Clock Time => Runtime.Clock;
+
+    public string Name => Entity.Name;
+    public string Tag => Entity.Tag;
+
+    internal bool IsCreated { get; set; }
+    internal bool IsStarted { get; set; }
+    internal bool IsDestroyed { get; set; }
+    internal bool HookEnabledState { get; set; }
+    internal bool StartQueued { get; set; }
+    internal ComponentHooks Hooks { get; set; }
+
+    /// <summary>A disabled component keeps its state but gets no frame hooks.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            Entity?.Scene?.Runtime?.RefreshEnabledState(this);
+        }
+    }
+
+    /// <summary>Enabled, and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && Entity is not null && Entity.ActiveInHierarchy;
+
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnStarted() { }
+    protected internal virtual void OnPhysicsStep() { }
+    protected internal virtual void OnFrame() { }
+    protected internal virtual void OnAfterMovement() { }
+    protected internal virtual void OnDisabled() { }
+    protected internal virtual void OnDestroyed() { }
+
+    public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Entity.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => Entity.GetComponentInParent<T>();
+
+    /// <summary>Starts a timed sequence; it runs at once up to its first wait, then resumes once per frame.</summary>
+    public Sequence StartSequence(IEnumerator<Wait> steps) => Runtime.Sequences.Start(this, steps);
+
+    /// <summary>Stops a sequence of this component; a finished or foreign one is ignored.</summary>
+    public void StopSequence(Sequence? sequence)
+    {
+        if (sequence is not null && sequence.Owner == this)
+        {
+            sequence.Stop();
+        }
+    }
+
+    public void StopAllSequences() => Runtime.Sequences.StopAll(this);
+
+    /// <summary>Calls the parameterless operation named <paramref name="operation"/> after <paramref name="delay"/> seconds of game time.</summary>
+    public void CallLater(string operation, float delay) => Runtime.DelayedCalls.Schedule(this, operation, delay, 0f);
+
+    /// <summary>Calls <paramref name="operation"/> after <paramref name="delay"/> seconds, then every <paramref name="period"/> seconds.</summary>
+    public void CallRepeating(string operation, float delay, float period) => Runtime.DelayedCalls.Schedule(this, operation, delay, period);
+
+    /// <summary>Cancels every pending call of <paramref name="operation"/> on this component.</summary>
+    public void CancelCall(string operation) => Runtime.DelayedCalls.Cancel(this, operation);
+
+    public void CancelAllCalls() => Runtime.DelayedCalls.Cancel(this, null);
+
+    public bool IsCallPending(string operation) => Runtime.DelayedCalls.IsPending(this, operation);
+
+    /// <summary>Builds a template's object tree into this scene at a position and orientation.</summary>
+    public Entity Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Runtime.Instantiate(template, position, rotation, parent);
+
+    public Entity Instantiate(Template template, Transform? parent = null) => Runtime.Instantiate(template, parent);
+
+    /// <summary>Destroys an object at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(Entity entity, float delay = 0f) => Runtime.Destroy(entity, delay);
+
+    public void Destroy(Component component) => Runtime.Destroy(component);
+
+    /// <summary>Writes a diagnostic line to the log file; never shown to the player.</summary>
+    public void Log(string message) => Runtime.Log.Write(message);
+
+    public override string ToString() => $"{GetType().Name} on '{Entity?.Name}'";
+}

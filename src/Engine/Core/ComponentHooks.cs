@@ -1,0 +1,41 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace CityCab.Engine.Core;
+
+/// <summary>Which per-frame hooks a component type overrides, so the loop only visits components that have work.</summary>
+[Flags]
+internal enum ComponentHooks
+{
+    None = 0,
+    PhysicsStep = 1,
+    Frame = 2,
+    AfterMovement = 4,
+}
+
+internal static class ComponentHookTable
+{
+    private static readonly ConcurrentDictionary<Type, ComponentHooks> _hooksByType = new();
+
+    public static ComponentHooks Of(Type type) => _hooksByType.GetOrAdd(type, static t =>
+    {
+        var hooks = ComponentHooks.None;
+        if (Overrides(t, nameof(Component.OnPhysicsStep)))
+        {
+            hooks |= ComponentHooks.PhysicsStep;
+        }
+        if (Overrides(t, nameof(Component.OnFrame)))
+        {
+            hooks |= ComponentHooks.Frame;
+        }
+        if (Overrides(t, nameof(Component.OnAfterMovement)))
+        {
+            hooks |= ComponentHooks.AfterMovement;
+        }
+        return hooks;
+    });
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType
+            != typeof(Component);
+}

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace CityCab.Engine.Hosting;
+
+/// <summary>The JSON summary of a headless run: frames, times, the scene, exceptions, counters and the game's sections.</summary>
+public static class RunReport
+{
+    private static readonly JsonSerializerOptions _options = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    public static JsonObject Build(HeadlessHost host, double wallSeconds)
+    {
+        var runtime = host.Runtime;
+        var diagnostics = runtime.Diagnostics;
+        var report = new JsonObject
+        {
+            ["frames"] = host.Frames,
+            ["simSeconds"] = Math.Round(host.SimSeconds, 3),
+            ["wallSeconds"] = Math.Round(wallSeconds, 3),
+            ["scene"] = runtime.Scene?.Name,
+            ["exceptions"] = new JsonObject
+            {
+                ["count"] = diagnostics.ExceptionCount,
+                ["first"] = new JsonArray([.. diagnostics.FirstExceptions.Select(e => (JsonNode)new JsonObject
+                {
+                    ["source"] = e.Source,
+                    ["message"] = e.Message,
+                    ["stackTop"] = e.StackTop,
+                })]),
+            },
+            ["logLines"] = runtime.Log.LineCount,
+            ["scriptErrors"] = new JsonArray([.. host.ScriptErrors.Select(e => (JsonNode)JsonValue.Create(e))]),
+            ["counters"] = new JsonObject([.. runtime.Counters.Values.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)JsonValue.Create(kv.Value)))]),
+        };
+        foreach (var (name, section) in diagnostics.ReportSections)
+        {
+            object? value;
+            try
+            {
+                value = section();
+            }
+            catch (Exception e)
+            {
+                value = $"unavailable: {e.Message}";
+            }
+            if (value is not null)
+            {
+                report[name] = JsonSerializer.SerializeToNode(value, value.GetType(), _options);
+            }
+        }
+        return report;
+    }
+
+    public static string ToJson(JsonObject report) => report.ToJsonString(_options);
+}

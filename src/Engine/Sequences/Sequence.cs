@@ -1,0 +1,83 @@
+using CityCab.Engine.Core;
+
+namespace CityCab.Engine.Sequences;
+
+/// <summary>
+/// A running timed sequence: the handle that <see cref="Component.StartSequence"/> returns. It stops when its
+/// iterator ends, when <see cref="Stop"/> is called, or when its owner's object is switched off or destroyed.
+/// </summary>
+public sealed class Sequence
+{
+    private readonly IEnumerator<Wait> _steps;
+    private Wait _current;
+    private float _remaining;
+
+    internal Sequence(Component owner, IEnumerator<Wait> steps)
+    {
+        Owner = owner;
+        _steps = steps;
+    }
+
+    public Component Owner { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Stops it for good; it never resumes again.</summary>
+    public void Stop()
+    {
+        if (!IsRunning)
+        {
+            return;
+        }
+        IsRunning = false;
+        _steps.Dispose();
+    }
+
+    /// <summary>Runs up to the next wait. Returns false once finished.</summary>
+    internal bool Advance(Runtime runtime)
+    {
+        bool hasNext;
+        try
+        {
+            hasNext = _steps.MoveNext();
+        }
+        catch (Exception e)
+        {
+            runtime.Diagnostics.ReportException(e, Owner);
+            hasNext = false;
+        }
+        if (!hasNext || !IsRunning)
+        {
+            Stop();
+            return false;
+        }
+        _current = _steps.Current;
+        _remaining = _current.Duration;
+        return true;
+    }
+
+    /// <summary>Whether the current wait is over this frame, counting this frame's time.</summary>
+    internal bool IsWaitOver(Clock clock)
+    {
+        switch (_current.WaitKind)
+        {
+            case Wait.Kind.Seconds:
+                _remaining -= clock.DeltaTime;
+                return _remaining <= 0f;
+            case Wait.Kind.RealSeconds:
+                _remaining -= clock.UnscaledDeltaTime;
+                return _remaining <= 0f;
+            case Wait.Kind.Until:
+                return ((Func<bool>)_current.Target!)();
+            case Wait.Kind.While:
+                return !((Func<bool>)_current.Target!)();
+            case Wait.Kind.Sequence:
+                return !((Sequence)_current.Target!).IsRunning;
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>Whether the wait counts game time, so a paused game holds it.</summary>
+    internal bool HeldByPause => _current.WaitKind == Wait.Kind.Seconds;
+}

@@ -1,0 +1,74 @@
+using CityCab.Engine.Core;
+
+namespace CityCab.Engine.Sequences;
+
+/// <summary>Resumes every running sequence once a frame, in the order they were started.</summary>
+internal sealed class SequenceRunner(Runtime runtime)
+{
+    private readonly List<Sequence> _running = [];
+
+    public int Count => _running.Count;
+
+    public Sequence Start(Component owner, IEnumerator<Wait> steps)
+    {
+        var sequence = new Sequence(owner, steps);
+        // Like a call, a sequence runs at once up to its first wait.
+        if (sequence.Advance(runtime))
+        {
+            _running.Add(sequence);
+        }
+        return sequence;
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var s in _running)
+        {
+            if (s.Owner == owner)
+            {
+                s.Stop();
+            }
+        }
+    }
+
+    public void StopAllOf(Entity entity)
+    {
+        foreach (var s in _running)
+        {
+            if (s.Owner.Entity == entity)
+            {
+                s.Stop();
+            }
+        }
+    }
+
+    public void Resume(Clock clock)
+    {
+        // Sequences started during this pass wait for the next frame.
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var s = _running[i];
+            if (!s.IsRunning || (s.HeldByPause && clock.TimeScale == 0f))
+            {
+                continue;
+            }
+            bool over;
+            try
+            {
+                over = s.IsWaitOver(clock);
+            }
+            catch (Exception e)
+            {
+                runtime.Diagnostics.ReportException(e, s.Owner);
+                s.Stop();
+                continue;
+            }
+            if (over)
+            {
+                s.Advance(runtime);
+            }
+        }
+        _running.RemoveAll(static s => !s.IsRunning);
+    }
+}

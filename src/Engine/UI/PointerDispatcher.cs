@@ -1,0 +1,226 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Input;
+
+namespace CityCab.Engine.UI;
+
+/// <summary>
+/// Turns this frame's pointers into user-interface events: the top-most rectangle that catches pointers gets the press
+/// (it and its parents are searched for a taker), the same taker hears the release, a release over the pressed
+/// target is a click, and movement of a held pointer drags. Every finger is tracked on its own; the mouse is finger 0.
+/// </summary>
+public sealed class PointerDispatcher
+{
+    /// <summary>A held pointer must move this far, in pixels, before it counts as a drag.</summary>
+    public const float DragThreshold = 8f;
+
+    private readonly Runtime _runtime;
+    private readonly Dictionary<int, Press> _presses = [];
+    private readonly List<UIRect> _candidates = [];
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<int> _ended = [];
+
+    internal PointerDispatcher(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The top-most rectangle under a screen point that catches pointers, or null.</summary>
+    public UIRect? HitTest(Vector2 screen)
+    {
+        CollectCandidates();
+        for (int i = _candidates.Count - 1; i >= 0; i--)
+        {
+            if (_candidates[i].ContainsScreenPoint(screen))
+            {
+                return _candidates[i];
+            }
+        }
+        return null;
+    }
+
+    internal void Dispatch()
+    {
+        var pointers = _runtime.Input.Pointers;
+        if (pointers.Count == 0 && _presses.Count == 0)
+        {
+            return;
+        }
+        foreach (var p in pointers)
+        {
+            if (p.PressedThisFrame)
+            {
+                Down(p);
+            }
+            if (_presses.TryGetValue(p.FingerId, out var press) && p.Delta != Vector2.Zero)
+            {
+                Move(p, press);
+            }
+            if (p.ReleasedThisFrame)
+            {
+                Up(p);
+            }
+        }
+        // A press whose pointer vanished without a release (a lost touch) ends quietly.
+        _ended.Clear();
+        foreach (var finger in _presses.Keys)
+        {
+            if (_runtime.Input.FindPointer(finger) is null)
+            {
+                _ended.Add(finger);
+            }
+        }
+        foreach (var finger in _ended)
+        {
+            _presses.Remove(finger);
+        }
+    }
+
+    private void Down(Pointer p)
+    {
+        var hit = HitTest(p.Position);
+        var press = new Press(
+            Nearest<IPointerDownTarget>(hit),
+            Nearest<IPointerUpTarget>(hit),
+            Nearest<IClickTarget>(hit),
+            Nearest<IDragTarget>(hit));
+        _presses[p.FingerId] = press;
+        if (press.Down is { } down)
+        {
+            Deliver(down, c => ((IPointerDownTarget)c).OnPointerDown(Event(p)));
+        }
+    }
+
+    private void Move(Pointer p, Press press)
+    {
+        if (press.Drag is null)
+        {
+            return;
+        }
+        if (!press.Dragging && Vector2.Distance(p.Position, p.PressPosition) >= DragThreshold)
+        {
+            press.Dragging = true;
+        }
+        if (press.Dragging)
+        {
+            Deliver(press.Drag, c => ((IDragTarget)c).OnDrag(Event(p)));
+        }
+    }
+
+    private void Up(Pointer p)
+    {
+        if (!_presses.Remove(p.FingerId, out var press))
+        {
+            return;
+        }
+        if (press.Up is { } up)
+        {
+            Deliver(up, c => ((IPointerUpTarget)c).OnPointerUp(Event(p)));
+        }
+        if (press.Dragging && press.Drag is { } drag)
+        {
+            Deliver(drag, c => ((IDragTarget)c).OnDragEnd(Event(p)));
+        }
+        bool dragTookOver = press.Dragging && press.Drag != press.Click;
+        if (press.Click is { } click && !dragTookOver && Nearest<IClickTarget>(HitTest(p.Position)) == click)
+        {
+            Deliver(click, c => ((IClickTarget)c).OnClick(Event(p)));
+        }
+    }
+
+    private void Deliver(Component target, Action<Component> send)
+    {
+        if (target.IsActiveAndEnabled)
+        {
+            _runtime.Invoke(target, send);
+        }
+    }
+
+    private static PointerEvent Event(Pointer p) => new(p.FingerId, p.Position, p.Delta, p.PressPosition);
+
+    /// <summary>The first enabled component taking <typeparamref name="T"/> on the hit object or its parents.</summary>
+    private static Component? Nearest<T>(UIRect? hit) where T : class
+    {
+        for (var e = hit?.Entity; e is not null; e = e.Parent)
+        {
+            foreach (var c in e.Components)
+            {
+                if (c is T && c.IsActiveAndEnabled)
+                {
+                    return c;
+                }
+            }
+        }
+        return null;
+    }
+
+    private void CollectCandidates()
+    {
+        _candidates.Clear();
+        _canvases.Clear();
+        var scene = _runtime.Scene;
+        if (scene is null)
+        {
+            return;
+        }
+        foreach (var root in scene.Roots)
+        {
+            CollectCanvases(root);
+        }
+        // Stable: equal sort orders keep scene order.
+        var ordered = _canvases.Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
+        foreach (var canvas in ordered)
+        {
+            CollectRects(canvas.Entity);
+        }
+    }
+
+    private void CollectCanvases(Entity e)
+    {
+        if (!e.ActiveInHierarchy)
+        {
+            return;
+        }
+        var canvas = e.GetComponent<Canvas>();
+        if (canvas is not null && canvas.IsActiveAndEnabled)
+        {
+            // Nested canvases draw with their parent canvas.
+            _canvases.Add(canvas);
+            return;
+        }
+        foreach (var child in e.Transform.Children)
+        {
+            CollectCanvases(child.Entity);
+        }
+    }
+
+    private void CollectRects(Entity e)
+    {
+        if (!e.ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var c in e.Components)
+        {
+            if (c is IPointerFilter { AllowsPointer: false } && c.IsActiveAndEnabled)
+            {
+                return;
+            }
+        }
+        var rect = e.GetComponent<UIRect>();
+        if (rect is not null && rect.CatchesPointer && rect.IsActiveAndEnabled)
+        {
+            _candidates.Add(rect);
+        }
+        foreach (var child in e.Transform.Children)
+        {
+            CollectRects(child.Entity);
+        }
+    }
+
+    private sealed class Press(Component? down, Component? up, Component? click, Component? drag)
+    {
+        public Component? Down { get; } = down;
+        public Component? Up { get; } = up;
+        public Component? Click { get; } = click;
+        public Component? Drag { get; } = drag;
+        public bool Dragging { get; set; }
+    }
+}
