@@ -63,14 +63,24 @@ public abstract class Component
     /// <summary>Enabled, and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && Entity is not null && Entity.ActiveInHierarchy;
 
-    protected internal virtual void OnCreated() { }
-    protected internal virtual void OnEnabled() { }
-    protected internal virtual void OnStarted() { }
-    protected internal virtual void OnPhysicsStep() { }
-    protected internal virtual void OnFrame() { }
-    protected internal virtual void OnAfterMovement() { }
-    protected internal virtual void OnDisabled() { }
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnCreated() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void OnStarted() { }
+    protected virtual void OnPhysicsStep() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnAfterMovement() { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnDestroyed() { }
+
+    // The engine's way in to the hooks, which stay protected for component authors.
+    internal void RunCreated() => OnCreated();
+    internal void RunEnabled() => OnEnabled();
+    internal void RunStarted() => OnStarted();
+    internal void RunPhysicsStep() => OnPhysicsStep();
+    internal void RunFrame() => OnFrame();
+    internal void RunAfterMovement() => OnAfterMovement();
+    internal void RunDisabled() => OnDisabled();
+    internal void RunDestroyed() => OnDestroyed();
 
     public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Entity.GetComponentInChildren<T>(includeInactive);

@@ -20,15 +20,15 @@ internal static class ComponentHookTable
     public static ComponentHooks Of(Type type) => _hooksByType.GetOrAdd(type, static t =>
     {
         var hooks = ComponentHooks.None;
-        if (Overrides(t, nameof(Component.OnPhysicsStep)))
+        if (Overrides(t, "OnPhysicsStep"))
         {
             hooks |= ComponentHooks.PhysicsStep;
         }
-        if (Overrides(t, nameof(Component.OnFrame)))
+        if (Overrides(t, "OnFrame"))
         {
             hooks |= ComponentHooks.Frame;
         }
-        if (Overrides(t, nameof(Component.OnAfterMovement)))
+        if (Overrides(t, "OnAfterMovement"))
         {
             hooks |= ComponentHooks.AfterMovement;
         }

@@ -89,13 +89,13 @@ public sealed partial class Runtime
         {
             c.IsCreated = true;
             Register(c);
-            Invoke(c, static x => x.OnCreated());
+            Invoke(c, static x => x.RunCreated());
         }
         bool shouldRun = c.IsCreated && !c.IsDestroyed && c.Enabled && entity.ActiveInHierarchy && !entity.IsDestroyed;
         if (shouldRun && !c.HookEnabledState)
         {
             c.HookEnabledState = true;
-            Invoke(c, static x => x.OnEnabled());
+            Invoke(c, static x => x.RunEnabled());
             if (!c.IsStarted && !c.StartQueued)
             {
                 c.StartQueued = true;
@@ -110,7 +110,7 @@ public sealed partial class Runtime
                 // Switching an object off ends its components' sequences; disabling one component does not.
                 Sequences.StopAll(c);
             }
-            Invoke(c, static x => x.OnDisabled());
+            Invoke(c, static x => x.RunDisabled());
         }
     }
 
@@ -181,11 +181,11 @@ public sealed partial class Runtime
         if (c.HookEnabledState)
         {
             c.HookEnabledState = false;
-            Invoke(c, static x => x.OnDisabled());
+            Invoke(c, static x => x.RunDisabled());
         }
         if (c.IsCreated)
         {
-            Invoke(c, static x => x.OnDestroyed());
+            Invoke(c, static x => x.RunDestroyed());
         }
     }
 }

@@ -133,9 +133,9 @@ public sealed partial class Runtime : IDisposable
             {
                 switch (which)
                 {
-                    case ComponentHooks.PhysicsStep: c.OnPhysicsStep(); break;
-                    case ComponentHooks.Frame: c.OnFrame(); break;
-                    default: c.OnAfterMovement(); break;
+                    case ComponentHooks.PhysicsStep: c.RunPhysicsStep(); break;
+                    case ComponentHooks.Frame: c.RunFrame(); break;
+                    default: c.RunAfterMovement(); break;
                 }
             }
             catch (Exception e)
@@ -157,7 +157,7 @@ public sealed partial class Runtime : IDisposable
                 continue;
             }
             c.IsStarted = true;
-            Invoke(c, static x => x.OnStarted());
+            Invoke(c, static x => x.RunStarted());
         }
         _pendingStarts.Clear();
     }

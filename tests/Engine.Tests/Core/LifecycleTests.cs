@@ -1,0 +1,176 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Hosting;
+
+namespace CityCab.Engine.Tests.Core;
+
+public sealed class LifecycleTests
+{
+    private readonly List<string> _journal = [];
+
+    private HookRecorder Recorder(Entity e, string label, bool frames = true) =>
+        e.AddComponent(new HookRecorder { Journal = _journal, Label = label, RecordFrames = frames });
+
+    [Fact]
+    public void Every_component_is_created_and_enabled_before_any_starts_and_starts_before_its_first_frame()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        host.Start(scene =>
+        {
+            var a = scene.CreateEntity("A");
+            Recorder(a, "a");
+            Recorder(a.CreateChild("B"), "b");
+        });
+        Assert.Equal(["a:created", "a:enabled", "b:created", "b:enabled"], _journal);
+
+        host.Step();
+        Assert.Equal(
+            ["a:created", "a:enabled", "b:created", "b:enabled", "a:started", "b:started",
+             "a:physics", "b:physics", "a:frame", "b:frame", "a:after", "b:after"],
+            _journal);
+    }
+
+    [Fact]
+    public void An_inactive_object_gets_no_hooks_until_first_activated_and_then_starts_before_its_frame()
+    {
+        using var host = new HeadlessHost();
+        Entity sleeper = null!;
+        host.Start(scene =>
+        {
+            sleeper = scene.CreateEntity("Sleeper");
+            sleeper.SetActive(false);
+            Recorder(sleeper, "s");
+        });
+        host.Step(5);
+        Assert.Empty(_journal);
+
+        sleeper.SetActive(true);
+        Assert.Equal(["s:created", "s:enabled"], _journal);
+        host.Step();
+        Assert.Equal(["s:created", "s:enabled", "s:started", "s:physics", "s:frame", "s:after"], _journal);
+
+        _journal.Clear();
+        sleeper.SetActive(false);
+        host.Step(3);
+        Assert.Equal(["s:disabled"], _journal);
+    }
+
+    [Fact]
+    public void A_child_of_an_inactive_parent_wakes_with_the_parent()
+    {
+        using var host = new HeadlessHost();
+        Entity parent = null!;
+        host.Start(scene =>
+        {
+            parent = scene.CreateEntity("Parent");
+            parent.SetActive(false);
+            Recorder(parent.CreateChild("Child"), "c", frames: false);
+        });
+        host.Step();
+        Assert.Empty(_journal);
+        parent.SetActive(true);
+        host.Step();
+        Assert.Equal(["c:created", "c:enabled", "c:started"], _journal);
+    }
+
+    [Fact]
+    public void A_component_added_during_a_frame_starts_before_its_own_first_frame()
+    {
+        using var host = new HeadlessHost();
+        host.Start(scene => scene.CreateEntity("Spawner").AddComponent(new Spawner { Add = e => Recorder(e, "new") }));
+        host.Step();
+        Assert.Equal(["new:created", "new:enabled"], _journal);
+        host.Step();
+        Assert.Equal(["new:created", "new:enabled", "new:started", "new:physics", "new:frame", "new:after"], _journal);
+    }
+
+    [Fact]
+    public void A_disabled_component_keeps_its_object_going_but_gets_no_frame_hooks()
+    {
+        using var host = new HeadlessHost();
+        HookRecorder r = null!;
+        host.Start(scene => r = Recorder(scene.CreateEntity("A"), "a"));
+        host.Step();
+        _journal.Clear();
+        r.Enabled = false;
+        host.Step(2);
+        r.Enabled = true;
+        host.Step();
+        Assert.Equal(["a:disabled", "a:enabled", "a:physics", "a:frame", "a:after"], _journal);
+    }
+
+    [Fact]
+    public void Destroy_happens_at_the_end_of_the_frame_and_runs_disabled_then_destroyed()
+    {
+        using var host = new HeadlessHost();
+        Entity victim = null!;
+        host.Start(scene =>
+        {
+            victim = scene.CreateEntity("Victim");
+            Recorder(victim, "v", frames: false);
+            Recorder(victim.CreateChild("Part"), "p", frames: false);
+            scene.CreateEntity("Killer").AddComponent(new Killer { Target = () => victim, SeenAfter = () => host.Scene!.Find("Victim") });
+        });
+        host.Step();
+        var killer = host.Scene!.FindComponent<Killer>()!;
+        Assert.True(killer.StillFindable, "the object stays until the end of the frame");
+        Assert.Equal(["v:created", "v:enabled", "p:created", "p:enabled", "v:started", "p:started",
+            "v:disabled", "v:destroyed", "p:disabled", "p:destroyed"], _journal);
+        Assert.Null(host.Scene.Find("Victim"));
+        Assert.Null(victim.Scene);
+    }
+
+    [Fact]
+    public void An_exception_in_one_component_is_counted_and_the_others_keep_running()
+    {
+        using var host = new HeadlessHost();
+        host.Start(scene =>
+        {
+            scene.CreateEntity("Bad").AddComponent<Thrower>();
+            Recorder(scene.CreateEntity("Good"), "g");
+        });
+        host.Step(3);
+        Assert.Equal(3, host.Runtime.Diagnostics.ExceptionCount);
+        Assert.Equal(3, _journal.Count(j => j == "g:frame"));
+        var first = host.Runtime.Diagnostics.FirstExceptions[0];
+        Assert.Contains("Thrower", first.Source);
+        Assert.Contains("broken on purpose", first.Message);
+        Assert.Contains(nameof(Thrower), first.StackTop);
+    }
+
+    private sealed class Spawner : Component
+    {
+        public Action<Entity> Add { get; set; } = _ => { };
+        private bool _done;
+
+        protected override void OnFrame()
+        {
+            if (!_done)
+            {
+                _done = true;
+                Add(Entity.Scene!.CreateEntity("New"));
+            }
+        }
+    }
+
+    private sealed class Killer : Component
+    {
+        public Func<Entity> Target { get; set; } = null!;
+        public Func<Entity?> SeenAfter { get; set; } = null!;
+        public bool StillFindable { get; private set; }
+
+        protected override void OnFrame()
+        {
+            if (Target().IsDestroyed)
+            {
+                return;
+            }
+            Destroy(Target());
+            StillFindable = SeenAfter() is not null;
+        }
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected override void OnFrame() => throw new InvalidOperationException("broken on purpose");
+    }
+}
