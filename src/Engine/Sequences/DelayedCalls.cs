@@ -68,7 +68,7 @@ internal sealed class DelayedCalls(Runtime runtime)
                 continue;
             }
             p.Remaining -= dt;
-            if (p.Remaining > 0f)
+            if (p.Remaining > Wait.Tolerance)
             {
                 continue;
             }

@@ -63,10 +63,10 @@ public sealed class Sequence
         {
             case Wait.Kind.Seconds:
                 _remaining -= clock.DeltaTime;
-                return _remaining <= 0f;
+                return _remaining <= Wait.Tolerance;
             case Wait.Kind.RealSeconds:
                 _remaining -= clock.UnscaledDeltaTime;
-                return _remaining <= 0f;
+                return _remaining <= Wait.Tolerance;
             case Wait.Kind.Until:
                 return ((Func<bool>)_current.Target!)();
             case Wait.Kind.While:

@@ -6,6 +6,9 @@ namespace CityCab.Engine.Sequences;
 /// </summary>
 public readonly struct Wait
 {
+    /// <summary>Timed waits end this close to zero, so 0.5 s at 0.1 s frames ends on the fifth frame despite rounding.</summary>
+    internal const float Tolerance = 1e-4f;
+
     internal enum Kind : byte { NextFrame, Seconds, RealSeconds, Until, While, Sequence }
 
     private Wait(Kind kind, float seconds, object? target)

@@ -1,0 +1,129 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Hosting;
+using CityCab.Engine.Sequences;
+
+namespace CityCab.Engine.Tests.Sequences;
+
+public sealed class SequenceTests
+{
+    [Fact]
+    public void A_sequence_runs_at_once_to_its_first_wait_then_resumes_after_the_waits()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var owner = Owner(host);
+        bool flag = false;
+        var steps = new List<string>();
+        owner.StartSequence(Steps(steps, () => flag));
+        Assert.Equal(["begin"], steps);
+
+        host.Step();
+        Assert.Equal(["begin", "frame"], steps);
+        host.Step(4);
+        Assert.Equal(["begin", "frame"], steps);
+        host.Step(1);
+        Assert.Equal(["begin", "frame", "seconds"], steps);
+        host.Step(3);
+        Assert.Equal(["begin", "frame", "seconds"], steps);
+        flag = true;
+        host.Step();
+        Assert.Equal(["begin", "frame", "seconds", "until", "end"], steps);
+    }
+
+    [Fact]
+    public void Stopping_by_handle_ends_only_that_sequence()
+    {
+        using var host = new HeadlessHost();
+        var owner = Owner(host);
+        int a = 0, b = 0;
+        var first = owner.StartSequence(Count(() => a++));
+        owner.StartSequence(Count(() => b++));
+        host.Step(3);
+        owner.StopSequence(first);
+        host.Step(3);
+        Assert.False(first.IsRunning);
+        Assert.Equal(3, a);
+        Assert.Equal(6, b);
+    }
+
+    [Theory]
+    [InlineData("destroy", 3)]     // destruction waits for the end of the next frame
+    [InlineData("deactivate", 2)]  // switching off is immediate
+    public void Sequences_end_when_their_object_is_destroyed_or_switched_off(string how, int expectedTicks)
+    {
+        using var host = new HeadlessHost();
+        var owner = Owner(host);
+        int ticks = 0;
+        var sequence = owner.StartSequence(Count(() => ticks++));
+        host.Step(2);
+        if (how == "destroy")
+        {
+            owner.Destroy(owner.Entity);
+        }
+        else
+        {
+            owner.Entity.SetActive(false);
+        }
+        host.Step(3);
+        Assert.False(sequence.IsRunning);
+        Assert.Equal(expectedTicks, ticks);
+    }
+
+    [Fact]
+    public void Disabling_the_component_alone_keeps_its_sequences_running()
+    {
+        using var host = new HeadlessHost();
+        var owner = Owner(host);
+        int ticks = 0;
+        owner.StartSequence(Count(() => ticks++));
+        owner.Enabled = false;
+        host.Step(3);
+        Assert.Equal(3, ticks);
+    }
+
+    [Fact]
+    public void An_exception_inside_a_sequence_ends_it_and_is_counted()
+    {
+        using var host = new HeadlessHost();
+        var owner = Owner(host);
+        var sequence = owner.StartSequence(Failing());
+        host.Step(2);
+        Assert.False(sequence.IsRunning);
+        Assert.Equal(1, host.Runtime.Diagnostics.ExceptionCount);
+    }
+
+    private static Component Owner(HeadlessHost host)
+    {
+        Component owner = null!;
+        host.Start(scene => owner = scene.CreateEntity("Owner").AddComponent<Idle>());
+        return owner;
+    }
+
+    private static IEnumerator<Wait> Steps(List<string> log, Func<bool> flag)
+    {
+        log.Add("begin");
+        yield return Wait.NextFrame;
+        log.Add("frame");
+        yield return Wait.Seconds(0.45f);
+        log.Add("seconds");
+        yield return Wait.Until(flag);
+        log.Add("until");
+        log.Add("end");
+    }
+
+    private static IEnumerator<Wait> Count(Action tick)
+    {
+        while (true)
+        {
+            yield return Wait.NextFrame;
+            tick();
+        }
+    }
+
+    private static IEnumerator<Wait> Failing()
+    {
+        yield return Wait.NextFrame;
+        throw new InvalidOperationException("sequence broke");
+    }
+
+    private sealed class Idle : Component;
+}
