@@ -1,0 +1,41 @@
+using System.Text.Json;
+using CityCab.Engine.Hosting;
+
+namespace CityCab.App.Tests;
+
+public sealed class HeadlessRunTests
+{
+    [Fact]
+    public void A_headless_run_prints_the_report_with_frames_times_scene_exceptions_and_counters()
+    {
+        var output = new StringWriter();
+        int code = HeadlessRun.Run(AppOptions.Parse(["--headless", "--frames", "120", "--report", "-"]), null, output);
+
+        Assert.Equal(0, code);
+        using var report = JsonDocument.Parse(output.ToString());
+        var root = report.RootElement;
+        Assert.Equal(120, root.GetProperty("frames").GetInt32());
+        Assert.Equal(2.0, root.GetProperty("simSeconds").GetDouble(), 2);
+        Assert.True(root.GetProperty("wallSeconds").GetDouble() >= 0);
+        Assert.Equal("Placeholder", root.GetProperty("scene").GetString());
+        Assert.Equal(0, root.GetProperty("exceptions").GetProperty("count").GetInt32());
+        Assert.Equal(2, root.GetProperty("counters").GetProperty("placeholder.seconds").GetInt32());
+    }
+
+    [Fact]
+    public void The_same_script_twice_ends_in_the_same_state()
+    {
+        var script = InputScript.Parse("at 0.5 key Space down\nat 1 key Space up\nat 1.2 click Nobody\n");
+        string Run()
+        {
+            var output = new StringWriter();
+            HeadlessRun.Run(AppOptions.Parse(["--headless", "--frames", "90", "--report", "-"]), script, output);
+            using var doc = JsonDocument.Parse(output.ToString());
+            var root = doc.RootElement;
+            return $"{root.GetProperty("counters")}|{root.GetProperty("scriptErrors")}|{root.GetProperty("logLines")}";
+        }
+        string first = Run();
+        Assert.Equal(first, Run());
+        Assert.Contains("Nobody", first);
+    }
+}
