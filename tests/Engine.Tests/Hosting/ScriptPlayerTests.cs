@@ -14,9 +14,7 @@ public sealed class ScriptPlayerTests
         using var host = new HeadlessHost();
         host.Start(scene =>
         {
-            var canvas = scene.CreateEntity("Canvas");
-            canvas.AddComponent<Canvas>();
-            canvas.AddComponent<UIRect>().Fill();
+            var canvas = FullScreenCanvas(scene);
             Button(canvas, "Play", new Vector2(0.5f, 0.5f));
             Button(canvas, "Quit", new Vector2(0.8f, 0.5f));
             // Drawn after Quit, so on top of it.
@@ -38,9 +36,7 @@ public sealed class ScriptPlayerTests
         using var host = new HeadlessHost();
         host.Start(scene =>
         {
-            var canvas = scene.CreateEntity("Canvas");
-            canvas.AddComponent<Canvas>();
-            canvas.AddComponent<UIRect>().Fill();
+            var canvas = FullScreenCanvas(scene);
             Button(canvas, "Gas", new Vector2(0.9f, 0.8f));
             Button(canvas, "Left", new Vector2(0.1f, 0.8f));
         });
@@ -62,9 +58,7 @@ public sealed class ScriptPlayerTests
         using var host = new HeadlessHost();
         host.Start(scene =>
         {
-            var canvas = scene.CreateEntity("Canvas");
-            canvas.AddComponent<Canvas>();
-            canvas.AddComponent<UIRect>().Fill();
+            var canvas = FullScreenCanvas(scene);
             Button(canvas.CreateChild("A"), "Twin", new Vector2(0.2f, 0.2f));
             Button(canvas.CreateChild("B"), "Twin", new Vector2(0.4f, 0.2f));
             Button(canvas, "Solo", new Vector2(0.6f, 0.2f));
@@ -75,6 +69,14 @@ public sealed class ScriptPlayerTests
         Assert.StartsWith("line 1:", error);
         Assert.Contains(expected, error);
         Assert.Equal(3, host.Frames);
+    }
+
+    private static Entity FullScreenCanvas(Scene scene)
+    {
+        var canvas = scene.CreateEntity("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UIRect>().Fill();
+        return canvas;
     }
 
     private static void Button(Entity parent, string name, Vector2 anchor)
