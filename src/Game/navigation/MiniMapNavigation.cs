@@ -1,0 +1,159 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+
+namespace CityCab.Game.navigation;
+
+/// <summary>
+/// Finds the minimap route from the car to the destination on the city's hand-made road graph: a greedy walk from
+/// the point nearest the start, always to the neighbour nearest the point nearest the finish, with a fixed table of
+/// extra points where the walk would jump across the river or a missing stretch of road.
+/// </summary>
+public sealed class MiniMapNavigation : Component
+{
+    public static MiniMapNavigation instance = null!;
+
+    /// <summary>A greedy walk that has not arrived after this many steps gives up.</summary>
+    public const int MaxWalkSteps = 100;
+
+    /// <summary>
+    /// Where the walk would cut across water or a gap, (a, b, c, d): with a then b on the route, c and d go between
+    /// them; otherwise d and c go right after b.
+    /// </summary>
+    public static readonly (int a, int b, int c, int d)[] BridgeTable =
+    [
+        (24, 130, 25, 128),
+        (130, 90, 131, 91),
+        (29, 120, 28, 122),
+        (120, 40, 121, 41),
+        (149, 54, 143, 43),
+        (149, 60, 148, 62),
+        (144, 70, 145, 68),
+        (144, 119, 133, 113),
+    ];
+
+    /// <summary>The graph's points: a point's number is its index, its position the object's world position.</summary>
+    public List<Transform> points = [];
+
+    public List<Edge> edges = [];
+
+    /// <summary>The minimap line's positions, from the car along the route to the destination; empty when cleared.</summary>
+    public List<Vector3> line = [];
+
+    protected override void OnCreated() => instance = this;
+
+    /// <summary>Computes the route between two world positions and shows it as the minimap line.</summary>
+    public void Nav(Vector3 _StartPos, Vector3 _FinishPos)
+    {
+        int start = GetNearestPos(_StartPos);
+        int finish = GetNearestPos(_FinishPos);
+        line = GetPath(start, finish, _StartPos, _FinishPos);
+    }
+
+    /// <summary>Clears the minimap line.</summary>
+    public void ClearLine() => line.Clear();
+
+    /// <summary>The number of the point nearest the position, measured at the height of point 0; the lower number wins a tie.</summary>
+    public int GetNearestPos(Vector3 _pos0)
+    {
+        var q = new Vector3(_pos0.X, points[0].Position.Y, _pos0.Z);
+        int best = 0;
+        float bestDistance = Vector3.Distance(points[0].Position, q);
+        for (int i = 1; i < points.Count; i++)
+        {
+            float d = Vector3.Distance(points[i].Position, q);
+            if (d < bestDistance)
+            {
+                best = i;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The neighbours of a point in edge-list order; a duplicated edge gives a duplicated neighbour.</summary>
+    public List<int> GetNeighborPoints(int _index)
+    {
+        var neighbours = new List<int>();
+        foreach (var e in edges)
+        {
+            if (e.A == _index)
+            {
+                neighbours.Add(e.B);
+            }
+            else if (e.B == _index)
+            {
+                neighbours.Add(e.A);
+            }
+        }
+        return neighbours;
+    }
+
+    /// <summary>The greedy walk; empty when it has not arrived within <see cref="MaxWalkSteps"/> steps.</summary>
+    public List<int> FindPathInTwoNode(int StartPoint, int FinishPoint)
+    {
+        var route = new List<int> { StartPoint };
+        var goal = points[FinishPoint].Position;
+        int current = StartPoint;
+        for (int step = 0; step < MaxWalkSteps; step++)
+        {
+            var neighbours = GetNeighborPoints(current);
+            if (neighbours.Count == 0)
+            {
+                break;
+            }
+            int next = neighbours[0];
+            float nextDistance = Vector3.Distance(points[next].Position, goal);
+            for (int i = 1; i < neighbours.Count; i++)
+            {
+                float d = Vector3.Distance(points[neighbours[i]].Position, goal);
+                if (d < nextDistance)
+                {
+                    next = neighbours[i];
+                    nextDistance = d;
+                }
+            }
+            route.Add(next);
+            current = next;
+            if (current == FinishPoint)
+            {
+                return route;
+            }
+        }
+        return [];
+    }
+
+    /// <summary>The minimap polyline: the start position, the route's points after the bridge table, the finish position.</summary>
+    public List<Vector3> GetPath(int StartPoint, int FinishPoint, Vector3 StartPos, Vector3 FinishPos)
+    {
+        var route = ApplyBridgeTable(FindPathInTwoNode(StartPoint, FinishPoint));
+        var polyline = new List<Vector3>(route.Count + 2) { StartPos };
+        foreach (int p in route)
+        {
+            polyline.Add(points[p].Position);
+        }
+        polyline.Add(FinishPos);
+        return polyline;
+    }
+
+    /// <summary>Inserts the table's extra points, entry by entry, each into the result of the one before.</summary>
+    public static List<int> ApplyBridgeTable(List<int> route)
+    {
+        foreach (var (a, b, c, d) in BridgeTable)
+        {
+            if (!route.Contains(a) || !route.Contains(b))
+            {
+                continue;
+            }
+            int at = route.IndexOf(a);
+            if (at + 1 < route.Count && route[at + 1] == b)
+            {
+                route.InsertRange(at + 1, [c, d]);
+            }
+            else
+            {
+                route.InsertRange(route.IndexOf(b) + 1, [d, c]);
+            }
+        }
+        return route;
+    }
+}
