@@ -27,6 +27,9 @@ public sealed class SceneLoader
 
     public Scene? Current { get; private set; }
 
+    /// <summary>Raised once a scene runs, after its components were created and enabled (before they start).</summary>
+    public event Action<Scene>? SceneLoaded;
+
     public SceneCatalog Catalog => _catalog;
 
     /// <summary>Replaces the running scene with the named one at the end of this frame.</summary>
@@ -130,6 +133,17 @@ public sealed class SceneLoader
         foreach (var root in next.Roots.ToArray())
         {
             _runtime.Sync(root);
+        }
+        if (SceneLoaded is { } loaded)
+        {
+            try
+            {
+                loaded(next);
+            }
+            catch (Exception e)
+            {
+                _runtime.Diagnostics.ReportException(e, null);
+            }
         }
     }
 }

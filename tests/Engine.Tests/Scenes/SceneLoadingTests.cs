@@ -82,6 +82,18 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void Scene_loaded_is_raised_for_each_scene_after_its_components_were_created()
+    {
+        using var host = new HeadlessHost(Catalog());
+        var seen = new List<string>();
+        host.Runtime.Scenes.SceneLoaded += s => seen.Add($"{s.Name}:{_journal.Contains(s.Name == "Menu" ? "menu:created" : "play:created")}");
+        host.Start("Menu");
+        host.Runtime.Scenes.Load("Play");
+        host.Step();
+        Assert.Equal(["Menu:True", "Play:True"], seen);
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_names_the_known_ones()
     {
         using var host = new HeadlessHost(Catalog());
