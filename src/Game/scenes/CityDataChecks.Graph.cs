@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace CityCab.Game.scenes;
 
 public static partial class CityDataChecks
@@ -53,6 +55,7 @@ public static partial class CityDataChecks
         {
             problems.Add($"{GraphFile}: only {reached} of {count} points are reachable from point 0 along real roads");
         }
+        CheckGreedyRoutes(graph, all, problems);
         foreach (var e in RoadGraphData.BridgeTable)
         {
             string name = $"{GraphFile}: fix-up ({e.a}, {e.b}, {e.c}, {e.d})";
@@ -75,5 +78,66 @@ public static partial class CityDataChecks
                 problems.Add($"{name}: the way {e.a}, {e.c}, {e.d}, {e.b} does not keep to the roads");
             }
         }
+    }
+
+    /// <summary>
+    /// The minimap walks greedily towards the goal and then applies the fix-ups. A fix-up whose two points a route
+    /// holds apart, not one straight after the other, would draw a spike; no walk between any two points may do it.
+    /// </summary>
+    private static void CheckGreedyRoutes(RoadGraphData graph, List<int>[] neighbours, List<string> problems)
+    {
+        int count = graph.points.Count;
+        var position = new int[count];
+        for (int start = 0; start < count; start++)
+        {
+            for (int goal = 0; goal < count; goal++)
+            {
+                var route = GreedyWalk(graph, neighbours, start, goal);
+                Array.Fill(position, -1);
+                for (int i = route.Count - 1; i >= 0; i--)
+                {
+                    position[route[i]] = i;
+                }
+                foreach (var e in RoadGraphData.BridgeTable)
+                {
+                    int a = position[e.a], b = position[e.b];
+                    if (a >= 0 && b >= 0 && !(a + 1 < route.Count && route[a + 1] == e.b) && !(b + 1 < route.Count && route[b + 1] == e.a))
+                    {
+                        problems.Add($"{GraphFile}: the route from {start} to {goal} holds {e.a} and {e.b} apart: [{string.Join(", ", route)}]");
+                        return;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The minimap's walk: always on to the neighbour nearest the goal, the first of equals; empty after 100 steps.</summary>
+    internal static List<int> GreedyWalk(RoadGraphData graph, List<int>[] neighbours, int start, int goal)
+    {
+        var route = new List<int> { start };
+        int current = start;
+        var target = graph.points[goal];
+        for (int step = 0; step < 100; step++)
+        {
+            int best = -1;
+            foreach (int n in neighbours[current])
+            {
+                if (best < 0 || Vector3.Distance(graph.points[n], target) < Vector3.Distance(graph.points[best], target))
+                {
+                    best = n;
+                }
+            }
+            if (best < 0)
+            {
+                return [];
+            }
+            route.Add(best);
+            current = best;
+            if (current == goal)
+            {
+                return route;
+            }
+        }
+        return [];
     }
 }

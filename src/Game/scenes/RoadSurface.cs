@@ -3,14 +3,41 @@ using System.Numerics;
 namespace CityCab.Game.scenes;
 
 /// <summary>Answers where a ground point lies: on a street's carriageway, on a sidewalk, or in the water.</summary>
-public sealed class RoadSurface(CityData city)
+public sealed class RoadSurface
 {
-    private readonly float _half = city.RoadWidth / 2;
+    private const float CellSize = 25;
 
-    public CityData City { get; } = city;
+    private readonly float _half;
+    private readonly float _outer;
+    private readonly Dictionary<(int, int), List<StreetData>> _cells = [];
+
+    public RoadSurface(CityData city)
+    {
+        City = city;
+        _half = city.RoadWidth / 2;
+        _outer = _half + city.SidewalkWidth;
+        foreach (var street in city.Streets)
+        {
+            float minX = MathF.Min(street.From.X, street.To.X) - _outer, maxX = MathF.Max(street.From.X, street.To.X) + _outer;
+            float minZ = MathF.Min(street.From.Z, street.To.Z) - _outer, maxZ = MathF.Max(street.From.Z, street.To.Z) + _outer;
+            for (int cx = Cell(minX); cx <= Cell(maxX); cx++)
+            {
+                for (int cz = Cell(minZ); cz <= Cell(maxZ); cz++)
+                {
+                    if (!_cells.TryGetValue((cx, cz), out var list))
+                    {
+                        _cells[(cx, cz)] = list = [];
+                    }
+                    list.Add(street);
+                }
+            }
+        }
+    }
+
+    public CityData City { get; }
 
     /// <summary>The streets whose carriageway holds the point; at a crossing, those of every arm that reaches it.</summary>
-    public IEnumerable<StreetData> StreetsAt(Vector3 p) => City.Streets.Where(street =>
+    public IEnumerable<StreetData> StreetsAt(Vector3 p) => Near(p).Where(street =>
         street.Locate(p) is var (along, right) && along >= -_half && along <= street.Length + _half && MathF.Abs(right) <= _half + 1e-3f);
 
     public bool OnRoad(Vector3 p) => StreetsAt(p).Any();
@@ -34,17 +61,9 @@ public sealed class RoadSurface(CityData city)
     }
 
     /// <summary>Whether the point is on a sidewalk: beside a carriageway, on land or on a bridge's walkway.</summary>
-    public bool OnSidewalk(Vector3 p)
-    {
-        if (OnRoad(p))
-        {
-            return false;
-        }
-        float outer = _half + City.SidewalkWidth;
-        return City.Streets.Any(s => s.Locate(p) is var (along, right)
-            && along >= -outer && along <= s.Length + outer && MathF.Abs(right) >= _half && MathF.Abs(right) <= outer
-            && (s.Bridge || !InWater(p)));
-    }
+    public bool OnSidewalk(Vector3 p) => !OnRoad(p) && Near(p).Any(s => s.Locate(p) is var (along, right)
+        && along >= -_outer && along <= s.Length + _outer && MathF.Abs(right) >= _half && MathF.Abs(right) <= _outer
+        && (s.Bridge || !InWater(p)));
 
     public bool InWater(Vector3 p) => City.Water.Any(w => w.Area.Contains(p.X, p.Z));
 
@@ -61,4 +80,8 @@ public sealed class RoadSurface(CityData city)
         }
         return true;
     }
+
+    private IReadOnlyList<StreetData> Near(Vector3 p) => _cells.TryGetValue((Cell(p.X), Cell(p.Z)), out var list) ? list : [];
+
+    private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
 }

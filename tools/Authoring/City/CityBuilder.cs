@@ -116,9 +116,22 @@ internal static class CityBuilder
                 {
                     continue;
                 }
+                if (ParkedCells.Contains((c, r)))
+                {
+                    continue;
+                }
                 string kind = _parks.Contains((c, r)) ? "Park" : "Buildings";
                 blocks.Add(new BlockData(kind, area));
             }
+        }
+        // A park laid over a street joins the blocks either side of it.
+        foreach (var (c, r) in ParkedEast)
+        {
+            blocks.Add(new BlockData("Park", new RectData(Coord(c) + Kerbside, Coord(r - 1) + Kerbside, Coord(c + 1) - Kerbside, Coord(r + 1) - Kerbside)));
+        }
+        foreach (var (c, r) in ParkedNorth)
+        {
+            blocks.Add(new BlockData("Park", new RectData(Coord(c - 1) + Kerbside, Coord(r) + Kerbside, Coord(c + 1) - Kerbside, Coord(r + 1) - Kerbside)));
         }
         AddPromenades(blocks);
         return blocks;
@@ -139,8 +152,8 @@ internal static class CityBuilder
             blocks.Add(new BlockData("Promenade", new RectData(westMin, from, RiverMinX, to)));
             if (from < CanalMinZ && to > CanalMaxZ)
             {
-                blocks.Add(new BlockData("Promenade", new RectData(RiverMaxX, from, eastMax, Coord(CanalSouthRow) - Kerbside)));
-                blocks.Add(new BlockData("Promenade", new RectData(RiverMaxX, Coord(CanalSouthRow + 1) + Kerbside, eastMax, to)));
+                blocks.Add(new BlockData("Promenade", new RectData(RiverMaxX, from, eastMax, CanalMinZ)));
+                blocks.Add(new BlockData("Promenade", new RectData(RiverMaxX, CanalMaxZ, eastMax, to)));
             }
             else
             {
@@ -154,12 +167,16 @@ internal static class CityBuilder
             float from = i == 0 ? RiverMaxX : bridgeXs[i - 1] + Kerbside, to = i == bridgeXs.Count ? HalfSize : bridgeXs[i] - Kerbside;
             if (i == 0)
             {
-                from = Coord(RiverWestColumn + 1) + Kerbside;
+                from = eastMax;
             }
             blocks.Add(new BlockData("Promenade", new RectData(from, Coord(CanalSouthRow) + Kerbside, to, CanalMinZ)));
             blocks.Add(new BlockData("Promenade", new RectData(from, CanalMaxZ, to, Coord(CanalSouthRow + 1) - Kerbside)));
         }
     }
+
+    /// <summary>The cells, by their south-west crossing, that the parks over streets take.</summary>
+    private static IEnumerable<(int C, int R)> ParkedCells =>
+        ParkedEast.SelectMany(p => new[] { (p.C, p.R - 1), (p.C, p.R) }).Concat(ParkedNorth.SelectMany(p => new[] { (p.C - 1, p.R), (p.C, p.R) }));
 
     private static PetrolStationData Station(int c, int r, string name)
     {

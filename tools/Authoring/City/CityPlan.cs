@@ -30,17 +30,23 @@ internal static class CityPlan
     public static readonly int[] RiverBridgeRows = [0, 3, 6, 8, 11, 14];
     public static readonly int[] CanalBridgeColumns = [6, 9, 12];
 
+    /// <summary>Streets a park spans instead, as the crossing (column, row) they leave eastwards or northwards.</summary>
+    public static readonly (int C, int R)[] ParkedEast = [(5, 4), (3, 13)];
+    public static readonly (int C, int R)[] ParkedNorth = [(11, 10)];
+
     public static float Coord(int line) => First + line * Spacing;
 
     public static Vector3 Crossing(int column, int row) => new(Coord(column), 0, Coord(row));
 
     /// <summary>Whether the street from (c, r) east to (c + 1, r) exists.</summary>
     public static bool HasEast(int c, int r) =>
-        c >= 0 && c + 1 < Lines && r >= 0 && r < Lines && (c != RiverWestColumn || RiverBridgeRows.Contains(r));
+        c >= 0 && c + 1 < Lines && r >= 0 && r < Lines && (c != RiverWestColumn || RiverBridgeRows.Contains(r))
+        && !ParkedEast.Contains((c, r));
 
     /// <summary>Whether the street from (c, r) north to (c, r + 1) exists.</summary>
     public static bool HasNorth(int c, int r) =>
-        r >= 0 && r + 1 < Lines && c >= 0 && c < Lines && (r != CanalSouthRow || c <= RiverWestColumn || CanalBridgeColumns.Contains(c));
+        r >= 0 && r + 1 < Lines && c >= 0 && c < Lines && (r != CanalSouthRow || c <= RiverWestColumn || CanalBridgeColumns.Contains(c))
+        && !ParkedNorth.Contains((c, r));
 
     public static bool IsBridgeEast(int c, int r) => c == RiverWestColumn && HasEast(c, r);
 

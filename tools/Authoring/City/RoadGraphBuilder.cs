@@ -6,7 +6,7 @@ namespace CityCab.Authoring.City;
 
 /// <summary>
 /// The minimap graph: a point at every crossing, an edge along every street, and one edge for each route fix-up
-/// that jumps the water between two bank crossings. The fix-ups' points get the numbers the fix-up table names;
+/// that jumps the water or a park between two crossings. The fix-ups' points get the numbers the fix-up table names;
 /// the remaining crossings take the remaining numbers from the south-west corner, row by row.
 /// </summary>
 internal static class RoadGraphBuilder
@@ -18,15 +18,15 @@ internal static class RoadGraphBuilder
         [24] = (4, 9), [130] = (5, 9), [25] = (4, 8), [128] = (5, 8),
         // Across the canal mouth; the canal bridge one block east.
         [90] = (5, 10), [131] = (6, 9), [91] = (6, 10),
-        // An east-bank crossing between two bridges, joined straight across and on the diagonal.
+        // An east-bank crossing: across the river, and across the park laid over the street east of it.
         [29] = (4, 4), [120] = (5, 4), [28] = (4, 3), [122] = (5, 3),
-        [40] = (4, 5), [121] = (5, 6), [41] = (4, 6),
-        // A north-bank canal crossing, joined straight across and on the diagonal.
+        [40] = (6, 4), [121] = (5, 5), [41] = (6, 5),
+        // A north-bank canal crossing: across the canal, and across the park over the avenue north of it.
         [149] = (11, 10), [54] = (11, 9), [143] = (12, 10), [43] = (12, 9),
-        [60] = (10, 9), [148] = (9, 10), [62] = (9, 9),
-        // A west-bank crossing in the north, joined straight across and on the diagonal.
+        [60] = (11, 11), [148] = (10, 10), [62] = (10, 11),
+        // A west-bank crossing in the north: across the river, and across the park over the street west of it.
         [144] = (4, 13), [70] = (5, 13), [145] = (4, 14), [68] = (5, 14),
-        [119] = (5, 12), [133] = (4, 11), [113] = (5, 11),
+        [119] = (3, 13), [133] = (4, 12), [113] = (3, 12),
     };
 
     public static RoadGraphData Build()
