@@ -1,13 +1,23 @@
+using CityCab.Authoring.City;
 using CityCab.Game.scenes;
 
 // The authoring tool: builds and checks the game's scene data. Commands grow with the content they check.
 string command = args.Length > 0 ? args[0] : "--help";
+string? directory = args.Length > 1 ? args[1] : null;
 switch (command)
 {
     case "check-scenes":
         return CheckScenes();
+    case "generate-city":
+        return GenerateCity(directory ?? ContentDirectory());
+    case "check-city":
+        return CheckCity(directory ?? ContentDirectory());
     default:
-        Console.WriteLine("Usage: Authoring check-scenes    build every registered scene and report its size");
+        Console.WriteLine("""
+            Usage: Authoring check-scenes           build every registered scene and report its size
+                   Authoring generate-city [DIR]    write the city's data files (default: the game's content folder)
+                   Authoring check-city [DIR]       load the city's data files and report every broken promise
+            """);
         return command is "--help" or "-h" ? 0 : 2;
 }
 
@@ -29,4 +39,52 @@ static int CheckScenes()
         }
     }
     return failures == 0 ? 0 : 1;
+}
+
+static int GenerateCity(string directory)
+{
+    Directory.CreateDirectory(directory);
+    var content = CityGenerator.Generate();
+    foreach (var (file, text) in CityGenerator.Files(content))
+    {
+        string path = Path.Combine(directory, file);
+        File.WriteAllText(path, text);
+        Console.WriteLine($"{path}: {text.Length / 1024} KB");
+    }
+    return CheckCity(directory);
+}
+
+static int CheckCity(string directory)
+{
+    CityContent content;
+    try
+    {
+        content = CityDataLoader.LoadAll(directory);
+    }
+    catch (CityDataException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 1;
+    }
+    var problems = CityDataChecks.Check(content);
+    foreach (string problem in problems)
+    {
+        Console.Error.WriteLine(problem);
+    }
+    Console.WriteLine(CityGenerator.Summary(content));
+    Console.WriteLine(problems.Count == 0 ? "city data: all checks pass" : $"city data: {problems.Count} problems");
+    return problems.Count == 0 ? 0 : 1;
+}
+
+// The game's content folder in this repository, found from wherever the tool is run inside it.
+static string ContentDirectory()
+{
+    for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir is not null; dir = dir.Parent)
+    {
+        if (File.Exists(Path.Combine(dir.FullName, "CityCab.sln")))
+        {
+            return Path.Combine(dir.FullName, "src", "Game", "content");
+        }
+    }
+    throw new InvalidOperationException("run inside the repository or name the content folder");
 }
