@@ -89,32 +89,39 @@ public sealed class MiniMapNavigation : Component
     }
 
     /// <summary>The greedy walk; empty when it has not arrived within <see cref="MaxWalkSteps"/> steps.</summary>
-    public List<int> FindPathInTwoNode(int StartPoint, int FinishPoint)
+    public List<int> FindPathInTwoNode(int StartPoint, int FinishPoint) =>
+        GreedyWalk(i => points[i].Position, GetNeighborPoints, StartPoint, FinishPoint);
+
+    /// <summary>
+    /// The walk over any positions and neighbour lists (the city's data checks walk the graph file with it): on to the
+    /// neighbour nearest the goal, the first of equally near ones; a neighbour already walked is not excluded.
+    /// </summary>
+    public static List<int> GreedyWalk(Func<int, Vector3> position, Func<int, IReadOnlyList<int>> neighbours, int start, int goal)
     {
-        var route = new List<int> { StartPoint };
-        var goal = points[FinishPoint].Position;
-        int current = StartPoint;
+        var route = new List<int> { start };
+        var target = position(goal);
+        int current = start;
         for (int step = 0; step < MaxWalkSteps; step++)
         {
-            var neighbours = GetNeighborPoints(current);
-            if (neighbours.Count == 0)
+            var around = neighbours(current);
+            if (around.Count == 0)
             {
                 break;
             }
-            int next = neighbours[0];
-            float nextDistance = Vector3.Distance(points[next].Position, goal);
-            for (int i = 1; i < neighbours.Count; i++)
+            int next = around[0];
+            float nextDistance = Vector3.Distance(position(next), target);
+            for (int i = 1; i < around.Count; i++)
             {
-                float d = Vector3.Distance(points[neighbours[i]].Position, goal);
+                float d = Vector3.Distance(position(around[i]), target);
                 if (d < nextDistance)
                 {
-                    next = neighbours[i];
+                    next = around[i];
                     nextDistance = d;
                 }
             }
             route.Add(next);
             current = next;
-            if (current == FinishPoint)
+            if (current == goal)
             {
                 return route;
             }

@@ -1,3 +1,4 @@
+using CityCab.Game.navigation;
 using System.Numerics;
 
 namespace CityCab.Game.scenes;
@@ -20,7 +21,7 @@ public static partial class CityDataChecks
                 problems.Add($"{GraphFile}: points[{i}] at {F(graph.points[i])} is not on a road");
             }
         }
-        var jumps = RoadGraphData.BridgeTable.Select(e => (Math.Min(e.a, e.b), Math.Max(e.a, e.b))).ToHashSet();
+        var jumps = MiniMapNavigation.BridgeTable.Select(e => (Math.Min(e.a, e.b), Math.Max(e.a, e.b))).ToHashSet();
         var all = Enumerable.Range(0, count).Select(_ => new List<int>()).ToArray();
         var real = Enumerable.Range(0, count).Select(_ => new List<int>()).ToArray();
         for (int i = 0; i < graph.edges.Count; i++)
@@ -56,7 +57,7 @@ public static partial class CityDataChecks
             problems.Add($"{GraphFile}: only {reached} of {count} points are reachable from point 0 along real roads");
         }
         CheckGreedyRoutes(graph, all, problems);
-        foreach (var e in RoadGraphData.BridgeTable)
+        foreach (var e in MiniMapNavigation.BridgeTable)
         {
             string name = $"{GraphFile}: fix-up ({e.a}, {e.b}, {e.c}, {e.d})";
             if (new[] { e.a, e.b, e.c, e.d }.Any(p => p < 0 || p >= count))
@@ -92,13 +93,13 @@ public static partial class CityDataChecks
         {
             for (int goal = 0; goal < count; goal++)
             {
-                var route = GreedyWalk(graph, neighbours, start, goal);
+                var route = MiniMapNavigation.GreedyWalk(i => graph.points[i], i => neighbours[i], start, goal);
                 Array.Fill(position, -1);
                 for (int i = route.Count - 1; i >= 0; i--)
                 {
                     position[route[i]] = i;
                 }
-                foreach (var e in RoadGraphData.BridgeTable)
+                foreach (var e in MiniMapNavigation.BridgeTable)
                 {
                     int a = position[e.a], b = position[e.b];
                     if (a >= 0 && b >= 0 && !(a + 1 < route.Count && route[a + 1] == e.b) && !(b + 1 < route.Count && route[b + 1] == e.a))
@@ -109,35 +110,5 @@ public static partial class CityDataChecks
                 }
             }
         }
-    }
-
-    /// <summary>The minimap's walk: always on to the neighbour nearest the goal, the first of equals; empty after 100 steps.</summary>
-    internal static List<int> GreedyWalk(RoadGraphData graph, List<int>[] neighbours, int start, int goal)
-    {
-        var route = new List<int> { start };
-        int current = start;
-        var target = graph.points[goal];
-        for (int step = 0; step < 100; step++)
-        {
-            int best = -1;
-            foreach (int n in neighbours[current])
-            {
-                if (best < 0 || Vector3.Distance(graph.points[n], target) < Vector3.Distance(graph.points[best], target))
-                {
-                    best = n;
-                }
-            }
-            if (best < 0)
-            {
-                return [];
-            }
-            route.Add(best);
-            current = best;
-            if (current == goal)
-            {
-                return route;
-            }
-        }
-        return [];
     }
 }
