@@ -156,6 +156,10 @@ public sealed class InputBindings
             throw Error(line, $"'{token}' is not KIND:NAME");
         }
         string kind = body[..colon], name = body[(colon + 1)..];
+        if (kind is not ("key" or "padbutton" or "pad" or "mouse"))
+        {
+            throw Error(line, $"'{kind}' is not key, padbutton, pad or mouse");
+        }
         if (name.Length == 0 || !char.IsLetter(name[0]))
         {
             // Enum parsing would take "3" for a number, not a name.
@@ -169,8 +173,7 @@ public sealed class InputBindings
             "mouse" when name == "X" => new InputSource(InputSourceKind.MouseX, 0, scale),
             "mouse" when name == "Y" => new InputSource(InputSourceKind.MouseY, 0, scale),
             "mouse" when name == "Wheel" => new InputSource(InputSourceKind.MouseWheel, 0, scale),
-            "key" or "padbutton" or "pad" or "mouse" => throw Error(line, $"'{name}' is no {kind} name"),
-            _ => throw Error(line, $"'{kind}' is not key, padbutton, pad or mouse"),
+            _ => throw Error(line, $"'{name}' is no {kind} name"),
         };
     }
 

@@ -16,7 +16,8 @@ public static class SoundSynth
 
     /// <summary>A dry tick, as of an indicator relay.</summary>
     public static AudioClip Tick() =>
-        Make("tick", 0.03f, (t, n) => 0.7f * MathF.Sin(Tau * 2400f * t) * MathF.Exp(-t * 300f) + 0.2f * n * MathF.Exp(-t * 500f));
+        Make("tick", 0.03f, (t, n) =>
+            (0.7f * MathF.Sin(Tau * 2400f * t) * MathF.Exp(-t * 300f) + 0.2f * n * MathF.Exp(-t * 500f)) * Edges(t, 0.03f, 0.0005f));
 
     /// <summary>A two-tone car horn, a seamless loop to hold as long as the button is.</summary>
     public static AudioClip Horn() =>
