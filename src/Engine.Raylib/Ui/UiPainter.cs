@@ -66,18 +66,28 @@ public sealed class UiPainter : IDisposable
     private void DrawTriangles(UIDrawCommand command)
     {
         uint texture = command.Sprite is null ? Rlgl.GetTextureIdDefault() : _textures.Get(command.Sprite, _frame);
-        Rlgl.CheckRenderBatchLimit(command.VertexCount);
+        // Each triangle goes in as a quad with its last corner twice, as raylib draws its own triangles: mixing
+        // triangle and quad modes in one batch breaks rlgl's vertex alignment, and text is drawn as quads.
+        Rlgl.CheckRenderBatchLimit(command.VertexCount / 3 * 4);
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
-        for (int i = command.FirstVertex; i < command.FirstVertex + command.VertexCount; i++)
+        Rlgl.Begin(DrawMode.Quads);
+        int end = command.FirstVertex + command.VertexCount;
+        for (int i = command.FirstVertex; i + 2 < end; i += 3)
         {
-            var v = _list.Vertices[i];
-            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-            Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
-            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            Corner(_list.Vertices[i]);
+            Corner(_list.Vertices[i + 1]);
+            Corner(_list.Vertices[i + 2]);
+            Corner(_list.Vertices[i + 2]);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(UIVertex v)
+    {
+        Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+        Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
     private void DrawText(UIDrawCommand command)
@@ -115,9 +125,13 @@ public sealed class UiPainter : IDisposable
         return Path.Combine(AppContext.BaseDirectory, "assets");
     }
 
+    /// <summary>Frees the textures; after the window has closed there is nothing left to free.</summary>
     public void Dispose()
     {
-        _textures.Dispose();
-        _fonts.Dispose();
+        if (IsWindowReady())
+        {
+            _textures.Dispose();
+            _fonts.Dispose();
+        }
     }
 }

@@ -105,25 +105,26 @@ public sealed class UIDrawListBuilder
         int first = _list.VertexCount;
         var sprite = image.Sprite;
         var mesh = new ImageMesh(_list, toScreen, min, size, color);
-        switch (image.Fill)
+        var (from, to) = image.Fill switch
         {
-            case FillMethod.None when sprite is { SliceBorder: > 0 }:
-                mesh.Sliced(sprite);
-                break;
-            case FillMethod.None:
-                mesh.Quad(Vector2.Zero, Vector2.One);
-                break;
-            case FillMethod.Horizontal:
-                mesh.Quad(image.FillFromEnd ? new Vector2(1f - image.FillAmount, 0f) : Vector2.Zero,
-                    image.FillFromEnd ? Vector2.One : new Vector2(image.FillAmount, 1f));
-                break;
-            case FillMethod.Vertical:
-                mesh.Quad(image.FillFromEnd ? Vector2.Zero : new Vector2(0f, 1f - image.FillAmount),
-                    image.FillFromEnd ? new Vector2(1f, image.FillAmount) : Vector2.One);
-                break;
-            case FillMethod.Radial:
-                mesh.Radial(image.FillAmount, clockwise: !image.FillFromEnd);
-                break;
+            FillMethod.Horizontal when image.FillFromEnd => (new Vector2(1f - image.FillAmount, 0f), Vector2.One),
+            FillMethod.Horizontal => (Vector2.Zero, new Vector2(image.FillAmount, 1f)),
+            FillMethod.Vertical when image.FillFromEnd => (Vector2.Zero, new Vector2(1f, image.FillAmount)),
+            FillMethod.Vertical => (new Vector2(0f, 1f - image.FillAmount), Vector2.One),
+            _ => (Vector2.Zero, Vector2.One),
+        };
+        if (image.Fill == FillMethod.Radial)
+        {
+            mesh.Radial(image.FillAmount, clockwise: !image.FillFromEnd);
+        }
+        else if (sprite is { SliceBorder: > 0 })
+        {
+            // A bar of a rounded sprite is cut from the sliced shape, so it keeps its rounded ends.
+            mesh.Sliced(sprite, from, to);
+        }
+        else
+        {
+            mesh.Quad(from, to);
         }
         int count = _list.VertexCount - first;
         if (count > 0)
@@ -173,7 +174,8 @@ public sealed class UIDrawListBuilder
     {
         public void Quad(Vector2 from, Vector2 to) => Quad(from, to, from, to);
 
-        public void Sliced(Sprite sprite)
+        /// <summary>The nine cells of a sliced sprite, cut to the part from <paramref name="from"/> to <paramref name="to"/>.</summary>
+        public void Sliced(Sprite sprite, Vector2 from, Vector2 to)
         {
             // The border keeps its size in layout units, shrinking only when the rectangle is too small for two.
             float border = Math.Min(sprite.SliceBorder, Math.Min(size.X, size.Y) / 2f);
@@ -185,9 +187,22 @@ public sealed class UIDrawListBuilder
             {
                 for (int col = 0; col < 3; col++)
                 {
-                    Quad(new(xs[col], ys[row]), new(xs[col + 1], ys[row + 1]), new(us[col], vs[row]), new(us[col + 1], vs[row + 1]));
+                    var cellFrom = new Vector2(xs[col], ys[row]);
+                    var cellTo = new Vector2(xs[col + 1], ys[row + 1]);
+                    var uvFrom = new Vector2(us[col], vs[row]);
+                    var uvTo = new Vector2(us[col + 1], vs[row + 1]);
+                    var cutFrom = Vector2.Max(cellFrom, from);
+                    var cutTo = Vector2.Min(cellTo, to);
+                    Quad(cutFrom, cutTo, Along(cutFrom, cellFrom, cellTo, uvFrom, uvTo), Along(cutTo, cellFrom, cellTo, uvFrom, uvTo));
                 }
             }
+        }
+
+        private static Vector2 Along(Vector2 p, Vector2 cellFrom, Vector2 cellTo, Vector2 uvFrom, Vector2 uvTo)
+        {
+            var span = cellTo - cellFrom;
+            var t = new Vector2(span.X > 0f ? (p.X - cellFrom.X) / span.X : 0f, span.Y > 0f ? (p.Y - cellFrom.Y) / span.Y : 0f);
+            return uvFrom + (uvTo - uvFrom) * t;
         }
 
         /// <summary>A sweep from straight up, as a fan of triangles from the centre to the rectangle's edge.</summary>

@@ -122,6 +122,23 @@ public sealed class UIDrawListTests
     }
 
     [Fact]
+    public void A_bar_of_a_sliced_sprite_is_cut_from_the_slices_and_keeps_its_rounded_start()
+    {
+        var sprite = new SpritePainter(32, 32).ToSprite("pill", sliceBorder: 8);
+        using var host = UIFixture.Host(canvas =>
+        {
+            var image = UIFixture.Rect(canvas, "Bar", 0, 0, 300, 100).With<UIImage>();
+            image.Sprite = sprite;
+            image.Fill = FillMethod.Horizontal;
+            image.FillAmount = 0.5f;
+        });
+        var vertices = Draw(host).Vertices;
+        Assert.Equal(150f, vertices.Max(v => v.Position.X), 3);
+        Assert.Equal(0.5f, vertices.Max(v => v.UV.X), 3);
+        Assert.Contains(vertices, v => v.Position.X == 8f && v.UV.X == 0.25f);
+    }
+
+    [Fact]
     public void Text_follows_alignment_canvas_scale_and_rotation()
     {
         UIText label = null!;
