@@ -5,8 +5,24 @@ namespace CityCab.Engine.UI;
 /// <summary>Breaks coloured runs into lines (at '\n', and at spaces when wrapping) and aligns them in a box.</summary>
 public static class TextLayout
 {
-    /// <summary>Lays <paramref name="text"/> out inside a box of <paramref name="box"/> layout units, adding to <paramref name="into"/>.</summary>
-    public static void Lay(UIText text, Vector2 box, ITextMeasurer measurer, List<PlacedRun> into)
+    /// <summary>
+    /// Lays <paramref name="text"/> out inside a box of <paramref name="box"/> layout units. The result is kept on the
+    /// label and reused until its text, look, box or measurer changes, so a still interface lays nothing out.
+    /// </summary>
+    public static IReadOnlyList<PlacedRun> Lay(UIText text, Vector2 box, ITextMeasurer measurer)
+    {
+        var key = new UIText.LayoutKey(text.Runs, box, text.FontSize, text.Style, text.Alignment, text.WordWrap, text.LineSpacing, measurer);
+        if (text.CachedLayout is { } cached && cached.Key == key)
+        {
+            return cached.Runs;
+        }
+        var runs = new List<PlacedRun>();
+        Lay(text, box, measurer, runs);
+        text.CachedLayout = (key, runs);
+        return runs;
+    }
+
+    private static void Lay(UIText text, Vector2 box, ITextMeasurer measurer, List<PlacedRun> into)
     {
         float size = text.FontSize;
         var lines = BreakLines(text.Runs, text.WordWrap ? box.X : float.PositiveInfinity, size, text.Style, measurer);

@@ -15,7 +15,6 @@ public sealed class UIDrawListBuilder
     public const float CaretWidth = 2f;
 
     private readonly List<Canvas> _canvases = [];
-    private readonly List<PlacedRun> _placed = [];
     private readonly Stack<ScreenRect?> _clips = new();
     private UIDrawList _list = null!;
     private ITextMeasurer _measurer = FixedWidthTextMeasurer.Instance;
@@ -138,12 +137,8 @@ public sealed class UIDrawListBuilder
         float scale = new Vector2(toScreen.M11, toScreen.M12).Length();
         float rotation = MathF.Atan2(toScreen.M12, toScreen.M11) * (180f / MathF.PI);
         float pixels = text.FontSize * scale;
-        _placed.Clear();
-        if (text.Text.Length > 0 && pixels >= 1f)
-        {
-            TextLayout.Lay(text, size, _measurer, _placed);
-        }
-        foreach (var run in _placed)
+        var placed = text.Text.Length > 0 && pixels >= 1f ? TextLayout.Lay(text, size, _measurer) : [];
+        foreach (var run in placed)
         {
             var color = run.Color.Fade(alpha);
             if (color.A > 0 && run.Text.Length > 0)

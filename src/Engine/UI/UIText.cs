@@ -60,6 +60,13 @@ public sealed class UIText : Component
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.15f;
 
+    /// <summary>Everything a layout depends on; the runs list is new whenever text or colour change.</summary>
+    internal readonly record struct LayoutKey(
+        IReadOnlyList<TextRun> Runs, System.Numerics.Vector2 Box, float FontSize, FontStyle Style, TextAlign Alignment,
+        bool WordWrap, float LineSpacing, ITextMeasurer Measurer);
+
+    internal (LayoutKey Key, List<PlacedRun> Runs)? CachedLayout { get; set; }
+
     /// <summary>The coloured runs to draw, parsed once per change of text or colour.</summary>
     public IReadOnlyList<TextRun> Runs => _runs ??= _richText ? UI.RichText.Parse(_text, _color) : [new TextRun(_text, _color)];
 }

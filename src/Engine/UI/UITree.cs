@@ -16,11 +16,17 @@ internal static class UITree
         {
             Collect(root, into);
         }
-        // List.Sort is not stable; the scene index breaks ties.
-        var indexed = into.Select((c, i) => (c, i)).ToList();
-        indexed.Sort(static (a, b) => a.c.SortOrder != b.c.SortOrder ? a.c.SortOrder.CompareTo(b.c.SortOrder) : a.i.CompareTo(b.i));
-        into.Clear();
-        into.AddRange(indexed.Select(static x => x.c));
+        // Insertion sort: stable (equal orders keep scene order), allocation-free, and there are only a few canvases.
+        for (int i = 1; i < into.Count; i++)
+        {
+            var canvas = into[i];
+            int j = i - 1;
+            for (; j >= 0 && into[j].SortOrder > canvas.SortOrder; j--)
+            {
+                into[j + 1] = into[j];
+            }
+            into[j + 1] = canvas;
+        }
     }
 
     private static void Collect(Entity e, List<Canvas> into)

@@ -158,6 +158,8 @@ public sealed class UIDrawListTests
 
         label.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
         Assert.All(Draw(host).Commands, c => Assert.Equal(30f, c.Rotation, 3));
+        label.Text = "new";
+        Assert.Equal("new", Draw(host).Commands.Single().Text);
     }
 
     [Fact]
