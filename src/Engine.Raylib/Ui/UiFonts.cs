@@ -85,7 +85,7 @@ internal sealed class UiFonts : IDisposable
         for (int i = 0; i < font.GlyphCount; i++)
         {
             var glyph = font.Glyphs[i];
-            if (glyph.AdvanceX == 0 && glyph.Value > 0x20)
+            if (glyph.AdvanceX == 0 && !char.IsWhiteSpace((char)glyph.Value))
             {
                 missing.Add($"U+{glyph.Value:X4}");
             }
