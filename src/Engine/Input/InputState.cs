@@ -1,10 +1,12 @@
 using System.Numerics;
+using System.Text;
 
 namespace CityCab.Engine.Input;
 
 /// <summary>
-/// This frame's keys, pointers and tilt. The host (window backend, headless host or script) feeds it between frames;
-/// components read it. Edges (pressed or released this frame) clear at the end of each frame.
+/// This frame's keys, pointers, typed text, mouse, gamepad and tilt, and the named axes and buttons bound over them.
+/// The host (window backend, headless host or script) feeds it between frames; components read it. Edges (pressed or
+/// released this frame), typed text, wheel and mouse movement clear at the end of each frame.
 /// </summary>
 public sealed class InputState
 {
@@ -12,12 +14,40 @@ public sealed class InputState
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
     private readonly List<Pointer> _pointers = [];
+    private readonly StringBuilder _typed = new();
+    private string? _typedText;
 
-    /// <summary>Fingers on the screen this frame, including those that lifted this frame.</summary>
+    /// <summary>Fingers on the screen this frame, including those that lifted this frame; the newest last.</summary>
     public IReadOnlyList<Pointer> Pointers => _pointers;
 
     /// <summary>The device's tilt as an acceleration in g (x to the right); the desktop makes one from keys or a pad.</summary>
     public Vector3 Tilt { get; set; } = new(0f, 0f, -1f);
+
+    public GamepadState Gamepad { get; } = new();
+
+    /// <summary>What the named axes and buttons read; the shipped defaults until the host loads the player's file.</summary>
+    public InputBindings Bindings { get; set; } = InputBindings.Defaults;
+
+    /// <summary>Where the mouse is, in screen pixels, whether or not a button is held.</summary>
+    public Vector2 MousePosition { get; set; }
+
+    /// <summary>Mouse movement this frame, in pixels.</summary>
+    public Vector2 MouseDelta { get; set; }
+
+    /// <summary>Wheel notches this frame, positive away from the player.</summary>
+    public float Wheel { get; set; }
+
+    /// <summary>
+    /// The text field being typed into, if any. While one is, keys reach no named axis or button, so typing a name
+    /// does not drive the car.
+    /// </summary>
+    public object? KeyboardOwner { get; set; }
+
+    /// <summary>Characters typed this frame, in order.</summary>
+    public string TypedText => _typedText ??= _typed.ToString();
+
+    /// <summary>The back key (Escape, or the pad's Start) went down this frame.</summary>
+    public bool BackPressed => WasPressed(Key.Escape) || GetButtonDown("Back");
 
     public bool IsDown(Key key) => _down.Contains(key);
     public bool WasPressed(Key key) => _pressed.Contains(key);
@@ -33,6 +63,71 @@ public sealed class InputState
         {
             _released.Add(key);
         }
+    }
+
+    /// <summary>Adds typed characters (the backend's text events, a script's typing).</summary>
+    public void TypeText(string text)
+    {
+        _typed.Append(text);
+        _typedText = null;
+    }
+
+    /// <summary>
+    /// A named axis: the sum of its keys, buttons and pad axes clamped to −1..1, plus its mouse movement, which is not
+    /// clamped. 0 for a name that is not bound.
+    /// </summary>
+    public float GetAxis(string name)
+    {
+        float bounded = 0f, mouse = 0f;
+        foreach (var source in Bindings.Axis(name))
+        {
+            if (source.IsMouse)
+            {
+                mouse += source.Read(this);
+            }
+            else
+            {
+                bounded += source.Read(this);
+            }
+        }
+        return Math.Clamp(bounded, -1f, 1f) + mouse;
+    }
+
+    /// <summary>Whether any source of the named button is held.</summary>
+    public bool GetButton(string name)
+    {
+        foreach (var source in Bindings.Button(name))
+        {
+            if (source.IsHeld(this))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public bool GetButtonDown(string name)
+    {
+        foreach (var source in Bindings.Button(name))
+        {
+            if (source.WasPressed(this))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public bool GetButtonUp(string name)
+    {
+        foreach (var source in Bindings.Button(name))
+        {
+            if (source.WasReleased(this))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public Pointer? FindPointer(int fingerId)
@@ -89,6 +184,11 @@ public sealed class InputState
     {
         _pressed.Clear();
         _released.Clear();
+        _typed.Clear();
+        _typedText = null;
+        Wheel = 0f;
+        MouseDelta = Vector2.Zero;
+        Gamepad.EndFrame();
         _pointers.RemoveAll(static p => p.Phase == PointerPhase.Ended);
         foreach (var p in _pointers)
         {

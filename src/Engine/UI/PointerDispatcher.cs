@@ -154,40 +154,10 @@ public sealed class PointerDispatcher
     private void CollectCandidates()
     {
         _candidates.Clear();
-        _canvases.Clear();
-        var scene = _runtime.Scene;
-        if (scene is null)
-        {
-            return;
-        }
-        foreach (var root in scene.Roots)
-        {
-            CollectCanvases(root);
-        }
-        // Stable: equal sort orders keep scene order.
-        var ordered = _canvases.Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
-        foreach (var canvas in ordered)
+        UITree.OrderedCanvases(_runtime.Scene, _canvases);
+        foreach (var canvas in _canvases)
         {
             CollectRects(canvas.Entity);
-        }
-    }
-
-    private void CollectCanvases(Entity e)
-    {
-        if (!e.ActiveInHierarchy)
-        {
-            return;
-        }
-        var canvas = e.GetComponent<Canvas>();
-        if (canvas is not null && canvas.IsActiveAndEnabled)
-        {
-            // Nested canvases draw with their parent canvas.
-            _canvases.Add(canvas);
-            return;
-        }
-        foreach (var child in e.Transform.Children)
-        {
-            CollectCanvases(child.Entity);
         }
     }
 

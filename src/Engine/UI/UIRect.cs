@@ -24,6 +24,9 @@ public sealed class UIRect : Component
     /// <summary>Whether a pointer press here stops at this rectangle (and bubbles up from it) instead of passing through.</summary>
     public bool CatchesPointer { get; set; }
 
+    /// <summary>Whether what its children draw is cut off at its edges (scrolling lists, text fields).</summary>
+    public bool ClipsChildren { get; set; }
+
     /// <summary>Places the rectangle with both anchors at one point of the parent.</summary>
     public UIRect Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

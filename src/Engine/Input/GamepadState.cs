@@ -1,0 +1,43 @@
+namespace CityCab.Engine.Input;
+
+/// <summary>The first gamepad's sticks, triggers and buttons this frame and last; all zero while none is connected.</summary>
+public sealed class GamepadState
+{
+    private static readonly int _buttonCount = Enum.GetValues<GamepadButton>().Length;
+    private static readonly int _axisCount = Enum.GetValues<GamepadAxis>().Length;
+
+    private readonly bool[] _down = new bool[_buttonCount];
+    private readonly bool[] _wasDown = new bool[_buttonCount];
+    private readonly float[] _axes = new float[_axisCount];
+    private readonly float[] _lastAxes = new float[_axisCount];
+
+    public bool IsConnected { get; set; }
+
+    public bool IsDown(GamepadButton button) => _down[(int)button];
+    public bool WasPressed(GamepadButton button) => _down[(int)button] && !_wasDown[(int)button];
+    public bool WasReleased(GamepadButton button) => !_down[(int)button] && _wasDown[(int)button];
+
+    public float Axis(GamepadAxis axis) => _axes[(int)axis];
+
+    /// <summary>The axis as it was last frame, so an axis bound as a button has edges too.</summary>
+    public float LastAxis(GamepadAxis axis) => _lastAxes[(int)axis];
+
+    public void SetButton(GamepadButton button, bool down) => _down[(int)button] = down;
+
+    public void SetAxis(GamepadAxis axis, float value) =>
+        _axes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+
+    /// <summary>Forgets everything: the pad was unplugged.</summary>
+    public void Reset()
+    {
+        IsConnected = false;
+        Array.Clear(_down);
+        Array.Clear(_axes);
+    }
+
+    internal void EndFrame()
+    {
+        Array.Copy(_down, _wasDown, _down.Length);
+        Array.Copy(_axes, _lastAxes, _axes.Length);
+    }
+}

@@ -1,0 +1,106 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering.Sprites;
+
+namespace CityCab.Engine.UI;
+
+/// <summary>
+/// A pressable rectangle: it shows its normal, pressed or disabled look on its image (<see cref="Image"/>, by default
+/// the one on its own object) and raises <see cref="Clicked"/> when a press is released over it. A button that is not
+/// <see cref="Interactable"/>, or sits in an opacity group that is not, still catches presses but does nothing.
+/// The object's rectangle is made to catch pointers when the button is created.
+/// </summary>
+public sealed class Button : Component, IPointerDownTarget, IPointerUpTarget, IClickTarget
+{
+    private readonly HashSet<int> _fingers = [];
+    private bool _interactable = true;
+    private Sprite? _ownSprite;
+    private bool _ownSpriteKnown;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            if (!value)
+            {
+                _fingers.Clear();
+            }
+            ApplyLook();
+        }
+    }
+
+    public UIImage? Image { get; set; }
+
+    public ButtonLook Normal { get; set; } = new(Rgba.White);
+    public ButtonLook Pressed { get; set; } = new(new Rgba(200, 200, 200));
+    public ButtonLook Disabled { get; set; } = new(new Rgba(200, 200, 200, 128));
+
+    /// <summary>Held by at least one finger.</summary>
+    public bool IsPressed => _fingers.Count > 0;
+
+    public event Action? Clicked;
+
+    /// <summary>Whether a press would do anything now.</summary>
+    public bool CanInteract => _interactable && IsActiveAndEnabled && OpacityGroup.AllowsInteraction(Entity);
+
+    /// <summary>Clicks it as a press would (keyboard and gamepad activation); nothing happens when it cannot interact.</summary>
+    public void Click()
+    {
+        if (CanInteract)
+        {
+            Clicked?.Invoke();
+        }
+    }
+
+    protected internal override void OnCreated()
+    {
+        Image ??= GetComponent<UIImage>();
+        if (GetComponent<UIRect>() is { } rect)
+        {
+            rect.CatchesPointer = true;
+        }
+        ApplyLook();
+    }
+
+    protected internal override void OnDisabled()
+    {
+        _fingers.Clear();
+        ApplyLook();
+    }
+
+    void IPointerDownTarget.OnPointerDown(PointerEvent e)
+    {
+        if (CanInteract)
+        {
+            _fingers.Add(e.FingerId);
+            ApplyLook();
+        }
+    }
+
+    void IPointerUpTarget.OnPointerUp(PointerEvent e)
+    {
+        if (_fingers.Remove(e.FingerId))
+        {
+            ApplyLook();
+        }
+    }
+
+    void IClickTarget.OnClick(PointerEvent e) => Click();
+
+    private void ApplyLook()
+    {
+        if (Image is null)
+        {
+            return;
+        }
+        if (!_ownSpriteKnown)
+        {
+            _ownSprite = Image.Sprite;
+            _ownSpriteKnown = true;
+        }
+        var look = !_interactable ? Disabled : IsPressed ? Pressed : Normal;
+        Image.Color = look.Tint;
+        Image.Sprite = look.Sprite ?? _ownSprite;
+    }
+}

@@ -1,0 +1,7 @@
+namespace CityCab.Engine.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

@@ -1,0 +1,45 @@
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.UI;
+
+namespace CityCab.Engine.Tests.UI;
+
+public sealed class RichTextTests
+{
+    private static readonly Rgba Base = new(10, 20, 30);
+
+    /// <summary>Runs written as "text|#RRGGBB" pairs joined by " ; ", the base colour as "~".</summary>
+    private static string Describe(IEnumerable<TextRun> runs) =>
+        string.Join(" ; ", runs.Select(r => $"{r.Text}|{(r.Color == Base ? "~" : r.Color.ToString())}"));
+
+    [Theory]
+    [InlineData("plain", "plain|~")]
+    [InlineData("Time : <color=orange>42</color>", "Time : |~ ; 42|#FFA500")]
+    [InlineData("Purchase <color=#FFBF03>$100</color>!", "Purchase |~ ; $100|#FFBF03 ; !|~")]
+    [InlineData("<color=#ff000080>half</color>", "half|#FF000080")]
+    [InlineData("<COLOR=\"Yellow\">case</color>", "case|#FFFF00")]
+    [InlineData("<color=yellow>a<color=green>b</color>c</color>d", "a|#FFFF00 ; b|#008000 ; c|#FFFF00 ; d|~")]
+    [InlineData("<color=red>open to the end", "open to the end|#FF0000")]
+    [InlineData("<color=red>a</color><color=red>b</color>", "ab|#FF0000")]
+    [InlineData("<color=nope>x</color>", "<color=nope>x</color>|~")]
+    [InlineData("<color=#12345>x</color>", "<color=#12345>x</color>|~")]
+    [InlineData("<color=#GGGGGG>x", "<color=#GGGGGG>x|~")]
+    [InlineData("<color=red x", "<color=red x|~")]
+    [InlineData("a < b </color> c", "a < b </color> c|~")]
+    [InlineData("<b>bold</b>", "<b>bold</b>|~")]
+    [InlineData("<color=red></color>", "")]
+    public void Parses_colour_tags_and_leaves_malformed_ones_as_text(string markup, string expected) =>
+        Assert.Equal(expected, Describe(RichText.Parse(markup, Base)));
+
+    [Fact]
+    public void A_label_reparses_when_its_text_or_colour_changes()
+    {
+        var text = new UIText { Text = "<color=red>1</color>" };
+        Assert.Equal(new Rgba(255, 0, 0), text.Runs[0].Color);
+        text.Text = "2";
+        text.Color = Base;
+        Assert.Equal("2|~", Describe(text.Runs));
+        text.RichText = false;
+        text.Text = "<color=red>3</color>";
+        Assert.Equal("<color=red>3</color>|~", Describe(text.Runs));
+    }
+}
