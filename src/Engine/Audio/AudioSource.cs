@@ -83,7 +83,7 @@ public sealed class AudioSource : Component
         _position = 0;
     }
 
-    protected internal override void OnStarted()
+    protected override void OnStarted()
     {
         if (PlayOnStart)
         {
@@ -91,7 +91,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!IsPlaying || Clip is null)
         {
@@ -117,9 +117,9 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void OnDisabled() => Stop();
+    protected override void OnDisabled() => Stop();
 
-    protected internal override void OnDestroyed() => Stop();
+    protected override void OnDestroyed() => Stop();
 
     private AudioOutput Output => AudioOutput.Of(Runtime);
 

@@ -53,7 +53,7 @@ public sealed class Button : Component, IPointerDownTarget, IPointerUpTarget, IC
         }
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         Image ??= GetComponent<UIImage>();
         if (GetComponent<UIRect>() is { } rect)
@@ -63,7 +63,7 @@ public sealed class Button : Component, IPointerDownTarget, IPointerUpTarget, IC
         ApplyLook();
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         _fingers.Clear();
         ApplyLook();

@@ -60,7 +60,7 @@ public sealed class Slider : Component, IPointerDownTarget, IDragTarget
 
     public void SetValueWithoutNotify(float value) => SetValue(value, notify: false);
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         if (GetComponent<UIRect>() is { } rect)
         {

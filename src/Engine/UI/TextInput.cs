@@ -94,7 +94,7 @@ public sealed class TextInput : Component, IPointerDownTarget
         EditEnded?.Invoke(_text);
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         if (GetComponent<UIRect>() is { } rect)
         {
@@ -107,11 +107,11 @@ public sealed class TextInput : Component, IPointerDownTarget
         Show();
     }
 
-    protected internal override void OnDisabled() => EndEdit();
+    protected override void OnDisabled() => EndEdit();
 
     void IPointerDownTarget.OnPointerDown(PointerEvent e) => Focus();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!IsFocused)
         {

@@ -35,7 +35,7 @@ public sealed class Toggle : Component, IClickTarget
         return changed;
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         if (GetComponent<UIRect>() is { } rect)
         {

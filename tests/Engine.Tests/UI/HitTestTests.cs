@@ -27,7 +27,7 @@ public sealed class HitTestTests
     [Fact]
     public void A_canvas_with_a_higher_sort_order_is_on_top_whatever_the_scene_order()
     {
-        using var host = new Hosting.HeadlessHost();
+        using var host = new CityCab.Engine.Hosting.HeadlessHost();
         host.Start(scene =>
         {
             foreach (var (name, order) in new[] { ("Top", 5), ("Bottom", 0) })
