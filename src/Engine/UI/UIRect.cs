@@ -6,7 +6,7 @@ namespace CityCab.Engine.UI;
 /// <summary>
 /// A rectangle of the user interface, laid out inside its parent rectangle (or its canvas) in layout units with
 /// y pointing down. Anchors are fractions of the parent (0,0 top-left; 1,1 bottom-right); the pivot is a fraction of
-/// the rectangle itself and is where <see cref="AnchoredPosition"/> puts it and what the object's scale and Z rotation
+/// the rectangle itself and is where <see cref="AnchoredPosition"/> (plus the transform's local X and Y) puts it and what the object's scale and Z rotation
 /// turn about (a dialog pops open by scaling its transform from 0 to 1).
 /// </summary>
 public sealed class UIRect : Component
@@ -61,7 +61,9 @@ public sealed class UIRect : Component
             var anchorLo = parentMin + AnchorMin * parentSize;
             var anchorHi = parentMin + AnchorMax * parentSize;
             var size = anchorHi - anchorLo + Size;
-            var pivotPoint = anchorLo + (anchorHi - anchorLo) * Pivot + AnchoredPosition;
+            // The transform's local position is a further offset that animations move (a dialog sliding in).
+            var offset = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
+            var pivotPoint = anchorLo + (anchorHi - anchorLo) * Pivot + AnchoredPosition + offset;
             return (pivotPoint - size * Pivot, size);
         }
     }

@@ -40,6 +40,18 @@ public sealed class UIRectLayoutTests
     }
 
     [Fact]
+    public void The_transform_local_position_slides_a_rect_on_top_of_its_layout()
+    {
+        UIRect box = null!;
+        using var host = UIFixture.Host(canvas =>
+            box = canvas.CreateChild("Box").AddComponent<UIRect>().Place(Vector2.Zero, new Vector2(100, 100), new Vector2(50, 50), Vector2.Zero));
+        box.Transform.LocalPosition = new Vector3(30, -40, 0);
+        Span<Vector2> c = stackalloc Vector2[4];
+        box.GetScreenCorners(c);
+        AssertNear(new Vector2(130, 60), c[0]);
+    }
+
+    [Fact]
     public void Scale_and_rotation_turn_about_the_pivot_and_carry_to_children()
     {
         UIRect dialog = null!, button = null!;
