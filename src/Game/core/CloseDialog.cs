@@ -1,0 +1,11 @@
+using CityCab.Engine.Core;
+
+namespace CityCab.Game.core;
+
+/// <summary>A close button's action: hides its dialog.</summary>
+public sealed class CloseDialog : Component
+{
+    public Entity? Dialog;
+
+    public void Clsoe() => Dialog?.SetActive(false);
+}
