@@ -1,0 +1,71 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.UI;
+
+namespace CityCab.Game.core;
+
+/// <summary>
+/// The driving scene's registry of heads-up-display objects, filled by the scene data and read by the taxi job,
+/// the driving aids, the violation detectors and the advertising through <see cref="instance"/>.
+/// </summary>
+public sealed class MobileButtons : Component
+{
+    public static MobileButtons instance = null!;
+
+    // Press-and-hold controls, each carrying a UIController.
+    public Entity? gasButton;
+    public Entity? leftButton;
+    public Entity? rightButton;
+    public Entity? handbrakeButton;
+    public Entity? handbrakeButton2;
+
+    // The customer's boarding bar, the taximeter and the controls button hidden during a bar.
+    public Entity? Loading;
+    public Entity? LoadingBar;
+    public UIText? TaximeterKM;
+    public UIText? TaximeterMoney;
+    public Entity? ControlsButton;
+
+    // The game-over panel and the countdown.
+    public Entity? GameOver;
+    public UIText? GameOver_TotalKM;
+    public UIText? GameOver_TotalPay;
+    public UIText? GameOver_Time;
+    public UIText? GameOver_CustomerText;
+    public UIText? Countdown;
+
+    // Pop-ups: seconds and fare gained, and the XP pop-up whose first child is its text.
+    public UIText? AddSecondText;
+    public UIText? AddCashText;
+    public Entity? AddXPText;
+
+    // Violation panels, their messages and counters, and the objects carrying the detectors.
+    public Entity? RedLightPanel;
+    public UIText? RedLightText;
+    public UIText? StatRed;
+    public Entity? CrashtPanel;
+    public Entity? CrashtPanelScript;
+    public UIText? CrashText;
+    public UIText? StatCrash;
+    public Entity? MaxSpeed;
+    public UIText? MaxSpeedText;
+    public UIText? StatSpeed;
+    public Entity? SaffetyP;
+    public UIText? SaffetyText;
+    public UIText? StatSaffety;
+    public Entity? RedPanel;
+    public Entity? MaxSpeedScript;
+    public Entity? SaffetyPanel;
+
+    /// <summary>The car being driven, for the reset button.</summary>
+    public Entity? CurrentVehicle;
+
+    // Wired by the scene for its layout; nothing reads them.
+    public Entity? MainCamera;
+    public Entity? steeringWheel;
+    public Entity? Taximeter;
+    public Entity? MissionCompleted;
+    public Entity? MissionPanel;
+    public Entity? Phone;
+
+    protected override void OnCreated() => instance = this;
+}
