@@ -14,6 +14,8 @@ namespace CityCab.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lighting is worked out per vertex and only fog per pixel: with software OpenGL the pixel work is what costs,
+    // and the city's flat faces look the same either way.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -22,23 +24,6 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 worldPos;
-        out vec3 worldNormal;
-        out vec4 tint;
-        void main()
-        {
-            worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            worldNormal = normalize(mat3(matNormal) * vertexNormal);
-            tint = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 worldPos;
-        in vec3 worldNormal;
-        in vec4 tint;
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
@@ -50,14 +35,15 @@ internal sealed class LitShader : IDisposable
         uniform float shininess;
         uniform float lit;
         uniform vec3 eye;
-        uniform vec3 fogColor;
-        uniform vec3 fogRange;
-        out vec4 finalColor;
+        out vec3 worldPos;
+        out vec4 shade;
         void main()
         {
-            vec4 base = colDiffuse * tint;
-            if (lit < 0.5) { finalColor = base; return; }
-            vec3 n = normalize(worldNormal);
+            worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 base = colDiffuse * vertexColor;
+            if (lit < 0.5) { shade = base; return; }
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
             vec3 l = -sunDir;
             vec3 v = normalize(eye - worldPos);
             float diffuse = max(dot(n, l), 0.0);
@@ -67,11 +53,25 @@ internal sealed class LitShader : IDisposable
             vec3 r = reflect(-v, n);
             float fresnel = pow(1.0 - max(dot(n, v), 0.0), 3.0);
             vec3 mirrored = mix(ambientGround, skyColor, clamp(r.y * 2.0 + 0.5, 0.0, 1.0));
-            vec3 c = base.rgb * (ambient + sunColor * diffuse)
-                   + specColor * sunColor * highlight
-                   + reflectColor * mirrored * (0.1 + 0.5 * fresnel);
-            float fog = fogRange.z * clamp((length(eye - worldPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(c, fogColor, fog), base.a);
+            shade = vec4(base.rgb * (ambient + sunColor * diffuse)
+                       + specColor * sunColor * highlight
+                       + reflectColor * mirrored * (0.1 + 0.5 * fresnel), base.a);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 worldPos;
+        in vec4 shade;
+        uniform float lit;
+        uniform vec3 eye;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            float fog = lit * fogRange.z * clamp((length(eye - worldPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(shade.rgb, fogColor, fog), shade.a);
         }
         """;
 

@@ -56,9 +56,8 @@ public static class PlaceholderScene
         var route = scene.CreateEntity("Route");
         route.Layer = MapLayer;
         var line = route.AddComponent<PolylineRenderer>();
-        line.Width = 3f;
+        line.Width = 2f;
         line.Color = Color.FromBytes(40, 170, 255);
-        line.DrawOnTop = true;
         line.SetPositions([new(-2.2f, 0.2f, -StreetLength * 0.4f), new(-2.2f, 0.2f, 40f), new(30f, 0.2f, 40f), new(30f, 0.2f, 90f)]);
 
         var ui = scene.CreateEntity("Canvas");
