@@ -27,13 +27,14 @@ public class RenderFrameBenchmark
 {
     private const int Boxes = 3000;
     private const int Cars = 60;
+    private const float FarDistance = 30f;
 
     private Runtime _runtime = null!;
     private RaylibRenderer _renderer = null!;
     private GpuMeshes _meshes = null!;
     private LitShader _shader = null!;
     private RenderTexture2D _minimap;
-    private readonly List<(MeshData Mesh, Material Material, Matrix4x4 World)> _city = [];
+    private readonly List<DrawItem> _cityMain = [], _cityMap = [];
     private readonly List<MeshRenderer> _cars = [];
     private CameraPass _mainPass = null!, _mapPass = null!;
     private RenderPlan _plan = null!;
@@ -54,22 +55,21 @@ public class RenderFrameBenchmark
         _shader = new LitShader();
         _minimap = LoadRenderTexture(256, 256);
 
-        // The fixed views and the static meshes they see, taken once from the engine's plan for raylib alone to replay.
+        // The fixed views and the static meshes they keep after culling, taken once from the engine's plan for raylib
+        // alone to replay; the cars it places itself, choosing near or far meshes by the same rule.
         _plan = new RenderPlan();
         new RenderPlanner().Plan(RenderWorld.Of(_runtime), new Vector2(1280, 720), _plan);
         _mapPass = _plan.Passes[0];
         _mainPass = _plan.Passes[1];
         foreach (var r in RenderWorld.Of(_runtime).Meshes)
         {
-            if (r.Entity.Name.StartsWith("Merged", StringComparison.Ordinal))
-            {
-                _city.Add((r.Mesh!, r.Material!, r.Transform.LocalToWorld));
-            }
-            else
+            if (r.FarMesh is not null)
             {
                 _cars.Add(r);
             }
         }
+        _cityMain.AddRange(_mainPass.Opaque.Where(i => i.Mesh.Name.StartsWith("Merged", StringComparison.Ordinal)));
+        _cityMap.AddRange(_mapPass.Opaque.Where(i => i.Mesh.Name.StartsWith("Merged", StringComparison.Ordinal)));
         for (int i = 0; i < 30; i++)
         {
             Engine();
@@ -107,14 +107,14 @@ public class RenderFrameBenchmark
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(30, 34, 40, 255));
         BeginTextureMode(_minimap);
-        DrawPass(_mapPass, 256, 256);
+        DrawPass(_mapPass, _cityMap, 256, 256);
         EndTextureMode();
-        DrawPass(_mainPass, 1280, 720);
+        DrawPass(_mainPass, _cityMain, 1280, 720);
         DrawTexturePro(_minimap.Texture, new Rectangle(0, 0, 256, -256), new Rectangle(1004, 20, 256, 256), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndDrawing();
     }
 
-    private void DrawPass(CameraPass pass, int width, int height)
+    private void DrawPass(CameraPass pass, List<DrawItem> city, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, width, height);
@@ -124,13 +124,15 @@ public class RenderFrameBenchmark
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(pass.View));
         Rlgl.EnableDepthTest();
         _shader.BeginPass(_plan, pass);
-        foreach (var (mesh, material, world) in _city)
+        foreach (var item in city)
         {
-            Draw(mesh, material, world);
+            Draw(item.Mesh, item.Material, item.World);
         }
         for (int i = 0; i < _cars.Count; i++)
         {
-            Draw(_cars[i].Mesh!, _cars[i].Material!, CarCircuit.Place(i, _time));
+            var place = CarCircuit.Place(i, _time);
+            bool far = Vector3.Distance(place.Translation, pass.CameraPosition) > FarDistance;
+            Draw(far ? _cars[i].FarMesh! : _cars[i].Mesh!, _cars[i].Material!, place);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(projection);
@@ -154,7 +156,7 @@ public class RenderFrameBenchmark
 
         var city = scene.CreateEntity("City");
         var random = new Random(3);
-        var box = MeshShapes.Box(Vector3.One);
+        var box = MeshShapes.Box(Vector3.One, bottom: false);
         var ground = city.CreateChild("Ground").AddComponent<MeshRenderer>();
         ground.Mesh = MeshShapes.Quad(140f, 140f);
         ground.SharedMaterial = new Material("Ground", Color.FromBytes(90, 120, 80));
@@ -171,11 +173,14 @@ public class RenderFrameBenchmark
         StaticGeometryMerger.Merge(city, cellSize: 40f);
 
         var carMesh = PlaceholderScene.CarMesh();
+        var farMesh = PlaceholderScene.CarFarMesh();
         var paint = new Material("Paint", Color.FromBytes(250, 196, 32));
         for (int i = 0; i < Cars; i++)
         {
             var car = scene.CreateEntity("Car").AddComponent<MeshRenderer>();
             car.Mesh = carMesh;
+            car.FarMesh = farMesh;
+            car.FarDistance = FarDistance;
             car.SharedMaterial = paint;
             car.Entity.AddComponent<CarCircuit>().Index = i;
         }

@@ -14,6 +14,14 @@ public sealed class MeshRenderer : RenderComponent
 
     public MeshData? Mesh { get; set; }
 
+    /// <summary>
+    /// A simpler stand-in drawn instead of <see cref="Mesh"/> beyond <see cref="FarDistance"/> metres (that distance
+    /// shrinks with the quality level like the draw distance); null keeps the full mesh at every distance.
+    /// </summary>
+    public MeshData? FarMesh { get; set; }
+
+    public float FarDistance { get; set; } = 40f;
+
     /// <summary>The shared material; setting it also drops an instance made earlier.</summary>
     public Material? SharedMaterial
     {

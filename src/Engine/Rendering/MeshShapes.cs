@@ -8,21 +8,25 @@ namespace CityCab.Engine.Rendering;
 /// </summary>
 public static class MeshShapes
 {
-    public static MeshData Box(Vector3 size)
+    /// <summary>A box with flat faces; without <paramref name="bottom"/> it has no underside (a building on the ground), saving a sixth of its vertices.</summary>
+    public static MeshData Box(Vector3 size, bool bottom = true)
     {
         var b = new MeshBuilder();
-        AddBox(b, Vector3.Zero, size);
+        AddBox(b, Vector3.Zero, size, bottom);
         return b.ToMesh("Box");
     }
 
     /// <summary>Adds a box with flat faces centred at <paramref name="center"/>.</summary>
-    public static void AddBox(MeshBuilder b, Vector3 center, Vector3 size)
+    public static void AddBox(MeshBuilder b, Vector3 center, Vector3 size, bool bottom = true)
     {
         var h = size * 0.5f;
         Face(b, center, new(h.X, 0, 0), new(0, h.Y, 0), new(0, 0, h.Z));
         Face(b, center, new(-h.X, 0, 0), new(0, h.Y, 0), new(0, 0, h.Z));
         Face(b, center, new(0, h.Y, 0), new(h.X, 0, 0), new(0, 0, h.Z));
-        Face(b, center, new(0, -h.Y, 0), new(h.X, 0, 0), new(0, 0, h.Z));
+        if (bottom)
+        {
+            Face(b, center, new(0, -h.Y, 0), new(h.X, 0, 0), new(0, 0, h.Z));
+        }
         Face(b, center, new(0, 0, h.Z), new(h.X, 0, 0), new(0, h.Y, 0));
         Face(b, center, new(0, 0, -h.Z), new(h.X, 0, 0), new(0, h.Y, 0));
     }

@@ -101,7 +101,8 @@ public sealed class RenderPlanner
             {
                 continue;
             }
-            var item = new DrawItem(mesh, material, renderer.Transform.LocalToWorld, distance);
+            var drawn = renderer.FarMesh is { } far && distance > renderer.FarDistance * quality.DrawDistanceScale ? far : mesh;
+            var item = new DrawItem(drawn, material, renderer.Transform.LocalToWorld, distance);
             (material.IsTransparent ? pass.Transparent : pass.Opaque).Add(item);
         }
         pass.Opaque.Sort(_nearestFirst);

@@ -1,8 +1,8 @@
 namespace CityCab.Engine.Rendering;
 
 /// <summary>
-/// The graphics quality level, 0 (best) to 2 (fastest). Lower quality draws less far, drops small detail objects
-/// sooner (and at level 2 altogether), and asks mesh makers for fewer round segments.
+/// The graphics quality level, 0 (best) to 2 (fastest). Lower quality draws less far, switches to simpler far meshes
+/// sooner, drops small detail objects sooner (and at level 2 altogether), and asks mesh makers for fewer round segments.
 /// </summary>
 public sealed class RenderQuality
 {
@@ -21,7 +21,7 @@ public sealed class RenderQuality
         set => _level = Math.Clamp(value, Best, Fastest);
     }
 
-    /// <summary>The share of each camera's far clip distance that is drawn.</summary>
+    /// <summary>The share of each camera's far clip distance that is drawn; far stand-in meshes take over sooner by the same share.</summary>
     public float DrawDistanceScale => _drawDistanceScales[_level];
 
     /// <summary>How far away, in metres, objects marked as detail are still drawn.</summary>

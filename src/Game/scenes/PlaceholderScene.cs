@@ -91,6 +91,19 @@ public static class PlaceholderScene
         return b.ToMesh("Car");
     }
 
+    /// <summary>The same car in a few boxes, for seeing it from afar.</summary>
+    public static MeshData CarFarMesh()
+    {
+        var b = new MeshBuilder();
+        MeshShapes.AddBox(b, new Vector3(0f, 0.66f, 0f), new Vector3(1.8f, 0.62f, 4.4f), bottom: false);
+        b.CurrentColor = new Color(0.16f, 0.19f, 0.24f);
+        MeshShapes.AddBox(b, new Vector3(0f, 1.2f, -0.25f), new Vector3(1.58f, 0.5f, 2.3f), bottom: false);
+        b.CurrentColor = new Color(0.1f, 0.1f, 0.11f);
+        MeshShapes.AddBox(b, new Vector3(0f, 0.34f, 1.38f), new Vector3(1.82f, 0.66f, 0.66f), bottom: false);
+        MeshShapes.AddBox(b, new Vector3(0f, 0.34f, -1.32f), new Vector3(1.82f, 0.66f, 0.66f), bottom: false);
+        return b.ToMesh("CarFar");
+    }
+
     private static readonly Vector3[] WheelPositions =
     [
         new(-0.78f, 0.34f, 1.38f), new(0.78f, 0.34f, 1.38f), new(-0.78f, 0.34f, -1.32f), new(0.78f, 0.34f, -1.32f),
@@ -179,7 +192,7 @@ public static class PlaceholderScene
             mark.IsDetail = true;
         }
 
-        var wall = MeshShapes.BevelledBox(Vector3.One, 0.02f, 1);
+        var wall = MeshShapes.Box(Vector3.One, bottom: false);
         Color[] facades =
         [
             Color.FromBytes(196, 120, 96), Color.FromBytes(214, 200, 170), Color.FromBytes(150, 160, 176),

@@ -92,6 +92,25 @@ public sealed class RenderPlannerTests
     }
 
     [Theory]
+    [InlineData(0, 30, false)]
+    [InlineData(0, 50, true)]
+    [InlineData(2, 30, true)]
+    public void Far_stand_in_meshes_take_over_with_distance_and_sooner_at_lower_quality(int level, float z, bool far)
+    {
+        using var host = new HeadlessHost();
+        var farMesh = MeshShapes.Box(new Vector3(1, 1, 1), bottom: false);
+        host.Start(scene =>
+        {
+            AddCamera(scene);
+            var car = AddBox(scene, new Vector3(0, 0, z));
+            car.FarMesh = farMesh;
+            car.FarDistance = 40f;
+        });
+        RenderWorld.Of(host.Runtime).Quality.Level = level;
+        Assert.Same(far ? farMesh : UnitBox, Assert.Single(Plan(host).Passes[0].Opaque).Mesh);
+    }
+
+    [Theory]
     [InlineData(-1, 0)]
     [InlineData(7, 2)]
     public void The_quality_level_stays_within_0_to_2(int asked, int kept) =>
