@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Raylib.Rendering;
 using CityCab.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -9,11 +10,13 @@ namespace CityCab.Engine.Raylib;
 
 /// <summary>
 /// The desktop window over raylib: feeds keys and the mouse (finger 0) into the runtime, runs one frame per displayed
-/// frame with the measured frame time, and draws. F11 and Alt+Enter toggle full screen; closing the window ends the run.
+/// frame with the measured frame time, and draws: the 3D world through every camera, the render-target pictures, then
+/// the user interface. F11 and Alt+Enter toggle full screen; closing the window ends the run.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private readonly Runtime _runtime;
+    private readonly RaylibRenderer _renderer;
     private bool _mouseHeld;
 
     public WindowHost(Runtime runtime, WindowSettings settings)
@@ -30,6 +33,21 @@ public sealed class WindowHost : IDisposable
         SetWindowMinSize(640, 360);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(settings.VSync ? 0 : 240);
+        _renderer = new RaylibRenderer();
+    }
+
+    /// <summary>Waits for the display's refresh (on) or draws as fast as it can, capped at 240 frames a second (off).</summary>
+    public static void SetVSync(bool on)
+    {
+        if (on)
+        {
+            SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        SetTargetFPS(on ? 0 : 240);
     }
 
     /// <summary>Runs until the window closes, or for <paramref name="frames"/> frames, saving the last as a screenshot.</summary>
@@ -49,6 +67,8 @@ public sealed class WindowHost : IDisposable
             frame++;
             BeginDrawing();
             ClearBackground(new Color(30, 34, 40, 255));
+            _renderer.DrawWorld(_runtime);
+            _renderer.DrawTargetImages();
             DrawTexts();
             if (frames is not null && frame == frames && screenshotFile is not null)
             {
@@ -56,6 +76,7 @@ public sealed class WindowHost : IDisposable
                 Screenshots.Save(screenshotFile);
             }
             EndDrawing();
+            _renderer.EndFrame();
         }
     }
 
@@ -117,6 +138,7 @@ public sealed class WindowHost : IDisposable
     {
         if (IsWindowReady())
         {
+            _renderer.Dispose();
             CloseWindow();
         }
     }

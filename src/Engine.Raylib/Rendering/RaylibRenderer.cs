@@ -1,0 +1,225 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering;
+using CityCab.Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace CityCab.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Carries out the engine's <see cref="RenderPlan"/> with raylib: each camera pass into its render target or its part
+/// of the screen, with the lighting shader, then the target images over the screen. Needs an open window.
+/// </summary>
+public sealed class RaylibRenderer : IDisposable
+{
+    private readonly RenderPlanner _planner = new();
+    private readonly LitShader _shader = new();
+    private readonly GpuMeshes _meshes = new();
+    private readonly RenderTargets _targets = new();
+    private readonly List<Vector3> _strip = [];
+
+    public RaylibRenderer() => TextFont = GetFontDefault();
+
+    /// <summary>The font of text standing in the world; raylib's own until the game gives its own.</summary>
+    public Font TextFont { get; set; }
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderPlan Plan { get; } = new();
+
+    /// <summary>Meshes on the GPU now.</summary>
+    public int UploadedMeshes => _meshes.Count;
+
+    /// <summary>Draws every camera's view. Call between BeginDrawing and EndDrawing, before anything 2D.</summary>
+    public void DrawWorld(Runtime runtime)
+    {
+        var screen = new Vector2(GetScreenWidth(), GetScreenHeight());
+        _planner.Plan(RenderWorld.Of(runtime), screen, Plan);
+        foreach (var pass in Plan.Passes)
+        {
+            if (pass.Target is { } target)
+            {
+                BeginTextureMode(_targets.Get(target));
+                DrawPass(pass, target.Width, target.Height);
+                EndTextureMode();
+            }
+            else
+            {
+                DrawPass(pass, GetRenderWidth(), GetRenderHeight());
+            }
+        }
+    }
+
+    /// <summary>Draws the render targets' pictures (a minimap) in their UI rectangles.</summary>
+    public void DrawTargetImages()
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        foreach (var image in Plan.TargetImages)
+        {
+            var rect = image.GetComponent<UIRect>();
+            if (rect is null || !_targets.TryGetDrawn(image.Target!, out var texture))
+            {
+                continue;
+            }
+            rect.GetScreenCorners(corners);
+            var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+            var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+            int w = texture.Texture.Width, h = texture.Texture.Height;
+            // A render texture is stored bottom row first: a negative source height turns it the right way up.
+            DrawTexturePro(texture.Texture, new Rectangle(0, 0, w, -h), new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y),
+                Vector2.Zero, 0f, RaylibSpace.ToRaylib(image.Tint));
+        }
+    }
+
+    /// <summary>Lets go of GPU copies nothing drew for a while. Call once per frame, after EndDrawing.</summary>
+    public void EndFrame()
+    {
+        _meshes.EndFrame();
+        _targets.EndFrame();
+    }
+
+    private void DrawPass(CameraPass pass, int surfaceWidth, int surfaceHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var (x, y, w, h) = pass.PixelRect;
+        int glY = surfaceHeight - (y + h);
+        Rlgl.Viewport(x, glY, w, h);
+        Clear(pass, x, glY, w, h);
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(RaylibSpace.ToRaylib(pass.Projection));
+        Rlgl.SetMatrixModelView(RaylibSpace.ToRaylib(pass.View));
+        Rlgl.EnableDepthTest();
+        _shader.BeginPass(Plan, pass);
+        foreach (var item in pass.Opaque)
+        {
+            Draw(item);
+        }
+        foreach (var item in pass.Transparent)
+        {
+            Draw(item);
+        }
+        foreach (var line in pass.Polylines)
+        {
+            DrawPolyline(line);
+        }
+        foreach (var text in pass.Texts)
+        {
+            DrawWorldText(text);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, surfaceWidth, surfaceHeight);
+    }
+
+    private void Clear(CameraPass pass, int x, int glY, int w, int h)
+    {
+        var camera = pass.Camera;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, glY, w, h);
+        if (camera.Clear == CameraClear.DepthOnly)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            ClearBackground(RaylibSpace.ToRaylib(camera.Clear == CameraClear.Sky ? Plan.SkyColor : camera.BackgroundColor));
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    private void Draw(in DrawItem item)
+    {
+        if (!_meshes.TryGet(item.Mesh, out var mesh))
+        {
+            return;
+        }
+        _shader.Use(item.Material);
+        DrawMesh(mesh, _shader.RaylibMaterial, RaylibSpace.ToRaylib(item.World));
+    }
+
+    private unsafe void DrawPolyline(PolylineRenderer line)
+    {
+        line.BuildStrip(_strip);
+        if (_strip.Count < 3)
+        {
+            return;
+        }
+        // The band is seen from either side, and culling and depth changes only act on what is flushed after them.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        if (line.DrawOnTop)
+        {
+            Rlgl.DisableDepthTest();
+        }
+        fixed (Vector3* points = CollectionsMarshal.AsSpan(_strip))
+        {
+            DrawTriangleStrip3D(points, _strip.Count, RaylibSpace.ToRaylib(line.Color));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+    }
+
+    private unsafe void DrawWorldText(WorldText text)
+    {
+        var font = TextFont;
+        if (font.Texture.Id == 0 || font.BaseSize == 0)
+        {
+            return;
+        }
+        float size = font.BaseSize, spacing = MathF.Max(1f, size / 10f), scale = text.Height / size, pad = font.GlyphPadding;
+        var extent = MeasureTextEx(font, text.Text, size, spacing);
+        float pen = -extent.X * 0.5f, top = extent.Y * 0.5f;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        var m = text.Transform.LocalToWorld;
+        var normal = -text.Transform.Forward;
+        var color = RaylibSpace.ToRaylib(text.Color);
+        foreach (var rune in text.Text.EnumerateRunes())
+        {
+            int index = GetGlyphIndex(font, rune.Value);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (!Rune.IsWhiteSpace(rune))
+            {
+                float x0 = pen + glyph.OffsetX - pad, y0 = top - glyph.OffsetY + pad;
+                float x1 = x0 + rec.Width + 2 * pad, y1 = y0 - rec.Height - 2 * pad;
+                float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
+                float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.SetTexture(font.Texture.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                Rlgl.Normal3f(normal.X, normal.Y, normal.Z);
+                // Counter-clockwise on screen for a viewer looking along the text's forward.
+                Corner(m, x0, y0, u0, v0, scale);
+                Corner(m, x0, y1, u0, v1, scale);
+                Corner(m, x1, y1, u1, v1, scale);
+                Corner(m, x1, y0, u1, v0, scale);
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
+            pen += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) + spacing;
+        }
+    }
+
+    private static void Corner(Matrix4x4 m, float x, float y, float u, float v, float scale)
+    {
+        var p = Vector3.Transform(new Vector3(x * scale, y * scale, 0f), m);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void Dispose()
+    {
+        _targets.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

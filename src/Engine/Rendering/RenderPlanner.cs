@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace CityCab.Engine.Rendering;
+
+/// <summary>
+/// Decides what each camera draws this frame: orders the cameras, and for each keeps the meshes on its layers that lie
+/// within the quality level's draw distance and inside its view, sorted for drawing. Pure logic; the backend only
+/// carries the plan out.
+/// </summary>
+public sealed class RenderPlanner
+{
+    private static readonly Comparison<DrawItem> _nearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<DrawItem> _furthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    private readonly List<Camera> _cameras = [];
+
+    /// <summary>Fills <paramref name="plan"/> for a screen of <paramref name="screenSize"/> pixels.</summary>
+    public void Plan(RenderWorld world, Vector2 screenSize, RenderPlan plan)
+    {
+        plan.Reset();
+        PlanLighting(world, plan);
+        OrderCameras(world.Cameras);
+        foreach (var camera in _cameras)
+        {
+            var rect = camera.PixelRect(screenSize);
+            if (rect.Width <= 0 || rect.Height <= 0)
+            {
+                continue;
+            }
+            var pass = plan.NextPass();
+            PlanPass(world, camera, rect, pass);
+        }
+        foreach (var image in world.TargetImages)
+        {
+            if (image.Target is not null)
+            {
+                plan.TargetImages.Add(image);
+            }
+        }
+    }
+
+    private static void PlanLighting(RenderWorld world, RenderPlan plan)
+    {
+        var sun = world.Sun;
+        plan.SunDirection = sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Transform.Forward);
+        plan.SunColor = sun is null ? Color.Black : sun.Color * new Color(sun.Intensity, sun.Intensity, sun.Intensity);
+        var lighting = world.Lighting;
+        var defaults = lighting ?? new WorldLighting();
+        plan.SkyColor = defaults.SkyColor;
+        plan.AmbientSky = defaults.AmbientSky;
+        plan.AmbientGround = defaults.AmbientGround;
+        plan.FogColor = defaults.FogColor;
+        plan.FogStart = defaults.FogStart;
+        plan.FogEnd = MathF.Max(defaults.FogEnd, defaults.FogStart + 0.01f);
+    }
+
+    // Targets before the screen, then by depth; equal cameras keep the order they were switched on in.
+    private void OrderCameras(IReadOnlyList<Camera> cameras)
+    {
+        _cameras.Clear();
+        foreach (var camera in cameras)
+        {
+            int i = _cameras.Count;
+            while (i > 0 && Key(_cameras[i - 1]).CompareTo(Key(camera)) > 0)
+            {
+                i--;
+            }
+            _cameras.Insert(i, camera);
+        }
+        static (int, int) Key(Camera c) => (c.Target is null ? 1 : 0, c.Depth);
+    }
+
+    private static void PlanPass(RenderWorld world, Camera camera, (int X, int Y, int Width, int Height) rect, CameraPass pass)
+    {
+        var quality = world.Quality;
+        float aspect = (float)rect.Width / rect.Height;
+        float drawDistance = camera.FarClip * quality.DrawDistanceScale;
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix(aspect, MathF.Max(drawDistance, camera.NearClip + 0.01f));
+        var eye = camera.Transform.Position;
+        var frustum = new Frustum(view * projection);
+        pass.Camera = camera;
+        pass.Target = camera.Target;
+        pass.PixelRect = rect;
+        pass.View = view;
+        pass.Projection = projection;
+        pass.CameraPosition = eye;
+        pass.DrawDistance = drawDistance;
+        pass.Fog = camera.Fog;
+        uint mask = camera.CullingMask;
+
+        foreach (var renderer in world.Meshes)
+        {
+            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material || !OnLayers(mask, renderer.Entity.Layer))
+            {
+                continue;
+            }
+            var box = renderer.WorldBounds;
+            float distance = DistanceTo(box, eye);
+            if (distance > drawDistance || (renderer.IsDetail && distance > quality.DetailDistance) || !frustum.Intersects(box))
+            {
+                continue;
+            }
+            var drawn = renderer.FarMesh is { } far && distance > renderer.FarDistance * quality.DrawDistanceScale ? far : mesh;
+            var item = new DrawItem(drawn, material, renderer.Transform.LocalToWorld, distance);
+            (material.IsTransparent ? pass.Transparent : pass.Opaque).Add(item);
+        }
+        pass.Opaque.Sort(_nearestFirst);
+        pass.Transparent.Sort(_furthestFirst);
+
+        foreach (var line in world.Polylines)
+        {
+            if (line.PositionCount >= 2 && OnLayers(mask, line.Entity.Layer))
+            {
+                pass.Polylines.Add(line);
+            }
+        }
+        foreach (var text in world.Texts)
+        {
+            if (text.Text.Length > 0 && OnLayers(mask, text.Entity.Layer)
+                && Vector3.Distance(text.Transform.Position, eye) <= MathF.Min(drawDistance, quality.DetailDistance))
+            {
+                pass.Texts.Add(text);
+            }
+        }
+    }
+
+    private static bool OnLayers(uint mask, int layer) => (mask & (1u << layer)) != 0;
+
+    /// <summary>Metres from <paramref name="point"/> to the nearest point of the box; 0 inside.</summary>
+    private static float DistanceTo(Bounds box, Vector3 point) =>
+        Vector3.Distance(Vector3.Clamp(point, box.Min, box.Max), point);
+}

@@ -1,0 +1,10 @@
+using CityCab.Engine.UI;
+
+namespace CityCab.Engine.Rendering;
+
+/// <summary>Shows a <see cref="RenderTarget"/> (a minimap) in the rectangle of its object's <see cref="UIRect"/>.</summary>
+public sealed class RenderTargetImage : RenderComponent
+{
+    public RenderTarget? Target { get; set; }
+    public Color Tint { get; set; } = Color.White;
+}
