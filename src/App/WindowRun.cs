@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Input;
 using CityCab.Engine.Raylib;
 using CityCab.Game.scenes;
 
@@ -13,6 +14,7 @@ internal static class WindowRun
         string dataDir = DataFolders.Resolve(options.DataDir);
         using var log = Logs.Open(options.LogFile, dataDir);
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
+        runtime.Input.Bindings = InputBindings.Load(Path.Combine(dataDir, "input.cfg"), log);
         using var window = new WindowHost(runtime, new WindowSettings());
         runtime.Scenes.Start(options.Scene ?? GameScenes.StartScene);
         window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script));

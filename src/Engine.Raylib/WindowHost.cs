@@ -1,7 +1,10 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Raylib.Audio;
+using CityCab.Engine.Raylib.Input;
 using CityCab.Engine.Raylib.Rendering;
+using CityCab.Engine.Raylib.Ui;
 using CityCab.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -9,7 +12,7 @@ using static Raylib_cs.Raylib;
 namespace CityCab.Engine.Raylib;
 
 /// <summary>
-/// The desktop window over raylib: feeds keys and the mouse (finger 0) into the runtime, runs one frame per displayed
+/// The desktop window over raylib: feeds keys, mouse (finger 0), touches and pads into the runtime, runs one frame per displayed
 /// frame with the measured frame time, and draws: the 3D world through every camera, the render-target pictures, then
 /// the user interface. F11 and Alt+Enter toggle full screen; closing the window ends the run.
 /// </summary>
@@ -17,7 +20,9 @@ public sealed class WindowHost : IDisposable
 {
     private readonly Runtime _runtime;
     private readonly RaylibRenderer _renderer;
-    private bool _mouseHeld;
+    private readonly UiPainter _ui;
+    private readonly RaylibInput _input = new();
+    private readonly RaylibAudioDevice _audio;
 
     public WindowHost(Runtime runtime, WindowSettings settings)
     {
@@ -34,6 +39,9 @@ public sealed class WindowHost : IDisposable
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(settings.VSync ? 0 : 240);
         _renderer = new RaylibRenderer();
+        _ui = new UiPainter(runtime);
+        _renderer.TextFont = _ui.FontFor(64, FontStyle.Bold);
+        _audio = RaylibAudioDevice.Attach(runtime);
     }
 
     /// <summary>Waits for the display's refresh (on) or draws as fast as it can, capped at 240 frames a second (off).</summary>
@@ -59,7 +67,7 @@ public sealed class WindowHost : IDisposable
         {
             HandleWindowKeys();
             _runtime.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-            FeedInput();
+            _input.Feed(_runtime);
             float dt = GetFrameTime();
             script?.Apply(_runtime, scriptTime);
             _runtime.Frame(dt);
@@ -69,7 +77,7 @@ public sealed class WindowHost : IDisposable
             ClearBackground(new Color(30, 34, 40, 255));
             _renderer.DrawWorld(_runtime);
             _renderer.DrawTargetImages();
-            DrawTexts();
+            _ui.Draw();
             if (frames is not null && frame == frames && screenshotFile is not null)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -89,56 +97,13 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private void FeedInput()
-    {
-        var input = _runtime.Input;
-        foreach (var (key, raylibKey) in KeyMap.All)
-        {
-            input.SetKey(key, IsKeyDown(raylibKey));
-        }
-        var mouse = GetMousePosition();
-        bool down = IsMouseButtonDown(MouseButton.Left);
-        if (down && !_mouseHeld)
-        {
-            input.PointerDown(0, mouse);
-        }
-        else if (!down && _mouseHeld)
-        {
-            input.PointerUp(0, mouse);
-        }
-        else if (down)
-        {
-            input.PointerMove(0, mouse);
-        }
-        _mouseHeld = down;
-    }
-
-    private void DrawTexts()
-    {
-        var scene = _runtime.Scene;
-        if (scene is null)
-        {
-            return;
-        }
-        foreach (var text in scene.FindComponents<UIText>())
-        {
-            var rect = text.GetComponent<UIRect>();
-            if (rect is null || text.Text.Length == 0)
-            {
-                continue;
-            }
-            var centre = rect.ScreenCenter;
-            int size = (int)(32 * (rect.Canvas?.Scale ?? 1f));
-            int width = MeasureText(text.Text, size);
-            DrawText(text.Text, (int)(centre.X - width / 2f), (int)(centre.Y - size / 2f), size, Color.RayWhite);
-        }
-    }
-
     public void Dispose()
     {
         if (IsWindowReady())
         {
+            _ui.Dispose();
             _renderer.Dispose();
+            _audio.Dispose();
             CloseWindow();
         }
     }

@@ -28,6 +28,9 @@ public sealed class UiPainter : IDisposable
         runtime.Services.Set<ITextMeasurer>(new RaylibTextMeasurer(_fonts));
     }
 
+    /// <summary>The shipped font at a size and style, for text drawn in the 3D world (number plates).</summary>
+    public Font FontFor(float pixels, FontStyle style) => _fonts.For(pixels, style);
+
     /// <summary>What was drawn last; for checks and tools.</summary>
     public UIDrawList LastList => _list;
 

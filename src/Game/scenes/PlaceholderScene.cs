@@ -76,6 +76,8 @@ public static class PlaceholderScene
         clock.AddComponent<UIRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(600, 40), new Vector2(0.5f, 1f));
         clock.AddComponent<UIText>();
         clock.AddComponent<UptimeLabel>();
+
+        ShowcasePanel.Build(ui);
     }
 
     /// <summary>A car of about 4.4 by 1.8 metres as one mesh (body, glass, lights and wheels), its front along +Z.</summary>

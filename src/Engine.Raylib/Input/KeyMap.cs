@@ -1,7 +1,7 @@
 using CityCab.Engine.Input;
 using Raylib_cs;
 
-namespace CityCab.Engine.Raylib;
+namespace CityCab.Engine.Raylib.Input;
 
 /// <summary>The engine's keys and the raylib keys they come from.</summary>
 internal static class KeyMap
