@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Raylib;
+using CityCab.Game.platform;
 using CityCab.Game.scenes;
 
 namespace CityCab.App;
@@ -13,6 +14,17 @@ internal static class WindowRun
         string dataDir = DataFolders.Resolve(options.DataDir);
         using var log = Logs.Open(options.LogFile, dataDir);
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
+        IDisposable? services = null;
+        // The game's quit: write what is unsaved, then end the process, window and all.
+        services = GameServices.Install(runtime, dataDir, new GameServicesOptions
+        {
+            OnQuit = () =>
+            {
+                services?.Dispose();
+                Environment.Exit(0);
+            },
+        });
+        using var saves = services;
         using var window = new WindowHost(runtime, new WindowSettings());
         runtime.Scenes.Start(options.Scene ?? GameScenes.StartScene);
         window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script));
