@@ -19,8 +19,8 @@ internal static class StoreWriter
             Console.Error.WriteLine($"usage: {Mode} FILE");
             return 2;
         }
-        // A short write-behind, so the schedule's own commits race the kills too.
-        using var store = PersistentStore.Open(args[1], new DiagnosticLog(), new ManualDeviceClock(), TimeSpan.FromMilliseconds(3));
+        // No schedule: only the flushes commit, so a lost flush cannot hide behind the timer.
+        using var store = PersistentStore.Open(args[1], new DiagnosticLog(), new ManualDeviceClock(), TimeSpan.FromHours(1));
         for (int i = store.GetInt("next"); ; i++)
         {
             store.SetInt($"int{i}", IntOf(i));
