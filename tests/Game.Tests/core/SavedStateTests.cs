@@ -1,6 +1,5 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
-using CityCab.Game.core;
 using CityCab.Game.platform;
 using static CityCab.Game.core.saved_state;
 
