@@ -17,6 +17,7 @@ internal sealed record AppOptions
           --script FILE         timed input: 'at SECONDS click|down|up NAME', 'at SECONDS key KEY down|up'
           --data-dir DIR        keep saves and settings here instead of the user's folders
           --report FILE|-       write the JSON run report to FILE, or to standard output with -
+          --dump-keys           headless: list every saved key with its value in the report ("keys")
           --log FILE            write diagnostic lines to FILE
           --screenshot FILE     with a window: save the last frame as a PNG (use with --frames)
           --seed N              seed of the game's random numbers (default 1 headless, random with a window)
@@ -31,6 +32,7 @@ internal sealed record AppOptions
     public string? ScriptFile { get; init; }
     public string? DataDir { get; init; }
     public string? ReportFile { get; init; }
+    public bool DumpKeys { get; init; }
     public string? LogFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Seed { get; init; }
@@ -52,6 +54,7 @@ internal sealed record AppOptions
                 "--script" => o with { ScriptFile = Value() },
                 "--data-dir" => o with { DataDir = Value() },
                 "--report" => o with { ReportFile = Value() },
+                "--dump-keys" => o with { DumpKeys = true },
                 "--log" => o with { LogFile = Value() },
                 "--screenshot" => o with { ScreenshotFile = Value() },
                 "--seed" => o with { Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s) ? s : throw new ArgumentException("--seed needs a whole number.") },

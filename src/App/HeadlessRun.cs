@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using CityCab.Engine.Hosting;
+using CityCab.Game.platform;
 using CityCab.Game.scenes;
 
 namespace CityCab.App;
@@ -12,6 +13,11 @@ internal static class HeadlessRun
         var clock = Stopwatch.StartNew();
         using var log = Logs.Open(options.LogFile, fallbackDir: null);
         using var host = new HeadlessHost(GameScenes.Create(), options.FrameTime, log, options.Seed ?? 1);
+        using var services = GameServices.Install(host.Runtime, DataFolders.Resolve(options.DataDir));
+        if (options.DumpKeys)
+        {
+            SavedKeysReport.AddTo(host.Runtime);
+        }
         host.Start(options.Scene ?? GameScenes.StartScene);
         if (script is not null)
         {

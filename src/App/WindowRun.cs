@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Input;
 using CityCab.Engine.Raylib;
+using CityCab.Game.platform;
 using CityCab.Game.scenes;
 
 namespace CityCab.App;
@@ -15,6 +16,7 @@ internal static class WindowRun
         using var log = Logs.Open(options.LogFile, dataDir);
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
         runtime.Input.Bindings = InputBindings.Load(Path.Combine(dataDir, "input.cfg"), log);
+        using var saves = GameServices.Install(runtime, dataDir, new GameServicesOptions());
         using var window = new WindowHost(runtime, new WindowSettings());
         runtime.Scenes.Start(options.Scene ?? GameScenes.StartScene);
         window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script));

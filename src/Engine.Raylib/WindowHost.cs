@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Platform;
 using CityCab.Engine.Raylib.Audio;
 using CityCab.Engine.Raylib.Input;
 using CityCab.Engine.Raylib.Rendering;
@@ -14,7 +15,7 @@ namespace CityCab.Engine.Raylib;
 /// <summary>
 /// The desktop window over raylib: feeds keys, mouse (finger 0), touches and pads into the runtime, runs one frame per displayed
 /// frame with the measured frame time, and draws: the 3D world through every camera, the render-target pictures, then
-/// the user interface. F11 and Alt+Enter toggle full screen; closing the window ends the run.
+/// the user interface. F11 and Alt+Enter toggle full screen; closing the window or the game's quit ends the run.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -63,7 +64,9 @@ public sealed class WindowHost : IDisposable
     {
         long frame = 0;
         double scriptTime = 0;
-        while (!WindowShouldClose() && (frames is null || frame < frames))
+        // The game's own quit (the menu's exit dialog) ends the loop like closing the window does.
+        var quit = _runtime.Services.TryGet<IApplicationQuit>();
+        while (!WindowShouldClose() && !(quit?.IsRequested ?? false) && (frames is null || frame < frames))
         {
             HandleWindowKeys();
             _runtime.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());

@@ -3,13 +3,18 @@ using CityCab.Engine.Hosting;
 
 namespace CityCab.App.Tests;
 
-public sealed class HeadlessRunTests
+public sealed class HeadlessRunTests : IDisposable
 {
+    // Saves go to a folder of the test's own, never to the user's.
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("citycab-run").FullName;
+
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+
     [Fact]
     public void A_headless_run_prints_the_report_with_frames_times_scene_exceptions_and_counters()
     {
         var output = new StringWriter();
-        int code = HeadlessRun.Run(AppOptions.Parse(["--headless", "--frames", "120", "--report", "-"]), null, output);
+        int code = HeadlessRun.Run(AppOptions.Parse(["--headless", "--frames", "120", "--report", "-", "--data-dir", _dataDir]), null, output);
 
         Assert.Equal(0, code);
         using var report = JsonDocument.Parse(output.ToString());
@@ -26,10 +31,13 @@ public sealed class HeadlessRunTests
     public void The_same_script_twice_ends_in_the_same_state()
     {
         var script = InputScript.Parse("at 0.5 key Space down\nat 1 key Space up\nat 1.2 click Nobody\n");
+        int runs = 0;
         string Run()
         {
+            // Each run starts from a fresh data folder, as a new installation would.
+            string dataDir = Path.Combine(_dataDir, $"run{++runs}");
             var output = new StringWriter();
-            HeadlessRun.Run(AppOptions.Parse(["--headless", "--frames", "90", "--report", "-"]), script, output);
+            HeadlessRun.Run(AppOptions.Parse(["--headless", "--frames", "90", "--report", "-", "--data-dir", dataDir]), script, output);
             using var doc = JsonDocument.Parse(output.ToString());
             var root = doc.RootElement;
             return $"{root.GetProperty("counters")}|{root.GetProperty("scriptErrors")}|{root.GetProperty("logLines")}";

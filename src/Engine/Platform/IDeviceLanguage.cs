@@ -1,0 +1,7 @@
+namespace CityCab.Engine.Platform;
+
+/// <summary>The language the device's user interface is set to.</summary>
+public interface IDeviceLanguage
+{
+    SystemLanguage Language { get; }
+}

@@ -1,0 +1,15 @@
+namespace CityCab.Engine.Platform;
+
+/// <summary>Opens nothing; keeps the addresses it would have opened.</summary>
+public sealed class RecordingUrlOpener(string? storePage = null) : UrlOpenerBase(storePage)
+{
+    private readonly List<string> _opened = [];
+
+    public IReadOnlyList<string> Opened => _opened;
+
+    protected override bool Launch(string address)
+    {
+        _opened.Add(address);
+        return true;
+    }
+}

@@ -1,0 +1,389 @@
+using System.Globalization;
+using CityCab.Engine.Diagnostics;
+using CityCab.Engine.Platform;
+
+namespace CityCab.Engine.Storage;
+
+/// <summary>
+/// The persistent key-value store: 32-bit integers, 32-bit floats and strings under string keys, in one SQLite file.
+/// Reads come from memory. Writes reach the disk together in one atomic transaction, when <see cref="Flush"/> is called
+/// or on the store's own schedule at most <see cref="WriteBehind"/> after the first unsaved write; after a flush a
+/// value survives a killed process, and no value is ever half-written. A damaged file is set aside under a dated name
+/// and a fresh one started; a folder that cannot hold a database leaves the store in memory only. Either way the game
+/// goes on and the log says why. A key holds one value; a read of an absent key, or of one holding another type,
+/// yields the reader's default. Safe to call from any thread (the schedule commits from a timer thread).
+/// </summary>
+public sealed class PersistentStore : IDisposable
+{
+    public const string DefaultFileName = "saves.db";
+
+    /// <summary>How long an unsaved write waits for the schedule when nobody flushes.</summary>
+    public static readonly TimeSpan DefaultWriteBehind = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>After a failed commit (disk full, file locked) the schedule tries again this much later.</summary>
+    public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(5);
+
+    private readonly object _gate = new();
+    private readonly Dictionary<string, StoredValue> _values;
+    private readonly Dictionary<string, StoredValue> _pending = new(StringComparer.Ordinal);
+    private readonly DiagnosticLog? _log;
+    private readonly IDeviceClock? _clock;
+    private readonly List<string> _deferredLines = [];
+    private readonly Timer? _timer;
+    private StoreDatabase? _database;
+    private bool _wipePending;
+    private bool _timerArmed;
+    private bool _disposed;
+    private string? _lastFailure;
+
+    private PersistentStore(string? path, StoreDatabase? database, Dictionary<string, StoredValue> values, DiagnosticLog? log,
+        IDeviceClock? clock, TimeSpan writeBehind)
+    {
+        Path = path;
+        _database = database;
+        _values = values;
+        _log = log;
+        _clock = clock;
+        WriteBehind = writeBehind;
+        if (database is not null)
+        {
+            _timer = new Timer(static s => ((PersistentStore)s!).OnSchedule(), this, Timeout.Infinite, Timeout.Infinite);
+        }
+    }
+
+    /// <summary>The database file, or null for a store kept in memory.</summary>
+    public string? Path { get; }
+
+    /// <summary>Whether writes reach a file; false for <see cref="InMemory"/> and for a store whose file could not be opened.</summary>
+    public bool IsPersistent
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _database is not null;
+            }
+        }
+    }
+
+    public TimeSpan WriteBehind { get; }
+
+    /// <summary>
+    /// Opens the store in <paramref name="path"/>, creating the file and its folder when missing. Never throws for a
+    /// bad file: see the class summary. <paramref name="clock"/> dates the name a damaged file is set aside under.
+    /// </summary>
+    public static PersistentStore Open(string path, DiagnosticLog log, IDeviceClock clock, TimeSpan? writeBehind = null)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var delay = writeBehind ?? DefaultWriteBehind;
+        path = System.IO.Path.GetFullPath(path);
+        StoreDatabase? database = null;
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            database = StoreDatabase.Open(path);
+            var values = database.LoadAll(out int skipped);
+            if (skipped > 0)
+            {
+                log.Write($"saved data: skipped {skipped} unreadable entries in {path}");
+            }
+            return new PersistentStore(path, database, values, log, clock, delay);
+        }
+        catch (Exception e) when (StoreDatabase.IsDamage(e))
+        {
+            database?.Dispose();
+            string aside = SetAside(path, clock);
+            log.Write($"saved data: {path} is damaged ({e.Message}); moved it to {aside} and started afresh");
+            return OpenFresh(path, log, clock, delay);
+        }
+        catch (Exception e) when (IsOutOfReach(e))
+        {
+            database?.Dispose();
+            log.Write($"saved data: cannot open {path} ({e.Message}); this run keeps its saves in memory only");
+            return new PersistentStore(path, null, new(StringComparer.Ordinal), log, clock, delay);
+        }
+    }
+
+    /// <summary>A store that never touches the disk: for tests, and stand-in hosts.</summary>
+    public static PersistentStore InMemory() =>
+        new(null, null, new(StringComparer.Ordinal), null, null, DefaultWriteBehind);
+
+    private static PersistentStore OpenFresh(string path, DiagnosticLog log, IDeviceClock clock, TimeSpan delay)
+    {
+        try
+        {
+            return new PersistentStore(path, StoreDatabase.Open(path), new(StringComparer.Ordinal), log, clock, delay);
+        }
+        catch (Exception e) when (IsOutOfReach(e) || StoreDatabase.IsDamage(e))
+        {
+            log.Write($"saved data: cannot start a fresh file at {path} ({e.Message}); this run keeps its saves in memory only");
+            return new PersistentStore(path, null, new(StringComparer.Ordinal), log, clock, delay);
+        }
+    }
+
+    private static bool IsOutOfReach(Exception e) =>
+        e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, StoredKind.Int, out var v) ? v.Bits : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, StoredKind.Float, out var v) ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, StoredKind.String, out var v) ? v.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, StoredValue.OfInt(value));
+
+    public void SetFloat(string key, float value) => Set(key, StoredValue.OfFloat(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, StoredValue.OfString(value));
+    }
+
+    /// <summary>Whether the key holds a value of any type.</summary>
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            return _values.ContainsKey(key);
+        }
+    }
+
+    /// <summary>Every key held now, in ordinal order.</summary>
+    public IReadOnlyList<string> GetKeys()
+    {
+        lock (_gate)
+        {
+            var keys = _values.Keys.ToList();
+            keys.Sort(StringComparer.Ordinal);
+            return keys;
+        }
+    }
+
+    /// <summary>
+    /// Writes every unsaved change now, in one transaction. Returns whether nothing is left unsaved; on failure the
+    /// changes stay queued, the log says why and the schedule tries again.
+    /// </summary>
+    public bool Flush()
+    {
+        lock (_gate)
+        {
+            bool done = Commit();
+            WriteDeferredLines();
+            return done;
+        }
+    }
+
+    /// <summary>Removes every key, and commits the removal at once.</summary>
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            _values.Clear();
+            _pending.Clear();
+            _wipePending = true;
+            Commit();
+            WriteDeferredLines();
+        }
+    }
+
+    private bool TryGet(string key, StoredKind kind, out StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            return _values.TryGetValue(key, out value) && value.Kind == kind;
+        }
+    }
+
+    private void Set(string key, StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            WriteDeferredLines();
+            if (_values.TryGetValue(key, out var old) && old == value)
+            {
+                return;
+            }
+            _values[key] = value;
+            if (_database is null)
+            {
+                return;
+            }
+            _pending[key] = value;
+            Arm(WriteBehind);
+        }
+    }
+
+    private void Arm(TimeSpan delay)
+    {
+        if (!_timerArmed && _timer is not null)
+        {
+            _timerArmed = true;
+            _timer.Change(delay, Timeout.InfiniteTimeSpan);
+        }
+    }
+
+    private void OnSchedule()
+    {
+        lock (_gate)
+        {
+            _timerArmed = false;
+            if (!_disposed)
+            {
+                Commit(onSchedule: true);
+            }
+        }
+    }
+
+    // Callers hold _gate.
+    private bool Commit(bool onSchedule = false)
+    {
+        if (_database is null || (_pending.Count == 0 && !_wipePending))
+        {
+            _pending.Clear();
+            _wipePending = false;
+            return true;
+        }
+        try
+        {
+            _database.Commit(_wipePending, _pending);
+            _pending.Clear();
+            _wipePending = false;
+            _lastFailure = null;
+            return true;
+        }
+        catch (Exception e) when (StoreDatabase.IsDamage(e))
+        {
+            return Recover(e, onSchedule);
+        }
+        catch (Exception e) when (IsOutOfReach(e))
+        {
+            if (e.Message != _lastFailure)
+            {
+                _lastFailure = e.Message;
+                Note($"saved data: could not write {Path} ({e.Message}); will try again", onSchedule);
+            }
+            Arm(RetryDelay);
+            return false;
+        }
+    }
+
+    /// <summary>The file went bad under us: set it aside and write everything we hold into a fresh one.</summary>
+    private bool Recover(Exception cause, bool onSchedule)
+    {
+        _database!.Dispose();
+        _database = null;
+        string aside = SetAside(Path!, _clock!);
+        try
+        {
+            _database = StoreDatabase.Open(Path!);
+            _database.Commit(wipe: true, _values);
+            Note($"saved data: {Path} became damaged ({cause.Message}); moved it to {aside} and rewrote it from memory", onSchedule);
+        }
+        catch (Exception e) when (IsOutOfReach(e) || StoreDatabase.IsDamage(e))
+        {
+            _database?.Dispose();
+            _database = null;
+            Note($"saved data: {Path} became damaged and no fresh file could be made ({e.Message}); saves stay in memory only", onSchedule);
+        }
+        _pending.Clear();
+        _wipePending = false;
+        return _database is not null;
+    }
+
+    /// <summary>Moves the file and its journal to "NAME.damaged-yyyyMMdd-HHmmss" (with a number if that is taken).</summary>
+    private static string SetAside(string path, IDeviceClock clock)
+    {
+        string stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = $"{path}.damaged-{stamp}";
+        for (int n = 2; File.Exists(aside); n++)
+        {
+            aside = $"{path}.damaged-{stamp}-{n}";
+        }
+        TryMove(path, aside);
+        TryMove(path + "-wal", aside + "-wal");
+        TryDelete(path + "-shm");
+        return aside;
+    }
+
+    private static void TryMove(string from, string to)
+    {
+        try
+        {
+            if (File.Exists(from))
+            {
+                File.Move(from, to);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(from);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The fresh open reports what is still in the way.
+        }
+    }
+
+    // The log is not thread-safe: lines met on the timer thread wait for the next call from the game.
+    private void Note(string line, bool onSchedule)
+    {
+        if (onSchedule)
+        {
+            _deferredLines.Add(line);
+        }
+        else
+        {
+            _log?.Write(line);
+        }
+    }
+
+    private void WriteDeferredLines()
+    {
+        if (_deferredLines.Count == 0)
+        {
+            return;
+        }
+        foreach (string line in _deferredLines)
+        {
+            _log?.Write(line);
+        }
+        _deferredLines.Clear();
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+
+    /// <summary>Writes what is unsaved and closes the file.</summary>
+    public void Dispose()
+    {
+        _timer?.Dispose();
+        lock (_gate)
+        {
+            if (_disposed)
+            {
+                return;
+            }
+            Commit();
+            WriteDeferredLines();
+            _disposed = true;
+            _database?.Dispose();
+            _database = null;
+        }
+    }
+}

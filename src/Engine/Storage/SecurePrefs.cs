@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace CityCab.Engine.Storage;
+
+/// <summary>
+/// An enciphering layer over a <see cref="PersistentStore"/> with the same typed reads and writes. Each entry is
+/// stored as a string under a keyed hash (HMAC-SHA256) of its name, its value enciphered with AES-GCM bound to that
+/// hashed name; both keys come from the password and salt (PBKDF2). So its names are invisible to plain reads and
+/// plain names invisible to it. A value that does not decipher (another installation's, tampered with, copied from
+/// another key) or does not parse as the asked type reads as the reader's default. Every write flushes the store.
+/// Call <see cref="Initialize"/> before any other operation. Meant for the game's main thread.
+/// </summary>
+public sealed class SecurePrefs(PersistentStore store) : IDisposable
+{
+    /// <summary>PBKDF2 rounds: slow enough to matter to a guesser, paid once per password.</summary>
+    public const int KeyDerivationRounds = 100_000;
+
+    private const byte FormatVersion = 1;
+    private const int NonceSize = 12;
+    private const int TagSize = 16;
+
+    private readonly Dictionary<string, string> _hashedNames = new(StringComparer.Ordinal);
+    private AesGcm? _cipher;
+    private byte[]? _macKey;
+    private string? _password;
+    private string? _salt;
+
+    public PersistentStore Store { get; } = store;
+
+    public bool IsInitialized => _cipher is not null;
+
+    /// <summary>Derives the keys from the password and salt. Again with the same values it does nothing.</summary>
+    public void Initialize(string password, string salt)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(password);
+        ArgumentException.ThrowIfNullOrEmpty(salt);
+        if (_cipher is not null && password == _password && salt == _salt)
+        {
+            return;
+        }
+        byte[] keys = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), Encoding.UTF8.GetBytes(salt),
+            KeyDerivationRounds, HashAlgorithmName.SHA256, 64);
+        _cipher?.Dispose();
+        _cipher = new AesGcm(keys.AsSpan(0, 32), TagSize);
+        _macKey = keys[32..];
+        CryptographicOperations.ZeroMemory(keys);
+        _hashedNames.Clear();
+        _password = password;
+        _salt = salt;
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        int.TryParse(Read(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        float.TryParse(Read(key), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => Read(key) ?? defaultValue;
+
+    public void SetInt(string key, int value) => Write(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public void SetFloat(string key, float value) => Write(key, value.ToString("R", CultureInfo.InvariantCulture));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, value);
+    }
+
+    /// <summary>Whether an entry that deciphers is stored under the name.</summary>
+    public bool HasKey(string key) => Read(key) is not null;
+
+    /// <summary>The store's key under which the entry named <paramref name="key"/> lives.</summary>
+    public string StoredName(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        RequireKeys();
+        if (!_hashedNames.TryGetValue(key, out string? hashed))
+        {
+            hashed = Convert.ToBase64String(HMACSHA256.HashData(_macKey!, Encoding.UTF8.GetBytes(key)));
+            _hashedNames[key] = hashed;
+        }
+        return hashed;
+    }
+
+    private string? Read(string key)
+    {
+        string name = StoredName(key);
+        string blob = Store.GetString(name);
+        return blob.Length == 0 ? null : Decipher(name, blob);
+    }
+
+    private void Write(string key, string plain)
+    {
+        string name = StoredName(key);
+        Store.SetString(name, Encipher(name, plain));
+        Store.Flush();
+    }
+
+    // Layout: version, nonce, tag, cipher text; the hashed name is the associated data, so a value moved to
+    // another name no longer deciphers.
+    private string Encipher(string name, string plain)
+    {
+        int length = Encoding.UTF8.GetByteCount(plain);
+        byte[] blob = new byte[1 + NonceSize + TagSize + length];
+        blob[0] = FormatVersion;
+        var nonce = blob.AsSpan(1, NonceSize);
+        RandomNumberGenerator.Fill(nonce);
+        var text = blob.AsSpan(1 + NonceSize + TagSize);
+        Encoding.UTF8.GetBytes(plain, text);
+        _cipher!.Encrypt(nonce, text, text, blob.AsSpan(1 + NonceSize, TagSize), Encoding.UTF8.GetBytes(name));
+        return Convert.ToBase64String(blob);
+    }
+
+    private string? Decipher(string name, string stored)
+    {
+        byte[] blob;
+        try
+        {
+            blob = Convert.FromBase64String(stored);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+        if (blob.Length < 1 + NonceSize + TagSize || blob[0] != FormatVersion)
+        {
+            return null;
+        }
+        var text = blob.AsSpan(1 + NonceSize + TagSize);
+        try
+        {
+            _cipher!.Decrypt(blob.AsSpan(1, NonceSize), text, blob.AsSpan(1 + NonceSize, TagSize), text, Encoding.UTF8.GetBytes(name));
+        }
+        catch (AuthenticationTagMismatchException)
+        {
+            return null;
+        }
+        return Encoding.UTF8.GetString(text);
+    }
+
+    private void RequireKeys()
+    {
+        if (_cipher is null)
+        {
+            throw new InvalidOperationException("SecurePrefs is used before Initialize(password, salt) was called.");
+        }
+    }
+
+    public void Dispose() => _cipher?.Dispose();
+}

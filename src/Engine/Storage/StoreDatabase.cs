@@ -1,0 +1,209 @@
+using System.Text;
+using Microsoft.Data.Sqlite;
+
+namespace CityCab.Engine.Storage;
+
+/// <summary>
+/// The SQLite file under a <see cref="PersistentStore"/>: one table of typed entries, written in WAL mode so that a
+/// commit is all or nothing even when the process dies halfway. Not thread-safe; the store serialises calls.
+/// </summary>
+internal sealed class StoreDatabase : IDisposable
+{
+    /// <summary>Marks files made by this store, so a foreign database is not mistaken for ours.</summary>
+    private const int ApplicationId = 0x4B565354;
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _key;
+    private readonly SqliteParameter _kind;
+    private readonly SqliteParameter _value;
+
+    private StoreDatabase(SqliteConnection connection)
+    {
+        _connection = connection;
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText = "INSERT INTO entries (key, kind, value) VALUES ($key, $kind, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        _value = _upsert.Parameters.Add("$value", SqliteType.Integer);
+    }
+
+    /// <summary>Opens or creates the file and checks it is an intact store; see <see cref="IsDamage"/> for what it throws.</summary>
+    public static StoreDatabase Open(string path)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = 2,
+        };
+        var connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            connection.Open();
+            Prepare(connection);
+            return new StoreDatabase(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Whether an error from <see cref="Open"/>, <see cref="LoadAll"/> or <see cref="Commit"/> means the file is damaged
+    /// (or is not ours), rather than out of reach for now (locked, read-only, disk full).</summary>
+    public static bool IsDamage(Exception e) =>
+        e is InvalidDataException || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
+
+    private static void Prepare(SqliteConnection connection)
+    {
+        // Look before writing anything, so a file that is not ours is set aside exactly as it was found.
+        if (Scalar(connection, "PRAGMA quick_check") is not "ok")
+        {
+            throw new InvalidDataException("the integrity check failed");
+        }
+        long id = (long)(Scalar(connection, "PRAGMA application_id") ?? 0L);
+        long tables = (long)(Scalar(connection, "SELECT count(*) FROM sqlite_schema") ?? 0L);
+        bool fresh = id == 0 && tables == 0;
+        if (!fresh && id != ApplicationId)
+        {
+            throw new InvalidDataException("the file is some other database");
+        }
+        // NORMAL is enough in WAL mode: a killed process never loses a commit; only a power cut may lose the last ones.
+        string mode = Scalar(connection, "PRAGMA journal_mode = WAL") as string ?? "";
+        if (!mode.Equals("wal", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new IOException($"the database would not switch to write-ahead logging (journal mode '{mode}')");
+        }
+        Execute(connection, "PRAGMA synchronous = NORMAL");
+        if (fresh)
+        {
+            Execute(connection, $"PRAGMA application_id = {ApplicationId}");
+            // No declared type on value, so SQLite keeps each value exactly as bound.
+            Execute(connection, "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+        }
+    }
+
+    /// <summary>Every entry; rows of an unknown kind or the wrong storage type are skipped and counted.</summary>
+    public Dictionary<string, StoredValue> LoadAll(out int skipped)
+    {
+        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        skipped = 0;
+        using var select = _connection.CreateCommand();
+        select.CommandText = "SELECT key, kind, value FROM entries";
+        try
+        {
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
+            {
+                if (TryRead(reader, out var value))
+                {
+                    values[reader.GetString(0)] = value;
+                }
+                else
+                {
+                    skipped++;
+                }
+            }
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == 1)
+        {
+            // Our mark but not our table: treat it as damage.
+            throw new InvalidDataException($"the entries cannot be read ({e.Message})", e);
+        }
+        return values;
+    }
+
+    private static bool TryRead(SqliteDataReader reader, out StoredValue value)
+    {
+        value = default;
+        if (reader.IsDBNull(0) || reader.IsDBNull(2))
+        {
+            return false;
+        }
+        var type = reader.GetFieldType(2);
+        switch ((StoredKind)reader.GetInt64(1))
+        {
+            case StoredKind.Int when type == typeof(long):
+                long n = reader.GetInt64(2);
+                if (n is < int.MinValue or > int.MaxValue)
+                {
+                    return false;
+                }
+                value = StoredValue.OfInt((int)n);
+                return true;
+            case StoredKind.Float when type == typeof(long):
+                long bits = reader.GetInt64(2);
+                if (bits is < int.MinValue or > int.MaxValue)
+                {
+                    return false;
+                }
+                value = new StoredValue(StoredKind.Float, (int)bits, null);
+                return true;
+            case StoredKind.String when type == typeof(byte[]):
+                value = StoredValue.OfString(Encoding.UTF8.GetString(reader.GetFieldValue<byte[]>(2)));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Writes the changes in one transaction, after emptying the table when <paramref name="wipe"/> is set.</summary>
+    public void Commit(bool wipe, IEnumerable<KeyValuePair<string, StoredValue>> changes)
+    {
+        using var transaction = _connection.BeginTransaction();
+        if (wipe)
+        {
+            using var delete = _connection.CreateCommand();
+            delete.Transaction = transaction;
+            delete.CommandText = "DELETE FROM entries";
+            delete.ExecuteNonQuery();
+        }
+        _upsert.Transaction = transaction;
+        foreach (var (key, value) in changes)
+        {
+            _key.Value = key;
+            _kind.Value = (long)value.Kind;
+            if (value.Kind == StoredKind.String)
+            {
+                // Text goes in as UTF-8 bytes: SQLite's own text functions stop at a zero character.
+                _value.SqliteType = SqliteType.Blob;
+                _value.Value = Encoding.UTF8.GetBytes(value.Text!);
+            }
+            else
+            {
+                _value.SqliteType = SqliteType.Integer;
+                _value.Value = (long)value.Bits;
+            }
+            _upsert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+        _upsert.Transaction = null;
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    public void Dispose()
+    {
+        _upsert.Dispose();
+        _connection.Dispose();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Text.Json.Serialization;
+using CityCab.Engine.Platform.Ads;
+
+namespace CityCab.Game.platform;
+
+/// <summary>
+/// The game's configuration, kept as "settings.json" in the data folder: the secure store's password and salt
+/// (made for each installation on its first start), remote addresses (none by default: the game runs offline),
+/// advertising identifiers and the stand-in advertising's fill and timing. A class, not a record, so that printing
+/// it can never show the password.
+/// </summary>
+public sealed class GameConfig
+{
+    public const string FileName = "settings.json";
+
+    public string SecurePrefsPassword { get; set; } = "";
+    public string SecurePrefsSalt { get; set; } = "";
+
+    /// <summary>Base address of the game's web server, such as "https://host"; null keeps the game offline.</summary>
+    public string? WebServer { get; set; }
+
+    /// <summary>The install-report endpoint, Base64-encoded; null sends no report.</summary>
+    public string? InstallReportEndpoint { get; set; }
+
+    /// <summary>A public page fetched to tell whether the internet answers, and a text it carries near its start.</summary>
+    public string? ProbePage { get; set; } = "https://www.example.com/";
+    public string ProbeMarker { get; set; } = "<title>Example Domain</title>";
+
+    /// <summary>The game's package identifier, part of its store address.</summary>
+    public string ApplicationId { get; set; } = "com.citycab.game";
+
+    /// <summary>Where a store address opens on the desktop; "{id}" becomes the package identifier. Null opens nothing.</summary>
+    public string? StorePage { get; set; }
+
+    public string? FacebookPage { get; set; }
+    public string? InstagramPage { get; set; }
+    public string? FacebookGroup { get; set; }
+    public string? VideoChannel { get; set; }
+
+    public string MobileAdsApplicationId { get; set; } = "house-ads";
+    public string InterstitialAdUnit { get; set; } = "house-interstitial";
+    public string SplashInterstitialAdUnit { get; set; } = "house-splash";
+    public string RewardedAdUnit { get; set; } = "house-rewarded";
+    public string VideoAdsGameId { get; set; } = "house-video";
+
+    /// <summary>How the desktop's mobile-ads stand-in fills; set "Fills": false to make it empty.</summary>
+    public AdSimulation MobileAds { get; set; } = new();
+
+    /// <summary>How the desktop's video-ads stand-in fills.</summary>
+    public AdSimulation VideoAds { get; set; } = new();
+
+    /// <summary>The name the desktop shows as the sender of reminders.</summary>
+    public string NotificationSender { get; set; } = "City Cab";
+
+    [JsonIgnore]
+    public bool HasSecrets => SecurePrefsPassword.Length > 0 && SecurePrefsSalt.Length > 0;
+}

@@ -1,0 +1,209 @@
+using CityCab.Engine.Diagnostics;
+using CityCab.Engine.Platform;
+using CityCab.Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace CityCab.Engine.Tests.Storage;
+
+public sealed class PersistentStoreTests
+{
+    private static readonly ManualDeviceClock _clock = new(new DateTime(2025, 3, 4, 5, 6, 7));
+
+    private static PersistentStore Open(StoreFiles files, StringWriter? log = null, TimeSpan? writeBehind = null) =>
+        PersistentStore.Open(files.Database, new DiagnosticLog(log), _clock, writeBehind ?? TimeSpan.FromHours(1));
+
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void Ints_survive_a_reopen(int value)
+    {
+        using var files = new StoreFiles();
+        using (var store = Open(files))
+        {
+            store.SetInt("n", value);
+        }
+        using var again = Open(files);
+        Assert.Equal(value, again.GetInt("n", 12345));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-0f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.Epsilon)]
+    [InlineData(float.MaxValue)]
+    [InlineData(-123.456f)]
+    public void Floats_survive_a_reopen_bit_for_bit(float value)
+    {
+        using var files = new StoreFiles();
+        using (var store = Open(files))
+        {
+            store.SetFloat("f", value);
+        }
+        using var again = Open(files);
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(again.GetFloat("f", 7f)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("dd.MM.yyyy 31.12.2024 23.59.59")]
+    [InlineData("Ödül alın — Получите приз — ğüşiöç 🚗")]
+    [InlineData("zero\0inside\0\0")]
+    [InlineData("'); DROP TABLE entries; --")]
+    public void Strings_survive_a_reopen(string value)
+    {
+        using var files = new StoreFiles();
+        using (var store = Open(files))
+        {
+            store.SetString("s", value);
+            store.SetString("long", new string('x', 200_000) + value);
+        }
+        using var again = Open(files);
+        Assert.Equal(value, again.GetString("s", "default"));
+        Assert.Equal(new string('x', 200_000) + value, again.GetString("long"));
+    }
+
+    [Fact]
+    public void Absent_keys_and_keys_of_another_type_read_as_the_default()
+    {
+        var store = PersistentStore.InMemory();
+        Assert.Equal((0, 0f, ""), (store.GetInt("none"), store.GetFloat("none"), store.GetString("none")));
+        Assert.Equal((5, 2.5f, "d"), (store.GetInt("none", 5), store.GetFloat("none", 2.5f), store.GetString("none", "d")));
+
+        store.SetString("key", "12");
+        Assert.Equal(-1, store.GetInt("key", -1));
+        Assert.Equal(-1f, store.GetFloat("key", -1f));
+        store.SetInt("key", 12);
+        Assert.Equal("none", store.GetString("key", "none"));
+        Assert.Equal(12, store.GetInt("key"));
+    }
+
+    [Fact]
+    public void A_flushed_write_is_on_disk_and_an_unflushed_one_follows_on_the_schedule()
+    {
+        using var files = new StoreFiles();
+        using var store = Open(files, writeBehind: TimeSpan.FromMilliseconds(50));
+        store.SetInt("flushed", 1);
+        Assert.True(store.Flush());
+        Assert.Equal(1L, ReadRaw(files, "flushed"));
+
+        store.SetInt("later", 2);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (ReadRaw(files, "later") is null && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(10);
+        }
+        Assert.Equal(2L, ReadRaw(files, "later"));
+    }
+
+    [Fact]
+    public void Delete_all_empties_the_store_for_good()
+    {
+        using var files = new StoreFiles();
+        using (var store = Open(files))
+        {
+            store.SetInt("a", 1);
+            store.SetString("b", "x");
+            store.Flush();
+            store.DeleteAll();
+            Assert.Empty(store.GetKeys());
+            store.SetInt("c", 3);
+        }
+        using var again = Open(files);
+        Assert.Equal(["c"], again.GetKeys());
+        Assert.Equal(0, again.GetInt("a"));
+    }
+
+    public enum Damage { Garbage, ForeignDatabase, BrokenPage }
+
+    [Theory]
+    [InlineData(Damage.Garbage)]
+    [InlineData(Damage.ForeignDatabase)]
+    [InlineData(Damage.BrokenPage)]
+    public void A_damaged_file_is_set_aside_with_a_date_and_a_fresh_store_starts(Damage damage)
+    {
+        using var files = new StoreFiles();
+        Spoil(files, damage);
+        byte[] spoiled = File.ReadAllBytes(files.Database);
+        var log = new StringWriter();
+
+        using (var store = Open(files, log))
+        {
+            Assert.True(store.IsPersistent);
+            Assert.Equal(0, store.GetInt("k0"));
+            store.SetInt("after", 9);
+        }
+
+        string aside = Assert.Single(files.SetAside());
+        Assert.EndsWith("saves.db.damaged-20250304-050607", aside);
+        Assert.Equal(spoiled, File.ReadAllBytes(aside));
+        Assert.Contains("damaged", log.ToString());
+        using var again = Open(files);
+        Assert.Equal(9, again.GetInt("after"));
+        Assert.Single(files.SetAside());
+    }
+
+    [Fact]
+    public void A_place_that_cannot_hold_a_database_leaves_the_store_in_memory()
+    {
+        using var files = new StoreFiles();
+        Directory.CreateDirectory(files.Database);
+        var log = new StringWriter();
+        using var store = Open(files, log);
+        store.SetInt("a", 4);
+        Assert.False(store.IsPersistent);
+        Assert.True(store.Flush());
+        Assert.Equal(4, store.GetInt("a"));
+        Assert.Contains("memory only", log.ToString());
+    }
+
+    private static void Spoil(StoreFiles files, Damage damage)
+    {
+        switch (damage)
+        {
+            case Damage.Garbage:
+                File.WriteAllText(files.Database, "this is not a database at all, just some text that got here");
+                break;
+            case Damage.ForeignDatabase:
+                using (var c = new SqliteConnection($"Data Source={files.Database};Pooling=False"))
+                {
+                    c.Open();
+                    using var cmd = c.CreateCommand();
+                    cmd.CommandText = "CREATE TABLE other (x INTEGER)";
+                    cmd.ExecuteNonQuery();
+                }
+                break;
+            case Damage.BrokenPage:
+                using (var store = Open(files))
+                {
+                    for (int i = 0; i < 2000; i++)
+                    {
+                        store.SetString($"k{i}", new string('v', 100));
+                    }
+                }
+                using (var stream = new FileStream(files.Database, FileMode.Open))
+                {
+                    // Wreck the page headers of the table's pages, past the file's own first page.
+                    for (long page = 1; page * 4096 < stream.Length; page++)
+                    {
+                        stream.Position = page * 4096;
+                        stream.Write([0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF]);
+                    }
+                }
+                break;
+        }
+    }
+
+    private static object? ReadRaw(StoreFiles files, string key)
+    {
+        using var c = new SqliteConnection($"Data Source={files.Database};Mode=ReadOnly;Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT value FROM entries WHERE key = $k";
+        cmd.Parameters.AddWithValue("$k", key);
+        return cmd.ExecuteScalar();
+    }
+}
