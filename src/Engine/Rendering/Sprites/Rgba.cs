@@ -14,6 +14,9 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 
     public Rgba WithAlpha(byte alpha) => this with { A = alpha };
 
+    /// <summary>The same colour for a material.</summary>
+    public Color ToColor() => Color.FromBytes(R, G, B, A);
+
     /// <summary>Scales the alpha by <paramref name="factor"/> (0..1), as an opacity group fades what it holds.</summary>
     public Rgba Fade(float factor) => this with { A = ToByte(A * Math.Clamp(factor, 0f, 1f)) };
 

@@ -1,0 +1,325 @@
+using CityCab.Engine.Audio;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.Sequences;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+using CityCab.Game.frontend;
+using CityCab.Game.vehicle;
+
+namespace CityCab.Game.core;
+
+/// <summary>
+/// The driving scene's manager: loads and paints the selected car, applies the steering mode, runs the pause panel,
+/// the sound toggle, the XP counter and its pop-up, and leaves for the main menu.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public static GameManager instance = null!;
+
+    /// <summary>Tints of the pause panel's buttons.</summary>
+    public static readonly Rgba SelectedModeTint = new(25, 192, 255);
+    public static readonly Rgba SoundOffTint = new(255, 43, 43);
+    public static readonly Rgba SoundOnTint = new(9, 255, 42);
+
+    public Entity? PlayerCar;
+    public Entity? PedestrianDialog;
+    public UIText? PedestrianText;
+    public UIImage? PedestrianImage;
+    public Sequence? PedestrianDialogFirstIE;
+    public Sprite? PedestrianAvatarSprite1;
+    public Sprite? PedestrianAvatarSprite2;
+    public Sprite? PedestrianAvatarSprite3;
+    public Sprite? PedestrianAvatarSprite4;
+    public Sprite? PedestrianAvatarSpritePlayer;
+    public string[] Questions = new string[15];
+    public string[] Answers = new string[15];
+    public Entity? TrafficSystemZarir;
+    public Entity? TrafficSystemReady;
+    public bool isReverse;
+    public Entity[] Vehicles = [];
+    public Entity? LoadingMenu;
+    public Entity? FirstSelectSteerPanel;
+    public Entity? PausePanel;
+    public UIImage? Pause_Control1;
+    public UIImage? Pause_Control2;
+    public UIImage? Pause_Control3;
+    public UIImage? Pause_Sound;
+    public UIText? Pause_SoundText;
+    public SteerMode _SteerMode;
+    public Entity? Controls;
+    public Entity? Control_Right;
+    public Entity? Control_Left;
+    public Entity? Control_Handbrake;
+    public Entity? Control_HandbrakeLeft;
+    public Entity? Control_SteeringWheel;
+    public Entity? FirstDiaglog;
+
+    /// <summary>Made when the scene was started without the front end, which normally brings the settings along.</summary>
+    public Template? ConfigurationTemplate;
+
+    public Sequence? addXP_IE;
+    public UIText? XPText;
+    public string PlayerName = "";
+    public int lastXP = -1;
+
+    /// <summary>Whether this scene's manager is alive (the settings object asks before switching traffic).</summary>
+    public static bool Exists => instance is not null && !instance.Entity.IsDestroyed && instance.Entity.Scene is not null;
+
+    private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
+    private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        PlayerName = Prefs.GetString("PlayerName");
+        isReverse = false;
+        FirstDiaglog?.SetActive(false);
+        if (!GameSettingsInstanceOrg.Exists && ConfigurationTemplate is not null)
+        {
+            Instantiate(ConfigurationTemplate);
+        }
+        PedestrianDialog?.SetActive(false);
+        LoadCar();
+    }
+
+    protected override void OnStarted()
+    {
+        if (LanguageManager.instance is { } language && !language.Entity.IsDestroyed)
+        {
+            language.CurLanguage = Prefs.GetInt("language");
+            language.SetTexts(isMainMenu: false);
+        }
+        if (Store.GetInt("SteerMode") == 0)
+        {
+            FirstSelectSteerPanel?.SetActive(true);
+        }
+        ApplySteerMode();
+        PausePanel?.SetActive(false);
+        RefreshXP();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Runtime.Input.BackPressed)
+        {
+            Pause();
+        }
+    }
+
+    /// <summary>Deactivates every car, then activates, paints and labels the selected one and hands it to the scene.</summary>
+    private void LoadCar()
+    {
+        foreach (var car in Vehicles)
+        {
+            car.SetActive(false);
+        }
+        if (Vehicles.Length == 0)
+        {
+            return;
+        }
+        int selected = Prefs.GetInt("SelectedCar");
+        if (selected < 0 || selected >= Vehicles.Length)
+        {
+            // A save from another build (or a damaged one) must not leave the player without a car.
+            Log($"SelectedCar {selected} is not a car of this scene; driving car 0");
+            selected = 0;
+        }
+        var chosen = Vehicles[selected];
+        PlayerCar = chosen;
+        chosen.GetComponentInChildren<CarPlate>(includeInactive: true)?.SetPlateText(PlayerName);
+        if (MobileButtons.instance is { } buttons)
+        {
+            buttons.CurrentVehicle = chosen;
+        }
+        Paint(chosen, selected);
+        chosen.SetActive(true);
+    }
+
+    private void Paint(Entity car, int index)
+    {
+        var settings = GameSettingsInstanceOrg.Exists ? GameSettingsInstanceOrg.instance : null;
+        var body = PaintSwatches.Resolve(Prefs.GetString("Color_Car" + index), settings?.Default_CarColor ?? Rgba.White);
+        foreach (string part in (ReadOnlySpan<string>)["Body", "Taxi_Logo"])
+        {
+            var renderer = FindPart(car, part)?.GetComponent<MeshRenderer>();
+            var material = renderer?.InstanceMaterial();
+            if (material is null)
+            {
+                continue;
+            }
+            if (settings is not null)
+            {
+                material.SetColor(Material.ReflectionColorProperty, settings.ReflectionColor.ToColor());
+                material.SetColor(Material.SpecularColorProperty, settings.SpecularColor.ToColor());
+            }
+            material.SetColor(Material.ColorProperty, body.ToColor());
+        }
+    }
+
+    private static Entity? FindPart(Entity car, string name)
+    {
+        foreach (var e in car.SelfAndDescendants())
+        {
+            if (e.Name == name)
+            {
+                return e;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Shows the control groups of the saved steering mode; an unknown mode leaves them as they are.</summary>
+    public void ApplySteerMode()
+    {
+        Controls?.SetActive(true);
+        var mode = Store.GetInt("SteerMode") switch
+        {
+            1 => SteerMode.Steer,
+            2 => SteerMode.Button,
+            3 => SteerMode.Tilt,
+            _ => (SteerMode?)null,
+        };
+        if (mode is not { } m)
+        {
+            return;
+        }
+        _SteerMode = m;
+        Control_Right?.SetActive(m == SteerMode.Button);
+        Control_Left?.SetActive(m == SteerMode.Button);
+        Control_SteeringWheel?.SetActive(m == SteerMode.Steer);
+        Control_Handbrake?.SetActive(m != SteerMode.Tilt);
+        Control_HandbrakeLeft?.SetActive(m == SteerMode.Tilt);
+    }
+
+    /// <summary>The steering-mode buttons: "steer", "button" or "tilt".</summary>
+    public void SelectControl(string _cntrl)
+    {
+        int? mode = _cntrl switch { "steer" => 1, "button" => 2, "tilt" => 3, _ => null };
+        if (mode is { } m)
+        {
+            Store.SetInt("SteerMode", m);
+        }
+        Store.Flush();
+        if (PausePanel is { ActiveSelf: true })
+        {
+            RefreshPausePanel();
+            return;
+        }
+        ApplySteerMode();
+        FirstSelectSteerPanel?.SetActive(false);
+        FirstDiaglog?.SetActive(true);
+    }
+
+    /// <summary>The pause button and the back key: opens or closes the pause panel, stopping or restarting time.</summary>
+    public void Pause()
+    {
+        if (FirstDiaglog is { ActiveSelf: true } || FirstSelectSteerPanel is { ActiveSelf: true })
+        {
+            return;
+        }
+        if (PausePanel is { ActiveSelf: true })
+        {
+            PausePanel.SetActive(false);
+            Time.TimeScale = 1f;
+            ApplySteerMode();
+        }
+        else
+        {
+            PausePanel?.SetActive(true);
+            Time.TimeScale = 0f;
+            RefreshPausePanel();
+        }
+    }
+
+    private void RefreshPausePanel()
+    {
+        var selected = Store.GetInt("SteerMode") switch { 1 => Pause_Control1, 2 => Pause_Control2, 3 => Pause_Control3, _ => null };
+        if (selected is not null)
+        {
+            foreach (var button in new[] { Pause_Control1, Pause_Control2, Pause_Control3 })
+            {
+                if (button is not null)
+                {
+                    button.Color = button == selected ? SelectedModeTint : Rgba.White;
+                }
+            }
+        }
+        bool muted = Store.GetInt("sounds") == 1;
+        if (Pause_Sound is not null)
+        {
+            Pause_Sound.Color = muted ? SoundOffTint : SoundOnTint;
+        }
+        string[] label = muted ? ["Off", "Kapalı", "выключено", "aus"] : ["On", "Açık", "включен", "aktiviert"];
+        int language = LanguageIndex;
+        if (Pause_SoundText is not null && language is >= 0 and <= 3)
+        {
+            Pause_SoundText.Text = label[language];
+        }
+        AudioOutput.Of(Runtime).ListenerVolume = muted ? 0f : 1f;
+    }
+
+    /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German).</summary>
+    public int LanguageIndex => LanguageManager.instance is { } m && !m.Entity.IsDestroyed ? m.CurLanguage : Prefs.GetInt("language");
+
+    /// <summary>Buttons by event name: "FirstDiaglog_okay", "PauseSound", "MainMenu"; other names do nothing.</summary>
+    public void ButtonEvents(string EVENT)
+    {
+        switch (EVENT)
+        {
+            case "FirstDiaglog_okay":
+                FirstDiaglog?.SetActive(false);
+                break;
+            case "PauseSound":
+                Store.SetInt("sounds", Store.GetInt("sounds") != 1 ? 1 : 0);
+                RefreshPausePanel();
+                break;
+            case "MainMenu":
+                Runtime.Scenes.Load("Garage");
+                LoadingMenu?.SetActive(true);
+                break;
+        }
+    }
+
+    public void RefreshXP()
+    {
+        if (XPText is not null)
+        {
+            XPText.Text = Prefs.GetInt("XP") + " XP";
+        }
+    }
+
+    /// <summary>Adds (or takes, never below 0) XP and pops up the change with a comment for 2 seconds.</summary>
+    public void DisplayAddXP(int _xp, string _comment)
+    {
+        if (lastXP == -1)
+        {
+            lastXP = Prefs.GetInt("XP");
+        }
+        lastXP = Math.Max(0, lastXP + _xp);
+        Prefs.SetInt("XP", lastXP);
+        var popup = MobileButtons.instance?.AddXPText;
+        if (addXP_IE is { IsRunning: true })
+        {
+            addXP_IE.Stop();
+            popup?.SetActive(false);
+        }
+        if (popup is not null && popup.Transform.ChildCount > 0 && popup.Transform.GetChild(0).Entity.GetComponent<UIText>() is { } text)
+        {
+            bool taken = _xp < 0;
+            text.Color = taken ? new Rgba(255, 0, 0) : Rgba.White;
+            text.Text = (taken ? "-" : "+") + Math.Abs(_xp) + " XP\n" + _comment;
+        }
+        RefreshXP();
+        popup?.SetActive(true);
+        addXP_IE = StartSequence(HideXPLater(popup));
+    }
+
+    private IEnumerator<Wait> HideXPLater(Entity? popup)
+    {
+        yield return Wait.Seconds(2f);
+        popup?.SetActive(false);
+        addXP_IE = null;
+    }
+}

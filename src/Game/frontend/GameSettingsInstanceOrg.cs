@@ -1,0 +1,106 @@
+using CityCab.Engine.Audio;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.Scenes;
+using CityCab.Engine.Storage;
+using CityCab.Game.core;
+using CityCab.Game.garage;
+
+namespace CityCab.Game.frontend;
+
+/// <summary>
+/// The catalogue and settings that live for the whole run: the cars, the paint colours of the car materials, the
+/// graphics level and the button sound. The first one keeps itself alive across scene loads; a later copy (the front
+/// end loaded again, or a driving scene's own template) removes itself.
+/// </summary>
+public sealed class GameSettingsInstanceOrg : Component
+{
+    private static GameSettingsInstanceOrg? _instance;
+
+    public List<Car_Features> Cars = [];
+    public Rgba ReflectionColor = new(255, 184, 30);
+    public Rgba SpecularColor = new(255, 184, 30);
+    public Rgba Default_CarColor = new(255, 255, 255);
+    public AudioSource? _audioSource;
+
+    /// <summary>The surviving instance.</summary>
+    public static GameSettingsInstanceOrg instance => _instance!;
+
+    /// <summary>Whether the surviving instance exists (a driving scene started on its own makes one from its template).</summary>
+    public static bool Exists => _instance is not null && !_instance.Entity.IsDestroyed;
+
+    protected override void OnCreated()
+    {
+        if (Exists && _instance != this)
+        {
+            Destroy(Entity);
+            return;
+        }
+        _instance = this;
+        Runtime.Scenes.KeepAlive(Entity);
+        Runtime.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this)
+        {
+            Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
+            _instance = null;
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        _audioSource = GetComponent<AudioSource>();
+        int? level = LevelOf(Prefs.GetString("Graphic"));
+        var quality = RenderWorld.Of(Runtime).Quality;
+        if (level is { } l && quality.Level != l)
+        {
+            quality.Level = l;
+        }
+    }
+
+    /// <summary>The saved cash.</summary>
+    public static int GetCash() => instance.Prefs.GetInt("Cash");
+
+    public GraphicType GetGraphicLevel()
+    {
+        switch (Prefs.GetString("Graphic"))
+        {
+            case "low": return GraphicType.Low;
+            case "high": return GraphicType.High;
+            case "medium": return GraphicType.Medium;
+            default:
+                Prefs.SetString("Graphic", "medium");
+                return GraphicType.Medium;
+        }
+    }
+
+    public void ChangeGraphicLevel(GraphicType GT)
+    {
+        RenderWorld.Of(Runtime).Quality.Level = GT switch { GraphicType.Low => 2, GraphicType.Medium => 1, _ => 0 };
+        Prefs.SetString("Graphic", GT.ToString().ToLowerInvariant());
+    }
+
+    public void PlayButtonSound() => _audioSource?.Play();
+
+    public Rgba GetMainColor() => Default_CarColor;
+
+    private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
+
+    private static int? LevelOf(string graphic) => graphic switch { "low" => 2, "medium" => 1, "high" => 0, _ => null };
+
+    // Every driving scene carries a sparse and a full traffic set-up; the graphics level picks one.
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (!scene.Name.Contains("play", StringComparison.OrdinalIgnoreCase) || !GameManager.Exists)
+        {
+            return;
+        }
+        bool low = GetGraphicLevel() == GraphicType.Low;
+        GameManager.instance.TrafficSystemReady?.SetActive(!low);
+        GameManager.instance.TrafficSystemZarir?.SetActive(low);
+    }
+}
