@@ -165,7 +165,7 @@ public sealed partial class PhysicsWorld
         var components = entity.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ITriggerListener listener || !components[i].IsActiveAndEnabled)
+            if (components[i] is not ITriggerListener listener || components[i].IsDestroyed)
             {
                 continue;
             }
@@ -199,7 +199,7 @@ public sealed partial class PhysicsWorld
         var components = entity.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ICollisionListener listener || !components[i].IsActiveAndEnabled)
+            if (components[i] is not ICollisionListener listener || components[i].IsDestroyed)
             {
                 continue;
             }
