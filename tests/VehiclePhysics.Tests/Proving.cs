@@ -32,7 +32,7 @@ internal sealed class HeldInput : CarController
 /// <summary>The test track with one car on it, stepped one physics step per frame.</summary>
 internal sealed class Proving : IDisposable
 {
-    public Proving(CarParameters? parameters = null, Vector3? start = null, Action<Scene>? extra = null, float yaw = 0f)
+    public Proving(CarParameters? parameters = null, Vector3? start = null, Action<Scene>? extra = null, CarSoundController? sounds = null)
     {
         Parameters = parameters ?? new CarParameters();
         Input = new HeldInput();
@@ -41,17 +41,16 @@ internal sealed class Proving : IDisposable
         {
             TestTrack.Build(scene);
             extra?.Invoke(scene);
-            Car = CarBuilder.Build(Parameters, Input);
+            Car = CarBuilder.Build(Parameters, Input, sounds: sounds);
             Car.Tag = "Player";
             Car.Transform.Position = start ?? new Vector3(0f, Parameters.CenterOfMassHeight, 0f);
-            Car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
             scene.Add(Car);
         });
         Body = Car.GetComponent<Engine.Physics.RigidBody>()!;
         Drivetrain = Car.GetComponent<Drivetrain>()!;
         Dynamics = Car.GetComponent<CarDynamics>()!;
         // Let the springs settle.
-        Host.Step(50);
+        Host.Step(100);
     }
 
     public HeadlessHost Host { get; }
