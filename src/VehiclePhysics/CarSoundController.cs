@@ -104,11 +104,12 @@ public class CarSoundController : Component, ICollisionListener
         float skid = 0f;
         if (_dynamics is not null)
         {
-            foreach (var wheel in _dynamics.Wheels)
+            var wheels = _dynamics.Wheels;
+            for (int i = 0; i < wheels.Count; i++)
             {
-                if (wheel.IsGrounded)
+                if (wheels[i].IsGrounded)
                 {
-                    skid = MathF.Max(skid, wheel.Skid);
+                    skid = MathF.Max(skid, wheels[i].Skid);
                 }
             }
         }

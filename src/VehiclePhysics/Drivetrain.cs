@@ -109,12 +109,13 @@ public class Drivetrain : Component
     }
 
     /// <summary>One physics step: engine speed from the wheels, automatic shifts, and the drive torque on each driven wheel.</summary>
-    internal void Step(float dt, float throttle, IReadOnlyList<Wheel> wheels)
+    internal void Step(float dt, float throttle, List<Wheel> wheels)
     {
         float spin = 0f, surface = 0f;
         int driven = 0;
-        foreach (var wheel in wheels)
+        for (int i = 0; i < wheels.Count; i++)
         {
+            var wheel = wheels[i];
             if (wheel.Powered)
             {
                 spin += wheel.AngularVelocity;
@@ -165,8 +166,9 @@ public class Drivetrain : Component
             }
         }
         float reflected = IsShifting ? 0f : EngineInertia * ratio * ratio / driven;
-        foreach (var wheel in wheels)
+        for (int i = 0; i < wheels.Count; i++)
         {
+            var wheel = wheels[i];
             wheel.DriveTorque = wheel.Powered ? perWheel : 0f;
             wheel.DriveInertia = wheel.Powered ? reflected : 0f;
         }
