@@ -1,7 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
-using CityCab.VehiclePhysics;
 
 namespace CityCab.VehiclePhysics.Tests;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CityCab.Engine.Core;
 
 namespace CityCab.VehiclePhysics.Tests;
 
