@@ -60,6 +60,52 @@ public sealed class CollisionTests
     }
 
     [Fact]
+    public void Traffic_moved_by_its_transform_pushes_a_dynamic_body_out_of_the_way()
+    {
+        using var host = new HeadlessHost(frameTime: 1f / 60f);
+        Recorder crate = null!;
+        Entity truck = null!;
+        host.Start(scene =>
+        {
+            PhysicsScene.Ground(scene);
+            truck = PhysicsScene.Box(scene, "Truck", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 4f), BodyMotion.Kinematic);
+            crate = PhysicsScene.Box(scene, "Crate", new Vector3(0f, 0.5f, 6f), Vector3.One, BodyMotion.Dynamic, mass: 50f).AddComponent<Recorder>();
+        });
+
+        for (int i = 0; i < 120; i++)
+        {
+            truck.Transform.Position += new Vector3(0f, 0f, 8f / 60f);
+            host.Step();
+        }
+
+        var hit = Assert.Single(crate.Collisions.Where(c => c.Other.Name == "Truck"));
+        Assert.InRange(hit.RelativeSpeed, 6f, 10f);
+        Assert.True(crate.Transform.Position.Z > truck.Transform.Position.Z + 2.4f, $"Crate at {crate.Transform.Position}, truck at {truck.Transform.Position}.");
+        Assert.Equal(16f, truck.GetComponent<RigidBody>()!.Position.Z, 0);
+    }
+
+    [Fact]
+    public void A_mesh_ground_carries_bodies_and_stops_rays()
+    {
+        using var host = new HeadlessHost(frameTime: Clock.FixedStep);
+        RigidBody crate = null!;
+        host.Start(scene =>
+        {
+            var ground = scene.CreateEntity("Slab");
+            ground.AddComponent<MeshCollider>().Vertices = [new(-10f, 0f, -10f), new(10f, 0f, -10f), new(10f, 0f, 10f), new(-10f, 0f, 10f)];
+            ground.GetComponent<MeshCollider>()!.Indices = [0, 2, 1, 0, 3, 2];
+            crate = PhysicsScene.Box(scene, "Crate", new Vector3(2f, 2f, 2f), Vector3.One, BodyMotion.Dynamic).GetComponent<RigidBody>()!;
+        });
+
+        host.Step(150);
+
+        Assert.Equal(0.5f, crate.Position.Y, 1);
+        Assert.True(PhysicsWorld.Of(host.Runtime).Raycast(new Vector3(-5f, 3f, 0f), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal("Slab", hit.Entity.Name);
+        Assert.Equal(3f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void A_falling_body_moves_its_transform_and_draws_between_steps()
     {
         using var host = new HeadlessHost(frameTime: 1f / 60f);
