@@ -67,6 +67,7 @@ internal sealed class SimBody
         }
         if (_shapeScratch.Count > 0 || Component is not null)
         {
+            bool created = Body is null;
             var body = Body ??= CreateBody(pose.Position, pose.Rotation);
             body.ClearShapes(MassInertiaUpdateMode.Preserve);
             foreach (var shape in _shapeScratch)
@@ -75,6 +76,12 @@ internal sealed class SimBody
             }
             ApplyMotion();
             ApplyMaterial();
+            if (created && Component is { Motion: not BodyMotion.Static } c)
+            {
+                // Velocities set before the body joined the world.
+                body.Velocity = c.PendingVelocity.ToJitter();
+                body.AngularVelocity = c.PendingAngularVelocity.ToJitter();
+            }
         }
         else
         {
@@ -115,19 +122,9 @@ internal sealed class SimBody
             case BodyMotion.Dynamic:
                 body.MotionType = MotionType.Dynamic;
                 ApplyMass();
-                if (Component is { } c)
-                {
-                    body.Velocity = c.PendingVelocity.ToJitter();
-                    body.AngularVelocity = c.PendingAngularVelocity.ToJitter();
-                }
                 break;
             case BodyMotion.Kinematic:
                 body.MotionType = MotionType.Kinematic;
-                if (Component is { } k)
-                {
-                    body.Velocity = k.PendingVelocity.ToJitter();
-                    body.AngularVelocity = k.PendingAngularVelocity.ToJitter();
-                }
                 break;
             default:
                 body.MotionType = MotionType.Static;
