@@ -5,7 +5,7 @@ namespace CityCab.VehiclePhysics.Tests;
 public sealed class DrivingTests
 {
     [Fact]
-    public void Flat_out_the_taxi_tops_out_near_48_metres_a_second()
+    public void Flat_out_the_default_car_tops_out_near_48_metres_a_second()
     {
         using var track = new Proving();
 

@@ -8,7 +8,7 @@ public sealed class HandlingTests
     [InlineData(15f, 0.5f)]
     [InlineData(20f, 1f)]
     [InlineData(30f, 1f)]
-    public void The_taxi_stays_on_its_wheels_in_ordinary_corners(float speed, float steer)
+    public void The_default_car_stays_on_its_wheels_in_ordinary_corners(float speed, float steer)
     {
         using var track = new Proving();
         track.RunUpTo(speed);
