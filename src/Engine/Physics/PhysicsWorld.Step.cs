@@ -109,6 +109,10 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < count; i++)
         {
             var trigger = _triggers[i];
+            if (trigger.Inside.Count == 0 && trigger.Seen.Count == 0)
+            {
+                continue;
+            }
             var self = trigger.Collider;
             KeepSleepers(trigger);
             foreach (var other in trigger.Seen)

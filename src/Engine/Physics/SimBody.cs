@@ -253,8 +253,11 @@ internal sealed class SimBody
     /// <summary>After a step: the new pose goes into the transform and the interpolation window moves on.</summary>
     public void WriteTransform()
     {
-        if (Body is not { } body)
+        if (Body is not { } body || body.MotionType == MotionType.Static || !body.IsActive)
         {
+            // Resting and static bodies keep their pose: nothing to move, nothing to blend.
+            PreviousPosition = CurrentPosition;
+            PreviousRotation = CurrentRotation;
             return;
         }
         PreviousPosition = CurrentPosition;
@@ -270,11 +273,8 @@ internal sealed class SimBody
         var rotation = Quaternion.Normalize(body.Orientation.ToNumerics());
         CurrentPosition = position;
         CurrentRotation = rotation;
-        if (body.IsActive)
-        {
-            Transform.SetPositionAndRotation(position, rotation);
-            SeenVersion = Transform.Version;
-        }
+        Transform.SetPositionAndRotation(position, rotation);
+        SeenVersion = Transform.Version;
     }
 
     /// <summary>The collider's pose in this body's frame, with its centre.</summary>
