@@ -224,5 +224,10 @@ public sealed partial class Runtime : IDisposable
         }
     }
 
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        // The physics world holds unmanaged memory.
+        (Physics as IDisposable)?.Dispose();
+        Log.Dispose();
+    }
 }

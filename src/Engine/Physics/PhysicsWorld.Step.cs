@@ -1,0 +1,272 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace CityCab.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<PendingContact> _contacts = new(64);
+
+    private enum TriggerPhase
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    /// <summary>One fixed step: transforms in, the library's step, poses out, then the notifications.</summary>
+    public void Step(float dt)
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        Flush();
+        for (int i = 0; i < _sims.Count; i++)
+        {
+            _sims[i].ReadTransform(dt);
+        }
+        _contacts.Clear();
+        _world.Step(dt, multiThread: false);
+        for (int i = 0; i < _sims.Count; i++)
+        {
+            _sims[i].WriteTransform();
+        }
+        _delivering = true;
+        try
+        {
+            DeliverTriggers();
+            DeliverContacts();
+        }
+        finally
+        {
+            _delivering = false;
+        }
+    }
+
+    internal void RecordContact(SimBody self, Arbiter arbiter)
+    {
+        ref ContactData data = ref arbiter.Handle.Data;
+        if ((data.UsageMask & ContactData.MaskContact0) == 0 || self.Body is not { } body)
+        {
+            return;
+        }
+        bool selfFirst = arbiter.Body1 == body;
+        var otherBody = selfFirst ? arbiter.Body2 : arbiter.Body1;
+        var selfCollider = FindCollider(body, selfFirst ? data.Key.Key1 : data.Key.Key2);
+        var otherCollider = FindCollider(otherBody, selfFirst ? data.Key.Key2 : data.Key.Key1);
+        if (selfCollider is null || otherCollider is null)
+        {
+            return;
+        }
+        ref ContactData.Contact contact = ref data.Contact0;
+        var point = arbiter.Body1.Position + contact.RelativePosition1;
+        // The library's normal points towards the second body.
+        var normal = selfFirst ? -1f * contact.Normal : contact.Normal;
+        var velocity = PointVelocity(body, point) - PointVelocity(otherBody, point);
+        _contacts.Add(new PendingContact(selfCollider, otherCollider, point.ToNumerics(), JVector.NormalizeSafe(normal).ToNumerics(), velocity.ToNumerics()));
+    }
+
+    private static JVector PointVelocity(JRigidBody body, in JVector point) =>
+        body.MotionType == MotionType.Static ? JVector.Zero : body.Velocity + JVector.Cross(body.AngularVelocity, point - body.Position);
+
+    private static Collider? FindCollider(JRigidBody body, ulong shapeId)
+    {
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            if (shapes[i].ShapeId == shapeId)
+            {
+                return ColliderShape.ColliderOf(shapes[i]);
+            }
+        }
+        return null;
+    }
+
+    private void DeliverContacts()
+    {
+        // Both bodies of a new pair raise the library's event, so each side was recorded from its own view.
+        for (int i = 0; i < _contacts.Count; i++)
+        {
+            var c = _contacts[i];
+            if (!c.Self.IsRegistered || !c.Other.IsRegistered)
+            {
+                continue;
+            }
+            Notify(c.Self, new Collision(c.Self, c.Other, c.Point, c.Normal, c.RelativeVelocity));
+        }
+        _contacts.Clear();
+    }
+
+    private void DeliverTriggers()
+    {
+        int count = _triggers.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var trigger = _triggers[i];
+            if (trigger.Inside.Count == 0 && trigger.Seen.Count == 0)
+            {
+                continue;
+            }
+            var self = trigger.Collider;
+            KeepSleepers(trigger);
+            foreach (var other in trigger.Seen)
+            {
+                var phase = trigger.Inside.Contains(other) ? TriggerPhase.Stay : TriggerPhase.Enter;
+                Notify(self, other, phase);
+                Notify(other, self, phase);
+            }
+            foreach (var other in trigger.Inside)
+            {
+                if (!trigger.Seen.Contains(other) && other.IsRegistered && self.IsRegistered)
+                {
+                    Notify(self, other, TriggerPhase.Exit);
+                    Notify(other, self, TriggerPhase.Exit);
+                }
+            }
+            (trigger.Inside, trigger.Seen) = (trigger.Seen, trigger.Inside);
+            trigger.Seen.Clear();
+        }
+    }
+
+    /// <summary>The broad phase forgets pairs of two resting proxies: a sleeping body inside a still volume stays inside.</summary>
+    private static void KeepSleepers(TriggerProxy trigger)
+    {
+        foreach (var other in trigger.Inside)
+        {
+            if (trigger.Seen.Contains(other) || !other.IsRegistered || other.IsTrigger || other.Owner?.Body is not { IsActive: false } body)
+            {
+                continue;
+            }
+            var shapes = body.Shapes;
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                if (ColliderShape.ColliderOf(shapes[i]) == other && trigger.Overlaps(shapes[i]))
+                {
+                    trigger.Seen.Add(other);
+                    break;
+                }
+            }
+        }
+    }
+
+    private void Notify(Collider self, Collider other, TriggerPhase phase)
+    {
+        NotifyObject(self.Entity, other, phase);
+        if (self.AttachedBody?.Entity is { } bodyEntity && bodyEntity != self.Entity)
+        {
+            NotifyObject(bodyEntity, other, phase);
+        }
+    }
+
+    private void NotifyObject(Entity entity, Collider other, TriggerPhase phase)
+    {
+        var components = entity.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ITriggerListener listener || components[i].IsDestroyed)
+            {
+                continue;
+            }
+            try
+            {
+                switch (phase)
+                {
+                    case TriggerPhase.Enter: listener.OnTriggerEnter(other); break;
+                    case TriggerPhase.Stay: listener.OnTriggerStay(other); break;
+                    default: listener.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                _runtime.Diagnostics.ReportException(e, components[i]);
+            }
+        }
+    }
+
+    private void Notify(Collider self, in Collision collision)
+    {
+        NotifyObject(self.Entity, collision);
+        if (self.AttachedBody?.Entity is { } bodyEntity && bodyEntity != self.Entity)
+        {
+            NotifyObject(bodyEntity, collision);
+        }
+    }
+
+    private void NotifyObject(Entity entity, in Collision collision)
+    {
+        var components = entity.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ICollisionListener listener || components[i].IsDestroyed)
+            {
+                continue;
+            }
+            try
+            {
+                listener.OnCollision(collision);
+            }
+            catch (Exception e)
+            {
+                _runtime.Diagnostics.ReportException(e, components[i]);
+            }
+        }
+    }
+
+    private bool AcceptPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is TriggerProxy ta)
+        {
+            SeeTrigger(ta, b);
+            return false;
+        }
+        if (b is TriggerProxy tb)
+        {
+            SeeTrigger(tb, a);
+            return false;
+        }
+        var ca = ColliderShape.ColliderOf(a);
+        var cb = ColliderShape.ColliderOf(b);
+        return ca is null || cb is null || Layers.Collides(ca.Entity.Layer, cb.Entity.Layer);
+    }
+
+    private void SeeTrigger(TriggerProxy trigger, IDynamicTreeProxy other)
+    {
+        var self = trigger.Collider;
+        if (other is TriggerProxy volume)
+        {
+            if (volume.Owner != trigger.Owner && Layers.Collides(self.Entity.Layer, volume.Collider.Entity.Layer) && trigger.Overlaps(volume))
+            {
+                // Record each pair once; delivery speaks for both sides.
+                var (keeper, seen) = trigger.Id < volume.Id ? (trigger, volume.Collider) : (volume, self);
+                keeper.Seen.Add(seen);
+            }
+            return;
+        }
+        if (other is not RigidBodyShape shape || ColliderShape.ColliderOf(other) is not { } collider)
+        {
+            return;
+        }
+        var body = shape.RigidBody;
+        if (body.MotionType == MotionType.Static || body == trigger.Owner.Body || !Layers.Collides(self.Entity.Layer, collider.Entity.Layer))
+        {
+            return;
+        }
+        if (!trigger.Seen.Contains(collider) && trigger.Overlaps(shape))
+        {
+            trigger.Seen.Add(collider);
+        }
+    }
+
+    private readonly record struct PendingContact(Collider Self, Collider Other, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
+
+    private sealed class PairFilter(PhysicsWorld world) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) => world.AcceptPair(proxyA, proxyB);
+    }
+}

@@ -1,0 +1,257 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using Jitter2;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace CityCab.Engine.Physics;
+
+/// <summary>
+/// The physics world of one runtime, over Jitter2: stepped at the fixed 50 Hz by the frame loop after the components'
+/// physics step hooks, single-threaded, with two solver substeps. <see cref="RigidBody"/> and <see cref="Collider"/>
+/// components join it when they are enabled; the first one installs it as the runtime's
+/// <see cref="Runtime.Physics"/> (<see cref="Of"/>). Adds, removes and shape changes take effect at the start of the
+/// next step or query. After each step it writes the moving bodies' poses into their transforms, then delivers the
+/// trigger and collision notifications. Gravity defaults to 9.81 m/s² down.
+/// </summary>
+public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
+{
+    /// <summary>A layer mask with every layer in it.</summary>
+    public const uint AllLayers = uint.MaxValue;
+
+    private readonly Runtime _runtime;
+    private readonly World _world;
+    private readonly List<SimBody> _sims = [];
+    private readonly List<RigidBody> _bodyQueue = [];
+    private readonly List<Collider> _colliderQueue = [];
+    private readonly List<SimBody> _dirty = [];
+    private readonly List<TriggerProxy> _triggers = [];
+    private int _nextTriggerId;
+    private bool _delivering;
+    private bool _disposed;
+
+    private PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        _world = new World { SubstepCount = 2 };
+        _world.BroadPhaseFilter = new PairFilter(this);
+        _rayFilter = RayAccepts;
+    }
+
+    /// <summary>The runtime's physics world, installed on first use.</summary>
+    /// <exception cref="InvalidOperationException">The runtime already steps a different kind of physics.</exception>
+    public static PhysicsWorld Of(Runtime runtime)
+    {
+        if (runtime.Physics is PhysicsWorld world)
+        {
+            return world;
+        }
+        if (runtime.Physics is not null)
+        {
+            throw new InvalidOperationException($"The runtime already steps {runtime.Physics.GetType().Name}; it cannot also run a {nameof(PhysicsWorld)}.");
+        }
+        world = new PhysicsWorld(runtime);
+        runtime.Physics = world;
+        return world;
+    }
+
+    /// <summary>Which layers collide with which; triggers follow it too.</summary>
+    public CollisionMatrix Layers { get; } = new();
+
+    /// <summary>Acceleration of gravity, m/s².</summary>
+    public Vector3 Gravity
+    {
+        get => _world.Gravity.ToNumerics();
+        set => _world.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Bodies in the library's world, static ones included.</summary>
+    public int BodyCount => _world.RigidBodies.Count;
+
+    internal World Jitter => _world;
+
+    internal List<Jitter2.Collision.Shapes.RigidBodyShape> ShapeScratch { get; } = [];
+
+    internal void Register(RigidBody body)
+    {
+        body.IsRegistered = true;
+        _bodyQueue.Add(body);
+    }
+
+    internal void Unregister(RigidBody body)
+    {
+        body.IsRegistered = false;
+        _bodyQueue.Add(body);
+    }
+
+    internal void Register(Collider collider)
+    {
+        collider.IsRegistered = true;
+        _colliderQueue.Add(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        collider.IsRegistered = false;
+        _colliderQueue.Add(collider);
+    }
+
+    internal void Rebuild(Collider collider) => _colliderQueue.Add(collider);
+
+    /// <summary>Carries out the queued adds, removes and rebuilds. Runs before every step and query.</summary>
+    internal void Flush()
+    {
+        if (_delivering || _disposed || (_bodyQueue.Count == 0 && _colliderQueue.Count == 0))
+        {
+            return;
+        }
+        for (int i = 0; i < _bodyQueue.Count; i++)
+        {
+            FlushBody(_bodyQueue[i]);
+        }
+        _bodyQueue.Clear();
+        for (int i = 0; i < _colliderQueue.Count; i++)
+        {
+            Rehome(_colliderQueue[i]);
+        }
+        _colliderQueue.Clear();
+        for (int i = 0; i < _dirty.Count; i++)
+        {
+            var sim = _dirty[i];
+            if (sim.NeedsRebuild && !sim.IsRemoved)
+            {
+                sim.Rebuild();
+            }
+        }
+        _dirty.Clear();
+    }
+
+    private void FlushBody(RigidBody body)
+    {
+        if (body.IsRegistered && body.Sim is null)
+        {
+            var sim = new SimBody(this, body, body.Entity);
+            body.Sim = sim;
+            _sims.Add(sim);
+            MarkDirty(sim);
+            // Colliders below that stood alone or belonged to a body further up now move with this one.
+            foreach (var collider in body.Entity.GetComponentsInChildren<Collider>())
+            {
+                if (collider.IsRegistered)
+                {
+                    _colliderQueue.Add(collider);
+                }
+            }
+        }
+        else if (!body.IsRegistered && body.Sim is { } sim)
+        {
+            foreach (var collider in sim.Colliders)
+            {
+                collider.Owner = null;
+                _colliderQueue.Add(collider);
+            }
+            sim.Colliders.Clear();
+            sim.Remove();
+            _sims.Remove(sim);
+            body.Sim = null;
+        }
+    }
+
+    private void Rehome(Collider collider)
+    {
+        if (collider.Owner is { } old)
+        {
+            old.Colliders.Remove(collider);
+            collider.Owner = null;
+            if (old.IsEmpty)
+            {
+                old.Remove();
+                _sims.Remove(old);
+            }
+            else
+            {
+                MarkDirty(old);
+            }
+        }
+        if (!collider.IsRegistered)
+        {
+            return;
+        }
+        var owner = collider.Entity.GetComponentInParent<RigidBody>()?.Sim;
+        if (owner is null)
+        {
+            owner = new SimBody(this, null, collider.Entity);
+            _sims.Add(owner);
+        }
+        owner.Colliders.Add(collider);
+        collider.Owner = owner;
+        MarkDirty(owner);
+    }
+
+    private void MarkDirty(SimBody sim)
+    {
+        sim.NeedsRebuild = true;
+        _dirty.Add(sim);
+    }
+
+    internal int NextTriggerId() => _nextTriggerId++;
+
+    internal void AddTrigger(TriggerProxy trigger)
+    {
+        trigger.IsActive = trigger.Owner.Motion != BodyMotion.Static;
+        _world.DynamicTree.AddProxy(trigger, trigger.IsActive);
+        trigger.InTree = true;
+        _triggers.Add(trigger);
+    }
+
+    internal void RemoveTrigger(TriggerProxy trigger)
+    {
+        if (trigger.InTree)
+        {
+            _world.DynamicTree.RemoveProxy(trigger);
+            trigger.InTree = false;
+        }
+        _triggers.Remove(trigger);
+    }
+
+    internal void RefreshTriggerActivity(TriggerProxy trigger)
+    {
+        bool active = trigger.Owner.Motion != BodyMotion.Static;
+        if (!trigger.InTree || active == trigger.IsActive)
+        {
+            return;
+        }
+        trigger.IsActive = active;
+        if (active)
+        {
+            _world.DynamicTree.ActivateProxy(trigger);
+        }
+        else
+        {
+            _world.DynamicTree.DeactivateProxy(trigger);
+        }
+    }
+
+    internal void MoveStaticTriggers(SimBody sim)
+    {
+        foreach (var trigger in sim.Triggers)
+        {
+            trigger.UpdatePose();
+            if (trigger.InTree)
+            {
+                _world.DynamicTree.Update(trigger);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        _world.Dispose();
+    }
+
+    private static SimBody? SimOf(JRigidBody body) => body.Tag as SimBody;
+}

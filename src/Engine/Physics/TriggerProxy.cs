@@ -1,0 +1,88 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace CityCab.Engine.Physics;
+
+/// <summary>
+/// A trigger volume in the library's broad phase. It is not a body shape, so the narrow phase never sees it: the
+/// world's broad-phase filter claims every pair it is part of, tests the overlap itself and records it. Volumes on
+/// moving bodies stay active in the tree and take their body's pose each time the tree updates them.
+/// </summary>
+internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
+{
+    private readonly JVector _localPosition;
+    private readonly JQuaternion _localRotation;
+
+    public TriggerProxy(int id, Collider collider, SimBody owner, RigidBodyShape shape, (JVector Position, JQuaternion Rotation) local)
+    {
+        Id = id;
+        Collider = collider;
+        Owner = owner;
+        Shape = shape;
+        (_localPosition, _localRotation) = local;
+        UpdatePose();
+    }
+
+    public int Id { get; }
+    public Collider Collider { get; }
+    public SimBody Owner { get; }
+    public RigidBodyShape Shape { get; }
+    public JVector Position { get; private set; }
+    public JQuaternion Orientation { get; private set; }
+
+    /// <summary>Colliders inside at the last delivery, and those seen in the step being made.</summary>
+    public HashSet<Collider> Inside { get; set; } = [];
+    public HashSet<Collider> Seen { get; set; } = [];
+
+    public bool InTree { get; set; }
+    public bool IsActive { get; set; }
+
+    public int NodePtr { get; set; }
+    public int SetIndex { get; set; } = -1;
+    public JBoundingBox WorldBoundingBox { get; private set; }
+    public JVector Velocity => Owner.Body?.Velocity ?? JVector.Zero;
+
+    public void UpdateWorldBoundingBox(float dt) => UpdatePose();
+
+    public void UpdatePose()
+    {
+        JVector bodyPosition;
+        JQuaternion bodyRotation;
+        if (Owner.Body is { } body)
+        {
+            bodyPosition = body.Position;
+            bodyRotation = body.Orientation;
+        }
+        else
+        {
+            bodyPosition = Owner.Transform.Position.ToJitter();
+            bodyRotation = Owner.Transform.Rotation.ToJitter();
+        }
+        Position = bodyPosition + JVector.Transform(_localPosition, bodyRotation);
+        Orientation = bodyRotation * _localRotation;
+        var orientation = Orientation;
+        var position = Position;
+        Shape.CalculateBoundingBox(in orientation, in position, out var box);
+        WorldBoundingBox = box;
+    }
+
+    public bool Overlaps(RigidBodyShape other)
+    {
+        var body = other.RigidBody;
+        var orientation = Orientation;
+        var position = Position;
+        var otherOrientation = body.Orientation;
+        var otherPosition = body.Position;
+        return NarrowPhase.Overlap(Shape, other, in orientation, in otherOrientation, in position, in otherPosition);
+    }
+
+    public bool Overlaps(TriggerProxy other)
+    {
+        var orientation = Orientation;
+        var position = Position;
+        var otherOrientation = other.Orientation;
+        var otherPosition = other.Position;
+        return NarrowPhase.Overlap(Shape, other.Shape, in orientation, in otherOrientation, in position, in otherPosition);
+    }
+}

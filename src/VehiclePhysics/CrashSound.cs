@@ -1,0 +1,8 @@
+namespace CityCab.VehiclePhysics;
+
+/// <summary>Which crash sound a collision started.</summary>
+public enum CrashSound
+{
+    HighSpeed,
+    LowSpeed,
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Hosting;
+using CityCab.Engine.Physics;
+
+namespace CityCab.Engine.Tests.Physics;
+
+public sealed class TriggerTests
+{
+    public enum Mover
+    {
+        DynamicSliding,
+        KinematicByVelocity,
+        KinematicByTransform,
+        TriggerOnKinematic,
+    }
+
+    // A 2 m volume at x = 10; the mover crosses it along x at 5 m/s, from x = 0 to x = 20, with no gravity.
+    [Theory]
+    [InlineData(Mover.DynamicSliding)]
+    [InlineData(Mover.KinematicByVelocity)]
+    [InlineData(Mover.KinematicByTransform)]
+    [InlineData(Mover.TriggerOnKinematic)]
+    public void A_crossing_reports_one_enter_a_stay_every_step_inside_and_one_exit_to_both_sides(Mover mover)
+    {
+        using var host = new HeadlessHost(frameTime: Clock.FixedStep);
+        Recorder zone = null!, moving = null!;
+        RigidBody body = null!;
+        host.Start(scene =>
+        {
+            zone = PhysicsScene.Box(scene, "Zone", new Vector3(10f, 1f, 0f), new Vector3(2f, 2f, 2f), trigger: true).AddComponent<Recorder>();
+            var motion = mover == Mover.DynamicSliding ? BodyMotion.Dynamic : BodyMotion.Kinematic;
+            var e = PhysicsScene.Box(scene, "Mover", new Vector3(0f, 1f, 0f), new Vector3(1f, 1f, 1f), motion, trigger: mover == Mover.TriggerOnKinematic);
+            moving = e.AddComponent<Recorder>();
+            body = e.GetComponent<RigidBody>()!;
+            body.UseGravity = false;
+            body.LinearDamping = 0f;
+        });
+        PhysicsWorld.Of(host.Runtime).Step(0f);
+        if (mover == Mover.KinematicByTransform)
+        {
+            host.Runtime.Scene!.Roots[1].AddComponent<Pusher>();
+        }
+        else
+        {
+            body.Velocity = new Vector3(5f, 0f, 0f);
+        }
+
+        host.Step(200);
+
+        Assert.Equal(1, zone.Count("enter Mover"));
+        Assert.Equal(1, zone.Count("exit Mover"));
+        Assert.Equal(1, moving.Count("enter Zone"));
+        Assert.Equal(1, moving.Count("exit Zone"));
+        // Overlapping while the 1 m box's centre is within 1.5 m of the zone's: 3 m at 0.1 m a step.
+        Assert.InRange(zone.Count("stay Mover"), 28, 32);
+        Assert.Equal(zone.Count("stay"), moving.Count("stay"));
+        Assert.True(body.Position.X > 19f, $"The mover stopped at {body.Position}.");
+    }
+
+    [Fact]
+    public void A_body_that_falls_asleep_inside_stays_inside_and_leaves_when_teleported_out()
+    {
+        using var host = new HeadlessHost(frameTime: Clock.FixedStep);
+        Recorder zone = null!;
+        RigidBody crate = null!;
+        host.Start(scene =>
+        {
+            PhysicsScene.Ground(scene);
+            zone = PhysicsScene.Box(scene, "Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true).AddComponent<Recorder>();
+            crate = PhysicsScene.Box(scene, "Crate", new Vector3(0f, 0.5f, 0f), Vector3.One, BodyMotion.Dynamic, mass: 20f).GetComponent<RigidBody>()!;
+        });
+
+        host.Step(300);
+        Assert.True(crate.IsSleeping);
+        Assert.Equal(1, zone.Count("enter"));
+        Assert.Equal(0, zone.Count("exit"));
+        // The overlap is found in the broad phase of the first step and reported from the second on.
+        Assert.Equal(299, zone.Count("stay"));
+
+        crate.Position = new Vector3(30f, 0.5f, 0f);
+        host.Step(2);
+        Assert.Equal(1, zone.Count("exit Crate"));
+    }
+
+    [Fact]
+    public void Triggers_follow_the_collision_matrix_and_ignore_static_solids()
+    {
+        using var host = new HeadlessHost(frameTime: Clock.FixedStep);
+        Recorder zone = null!;
+        host.Start(scene =>
+        {
+            PhysicsScene.Ground(scene);
+            zone = PhysicsScene.Box(scene, "Zone", new Vector3(0f, 1f, 0f), new Vector3(6f, 2f, 6f), trigger: true, layer: 5).AddComponent<Recorder>();
+            PhysicsScene.Box(scene, "Post", new Vector3(0f, 1f, 0f), Vector3.One);
+            PhysicsScene.Box(scene, "Ghost", new Vector3(2f, 0.5f, 0f), Vector3.One, BodyMotion.Kinematic, layer: 6);
+            PhysicsScene.Box(scene, "Seen", new Vector3(-2f, 0.5f, 0f), Vector3.One, BodyMotion.Kinematic);
+        });
+
+        PhysicsWorld.Of(host.Runtime).Layers.Ignore(5, 6);
+        host.Step(5);
+
+        Assert.Equal(["enter Seen"], zone.Events.Where(e => e.StartsWith("enter", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Only_the_first_collider_of_an_object_says_so()
+    {
+        using var host = new HeadlessHost();
+        Entity car = null!;
+        host.Start(scene =>
+        {
+            car = PhysicsScene.Box(scene, "Car", Vector3.Zero, Vector3.One, BodyMotion.Dynamic);
+            car.AddComponent<SphereCollider>();
+        });
+
+        var colliders = car.GetComponents<Collider>();
+        Assert.True(colliders[0].IsFirstOnObject);
+        Assert.False(colliders[1].IsFirstOnObject);
+    }
+
+    /// <summary>Moves its object by its transform, as traffic that follows points does.</summary>
+    private sealed class Pusher : Component
+    {
+        protected override void OnPhysicsStep() => Transform.Position += new Vector3(5f * Time.DeltaTime, 0f, 0f);
+    }
+}
