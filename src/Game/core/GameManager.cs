@@ -33,8 +33,6 @@ public sealed partial class GameManager : Component
     public Sprite? PedestrianAvatarSprite3;
     public Sprite? PedestrianAvatarSprite4;
     public Sprite? PedestrianAvatarSpritePlayer;
-    public string[] Questions = new string[15];
-    public string[] Answers = new string[15];
     public Entity? TrafficSystemZarir;
     public Entity? TrafficSystemReady;
     public bool isReverse;

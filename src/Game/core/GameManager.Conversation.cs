@@ -1,0 +1,166 @@
+using System.Numerics;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.Sequences;
+
+namespace CityCab.Game.core;
+
+public sealed partial class GameManager
+{
+    /// <summary>The conversation box's place when shown and when tucked away above the screen (y up, from the dialog layer's centre).</summary>
+    public static readonly Vector2 DialogShownPosition = new(524f, 292f);
+    public static readonly Vector2 DialogHiddenPosition = new(524f, 516f);
+
+    /// <summary>Seconds the box takes to slide in or out.</summary>
+    public const float DialogSlideSeconds = 0.17f;
+
+    public string Question1 = "";
+    public string Answer1 = "";
+    public string Question2 = "";
+    public string Answer2 = "";
+    public string Question3 = "";
+    public string Answer3 = "";
+    public string Question4 = "";
+    public string Answer4 = "";
+    public string Question5 = "";
+    public string Answer5 = "";
+    public string Question6 = "";
+    public string Answer6 = "";
+    public string Question7 = "";
+    public string Answer7 = "";
+    public string Question8 = "";
+    public string Answer8 = "";
+    public string Question9 = "";
+    public string Answer9 = "";
+    public string Question10 = "";
+    public string Answer10 = "";
+    public string Question11 = "";
+    public string Answer11 = "";
+    public string Question12 = "";
+    public string Answer12 = "";
+    public string Question13 = "";
+    public string Answer13 = "";
+    public string Question14 = "";
+    public string Answer14 = "";
+    public string Question15 = "";
+    public string Answer15 = "";
+
+    /// <summary>A customer boarded: any conversation still running stops and this customer's begins.</summary>
+    public void OnGetPedestrian(int _index)
+    {
+        PedestrianDialogFirstIE?.Stop();
+        PedestrianDialogFirstIE = StartSequence(PedestrianDialogFirst(_index));
+    }
+
+    /// <summary>
+    /// The two-line greeting: the customer's question (with "*" standing for the player's name) slides in for three
+    /// seconds, then the player's answer. Pair 15 is never chosen.
+    /// </summary>
+    public IEnumerator<Wait> PedestrianDialogFirst(int _index)
+    {
+        int k = Runtime.Random.Next(1, 15);
+        var (question, answer) = Pair(k);
+        if (PedestrianImage is not null)
+        {
+            PedestrianImage.Sprite = Portrait(_index);
+        }
+        MoveDialog(DialogHiddenPosition);
+        PedestrianDialog?.SetActive(true);
+        SetDialogText(question.Replace("*", PlayerName, StringComparison.Ordinal));
+        foreach (var w in Slide(DialogShownPosition)) { yield return w; }
+        yield return Wait.Seconds(3f);
+        foreach (var w in Slide(DialogHiddenPosition)) { yield return w; }
+        yield return Wait.Seconds(0.1f);
+        if (PedestrianImage is not null)
+        {
+            PedestrianImage.Sprite = PedestrianAvatarSpritePlayer;
+        }
+        SetDialogText(answer);
+        foreach (var w in Slide(DialogShownPosition)) { yield return w; }
+        yield return Wait.Seconds(3f);
+        foreach (var w in Slide(DialogHiddenPosition)) { yield return w; }
+        PedestrianDialog?.SetActive(false);
+        PedestrianDialogFirstIE = null;
+    }
+
+    private IEnumerable<Wait> Slide(Vector2 to)
+    {
+        if (PedestrianDialog is null)
+        {
+            yield break;
+        }
+        var from = DialogPosition;
+        for (float t = 0f; t < 1f; )
+        {
+            t += Time.DeltaTime / DialogSlideSeconds;
+            MoveDialog(Vector2.Lerp(from, to, Math.Min(t, 1f)));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    // The interface lays out with y down; the box's places are given with y up.
+    private Vector2 DialogPosition => PedestrianDialog is null ? Vector2.Zero
+        : new Vector2(PedestrianDialog.Transform.LocalPosition.X, -PedestrianDialog.Transform.LocalPosition.Y);
+
+    private void MoveDialog(Vector2 yUp)
+    {
+        if (PedestrianDialog is not null)
+        {
+            PedestrianDialog.Transform.LocalPosition = new Vector3(yUp.X, -yUp.Y, 0f);
+        }
+    }
+
+    private void SetDialogText(string text)
+    {
+        if (PedestrianText is not null)
+        {
+            PedestrianText.Text = text;
+        }
+    }
+
+    private Sprite? Portrait(int index) => index switch
+    {
+        0 => PedestrianAvatarSprite1,
+        1 => PedestrianAvatarSprite2,
+        2 => PedestrianAvatarSprite3,
+        _ => PedestrianAvatarSprite4,
+    };
+
+    private (string Question, string Answer) Pair(int k) => k switch
+    {
+        1 => (Question1, Answer1),
+        2 => (Question2, Answer2),
+        3 => (Question3, Answer3),
+        4 => (Question4, Answer4),
+        5 => (Question5, Answer5),
+        6 => (Question6, Answer6),
+        7 => (Question7, Answer7),
+        8 => (Question8, Answer8),
+        9 => (Question9, Answer9),
+        10 => (Question10, Answer10),
+        11 => (Question11, Answer11),
+        12 => (Question12, Answer12),
+        13 => (Question13, Answer13),
+        14 => (Question14, Answer14),
+        _ => (Question15, Answer15),
+    };
+
+    /// <summary>Fills the fifteen question-and-answer pairs in order.</summary>
+    public void SetConversation(IReadOnlyList<(string Question, string Answer)> pairs)
+    {
+        (Question1, Answer1) = pairs.Count > 0 ? pairs[0] : ("", "");
+        (Question2, Answer2) = pairs.Count > 1 ? pairs[1] : ("", "");
+        (Question3, Answer3) = pairs.Count > 2 ? pairs[2] : ("", "");
+        (Question4, Answer4) = pairs.Count > 3 ? pairs[3] : ("", "");
+        (Question5, Answer5) = pairs.Count > 4 ? pairs[4] : ("", "");
+        (Question6, Answer6) = pairs.Count > 5 ? pairs[5] : ("", "");
+        (Question7, Answer7) = pairs.Count > 6 ? pairs[6] : ("", "");
+        (Question8, Answer8) = pairs.Count > 7 ? pairs[7] : ("", "");
+        (Question9, Answer9) = pairs.Count > 8 ? pairs[8] : ("", "");
+        (Question10, Answer10) = pairs.Count > 9 ? pairs[9] : ("", "");
+        (Question11, Answer11) = pairs.Count > 10 ? pairs[10] : ("", "");
+        (Question12, Answer12) = pairs.Count > 11 ? pairs[11] : ("", "");
+        (Question13, Answer13) = pairs.Count > 12 ? pairs[12] : ("", "");
+        (Question14, Answer14) = pairs.Count > 13 ? pairs[13] : ("", "");
+        (Question15, Answer15) = pairs.Count > 14 ? pairs[14] : ("", "");
+    }
+}

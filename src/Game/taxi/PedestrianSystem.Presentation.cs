@@ -1,0 +1,67 @@
+using System.Globalization;
+using CityCab.Engine.Sequences;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+
+namespace CityCab.Game.taxi;
+
+public sealed partial class PedestrianSystem
+{
+    /// <summary>Passed for a fare or an XP award that a boarding does not have.</summary>
+    public const float NoValue = -100f;
+
+    /// <summary>Pop-ups stay this long, in seconds of game time.</summary>
+    public const float PopupSeconds = 4f;
+
+    /// <summary>
+    /// A boarding's or a delivery's presentation: the seconds gained, then (0.8 s later) the fare into "Cash" and the
+    /// XP award, then (another 0.8 s) the fare pop-up.
+    /// </summary>
+    public IEnumerator<Wait> Displays(float second, float revenue, float _xp)
+    {
+        DisplayAddSecond(second);
+        yield return Wait.Seconds(0.8f);
+        if (revenue > -10f)
+        {
+            var prefs = Runtime.Services.Get<SecurePrefs>();
+            prefs.SetInt("Cash", prefs.GetInt("Cash") + (int)revenue);
+        }
+        if (_xp >= 0f && GameManager.Exists)
+        {
+            var manager = GameManager.instance;
+            string? comment = manager.LanguageIndex switch { 1 => "Müşteri Teslim", 0 or 2 or 3 => "Customer", _ => null };
+            if (comment is not null)
+            {
+                manager.DisplayAddXP((int)_xp, comment);
+            }
+        }
+        yield return Wait.Seconds(0.8f);
+        if (revenue > -10f)
+        {
+            DisplayAddCash(revenue);
+        }
+    }
+
+    public void DisplayAddSecond(float second) => ShowPopup(Hud?.AddSecondText, "+" + second.ToString(CultureInfo.InvariantCulture) + " S");
+
+    public void DisplayAddCash(float cash) => ShowPopup(Hud?.AddCashText, "+" + cash.ToString("$0.00", CultureInfo.InvariantCulture));
+
+    private void ShowPopup(UIText? popup, string text)
+    {
+        if (popup is null)
+        {
+            return;
+        }
+        popup.Text = text;
+        popup.Entity.SetActive(true);
+        StartSequence(HideLater(popup));
+    }
+
+    // Each pop-up has its own timer: an older one may hide a newer pop-up of the same kind.
+    private static IEnumerator<Wait> HideLater(UIText popup)
+    {
+        yield return Wait.Seconds(PopupSeconds);
+        popup.Entity.SetActive(false);
+    }
+}

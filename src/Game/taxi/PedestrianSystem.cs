@@ -1,0 +1,440 @@
+using System.Globalization;
+using System.Numerics;
+using CityCab.Engine.Animation;
+using CityCab.Engine.Core;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+using CityCab.Game.navigation;
+using CityCab.Game.vehicle;
+using CityCab.VehiclePhysics;
+
+namespace CityCab.Game.taxi;
+
+/// <summary>
+/// The taxi job: places a waiting customer near the car, detects the stop beside them, runs the three-second boarding
+/// bar, picks a destination a few hundred metres away, runs the taximeter, detects the stop there, pays the fare and
+/// places the next customer, all under one countdown that each boarding and delivery extends. Inert in free mode.
+/// </summary>
+public sealed partial class PedestrianSystem : Component
+{
+    public static PedestrianSystem instance = null!;
+
+    /// <summary>The car must stop this close to the customer or the destination.</summary>
+    public const float StopDistance = 6f;
+
+    /// <summary>Below this drivetrain speed, in metres a second, the car counts as stopped.</summary>
+    public const float StoppedSpeed = 0.1f;
+
+    public bool isFreeMod;
+    public bool isChaptter;
+    public List<Transform> PedestrianPoss = [];
+    public List<Transform> PedestrianTargetPoss = [];
+    public Template? DestinationMarker;
+    public List<Template> PedestrianModels = [];
+    public float pet_minDistance = 60f;
+    public float minDistance = 300f;
+    public float maxDistance = 500f;
+    public Entity? PlayerCar;
+    public Arrow? PlayerCarArrowScript;
+    public Random rndm = null!;
+    public Transform? Pedestrian_Target;
+    public Transform? Pedestrian_Place;
+    public Entity? Pedestrian_Model;
+    public AnimationParameters? Pedestrian_Animator;
+    public Entity? Pedestrian_Place_Model;
+    public bool startLoading;
+    public bool isLoadingFinished;
+    public float loadingValue;
+    public float loadingBarMaxValueX = 400f;
+    public float loadingBarMaxValueY = 400f;
+    public float timer2;
+    public float distanceTravelled;
+    public float OneMeter = 1f;
+    public float OneUnit = 2.01f;
+    public Vector3 lastPosition;
+    public float KM;
+    public float revenueCoin;
+    public float TaximeterStartingPrice = 10f;
+    public float CountdownStarting = 145f;
+    public int CustomerTime_Drop = 70;
+    public int CustomerTime_Take = 70;
+    public bool isGameOvered;
+    public float TotalTimer;
+    public float totalKM;
+    public float totalPay;
+    public int CustomerCount;
+    public bool ReklamControl;
+    public bool MusteriAlindimi;
+    public int MusteriSayi;
+    public Transform? LastPedestrian;
+
+    // A drive's statistics reach the saved totals once, whether it ends by game over, the menu button, or both.
+    private bool _statsSaved;
+
+    private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
+    private static MobileButtons? Hud => MobileButtons.instance;
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        rndm = Runtime.Random;
+    }
+
+    protected override void OnStarted()
+    {
+        if (isFreeMod)
+        {
+            return;
+        }
+        if (Hud?.LoadingBar?.GetComponent<UIRect>() is { } bar)
+        {
+            loadingBarMaxValueX = bar.Size.X;
+            loadingBarMaxValueY = bar.Size.Y;
+        }
+        GetTargetAndPlace();
+        ClearMiniMap();
+    }
+
+    /// <summary>The current target: the waiting customer, else the destination while one is set, else none.</summary>
+    public Transform? GetPedestrianPos() =>
+        Pedestrian_Model is { IsDestroyed: false } ? Pedestrian_Model.Transform : Pedestrian_Place;
+
+    /// <summary>Resets the meter, picks the next waiting place and destination and puts a customer there.</summary>
+    public void GetTargetAndPlace()
+    {
+        distanceTravelled = 0f;
+        KM = 0f;
+        revenueCoin = 0f;
+        var car = CarPosition;
+
+        var near = PedestrianPoss.Where(p => p != LastPedestrian && Vector3.Distance(p.Position, car) <= pet_minDistance).ToList();
+        Pedestrian_Target = near.Count > 0 ? near[rndm.Next(near.Count)] : Nearest(PedestrianPoss, car);
+        LastPedestrian = Pedestrian_Target;
+
+        var window = PedestrianTargetPoss.Where(p => Distance(p, car) is var d && d >= minDistance && d <= maxDistance).ToList();
+        if (window.Count == 0)
+        {
+            window = PedestrianTargetPoss.Where(p => Distance(p, car) >= minDistance).ToList();
+        }
+        Pedestrian_Place = window.Count > 0 ? window[rndm.Next(window.Count)] : Pedestrian_Place;
+
+        if (PedestrianModels.Count > 0 && Pedestrian_Target is not null)
+        {
+            var model = PedestrianModels[rndm.Next(PedestrianModels.Count)];
+            Pedestrian_Model = Instantiate(model, Pedestrian_Target.Position, Pedestrian_Target.Rotation);
+            Pedestrian_Animator = Pedestrian_Model.GetComponentInChildren<AnimationParameters>();
+        }
+
+        PlayerCarArrowScript = PlayerCar?.GetComponentInChildren<Arrow>(includeInactive: true);
+        if (PlayerCarArrowScript is not null)
+        {
+            PlayerCarArrowScript.Target = Pedestrian_Model;
+            PlayerCarArrowScript.Entity.SetActive(true);
+            PlayerCarArrowScript.Enabled = true;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (isFreeMod)
+        {
+            return;
+        }
+        RunCountdown();
+        if (isLoadingFinished)
+        {
+            timer2 += Time.DeltaTime;
+            if (timer2 > 2f)
+            {
+                isLoadingFinished = false;
+                timer2 = 0f;
+            }
+        }
+        if (startLoading && !isLoadingFinished)
+        {
+            StepBar();
+        }
+        var target = GetPedestrianPos();
+        if (target is null || PlayerCar is null)
+        {
+            return;
+        }
+        var car = CarPosition;
+        if (Pedestrian_Model is { IsDestroyed: false } customer)
+        {
+            var p = customer.Transform.Position;
+            customer.Transform.LookAt(new Vector3(car.X, p.Y, car.Z));
+        }
+        float distance = Vector3.Distance(target.Position, car);
+        if (target == Pedestrian_Place)
+        {
+            RunTaximeter(car);
+        }
+        DetectStop(distance);
+    }
+
+    private void RunCountdown()
+    {
+        CountdownStarting -= Time.DeltaTime;
+        TotalTimer += Time.DeltaTime;
+        CountdownStarting = Math.Max(0f, CountdownStarting);
+        if (Hud?.Countdown is { } countdown)
+        {
+            countdown.Text = ((int)CountdownStarting).ToString(CultureInfo.InvariantCulture);
+        }
+        if (CountdownStarting <= 0f)
+        {
+            if (Hud?.Countdown is { } zero)
+            {
+                zero.Text = "0";
+            }
+            Time.TimeScale = 0f;
+            if (!isGameOvered)
+            {
+                GameOver();
+            }
+        }
+    }
+
+    private void StepBar()
+    {
+        if (MusteriAlindimi && !ReklamControl)
+        {
+            // The first frame of an alighting: count the delivery and remember where the car is.
+            ReklamControl = true;
+            MusteriSayi++;
+            var store = Runtime.Services.Get<PersistentStore>();
+            store.SetInt("PlayerMusteriSayi", MusteriSayi);
+            SavePosition.instance?.Save();
+        }
+        SetControlsButtonShown(false);
+        if (Hud?.handbrakeButton?.GetComponent<UIController>() is { } handbrake)
+        {
+            handbrake.input = 1f;
+        }
+        loadingValue += Time.DeltaTime / 3f;
+        if (loadingValue <= 1f)
+        {
+            SetBarWidth(loadingBarMaxValueX * loadingValue);
+            return;
+        }
+        SetControlsButtonShown(true);
+        if (Pedestrian_Model is { IsDestroyed: false })
+        {
+            CompleteBoarding();
+        }
+        else
+        {
+            CompleteDelivery();
+        }
+        timer2 = 0f;
+        Hud?.Loading?.SetActive(false);
+        loadingValue = 100f;
+        startLoading = false;
+    }
+
+    private void DetectStop(float distance)
+    {
+        if (distance > StopDistance)
+        {
+            if (Pedestrian_Animator is not null && !Pedestrian_Animator.GetBool("isWave"))
+            {
+                Pedestrian_Animator.SetBool("isWave", true);
+            }
+            return;
+        }
+        Pedestrian_Animator?.SetBool("isWave", false);
+        float speed = PlayerCar?.GetComponentInChildren<Drivetrain>(includeInactive: true)?.Speed ?? 0f;
+        if (speed < StoppedSpeed)
+        {
+            bool barShown = Hud?.Loading is { ActiveSelf: true };
+            if (!barShown && !isLoadingFinished)
+            {
+                if (NewFeatures.instance is { } features)
+                {
+                    features.isGripBrake = true;
+                }
+                CallLater(nameof(Brad), 2f);
+                Hud?.Loading?.SetActive(true);
+                loadingValue = 0f;
+                startLoading = true;
+            }
+        }
+        else
+        {
+            SetControlsButtonShown(true);
+            Hud?.Loading?.SetActive(false);
+            loadingValue = 0f;
+            SetBarWidth(0f);
+            startLoading = false;
+        }
+    }
+
+    private void RunTaximeter(Vector3 car)
+    {
+        distanceTravelled += Vector3.Distance(car, lastPosition);
+        lastPosition = car;
+        KM = distanceTravelled * OneMeter / OneUnit / 100f;
+        revenueCoin = Fare(KM, TaximeterStartingPrice);
+        if (Hud?.TaximeterKM is { } km)
+        {
+            km.Text = "KM: " + KM.ToString("00.00", CultureInfo.InvariantCulture);
+        }
+        int language = GameManager.Exists ? GameManager.instance.LanguageIndex : 0;
+        if (Hud?.TaximeterMoney is { } money && language is >= 0 and <= 3)
+        {
+            money.Text = (language == 1 ? "Fiyat: " : "Price: ") + revenueCoin.ToString("$0.00", CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The meter's fare: the flag-fall plus 61 a kilometre, rounded to a tenth, halves to even.</summary>
+    public static float Fare(float km, float startingPrice) =>
+        startingPrice + MathF.Round(km * 61f * 10f, MidpointRounding.ToEven) / 10f;
+
+    private void CompleteBoarding()
+    {
+        int portrait = Pedestrian_Model!.GetComponentInChildren<PedestrianType>(includeInactive: true)?._index ?? 0;
+        Destroy(Pedestrian_Model);
+        Pedestrian_Model = null;
+        Pedestrian_Animator = null;
+        if (PlayerCarArrowScript is not null)
+        {
+            PlayerCarArrowScript.Target = Pedestrian_Place?.Entity;
+        }
+        if (DestinationMarker is not null && Pedestrian_Place is not null)
+        {
+            Pedestrian_Place_Model = Instantiate(DestinationMarker, Pedestrian_Place.Position, Pedestrian_Place.Rotation);
+        }
+        lastPosition = CarPosition;
+        isLoadingFinished = true;
+        distanceTravelled = 0f;
+        KM = 0f;
+        revenueCoin = 0f;
+        MusteriAlindimi = true;
+        CountdownStarting += CustomerTime_Take;
+        StartSequence(Displays(CustomerTime_Take, NoValue, NoValue));
+        if (Pedestrian_Place is not null)
+        {
+            NaviMiniMap(CarPosition, Pedestrian_Place.Position);
+        }
+        if (GameManager.Exists)
+        {
+            GameManager.instance.OnGetPedestrian(portrait);
+        }
+        Runtime.Counters.Add("taxi.boardings");
+    }
+
+    private void CompleteDelivery()
+    {
+        ReklamControl = false;
+        MusteriAlindimi = false;
+        if (Pedestrian_Place_Model is not null)
+        {
+            Destroy(Pedestrian_Place_Model);
+            Pedestrian_Place_Model = null;
+        }
+        CountdownStarting += CustomerTime_Drop;
+        totalKM += KM;
+        totalPay += revenueCoin;
+        int xp = NewFeatures.instance?.PedestrianIsWasLeaved ?? 450;
+        StartSequence(Displays(CustomerTime_Drop, revenueCoin, xp));
+        GetTargetAndPlace();
+        CustomerCount++;
+        Prefs.SetInt("TotalCustomer", Prefs.GetInt("TotalCustomer") + 1);
+        ClearMiniMap();
+        Runtime.Counters.Add("taxi.deliveries");
+        Runtime.Counters.Add("taxi.fares", revenueCoin);
+    }
+
+    /// <summary>The countdown ran out: the drive's totals go on the game-over panel and into the saved statistics.</summary>
+    public void GameOver()
+    {
+        if (isFreeMod)
+        {
+            return;
+        }
+        totalKM += KM;
+        var hud = Hud;
+        if (hud is not null)
+        {
+            SetText(hud.GameOver_Time, "Time : <color=orange>" + (int)TotalTimer + "</color>");
+            SetText(hud.GameOver_TotalKM, "Total KM : <color=orange>" + totalKM.ToString("000.000", CultureInfo.InvariantCulture) + "</color>");
+            SetText(hud.GameOver_TotalPay, "Total Pay : <color=orange>" + totalPay.ToString("$0.00", CultureInfo.InvariantCulture) + "</color>");
+            SetText(hud.GameOver_CustomerText, "Customer : <color=orange>" + CustomerCount + "</color>");
+        }
+        statsSave();
+        hud?.GameOver?.SetActive(true);
+        isGameOvered = true;
+        Runtime.Counters.Add("taxi.gameOvers");
+    }
+
+    /// <summary>Adds the drive's distance and time to the saved totals, once a drive (customers were counted at each delivery).</summary>
+    public void statsSave()
+    {
+        if (_statsSaved)
+        {
+            return;
+        }
+        _statsSaved = true;
+        Prefs.SetFloat("TotalDrivingDis", Prefs.GetFloat("TotalDrivingDis") + totalKM);
+        Prefs.SetInt("TotalPlayTime", Prefs.GetInt("TotalPlayTime") + (int)TotalTimer);
+    }
+
+    public void NaviMiniMap(Vector3 _StartPos, Vector3 _FinishPos) => MiniMapNavigation.instance?.Nav(_StartPos, _FinishPos);
+
+    public void ClearMiniMap() => MiniMapNavigation.instance?.ClearLine();
+
+    /// <summary>Releases the parking brake that a stop engaged.</summary>
+    public void Brad()
+    {
+        if (NewFeatures.instance is { } features)
+        {
+            features.isGripBrake = false;
+        }
+    }
+
+    private Vector3 CarPosition => PlayerCar?.Transform.Position ?? Vector3.Zero;
+
+    private static float Distance(Transform p, Vector3 car) => Vector3.Distance(p.Position, car);
+
+    private static Transform? Nearest(List<Transform> places, Vector3 car)
+    {
+        Transform? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var p in places)
+        {
+            float d = Distance(p, car);
+            if (d < bestDistance)
+            {
+                best = p;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
+    private void SetControlsButtonShown(bool shown)
+    {
+        if (Hud?.ControlsButton is { } button)
+        {
+            button.Transform.LocalScale = shown ? Vector3.One : Vector3.Zero;
+        }
+    }
+
+    private void SetBarWidth(float width)
+    {
+        if (Hud?.LoadingBar?.GetComponent<UIRect>() is { } bar)
+        {
+            bar.Size = new Vector2(width, loadingBarMaxValueY);
+        }
+    }
+
+    private static void SetText(UIText? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Text = value;
+        }
+    }
+}
