@@ -182,6 +182,23 @@ public sealed class Entity
         return current;
     }
 
+    /// <summary>The first object named so at any depth below this one (depth-first), such as a named part of a model.</summary>
+    public Entity? FindDescendant(string name)
+    {
+        foreach (var child in Transform.Children)
+        {
+            if (child.Entity.Name == name)
+            {
+                return child.Entity;
+            }
+            if (child.Entity.FindDescendant(name) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
     /// <summary>Makes a new child object under this one.</summary>
     public Entity CreateChild(string name)
     {

@@ -56,4 +56,14 @@ public static class Euler
         }
         return d >= 360f ? 0f : d;
     }
+
+    /// <summary>The signed shortest turn in degrees from one angle to another, in (-180, 180].</summary>
+    public static float DeltaAngle(float from, float to)
+    {
+        float d = Wrap(to - from);
+        return d > 180f ? d - 360f : d;
+    }
+
+    /// <summary>Interpolates between two angles in degrees along the shorter way round; t is clamped to [0, 1].</summary>
+    public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Math.Clamp(t, 0f, 1f);
 }

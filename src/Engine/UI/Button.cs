@@ -41,6 +41,12 @@ public sealed class Button : Component, IPointerDownTarget, IPointerUpTarget, IC
 
     public event Action? Clicked;
 
+    /// <summary>Raised when the first finger goes down on it (press feedback, held controls).</summary>
+    public event Action? PressStarted;
+
+    /// <summary>Raised when the last finger leaves it, or it is switched off while held.</summary>
+    public event Action? PressEnded;
+
     /// <summary>Whether a press would do anything now.</summary>
     public bool CanInteract => _interactable && IsActiveAndEnabled && OpacityGroup.AllowsInteraction(Entity);
 
@@ -65,16 +71,24 @@ public sealed class Button : Component, IPointerDownTarget, IPointerUpTarget, IC
 
     protected override void OnDisabled()
     {
+        bool wasPressed = IsPressed;
         _fingers.Clear();
         ApplyLook();
+        if (wasPressed)
+        {
+            PressEnded?.Invoke();
+        }
     }
 
     void IPointerDownTarget.OnPointerDown(PointerEvent e)
     {
-        if (CanInteract)
+        if (CanInteract && _fingers.Add(e.FingerId))
         {
-            _fingers.Add(e.FingerId);
             ApplyLook();
+            if (_fingers.Count == 1)
+            {
+                PressStarted?.Invoke();
+            }
         }
     }
 
@@ -83,6 +97,10 @@ public sealed class Button : Component, IPointerDownTarget, IPointerUpTarget, IC
         if (_fingers.Remove(e.FingerId))
         {
             ApplyLook();
+            if (_fingers.Count == 0)
+            {
+                PressEnded?.Invoke();
+            }
         }
     }
 

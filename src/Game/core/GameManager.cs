@@ -141,7 +141,7 @@ public sealed partial class GameManager : Component
         var body = PaintSwatches.Resolve(Prefs.GetString("Color_Car" + index), settings?.Default_CarColor ?? Rgba.White);
         foreach (string part in (ReadOnlySpan<string>)["Body", "Taxi_Logo"])
         {
-            var renderer = FindPart(car, part)?.GetComponent<MeshRenderer>();
+            var renderer = car.FindDescendant(part)?.GetComponent<MeshRenderer>();
             var material = renderer?.InstanceMaterial();
             if (material is null)
             {
@@ -154,18 +154,6 @@ public sealed partial class GameManager : Component
             }
             material.SetColor(Material.ColorProperty, body.ToColor());
         }
-    }
-
-    private static Entity? FindPart(Entity car, string name)
-    {
-        foreach (var e in car.SelfAndDescendants())
-        {
-            if (e.Name == name)
-            {
-                return e;
-            }
-        }
-        return null;
     }
 
     /// <summary>Shows the control groups of the saved steering mode; an unknown mode leaves them as they are.</summary>

@@ -1,0 +1,34 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Mathematics;
+
+namespace CityCab.Game.cameras;
+
+/// <summary>The top-down minimap camera: it hangs above the driven car and turns with its heading.</summary>
+public sealed class MiniMapCamera : Component
+{
+    public static MiniMapCamera? instanca;
+
+    public Transform? _car;
+
+    protected override void OnCreated() => instanca = this;
+
+    protected override void OnDestroyed()
+    {
+        if (instanca == this)
+        {
+            instanca = null;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (_car is null)
+        {
+            return;
+        }
+        var position = Transform.Position;
+        Transform.Position = position with { X = _car.Position.X, Z = _car.Position.Z };
+        var own = Transform.EulerAngles;
+        Transform.Rotation = Euler.ToQuaternion(own.X, _car.EulerAngles.Y, own.Z);
+    }
+}
