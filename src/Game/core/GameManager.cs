@@ -5,7 +5,9 @@ using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.cameras;
 using CityCab.Game.frontend;
+using CityCab.Game.taxi;
 using CityCab.Game.vehicle;
 
 namespace CityCab.Game.core;
@@ -38,6 +40,7 @@ public sealed partial class GameManager : Component
     public bool isReverse;
     public Entity[] Vehicles = [];
     public Entity? LoadingMenu;
+    public PedestrianSystem? PS;
     public Entity? FirstSelectSteerPanel;
     public Entity? PausePanel;
     public UIImage? Pause_Control1;
@@ -126,6 +129,14 @@ public sealed partial class GameManager : Component
         }
         var chosen = Vehicles[selected];
         PlayerCar = chosen;
+        if (PS is not null)
+        {
+            PS.PlayerCar = chosen;
+        }
+        if (CarCamera.instance is { } camera && !camera.Entity.IsDestroyed)
+        {
+            camera.playerCar = chosen.Transform;
+        }
         chosen.GetComponentInChildren<CarPlate>(includeInactive: true)?.SetPlateText(PlayerName);
         if (MobileButtons.instance is { } buttons)
         {
@@ -264,6 +275,7 @@ public sealed partial class GameManager : Component
             case "MainMenu":
                 Runtime.Scenes.Load("Garage");
                 LoadingMenu?.SetActive(true);
+                PS?.statsSave();
                 break;
         }
     }

@@ -1,4 +1,3 @@
-using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.UI;
 using CityCab.Game.frontend;
