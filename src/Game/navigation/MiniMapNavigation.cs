@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Core;
+using CityCab.Engine.Rendering;
 
 namespace CityCab.Game.navigation;
 
@@ -36,21 +37,37 @@ public sealed class MiniMapNavigation : Component
 
     public List<Edge> edges = [];
 
-    /// <summary>The minimap line's positions, from the car along the route to the destination; empty when cleared.</summary>
-    public List<Vector3> line = [];
+    /// <summary>The minimap's line on this object, drawn from the car along the route to the destination.</summary>
+    public PolylineRenderer? line;
 
-    protected override void OnCreated() => instance = this;
+    /// <summary>The positions last shown on the line; empty when cleared.</summary>
+    public IReadOnlyList<Vector3> Route { get; private set; } = [];
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        line = GetComponent<PolylineRenderer>();
+    }
 
     /// <summary>Computes the route between two world positions and shows it as the minimap line.</summary>
     public void Nav(Vector3 _StartPos, Vector3 _FinishPos)
     {
         int start = GetNearestPos(_StartPos);
         int finish = GetNearestPos(_FinishPos);
-        line = GetPath(start, finish, _StartPos, _FinishPos);
+        Show(GetPath(start, finish, _StartPos, _FinishPos));
     }
 
     /// <summary>Clears the minimap line.</summary>
-    public void ClearLine() => line.Clear();
+    public void ClearLine() => Show([]);
+
+    private void Show(List<Vector3> positions)
+    {
+        Route = positions;
+        if (line is not null)
+        {
+            line.SetPositions(positions);
+        }
+    }
 
     /// <summary>The number of the point nearest the position, measured at the height of point 0; the lower number wins a tie.</summary>
     public int GetNearestPos(Vector3 _pos0)

@@ -126,7 +126,8 @@ public sealed partial class PedestrianSystem : Component
             Pedestrian_Animator = Pedestrian_Model.GetComponentInChildren<AnimationParameters>();
         }
 
-        PlayerCarArrowScript = PlayerCar?.GetComponentInChildren<Arrow>(includeInactive: true);
+        // The arrow rides on the driving camera, which is under the car only in the seat and wheel views.
+        PlayerCarArrowScript = PlayerCar?.GetComponentInChildren<Arrow>(includeInactive: true) ?? PlayerCarArrowScript;
         if (PlayerCarArrowScript is not null)
         {
             PlayerCarArrowScript.Target = Pedestrian_Model;

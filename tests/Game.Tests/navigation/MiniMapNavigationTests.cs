@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Rendering;
 using CityCab.Game.navigation;
 
 namespace CityCab.Game.Tests.navigation;
@@ -38,12 +39,15 @@ public sealed class MiniMapNavigationTests
         using var host = new HeadlessHost();
         var nav = Graph(host, [new(0, 0, 0), new(10, 0, 0), new(30, 0, 0)], [(0, 1), (1, 2)]);
         nav.Nav(new Vector3(29, 5, 1), new Vector3(31, 0, -1));
-        Assert.Equal(5, nav.line.Count);
-        Assert.Equal(new Vector3(29, 5, 1), nav.line[0]);
-        Assert.Equal(new Vector3(30, 0, 0), nav.line[1]);
-        Assert.Equal(new Vector3(10, 0, 0), nav.line[2]);
-        Assert.Equal(new Vector3(30, 0, 0), nav.line[3]);
-        Assert.Equal(new Vector3(31, 0, -1), nav.line[4]);
+        Assert.Equal(5, nav.Route.Count);
+        Assert.Equal(new Vector3(29, 5, 1), nav.Route[0]);
+        Assert.Equal(new Vector3(30, 0, 0), nav.Route[1]);
+        Assert.Equal(new Vector3(10, 0, 0), nav.Route[2]);
+        Assert.Equal(new Vector3(30, 0, 0), nav.Route[3]);
+        Assert.Equal(new Vector3(31, 0, -1), nav.Route[4]);
+        Assert.Equal(5, nav.line!.PositionCount);
+        nav.ClearLine();
+        Assert.Equal(0, nav.line.PositionCount);
     }
 
     [Fact]
@@ -54,7 +58,7 @@ public sealed class MiniMapNavigationTests
         var nav = Graph(host, [new(0, 0, 0), new(0, 0, 50), new(40, 0, 0), new(100, 0, 0)], [(0, 1), (0, 2), (1, 3)]);
         Assert.Empty(nav.FindPathInTwoNode(0, 3));
         nav.Nav(new Vector3(0, 0, 0), new Vector3(100, 0, 0));
-        Assert.Equal([new Vector3(0, 0, 0), new Vector3(100, 0, 0)], nav.line);
+        Assert.Equal([new Vector3(0, 0, 0), new Vector3(100, 0, 0)], nav.Route);
     }
 
     [Theory]
@@ -86,6 +90,7 @@ public sealed class MiniMapNavigationTests
         host.Start(scene =>
         {
             var root = scene.CreateEntity("MiniMapNavigation");
+            root.AddComponent<PolylineRenderer>();
             nav = root.AddComponent<MiniMapNavigation>();
             for (int i = 0; i < positions.Length; i++)
             {
