@@ -32,6 +32,11 @@ public static class CityDataLoader
     /// <summary>The content folder shipped beside the game.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
+    private static readonly Lazy<CityContent> _shipped = new(() => LoadAll(DefaultDirectory));
+
+    /// <summary>The shipped city, read once and shared by every scene that builds it.</summary>
+    public static CityContent Shipped => _shipped.Value;
+
     public static CityContent LoadAll(string directory) => new(
         Load<CityData>(Path.Combine(directory, CityFile)),
         Load<RoadGraphData>(Path.Combine(directory, RoadGraphFile)),

@@ -5,11 +5,13 @@ namespace CityCab.Game.scenes;
 /// <summary>Every scene of the game by name, and the one the game opens on.</summary>
 public static class GameScenes
 {
-    /// <summary>Stands in for the gameplay scenes until they are built.</summary>
+    /// <summary>The renderer and interface showcase.</summary>
     public const string Placeholder = "Placeholder";
 
-    public const string StartScene = Placeholder;
+    public const string StartScene = PlayScene.Name;
 
     public static SceneCatalog Create() => new SceneCatalog()
-        .Register(Placeholder, PlaceholderScene.Build);
+        .Register(Placeholder, PlaceholderScene.Build)
+        .Register(PlayScene.Name, PlayScene.Build)
+        .Register(GarageScene.Name, GarageScene.Build);
 }

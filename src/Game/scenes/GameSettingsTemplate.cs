@@ -1,0 +1,18 @@
+using CityCab.Engine.Audio;
+using CityCab.Engine.Audio.Synth;
+using CityCab.Engine.Core;
+using CityCab.Game.frontend;
+
+namespace CityCab.Game.scenes;
+
+/// <summary>The run-wide settings object: the car catalogue and the button sound.</summary>
+public static class GameSettingsTemplate
+{
+    public static Template Create() => new("GameSettingsInstanceOrg", () =>
+    {
+        var settings = new Entity("GameSettingsInstanceOrg");
+        settings.AddComponent(new AudioSource { Clip = SoundSynth.Click() });
+        settings.AddComponent(new GameSettingsInstanceOrg());
+        return settings;
+    });
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Physics;
+using CityCab.Engine.Rendering;
+using CityCab.Engine.UI;
+using CityCab.Game.cameras;
+using CityCab.Game.core;
+using CityCab.Game.frontend;
+using CityCab.Game.navigation;
+using CityCab.Game.taxi;
+using CityCab.VehiclePhysics;
+
+namespace CityCab.Game.scenes;
+
+/// <summary>
+/// The taxi job in the city: the selected car, the driving and minimap cameras, the route graph, the waiting
+/// customers and destinations, and the HUD.
+/// </summary>
+public static class PlayScene
+{
+    public const string Name = "PlayScenes";
+
+    public static void Build(Scene scene)
+    {
+        var content = CityDataLoader.Shipped;
+        scene.CreateEntity("Lighting").AddComponent<WorldLighting>();
+        var sun = scene.CreateEntity("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
+        sun.AddComponent<DirectionalLight>();
+
+        var world = PlayWorld.Build(scene, content);
+        var vehicles = PlayWorld.Cars(scene, content);
+
+        // The camera rig and the minimap exist before the manager, which points them at the chosen car.
+        var minimap = new RenderTarget("Minimap", TaxiHud.MinimapSize, TaxiHud.MinimapSize);
+        var carCamera = DrivingCamera(scene);
+        MinimapCamera(scene, minimap);
+        RouteGraph(scene, content.RoadGraph);
+
+        var taxi = scene.CreateEntity("PedestrianSystem").AddComponent(new PedestrianSystem
+        {
+            PedestrianPoss = world.WaitingPlaces,
+            PedestrianTargetPoss = world.Destinations,
+            PedestrianModels = world.CustomerModels,
+            DestinationMarker = world.DestinationMarker,
+            PlayerCarArrowScript = carCamera.Arrow!.GetComponent<Arrow>(),
+        });
+
+        var canvas = scene.CreateEntity("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UIRect>().Fill();
+        var hud = canvas.AddComponent<MobileButtons>();
+        hud.MainCamera = carCamera.Entity;
+        var language = canvas.AddComponent<LanguageManager>();
+        var manager = new GameManager
+        {
+            Vehicles = vehicles,
+            PS = taxi,
+            ConfigurationTemplate = GameSettingsTemplate.Create(),
+        };
+        TaxiHud.Build(canvas, hud, manager, language, minimap);
+        canvas.AddComponent(manager);
+        Fade(canvas);
+    }
+
+    private static CarCamera DrivingCamera(Scene scene)
+    {
+        var rig = scene.CreateEntity("CarCamera");
+        var camera = rig.CreateChild("MainCamera").AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClip = 700f;
+        camera.CullingMask = ~GameLayers.Mask(GameLayers.Map);
+        var arrow = rig.CreateChild("Arrow");
+        arrow.AddComponent<Arrow>();
+        TargetArrowModel.Build(arrow);
+        return rig.AddComponent(new CarCamera { Arrow = arrow });
+    }
+
+    private static void MinimapCamera(Scene scene, RenderTarget target)
+    {
+        var top = scene.CreateEntity("MiniMapCamera");
+        top.Transform.Position = new Vector3(0f, 160f, 0f);
+        top.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var camera = top.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicHeight = 150f;
+        camera.FarClip = 400f;
+        camera.Target = target;
+        camera.Fog = false;
+        camera.Clear = CameraClear.Color;
+        camera.BackgroundColor = Color.FromBytes(34, 38, 46);
+        top.AddComponent<MiniMapCamera>();
+    }
+
+    private static void RouteGraph(Scene scene, RoadGraphData graph)
+    {
+        var root = scene.CreateEntity("MiniMapNavigation");
+        root.Layer = GameLayers.Map;
+        var line = root.AddComponent<PolylineRenderer>();
+        line.Width = 5f;
+        line.Color = Color.FromBytes(40, 170, 255);
+        line.DrawOnTop = true;
+        var nav = root.AddComponent<MiniMapNavigation>();
+        for (int i = 0; i < graph.points.Count; i++)
+        {
+            var point = root.CreateChild("Point" + i);
+            point.Transform.LocalPosition = graph.points[i] + new Vector3(0f, 1f, 0f);
+            nav.points.Add(point.Transform);
+        }
+        foreach (var edge in graph.edges)
+        {
+            nav.edges.Add(new Edge(edge.A, edge.B));
+        }
+    }
+
+    private static void Fade(Entity canvas)
+    {
+        var curtain = canvas.CreateChild("BlackScreen");
+        var rect = curtain.AddComponent<UIRect>();
+        rect.Fill();
+        rect.CatchesPointer = true;
+        curtain.AddComponent<UIImage>().Color = Engine.Rendering.Sprites.Rgba.Black;
+        curtain.AddComponent<BlackScreen>();
+    }
+}

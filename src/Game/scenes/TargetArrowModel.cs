@@ -1,0 +1,35 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering;
+using CityCab.Game.navigation;
+
+namespace CityCab.Game.scenes;
+
+/// <summary>The bobbing chevron that points the driver at the customer or the destination.</summary>
+public static class TargetArrowModel
+{
+    private static readonly Lazy<MeshData> _mesh = new(BuildMesh);
+    private static readonly Material _material = new("TargetArrow", Color.FromBytes(255, 196, 20)) { Shininess = 24f };
+
+    /// <summary>Adds the visible arrow under the aiming object; its forward (+Z) points along the aim.</summary>
+    public static void Build(Entity aim)
+    {
+        var body = aim.CreateChild("ArrowModel");
+        var renderer = body.AddComponent<MeshRenderer>();
+        renderer.Mesh = _mesh.Value;
+        renderer.SharedMaterial = _material;
+        body.AddComponent<ArrowAnimation>();
+    }
+
+    private static MeshData BuildMesh()
+    {
+        Vector2[] outline =
+        [
+            new(-0.14f, -0.6f), new(0.14f, -0.6f), new(0.14f, 0.1f), new(0.45f, 0.1f),
+            new(0f, 0.75f), new(-0.45f, 0.1f), new(-0.14f, 0.1f),
+        ];
+        var b = new MeshBuilder();
+        b.Append(MeshShapes.Extrude(outline, 0.12f), Matrix4x4.CreateTranslation(0f, -0.06f, 0f));
+        return b.ToMesh("TargetArrow");
+    }
+}
