@@ -14,7 +14,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void A_headless_run_prints_the_report_with_frames_times_scene_exceptions_and_counters()
     {
         var output = new StringWriter();
-        int code = HeadlessRun.Run(AppOptions.Parse(["--headless", "--frames", "120", "--report", "-", "--data-dir", _dataDir]), null, output);
+        int code = HeadlessRun.Run(AppOptions.Parse(["--headless", "--scene", "Placeholder", "--frames", "120", "--report", "-", "--data-dir", _dataDir]), null, output);
 
         Assert.Equal(0, code);
         using var report = JsonDocument.Parse(output.ToString());
