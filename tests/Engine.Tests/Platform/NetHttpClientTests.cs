@@ -31,7 +31,8 @@ public sealed class NetHttpClientTests
         });
         using var client = new NetHttpClient();
 
-        var request = client.Get(server.Address, _short).Wait();
+        // Only the silent server should run into the time limit; the others get room to answer on a busy machine.
+        var request = client.Get(server.Address, reply == Reply.Silent ? _short : TimeSpan.FromSeconds(10)).Wait();
 
         Assert.Equal((succeeded, status, text, error), (request.Succeeded, request.StatusCode, request.Text, request.Error is not null));
     }
