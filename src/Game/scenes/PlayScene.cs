@@ -20,6 +20,8 @@ public static class PlayScene
 {
     public const string Name = "PlayScenes";
 
+    private static readonly Lazy<ConversationData> Conversation = new(() => ConversationData.Load(ConversationData.DefaultPath));
+
     public static void Build(Scene scene)
     {
         var content = CityDataLoader.Shipped;
@@ -58,6 +60,7 @@ public static class PlayScene
             PS = taxi,
             ConfigurationTemplate = GameSettingsTemplate.Create(),
         };
+        manager.SetConversation(Conversation.Value.Pairs);
         TaxiHud.Build(canvas, hud, manager, language, minimap);
         canvas.AddComponent(manager);
         Fade(canvas);

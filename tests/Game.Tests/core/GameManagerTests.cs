@@ -31,6 +31,8 @@ public sealed class GameManagerTests : IDisposable
                 FirstSelectSteerPanel = canvas.CreateChild("FirstSelectSteerPanel"),
                 FirstDiaglog = canvas.CreateChild("FirstDiaglog"),
                 PausePanel = canvas.CreateChild("PausePanel"),
+                PedestrianDialog = canvas.CreateChild("PedestrianDialog"),
+                PedestrianText = canvas.CreateChild("PedestrianText").AddComponent<UIText>(),
             });
         });
         _host.Step();
@@ -76,5 +78,27 @@ public sealed class GameManagerTests : IDisposable
         Assert.True(_popup.ActiveSelf);
         _host.StepSeconds(1.1);
         Assert.False(_popup.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_greeting_names_the_player_at_every_star_and_a_pause_freezes_its_slide()
+    {
+        var pairs = Enumerable.Range(1, 15).Select(_ => ("Evening *! Long day, *?", "Not bad at all.")).ToList();
+        _manager.SetConversation(pairs);
+        _manager.PlayerName = "Deniz";
+        _manager.OnGetPedestrian(1);
+        _host.Step();
+        Assert.Equal("Evening Deniz! Long day, Deniz?", _manager.PedestrianText!.Text);
+
+        var box = _manager.PedestrianDialog!.Transform;
+        _host.Step(3);
+        _host.Runtime.Clock.TimeScale = 0f;
+        var frozen = box.LocalPosition;
+        Assert.NotEqual(-GameManager.DialogShownPosition.Y, frozen.Y);
+        _host.Step(20);
+        Assert.Equal(frozen, box.LocalPosition);
+        _host.Runtime.Clock.TimeScale = 1f;
+        _host.StepSeconds(0.3);
+        Assert.Equal(-GameManager.DialogShownPosition.Y, box.LocalPosition.Y, 3);
     }
 }
