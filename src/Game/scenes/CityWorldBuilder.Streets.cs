@@ -1,5 +1,4 @@
 using System.Numerics;
-using CityCab.Engine.Rendering;
 
 namespace CityCab.Game.scenes;
 
