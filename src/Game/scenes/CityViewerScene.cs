@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Engine.Core;
 using CityCab.Engine.Rendering;
 using CityCab.Game.cameras;
 using CityCab.Game.vehicle;
