@@ -13,5 +13,6 @@ public static class GameScenes
     public static SceneCatalog Create() => new SceneCatalog()
         .Register(Placeholder, PlaceholderScene.Build)
         .Register(PlayScene.Name, PlayScene.Build)
-        .Register(GarageScene.Name, GarageScene.Build);
+        .Register(GarageScene.Name, GarageScene.Build)
+        .Register(CityViewerScene.Name, CityViewerScene.Build);
 }
