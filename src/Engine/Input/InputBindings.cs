@@ -35,6 +35,9 @@ public sealed class InputBindings
     private readonly Dictionary<string, InputSource[]> _axes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, InputSource[]> _buttons = new(StringComparer.Ordinal);
 
+    // "axis NAME" and "button NAME" of every binding the player's file set, which later defaults leave alone.
+    private readonly HashSet<string> _fromFile = new(StringComparer.Ordinal);
+
     /// <summary>A fresh copy of the shipped bindings.</summary>
     public static InputBindings Defaults => Parse(DefaultText);
 
@@ -69,10 +72,12 @@ public sealed class InputBindings
             foreach (var (name, sources) in fromFile._axes)
             {
                 bindings._axes[name] = sources;
+                bindings._fromFile.Add("axis " + name);
             }
             foreach (var (name, sources) in fromFile._buttons)
             {
                 bindings._buttons[name] = sources;
+                bindings._fromFile.Add("button " + name);
             }
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
@@ -80,6 +85,31 @@ public sealed class InputBindings
             log.Write($"input bindings {Path.GetFileName(path)} ignored: {e.Message}");
         }
         return bindings;
+    }
+
+    /// <summary>
+    /// Lays further defaults over these bindings: every name of <paramref name="text"/> (same format) is bound as it
+    /// says unless the player's file bound it, so an application can add controls of its own or move shipped ones
+    /// without overruling the player. Throws <see cref="FormatException"/> as <see cref="Parse"/> does.
+    /// </summary>
+    public InputBindings LayDefaults(string text)
+    {
+        var laid = Parse(text);
+        foreach (var (name, sources) in laid._axes)
+        {
+            if (!_fromFile.Contains("axis " + name))
+            {
+                _axes[name] = sources;
+            }
+        }
+        foreach (var (name, sources) in laid._buttons)
+        {
+            if (!_fromFile.Contains("button " + name))
+            {
+                _buttons[name] = sources;
+            }
+        }
+        return this;
     }
 
     private InputBindings Apply(string text)

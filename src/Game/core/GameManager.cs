@@ -280,6 +280,15 @@ public sealed partial class GameManager : Component
         }
     }
 
+    /// <summary>The drive/reverse selector changed: 1 reverse, 0 forward. The parking sensor watches the end the car drives towards.</summary>
+    public void OnChangedGear(int _status)
+    {
+        if (NewFeatures.instance is { } features)
+        {
+            features.parking_isForward = _status == 0;
+        }
+    }
+
     public void RefreshXP()
     {
         if (XPText is not null)

@@ -14,5 +14,6 @@ public static class GameScenes
         .Register(Placeholder, PlaceholderScene.Build)
         .Register(PlayScene.Name, PlayScene.Build)
         .Register(GarageScene.Name, GarageScene.Build)
-        .Register(CityViewerScene.Name, CityViewerScene.Build);
+        .Register(CityViewerScene.Name, CityViewerScene.Build)
+        .Register(DrivingTestScene.Name, DrivingTestScene.Build);
 }

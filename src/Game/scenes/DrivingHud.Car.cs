@@ -1,0 +1,124 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Physics;
+using CityCab.Game.vehicle;
+using CityCab.VehiclePhysics;
+
+namespace CityCab.Game.scenes;
+
+// The driven car's side: building it with the game's input source and drivetrain, its driving-aid parts, and wiring it
+// to the HUD.
+public static partial class DrivingHud
+{
+    /// <summary>
+    /// A drivable car object (detached, tagged "Player") with the on-screen controls as its input source, the
+    /// speedometer drivetrain and its driving-aid parts (<see cref="AddToCar"/>). Put it in the scene, give it to the
+    /// gameplay manager's <c>Vehicles</c> and call <see cref="AttachCar"/>.
+    /// </summary>
+    public static Entity BuildCar(CarParameters parameters, string name = "Car", CarSoundController? sounds = null)
+    {
+        var car = CarBuilder.Build(parameters, new AxisCarController(), name, new CabDrivetrain(), sounds);
+        car.Tag = "Player";
+        AddToCar(car);
+        return car;
+    }
+
+    /// <summary>
+    /// Adds the per-car parts of the driving aids to a car built with <see cref="AxisCarController"/> and
+    /// <see cref="CabDrivetrain"/>: its <see cref="NewFeatures_Car"/> with the model's lamps ("FrontLights" or
+    /// "FL"/"FR", "BackBrakeLights", "Indicator_FL/FR/RL/RR") and sensor origins ("SensorFront"/"SensorBack", made at
+    /// the bumpers when the model has none), a cabin <see cref="DashBoard"/> when the model has "SpeedNeedle" or
+    /// "RpmNeedle", and <see cref="SteeringWheel1"/> on a cabin "SteeringWheel". Parts the model lacks are skipped.
+    /// </summary>
+    public static NewFeatures_Car AddToCar(Entity car)
+    {
+        var controller = car.GetComponent<AxisCarController>()
+            ?? throw new InvalidOperationException($"'{car.Name}' has no {nameof(AxisCarController)}; build it with {nameof(BuildCar)}.");
+        if (car.GetComponent<CabDrivetrain>() is null)
+        {
+            throw new InvalidOperationException($"'{car.Name}' has no {nameof(CabDrivetrain)}; build it with {nameof(BuildCar)}.");
+        }
+        var parts = car.GetComponent<NewFeatures_Car>() ?? car.AddComponent<NewFeatures_Car>();
+        parts.FrontLights = Part(car, "FrontLights") ?? Group(car, "FrontLights", "FL", "FR");
+        parts.BackBrakeLights = Part(car, "BackBrakeLights");
+        parts.Front_LeftSignal = Part(car, "Indicator_FL");
+        parts.Front_RightSignal = Part(car, "Indicator_FR");
+        parts.Back_LeftSignal = Part(car, "Indicator_RL");
+        parts.Back_RightSignal = Part(car, "Indicator_RR");
+        var chassis = car.GetComponent<BoxCollider>();
+        parts.FrontSensor = (Part(car, "SensorFront") ?? Sensor(car, chassis, "SensorFront", front: true)).Transform;
+        parts.BackSensor = (Part(car, "SensorBack") ?? Sensor(car, chassis, "SensorBack", front: false)).Transform;
+
+        var speedNeedle = Part(car, "SpeedNeedle");
+        var rpmNeedle = Part(car, "RpmNeedle");
+        if ((speedNeedle ?? rpmNeedle) is { } needle && needle.Parent?.GetComponent<DashBoard>() is null)
+        {
+            needle.Parent!.AddComponent(new DashBoard { speedoMeterNeedleOnBoard = speedNeedle, tachoMeterNeedleOnBoard = rpmNeedle });
+        }
+        if (Part(car, "SteeringWheel") is { } wheel && wheel.GetComponent<SteeringWheel1>() is null)
+        {
+            wheel.AddComponent(new SteeringWheel1 { carController = controller });
+        }
+        return parts;
+    }
+
+    /// <summary>Wires a car to the HUD: its input source to the on-screen controls, its drivetrain to the speedometer.</summary>
+    public static void AttachCar(DrivingHudParts hud, Entity car)
+    {
+        var buttons = hud.Buttons;
+        if (car.GetComponent<AxisCarController>() is { } controller)
+        {
+            controller.Gas = buttons.gasButton?.GetComponent<UIController>();
+            controller.Brake = buttons.handbrakeButton?.GetComponent<UIController>();
+            controller.Brake2 = buttons.handbrakeButton2?.GetComponent<UIController>();
+            controller.SteerController = hud.Wheel;
+        }
+        if (car.GetComponent<CabDrivetrain>() is { } drivetrain)
+        {
+            drivetrain.UIInputs = hud.Speedometer;
+            drivetrain.KMHNeedle = hud.Speedometer.KMHNeedle?.GetComponent<Engine.UI.UIRect>();
+            drivetrain.ExtraAngleForKMHNeedle = SpeedNeedleRest;
+        }
+        // Without a gameplay manager to name the player's car, the last one attached is driven.
+        hud.Features._car = car.GetComponent<NewFeatures_Car>();
+    }
+
+    private static Entity? Part(Entity car, string name)
+    {
+        foreach (var e in car.SelfAndDescendants())
+        {
+            if (e.Name == name && e != car)
+            {
+                return e;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Gathers the named parts under one new child, keeping where they are; null when the model has none of them.</summary>
+    private static Entity? Group(Entity car, string name, params string[] members)
+    {
+        var found = members.Select(m => Part(car, m)).OfType<Entity>().ToList();
+        if (found.Count == 0)
+        {
+            return null;
+        }
+        var group = car.CreateChild(name);
+        foreach (var member in found)
+        {
+            member.Transform.SetParent(group.Transform, true);
+        }
+        return group;
+    }
+
+    private static Entity Sensor(Entity car, BoxCollider? chassis, string name, bool front)
+    {
+        var sensor = car.CreateChild(name);
+        var size = chassis?.Size ?? new Vector3(1.8f, 1.2f, 4.4f);
+        var centre = chassis?.Center ?? Vector3.Zero;
+        float end = front ? 1f : -1f;
+        sensor.Transform.LocalPosition = centre + new Vector3(0f, 0f, end * (size.Z * 0.5f + 0.02f));
+        sensor.Transform.LocalRotation = front ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        return sensor;
+    }
+}

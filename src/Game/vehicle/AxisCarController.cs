@@ -1,0 +1,88 @@
+using CityCab.Engine.Core;
+using CityCab.Game.core;
+using CityCab.VehiclePhysics;
+
+namespace CityCab.Game.vehicle;
+
+/// <summary>
+/// The player car's input source: the car asks it once a frame and it answers from the on-screen controls — the gas
+/// pedal (passed as the brake in reverse, which the car's automatic reverse turns into driving backwards), the
+/// steering of the chosen mode, the hand-brake buttons or the parking brake's tenfold hold — and nothing while the
+/// engine is off. Clutch, starter and gear buttons come from the named input bindings.
+/// </summary>
+public sealed class AxisCarController : CarController
+{
+    /// <summary>The hand-brake factor of the parking brake.</summary>
+    public const float ParkingBrakeHold = 10f;
+
+    private static readonly string[] GearStickButtons = ["reverse", "neutral", "first", "second", "third", "fourth", "fifth", "sixth"];
+
+    public bool isMobile;
+    public string throttleAxis = "Throttle";
+    public string brakeAxis = "Brake";
+    public string steerAxis = "Horizontal";
+    public string handbrakeAxis = "Handbrake";
+    public string clutchAxis = "Clutch";
+    public string shiftUpButton = "ShiftUp";
+    public string shiftDownButton = "ShiftDown";
+    public string startEngineButton = "StartEngine";
+    public UIController? Gas;
+    public UIController? Brake;
+    public UIController? Brake2;
+    public UISteeringWheelController? SteerController;
+
+    public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
+        out float clutchInput, out bool startEngineInput, out int targetGear)
+    {
+        isMobile = true;
+        throttleInput = brakeInput = steerInput = handbrakeInput = 0f;
+        var features = NewFeatures.instance;
+        if (features is { isCarTurned: true })
+        {
+            var buttons = MobileButtons.instance;
+            float gas = Math.Clamp(Control(buttons?.gasButton)?.input ?? 0f, 0f, 1f);
+            bool rear = DR_Object.instance is { isRear: true };
+            if (!features.isGripBrake)
+            {
+                throttleInput = rear ? 0f : gas;
+                brakeInput = rear ? gas : 0f;
+            }
+            steerInput = (GameManager.instance?._SteerMode ?? SteerMode.Steer) switch
+            {
+                SteerMode.Steer => SteerController?.input ?? 0f,
+                SteerMode.Button => Math.Clamp((Control(buttons?.rightButton)?.input ?? 0f) - (Control(buttons?.leftButton)?.input ?? 0f), -1f, 1f),
+                _ => 2f * Runtime.Input.Tilt.X,
+            };
+            handbrakeInput = features.isGripBrake
+                ? ParkingBrakeHold
+                : (Control(buttons?.handbrakeButton) is { pressing: true } ? 1f : 0f) + (Control(buttons?.handbrakeButton2) is { pressing: true } ? 1f : 0f);
+        }
+        var input = Runtime.Input;
+        clutchInput = input.GetAxis(clutchAxis);
+        startEngineInput = input.GetButton(startEngineButton);
+        var drivetrain = Drivetrain;
+        targetGear = drivetrain?.Gear ?? 1;
+        if (input.GetButtonDown(shiftUpButton))
+        {
+            targetGear++;
+        }
+        if (input.GetButtonDown(shiftDownButton))
+        {
+            targetGear--;
+        }
+        if (drivetrain is { HasGearStickShifter: true })
+        {
+            targetGear = 1;
+            for (int i = 0; i < GearStickButtons.Length; i++)
+            {
+                if (input.GetButton(GearStickButtons[i]))
+                {
+                    targetGear = i;
+                    break;
+                }
+            }
+        }
+    }
+
+    private static UIController? Control(Entity? button) => button?.GetComponent<UIController>();
+}
