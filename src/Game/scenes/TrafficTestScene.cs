@@ -5,15 +5,14 @@ using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.rules;
-using CityCab.VehiclePhysics;
+using CityCab.Game.traffic;
 
 namespace CityCab.Game.scenes;
 
 /// <summary>
 /// "TrafficTest": the whole city's traffic on a flat ground with its streets painted on, every light, the violation
-/// panels, and a stand-in for the player's car parked at the corner of the busiest lit crossing (drive it with the
-/// arrow keys), which carries the activation zone. The camera hangs above that crossing.
+/// panels, and a stand-in for the player's car that drives a road from the busiest lit crossing on, carrying the
+/// activation zone. The camera looks down on it from high behind.
 /// </summary>
 public static class TrafficTestScene
 {
@@ -38,27 +37,49 @@ public static class TrafficTestScene
         var buttons = ui.AddComponent<MobileButtons>();
         RulesHud.Build(ui, buttons);
 
-        float corner = content.City.RoadWidth / 2 + content.City.SidewalkWidth / 2 + 1f;
-        var car = CarBuilder.Build(new CarParameters(), new ArrowKeys(), "Player", sounds: new CrashSoundController());
-        scene.Add(car);
-        car.Tag = "Player";
-        car.Transform.Position = crossing + new Vector3(corner, 0.6f, corner + 6f);
-        var mesh = car.CreateChild("Looks").AddComponent<MeshRenderer>();
-        mesh.Mesh = PlaceholderScene.CarMesh();
-        mesh.Transform.LocalPosition = new Vector3(0f, -0.55f, 0f);
-        mesh.SharedMaterial = new Material("Taxi", Color.FromBytes(250, 196, 32));
-        RulesHud.SetUpPlayerCar(car, new Vector3(0f, 0.2f, 0f), new Vector3(1.8f, 1.2f, 4.4f));
+        var car = BuildStandIn(scene, content, crossing);
         buttons.CurrentVehicle = car;
         traffic.ActivationZone.Target = car.Transform;
 
         var camera = scene.CreateEntity("MainCamera");
         camera.Tag = "MainCamera";
-        camera.Transform.Position = crossing + new Vector3(-34f, 30f, -34f);
-        camera.Transform.LookAt(crossing);
         var view = camera.AddComponent<Camera>();
         view.FieldOfView = 50f;
         view.FarClip = 700f;
+        camera.AddComponent<Overlook>().Target = car.Transform;
     }
+
+    /// <summary>
+    /// The player's stand-in: a taxi-yellow car that drives the road passing the busiest crossing like the traffic
+    /// does, obeying its lights and the cars ahead, so that the activation zone tours the city with it.
+    /// </summary>
+    private static Entity BuildStandIn(Scene scene, CityContent content, Vector3 crossing)
+    {
+        var roads = content.Traffic.Roads;
+        var starts = content.Traffic.Cars.Select(c => World(roads[c.SelectedRoadIndex - 1], c.SelectedPointIndex - 1)).ToList();
+        // A block's length before the crossing, heading for it, clear of every car's start.
+        var (road, corner) = Enumerable.Range(0, roads.Count)
+            .SelectMany(r => Enumerable.Range(0, roads[r]._points.Count - 1).Select(i => (Road: r, Corner: i)))
+            .Where(c => CityDataChecks.RealPoints(roads[c.Road]).Contains(World(roads[c.Road], c.Corner)))
+            .Where(c => Vector3.Distance(World(roads[c.Road], c.Corner), crossing) is > 40f and < 60f)
+            .Where(c => Vector3.Distance(World(roads[c.Road], c.Corner + 1), crossing) < Vector3.Distance(World(roads[c.Road], c.Corner), crossing))
+            .Where(c => starts.All(s => Vector3.Distance(s, World(roads[c.Road], c.Corner)) > 20f))
+            .First();
+        var holder = scene.CreateEntity("PlayerStandIn");
+        var models = new TrafficCarModels();
+        var car = models.Build(holder, "Player", 0, "#FAC420", standIn: true);
+        car.Transform.Position = World(roads[road], corner);
+        car.Transform.Rotation = Transform.LookRotation(World(roads[road], corner + 1) - World(roads[road], corner), Vector3.UnitY);
+        var ai = car.GetComponent<AI_Car>()!;
+        ai.SelectedRoadIndex = road + 1;
+        ai.SelectedPointIndex = corner + 1;
+        ai.MoveSpeed = 9f;
+        var size = models.SizeOf(0);
+        RulesHud.SetUpPlayerCar(car, new Vector3(0f, size.Y / 2 + 0.25f, 0f), size);
+        return car;
+    }
+
+    private static Vector3 World(RoadData road, int corner) => road._points[corner] + road.RoadPos;
 
     /// <summary>The lit crossing that most roads pass, counted by real points within 20 m of its centre.</summary>
     public static Vector3 BusiestCrossing(CityContent content)
@@ -104,20 +125,26 @@ public static class TrafficTestScene
         StaticGeometryMerger.Merge(streets);
     }
 
-    /// <summary>The stand-in's driver: the Vertical axis is throttle and brake, Horizontal steers.</summary>
-    private sealed class ArrowKeys : CarController
+    /// <summary>Looks down on its target from high behind, steadied so the view does not swing at every corner.</summary>
+    private sealed class Overlook : Component
     {
-        public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
-            out float clutchInput, out bool startEngineInput, out int targetGear)
+        public Transform? Target { get; set; }
+
+        private Vector3 _back = new(0f, 0f, -1f);
+
+        protected override void OnAfterMovement()
         {
-            float drive = Runtime.Input.GetAxis("Vertical");
-            throttleInput = MathF.Max(drive, 0f);
-            brakeInput = MathF.Max(-drive, 0f);
-            steerInput = Runtime.Input.GetAxis("Horizontal");
-            handbrakeInput = 0f;
-            clutchInput = 0f;
-            startEngineInput = false;
-            targetGear = Drivetrain?.Gear ?? 2;
+            if (Target is null)
+            {
+                return;
+            }
+            var forward = Target.Forward with { Y = 0f };
+            if (forward.LengthSquared() > 1e-6f)
+            {
+                _back = Vector3.Normalize(Vector3.Lerp(_back, -Vector3.Normalize(forward), MathF.Min(1f, Time.DeltaTime * 1.5f)));
+            }
+            Transform.Position = Target.Position + _back * 30f + new Vector3(0f, 26f, 0f);
+            Transform.LookAt(Target.Position - _back * 10f);
         }
     }
 }
