@@ -15,5 +15,6 @@ public static class GameScenes
         .Register(PlayScene.Name, PlayScene.Build)
         .Register(GarageScene.Name, GarageScene.Build)
         .Register(CityViewerScene.Name, CityViewerScene.Build)
-        .Register(DrivingTestScene.Name, DrivingTestScene.Build);
+        .Register(DrivingTestScene.Name, DrivingTestScene.Build)
+        .Register(TrafficTestScene.Name, TrafficTestScene.Build);
 }

@@ -1,0 +1,126 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Mathematics;
+using CityCab.Engine.Sequences;
+
+namespace CityCab.Game.traffic;
+
+/// <summary>
+/// A computer-driven car. It joins its road at a corner and laps the road's real points for ever at a fixed speed,
+/// turning smoothly towards the next point and spinning its wheels; it waits when told to (<see cref="StopCar"/>).
+/// A car without a usable road or start corner never moves.
+/// </summary>
+public sealed class AI_Car : Component
+{
+    /// <summary>Wheels turn this fast whatever the speed, in degrees a second (0.8 × 750).</summary>
+    public const float WheelSpinRate = 0.8f * 750f;
+
+    public TrafficSystemV2? _trafficSystem;
+    public float MoveSpeed = 10f;
+    public Entity? Wheel_FR;
+    public Entity? Wheel_FL;
+    public Entity? Wheel_RL;
+    public Entity? Wheel_RR;
+    public Entity?[] wheels = [];
+    public bool isStop;
+    public int SelectedRoadIndex;
+    public int SelectedPointIndex;
+    public bool editor_showPoint = true;
+    public bool editor_showRoad = true;
+    public List<Vector3> _points = [];
+    public int curPointIndex;
+    public int maxPointCount;
+    public bool isWorking;
+    public Sequence? _stopCarIE;
+    public Ai_Stop? _ai_stopArea;
+
+    private float _stopTime;
+
+    protected override void OnStarted()
+    {
+        _ai_stopArea = GetComponentInChildren<Ai_Stop>(includeInactive: true);
+        _trafficSystem = TrafficSystemV2.instance;
+        wheels = [Wheel_FR, Wheel_FL, Wheel_RL, Wheel_RR];
+        var roads = _trafficSystem.Roads;
+        if (SelectedRoadIndex <= 0 || SelectedPointIndex <= 0 || SelectedRoadIndex > roads.Count)
+        {
+            isWorking = false;
+            return;
+        }
+        var road = roads[SelectedRoadIndex - 1];
+        if (road.RealPoints.Count < 3 || SelectedPointIndex > road._points.Count)
+        {
+            isWorking = false;
+            return;
+        }
+        _points.AddRange(road.RealPoints);
+        var start = road._points[SelectedPointIndex - 1] + road.RoadPos;
+        curPointIndex = _points.FindIndex(p => Curve.Same(p, start));
+        maxPointCount = _points.Count;
+        // A corner that a curve replaced is no real point: such a car has nowhere to head for.
+        isWorking = curPointIndex >= 0;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!isWorking || isStop)
+        {
+            return;
+        }
+        float dt = Time.DeltaTime;
+        var target = _points[curPointIndex];
+        var position = Vectors.MoveTowards(Transform.Position, target, MoveSpeed * dt);
+        Transform.Position = position;
+        if (Curve.Same(position, target))
+        {
+            curPointIndex++;
+            if (curPointIndex >= maxPointCount)
+            {
+                curPointIndex = 0;
+            }
+        }
+        var heading = _points[curPointIndex] - position;
+        if (heading.LengthSquared() > 1e-12f)
+        {
+            var look = Transform.LookRotation(heading, Vector3.UnitY);
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, MathF.Min(dt * 10f, 1f));
+        }
+        var spin = new Vector3(dt * WheelSpinRate, 0f, 0f);
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            wheels[i]?.Transform.Rotate(spin);
+        }
+    }
+
+    /// <summary>
+    /// Makes the car wait <paramref name="_time"/> seconds of game time, cancelling any wait under way. When the wait
+    /// ends with a car still in the stop volume, the car waits again, 1.2 times shorter. <paramref name="isCar"/> tells
+    /// whether a car (or a light) is the cause; it changes nothing.
+    /// </summary>
+    public void StopCar(float _time, bool isCar)
+    {
+        if (_stopCarIE is { IsRunning: true })
+        {
+            _stopCarIE.Stop();
+        }
+        _stopTime = _time;
+        _stopCarIE = StartSequence(StopCarIE());
+    }
+
+    // The repeated waits behind a car run in the one sequence, so a queue costs no new sequence every frame.
+    private IEnumerator<Wait> StopCarIE()
+    {
+        while (true)
+        {
+            isStop = true;
+            yield return Wait.Seconds(_stopTime);
+            isStop = false;
+            _stopCarIE = null;
+            if (_ai_stopArea?._c is not { } blocker || blocker.Entity.IsDestroyed)
+            {
+                yield break;
+            }
+            _stopTime /= 1.2f;
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Physics;
+using CityCab.Engine.Rendering;
+
+namespace CityCab.Game.traffic;
+
+/// <summary>
+/// A three-lamp traffic light. Once started it cycles green → red → red-and-yellow → green on its own timer; while it
+/// is not green its stop area holds the computer-driven cars that reach it. The player's red-light and green-light
+/// volumes at its stop line, when it has them, are live in the matching phases.
+/// </summary>
+public sealed class TrafficLight : Component
+{
+    public MeshRenderer? Red_Light;
+    public MeshRenderer? Yellow_Light;
+    public MeshRenderer? Green_Light;
+    public BoxCollider? Collider_StopArea;
+
+    /// <summary>The player's volume that reports running the light; live while the light is not green.</summary>
+    public Collider? RedLightVolume;
+
+    /// <summary>The player's volume that rewards passing on green; live while the light is green.</summary>
+    public Collider? GreenLightVolume;
+
+    public float red_and_green_time;
+    public float yellow_time;
+    public float _time;
+    public LightType _lightType;
+    private bool isWork;
+
+    public bool IsWorking => isWork;
+
+    // Lamps share one authored material; each gets its own copy so colouring one never colours another light.
+    protected override void OnCreated()
+    {
+        Red_Light?.InstanceMaterial();
+        Yellow_Light?.InstanceMaterial();
+        Green_Light?.InstanceMaterial();
+    }
+
+    /// <summary>Starts the light in green or red with the given phase lengths.</summary>
+    public void Run(bool isGreen, float red_and_green_time, float yellow_time, float _delayForFirstLight)
+    {
+        _lightType = isGreen ? LightType.Green : LightType.Red;
+        this.red_and_green_time = red_and_green_time;
+        this.yellow_time = yellow_time;
+        _time = _delayForFirstLight;
+        ChangeLight(_lightType);
+        isWork = true;
+    }
+
+    internal void ChangeLight(LightType _type)
+    {
+        _lightType = _type;
+        var system = TrafficSystemV2.instance;
+        var off = system.TrafficLight_DeactiveColor;
+        Paint(Red_Light, _type == LightType.Green ? off : system.TrafficLight_RedColor);
+        Paint(Yellow_Light, _type == LightType.Yellow ? system.TrafficLight_YellowColor : off);
+        Paint(Green_Light, _type == LightType.Green ? system.TrafficLight_GreenColor : off);
+        bool stops = _type != LightType.Green;
+        if (Collider_StopArea is not null)
+        {
+            Collider_StopArea.Enabled = stops;
+        }
+        if (RedLightVolume is not null)
+        {
+            RedLightVolume.Enabled = stops;
+        }
+        if (GreenLightVolume is not null)
+        {
+            GreenLightVolume.Enabled = !stops;
+        }
+        _time = 0f;
+    }
+
+    private static void Paint(MeshRenderer? lamp, Color color)
+    {
+        if (lamp?.Material is { } material)
+        {
+            material.Color = color;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (!isWork)
+        {
+            return;
+        }
+        _time += Time.DeltaTime;
+        var next = _lightType switch
+        {
+            LightType.Green when _time >= red_and_green_time => LightType.Red,
+            LightType.Red when _time >= red_and_green_time => LightType.Yellow,
+            LightType.Yellow when _time >= yellow_time => LightType.Green,
+            _ => _lightType,
+        };
+        if (next != _lightType)
+        {
+            ChangeLight(next);
+            Runtime.Counters.Add("traffic.lightChanges");
+        }
+    }
+}
