@@ -11,5 +11,6 @@ public static class GameScenes
     public const string StartScene = Placeholder;
 
     public static SceneCatalog Create() => new SceneCatalog()
-        .Register(Placeholder, PlaceholderScene.Build);
+        .Register(Placeholder, PlaceholderScene.Build)
+        .Register(AutopilotTestScene.Name, AutopilotTestScene.Build);
 }
