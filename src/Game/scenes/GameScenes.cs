@@ -16,5 +16,6 @@ public static class GameScenes
         .Register(GarageScene.Name, GarageScene.Build)
         .Register(CityViewerScene.Name, CityViewerScene.Build)
         .Register(DrivingTestScene.Name, DrivingTestScene.Build)
-        .Register(TrafficTestScene.Name, TrafficTestScene.Build);
+        .Register(TrafficTestScene.Name, TrafficTestScene.Build)
+        .Register(AutopilotTestScene.Name, AutopilotTestScene.Build);
 }
