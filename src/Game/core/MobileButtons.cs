@@ -1,5 +1,9 @@
+using System.Numerics;
 using CityCab.Engine.Core;
+using CityCab.Engine.Mathematics;
+using CityCab.Engine.Physics;
 using CityCab.Engine.UI;
+using CityCab.Game.cameras;
 
 namespace CityCab.Game.core;
 
@@ -68,4 +72,20 @@ public sealed class MobileButtons : Component
     public Entity? Phone;
 
     protected override void OnCreated() => instance = this;
+
+    /// <summary>The camera button: the driving camera moves on to its next view.</summary>
+    public void ChangeCamera() => CarCamera.instance?.ChangeCamera(false);
+
+    /// <summary>Puts the car back on its wheels: heading kept, lifted 1.6 units, all motion stopped.</summary>
+    public void ResetCar()
+    {
+        if (CurrentVehicle?.GetComponent<RigidBody>() is not { } body)
+        {
+            return;
+        }
+        float yaw = Euler.FromQuaternion(body.Rotation).Y;
+        body.Teleport(body.Position + Vector3.UnitY * 1.6f, Euler.ToQuaternion(0f, yaw, 0f));
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+    }
 }

@@ -105,7 +105,7 @@ public sealed class Autopilot : Component
         {
             throw new InvalidOperationException($"{nameof(Autopilot)} found no car to drive: set {nameof(Car)} or tag one \"Player\".");
         }
-        Controls ??= Car.GetComponent<IAutopilotControls>()
+        Controls ??= Car.GetComponent<IAutopilotControls>() ?? HudAutopilotControls.For(Car)
             ?? throw new InvalidOperationException($"{nameof(Autopilot)} has no {nameof(IAutopilotControls)} to drive '{Car.Name}' with.");
         Lanes ??= CityDataLoader.Load<LaneGraphData>(System.IO.Path.Combine(CityDataLoader.DefaultDirectory, CityDataLoader.LanesFile));
         _planner = new LaneRoutePlanner(Lanes);

@@ -48,6 +48,8 @@ public static class PlayScene
             PlayerCarArrowScript = carCamera.Arrow!.GetComponent<Arrow>(),
         });
 
+        var traffic = TrafficBuilder.Build(scene, content);
+
         var canvas = scene.CreateEntity("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<UIRect>().Fill();
@@ -59,8 +61,25 @@ public static class PlayScene
             Vehicles = vehicles,
             PS = taxi,
             ConfigurationTemplate = GameSettingsTemplate.Create(),
+            TrafficSystemReady = traffic.TrafficSystemReady,
+            TrafficSystemZarir = traffic.TrafficSystemZarir,
         };
         manager.SetConversation(Conversation.Value.Pairs);
+
+        TaxiHud.BuildSwingArea(canvas);
+        var driving = DrivingHud.Build(canvas, hud);
+        foreach (var car in vehicles)
+        {
+            DrivingHud.AttachCar(driving, car);
+        }
+        driving.CameraButton.Clicked += hud.ChangeCamera;
+        TaxiHud.ResetButton(canvas, hud);
+        (manager.Controls, manager.Control_Right, manager.Control_Left) = (driving.Controls, driving.Control_Right, driving.Control_Left);
+        (manager.Control_Handbrake, manager.Control_HandbrakeLeft, manager.Control_SteeringWheel) =
+            (driving.Control_Handbrake, driving.Control_HandbrakeLeft, driving.Control_SteeringWheel);
+        language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
+        language.Fuel_Close = driving.Fuel_Close;
+        RulesHud.Build(canvas, hud);
         TaxiHud.Build(canvas, hud, manager, language, minimap);
         canvas.AddComponent(manager);
         Fade(canvas);

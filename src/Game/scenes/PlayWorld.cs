@@ -1,9 +1,8 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Engine.Physics;
-using CityCab.Engine.Rendering;
 using CityCab.Game.core;
-using CityCab.VehiclePhysics;
+using CityCab.Game.rules;
+using CityCab.Game.vehicle;
 
 namespace CityCab.Game.scenes;
 
@@ -13,62 +12,42 @@ public sealed record PlayWorldParts(List<Transform> WaitingPlaces, List<Transfor
 /// <summary>The city and the drivable cars of the driving scenes.</summary>
 public static class PlayWorld
 {
+    /// <summary>The red-screen volume around the driven car: a little larger than any car of the catalogue.</summary>
+    private static readonly Vector3 RedSensorSize = new(2.2f, 1.6f, 5.2f);
+
     public static PlayWorldParts Build(Scene scene, CityContent content)
     {
-        var bounds = content.City.Bounds;
-        var ground = scene.CreateEntity("Ground");
-        var size = new Vector3(bounds.Width + 200f, 1f, bounds.MaxZ - bounds.MinZ + 200f);
-        ground.Transform.Position = new Vector3((bounds.MinX + bounds.MaxX) / 2f, -0.5f, (bounds.MinZ + bounds.MaxZ) / 2f);
-        ground.AddComponent<RigidBody>().Motion = BodyMotion.Static;
-        ground.AddComponent<BoxCollider>().Size = size;
-        var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshShapes.Box(size);
-        renderer.SharedMaterial = new Material("Asphalt", Color.FromBytes(70, 74, 80));
-
-        return new PlayWorldParts(Places(scene, "PedestrianPoss", "Place_", content.Places.PedestrianPoss),
-            Places(scene, "PedestrianTargetPoss", "Target_", content.Places.PedestrianTargetPoss), [], null);
-    }
-
-    private static List<Transform> Places(Scene scene, string group, string prefix, IReadOnlyList<PoseData> poses)
-    {
-        var root = scene.CreateEntity(group);
-        var list = new List<Transform>(poses.Count);
-        for (int i = 0; i < poses.Count; i++)
+        var city = CityWorldBuilder.Build(scene, content);
+        foreach (var station in city.PetrolStations)
         {
-            var place = root.CreateChild(prefix + i);
-            place.Transform.LocalPosition = poses[i].Position;
-            place.Transform.LocalEulerAngles = new Vector3(0f, poses[i].Yaw, 0f);
-            list.Add(place.Transform);
+            station.AddComponent<PetrolArea>();
         }
-        return list;
+        return new PlayWorldParts([.. city.WaitingPlaces], [.. city.Destinations], [], null);
     }
 
-    /// <summary>Every drivable car, inactive, parked at the saved or starting place; the manager wakes the chosen one.</summary>
+    /// <summary>
+    /// Every car of the catalogue, inactive, at the city's starting place (the saved place replaces it when the car
+    /// wakes); the manager wakes the chosen one.
+    /// </summary>
     public static Entity[] Cars(Scene scene, CityContent content)
     {
-        var start = content.Places.PedestrianPoss[0];
-        var car = CarBuilder.Build(new CarParameters(), new StandInDriver(), "Car0");
-        scene.Add(car);
-        car.Layer = GameLayers.Player;
-        car.Transform.Position = start.Position + new Vector3(0f, 0.6f, 0f);
-        car.AddComponent<SavePosition>();
-        car.AddComponent<LoadBreak>();
-        return [car];
-    }
-
-    /// <summary>Holds the car still until the driving controls take it.</summary>
-    private sealed class StandInDriver : CarController
-    {
-        public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
-            out float clutchInput, out bool startEngineInput, out int targetGear)
+        var spawn = content.City.Spawn;
+        var cars = new Entity[CarModels.Count];
+        for (int id = 0; id < cars.Length; id++)
         {
-            throttleInput = 0f;
-            brakeInput = 1f;
-            steerInput = 0f;
-            handbrakeInput = 1f;
-            clutchInput = 0f;
-            startEngineInput = false;
-            targetGear = 2;
+            var car = CarModels.Build(id, new AxisCarController(), new CrashSoundController(), new CabDrivetrain());
+            car.Tag = "Player";
+            car.Layer = GameLayers.Player;
+            DrivingHud.AddToCar(car);
+            RulesHud.SetUpPlayerCar(car, Vector3.Zero, RedSensorSize);
+            car.AddComponent<SavePosition>();
+            car.AddComponent<LoadBreak>();
+            car.SetActive(false);
+            scene.Add(car);
+            car.Transform.Position = spawn.Position + new Vector3(0f, 0.6f, 0f);
+            car.Transform.LocalEulerAngles = new Vector3(0f, spawn.Yaw, 0f);
+            cars[id] = car;
         }
+        return cars;
     }
 }

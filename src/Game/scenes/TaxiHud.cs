@@ -19,14 +19,22 @@ public static class TaxiHud
 {
     public const int MinimapSize = 232;
 
-    public static void Build(Entity canvas, MobileButtons hud, GameManager manager, LanguageManager language, RenderTarget minimap)
+    /// <summary>The touch area that swings the orbit view; build it first, so that every control lies above it.</summary>
+    public static void BuildSwingArea(Entity canvas)
     {
-        // Drawn first, so every control drawn later lies above it and takes its touches.
         var swing = canvas.CreateChild("CameraSwingArea");
         swing.AddComponent<UIRect>().Fill();
         swing.GetComponent<UIRect>()!.CatchesPointer = true;
         swing.AddComponent<UISmoothRotator>();
+    }
 
+    /// <summary>The button that puts an overturned or stuck car back on its wheels.</summary>
+    public static void ResetButton(Entity canvas, MobileButtons hud) =>
+        IconButton(canvas, "ResetCarButton", TopRight, new Vector2(-28, 100), 64, HudIcons.Reset(Ink), hud.ResetCar);
+
+    /// <summary>The taxi job's panels; build them after the driving controls, so that the dialogs cover those.</summary>
+    public static void Build(Entity canvas, MobileButtons hud, GameManager manager, LanguageManager language, RenderTarget minimap)
+    {
         TopBar(canvas, hud, manager, minimap);
         Boarding(canvas, hud, language);
         Conversation(canvas, manager);
@@ -37,7 +45,7 @@ public static class TaxiHud
 
     private static void TopBar(Entity canvas, MobileButtons hud, GameManager manager, RenderTarget minimap)
     {
-        var map = Panel(canvas, "Minimap", TopLeft, new Vector2(16, 16), new Vector2(MinimapSize + 12, MinimapSize + 12));
+        var map = Panel(canvas, "Minimap", TopLeft, new Vector2(16, 56), new Vector2(MinimapSize + 12, MinimapSize + 12));
         var view = Box(map, "MinimapView", Center, Vector2.Zero, new Vector2(MinimapSize));
         view.AddComponent<RenderTargetImage>().Target = minimap;
         // The car's mark: the map turns with the car, so it always points up.
@@ -45,10 +53,10 @@ public static class TaxiHud
         mark.AddComponent<UIImage>().Sprite = SpriteIcons.Play(44, Accent);
         mark.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
 
-        var xp = Panel(canvas, "XPPanel", TopLeft, new Vector2(16, MinimapSize + 40), new Vector2(MinimapSize + 12, 44));
+        var xp = Panel(canvas, "XPPanel", TopLeft, new Vector2(16, MinimapSize + 80), new Vector2(MinimapSize + 12, 44));
         manager.XPText = Caption(xp, "XPText", "0 XP", 26);
 
-        var meter = Panel(canvas, "Taximeter", Top, new Vector2(0, 12), new Vector2(420, 92));
+        var meter = Panel(canvas, "Taximeter", Top, new Vector2(0, 98), new Vector2(420, 92));
         hud.Taximeter = meter;
         hud.TaximeterKM = Label(meter, "TaximeterKM", TopLeft, new Vector2(20, 8), new Vector2(200, 36), "KM: 00.00", 28, align: TextAlign.Left);
         hud.TaximeterMoney = Label(meter, "TaximeterMoney", TopLeft, new Vector2(20, 48), new Vector2(230, 36), "Price: $0.00", 28, Accent, TextAlign.Left);
@@ -56,16 +64,16 @@ public static class TaxiHud
         Label(clock, "CountdownIcon", TopLeft, Vector2.Zero, new Vector2(150, 24), "TIME", 18, Dim);
         hud.Countdown = Label(clock, "Countdown", TopLeft, new Vector2(0, 22), new Vector2(150, 54), "145", 46, Ink, style: FontStyle.Bold);
 
-        hud.AddSecondText = Popup(canvas, "AddSecondText", new Vector2(150, 112), new Rgba(110, 235, 120));
-        hud.AddCashText = Popup(canvas, "AddCashText", new Vector2(-80, 112), Accent);
+        hud.AddSecondText = Popup(canvas, "AddSecondText", new Vector2(150, 198), new Rgba(110, 235, 120));
+        hud.AddCashText = Popup(canvas, "AddCashText", new Vector2(-80, 198), Accent);
 
-        var xpPopup = Panel(canvas, "AddXPText", Top, new Vector2(0, 170), new Vector2(300, 90), new Rgba(20, 24, 32, 200));
+        var xpPopup = Panel(canvas, "AddXPText", Top, new Vector2(0, 256), new Vector2(300, 90), new Rgba(20, 24, 32, 200));
         var xpLabel = Caption(xpPopup, "AddXPTextLabel", "", 30);
         xpLabel.LineSpacing = 1.1f;
         xpPopup.SetActive(false);
         hud.AddXPText = xpPopup;
 
-        IconButton(canvas, "PauseButton", TopRight, new Vector2(-16, 16), 64, SpriteIcons.Pause(64, Ink), manager.Pause);
+        IconButton(canvas, "PauseButton", TopRight, new Vector2(-104, 24), 64, SpriteIcons.Pause(64, Ink), manager.Pause);
     }
 
     private static UIText Popup(Entity canvas, string name, Vector2 position, Rgba color)
@@ -97,13 +105,15 @@ public static class TaxiHud
         // The box slides between a place on screen and one above it, measured from the centre of its layer.
         var layer = canvas.CreateChild("DialogLayer");
         layer.AddComponent<UIRect>().Fill();
-        var box = Panel(layer, "PedestrianDialog", Center, Vector2.Zero, new Vector2(470, 116), new Rgba(250, 250, 252, 240), new Vector2(1f, 0.5f));
+        var box = Panel(layer, "PedestrianDialog", Center, Vector2.Zero, new Vector2(420, 116), new Rgba(250, 250, 252, 240), new Vector2(1f, 0.5f));
         var portrait = Box(box, "PedestrianImage", new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(96));
         manager.PedestrianImage = portrait.AddComponent<UIImage>();
-        var text = Label(box, "PedestrianText", new Vector2(0f, 0.5f), new Vector2(118, 0), new Vector2(340, 104), "", 22,
+        var text = Label(box, "PedestrianText", new Vector2(0f, 0.5f), new Vector2(116, 0), new Vector2(292, 104), "", 21,
             new Rgba(28, 30, 38), TextAlign.Left);
         text.WordWrap = true;
         manager.PedestrianText = text;
+        // Passing over the buttons in the corner, the box lets their presses through.
+        box.GetComponent<UIRect>()!.CatchesPointer = false;
         manager.PedestrianDialog = box;
         box.Transform.LocalPosition = new Vector3(GameManager.DialogHiddenPosition.X, -GameManager.DialogHiddenPosition.Y, 0f);
         box.SetActive(false);

@@ -26,6 +26,7 @@ public sealed class DesktopDriving : Component
     public Entity? HelpPanel;
     public UIText? HelpText;
 
+    private float _wheelSteer;
     private bool _steerLeft;
     private bool _steerRight;
 
@@ -71,10 +72,13 @@ public sealed class DesktopDriving : Component
     private void Steer(float steer)
     {
         var mode = GameManager.instance?._SteerMode ?? SteerMode.Steer;
-        if (Wheel is not null)
+        // Like the buttons below, the wheel only hears of changes, so keys left alone do not fight a stick or a script.
+        float wheelSteer = mode == SteerMode.Steer ? steer : 0f;
+        if (Wheel is not null && wheelSteer != _wheelSteer)
         {
-            Wheel.keyboardSteer = mode == SteerMode.Steer ? steer : 0f;
+            Wheel.keyboardSteer = wheelSteer;
         }
+        _wheelSteer = wheelSteer;
         // Only changes are passed on, so a finger on a button is not let go by keys that are not touched.
         bool left = mode == SteerMode.Button && steer < -InputSource.PressPoint;
         bool right = mode == SteerMode.Button && steer > InputSource.PressPoint;
