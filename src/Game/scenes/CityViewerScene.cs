@@ -1,7 +1,9 @@
 using System.Numerics;
+using CityCab.Engine.Animation;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering;
 using CityCab.Game.cameras;
+using CityCab.Game.taxi;
 using CityCab.Game.vehicle;
 
 namespace CityCab.Game.scenes;
@@ -23,7 +25,7 @@ public static class CityViewerScene
         sun.AddComponent<DirectionalLight>();
 
         var content = CityDataLoader.LoadAll(CityDataLoader.DefaultDirectory);
-        CityWorldBuilder.Build(scene, content);
+        var world = CityWorldBuilder.Build(scene, content);
 
         var view = scene.CreateEntity("MainCamera");
         view.Tag = "MainCamera";
@@ -34,6 +36,22 @@ public static class CityViewerScene
         fly.Center = content.City.Spawn.Position;
 
         ParkCars(scene, content.City.Spawn);
+        PlaceCustomers(scene, world, content.City.Spawn.Position);
+    }
+
+    /// <summary>A customer of each look waving at the places nearest the start, and a marker at the nearest destination.</summary>
+    private static void PlaceCustomers(Scene scene, CityWorld world, Vector3 start)
+    {
+        var templates = CustomerFigures.Templates();
+        var places = world.WaitingPlaces.OrderBy(p => Vector3.Distance(p.Position, start)).Take(templates.Count).ToList();
+        for (int i = 0; i < places.Count; i++)
+        {
+            var customer = scene.Add(templates[i].Build());
+            customer.Transform.SetPositionAndRotation(places[i].Position, places[i].Rotation);
+            customer.GetComponent<AnimationParameters>()!.SetBool(PedestrianWave.WaveParameter, true);
+        }
+        var target = world.Destinations.MinBy(p => Vector3.Distance(p.Position, start))!;
+        scene.Add(DestinationMarkerModel.Template().Build()).Transform.SetPositionAndRotation(target.Position, target.Rotation);
     }
 
     /// <summary>Every car of the game in a row at the kerb ahead of the city's start, each in its own paint.</summary>

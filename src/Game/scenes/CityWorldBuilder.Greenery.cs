@@ -15,12 +15,20 @@ public static partial class CityWorldBuilder
 
     private static readonly MeshData Crown = MeshShapes.Sphere(1f, 4, 8);
 
-    /// <summary>Trees of the data: leafy ones with a round crown, conifers with two cones. Trunks are solid.</summary>
-    private static void BuildTrees(Site site)
+    /// <summary>
+    /// Trees of the data: leafy ones with a round crown, conifers with two cones. Trunks are solid, so a tree that
+    /// would stand where a customer waits or is set down is left out.
+    /// </summary>
+    private static void BuildTrees(Site site, PlacesData places)
     {
         float ground = site.City.KerbHeight;
+        var spots = places.PedestrianPoss.Concat(places.PedestrianTargetPoss).Select(p => p.Position).ToList();
         foreach (var tree in site.City.Trees)
         {
+            if (spots.Any(s => CityGeometry.FlatDistance(s, tree.Position) < 1.5f))
+            {
+                continue;
+            }
             var p = tree.Position with { Y = ground };
             float h = tree.Height;
             uint hash = Hash(p.X, p.Z);

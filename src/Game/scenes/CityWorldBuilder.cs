@@ -43,7 +43,7 @@ public static partial class CityWorldBuilder
         BuildBlocks(site);
         BuildStreets(site);
         BuildBuildings(site);
-        BuildTrees(site);
+        BuildTrees(site, content.Places);
         BuildLamps(site);
         var stations = BuildPetrolStations(site, root.CreateChild("PetrolStations"));
         site.Batch.Emit(root.CreateChild("Geometry"));
