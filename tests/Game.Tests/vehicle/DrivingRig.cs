@@ -1,0 +1,57 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Hosting;
+using CityCab.Engine.Physics;
+using CityCab.Engine.Storage;
+using CityCab.Game.platform;
+using CityCab.Game.scenes;
+using CityCab.Game.vehicle;
+using CityCab.VehiclePhysics;
+
+namespace CityCab.Game.Tests.vehicle;
+
+/// <summary>The "DrivingTest" scene on the headless host with in-memory saves, settled past its first frames.</summary>
+internal sealed class DrivingRig : IDisposable
+{
+    public DrivingRig(Action<PersistentStore, SecurePrefs>? saved = null, float frameTime = HeadlessHost.DefaultFrameTime)
+    {
+        Host = new HeadlessHost(GameScenes.Create(), frameTime);
+        GameServices.InstallStandIns(Host.Runtime);
+        saved?.Invoke(Store, Prefs);
+        Host.Start(DrivingTestScene.Name);
+        Host.Step(3);
+    }
+
+    public HeadlessHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public PersistentStore Store => Runtime.Services.Get<PersistentStore>();
+    public SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
+    public NewFeatures Features => Host.Get<NewFeatures>("DrivingHud");
+    public Entity Car => Host.Find("Taxi");
+    public RigidBody Body => Car.GetComponent<RigidBody>()!;
+    public AxisCarController Controller => Car.GetComponent<AxisCarController>()!;
+    public Drivetrain Drivetrain => Car.GetComponent<Drivetrain>()!;
+    public NewFeatures_Car Parts => Car.GetComponent<NewFeatures_Car>()!;
+
+    /// <summary>A press-and-hold control by its object's name, shown or not (the steering mode hides some).</summary>
+    public UIController Control(string name) => Runtime.Scene!.FindAllByPath(name, activeOnly: false).Single().GetComponent<UIController>()!;
+
+    /// <summary>Turns the ignition and waits for the engine to be ready.</summary>
+    public void EngineOn()
+    {
+        Features.TurnCar();
+        Host.StepUntil(() => !Features.isBusyIE);
+        Host.Step();
+    }
+
+    /// <summary>Holds the car at a forward speed (m/s) for some frames, as if it were driven there.</summary>
+    public void HoldSpeed(float speed, int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Body.Velocity = Car.Transform.Forward * speed;
+            Host.Step();
+        }
+    }
+
+    public void Dispose() => Host.Dispose();
+}
