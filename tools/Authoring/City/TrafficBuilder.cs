@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Game.scenes;
+using CityCab.Game.traffic;
 using static CityCab.Authoring.City.CityPlan;
 
 namespace CityCab.Authoring.City;
@@ -98,13 +99,10 @@ internal static class TrafficBuilder
 
     private static CurveData Curve(int a, int b, Vector3 start, Vector3 end, Vector3 control)
     {
-        var samples = new List<Vector3>();
-        for (int i = 0; i <= Smooth; i++)
-        {
-            float t = i / (float)Smooth;
-            var p = (1 - t) * (1 - t) * start + 2 * (1 - t) * t * control + t * t * end;
-            samples.Add(i == 0 ? start : i == Smooth ? end : new Vector3(CityBuilder.Round(p.X), p.Y, CityBuilder.Round(p.Z)));
-        }
+        // The ends stay exact so that the road expansion finds them equal to the corners they join.
+        var samples = Bezier.GetPoints(start, end, control, Smooth)
+            .Select((p, i) => i == 0 ? start : i == Smooth ? end : new Vector3(CityBuilder.Round(p.X), p.Y, CityBuilder.Round(p.Z)))
+            .ToList();
         return new CurveData(a, b, Smooth, control, samples, 0, 0, true, a, b, Smooth, 0, control, 0, start, end, start, end, false, false);
     }
 

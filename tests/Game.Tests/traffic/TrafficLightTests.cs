@@ -1,0 +1,128 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Hosting;
+using CityCab.Engine.Physics;
+using CityCab.Engine.Rendering;
+using CityCab.Game.traffic;
+
+namespace CityCab.Game.Tests.traffic;
+
+public sealed class TrafficLightTests
+{
+    private static readonly Color Red = Color.FromBytes(255, 0, 0);
+    private static readonly Color Yellow = Color.FromBytes(255, 255, 0);
+    private static readonly Color Green = Color.FromBytes(0, 255, 0);
+    private static readonly Color Off = Color.FromBytes(20, 20, 20);
+
+    /// <summary>A traffic system with the given groups over lights made by <paramref name="lights"/>; one shared lamp material.</summary>
+    private static HeadlessHost Crossing(int lightCount, Func<TrafficLight[], List<TrafficLightGroup>> groups, out TrafficLight[] lights,
+        float redAndGreen = 24f, float yellow = 1f)
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        var made = new TrafficLight[lightCount];
+        host.Start(scene =>
+        {
+            var lamp = new Material("Lamp", Color.White);
+            for (int i = 0; i < lightCount; i++)
+            {
+                var e = scene.CreateEntity($"Light {i}");
+                var light = e.AddComponent<TrafficLight>();
+                light.Red_Light = Lamp(e, "Red", lamp);
+                light.Yellow_Light = Lamp(e, "Yellow", lamp);
+                light.Green_Light = Lamp(e, "Green", lamp);
+                var area = e.CreateChild("StopArea");
+                area.Tag = "TrafficLight";
+                light.Collider_StopArea = area.AddComponent<BoxCollider>();
+                light.Collider_StopArea.IsTrigger = true;
+                light.RedLightVolume = e.CreateChild("RedLight").AddComponent<BoxCollider>();
+                light.GreenLightVolume = e.CreateChild("GreenLight").AddComponent<BoxCollider>();
+                made[i] = light;
+            }
+            var system = scene.CreateEntity("Traffic").AddComponent<TrafficSystemV2>();
+            system.TrafficLightGroups = groups(made);
+            system.RedAndGreenLightTime = redAndGreen;
+            system.YellowLightTime = yellow;
+            (system.TrafficLight_RedColor, system.TrafficLight_YellowColor, system.TrafficLight_GreenColor, system.TrafficLight_DeactiveColor) = (Red, Yellow, Green, Off);
+        });
+        lights = made;
+        return host;
+    }
+
+    private static MeshRenderer Lamp(Entity light, string name, Material material)
+    {
+        var r = light.CreateChild(name).AddComponent<MeshRenderer>();
+        r.SharedMaterial = material;
+        return r;
+    }
+
+    private static (Color, Color, Color) Lamps(TrafficLight l) => (l.Red_Light!.Material!.Color, l.Yellow_Light!.Material!.Color, l.Green_Light!.Material!.Color);
+
+    [Fact]
+    public void A_light_no_group_names_disappears_with_its_stop_area()
+    {
+        using var host = Crossing(2, l => [new TrafficLightGroup { A1 = l[0], isWork = true }], out var lights);
+        host.Step(1);
+        Assert.True(lights[0].Entity.ActiveInHierarchy);
+        Assert.False(lights[1].Entity.ActiveInHierarchy);
+        Assert.False(lights[1].Collider_StopArea!.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void A_group_that_does_not_work_switches_all_its_lights_off()
+    {
+        using var host = Crossing(4, l => [new TrafficLightGroup { A1 = l[0], A2 = l[1], B1 = l[2], B2 = l[3], isWork = false }], out var lights);
+        host.Step(1);
+        Assert.All(lights, l => Assert.False(l.Entity.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void A_working_group_with_a_missing_light_starts_the_others_in_opposite_phases()
+    {
+        using var host = Crossing(3, l => [new TrafficLightGroup { A2 = l[0], B1 = l[1], B2 = l[2], isStartFromGreen = true, isWork = true }], out var lights);
+        host.Step(1);
+        Assert.Equal([LightType.Green, LightType.Red, LightType.Red], lights.Select(l => l._lightType));
+        Assert.All(lights, l => Assert.True(l.IsWorking));
+    }
+
+    // Started green with 10 s phases and a 2 s yellow: red at 10 s, red-and-yellow at 20 s, green at 22 s.
+    [Theory]
+    [InlineData(9.9, LightType.Green)]
+    [InlineData(10.1, LightType.Red)]
+    [InlineData(19.9, LightType.Red)]
+    [InlineData(20.1, LightType.Yellow)]
+    [InlineData(21.9, LightType.Yellow)]
+    [InlineData(22.1, LightType.Green)]
+    [InlineData(32.1, LightType.Red)]
+    public void A_light_cycles_green_red_red_and_yellow_on_its_phase_lengths(double seconds, LightType phase)
+    {
+        using var host = Crossing(1, l => [new TrafficLightGroup { A1 = l[0], isStartFromGreen = true, isWork = true }], out var lights, 10f, 2f);
+        host.StepSeconds(seconds);
+        Assert.Equal(phase, lights[0]._lightType);
+    }
+
+    [Fact]
+    public void Each_phase_colours_the_lamps_and_switches_the_stop_area_and_the_player_volumes()
+    {
+        using var host = Crossing(1, l => [new TrafficLightGroup { A1 = l[0], isStartFromGreen = true, isWork = true }], out var lights, 10f, 2f);
+        var light = lights[0];
+        host.Step(1);
+        Assert.Equal((Off, Off, Green), Lamps(light));
+        Assert.Equal((false, false, true), (light.Collider_StopArea!.Enabled, light.RedLightVolume!.Enabled, light.GreenLightVolume!.Enabled));
+        host.StepSeconds(10.1);
+        Assert.Equal((Red, Off, Off), Lamps(light));
+        Assert.Equal((true, true, false), (light.Collider_StopArea.Enabled, light.RedLightVolume.Enabled, light.GreenLightVolume.Enabled));
+        host.StepSeconds(10);
+        Assert.Equal((Red, Yellow, Off), Lamps(light));
+        Assert.True(light.Collider_StopArea.Enabled);
+        Assert.Equal(2, host.Runtime.Counters.Get("traffic.lightChanges"));
+    }
+
+    [Fact]
+    public void Two_lights_sharing_one_lamp_material_still_show_different_colours()
+    {
+        using var host = Crossing(2, l => [new TrafficLightGroup { A1 = l[0], B1 = l[1], isStartFromGreen = true, isWork = true }], out var lights);
+        host.Step(1);
+        Assert.Equal((Off, Off, Green), Lamps(lights[0]));
+        Assert.Equal((Red, Off, Off), Lamps(lights[1]));
+        Assert.Equal(Color.White, lights[0].Green_Light!.SharedMaterial!.Color);
+    }
+}
