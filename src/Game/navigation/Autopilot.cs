@@ -193,7 +193,8 @@ public sealed class Autopilot : Component
             along = Path.Locate(position, out offset);
             Offset = offset;
         }
-        if (MathF.Abs(Speed) < PedestrianSystem.StoppedSpeed && (distance <= PedestrianSystem.StopDistance || along >= Path.Length - 1f))
+        // Stopped the way the taxi job judges it: the whole body still, not just its forward motion.
+        if ((_drivetrain?.Speed ?? 0f) < PedestrianSystem.StoppedSpeed && (distance <= PedestrianSystem.StopDistance || along >= Path.Length - 1f))
         {
             Arrive(distance);
             return AutopilotCommand.Hold;
