@@ -185,19 +185,35 @@ public sealed class Autopilot : Component
                 return AutopilotCommand.Hold;
         }
         float along = Path.Locate(position, out float offset);
-        Offset = offset;
-        bool pastStop = along > Path.Length + PedestrianSystem.StopDistance * 0.5f;
-        if (offset > ReplanOffset || pastStop && distance > PedestrianSystem.StopDistance)
+        if (offset > ReplanOffset)
         {
             Plan(position);
             along = Path.Locate(position, out offset);
-            Offset = offset;
         }
+        Offset = offset;
         // Stopped the way the taxi job judges it: the whole body still, not just its forward motion.
-        if ((_drivetrain?.Speed ?? 0f) < PedestrianSystem.StoppedSpeed && (distance <= PedestrianSystem.StopDistance || along >= Path.Length - 1f))
+        if ((_drivetrain?.Speed ?? 0f) < PedestrianSystem.StoppedSpeed)
         {
-            Arrive(distance);
-            return AutopilotCommand.Hold;
+            if (distance <= PedestrianSystem.StopDistance)
+            {
+                Arrive();
+                return AutopilotCommand.Hold;
+            }
+            if (along >= Path.Length - 1f)
+            {
+                // Stopped at the end of the route but not beside the target: round again if the route's end
+                // would do, else this is as near as the lanes come.
+                if (CityGeometry.FlatDistance(Path[Path.Count - 1], target.Position) <= PedestrianSystem.StopDistance)
+                {
+                    Plan(position);
+                }
+                else
+                {
+                    Log($"Autopilot: the nearest lane is {distance:F1} m from {target.Position}");
+                    Arrive();
+                }
+                return AutopilotCommand.Hold;
+            }
         }
         var forward = Car.Transform.Forward;
         float speed = Speed;
@@ -231,21 +247,22 @@ public sealed class Autopilot : Component
             Log($"Autopilot: no way to {target.Position}");
             return;
         }
+        // Well off its lane (after a crash, or parked on a kerb), the car first makes for the lane.
+        if (CityGeometry.FlatDistance(position, _line[0]) > ReplanOffset * 0.5f)
+        {
+            _line.Insert(0, position);
+        }
         Path.Set(_line);
         _bestAlong = Path.Locate(position, out _);
         State = AutopilotState.Driving;
     }
 
-    private void Arrive(float distance)
+    private void Arrive()
     {
         State = AutopilotState.Waiting;
         _timer = 0f;
         Arrivals++;
         Runtime.Counters.Add("autopilot.arrivals");
-        if (distance > PedestrianSystem.StopDistance)
-        {
-            Log($"Autopilot: the nearest lane is {distance:F1} m from {_target!.Position}");
-        }
     }
 
     // The taxi job moves the target on once the bar is full; a waypoint is left after a short wait.

@@ -37,6 +37,20 @@ public sealed class AutopilotDrivingTests
         Assert.True(top is > 11f and < 14f, $"Top speed {top:F1} m/s.");
     }
 
+    [Theory]
+    [InlineData(-12f, 0f)]
+    [InlineData(-12f, 90f)]
+    [InlineData(9f, 180f)]
+    public void A_car_that_starts_off_its_lane_makes_for_it_and_still_stops_beside_the_place(float x, float yaw)
+    {
+        using var run = new Run(start: new Vector3(x, 0.5f, 5f), yaw: yaw);
+
+        run.Host.StepUntil(() => run.Autopilot.State == AutopilotState.Waiting, maxFrames: 50 * 60);
+
+        Assert.InRange(CityGeometry.FlatDistance(run.Car.Transform.Position, Place), 0f, 4.5f);
+        Assert.True(MathF.Abs(run.Car.Transform.Position.X) < 0.5f, "Back in its lane.");
+    }
+
     [Fact]
     public void The_car_stops_behind_a_car_standing_in_its_lane_and_goes_on_when_it_leaves()
     {
@@ -76,7 +90,7 @@ public sealed class AutopilotDrivingTests
 
     private sealed class Run : IDisposable
     {
-        public Run(Action<Scene>? extra = null)
+        public Run(Action<Scene>? extra = null, Vector3? start = null, float yaw = 0f)
         {
             Host = new HeadlessHost(frameTime: Clock.FixedStep);
             Host.Start(scene =>
@@ -84,7 +98,8 @@ public sealed class AutopilotDrivingTests
                 TestTrack.Build(scene);
                 extra?.Invoke(scene);
                 Car = CarBuilder.Build(new CarParameters(), new AutopilotCarController());
-                Car.Transform.Position = new Vector3(0f, 0.5f, 5f);
+                Car.Transform.Position = start ?? new Vector3(0f, 0.5f, 5f);
+                Car.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
                 scene.Add(Car);
                 var place = scene.CreateEntity("Place");
                 place.Transform.Position = Place;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Scenes;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.navigation;
@@ -87,6 +88,33 @@ public sealed class AutopilotSceneTests
         host.StepSeconds(1);
         Assert.Equal(AutopilotState.Driving, autopilot.State);
         Assert.Equal(job.GetPedestrianPos(), autopilot.Target);
+    }
+
+    [Fact]
+    public void Installed_it_drives_the_player_car_of_every_scene_with_a_taxi_job_and_only_those()
+    {
+        var catalog = new SceneCatalog()
+            .Register("Job", scene =>
+            {
+                var car = CarBuilder.Build(new CarParameters(), new AutopilotCarController());
+                car.Tag = "Player";
+                scene.Add(car);
+                scene.CreateEntity("PedestrianSystem").AddComponent<PedestrianSystem>().isFreeMod = true;
+            })
+            .Register("Street", scene => scene.CreateEntity("Lamp"));
+        using var host = new HeadlessHost(catalog, Clock.FixedStep);
+        Autopilot.Install(host.Runtime);
+
+        host.Start("Job");
+        host.Step();
+        var autopilot = Assert.Single(host.Runtime.Scene!.FindComponents<Autopilot>());
+        Assert.Equal(host.Find("Car"), autopilot.Car);
+        Assert.Equal(AutopilotState.Idle, autopilot.State);
+
+        host.Runtime.Scenes.Load("Street");
+        host.Step();
+        Assert.Empty(host.Runtime.Scene!.FindComponents<Autopilot>());
+        Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
 
     // The car's body is 4.6 by 1.8 m about its centre.
