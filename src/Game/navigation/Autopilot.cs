@@ -27,7 +27,7 @@ public sealed class Autopilot : Component
     /// <summary>The driven car; by default the taxi job's, else the object tagged "Player".</summary>
     public Entity? Car;
 
-    /// <summary>How the car is worked; by default a component of the car that offers it.</summary>
+    /// <summary>How the car is worked; by default a component of the car that offers it, else one in the scene.</summary>
     public IAutopilotControls? Controls;
 
     /// <summary>The lanes to plan on; by default the city's shipped lanes.</summary>
@@ -105,7 +105,7 @@ public sealed class Autopilot : Component
         {
             throw new InvalidOperationException($"{nameof(Autopilot)} found no car to drive: set {nameof(Car)} or tag one \"Player\".");
         }
-        Controls ??= Car.GetComponent<IAutopilotControls>()
+        Controls ??= Car.GetComponent<IAutopilotControls>() ?? Entity.Scene?.FindComponent<IAutopilotControls>()
             ?? throw new InvalidOperationException($"{nameof(Autopilot)} has no {nameof(IAutopilotControls)} to drive '{Car.Name}' with.");
         Lanes ??= CityDataLoader.Load<LaneGraphData>(System.IO.Path.Combine(CityDataLoader.DefaultDirectory, CityDataLoader.LanesFile));
         _planner = new LaneRoutePlanner(Lanes);

@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Scenes;
+using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.navigation;
@@ -91,6 +92,32 @@ public sealed class AutopilotSceneTests
     }
 
     [Fact]
+    public void On_a_first_start_it_picks_the_steering_buttons_closes_the_help_and_starts_the_car_before_driving()
+    {
+        using var host = new HeadlessHost(GameScenes.Create(), Clock.FixedStep);
+        GameServices.InstallStandIns(host.Runtime);
+        var controls = new StartsOnThirdTry();
+        GameManager manager = null!;
+        host.Start(scene =>
+        {
+            AutopilotTestScene.Build(scene);
+            manager = scene.CreateEntity("GameManager").AddComponent<GameManager>();
+            manager.FirstSelectSteerPanel = scene.CreateEntity("FirstSelectSteerPanel");
+            manager.FirstSelectSteerPanel.SetActive(false);
+            manager.FirstDiaglog = scene.CreateEntity("FirstDiaglog");
+            scene.FindComponent<Autopilot>()!.Controls = controls;
+        });
+        controls.Manager = manager;
+
+        host.Step(6);
+
+        Assert.Equal(2, host.Runtime.Services.Get<PersistentStore>().GetInt("SteerMode"));
+        Assert.Equal(SteerMode.Button, manager._SteerMode);
+        Assert.False(manager.FirstSelectSteerPanel!.ActiveSelf || manager.FirstDiaglog!.ActiveSelf);
+        Assert.Equal(["start with the dialogs closed", "start with the dialogs closed", "start with the dialogs closed", "drive", "drive"], controls.Calls.Take(5));
+    }
+
+    [Fact]
     public void Installed_it_drives_the_player_car_of_every_scene_with_a_taxi_job_and_only_those()
     {
         var catalog = new SceneCatalog()
@@ -127,6 +154,22 @@ public sealed class AutopilotSceneTests
             off += Roads.Value.OnRoad(t.Position + t.Forward * ahead + t.Right * side) ? 0 : 1;
         }
         return off;
+    }
+
+    private sealed class StartsOnThirdTry : IAutopilotControls
+    {
+        public GameManager? Manager { get; set; }
+
+        public List<string> Calls { get; } = [];
+
+        public bool StartCar()
+        {
+            bool open = Manager!.FirstSelectSteerPanel!.ActiveSelf || Manager.FirstDiaglog!.ActiveSelf;
+            Calls.Add(open ? "start with a dialog open" : "start with the dialogs closed");
+            return Calls.Count >= 3;
+        }
+
+        public void Drive(in AutopilotCommand command) => Calls.Add("drive");
     }
 
     private static Transform Place(Scene scene, Vector3 position)
