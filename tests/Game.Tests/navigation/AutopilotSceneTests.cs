@@ -18,11 +18,22 @@ public sealed class AutopilotSceneTests
 {
     private static readonly Lazy<RoadSurface> Roads = new(() => new RoadSurface(CityDataLoader.LoadAll(CityDataLoader.DefaultDirectory).City));
 
-    [Fact]
-    public void The_car_crosses_the_city_on_its_lanes_and_stops_beside_the_far_target()
+    // The heads-up display's buttons are slower than a direct input: they ramp in 2/3 s, and they brake only with
+    // the hand brake. The autopilot must drive with either.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_car_crosses_the_city_on_its_lanes_and_stops_beside_the_far_target(bool likeTheButtons)
     {
         using var host = new HeadlessHost(GameScenes.Create(), Clock.FixedStep);
-        host.Start(AutopilotTestScene.Name);
+        if (likeTheButtons)
+        {
+            host.Start(scene => AutopilotTestScene.Build(scene, new ButtonsLikeControls()));
+        }
+        else
+        {
+            host.Start(AutopilotTestScene.Name);
+        }
         var autopilot = host.Runtime.Scene!.FindComponent<Autopilot>()!;
         var car = host.Find("Car");
         var drivetrain = car.GetComponent<Drivetrain>()!;
@@ -154,6 +165,37 @@ public sealed class AutopilotSceneTests
             off += Roads.Value.OnRoad(t.Position + t.Forward * ahead + t.Right * side) ? 0 : 1;
         }
         return off;
+    }
+
+    /// <summary>Works the car as the on-screen buttons would: every input ramps at 1.5 a second, braking is the hand brake.</summary>
+    private sealed class ButtonsLikeControls : CarController, IAutopilotControls
+    {
+        private AutopilotCommand _command;
+        private float _right, _left, _gas;
+
+        public bool StartCar() => true;
+
+        public void Drive(in AutopilotCommand command) => _command = command;
+
+        public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
+            out float clutchInput, out bool startEngineInput, out int targetGear)
+        {
+            var c = _command;
+            float step = 1.5f * Time.DeltaTime;
+            float steering = _right - _left;
+            _right = Ramp(_right, steering < c.Steer - 0.03f, step);
+            _left = Ramp(_left, steering > c.Steer + 0.03f, step);
+            _gas = Ramp(_gas, _gas < c.Gas, step);
+            throttleInput = c.Brake > 0f ? 0f : _gas;
+            brakeInput = 0f;
+            steerInput = _right - _left;
+            handbrakeInput = c.Brake > 0.6f ? 2f : c.Brake > 0f ? 1f : 0f;
+            clutchInput = 0f;
+            startEngineInput = false;
+            targetGear = Drivetrain?.Gear ?? 2;
+        }
+
+        private static float Ramp(float input, bool pressing, float step) => Math.Clamp(pressing ? input + step : input - step, 0f, 1f);
     }
 
     private sealed class StartsOnThirdTry : IAutopilotControls
