@@ -21,6 +21,7 @@ internal sealed record AppOptions
           --log FILE            write diagnostic lines to FILE
           --screenshot FILE     with a window: save the last frame as a PNG (use with --frames)
           --seed N              seed of the game's random numbers (default 1 headless, random with a window)
+          --autopilot           the game drives the taxi itself: to each customer, then to their destination
           --help                show this text
         """;
 
@@ -36,6 +37,7 @@ internal sealed record AppOptions
     public string? LogFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Seed { get; init; }
+    public bool Autopilot { get; init; }
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -57,6 +59,7 @@ internal sealed record AppOptions
                 "--dump-keys" => o with { DumpKeys = true },
                 "--log" => o with { LogFile = Value() },
                 "--screenshot" => o with { ScreenshotFile = Value() },
+                "--autopilot" => o with { Autopilot = true },
                 "--seed" => o with { Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s) ? s : throw new ArgumentException("--seed needs a whole number.") },
                 _ => throw new ArgumentException($"Unknown option '{arg}'. Try --help."),
             };

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using CityCab.Engine.Hosting;
+using CityCab.Game.navigation;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 
@@ -17,6 +18,10 @@ internal static class HeadlessRun
         if (options.DumpKeys)
         {
             SavedKeysReport.AddTo(host.Runtime);
+        }
+        if (options.Autopilot)
+        {
+            Autopilot.Install(host.Runtime);
         }
         host.Start(options.Scene ?? GameScenes.StartScene);
         if (script is not null)

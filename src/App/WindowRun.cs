@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Input;
 using CityCab.Engine.Raylib;
+using CityCab.Game.navigation;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 
@@ -18,6 +19,10 @@ internal static class WindowRun
         runtime.Input.Bindings = InputBindings.Load(Path.Combine(dataDir, "input.cfg"), log);
         using var saves = GameServices.Install(runtime, dataDir, new GameServicesOptions());
         using var window = new WindowHost(runtime, new WindowSettings());
+        if (options.Autopilot)
+        {
+            Autopilot.Install(runtime);
+        }
         runtime.Scenes.Start(options.Scene ?? GameScenes.StartScene);
         window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script));
         return 0;

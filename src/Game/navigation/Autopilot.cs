@@ -27,7 +27,7 @@ public sealed class Autopilot : Component
     /// <summary>The driven car; by default the taxi job's, else the object tagged "Player".</summary>
     public Entity? Car;
 
-    /// <summary>How the car is worked; by default a component of the car that offers it.</summary>
+    /// <summary>How the car is worked; by default a component of the car that offers it, else one in the scene.</summary>
     public IAutopilotControls? Controls;
 
     /// <summary>The lanes to plan on; by default the city's shipped lanes.</summary>
@@ -105,7 +105,8 @@ public sealed class Autopilot : Component
         {
             throw new InvalidOperationException($"{nameof(Autopilot)} found no car to drive: set {nameof(Car)} or tag one \"Player\".");
         }
-        Controls ??= Car.GetComponent<IAutopilotControls>() ?? HudAutopilotControls.For(Car)
+        Controls ??= Car.GetComponent<IAutopilotControls>() ?? Entity.Scene?.FindComponent<IAutopilotControls>()
+            ?? HudAutopilotControls.For(Car)
             ?? throw new InvalidOperationException($"{nameof(Autopilot)} has no {nameof(IAutopilotControls)} to drive '{Car.Name}' with.");
         Lanes ??= CityDataLoader.Load<LaneGraphData>(System.IO.Path.Combine(CityDataLoader.DefaultDirectory, CityDataLoader.LanesFile));
         _planner = new LaneRoutePlanner(Lanes);
@@ -185,18 +186,35 @@ public sealed class Autopilot : Component
                 return AutopilotCommand.Hold;
         }
         float along = Path.Locate(position, out float offset);
-        Offset = offset;
-        bool pastStop = along > Path.Length + PedestrianSystem.StopDistance * 0.5f;
-        if (offset > ReplanOffset || pastStop && distance > PedestrianSystem.StopDistance)
+        if (offset > ReplanOffset)
         {
             Plan(position);
             along = Path.Locate(position, out offset);
-            Offset = offset;
         }
-        if (MathF.Abs(Speed) < PedestrianSystem.StoppedSpeed && (distance <= PedestrianSystem.StopDistance || along >= Path.Length - 1f))
+        Offset = offset;
+        // Stopped the way the taxi job judges it: the whole body still, not just its forward motion.
+        if ((_drivetrain?.Speed ?? 0f) < PedestrianSystem.StoppedSpeed)
         {
-            Arrive(distance);
-            return AutopilotCommand.Hold;
+            if (distance <= PedestrianSystem.StopDistance)
+            {
+                Arrive();
+                return AutopilotCommand.Hold;
+            }
+            if (along >= Path.Length - 1f)
+            {
+                // Stopped at the end of the route but not beside the target: round again if the route's end
+                // would do, else this is as near as the lanes come.
+                if (CityGeometry.FlatDistance(Path[Path.Count - 1], target.Position) <= PedestrianSystem.StopDistance)
+                {
+                    Plan(position);
+                }
+                else
+                {
+                    Log($"Autopilot: the nearest lane is {distance:F1} m from {target.Position}");
+                    Arrive();
+                }
+                return AutopilotCommand.Hold;
+            }
         }
         var forward = Car.Transform.Forward;
         float speed = Speed;
@@ -230,21 +248,22 @@ public sealed class Autopilot : Component
             Log($"Autopilot: no way to {target.Position}");
             return;
         }
+        // Well off its lane (after a crash, or parked on a kerb), the car first makes for the lane.
+        if (CityGeometry.FlatDistance(position, _line[0]) > ReplanOffset * 0.5f)
+        {
+            _line.Insert(0, position);
+        }
         Path.Set(_line);
         _bestAlong = Path.Locate(position, out _);
         State = AutopilotState.Driving;
     }
 
-    private void Arrive(float distance)
+    private void Arrive()
     {
         State = AutopilotState.Waiting;
         _timer = 0f;
         Arrivals++;
         Runtime.Counters.Add("autopilot.arrivals");
-        if (distance > PedestrianSystem.StopDistance)
-        {
-            Log($"Autopilot: the nearest lane is {distance:F1} m from {_target!.Position}");
-        }
     }
 
     // The taxi job moves the target on once the bar is full; a waypoint is left after a short wait.

@@ -19,7 +19,7 @@ public sealed record AutopilotTuning
     public float ObstacleGap { get; init; } = 4f;
 
     /// <summary>The steering aims at the line this far ahead at a standstill, plus <see cref="LookAheadTime"/> of driving.</summary>
-    public float MinLookAhead { get; init; } = 3.5f;
+    public float MinLookAhead { get; init; } = 2.5f;
 
     public float LookAheadTime { get; init; } = 0.5f;
 

@@ -21,9 +21,10 @@ public sealed class LaneRoutePlanner
     // per unit of (1 - cos angle): a lane beside the car running the wrong way loses to one a little farther away.
     private const float HeadingWeight = 15f;
 
-    // Control arms of a turn's curve, as a share of the distance to the corner: wider than a circle's 0.55, so a
-    // right turn keeps clear of the kerb's corner.
-    private const float CurveArm = 0.8f;
+    // How far along each lane a turn's curve reaches before bending, metres (and at most 1.4 times the distance to
+    // the corner): a right turn swings out enough that the car's inner side clears the kerb's corner, and a left
+    // turn stays inside the crossing.
+    private const float CurveReach = 7f;
 
     private readonly IReadOnlyList<LaneData> _lanes;
     private readonly float[] _length;
@@ -228,8 +229,9 @@ public sealed class LaneRoutePlanner
         {
             return;
         }
-        var p1 = a + da * (arm * CurveArm);
-        var p2 = b - db * (arm * CurveArm);
+        float reach = MathF.Min(CurveReach, 1.4f * arm);
+        var p1 = a + da * reach;
+        var p2 = b - db * reach;
         for (int i = 1; i <= CurvePoints; i++)
         {
             float t = i / (CurvePoints + 1f);

@@ -22,7 +22,10 @@ public static class AutopilotTestScene
     /// <summary>Beside a street west of the river.</summary>
     public static readonly Vector3 TargetB = new(-353.77f, 0f, -405.5f);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, new AutopilotCarController());
+
+    /// <summary>The same ground with the car worked by other controls, for trying the autopilot against them.</summary>
+    public static void Build<TControls>(Scene scene, TControls controls) where TControls : CarController, IAutopilotControls
     {
         var content = CityDataLoader.LoadAll(CityDataLoader.DefaultDirectory);
         var city = content.City;
@@ -35,7 +38,7 @@ public static class AutopilotTestScene
         BuildGround(scene, city);
 
         var parameters = new CarParameters();
-        var car = CarBuilder.Build(parameters, new AutopilotCarController());
+        var car = CarBuilder.Build(parameters, controls);
         car.Tag = "Player";
         car.Transform.Position = city.Spawn.Position + new Vector3(0f, parameters.CenterOfMassHeight, 0f);
         car.Transform.LocalEulerAngles = new Vector3(0f, city.Spawn.Yaw, 0f);
