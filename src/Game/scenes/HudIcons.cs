@@ -26,6 +26,20 @@ public static class HudIcons
     public static Sprite Reset(Rgba color) => Draw("reset", p =>
         p.Arc(48, 50, 24, 33, 40, 320, color).FillPolygon([new(62, 10), new(80, 30), new(56, 34)], color));
 
+    /// <summary>The player's portrait in the greeting: the driver in a taxi cap.</summary>
+    public static Sprite Driver()
+    {
+        var p = new SpritePainter(128, 128);
+        p.FillCircle(64, 64, 62, Paint.Vertical(new Rgba(255, 214, 90), new Rgba(240, 170, 40), 128));
+        p.FillRoundedRect(18, 94, 92, 60, 26, new Rgba(40, 44, 56));
+        p.FillRect(55, 78, 18, 22, new Rgba(200, 150, 115));
+        p.FillCircle(64, 60, 27, new Rgba(222, 172, 134));
+        p.FillRoundedRect(34, 28, 60, 20, 9, new Rgba(30, 30, 34));
+        p.FillRoundedRect(30, 44, 74, 8, 4, new Rgba(30, 30, 34));
+        p.FillRoundedRect(54, 32, 20, 10, 3, new Rgba(255, 200, 40));
+        return p.ToSprite("hud-driver");
+    }
+
     private static Sprite Draw(string name, Action<SpritePainter> draw)
     {
         var painter = new SpritePainter(Size, Size);

@@ -63,6 +63,11 @@ public static class PlayScene
             ConfigurationTemplate = GameSettingsTemplate.Create(),
             TrafficSystemReady = traffic.TrafficSystemReady,
             TrafficSystemZarir = traffic.TrafficSystemZarir,
+            PedestrianAvatarSprite1 = CustomerPortraits.Get(0),
+            PedestrianAvatarSprite2 = CustomerPortraits.Get(1),
+            PedestrianAvatarSprite3 = CustomerPortraits.Get(2),
+            PedestrianAvatarSprite4 = CustomerPortraits.Get(3),
+            PedestrianAvatarSpritePlayer = HudIcons.Driver(),
         };
         manager.SetConversation(Conversation.Value.Pairs);
 

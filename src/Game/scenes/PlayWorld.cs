@@ -22,7 +22,7 @@ public static class PlayWorld
         {
             station.AddComponent<PetrolArea>();
         }
-        return new PlayWorldParts([.. city.WaitingPlaces], [.. city.Destinations], [], null);
+        return new PlayWorldParts([.. city.WaitingPlaces], [.. city.Destinations], CustomerFigures.Templates(), DestinationMarkerModel.Template());
     }
 
     /// <summary>
