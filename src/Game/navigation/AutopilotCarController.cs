@@ -13,17 +13,16 @@ public sealed class AutopilotCarController : CarController, IAutopilotControls
     /// <summary>The hand brake's factor when holding the car: both buttons' worth.</summary>
     public const float HoldingHandbrake = 2f;
 
-    /// <summary>The command last given.</summary>
-    public AutopilotCommand Command { get; private set; }
+    private AutopilotCommand _command;
 
     public bool StartCar() => true;
 
-    public void Drive(in AutopilotCommand command) => Command = command;
+    public void Drive(in AutopilotCommand command) => _command = command;
 
     public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
         out float clutchInput, out bool startEngineInput, out int targetGear)
     {
-        var c = Command;
+        var c = _command;
         var drivetrain = Drivetrain;
         int gear = drivetrain?.Gear ?? 1;
         throttleInput = c.Reverse ? 0f : c.Gas;

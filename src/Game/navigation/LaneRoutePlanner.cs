@@ -21,9 +21,9 @@ public sealed class LaneRoutePlanner
     // per unit of (1 - cos angle): a lane beside the car running the wrong way loses to one a little farther away.
     private const float HeadingWeight = 15f;
 
-    // How far along each lane a turn's curve reaches before bending, metres (and at most 1.4 times the distance to
-    // the corner): a right turn swings out enough that the car's inner side clears the kerb's corner, and a left
-    // turn stays inside the crossing.
+    // How far along each lane a turn's curve holds its direction (the curve's control points), metres, and at most
+    // 1.4 times the distance to the corner: a right turn swings out enough that the car's inner side clears the
+    // kerb's corner, and a left turn stays inside the crossing.
     private const float CurveReach = 7f;
 
     private readonly IReadOnlyList<LaneData> _lanes;
@@ -65,8 +65,6 @@ public sealed class LaneRoutePlanner
             }
         }
     }
-
-    public IReadOnlyList<LaneData> Lanes => _lanes;
 
     /// <summary>The lanes of the last route found, in driving order.</summary>
     public IReadOnlyList<int> Route => _route;
