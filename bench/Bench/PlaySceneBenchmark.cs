@@ -1,13 +1,15 @@
 using BenchmarkDotNet.Attributes;
 using CityCab.Engine.Hosting;
+using CityCab.Game.navigation;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 
 namespace CityCab.Bench;
 
 /// <summary>
-/// One simulated second (50 frames of 0.02 s) of the city's taxi scene, headless. Simulated seconds per wall second
-/// is 1 / the mean; allocated bytes per frame is the allocation per operation / 50.
+/// One simulated second (50 frames of 0.02 s) of the city's taxi scene, headless, with the autopilot playing the job,
+/// with and without traffic. Simulated seconds per wall second is 1 / the mean; allocated bytes per frame is the
+/// allocation per operation / 50.
 /// </summary>
 [MemoryDiagnoser]
 public class PlaySceneBenchmark
@@ -15,12 +17,17 @@ public class PlaySceneBenchmark
     private const int FramesPerSecond = 50;
     private HeadlessHost _host = null!;
 
+    [Params(false, true)]
+    public bool Traffic { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _host = new HeadlessHost(GameScenes.Create(), frameTime: 1f / FramesPerSecond);
         GameServices.InstallStandIns(_host.Runtime);
-        _host.Start(PlayScene.Name);
+        Autopilot.Install(_host.Runtime);
+        var scene = _host.Start(PlayScene.Name);
+        scene.Find("Traffic")!.SetActive(Traffic);
         // Past the fade-in, the first customer and the warm-up of the lists.
         _host.Step(FramesPerSecond * 10);
     }

@@ -16,6 +16,7 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
     public const float ButtonDeadband = 0.06f;
 
     private readonly AxisCarController? _controller = car.GetComponent<AxisCarController>();
+    private bool _boughtFuel;
 
     /// <summary>The HUD's controls for a car driven through them, or null for a car that is not.</summary>
     public static HudAutopilotControls? For(Entity car) =>
@@ -52,7 +53,7 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
     public void Drive(in AutopilotCommand command)
     {
         var buttons = MobileButtons.instance;
-        if (buttons is null)
+        if (buttons is null || Refuel())
         {
             return;
         }
@@ -63,7 +64,7 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
         if (Control(buttons.gasButton) is { } gas)
         {
             // The pedal eases in and out as it is held, so holding it while below the wanted amount meters it.
-            gas.pressing = command.Gas > 0.02f && gas.input < command.Gas;
+            gas.pressing = command.Brake <= 0f && command.Gas > 0.02f && gas.input < command.Gas;
         }
         if (Control(buttons.handbrakeButton) is { } brake)
         {
@@ -74,6 +75,19 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
             brake2.pressing = command.Brake > 0.6f;
         }
         Steer(buttons, command.Steer);
+    }
+
+    // The fill-up panel stops the game: buy a full tank, then close it, a press a frame.
+    private bool Refuel()
+    {
+        if (NewFeatures.instance is not { FuelPanel: { ActiveSelf: true } panel } features)
+        {
+            _boughtFuel = false;
+            return false;
+        }
+        Press(panel.FindDescendant(_boughtFuel ? "FuelPanel_Close" : "FuelPanel_Buy"));
+        _boughtFuel = true;
+        return true;
     }
 
     private void Steer(MobileButtons buttons, float steer)

@@ -249,7 +249,8 @@ public sealed partial class PedestrianSystem : Component
         float speed = PlayerCar?.GetComponentInChildren<Drivetrain>(includeInactive: true)?.Speed ?? 0f;
         if (speed < StoppedSpeed)
         {
-            bool barShown = Hud?.Loading is { ActiveSelf: true };
+            // A scene without the bar's panel still fills it once, rather than starting it again every frame.
+            bool barShown = Hud?.Loading is { } panel ? panel.ActiveSelf : startLoading;
             if (!barShown && !isLoadingFinished)
             {
                 if (NewFeatures.instance is { } features)
@@ -340,12 +341,12 @@ public sealed partial class PedestrianSystem : Component
         totalPay += revenueCoin;
         int xp = NewFeatures.instance?.PedestrianIsWasLeaved ?? 450;
         StartSequence(Displays(CustomerTime_Drop, revenueCoin, xp));
+        Runtime.Counters.Add("taxi.fares", revenueCoin);
         GetTargetAndPlace();
         CustomerCount++;
         Prefs.SetInt("TotalCustomer", Prefs.GetInt("TotalCustomer") + 1);
         ClearMiniMap();
         Runtime.Counters.Add("taxi.deliveries");
-        Runtime.Counters.Add("taxi.fares", revenueCoin);
     }
 
     /// <summary>The countdown ran out: the drive's totals go on the game-over panel and into the saved statistics.</summary>

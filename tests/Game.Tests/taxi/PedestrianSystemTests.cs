@@ -195,6 +195,7 @@ public sealed class PedestrianSystemTests : IDisposable
         Assert.Equal(40.9f, _taxi.revenueCoin, 3);
         int xpBefore = Prefs.GetInt("XP");
         _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
+        Assert.Equal(40.9, _host.Runtime.Counters.Get("taxi.fares"), 3);
         Assert.Equal(0, Prefs.GetInt("Cash"));
         _host.StepSeconds(0.8);
         Assert.Equal(40, Prefs.GetInt("Cash"));

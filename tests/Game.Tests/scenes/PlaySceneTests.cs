@@ -1,0 +1,60 @@
+using CityCab.Engine.Hosting;
+using CityCab.Engine.Storage;
+using CityCab.Game.core;
+using CityCab.Game.navigation;
+using CityCab.Game.platform;
+using CityCab.Game.scenes;
+using CityCab.Game.taxi;
+using CityCab.Game.vehicle;
+
+namespace CityCab.Game.Tests.scenes;
+
+public sealed class PlaySceneTests
+{
+    private const float FrameTime = 0.02f;
+
+    [Fact]
+    public void Five_minutes_of_the_autopilot_deliver_customers_pay_their_fares_and_the_countdown_ends_the_drive()
+    {
+        using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
+        GameServices.InstallStandIns(host.Runtime);
+        Autopilot.Install(host.Runtime);
+        var scene = host.Start(PlayScene.Name);
+        var prefs = host.Runtime.Services.Get<SecurePrefs>();
+        var counters = host.Runtime.Counters;
+        // Without traffic and lights, and with the tank kept full, nothing but the job moves "Cash" and "XP".
+        scene.Find("Traffic")!.SetActive(false);
+
+        int paid = 0;
+        double fares = 0;
+        for (int frame = 0; frame < 5 * 60 / FrameTime; frame++)
+        {
+            if (NewFeatures.instance is { } features)
+            {
+                features.cur_fuel = features.FuelMax;
+            }
+            host.Step();
+            double now = counters.Get("taxi.fares");
+            if (now > fares)
+            {
+                paid += (int)(now - fares + 1e-3);
+                fares = now;
+            }
+        }
+        int deliveries = (int)counters.Get("taxi.deliveries");
+        Assert.True(deliveries >= 2, $"only {deliveries} deliveries in five minutes");
+        Assert.InRange(counters.Get("taxi.boardings"), deliveries, deliveries + 1);
+        // The last fare's cash lands 0.8 s after its delivery; the run may end inside that.
+        host.StepSeconds(1);
+        Assert.Equal(paid, prefs.GetInt("Cash"));
+        Assert.Equal(450 * deliveries, prefs.GetInt("XP"));
+        Assert.Equal(deliveries, prefs.GetInt("TotalCustomer"));
+
+        scene.FindComponent<Autopilot>()!.Enabled = false;
+        var taxi = PedestrianSystem.instance;
+        host.StepUntil(() => taxi.isGameOvered, maxFrames: (int)((taxi.CountdownStarting + 5) / FrameTime));
+        Assert.True(MobileButtons.instance.GameOver!.ActiveSelf);
+        Assert.Equal(1, counters.Get("taxi.gameOvers"));
+        Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
+    }
+}
