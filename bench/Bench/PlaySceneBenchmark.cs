@@ -3,6 +3,7 @@ using CityCab.Engine.Hosting;
 using CityCab.Game.navigation;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.taxi;
 
 namespace CityCab.Bench;
 
@@ -28,6 +29,8 @@ public class PlaySceneBenchmark
         Autopilot.Install(_host.Runtime);
         var scene = _host.Start(PlayScene.Name);
         scene.Find("Traffic")!.SetActive(Traffic);
+        // A benchmark runs for many simulated minutes; game over would stop the clock and leave only idle frames.
+        scene.FindComponent<PedestrianSystem>()!.CountdownStarting = 1e6f;
         // Past the fade-in, the first customer and the warm-up of the lists.
         _host.Step(FramesPerSecond * 10);
     }
