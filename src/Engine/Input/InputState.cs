@@ -76,11 +76,15 @@ public sealed class InputState
     /// A named axis: the sum of its keys, buttons and pad axes clamped to −1..1, plus its mouse movement, which is not
     /// clamped. 0 for a name that is not bound.
     /// </summary>
+    // The bindings are read by index, not with foreach: they are asked many times a frame, and an enumerator over
+    // the read-only list would be garbage each time.
     public float GetAxis(string name)
     {
         float bounded = 0f, mouse = 0f;
-        foreach (var source in Bindings.Axis(name))
+        var sources = Bindings.Axis(name);
+        for (int i = 0; i < sources.Count; i++)
         {
+            var source = sources[i];
             if (source.IsMouse)
             {
                 mouse += source.Read(this);
@@ -96,8 +100,10 @@ public sealed class InputState
     /// <summary>Whether any source of the named button is held.</summary>
     public bool GetButton(string name)
     {
-        foreach (var source in Bindings.Button(name))
+        var sources = Bindings.Button(name);
+        for (int i = 0; i < sources.Count; i++)
         {
+            var source = sources[i];
             if (source.IsHeld(this))
             {
                 return true;
@@ -108,8 +114,10 @@ public sealed class InputState
 
     public bool GetButtonDown(string name)
     {
-        foreach (var source in Bindings.Button(name))
+        var sources = Bindings.Button(name);
+        for (int i = 0; i < sources.Count; i++)
         {
+            var source = sources[i];
             if (source.WasPressed(this))
             {
                 return true;
@@ -120,8 +128,10 @@ public sealed class InputState
 
     public bool GetButtonUp(string name)
     {
-        foreach (var source in Bindings.Button(name))
+        var sources = Bindings.Button(name);
+        for (int i = 0; i < sources.Count; i++)
         {
+            var source = sources[i];
             if (source.WasReleased(this))
             {
                 return true;

@@ -69,6 +69,10 @@ public sealed partial class PedestrianSystem : Component
     public int MusteriSayi;
     public Transform? LastPedestrian;
 
+    private int _shownSeconds = int.MinValue;
+    private float _shownHundredths = float.NaN;
+    private (float Fare, int Language) _shownFare = (float.NaN, -1);
+
     // A drive's statistics reach the saved totals once, whether it ends by game over, the menu button, or both.
     private bool _statsSaved;
 
@@ -180,9 +184,10 @@ public sealed partial class PedestrianSystem : Component
         CountdownStarting -= Time.DeltaTime;
         TotalTimer += Time.DeltaTime;
         CountdownStarting = Math.Max(0f, CountdownStarting);
-        if (Hud?.Countdown is { } countdown)
+        if (Hud?.Countdown is { } countdown && (int)CountdownStarting != _shownSeconds)
         {
-            countdown.Text = ((int)CountdownStarting).ToString(CultureInfo.InvariantCulture);
+            _shownSeconds = (int)CountdownStarting;
+            countdown.Text = _shownSeconds.ToString(CultureInfo.InvariantCulture);
         }
         if (CountdownStarting <= 0f)
         {
@@ -279,13 +284,17 @@ public sealed partial class PedestrianSystem : Component
         lastPosition = car;
         KM = distanceTravelled * OneMeter / OneUnit / 100f;
         revenueCoin = Fare(KM, TaximeterStartingPrice);
-        if (Hud?.TaximeterKM is { } km)
+        // The meter's texts change only every few metres; writing them only then keeps the frames free of garbage.
+        float hundredths = MathF.Round(KM * 100f);
+        if (Hud?.TaximeterKM is { } km && hundredths != _shownHundredths)
         {
+            _shownHundredths = hundredths;
             km.Text = "KM: " + KM.ToString("00.00", CultureInfo.InvariantCulture);
         }
         int language = GameManager.Exists ? GameManager.instance.LanguageIndex : 0;
-        if (Hud?.TaximeterMoney is { } money && language is >= 0 and <= 3)
+        if (Hud?.TaximeterMoney is { } money && language is >= 0 and <= 3 && (revenueCoin, language) != _shownFare)
         {
+            _shownFare = (revenueCoin, language);
             money.Text = (language == 1 ? "Fiyat: " : "Price: ") + revenueCoin.ToString("$0.00", CultureInfo.InvariantCulture);
         }
     }

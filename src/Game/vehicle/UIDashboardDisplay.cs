@@ -28,13 +28,17 @@ public sealed class UIDashboardDisplay : Component
         }
     }
 
+    private float _shown = float.NaN;
+
     private IEnumerator<Wait> ShowSpeed()
     {
         while (true)
         {
             yield return Wait.Seconds(0.04f);
-            if (KMHLabel is not null && inputs is not null)
+            // The reading is written only when it changes, so a steady speed makes no new strings.
+            if (KMHLabel is not null && inputs is not null && MathF.Round(inputs.KMH) is var shown && shown != _shown)
             {
+                _shown = shown;
                 KMHLabel.Text = inputs.KMH.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
             }
         }
