@@ -4,6 +4,7 @@ using CityCab.Engine.Physics;
 using CityCab.Game.core;
 using CityCab.Game.scenes;
 using CityCab.Game.taxi;
+using CityCab.Game.traffic;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.navigation;
@@ -67,6 +68,7 @@ public sealed class Autopilot : Component
     private float _bestAlong;
     private Vector3 _backingFrom;
     private float _lastSteer;
+    private BoxCollider[]? _redVolumes;
 
     public AutopilotState State { get; private set; } = AutopilotState.Starting;
 
@@ -221,7 +223,8 @@ public sealed class Autopilot : Component
         var aim = Path.PointAt(along + AutopilotLaw.LookAhead(Tuning, speed));
         float steerLock = _maxSteer * (_assist is { IsActiveAndEnabled: true } assist ? assist.SteerFactor(MathF.Abs(speed)) : 1f);
         float steer = AutopilotLaw.Steer(position, forward, aim, _wheelbase, steerLock);
-        TargetSpeed = AutopilotLaw.TargetSpeed(Tuning, Path, along, Path.Length, TrafficAhead(position, aim, speed));
+        float ahead = MathF.Min(TrafficAhead(position, aim, speed), RedLightAhead(along, speed));
+        TargetSpeed = AutopilotLaw.TargetSpeed(Tuning, Path, along, Path.Length, ahead);
         WatchProgress(along, position);
         return AutopilotLaw.Pedals(Tuning, speed, TargetSpeed, steer);
     }
@@ -309,6 +312,44 @@ public sealed class Autopilot : Component
         }
         Plan(position);
         return AutopilotCommand.Hold;
+    }
+
+    /// <summary>Metres of route searched ahead for a red light, besides the braking distance.</summary>
+    public const float RedLightLookAhead = 12f;
+
+    /// <summary>How much harder than its usual braking the car may brake for a light that turns red ahead of it.</summary>
+    public const float RedLightHardBraking = 2f;
+
+    // The route's distance from the front bumper to the stop line of the first light ahead that stops traffic. The
+    // lights' volumes are triggers, which rays pass through, so the route is walked against their boxes instead.
+    private float RedLightAhead(float along, float speed)
+    {
+        _redVolumes ??= Entity.Scene?.FindComponents<TrafficLight>().Select(l => l.RedLightVolume).OfType<BoxCollider>().ToArray() ?? [];
+        float range = speed * speed / (2f * Tuning.Deceleration) + Tuning.ObstacleGap + RedLightLookAhead;
+        float nearest = float.PositiveInfinity;
+        var car = Car!.Transform.Position;
+        foreach (var volume in _redVolumes)
+        {
+            var box = volume.Transform;
+            var half = volume.Size * 0.5f;
+            if (!volume.IsActiveAndEnabled || CityGeometry.FlatDistance(box.Position, car) > range + half.Length())
+            {
+                continue;
+            }
+            var toLocal = box.WorldToLocal;
+            for (float s = _front; s <= range && s < nearest; s += 1f)
+            {
+                var local = Vector3.Transform(Path.PointAt(along + s), toLocal) - volume.Center;
+                if (MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z)
+                {
+                    nearest = s - _front;
+                    break;
+                }
+            }
+        }
+        // A light turning red under the car's nose is driven through, as a driver does who could not stop in time.
+        bool committed = nearest < speed * speed / (2f * Tuning.Deceleration * RedLightHardBraking);
+        return committed ? float.PositiveInfinity : nearest;
     }
 
     // The nearest moving body straight ahead towards the steering's aim, measured from the front bumper.
