@@ -225,8 +225,8 @@ public static class DrivingHudSprites
             .Ring(c, c, c - 8f, c - 4f, new Rgba(255, 255, 255, 70));
         // The limit (35 m/s) and above, in red.
         float limit = DialStart + 2f * 35f;
-        p.Arc(c, c, c - 22f, c - 14f, DialStart, limit, Blue.WithAlpha(200));
-        p.Arc(c, c, c - 22f, c - 14f, limit, DialStart + DialSweep, Red.WithAlpha(220));
+        p.Arc(c, c, c - 20f, c - 15f, DialStart, limit, Blue.WithAlpha(200));
+        p.Arc(c, c, c - 22f, c - 14f, limit, DialStart + DialSweep, Red.WithAlpha(150));
         for (int step = 0; step <= 36; step++)
         {
             // A tick every 5 of the read-out, a long one every 20.
