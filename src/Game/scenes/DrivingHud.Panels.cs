@@ -23,6 +23,14 @@ public static partial class DrivingHud
         HudAngles.SetAnticlockwise(needle.Transform, SpeedNeedleRest);
         var number = Label(dial.Entity, "KMHLabel", new Vector2(0.5f), new Vector2(0f, 42f), new Vector2(120f, 44f), "0", 38f);
         Label(dial.Entity, "Unit", new Vector2(0.5f), new Vector2(0f, 74f), new Vector2(100f, 20f), "km/h", 14f, new Rgba(170, 180, 196));
+        for (int shown = 0; shown <= 160; shown += 40)
+        {
+            // The read-out's numbers round the dial: clockwise from its start, 2° per m/s and 1.3 read-out per m/s.
+            float angle = (DrivingHudSprites.DialStart + shown * 2f / 1.3f) * MathF.PI / 180f;
+            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 64f;
+            Label(dial.Entity, "Mark" + shown, new Vector2(0.5f), at, new Vector2(44f, 20f), shown.ToString(System.Globalization.CultureInfo.InvariantCulture), 15f,
+                new Rgba(200, 208, 222));
+        }
         var inputs = dial.Entity.AddComponent(new DashboardInputs { KMHNeedle = needle.Entity });
         dial.Entity.AddComponent(new UIDashboardDisplay { KMHLabel = number });
 

@@ -1,5 +1,4 @@
 using CityCab.Engine.Physics;
-using CityCab.Game.core;
 using CityCab.Game.vehicle;
 
 namespace CityCab.Game.Tests.vehicle;
