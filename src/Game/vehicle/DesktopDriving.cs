@@ -70,7 +70,7 @@ public sealed class DesktopDriving : Component
 
     private void Steer(float steer)
     {
-        var mode = GameManager.instance?._SteerMode ?? SteerMode.Steer;
+        var mode = GameManager.Exists ? GameManager.instance._SteerMode : SteerMode.Steer;
         if (Wheel is not null)
         {
             Wheel.keyboardSteer = mode == SteerMode.Steer ? steer : 0f;

@@ -155,4 +155,19 @@ public sealed class FuelTests
         rig.HoldSpeed(0f);
         Assert.True(rig.Features.isShowedFuelPanel);
     }
+
+    [Fact]
+    public void The_driving_scenes_petrol_station_offers_fuel_to_the_taxi_parked_on_its_forecourt()
+    {
+        using var rig = new DrivingRig();
+        rig.EngineOn();
+        var forecourt = rig.Host.Find("PetrolArea").Transform.Position;
+        rig.Body.Teleport(new System.Numerics.Vector3(forecourt.X, rig.Body.Position.Y, forecourt.Z), rig.Body.Rotation);
+        rig.Host.Step(5);
+        Assert.True(rig.Features.isShowedFuelPanel);
+        Assert.Equal(1, rig.Runtime.Counters.Get("fuel.panel"));
+        rig.Features.FuelPanel_Close();
+        rig.Host.Step(30);
+        Assert.False(rig.Features.isShowedFuelPanel);
+    }
 }
