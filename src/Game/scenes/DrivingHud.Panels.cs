@@ -23,6 +23,14 @@ public static partial class DrivingHud
         HudAngles.SetAnticlockwise(needle.Transform, SpeedNeedleRest);
         var number = Label(dial.Entity, "KMHLabel", new Vector2(0.5f), new Vector2(0f, 42f), new Vector2(120f, 44f), "0", 38f);
         Label(dial.Entity, "Unit", new Vector2(0.5f), new Vector2(0f, 74f), new Vector2(100f, 20f), "km/h", 14f, new Rgba(170, 180, 196));
+        for (int shown = 0; shown <= 160; shown += 40)
+        {
+            // The read-out's numbers round the dial: clockwise from its start, 2° per m/s and 1.3 read-out per m/s.
+            float angle = (DrivingHudSprites.DialStart + shown * 2f / 1.3f) * MathF.PI / 180f;
+            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 64f;
+            Label(dial.Entity, "Mark" + shown, new Vector2(0.5f), at, new Vector2(44f, 20f), shown.ToString(System.Globalization.CultureInfo.InvariantCulture), 15f,
+                new Rgba(200, 208, 222));
+        }
         var inputs = dial.Entity.AddComponent(new DashboardInputs { KMHNeedle = needle.Entity });
         dial.Entity.AddComponent(new UIDashboardDisplay { KMHLabel = number });
 
@@ -128,8 +136,10 @@ public static partial class DrivingHud
 
     private static (UIText Buy, UIText Close) BuildFuelPanel(Entity root, NewFeatures features)
     {
-        var panel = Image(root, "FuelPanel", new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 330f), UISprites.Panel, new Rgba(16, 20, 30, 240));
-        panel.GetComponent<UIRect>()!.CatchesPointer = true;
+        // The panel darkens the paused drive behind it and keeps presses off the controls.
+        var backdrop = Image(root, "FuelPanel", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, null, new Rgba(0, 0, 0, 130));
+        backdrop.GetComponent<UIRect>()!.Fill().CatchesPointer = true;
+        var panel = Image(backdrop.Entity, "FuelBox", new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 330f), UISprites.Panel, new Rgba(16, 20, 30, 245));
         Image(panel.Entity, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(540f, 56f), UISprites.Panel, DrivingHudSprites.Amber);
         Label(panel.Entity, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(500f, 50f), "FUEL STATION", 30f, new Rgba(30, 24, 10));
         features.Fuel_PriceText = Label(panel.Entity, "Fuel_PriceText", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(500f, 60f), "Full 0$", 46f);
@@ -144,8 +154,8 @@ public static partial class DrivingHud
             language.Fuel_BuyFuelButton = buyLabel;
             language.Fuel_Close = closeLabel;
         }
-        features.FuelPanel = panel.Entity;
-        panel.Entity.SetActive(false);
+        features.FuelPanel = backdrop.Entity;
+        backdrop.Entity.SetActive(false);
         return (buyLabel, closeLabel);
     }
 
@@ -163,10 +173,12 @@ public static partial class DrivingHud
         var hint = Image(root, "HelpHint", Vector2.Zero, new Vector2(20f, 20f), new Vector2(150f, 34f), UISprites.Pill, Shade);
         hint.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
         Label(hint.Entity, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 34f), "F1  Controls", 16f);
-        var panel = Image(root, "HelpPanel", new Vector2(0.5f), Vector2.Zero, new Vector2(640f, 560f), UISprites.Panel, new Rgba(12, 16, 24, 235));
-        Label(panel.Entity, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(600f, 40f), "Controls", 30f, DrivingHudSprites.Amber);
-        desktop.HelpText = Label(panel.Entity, "HelpText", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(580f, 470f), "", 17f,
+        var panel = Image(root, "HelpPanel", new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(660f, 540f), UISprites.Panel, new Rgba(12, 16, 24, 235));
+        Label(panel.Entity, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 40f), "Controls", 30f, DrivingHudSprites.Amber);
+        desktop.HelpText = Label(panel.Entity, "HelpText", new Vector2(0.5f, 0f), new Vector2(0f, 280f), new Vector2(600f, 420f), "", 19f,
             style: FontStyle.Normal, align: TextAlign.TopLeft);
+        Label(panel.Entity, "Note", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 24f),
+            "Keys and pad buttons can be changed in input.cfg in the game's data folder.", 15f, new Rgba(160, 170, 186), FontStyle.Normal);
         desktop.HelpPanel = panel.Entity;
     }
 }

@@ -219,14 +219,11 @@ public static class DrivingHudSprites
     {
         const int n = 240;
         float c = n / 2f;
-        var p = new SpritePainter(n, n)
-            .FillCircle(c, c + 3f, c - 3f, new Rgba(0, 0, 0, 90))
-            .FillCircle(c, c, c - 4f, Paint.Vertical(new Rgba(30, 36, 48, 235), new Rgba(10, 12, 18, 235), n))
-            .Ring(c, c, c - 8f, c - 4f, new Rgba(255, 255, 255, 70));
+        var p = DialFace(n, 4f);
         // The limit (35 m/s) and above, in red.
         float limit = DialStart + 2f * 35f;
-        p.Arc(c, c, c - 22f, c - 14f, DialStart, limit, Blue.WithAlpha(200));
-        p.Arc(c, c, c - 22f, c - 14f, limit, DialStart + DialSweep, Red.WithAlpha(220));
+        p.Arc(c, c, c - 20f, c - 15f, DialStart, limit, Blue.WithAlpha(200));
+        p.Arc(c, c, c - 22f, c - 14f, limit, DialStart + DialSweep, Red.WithAlpha(150));
         for (int step = 0; step <= 36; step++)
         {
             // A tick every 5 of the read-out, a long one every 20.
@@ -247,10 +244,7 @@ public static class DrivingHudSprites
     {
         const int n = 140;
         float c = n / 2f;
-        var p = new SpritePainter(n, n)
-            .FillCircle(c, c + 2f, c - 2f, new Rgba(0, 0, 0, 90))
-            .FillCircle(c, c, c - 3f, Paint.Vertical(new Rgba(30, 36, 48, 235), new Rgba(10, 12, 18, 235), n))
-            .Ring(c, c, c - 6f, c - 3f, new Rgba(255, 255, 255, 70));
+        var p = DialFace(n, 3f);
         // From empty (pointing left) to full (pointing up): the last eighth is the reserve.
         p.Arc(c, c, c - 20f, c - 13f, 180f, 191f, Red);
         p.Arc(c, c, c - 20f, c - 13f, 191f, 270f, Amber.WithAlpha(220));
@@ -262,6 +256,16 @@ public static class DrivingHudSprites
         }
         p.FillCircle(c, c, 9f, new Rgba(60, 64, 76));
         return p.ToSprite("fuel-dial");
+    }
+
+    /// <summary>A dark round dial with a drop shadow and a thin bright rim, <paramref name="rim"/> pixels in from the edge.</summary>
+    private static SpritePainter DialFace(int n, float rim)
+    {
+        float c = n / 2f;
+        return new SpritePainter(n, n)
+            .FillCircle(c, c + rim - 1f, c - rim + 1f, new Rgba(0, 0, 0, 90))
+            .FillCircle(c, c, c - rim, Paint.Vertical(new Rgba(30, 36, 48, 235), new Rgba(10, 12, 18, 235), n))
+            .Ring(c, c, c - 2f * rim, c - rim, new Rgba(255, 255, 255, 70));
     }
 
     /// <summary>A needle from the picture's centre pointing right, over <paramref name="reach"/> of the picture's width.</summary>

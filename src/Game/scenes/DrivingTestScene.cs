@@ -51,19 +51,9 @@ public static class DrivingTestScene
         DrivingHud.AttachCar(hud, car);
         hud.Buttons.CurrentVehicle = car;
 
-        var pause = ui.CreateChild("PausePanel");
-        pause.AddComponent<UIRect>().Fill();
-        pause.AddComponent<UIImage>().Color = new Rgba(0, 0, 0, 150);
-        var paused = pause.CreateChild("Text");
-        paused.AddComponent<UIRect>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(600f, 80f));
-        var pausedText = paused.AddComponent<UIText>();
-        pausedText.Text = "Paused — Esc to drive on";
-        pausedText.Style = FontStyle.Bold;
-
         var manager = scene.CreateEntity("GameManager").AddComponent(new GameManager
         {
             Vehicles = [car],
-            PausePanel = pause,
             Controls = hud.Controls,
             Control_Right = hud.Control_Right,
             Control_Left = hud.Control_Left,
@@ -72,6 +62,39 @@ public static class DrivingTestScene
             Control_SteeringWheel = hud.Control_SteeringWheel,
         });
         manager.PlayerCar = car;
+        BuildPausePanel(ui, manager);
+    }
+
+    /// <summary>Escape pauses; the panel chooses the steering mode, which takes effect when the drive goes on.</summary>
+    private static void BuildPausePanel(Entity ui, GameManager manager)
+    {
+        var pause = ui.CreateChild("PausePanel");
+        pause.AddComponent<UIRect>().Fill();
+        pause.AddComponent<UIImage>().Color = new Rgba(0, 0, 0, 160);
+        var title = pause.CreateChild("Title");
+        title.AddComponent<UIRect>().Place(new Vector2(0.5f), new Vector2(0f, -120f), new Vector2(700f, 60f));
+        var text = title.AddComponent<UIText>();
+        text.Text = "Paused — Esc to drive on";
+        text.Style = FontStyle.Bold;
+        var modes = new (string Event, string Label)[] { ("steer", "Wheel"), ("button", "Buttons"), ("tilt", "Tilt") };
+        var images = new UIImage[modes.Length];
+        for (int i = 0; i < modes.Length; i++)
+        {
+            var (name, label) = modes[i];
+            var button = pause.CreateChild(name);
+            button.AddComponent<UIRect>().Place(new Vector2(0.5f), new Vector2((i - 1) * 220f, 0f), new Vector2(200f, 70f));
+            images[i] = button.AddComponent<UIImage>();
+            images[i].Sprite = UISprites.Button;
+            button.AddComponent<Button>().Clicked += () => manager.SelectControl(name);
+            var caption = button.CreateChild("Label");
+            caption.AddComponent<UIRect>().Fill();
+            var words = caption.AddComponent<UIText>();
+            words.Text = label;
+            words.Color = new Rgba(20, 24, 32);
+            words.Style = FontStyle.Bold;
+        }
+        (manager.Pause_Control1, manager.Pause_Control2, manager.Pause_Control3) = (images[0], images[1], images[2]);
+        manager.PausePanel = pause;
     }
 
     private static void Dress(Entity track)
@@ -177,8 +200,9 @@ public static class DrivingTestScene
             _yaw += turn * Math.Clamp(Time.UnscaledDeltaTime * 4f, 0f, 1f);
             var behind = new Vector3(MathF.Sin(_yaw), 0f, MathF.Cos(_yaw));
             var target = Target.InterpolatedPosition;
-            Transform.Position = target - behind * 8f + new Vector3(0f, 3.4f, 0f);
-            Transform.LookAt(target + behind * 4f + new Vector3(0f, 0.8f, 0f));
+            // The car sits a little above the middle of the screen, clear of the dials at the bottom.
+            Transform.Position = target - behind * 8f + new Vector3(0f, 3f, 0f);
+            Transform.LookAt(target + behind * 1.5f + new Vector3(0f, 0.2f, 0f));
         }
     }
 }

@@ -47,7 +47,7 @@ public sealed class AxisCarController : CarController
                 throttleInput = rear ? 0f : gas;
                 brakeInput = rear ? gas : 0f;
             }
-            steerInput = (GameManager.instance?._SteerMode ?? SteerMode.Steer) switch
+            steerInput = (GameManager.Exists ? GameManager.instance._SteerMode : SteerMode.Steer) switch
             {
                 SteerMode.Steer => SteerController?.input ?? 0f,
                 SteerMode.Button => Math.Clamp((Control(buttons?.rightButton)?.input ?? 0f) - (Control(buttons?.leftButton)?.input ?? 0f), -1f, 1f),

@@ -41,9 +41,9 @@ public sealed class DR_Object : Component
     public void ChangeDir()
     {
         isRear = !isRear;
-        if (GameManager.instance is { } manager)
+        if (GameManager.Exists)
         {
-            manager.OnChangedGear(isRear ? 1 : 0);
+            GameManager.instance.OnChangedGear(isRear ? 1 : 0);
         }
     }
 }

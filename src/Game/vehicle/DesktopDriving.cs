@@ -71,7 +71,7 @@ public sealed class DesktopDriving : Component
 
     private void Steer(float steer)
     {
-        var mode = GameManager.instance?._SteerMode ?? SteerMode.Steer;
+        var mode = GameManager.Exists ? GameManager.instance._SteerMode : SteerMode.Steer;
         // Like the buttons below, the wheel only hears of changes, so keys left alone do not fight a stick or a script.
         float wheelSteer = mode == SteerMode.Steer ? steer : 0f;
         if (Wheel is not null && wheelSteer != _wheelSteer)

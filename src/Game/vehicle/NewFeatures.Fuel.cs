@@ -31,6 +31,7 @@ public sealed partial class NewFeatures
     public void ShowFuelPanel()
     {
         Time.TimeScale = 0f;
+        Runtime.Counters.Add("fuel.panel");
         FuelPanel?.SetActive(true);
         isShowedFuelPanel = true;
         SetText(Fuel_StatusText, "");
@@ -67,9 +68,9 @@ public sealed partial class NewFeatures
         if (cash >= cost)
         {
             prefs.SetInt("Cash", cash - cost);
-            if (GameManager.instance is { } manager && language is >= 0 and <= 3)
+            if (GameManager.Exists && language is >= 0 and <= 3)
             {
-                manager.DisplayAddXP(FuelFull, FuelFullComments[language]);
+                GameManager.instance.DisplayAddXP(FuelFull, FuelFullComments[language]);
             }
         }
         else

@@ -209,7 +209,8 @@ public sealed partial class NewFeatures : Component
 
     protected override void OnStarted()
     {
-        _car = GameManager.instance?.PlayerCar?.GetComponentInChildren<NewFeatures_Car>(includeInactive: true) ?? _car;
+        var playerCar = GameManager.Exists ? GameManager.instance.PlayerCar : null;
+        _car = playerCar?.GetComponentInChildren<NewFeatures_Car>(includeInactive: true) ?? _car;
         SetHeadlights(false);
         TakeBarColours();
         ParkSensorObject?.SetActive(false);

@@ -1,5 +1,4 @@
 using CityCab.Engine.Physics;
-using CityCab.Game.core;
 using CityCab.Game.vehicle;
 
 namespace CityCab.Game.Tests.vehicle;
@@ -155,5 +154,20 @@ public sealed class FuelTests
         station.OnTriggerEnter(chassis);
         rig.HoldSpeed(0f);
         Assert.True(rig.Features.isShowedFuelPanel);
+    }
+
+    [Fact]
+    public void The_driving_scenes_petrol_station_offers_fuel_to_the_taxi_parked_on_its_forecourt()
+    {
+        using var rig = new DrivingRig();
+        rig.EngineOn();
+        var forecourt = rig.Host.Find("PetrolArea").Transform.Position;
+        rig.Body.Teleport(new System.Numerics.Vector3(forecourt.X, rig.Body.Position.Y, forecourt.Z), rig.Body.Rotation);
+        rig.Host.Step(5);
+        Assert.True(rig.Features.isShowedFuelPanel);
+        Assert.Equal(1, rig.Runtime.Counters.Get("fuel.panel"));
+        rig.Features.FuelPanel_Close();
+        rig.Host.Step(30);
+        Assert.False(rig.Features.isShowedFuelPanel);
     }
 }
