@@ -8,8 +8,8 @@ namespace CityCab.Bench;
 
 /// <summary>
 /// The city's full traffic set-up ("TrafficTest": every car, light and volume, the stand-in touring with the
-/// activation zone): one headless frame of one 50 Hz step, and the physics world's step alone on the live scene,
-/// taken right after a frame has moved the traffic.
+/// activation zone): one headless frame of one 50 Hz step, and the physics world's step alone on the live scene
+/// (back to back, so the traffic stands still between them: broad phase, volumes and contacts without the moves).
 /// </summary>
 [MemoryDiagnoser]
 public class TrafficBenchmark
@@ -33,10 +33,6 @@ public class TrafficBenchmark
     [Benchmark]
     public void Frame() => _host.Step();
 
-    [IterationSetup(Target = nameof(PhysicsStep))]
-    public void MoveTraffic() => _host.Step();
-
     [Benchmark]
-    [InvocationCount(1)]
     public void PhysicsStep() => _world.Step(Clock.FixedStep);
 }

@@ -137,7 +137,7 @@ public static class TrafficBuilder
     {
         var parent = root.CreateChild("TrafficLights");
         var poleMesh = PoleMesh();
-        var lampMesh = MeshShapes.Sphere(0.13f, 6, 10);
+        var lampMesh = MeshShapes.Sphere(0.14f, 6, 10);
         var metal = new Material("Traffic light", Color.FromBytes(40, 44, 48)) { Shininess = 20f };
         var lamp = new Material("Lamp", Color.FromHex(traffic.TrafficLight_DeactiveColor)) { Lit = false };
         var lights = new List<TrafficLight>();
