@@ -24,6 +24,8 @@ public static class RulesHud
     /// Makes the four violation panels (hidden), the red overlay and the detector objects under
     /// <paramref name="canvas"/> and fills their fields in <paramref name="buttons"/> (by default the scene's).
     /// </summary>
+    /// <param name="canvas">The heads-up display's canvas.</param>
+    /// <param name="buttons">The registry to fill; by default the one in the canvas's scene.</param>
     /// <param name="isChaptter">The scene is a career chapter: crashes count against the mission.</param>
     public static void Build(Entity canvas, MobileButtons? buttons = null, bool isChaptter = false)
     {

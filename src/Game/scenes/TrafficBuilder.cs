@@ -22,6 +22,8 @@ public static class TrafficBuilder
     private const float PoleHeight = 3.6f;
     private static readonly Vector3[] LampHeights = [new(0f, 3.62f, 0.17f), new(0f, 3.3f, 0.17f), new(0f, 2.98f, 0.17f)];
 
+    /// <param name="scene">The driving scene, while it is being built.</param>
+    /// <param name="content">The city's data; its traffic part is used.</param>
     /// <param name="isChaptter">The scene is a career chapter: red lights count against the mission.</param>
     public static TrafficSetup Build(Scene scene, CityContent content, bool isChaptter = false)
     {

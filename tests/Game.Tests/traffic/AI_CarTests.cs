@@ -1,5 +1,4 @@
 using System.Numerics;
-using CityCab.Engine.Core;
 using CityCab.Game.traffic;
 
 namespace CityCab.Game.Tests.traffic;

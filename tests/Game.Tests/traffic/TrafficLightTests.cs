@@ -109,10 +109,10 @@ public sealed class TrafficLightTests
         Assert.Equal((false, false, true), (TrafficLight.IsLive(light.Collider_StopArea!), TrafficLight.IsLive(light.RedLightVolume!), TrafficLight.IsLive(light.GreenLightVolume!)));
         host.StepSeconds(10.1);
         Assert.Equal((Red, Off, Off), Lamps(light));
-        Assert.Equal((true, true, false), (TrafficLight.IsLive(light.Collider_StopArea), TrafficLight.IsLive(light.RedLightVolume), TrafficLight.IsLive(light.GreenLightVolume)));
+        Assert.Equal((true, true, false), (TrafficLight.IsLive(light.Collider_StopArea!), TrafficLight.IsLive(light.RedLightVolume!), TrafficLight.IsLive(light.GreenLightVolume!)));
         host.StepSeconds(10);
         Assert.Equal((Red, Yellow, Off), Lamps(light));
-        Assert.True(TrafficLight.IsLive(light.Collider_StopArea));
+        Assert.True(TrafficLight.IsLive(light.Collider_StopArea!));
         Assert.Equal(2, host.Runtime.Counters.Get("traffic.lightChanges"));
     }
 
