@@ -16,6 +16,18 @@ namespace CityCab.Game.scenes;
 /// </summary>
 public static class TrafficBuilder
 {
+    /// <summary>
+    /// What <see cref="Build"/> made: the full and the sparse traffic set-up (for the gameplay manager's
+    /// <c>TrafficSystemReady</c> and <c>TrafficSystemZarir</c>; the sparse one starts switched off), the lights they
+    /// share and the activation zone, which follows <c>ActivationZone.Target</c> or else the gameplay manager's car.
+    /// </summary>
+    public sealed record Setup(
+        Entity Root,
+        Entity TrafficSystemReady,
+        Entity TrafficSystemZarir,
+        ActivationZoneFollow ActivationZone,
+        IReadOnlyList<TrafficLight> Lights);
+
     /// <summary>The sparse set-up keeps one car in this many.</summary>
     public const int SparseEvery = 3;
 
@@ -25,7 +37,7 @@ public static class TrafficBuilder
     /// <param name="scene">The driving scene, while it is being built.</param>
     /// <param name="content">The city's data; its traffic part is used.</param>
     /// <param name="isChaptter">The scene is a career chapter: red lights count against the mission.</param>
-    public static TrafficSetup Build(Scene scene, CityContent content, bool isChaptter = false)
+    public static Setup Build(Scene scene, CityContent content, bool isChaptter = false)
     {
         var traffic = content.Traffic;
         var root = scene.CreateEntity("Traffic");
@@ -37,7 +49,7 @@ public static class TrafficBuilder
         var ready = BuildSetup(root, "TrafficSystemReady", traffic, lights, models, every: 1);
         var zarir = BuildSetup(root, "TrafficSystemZarir", traffic, lights, models, every: SparseEvery);
         zarir.SetActive(false);
-        return new TrafficSetup(root, ready, zarir, zone, lights);
+        return new Setup(root, ready, zarir, zone, lights);
     }
 
     private static Entity BuildSetup(Entity root, string name, TrafficData traffic, List<TrafficLight> lights, TrafficCarModels models, int every)
