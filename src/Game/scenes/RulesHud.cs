@@ -18,12 +18,14 @@ public static class RulesHud
 {
     private static readonly Rgba Backing = new(150, 20, 24, 225);
     private static readonly Rgba Ink = new(255, 255, 255);
-    private static readonly Vector2 PanelSize = new(420, 110);
+    private static readonly Vector2 PanelSize = new(420, 84);
 
     /// <summary>
     /// Makes the four violation panels (hidden), the red overlay and the detector objects under
     /// <paramref name="canvas"/> and fills their fields in <paramref name="buttons"/> (by default the scene's).
     /// </summary>
+    /// <param name="canvas">The heads-up display's canvas.</param>
+    /// <param name="buttons">The registry to fill; by default the one in the canvas's scene.</param>
     /// <param name="isChaptter">The scene is a career chapter: crashes count against the mission.</param>
     public static void Build(Entity canvas, MobileButtons? buttons = null, bool isChaptter = false)
     {
@@ -76,14 +78,14 @@ public static class RulesHud
     private static (Entity, UIText, UIText) Panel(Entity canvas, string name, string textName, string statName, int row)
     {
         var panel = canvas.CreateChild(name);
-        panel.AddComponent<UIRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f + row * (PanelSize.Y + 10)), PanelSize, new Vector2(0.5f, 0f));
+        panel.AddComponent<UIRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f + row * (PanelSize.Y + 8)), PanelSize, new Vector2(0.5f, 0f));
         var backing = panel.AddComponent<UIImage>();
         backing.Sprite = UISprites.Panel;
         backing.Color = Backing;
-        var text = Label(panel, textName, new Vector2(20, 0), new Vector2(300, PanelSize.Y), 34, TextAlign.Left);
+        var text = Label(panel, textName, new Vector2(20, 0), new Vector2(320, PanelSize.Y), 30, TextAlign.Left);
         text.Style = FontStyle.Bold;
-        var stat = Label(panel, statName, new Vector2(-20, 0), new Vector2(90, PanelSize.Y), 40, TextAlign.Right);
-        stat.Entity.GetComponent<UIRect>()!.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(90, PanelSize.Y), new Vector2(1f, 0.5f));
+        var stat = Label(panel, statName, new Vector2(-20, 0), new Vector2(70, PanelSize.Y), 36, TextAlign.Right);
+        stat.Entity.GetComponent<UIRect>()!.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(70, PanelSize.Y), new Vector2(1f, 0.5f));
         panel.SetActive(false);
         return (panel, text, stat);
     }

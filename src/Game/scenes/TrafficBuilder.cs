@@ -16,14 +16,28 @@ namespace CityCab.Game.scenes;
 /// </summary>
 public static class TrafficBuilder
 {
+    /// <summary>
+    /// What <see cref="Build"/> made: the full and the sparse traffic set-up (for the gameplay manager's
+    /// <c>TrafficSystemReady</c> and <c>TrafficSystemZarir</c>; the sparse one starts switched off), the lights they
+    /// share and the activation zone, which follows <c>ActivationZone.Target</c> or else the gameplay manager's car.
+    /// </summary>
+    public sealed record Setup(
+        Entity Root,
+        Entity TrafficSystemReady,
+        Entity TrafficSystemZarir,
+        ActivationZoneFollow ActivationZone,
+        IReadOnlyList<TrafficLight> Lights);
+
     /// <summary>The sparse set-up keeps one car in this many.</summary>
     public const int SparseEvery = 3;
 
     private const float PoleHeight = 3.6f;
     private static readonly Vector3[] LampHeights = [new(0f, 3.62f, 0.17f), new(0f, 3.3f, 0.17f), new(0f, 2.98f, 0.17f)];
 
+    /// <param name="scene">The driving scene, while it is being built.</param>
+    /// <param name="content">The city's data; its traffic part is used.</param>
     /// <param name="isChaptter">The scene is a career chapter: red lights count against the mission.</param>
-    public static TrafficSetup Build(Scene scene, CityContent content, bool isChaptter = false)
+    public static Setup Build(Scene scene, CityContent content, bool isChaptter = false)
     {
         var traffic = content.Traffic;
         var root = scene.CreateEntity("Traffic");
@@ -35,7 +49,7 @@ public static class TrafficBuilder
         var ready = BuildSetup(root, "TrafficSystemReady", traffic, lights, models, every: 1);
         var zarir = BuildSetup(root, "TrafficSystemZarir", traffic, lights, models, every: SparseEvery);
         zarir.SetActive(false);
-        return new TrafficSetup(root, ready, zarir, zone, lights);
+        return new Setup(root, ready, zarir, zone, lights);
     }
 
     private static Entity BuildSetup(Entity root, string name, TrafficData traffic, List<TrafficLight> lights, TrafficCarModels models, int every)
@@ -137,7 +151,7 @@ public static class TrafficBuilder
     {
         var parent = root.CreateChild("TrafficLights");
         var poleMesh = PoleMesh();
-        var lampMesh = MeshShapes.Sphere(0.13f, 6, 10);
+        var lampMesh = MeshShapes.Sphere(0.14f, 6, 10);
         var metal = new Material("Traffic light", Color.FromBytes(40, 44, 48)) { Shininess = 20f };
         var lamp = new Material("Lamp", Color.FromHex(traffic.TrafficLight_DeactiveColor)) { Lit = false };
         var lights = new List<TrafficLight>();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Engine.Mathematics;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
@@ -143,7 +142,7 @@ public static class TrafficTestScene
             {
                 _back = Vector3.Normalize(Vector3.Lerp(_back, -Vector3.Normalize(forward), MathF.Min(1f, Time.DeltaTime * 1.5f)));
             }
-            Transform.Position = Target.Position + _back * 30f + new Vector3(0f, 26f, 0f);
+            Transform.Position = Target.Position + _back * 22f + new Vector3(0f, 15f, 0f);
             Transform.LookAt(Target.Position - _back * 10f);
         }
     }

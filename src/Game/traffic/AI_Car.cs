@@ -115,9 +115,9 @@ public sealed class AI_Car : Component
             isStop = true;
             yield return Wait.Seconds(_stopTime);
             isStop = false;
-            _stopCarIE = null;
             if (_ai_stopArea?._c is not { } blocker || blocker.Entity.IsDestroyed)
             {
+                _stopCarIE = null;
                 yield break;
             }
             _stopTime /= 1.2f;

@@ -30,6 +30,9 @@ public static class TrafficLayers
     /// <summary>The driven car's own volume that looks for red-screen zones.</summary>
     public const int RedSensor = 26;
 
+    /// <summary>Where a light's volumes wait while their phase is off: nothing notices them.</summary>
+    public const int Dormant = 27;
+
     private const int LayerCount = 32;
 
     /// <summary>Sets who notices whom; doing it again changes nothing.</summary>
@@ -41,6 +44,7 @@ public static class TrafficLayers
         NoticeOnly(layers, LightStop, TrafficSensor);
         NoticeOnly(layers, RedScreen, RedSensor);
         NoticeOnly(layers, RedSensor, RedScreen);
+        NoticeOnly(layers, Dormant, -1);
         layers.Ignore(TrafficSensor, TrafficSensor);
         layers.Ignore(TrafficSensor, LightVolume);
         layers.Ignore(LightVolume, LightVolume);

@@ -7,7 +7,9 @@ namespace CityCab.Game.traffic;
 /// <summary>
 /// A three-lamp traffic light. Once started it cycles green → red → red-and-yellow → green on its own timer; while it
 /// is not green its stop area holds the computer-driven cars that reach it. The player's red-light and green-light
-/// volumes at its stop line, when it has them, are live in the matching phases.
+/// volumes at its stop line, when it has them, are live in the matching phases. A volume is switched by moving it
+/// to a layer nothing notices and back (<see cref="IsLive"/>): the whole city's lights change together, and taking
+/// hundreds of volumes out of the physics world and putting them back would cost a hitch every phase.
 /// </summary>
 public sealed class TrafficLight : Component
 {
@@ -27,12 +29,19 @@ public sealed class TrafficLight : Component
     public float _time;
     public LightType _lightType;
     private bool isWork;
+    private int _stopAreaLayer, _redLayer, _greenLayer;
 
     public bool IsWorking => isWork;
+
+    /// <summary>Whether a volume of a light is switched on (it notices and is noticed).</summary>
+    public static bool IsLive(Collider volume) => volume.Entity.Layer != TrafficLayers.Dormant;
 
     // Lamps share one authored material; each gets its own copy so colouring one never colours another light.
     protected override void OnCreated()
     {
+        _stopAreaLayer = Collider_StopArea?.Entity.Layer ?? 0;
+        _redLayer = RedLightVolume?.Entity.Layer ?? 0;
+        _greenLayer = GreenLightVolume?.Entity.Layer ?? 0;
         Red_Light?.InstanceMaterial();
         Yellow_Light?.InstanceMaterial();
         Green_Light?.InstanceMaterial();
@@ -58,19 +67,18 @@ public sealed class TrafficLight : Component
         Paint(Yellow_Light, _type == LightType.Yellow ? system.TrafficLight_YellowColor : off);
         Paint(Green_Light, _type == LightType.Green ? system.TrafficLight_GreenColor : off);
         bool stops = _type != LightType.Green;
-        if (Collider_StopArea is not null)
-        {
-            Collider_StopArea.Enabled = stops;
-        }
-        if (RedLightVolume is not null)
-        {
-            RedLightVolume.Enabled = stops;
-        }
-        if (GreenLightVolume is not null)
-        {
-            GreenLightVolume.Enabled = !stops;
-        }
+        Switch(Collider_StopArea, stops, _stopAreaLayer);
+        Switch(RedLightVolume, stops, _redLayer);
+        Switch(GreenLightVolume, !stops, _greenLayer);
         _time = 0f;
+    }
+
+    private static void Switch(Collider? volume, bool live, int liveLayer)
+    {
+        if (volume is not null)
+        {
+            volume.Entity.Layer = live ? liveLayer : TrafficLayers.Dormant;
+        }
     }
 
     private static void Paint(MeshRenderer? lamp, Color color)

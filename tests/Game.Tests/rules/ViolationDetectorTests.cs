@@ -1,5 +1,4 @@
 using System.Numerics;
-using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Game.rules;
 using CityCab.VehiclePhysics;

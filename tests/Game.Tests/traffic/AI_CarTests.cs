@@ -1,5 +1,4 @@
 using System.Numerics;
-using CityCab.Engine.Core;
 using CityCab.Game.traffic;
 
 namespace CityCab.Game.Tests.traffic;
@@ -135,6 +134,9 @@ public sealed class AI_CarTests
         Assert.True(f.Car.isStop);
         f.Seconds(0.2);
         Assert.True(f.Car.isStop);
+        // The running wait is the one a new stop would cancel.
+        var chain = f.Car._stopCarIE;
+        Assert.True(chain is { IsRunning: true });
         f.Stop.OnTriggerExit(player);
         f.Seconds(1.9);
         Assert.True(f.Car.isStop);
@@ -143,6 +145,8 @@ public sealed class AI_CarTests
         Assert.False(f.Car.isStop);
         f.Host.Step(2);
         Assert.NotEqual(before, f.Car.Transform.Position);
+        Assert.Null(f.Car._stopCarIE);
+        Assert.False(chain!.IsRunning);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Physics;
@@ -55,7 +54,7 @@ public sealed class TrafficBuilderTests
     public void The_sparse_set_up_runs_on_its_own_when_the_graphics_level_picks_it()
     {
         using var host = new HeadlessHost(frameTime: 0.02f);
-        TrafficSetup setup = null!;
+        TrafficBuilder.Setup setup = null!;
         host.Start(scene =>
         {
             setup = TrafficBuilder.Build(scene, Content);

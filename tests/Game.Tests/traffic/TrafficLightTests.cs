@@ -106,13 +106,13 @@ public sealed class TrafficLightTests
         var light = lights[0];
         host.Step(1);
         Assert.Equal((Off, Off, Green), Lamps(light));
-        Assert.Equal((false, false, true), (light.Collider_StopArea!.Enabled, light.RedLightVolume!.Enabled, light.GreenLightVolume!.Enabled));
+        Assert.Equal((false, false, true), (TrafficLight.IsLive(light.Collider_StopArea!), TrafficLight.IsLive(light.RedLightVolume!), TrafficLight.IsLive(light.GreenLightVolume!)));
         host.StepSeconds(10.1);
         Assert.Equal((Red, Off, Off), Lamps(light));
-        Assert.Equal((true, true, false), (light.Collider_StopArea.Enabled, light.RedLightVolume.Enabled, light.GreenLightVolume.Enabled));
+        Assert.Equal((true, true, false), (TrafficLight.IsLive(light.Collider_StopArea!), TrafficLight.IsLive(light.RedLightVolume!), TrafficLight.IsLive(light.GreenLightVolume!)));
         host.StepSeconds(10);
         Assert.Equal((Red, Yellow, Off), Lamps(light));
-        Assert.True(light.Collider_StopArea.Enabled);
+        Assert.True(TrafficLight.IsLive(light.Collider_StopArea!));
         Assert.Equal(2, host.Runtime.Counters.Get("traffic.lightChanges"));
     }
 

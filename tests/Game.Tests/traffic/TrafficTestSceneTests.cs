@@ -19,7 +19,7 @@ public sealed class TrafficTestSceneTests(ITestOutputHelper output)
         Assert.True(cars.Count >= 40);
         var last = cars.Select(c => c.Transform.Position).ToArray();
         var stillFor = new float[cars.Count];
-        int nearSamples = 0, nearMoving = 0;
+        int nearSamples = 0, nearMoving = 0, waiting = 0;
         float longestStill = 0f;
 
         for (int second = 0; second < 300; second++)
@@ -38,6 +38,7 @@ public sealed class TrafficTestSceneTests(ITestOutputHelper output)
                 }
                 nearSamples++;
                 nearMoving += moved ? 1 : 0;
+                waiting += car.isStop ? 1 : 0;
                 stillFor[i] = moved ? 0f : stillFor[i] + 1f;
                 longestStill = MathF.Max(longestStill, stillFor[i]);
             }
@@ -51,5 +52,8 @@ public sealed class TrafficTestSceneTests(ITestOutputHelper output)
         // A red phase and its yellow, plus the queue draining behind it, is well under a minute and a half.
         Assert.True(longestStill < 90f, $"a car near the player stood still for {longestStill} s");
         Assert.True(counters.Get("traffic.lightChanges") > 1000);
+        // Cars wait at lights and behind each other, and the stand-in's stop-line volumes follow the phases.
+        Assert.True(waiting > nearSamples / 20, $"cars near the player waited in only {waiting} of {nearSamples} samples");
+        Assert.True(counters.Get("rules.greenLight") > 0);
     }
 }
