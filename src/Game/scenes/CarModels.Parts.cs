@@ -222,21 +222,21 @@ public static partial class CarModels
         cabin.Transform.LocalPosition = ground;
         float driver = -(w - 0.55f);
         float dash = s.CabinFront - 0.3f;
+        // The driver sits with the eye a little over halfway up the side windows, the dashboard just above the belt.
+        float eyeHeight = s.Belt + (s.Roof - s.Belt) * 0.55f;
         var interior = new MeshBuilder { CurrentColor = DarkTrim };
-        MeshShapes.AddBox(interior, new Vector3(0, s.Belt - 0.02f, dash), new Vector3(s.Width - 0.2f, 0.22f, 0.35f));
+        MeshShapes.AddBox(interior, new Vector3(0, s.Belt - 0.06f, dash), new Vector3(s.Width - 0.2f, 0.22f, 0.35f));
         interior.CurrentColor = new Color(0.3f, 0.26f, 0.22f);
         foreach (float x in (ReadOnlySpan<float>)[driver, -driver])
         {
-            MeshShapes.AddBox(interior, new Vector3(x, s.Belt - 0.25f, dash - 1.0f), new Vector3(0.5f, 0.14f, 0.5f));
-            MeshShapes.AddBox(interior, new Vector3(x, s.Belt + 0.05f, dash - 1.25f), new Vector3(0.5f, 0.6f, 0.12f));
+            MeshShapes.AddBox(interior, new Vector3(x, eyeHeight - 0.72f, dash - 1.0f), new Vector3(0.5f, 0.14f, 0.5f));
+            MeshShapes.AddBox(interior, new Vector3(x, eyeHeight - 0.38f, dash - 1.25f), new Vector3(0.5f, 0.6f, 0.12f));
         }
         Part(cabin, "Interior", interior.ToMesh("Interior"), kit.Trim, Vector3.Zero);
 
-        var wheelRing = new MeshBuilder();
-        wheelRing.Append(MeshShapes.Wheel(0.19f, 0.035f, 16, 0.25f, DarkTrim, new Color(0.3f, 0.3f, 0.32f)), Matrix4x4.CreateRotationY(MathF.PI / 2));
-        var steering = Part(cabin, "SteeringWheelModel", wheelRing.ToMesh("Steering wheel"), kit.Trim, new Vector3(driver, s.Belt + 0.14f, dash - 0.32f));
-        // The column leans back towards the driver.
-        steering.Transform.LocalEulerAngles = new Vector3(-22f, 0, 0);
+        var steering = Part(cabin, "SteeringWheelModel", SteeringWheel(), kit.Trim, new Vector3(driver, s.Belt + 0.02f, dash - 0.32f));
+        // The column rises towards the driver, so the wheel's top leans away from them.
+        steering.Transform.LocalEulerAngles = new Vector3(22f, 0, 0);
 
         if (s.Needles)
         {
@@ -246,7 +246,7 @@ public static partial class CarModels
             var dial = MeshShapes.Cylinder(0.06f, 0.01f, 14);
             foreach (var (name, dx) in new[] { ("SpeedNeedle", -0.09f), ("RpmNeedle", 0.09f) })
             {
-                var at = new Vector3(driver + dx, s.Belt + 0.12f, dash - 0.12f);
+                var at = new Vector3(driver + dx, s.Belt + 0.02f, dash - 0.18f);
                 var face = Part(cabin, name + "Dial", dial, kit.Trim, at + new Vector3(0, 0, 0.008f));
                 face.Transform.LocalEulerAngles = new Vector3(90f, 0, 0);
                 Part(cabin, name, needleMesh, kit.Trim, at);
@@ -254,7 +254,7 @@ public static partial class CarModels
         }
 
         var eye = cabin.CreateChild("FPS_CamPos");
-        eye.Transform.LocalPosition = new Vector3(driver, MathF.Min(s.Belt + 0.42f, s.Roof - 0.22f), dash - 0.85f);
+        eye.Transform.LocalPosition = new Vector3(driver, eyeHeight, dash - 0.85f);
         var low = car.CreateChild("Wheel_CamPos");
         low.Transform.LocalPosition = ground + new Vector3(w + 0.3f, s.WheelRadius + 0.25f, p.Wheelbase / 2 - 1.7f);
 
@@ -263,6 +263,27 @@ public static partial class CarModels
         var sensorBack = car.CreateChild("SensorBack");
         sensorBack.Transform.LocalPosition = ground + new Vector3(0, s.Sill + 0.15f, Rear(s) - 0.12f);
         sensorBack.Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
+    }
+
+    /// <summary>A rim of short pieces round the column (+Z), three spokes and a hub, in the X-Y plane.</summary>
+    private static MeshData SteeringWheel()
+    {
+        const int pieces = 14;
+        const float radius = 0.18f;
+        var b = new MeshBuilder();
+        var rim = MeshShapes.Box(new Vector3(MathF.Tau * radius / pieces * 1.08f, 0.032f, 0.032f));
+        for (int i = 0; i < pieces; i++)
+        {
+            float a = MathF.Tau * i / pieces;
+            b.Append(rim, Matrix4x4.CreateTranslation(0, radius, 0) * Matrix4x4.CreateRotationZ(a), DarkTrim);
+        }
+        var spoke = MeshShapes.Box(new Vector3(0.026f, radius, 0.02f));
+        foreach (float a in (ReadOnlySpan<float>)[MathF.PI / 2, MathF.PI, -MathF.PI / 2])
+        {
+            b.Append(spoke, Matrix4x4.CreateTranslation(0, radius / 2, 0.005f) * Matrix4x4.CreateRotationZ(a), DarkTrim);
+        }
+        b.Append(MeshShapes.Box(new Vector3(0.09f, 0.07f, 0.05f)), Matrix4x4.CreateTranslation(0, 0, 0.01f), new Color(0.25f, 0.25f, 0.27f));
+        return b.ToMesh("Steering wheel");
     }
 
     /// <summary>A tyre with its rim under each of the package's wheel objects, which turn and steer it.</summary>
