@@ -256,7 +256,7 @@ public static partial class CarModels
         var eye = cabin.CreateChild("FPS_CamPos");
         eye.Transform.LocalPosition = new Vector3(driver, eyeHeight, dash - 0.85f);
         var low = car.CreateChild("Wheel_CamPos");
-        low.Transform.LocalPosition = ground + new Vector3(w + 0.3f, s.WheelRadius + 0.25f, p.Wheelbase / 2 - 1.7f);
+        low.Transform.LocalPosition = ground + new Vector3(w + 0.4f, s.WheelRadius + 0.45f, p.Wheelbase / 2 - 1.8f);
 
         var sensorFront = car.CreateChild("SensorFront");
         sensorFront.Transform.LocalPosition = ground + new Vector3(0, s.Sill + 0.15f, Front(s) + 0.12f);
