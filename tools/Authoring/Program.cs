@@ -1,4 +1,6 @@
 using CityCab.Authoring.City;
+using CityCab.Engine.Hosting;
+using CityCab.Engine.Rendering;
 using CityCab.Game.scenes;
 
 // The authoring tool: builds and checks the game's scene data. Commands grow with the content they check.
@@ -12,11 +14,14 @@ switch (command)
         return GenerateCity(directory ?? ContentDirectory());
     case "check-city":
         return CheckCity(directory ?? ContentDirectory());
+    case "draw-stats":
+        return DrawStats(directory ?? GameScenes.StartScene);
     default:
         Console.WriteLine("""
             Usage: Authoring check-scenes           build every registered scene and report its size
                    Authoring generate-city [DIR]    write the city's data files (default: the game's content folder)
                    Authoring check-city [DIR]       load the city's data files and report every broken promise
+                   Authoring draw-stats [SCENE]     run a scene headless for two seconds and count what its cameras draw
             """);
         return command is "--help" or "-h" ? 0 : 2;
 }
@@ -74,6 +79,28 @@ static int CheckCity(string directory)
     Console.WriteLine(CityGenerator.Summary(content));
     Console.WriteLine(problems.Count == 0 ? "city data: all checks pass" : $"city data: {problems.Count} problems");
     return problems.Count == 0 ? 0 : 1;
+}
+
+static int DrawStats(string sceneName)
+{
+    var clock = System.Diagnostics.Stopwatch.StartNew();
+    using var host = new HeadlessHost(GameScenes.Create());
+    host.Start(sceneName);
+    Console.WriteLine($"{sceneName}: built and started in {clock.ElapsedMilliseconds} ms");
+    host.StepSeconds(2);
+    var world = RenderWorld.Of(host.Runtime);
+    long all = world.Meshes.Where(m => m.Enabled && m.Mesh is not null).Sum(m => (long)m.Mesh!.TriangleCount);
+    Console.WriteLine($"{world.Meshes.Count} mesh renderers, {all} triangles in the scene");
+    var planner = new RenderPlanner();
+    var plan = new RenderPlan();
+    for (int level = RenderQuality.Best; level <= RenderQuality.Fastest; level++)
+    {
+        world.Quality.Level = level;
+        planner.Plan(world, new System.Numerics.Vector2(1280, 720), plan);
+        long drawn = plan.Passes.Sum(p => p.Opaque.Concat(p.Transparent).Sum(d => (long)d.Mesh.TriangleCount));
+        Console.WriteLine($"quality {level}: {plan.DrawCount} draws, {drawn} triangles at 1280x720");
+    }
+    return 0;
 }
 
 // The game's content folder in this repository, found from wherever the tool is run inside it.

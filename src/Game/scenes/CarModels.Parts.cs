@@ -39,16 +39,6 @@ public static partial class CarModels
         private static Material Glow(string name, Color color) => new(name, color) { Lit = false };
     }
 
-    private static MeshRenderer Part(Entity parent, string name, MeshData mesh, Material material, Vector3 position)
-    {
-        var e = parent.CreateChild(name);
-        e.Transform.LocalPosition = position;
-        var r = e.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        return r;
-    }
-
     /// <summary>
     /// A six-sided hull from a rectangle at <paramref name="y0"/> to a smaller one at <paramref name="y1"/>: half
     /// widths and rear/front ends of each, so bonnets slope and glasshouses lean in.
@@ -134,18 +124,18 @@ public static partial class CarModels
                 }
                 break;
         }
-        Part(car, "Body", body.ToMesh("Car body"), kit.Paint, ground);
+        CityPartBuilder.Add(car, "Body", body.ToMesh("Car body"), kit.Paint, ground);
         var glass = new MeshBuilder();
         Hull(glass, s.Belt - 0.01f, w - 0.07f, s.CabinRear, s.CabinFront, s.Roof - 0.06f, w - 0.22f, s.RoofRear, s.RoofFront);
-        Part(car, "Glass", glass.ToMesh("Car glass"), kit.Glass, ground);
-        Part(car, "Trim", trim.ToMesh("Car trim"), kit.Trim, ground);
+        CityPartBuilder.Add(car, "Glass", glass.ToMesh("Car glass"), kit.Glass, ground);
+        CityPartBuilder.Add(car, "Trim", trim.ToMesh("Car trim"), kit.Trim, ground);
 
         // The roof sign, painted like the body, with its lit panels saying what the car is.
         float signZ = (s.RoofRear + s.RoofFront) / 2 - 0.05f;
-        var sign = Part(car, "Taxi_Logo", MeshShapes.BevelledBox(new Vector3(0.78f, 0.22f, 0.32f), 0.05f, 1), kit.Paint, ground + new Vector3(0, s.Roof + 0.11f, signZ));
+        var sign = CityPartBuilder.Add(car, "Taxi_Logo", MeshShapes.BevelledBox(new Vector3(0.78f, 0.22f, 0.32f), 0.05f, 1), kit.Paint, ground + new Vector3(0, s.Roof + 0.11f, signZ));
         foreach (float face in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var panel = Part(sign.Entity, face > 0 ? "SignFront" : "SignBack", MeshShapes.Box(new Vector3(0.62f, 0.13f, 0.02f)), kit.SignLamp, new Vector3(0, 0, face * 0.162f));
+            var panel = CityPartBuilder.Add(sign.Entity, face > 0 ? "SignFront" : "SignBack", MeshShapes.Box(new Vector3(0.62f, 0.13f, 0.02f)), kit.SignLamp, new Vector3(0, 0, face * 0.162f));
             var text = panel.Entity.CreateChild("Text");
             // Readable by someone looking at that face: its text runs along +X seen looking along the object's +Z.
             text.Transform.LocalPosition = new Vector3(0, 0, face * 0.012f);
@@ -162,15 +152,15 @@ public static partial class CarModels
     {
         float w = s.Width / 2, front = Front(s) - s.Nose * 0.3f + 0.025f, rear = Rear(s) - 0.03f;
         var head = MeshShapes.Box(new Vector3(0.34f, 0.1f, 0.02f));
-        Part(car, "FL", head, kit.HeadLamp, ground + new Vector3(-(w - 0.24f), s.Belt - 0.12f, front));
-        Part(car, "FR", head, kit.HeadLamp, ground + new Vector3(w - 0.24f, s.Belt - 0.12f, front));
+        CityPartBuilder.Add(car, "FL", head, kit.HeadLamp, ground + new Vector3(-(w - 0.24f), s.Belt - 0.12f, front));
+        CityPartBuilder.Add(car, "FR", head, kit.HeadLamp, ground + new Vector3(w - 0.24f, s.Belt - 0.12f, front));
 
         var brakes = car.CreateChild("BrakeLights");
         brakes.Transform.LocalPosition = ground;
         var lamp = MeshShapes.Box(new Vector3(0.3f, 0.1f, 0.02f));
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Part(brakes, side < 0 ? "BrakeLeft" : "BrakeRight", lamp, kit.BrakeLamp, new Vector3(side * (w - 0.22f), s.Belt - 0.12f, rear));
+            CityPartBuilder.Add(brakes, side < 0 ? "BrakeLeft" : "BrakeRight", lamp, kit.BrakeLamp, new Vector3(side * (w - 0.22f), s.Belt - 0.12f, rear));
         }
         brakes.SetActive(false);
         car.GetComponent<BrakeLights>()!.Lamps = brakes;
@@ -185,7 +175,7 @@ public static partial class CarModels
         ];
         foreach (var (name, at) in indicators)
         {
-            Part(car, name, blinker, kit.Indicator, ground + at).Entity.SetActive(false);
+            CityPartBuilder.Add(car, name, blinker, kit.Indicator, ground + at).Entity.SetActive(false);
         }
     }
 
@@ -203,7 +193,7 @@ public static partial class CarModels
         var e = car.CreateChild(name);
         e.Transform.LocalPosition = at;
         e.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
-        Part(e, "PlateBoard", MeshShapes.Box(new Vector3(0.52f, 0.12f, 0.01f)), kit.Plate, new Vector3(0, 0, 0.008f));
+        CityPartBuilder.Add(e, "PlateBoard", MeshShapes.Box(new Vector3(0.52f, 0.12f, 0.01f)), kit.Plate, new Vector3(0, 0, 0.008f));
         var text = e.AddComponent<WorldText>();
         text.Text = "TAXI";
         text.Height = 0.08f;
@@ -222,21 +212,21 @@ public static partial class CarModels
         cabin.Transform.LocalPosition = ground;
         float driver = -(w - 0.55f);
         float dash = s.CabinFront - 0.3f;
+        // The driver sits with the eye a little over halfway up the side windows, the dashboard just above the belt.
+        float eyeHeight = s.Belt + (s.Roof - s.Belt) * 0.55f;
         var interior = new MeshBuilder { CurrentColor = DarkTrim };
-        MeshShapes.AddBox(interior, new Vector3(0, s.Belt - 0.02f, dash), new Vector3(s.Width - 0.2f, 0.22f, 0.35f));
+        MeshShapes.AddBox(interior, new Vector3(0, s.Belt - 0.06f, dash), new Vector3(s.Width - 0.2f, 0.22f, 0.35f));
         interior.CurrentColor = new Color(0.3f, 0.26f, 0.22f);
         foreach (float x in (ReadOnlySpan<float>)[driver, -driver])
         {
-            MeshShapes.AddBox(interior, new Vector3(x, s.Belt - 0.25f, dash - 1.0f), new Vector3(0.5f, 0.14f, 0.5f));
-            MeshShapes.AddBox(interior, new Vector3(x, s.Belt + 0.05f, dash - 1.25f), new Vector3(0.5f, 0.6f, 0.12f));
+            MeshShapes.AddBox(interior, new Vector3(x, eyeHeight - 0.72f, dash - 1.0f), new Vector3(0.5f, 0.14f, 0.5f));
+            MeshShapes.AddBox(interior, new Vector3(x, eyeHeight - 0.38f, dash - 1.25f), new Vector3(0.5f, 0.6f, 0.12f));
         }
-        Part(cabin, "Interior", interior.ToMesh("Interior"), kit.Trim, Vector3.Zero);
+        CityPartBuilder.Add(cabin, "Interior", interior.ToMesh("Interior"), kit.Trim, Vector3.Zero);
 
-        var wheelRing = new MeshBuilder();
-        wheelRing.Append(MeshShapes.Wheel(0.19f, 0.035f, 16, 0.25f, DarkTrim, new Color(0.3f, 0.3f, 0.32f)), Matrix4x4.CreateRotationY(MathF.PI / 2));
-        var steering = Part(cabin, "SteeringWheelModel", wheelRing.ToMesh("Steering wheel"), kit.Trim, new Vector3(driver, s.Belt + 0.14f, dash - 0.32f));
-        // The column leans back towards the driver.
-        steering.Transform.LocalEulerAngles = new Vector3(-22f, 0, 0);
+        var steering = CityPartBuilder.Add(cabin, "SteeringWheelModel", SteeringWheel(), kit.Trim, new Vector3(driver, s.Belt + 0.02f, dash - 0.32f));
+        // The column rises towards the driver, so the wheel's top leans away from them.
+        steering.Transform.LocalEulerAngles = new Vector3(22f, 0, 0);
 
         if (s.Needles)
         {
@@ -246,17 +236,17 @@ public static partial class CarModels
             var dial = MeshShapes.Cylinder(0.06f, 0.01f, 14);
             foreach (var (name, dx) in new[] { ("SpeedNeedle", -0.09f), ("RpmNeedle", 0.09f) })
             {
-                var at = new Vector3(driver + dx, s.Belt + 0.12f, dash - 0.12f);
-                var face = Part(cabin, name + "Dial", dial, kit.Trim, at + new Vector3(0, 0, 0.008f));
+                var at = new Vector3(driver + dx, s.Belt + 0.02f, dash - 0.18f);
+                var face = CityPartBuilder.Add(cabin, name + "Dial", dial, kit.Trim, at + new Vector3(0, 0, 0.008f));
                 face.Transform.LocalEulerAngles = new Vector3(90f, 0, 0);
-                Part(cabin, name, needleMesh, kit.Trim, at);
+                CityPartBuilder.Add(cabin, name, needleMesh, kit.Trim, at);
             }
         }
 
         var eye = cabin.CreateChild("FPS_CamPos");
-        eye.Transform.LocalPosition = new Vector3(driver, MathF.Min(s.Belt + 0.42f, s.Roof - 0.22f), dash - 0.85f);
+        eye.Transform.LocalPosition = new Vector3(driver, eyeHeight, dash - 0.85f);
         var low = car.CreateChild("Wheel_CamPos");
-        low.Transform.LocalPosition = ground + new Vector3(w + 0.3f, s.WheelRadius + 0.25f, p.Wheelbase / 2 - 1.7f);
+        low.Transform.LocalPosition = ground + new Vector3(w + 0.4f, s.WheelRadius + 0.45f, p.Wheelbase / 2 - 1.8f);
 
         var sensorFront = car.CreateChild("SensorFront");
         sensorFront.Transform.LocalPosition = ground + new Vector3(0, s.Sill + 0.15f, Front(s) + 0.12f);
@@ -265,13 +255,34 @@ public static partial class CarModels
         sensorBack.Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
     }
 
+    /// <summary>A rim of short pieces round the column (+Z), three spokes and a hub, in the X-Y plane.</summary>
+    private static MeshData SteeringWheel()
+    {
+        const int pieces = 14;
+        const float radius = 0.18f;
+        var b = new MeshBuilder();
+        var rim = MeshShapes.Box(new Vector3(MathF.Tau * radius / pieces * 1.08f, 0.032f, 0.032f));
+        for (int i = 0; i < pieces; i++)
+        {
+            float a = MathF.Tau * i / pieces;
+            b.Append(rim, Matrix4x4.CreateTranslation(0, radius, 0) * Matrix4x4.CreateRotationZ(a), DarkTrim);
+        }
+        var spoke = MeshShapes.Box(new Vector3(0.026f, radius, 0.02f));
+        foreach (float a in (ReadOnlySpan<float>)[MathF.PI / 2, MathF.PI, -MathF.PI / 2])
+        {
+            b.Append(spoke, Matrix4x4.CreateTranslation(0, radius / 2, 0.005f) * Matrix4x4.CreateRotationZ(a), DarkTrim);
+        }
+        b.Append(MeshShapes.Box(new Vector3(0.09f, 0.07f, 0.05f)), Matrix4x4.CreateTranslation(0, 0, 0.01f), new Color(0.25f, 0.25f, 0.27f));
+        return b.ToMesh("Steering wheel");
+    }
+
     /// <summary>A tyre with its rim under each of the package's wheel objects, which turn and steer it.</summary>
     private static void AddWheels(Entity car, Shape s, Kit kit)
     {
         var mesh = MeshShapes.Wheel(s.WheelRadius, 0.24f, 18, 0.62f, Rubber, Chrome);
         foreach (string name in CarBuilder.WheelNames)
         {
-            Part(car.FindChild(name)!, "WheelMesh", mesh, kit.Wheel, Vector3.Zero);
+            CityPartBuilder.Add(car.FindChild(name)!, "WheelMesh", mesh, kit.Wheel, Vector3.Zero);
         }
     }
 }

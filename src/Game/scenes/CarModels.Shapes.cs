@@ -30,6 +30,6 @@ public static partial class CarModels
         new("Off-roader", 4.75f, 1.95f, 0.39f, 2.85f, 0.48f, 1.15f, 1.8f, -2.1f, 0.95f, -2.05f, 0.4f, 0.2f, 0.05f, DrivenWheels.All, true, Extra.RoofRails),
         new("Limousine", 5.6f, 1.86f, 0.34f, 3.5f, 0.32f, 0.95f, 1.47f, -1.7f, 1.1f, -1.4f, 0.55f, 0.25f, 0.15f, DrivenWheels.Rear, true),
         new("Coupe", 4.5f, 1.86f, 0.34f, 2.65f, 0.28f, 0.86f, 1.3f, -1.5f, 0.5f, -1.0f, -0.1f, 0.35f, 0.2f, DrivenWheels.Rear, true, Extra.Spoiler),
-        new("Supercar", 4.45f, 1.95f, 0.34f, 2.65f, 0.24f, 0.8f, 1.15f, -1.4f, 0.9f, -0.9f, 0.1f, 0.55f, 0.25f, DrivenWheels.Rear, true, Extra.Spoiler),
+        new("Supercar", 4.45f, 1.95f, 0.34f, 2.65f, 0.24f, 0.74f, 1.18f, -1.4f, 0.9f, -0.9f, 0.1f, 0.55f, 0.25f, DrivenWheels.Rear, true, Extra.Spoiler),
     ];
 }

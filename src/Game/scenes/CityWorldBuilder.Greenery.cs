@@ -12,6 +12,7 @@ public static partial class CityWorldBuilder
     ];
     private static readonly Color LampPost = Color.FromBytes(58, 62, 68);
     private static readonly Color LampLight = Color.FromBytes(255, 238, 190);
+    private static readonly Color StandSign = Color.FromBytes(255, 204, 20);
 
     private static readonly MeshData Crown = MeshShapes.Sphere(1f, 4, 8);
 
@@ -47,6 +48,19 @@ public static partial class CityWorldBuilder
                 site.Batch.Mesh(CityBatchBuilder.Look.Matte, Crown, crown, leaves);
             }
             site.Solid(p + new Vector3(0, 1.5f, 0), new Vector3(0.4f, 3f, 0.4f));
+        }
+    }
+
+    /// <summary>A taxi-stand sign a step beside every waiting place, so the player learns where customers stand.</summary>
+    private static void BuildTaxiStands(Site site, IReadOnlyList<PoseData> places)
+    {
+        float ground = site.City.KerbHeight;
+        foreach (var place in places)
+        {
+            var heading = CityGeometry.Heading(place.Yaw);
+            var p = place.Position with { Y = ground } + CityGeometry.RightOf(heading) * 1.3f - heading * 0.4f;
+            site.Batch.Box(CityBatchBuilder.Look.Metal, p + new Vector3(0, 1.3f, 0), new Vector3(0.07f, 2.6f, 0.07f), LampPost);
+            site.Batch.Box(CityBatchBuilder.Look.Glow, p + new Vector3(0, 2.45f, 0), new Vector3(0.5f, 0.32f, 0.5f), place.Yaw, StandSign);
         }
     }
 

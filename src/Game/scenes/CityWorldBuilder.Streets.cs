@@ -15,7 +15,7 @@ public static partial class CityWorldBuilder
         var city = site.City;
         var crossings = city.Crossings.ToDictionary(c => (MathF.Round(c.Center.X), MathF.Round(c.Center.Z)));
         float half = city.RoadWidth / 2, walk = city.SidewalkWidth;
-        var look = CityBatchBuilder.Look.MatteDetail;
+        var look = CityBatchBuilder.Look.Matte;
         foreach (var street in city.Streets)
         {
             var dir = street.Direction;
@@ -56,7 +56,7 @@ public static partial class CityWorldBuilder
         var city = site.City;
         float half = city.RoadWidth / 2, walk = city.SidewalkWidth;
         var right = CityGeometry.RightOf(dir);
-        var look = CityBatchBuilder.Look.MatteDetail;
+        var look = CityBatchBuilder.Look.Matte;
         var lift = new Vector3(0, MarkHeight, 0);
         var zebra = crossing + dir * (half + walk / 2) + lift;
         for (float x = -half + 0.6f; x <= half - 0.5f; x += 1.1f)

@@ -46,6 +46,7 @@ public static partial class CityWorldBuilder
         BuildTrees(site, content.Places);
         BuildLamps(site);
         var stations = BuildPetrolStations(site, root.CreateChild("PetrolStations"));
+        BuildTaxiStands(site, content.Places.PedestrianPoss);
         site.Batch.Emit(root.CreateChild("Geometry"));
 
         var waiting = Places(root.CreateChild(WaitingPlacesName), "Place_", content.Places.PedestrianPoss, city.KerbHeight);

@@ -92,8 +92,8 @@ public static class CustomerFigures
         Add(arm, MeshShapes.BevelledBox(new Vector3(0.11f, 0.58f, 0.12f), 0.04f, 1), new Vector3(0, -0.29f, 0), shirt);
         Add(arm, MeshShapes.Sphere(0.055f, 4, 8), new Vector3(0, -0.62f, 0), skin);
         var armMesh = arm.ToMesh("Arm");
-        Part(root, "ArmLeft", armMesh, material, new Vector3(-ShoulderWidth, ShoulderHeight, 0));
-        var waving = Part(root, "ArmRight", armMesh, material, new Vector3(ShoulderWidth, ShoulderHeight, 0));
+        CityPartBuilder.Add(root, "ArmLeft", armMesh, material, new Vector3(-ShoulderWidth, ShoulderHeight, 0));
+        var waving = CityPartBuilder.Add(root, "ArmRight", armMesh, material, new Vector3(ShoulderWidth, ShoulderHeight, 0));
         root.AddComponent<PedestrianWave>().Arm = waving.Transform;
         return root;
     }
@@ -102,15 +102,5 @@ public static class CustomerFigures
         b.Append(mesh, Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateTranslation(at), color);
 
     private static MeshRenderer Part(Entity root, string name, MeshBuilder mesh, Material material, Vector3 at) =>
-        Part(root, name, mesh.ToMesh(name), material, at);
-
-    private static MeshRenderer Part(Entity root, string name, MeshData mesh, Material material, Vector3 at)
-    {
-        var e = root.CreateChild(name);
-        e.Transform.LocalPosition = at;
-        var r = e.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        return r;
-    }
+        CityPartBuilder.Add(root, name, mesh.ToMesh(name), material, at);
 }

@@ -31,8 +31,8 @@ public static class DestinationMarkerModel
         {
             ring.AddQuad(s * 2, s * 2 + 1, s * 2 + 3, s * 2 + 2);
         }
-        Part(root, "Ring", ring.ToMesh("Marker ring"), new Material("Marker ring", Glow) { Lit = false }, Vector3.Zero);
-        Part(root, "Column", MeshShapes.Cylinder(2.3f, 3f, segments), new Material("Marker column", Glow.WithAlpha(0.22f)) { Lit = false }, new Vector3(0, 1.5f, 0));
+        CityPartBuilder.Add(root, "Ring", ring.ToMesh("Marker ring"), new Material("Marker ring", Glow) { Lit = false }, Vector3.Zero);
+        CityPartBuilder.Add(root, "Column", MeshShapes.Cylinder(2.3f, 3f, segments), new Material("Marker column", Glow.WithAlpha(0.22f)) { Lit = false }, new Vector3(0, 1.5f, 0));
 
         // An arrow in the X-Y plane, pointing down, and the same turned a quarter so it reads from every side.
         Vector2[] outline = [new(-0.3f, 0.9f), new(0.3f, 0.9f), new(0.3f, 0.35f), new(0.75f, 0.35f), new(0f, -0.5f), new(-0.75f, 0.35f), new(-0.3f, 0.35f)];
@@ -43,16 +43,7 @@ public static class DestinationMarkerModel
         chevron.Append(arrow, upright * Matrix4x4.CreateRotationY(MathF.PI / 2));
         var material = new Material("Marker chevron", Color.FromBytes(255, 214, 40)) { Shininess = 40f };
         material.SetColor(Material.SpecularColorProperty, new Color(0.6f, 0.6f, 0.5f));
-        Part(root, "Chevron", chevron.ToMesh("Marker chevron"), material, new Vector3(0, 4.2f, 0));
+        CityPartBuilder.Add(root, "Chevron", chevron.ToMesh("Marker chevron"), material, new Vector3(0, 4.2f, 0));
         return root;
-    }
-
-    private static void Part(Entity root, string name, MeshData mesh, Material material, Vector3 at)
-    {
-        var e = root.CreateChild(name);
-        e.Transform.LocalPosition = at;
-        var r = e.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
     }
 }
