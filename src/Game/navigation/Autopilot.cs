@@ -68,7 +68,7 @@ public sealed class Autopilot : Component
     private float _bestAlong;
     private Vector3 _backingFrom;
     private float _lastSteer;
-    private BoxCollider[]? _redVolumes;
+    private TrafficLight[]? _lights;
 
     public AutopilotState State { get; private set; } = AutopilotState.Starting;
 
@@ -324,15 +324,17 @@ public sealed class Autopilot : Component
     // lights' volumes are triggers, which rays pass through, so the route is walked against their boxes instead.
     private float RedLightAhead(float along, float speed)
     {
-        _redVolumes ??= Entity.Scene?.FindComponents<TrafficLight>().Select(l => l.RedLightVolume).OfType<BoxCollider>().ToArray() ?? [];
+        _lights ??= Entity.Scene?.FindComponents<TrafficLight>().Where(l => l.RedLightVolume is BoxCollider).ToArray() ?? [];
         float range = speed * speed / (2f * Tuning.Deceleration) + Tuning.ObstacleGap + RedLightLookAhead;
         float nearest = float.PositiveInfinity;
         var car = Car!.Transform.Position;
-        foreach (var volume in _redVolumes)
+        foreach (var light in _lights)
         {
+            var volume = (BoxCollider)light.RedLightVolume!;
             var box = volume.Transform;
             var half = volume.Size * 0.5f;
-            if (!volume.IsActiveAndEnabled || CityGeometry.FlatDistance(box.Position, car) > range + half.Length())
+            if (!light.IsActiveAndEnabled || !light.IsWorking || light._lightType == LightType.Green
+                || CityGeometry.FlatDistance(box.Position, car) > range + half.Length())
             {
                 continue;
             }

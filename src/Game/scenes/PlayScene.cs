@@ -98,6 +98,7 @@ public static class PlayScene
         camera.FarClip = 700f;
         camera.CullingMask = ~GameLayers.Mask(GameLayers.Map);
         var arrow = rig.CreateChild("Arrow");
+        arrow.Transform.LocalPosition = CarCamera.OuterArrowPosition;
         arrow.AddComponent<Arrow>();
         TargetArrowModel.Build(arrow);
         return rig.AddComponent(new CarCamera { Arrow = arrow });

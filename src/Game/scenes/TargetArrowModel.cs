@@ -28,8 +28,12 @@ public static class TargetArrowModel
             new(-0.14f, -0.6f), new(0.14f, -0.6f), new(0.14f, 0.1f), new(0.45f, 0.1f),
             new(0f, 0.75f), new(-0.45f, 0.1f), new(-0.14f, 0.1f),
         ];
+        // Two flat arrows crossed along the shaft, so that it reads from above, from behind and from the side.
+        var flat = MeshShapes.Extrude(outline, 0.12f);
+        var centred = Matrix4x4.CreateTranslation(0f, -0.06f, 0f);
         var b = new MeshBuilder();
-        b.Append(MeshShapes.Extrude(outline, 0.12f), Matrix4x4.CreateTranslation(0f, -0.06f, 0f));
+        b.Append(flat, centred);
+        b.Append(flat, centred * Matrix4x4.CreateRotationZ(MathF.PI / 2f));
         return b.ToMesh("TargetArrow");
     }
 }
