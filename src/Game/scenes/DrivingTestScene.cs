@@ -48,6 +48,7 @@ public static class DrivingTestScene
         ui.AddComponent<Canvas>();
         ui.AddComponent<UIRect>().Fill();
         var hud = DrivingHud.Build(ui);
+        RulesHud.Build(ui, hud.Buttons);
         DrivingHud.AttachCar(hud, car);
         hud.Buttons.CurrentVehicle = car;
 

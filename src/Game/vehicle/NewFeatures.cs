@@ -6,6 +6,7 @@ using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.rules;
 using CityCab.Game.frontend;
 using CityCab.VehiclePhysics;
 
@@ -177,15 +178,6 @@ public sealed partial class NewFeatures : Component
 
     private bool _headlights;
 
-    /// <summary>
-    /// The car went above <see cref="SpeedLimit"/>: raised once per excursion while the engine runs. The speeding
-    /// detector on <see cref="MobileButtons.MaxSpeedScript"/> listens here.
-    /// </summary>
-    public event Action? SpeedingReported;
-
-    /// <summary>The gas was pressed with the belt open: raised once a drive. The seat-belt detector listens here.</summary>
-    public event Action? SafetyBeltReported;
-
     /// <summary>Whether the headlights are on.</summary>
     public bool HeadlightsOn => _headlights;
 
@@ -290,9 +282,7 @@ public sealed partial class NewFeatures : Component
             if (!isShowedMaxSpeed)
             {
                 isShowedMaxSpeed = true;
-                Log("Hiz limiti");
-                Runtime.Counters.Add("violations.speed");
-                SpeedingReported?.Invoke();
+                MobileButtons.instance?.MaxSpeedScript?.GetComponent<Criminal_MaxSpeed>()?.SpeedInstance();
             }
         }
         else
@@ -310,9 +300,7 @@ public sealed partial class NewFeatures : Component
         if (!isSafetyBeltAddedXP)
         {
             isSafetyBeltAddedXP = true;
-            Log("Kemer yoxdu");
-            Runtime.Counters.Add("violations.seatbelt");
-            SafetyBeltReported?.Invoke();
+            MobileButtons.instance?.SaffetyPanel?.GetComponent<Criminal_Saffety>()?.SaffetyInstance();
         }
         if (!SafetyBelt_source.IsPlaying && Time.Time > SafetyBeltXPDuration)
         {

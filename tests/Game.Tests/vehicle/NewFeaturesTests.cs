@@ -152,17 +152,15 @@ public sealed class NewFeaturesTests
     {
         using var rig = new DrivingRig();
         rig.EngineOn();
-        int reports = 0;
-        rig.Features.SpeedingReported += () => reports++;
+        int reports() => (int)rig.Runtime.Counters.Get("rules.speed");
         rig.HoldSpeed(36f, 10);
-        Assert.Equal(1, reports);
+        Assert.Equal(1, reports());
         rig.HoldSpeed(34.5f, 3);
         rig.HoldSpeed(36f, 3);
-        Assert.Equal(2, reports);
+        Assert.Equal(2, reports());
         rig.HoldSpeed(-50f, 20);
         rig.HoldSpeed(0f, 5);
-        Assert.Equal(2, reports);
-        Assert.Equal(2, rig.Runtime.Counters.Get("violations.speed"));
+        Assert.Equal(2, reports());
     }
 
     [Fact]
@@ -170,14 +168,13 @@ public sealed class NewFeaturesTests
     {
         using var rig = new DrivingRig(frameTime: 0.05f);
         rig.EngineOn();
-        int reports = 0;
-        rig.Features.SafetyBeltReported += () => reports++;
+        int reports() => (int)rig.Runtime.Counters.Get("rules.seatBelt");
         var gas = rig.Control("gasButton");
         gas.pressing = true;
         rig.Host.Step();
-        Assert.Equal(0, reports);
+        Assert.Equal(0, reports());
         rig.Host.Step();
-        Assert.Equal(1, reports);
+        Assert.Equal(1, reports());
         gas.pressing = false;
         rig.Host.StepSeconds(1.7);
         Assert.False(rig.Features.SafetyBelt_source!.IsPlaying);
@@ -191,7 +188,7 @@ public sealed class NewFeaturesTests
         Assert.False(rig.Features.SafetyBelt!.ActiveSelf);
         gas.pressing = true;
         rig.Host.StepSeconds(3);
-        Assert.Equal(1, reports);
+        Assert.Equal(1, reports());
     }
 
     [Fact]
