@@ -9,7 +9,8 @@ namespace CityCab.Game.scenes;
 public static class TargetArrowModel
 {
     private static readonly Lazy<MeshData> _mesh = new(BuildMesh);
-    private static readonly Material _material = new("TargetArrow", Color.FromBytes(255, 196, 20)) { Shininess = 24f };
+    // Unlit, so it glows the same in shade and in sun.
+    private static readonly Material _material = new("TargetArrow", Color.FromBytes(255, 196, 20)) { Lit = false };
 
     /// <summary>Adds the visible arrow under the aiming object; its forward (+Z) points along the aim.</summary>
     public static void Build(Entity aim)
@@ -30,7 +31,7 @@ public static class TargetArrowModel
         ];
         // Two flat arrows crossed along the shaft, so that it reads from above, from behind and from the side.
         var flat = MeshShapes.Extrude(outline, 0.12f);
-        var centred = Matrix4x4.CreateTranslation(0f, -0.06f, 0f);
+        var centred = Matrix4x4.CreateTranslation(0f, -0.06f, 0f) * Matrix4x4.CreateScale(0.6f);
         var b = new MeshBuilder();
         b.Append(flat, centred);
         b.Append(flat, centred * Matrix4x4.CreateRotationZ(MathF.PI / 2f));
