@@ -39,6 +39,7 @@ public static class PlayWorld
             car.Tag = "Player";
             car.Layer = GameLayers.Player;
             DrivingHud.AddToCar(car);
+            car.AddComponent<CarAudio>();
             RulesHud.SetUpPlayerCar(car, Vector3.Zero, RedSensorSize);
             car.AddComponent<SavePosition>();
             car.AddComponent<LoadBreak>();

@@ -59,6 +59,16 @@ public static class SoundSynth
     public static AudioClip Crash() => Make("crash", 0.7f, (t, n) =>
         (0.6f * n * MathF.Exp(-t * 6f) + 0.5f * MathF.Sin(Tau * 70f * t) * MathF.Exp(-t * 10f)) * Edges(t, 0.7f, 0.002f));
 
+    /// <summary>
+    /// Tyres squealing on asphalt: a wavering high tone over hiss, half a second, a seamless loop (the tone's cycles
+    /// and its waver are whole within it) to hold while the wheels slide.
+    /// </summary>
+    public static AudioClip Skid() => Make("skid", 0.5f, (t, n) =>
+    {
+        float waver = 1f + 0.04f * MathF.Sin(Tau * 6f * t);
+        return 0.35f * MathF.Sin(Tau * 1100f * t * waver) + 0.15f * MathF.Sin(Tau * 1650f * t) + 0.25f * n;
+    });
+
     /// <summary>A soft click for buttons.</summary>
     public static AudioClip Click() => Make("click", 0.04f, (t, n) =>
         (0.5f * MathF.Sin(Tau * 1500f * t) + 0.25f * n) * MathF.Exp(-t * 120f) * Edges(t, 0.04f, 0.001f));
