@@ -13,7 +13,8 @@ internal sealed record AppOptions
           --headless            run without a window and print nothing but the report
           --scene NAME          start in this scene instead of the front end
           --frames N            stop after N frames (with a window too)
-          --dt S                headless frame time in seconds (default 1/60)
+          --dt S                frame time in seconds (headless default 1/60; in a window every frame counts
+                                this long, for repeatable recordings and screenshots)
           --script FILE         timed input: 'at SECONDS click|down|up NAME', 'at SECONDS key KEY down|up'
           --data-dir DIR        keep saves and settings here instead of the user's folders
           --report FILE|-       write the JSON run report to FILE, or to standard output with -
@@ -30,6 +31,9 @@ internal sealed record AppOptions
     public string? Scene { get; init; }
     public int? Frames { get; init; }
     public float FrameTime { get; init; } = 1f / 60f;
+
+    /// <summary>Whether --dt was given: a window then counts each frame as that long, whatever it really took.</summary>
+    public bool FixedFrameTime { get; init; }
     public string? ScriptFile { get; init; }
     public string? DataDir { get; init; }
     public string? ReportFile { get; init; }
@@ -52,7 +56,7 @@ internal sealed record AppOptions
                 "--help" or "-h" => o with { Help = true },
                 "--scene" => o with { Scene = Value() },
                 "--frames" => o with { Frames = PositiveInt(arg, Value()) },
-                "--dt" => o with { FrameTime = PositiveFloat(arg, Value()) },
+                "--dt" => o with { FrameTime = PositiveFloat(arg, Value()), FixedFrameTime = true },
                 "--script" => o with { ScriptFile = Value() },
                 "--data-dir" => o with { DataDir = Value() },
                 "--report" => o with { ReportFile = Value() },

@@ -24,7 +24,8 @@ internal static class WindowRun
             Autopilot.Install(runtime);
         }
         runtime.Scenes.Start(options.Scene ?? GameScenes.StartScene);
-        window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script));
+        window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script),
+            options.FixedFrameTime ? options.FrameTime : null);
         return 0;
     }
 }

@@ -59,8 +59,11 @@ public sealed class WindowHost : IDisposable
         SetTargetFPS(on ? 0 : 240);
     }
 
-    /// <summary>Runs until the window closes, or for <paramref name="frames"/> frames, saving the last as a screenshot.</summary>
-    public void Run(int? frames, string? screenshotFile, ScriptPlayer? script)
+    /// <summary>
+    /// Runs until the window closes, or for <paramref name="frames"/> frames, saving the last as a screenshot. With a
+    /// <paramref name="fixedFrameTime"/> every frame counts that long, so a run plays the same however fast it draws.
+    /// </summary>
+    public void Run(int? frames, string? screenshotFile, ScriptPlayer? script, float? fixedFrameTime = null)
     {
         long frame = 0;
         double scriptTime = 0;
@@ -71,7 +74,7 @@ public sealed class WindowHost : IDisposable
             HandleWindowKeys();
             _runtime.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
             _input.Feed(_runtime);
-            float dt = GetFrameTime();
+            float dt = fixedFrameTime ?? GetFrameTime();
             script?.Apply(_runtime, scriptTime);
             _runtime.Frame(dt);
             scriptTime += dt;
