@@ -11,9 +11,17 @@ public static partial class CarModels
     private static readonly Color TaxiYellow = Color.FromBytes(250, 196, 32);
     private static readonly Color Rubber = new(0.09f, 0.09f, 0.1f);
     private static readonly Color DarkTrim = new(0.13f, 0.13f, 0.14f);
-    private static readonly Color Chrome = new(0.75f, 0.76f, 0.78f);
     private static readonly Color TailRed = new(0.45f, 0.04f, 0.04f);
     private static readonly Color LampGlass = new(0.82f, 0.84f, 0.86f);
+
+    /// <summary>The rims of the ten wheel sets: colour, how much of the wheel is rim, and how many spokes.</summary>
+    private static readonly (Color Rim, float Hub, int Spokes)[] WheelSets =
+    [
+        (new(0.75f, 0.76f, 0.78f), 0.62f, 0), (new(0.12f, 0.12f, 0.13f), 0.66f, 5), (new(0.85f, 0.86f, 0.88f), 0.7f, 6),
+        (new(0.83f, 0.66f, 0.22f), 0.68f, 5), (new(0.95f, 0.95f, 0.95f), 0.72f, 8), (new(0.7f, 0.1f, 0.1f), 0.7f, 4),
+        (new(0.3f, 0.32f, 0.36f), 0.74f, 10), (new(0.15f, 0.35f, 0.75f), 0.7f, 6), (new(0.9f, 0.9f, 0.92f), 0.76f, 12),
+        (new(0.05f, 0.05f, 0.05f), 0.78f, 3),
+    ];
 
     /// <summary>The materials of one car; the paint is shared by its body and roof sign until the game repaints them.</summary>
     private sealed class Kit
@@ -276,10 +284,13 @@ public static partial class CarModels
         return b.ToMesh("Steering wheel");
     }
 
-    /// <summary>A tyre with its rim under each of the package's wheel objects, which turn and steer it.</summary>
-    private static void AddWheels(Entity car, Shape s, Kit kit)
+    /// <summary>
+    /// A tyre with its rim under each of the package's wheel objects (which turn and steer it), named "WheelMesh":
+    /// the four objects whose mesh the tuning shop's wheel sets replace. A car starts on set 0.
+    /// </summary>
+    private static void AddWheels(Entity car, int id, Kit kit)
     {
-        var mesh = MeshShapes.Wheel(s.WheelRadius, 0.24f, 18, 0.62f, Rubber, Chrome);
+        var mesh = WheelMesh(id, 0);
         foreach (string name in CarBuilder.WheelNames)
         {
             CityPartBuilder.Add(car.FindChild(name)!, "WheelMesh", mesh, kit.Wheel, Vector3.Zero);
