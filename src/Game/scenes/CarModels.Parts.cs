@@ -141,12 +141,17 @@ public static partial class CarModels
         // The roof sign, painted like the body, with its lit panels saying what the car is.
         float signZ = (s.RoofRear + s.RoofFront) / 2 - 0.05f;
         var sign = CityPartBuilder.Add(car, "Taxi_Logo", MeshShapes.BevelledBox(new Vector3(0.78f, 0.22f, 0.32f), 0.05f, 1), kit.Paint, ground + new Vector3(0, s.Roof + 0.11f, signZ));
+        var panels = new MeshBuilder();
         foreach (float face in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var panel = CityPartBuilder.Add(sign.Entity, face > 0 ? "SignFront" : "SignBack", MeshShapes.Box(new Vector3(0.62f, 0.13f, 0.02f)), kit.SignLamp, new Vector3(0, 0, face * 0.162f));
-            var text = panel.Entity.CreateChild("Text");
+            MeshShapes.AddBox(panels, new Vector3(0, 0, face * 0.162f), new Vector3(0.62f, 0.13f, 0.02f));
+        }
+        var lamps = CityPartBuilder.Add(sign.Entity, "SignLamps", panels.ToMesh("Taxi sign lamps"), kit.SignLamp, Vector3.Zero);
+        foreach (float face in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var text = lamps.Entity.CreateChild(face > 0 ? "SignFront" : "SignBack");
             // Readable by someone looking at that face: its text runs along +X seen looking along the object's +Z.
-            text.Transform.LocalPosition = new Vector3(0, 0, face * 0.012f);
+            text.Transform.LocalPosition = new Vector3(0, 0, face * 0.174f);
             text.Transform.LocalEulerAngles = new Vector3(0, face > 0 ? 180f : 0f, 0);
             var label = text.AddComponent<WorldText>();
             label.Text = "TAXI";
@@ -230,7 +235,6 @@ public static partial class CarModels
             MeshShapes.AddBox(interior, new Vector3(x, eyeHeight - 0.72f, dash - 1.0f), new Vector3(0.5f, 0.14f, 0.5f));
             MeshShapes.AddBox(interior, new Vector3(x, eyeHeight - 0.38f, dash - 1.25f), new Vector3(0.5f, 0.6f, 0.12f));
         }
-        CityPartBuilder.Add(cabin, "Interior", interior.ToMesh("Interior"), kit.Trim, Vector3.Zero);
 
         var steering = CityPartBuilder.Add(cabin, "SteeringWheelModel", SteeringWheel(), kit.Trim, new Vector3(driver, s.Belt + 0.02f, dash - 0.32f));
         // The column rises towards the driver, so the wheel's top leans away from them.
@@ -242,14 +246,16 @@ public static partial class CarModels
             MeshShapes.AddBox(needle, new Vector3(0, 0.025f, 0), new Vector3(0.006f, 0.05f, 0.004f));
             var needleMesh = needle.ToMesh("Needle");
             var dial = MeshShapes.Cylinder(0.06f, 0.01f, 14);
+            var dialFace = Matrix4x4.CreateRotationX(MathF.PI / 2);
             foreach (var (name, dx) in new[] { ("SpeedNeedle", -0.09f), ("RpmNeedle", 0.09f) })
             {
                 var at = new Vector3(driver + dx, s.Belt + 0.02f, dash - 0.18f);
-                var face = CityPartBuilder.Add(cabin, name + "Dial", dial, kit.Trim, at + new Vector3(0, 0, 0.008f));
-                face.Transform.LocalEulerAngles = new Vector3(90f, 0, 0);
+                interior.Append(dial, dialFace * Matrix4x4.CreateTranslation(at + new Vector3(0, 0, 0.008f)), new Color(0.9f, 0.9f, 0.88f));
                 CityPartBuilder.Add(cabin, name, needleMesh, kit.Trim, at);
             }
         }
+
+        CityPartBuilder.Add(cabin, "Interior", interior.ToMesh("Interior"), kit.Trim, Vector3.Zero);
 
         var eye = cabin.CreateChild("FPS_CamPos");
         eye.Transform.LocalPosition = new Vector3(driver, eyeHeight, dash - 0.85f);
