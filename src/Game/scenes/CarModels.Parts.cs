@@ -11,9 +11,17 @@ public static partial class CarModels
     private static readonly Color TaxiYellow = Color.FromBytes(250, 196, 32);
     private static readonly Color Rubber = new(0.09f, 0.09f, 0.1f);
     private static readonly Color DarkTrim = new(0.13f, 0.13f, 0.14f);
-    private static readonly Color Chrome = new(0.75f, 0.76f, 0.78f);
     private static readonly Color TailRed = new(0.45f, 0.04f, 0.04f);
     private static readonly Color LampGlass = new(0.82f, 0.84f, 0.86f);
+
+    /// <summary>The rims of the ten wheel sets: colour, how much of the wheel is rim, and how many spokes.</summary>
+    private static readonly (Color Rim, float Hub, int Spokes)[] WheelSets =
+    [
+        (new(0.75f, 0.76f, 0.78f), 0.62f, 0), (new(0.12f, 0.12f, 0.13f), 0.66f, 5), (new(0.85f, 0.86f, 0.88f), 0.7f, 6),
+        (new(0.83f, 0.66f, 0.22f), 0.68f, 5), (new(0.95f, 0.95f, 0.95f), 0.72f, 8), (new(0.7f, 0.1f, 0.1f), 0.7f, 4),
+        (new(0.3f, 0.32f, 0.36f), 0.74f, 10), (new(0.15f, 0.35f, 0.75f), 0.7f, 6), (new(0.9f, 0.9f, 0.92f), 0.76f, 12),
+        (new(0.05f, 0.05f, 0.05f), 0.78f, 3),
+    ];
 
     /// <summary>The materials of one car; the paint is shared by its body and roof sign until the game repaints them.</summary>
     private sealed class Kit
@@ -133,12 +141,17 @@ public static partial class CarModels
         // The roof sign, painted like the body, with its lit panels saying what the car is.
         float signZ = (s.RoofRear + s.RoofFront) / 2 - 0.05f;
         var sign = CityPartBuilder.Add(car, "Taxi_Logo", MeshShapes.BevelledBox(new Vector3(0.78f, 0.22f, 0.32f), 0.05f, 1), kit.Paint, ground + new Vector3(0, s.Roof + 0.11f, signZ));
+        var panels = new MeshBuilder();
         foreach (float face in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var panel = CityPartBuilder.Add(sign.Entity, face > 0 ? "SignFront" : "SignBack", MeshShapes.Box(new Vector3(0.62f, 0.13f, 0.02f)), kit.SignLamp, new Vector3(0, 0, face * 0.162f));
-            var text = panel.Entity.CreateChild("Text");
+            MeshShapes.AddBox(panels, new Vector3(0, 0, face * 0.162f), new Vector3(0.62f, 0.13f, 0.02f));
+        }
+        var lamps = CityPartBuilder.Add(sign.Entity, "SignLamps", panels.ToMesh("Taxi sign lamps"), kit.SignLamp, Vector3.Zero);
+        foreach (float face in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var text = lamps.Entity.CreateChild(face > 0 ? "SignFront" : "SignBack");
             // Readable by someone looking at that face: its text runs along +X seen looking along the object's +Z.
-            text.Transform.LocalPosition = new Vector3(0, 0, face * 0.012f);
+            text.Transform.LocalPosition = new Vector3(0, 0, face * 0.174f);
             text.Transform.LocalEulerAngles = new Vector3(0, face > 0 ? 180f : 0f, 0);
             var label = text.AddComponent<WorldText>();
             label.Text = "TAXI";
@@ -222,7 +235,6 @@ public static partial class CarModels
             MeshShapes.AddBox(interior, new Vector3(x, eyeHeight - 0.72f, dash - 1.0f), new Vector3(0.5f, 0.14f, 0.5f));
             MeshShapes.AddBox(interior, new Vector3(x, eyeHeight - 0.38f, dash - 1.25f), new Vector3(0.5f, 0.6f, 0.12f));
         }
-        CityPartBuilder.Add(cabin, "Interior", interior.ToMesh("Interior"), kit.Trim, Vector3.Zero);
 
         var steering = CityPartBuilder.Add(cabin, "SteeringWheelModel", SteeringWheel(), kit.Trim, new Vector3(driver, s.Belt + 0.02f, dash - 0.32f));
         // The column rises towards the driver, so the wheel's top leans away from them.
@@ -234,14 +246,16 @@ public static partial class CarModels
             MeshShapes.AddBox(needle, new Vector3(0, 0.025f, 0), new Vector3(0.006f, 0.05f, 0.004f));
             var needleMesh = needle.ToMesh("Needle");
             var dial = MeshShapes.Cylinder(0.06f, 0.01f, 14);
+            var dialFace = Matrix4x4.CreateRotationX(MathF.PI / 2);
             foreach (var (name, dx) in new[] { ("SpeedNeedle", -0.09f), ("RpmNeedle", 0.09f) })
             {
                 var at = new Vector3(driver + dx, s.Belt + 0.02f, dash - 0.18f);
-                var face = CityPartBuilder.Add(cabin, name + "Dial", dial, kit.Trim, at + new Vector3(0, 0, 0.008f));
-                face.Transform.LocalEulerAngles = new Vector3(90f, 0, 0);
+                interior.Append(dial, dialFace * Matrix4x4.CreateTranslation(at + new Vector3(0, 0, 0.008f)), new Color(0.9f, 0.9f, 0.88f));
                 CityPartBuilder.Add(cabin, name, needleMesh, kit.Trim, at);
             }
         }
+
+        CityPartBuilder.Add(cabin, "Interior", interior.ToMesh("Interior"), kit.Trim, Vector3.Zero);
 
         var eye = cabin.CreateChild("FPS_CamPos");
         eye.Transform.LocalPosition = new Vector3(driver, eyeHeight, dash - 0.85f);
@@ -276,10 +290,13 @@ public static partial class CarModels
         return b.ToMesh("Steering wheel");
     }
 
-    /// <summary>A tyre with its rim under each of the package's wheel objects, which turn and steer it.</summary>
-    private static void AddWheels(Entity car, Shape s, Kit kit)
+    /// <summary>
+    /// A tyre with its rim under each of the package's wheel objects (which turn and steer it), named "WheelMesh":
+    /// the four objects whose mesh the tuning shop's wheel sets replace. A car starts on set 0.
+    /// </summary>
+    private static void AddWheels(Entity car, int id, Kit kit)
     {
-        var mesh = MeshShapes.Wheel(s.WheelRadius, 0.24f, 18, 0.62f, Rubber, Chrome);
+        var mesh = WheelMesh(id, 0);
         foreach (string name in CarBuilder.WheelNames)
         {
             CityPartBuilder.Add(car.FindChild(name)!, "WheelMesh", mesh, kit.Wheel, Vector3.Zero);

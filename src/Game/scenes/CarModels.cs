@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Engine.Rendering;
 using CityCab.Engine.Core;
 using CityCab.Game.cameras;
 using CityCab.Game.garage;
@@ -18,6 +19,9 @@ namespace CityCab.Game.scenes;
 public static partial class CarModels
 {
     public const int Count = 10;
+
+    /// <summary>How many wheel sets the tuning shop sells for every car.</summary>
+    public const int WheelSetCount = 10;
 
     /// <summary>
     /// A detached car <paramref name="id"/> (0 to 9) driven by <paramref name="controller"/>, its physics taken from the
@@ -39,12 +43,42 @@ public static partial class CarModels
         AddLamps(car, shape, ground, kit);
         AddPlates(car, shape, ground, kit);
         AddCabin(car, shape, ground, kit, parameters);
-        AddWheels(car, shape, kit);
+        AddWheels(car, id, kit);
         var view = car.AddComponent<CameraSettings>();
         view.Distance = 4.4f + shape.Length * 0.5f;
         view.Height = 0.8f + shape.Roof * 0.5f;
         view.HeightOffset = shape.Roof > 1.7f ? 0.3f : 0f;
         return car;
+    }
+
+    /// <summary>
+    /// Wheel set <paramref name="set"/> (0 to 9) sized to car <paramref name="id"/>'s tyres, turning about X: the tyre
+    /// and a rim in the set's colour with its spokes on both faces. Drawn with any white material (the colours are
+    /// in the vertices).
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The car or the set does not exist.</exception>
+    public static MeshData WheelMesh(int id, int set)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(id);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(id, Count);
+        ArgumentOutOfRangeException.ThrowIfNegative(set);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(set, WheelSetCount);
+        const float width = 0.24f;
+        float radius = Shapes[id].WheelRadius;
+        var (rim, hub, spokes) = WheelSets[set];
+        var b = new MeshBuilder();
+        b.Append(MeshShapes.Wheel(radius, width, 18, hub, Rubber, rim), Matrix4x4.Identity);
+        var spoke = MeshShapes.Box(new Vector3(0.02f, radius * hub * 0.9f, 0.045f));
+        for (int i = 0; i < spokes; i++)
+        {
+            float a = MathF.Tau * i / spokes;
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var place = Matrix4x4.CreateTranslation(side * (width / 2 + 0.008f), radius * hub * 0.45f, 0) * Matrix4x4.CreateRotationX(a);
+                b.Append(spoke, place, rim * new Color(0.55f, 0.55f, 0.58f));
+            }
+        }
+        return b.ToMesh("Wheel set " + set);
     }
 
     /// <summary>

@@ -6,8 +6,9 @@ namespace CityCab.Game.scenes;
 
 /// <summary>
 /// Gathers the city's still geometry straight into a few meshes per look and 100-metre ground cell, each part's
-/// colour baked into its vertices, so that thousands of walls, windows and stripes never exist as objects of their
-/// own. <see cref="Emit"/> hangs one renderer per batch under the city; the static merger then only regroups them.
+/// colour baked into its vertices. It groups as the engine's static merger does (by look and by the merger's cell
+/// size), but straight from the shapes, so the city's tens of thousands of walls, windows and stripes never become
+/// objects of their own first. <see cref="Emit"/> hangs one renderer per batch under the city.
 /// </summary>
 public sealed class CityBatchBuilder
 {

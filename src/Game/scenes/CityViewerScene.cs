@@ -9,7 +9,8 @@ using CityCab.Game.vehicle;
 namespace CityCab.Game.scenes;
 
 /// <summary>
-/// A look at the city without a game: daylight, the whole city, and a camera flying a slow loop over it.
+/// A look at the city without a game: daylight, the whole city with every car model parked near the start and a waving
+/// customer of each look, and a camera flying a slow loop over it.
 /// </summary>
 public static class CityViewerScene
 {

@@ -39,6 +39,7 @@ public static partial class CityWorldBuilder
                     break;
                 case "Promenade":
                     site.Batch.Ground(CityBatchBuilder.Look.Matte, a, kerb + 0.01f, Promenade);
+                    BuildPromenade(site, a);
                     break;
                 default:
                     foreach (var piece in SubtractAll(a, cuts.Where(c => c.Overlaps(a))))
@@ -48,6 +49,43 @@ public static partial class CityWorldBuilder
                     break;
             }
         }
+    }
+
+    /// <summary>Benches along the side of a promenade that looks over the water, facing it, with a tree between each two.</summary>
+    private static void BuildPromenade(Site site, RectData a)
+    {
+        float y = site.City.KerbHeight + 0.01f;
+        (Vector3 Start, Vector3 Along, float Length, Vector3 Outward)[] edges =
+        [
+            (new(a.MinX, y, a.MinZ), Vector3.UnitZ, a.Depth, -Vector3.UnitX), (new(a.MaxX, y, a.MinZ), Vector3.UnitZ, a.Depth, Vector3.UnitX),
+            (new(a.MinX, y, a.MinZ), Vector3.UnitX, a.Width, -Vector3.UnitZ), (new(a.MinX, y, a.MaxZ), Vector3.UnitX, a.Width, Vector3.UnitZ),
+        ];
+        foreach (var (start, along, length, outward) in edges)
+        {
+            var beyond = start + along * (length / 2) + outward * 2f;
+            if (!site.InWater(beyond.X, beyond.Z))
+            {
+                continue;
+            }
+            float yaw = MathF.Atan2(outward.X, outward.Z) * 180f / MathF.PI;
+            for (float d = 10f; d < length - 6f; d += 18f)
+            {
+                BuildBench(site, start + along * d - outward * 2.6f, yaw);
+                if (d + 15f < length)
+                {
+                    Tree(site, "Round", start + along * (d + 9f) - outward * 3.2f, 6.5f + Hash(d, a.MinX) % 3);
+                }
+            }
+        }
+    }
+
+    /// <summary>A bench standing at <paramref name="at"/> (on the ground), facing the way of <paramref name="yaw"/>.</summary>
+    private static void BuildBench(Site site, Vector3 at, float yaw)
+    {
+        var back = CityGeometry.Heading(yaw) * -0.22f;
+        site.Batch.Box(CityBatchBuilder.Look.MatteDetail, at + new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.08f, 0.5f), yaw, Bench);
+        site.Batch.Box(CityBatchBuilder.Look.MatteDetail, at + back + new Vector3(0, 0.75f, 0), new Vector3(1.8f, 0.4f, 0.06f), yaw, Bench);
+        site.Batch.Box(CityBatchBuilder.Look.Metal, at + new Vector3(0, 0.2f, 0), new Vector3(1.5f, 0.4f, 0.3f), yaw, Railing);
     }
 
     private static void BuildPark(Site site, RectData a)
@@ -63,9 +101,7 @@ public static partial class CityWorldBuilder
         {
             foreach (float sx in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                var at = new Vector3(cx + sx * d, y + 0.25f, cz + 2.2f);
-                site.Batch.Box(CityBatchBuilder.Look.MatteDetail, at, new Vector3(1.8f, 0.08f, 0.5f), Bench);
-                site.Batch.Box(CityBatchBuilder.Look.MatteDetail, at + new Vector3(0, 0.3f, 0.22f), new Vector3(1.8f, 0.4f, 0.06f), Bench);
+                BuildBench(site, new Vector3(cx + sx * d, y, cz + 2.2f), 180f);
             }
         }
     }

@@ -30,25 +30,28 @@ public static partial class CityWorldBuilder
             {
                 continue;
             }
-            var p = tree.Position with { Y = ground };
-            float h = tree.Height;
-            uint hash = Hash(p.X, p.Z);
-            var leaves = Leaves[hash % Leaves.Length];
-            if (tree.Kind == "Cone")
-            {
-                site.Batch.Box(CityBatchBuilder.Look.Matte, p + new Vector3(0, h * 0.12f, 0), new Vector3(0.3f, h * 0.24f, 0.3f), Bark);
-                site.Batch.Cone(CityBatchBuilder.Look.Matte, p + new Vector3(0, h * 0.18f, 0), h * 0.24f, h * 0.5f, 7, leaves * new Color(0.8f, 0.9f, 0.85f));
-                site.Batch.Cone(CityBatchBuilder.Look.Matte, p + new Vector3(0, h * 0.45f, 0), h * 0.17f, h * 0.55f, 7, leaves * new Color(0.85f, 0.95f, 0.9f));
-            }
-            else
-            {
-                site.Batch.Box(CityBatchBuilder.Look.Matte, p + new Vector3(0, h * 0.25f, 0), new Vector3(0.35f, h * 0.5f, 0.35f), Bark);
-                float r = h * 0.3f;
-                var crown = Matrix4x4.CreateScale(r, r * 0.9f, r) * Matrix4x4.CreateTranslation(p + new Vector3(0, h - r * 0.95f, 0));
-                site.Batch.Mesh(CityBatchBuilder.Look.Matte, Crown, crown, leaves);
-            }
-            site.Solid(p + new Vector3(0, 1.5f, 0), new Vector3(0.4f, 3f, 0.4f));
+            Tree(site, tree.Kind, tree.Position with { Y = ground }, tree.Height);
         }
+    }
+
+    private static void Tree(Site site, string kind, Vector3 p, float h)
+    {
+        uint hash = Hash(p.X, p.Z);
+        var leaves = Leaves[hash % Leaves.Length];
+        if (kind == "Cone")
+        {
+            site.Batch.Box(CityBatchBuilder.Look.Matte, p + new Vector3(0, h * 0.12f, 0), new Vector3(0.3f, h * 0.24f, 0.3f), Bark);
+            site.Batch.Cone(CityBatchBuilder.Look.Matte, p + new Vector3(0, h * 0.18f, 0), h * 0.24f, h * 0.5f, 7, leaves * new Color(0.8f, 0.9f, 0.85f));
+            site.Batch.Cone(CityBatchBuilder.Look.Matte, p + new Vector3(0, h * 0.45f, 0), h * 0.17f, h * 0.55f, 7, leaves * new Color(0.85f, 0.95f, 0.9f));
+        }
+        else
+        {
+            site.Batch.Box(CityBatchBuilder.Look.Matte, p + new Vector3(0, h * 0.25f, 0), new Vector3(0.35f, h * 0.5f, 0.35f), Bark);
+            float r = h * 0.3f;
+            var crown = Matrix4x4.CreateScale(r, r * 0.9f, r) * Matrix4x4.CreateTranslation(p + new Vector3(0, h - r * 0.95f, 0));
+            site.Batch.Mesh(CityBatchBuilder.Look.Matte, Crown, crown, leaves);
+        }
+        site.Solid(p + new Vector3(0, 1.5f, 0), new Vector3(0.4f, 3f, 0.4f));
     }
 
     /// <summary>A taxi-stand sign a step beside every waiting place, so the player learns where customers stand.</summary>

@@ -86,4 +86,17 @@ public sealed class CarModelsTests
         Assert.InRange(bodyBounds.Min.Y, 0.1f, 0.7f);
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
+
+    [Fact]
+    public void The_ten_wheel_sets_look_different_and_fit_each_car_s_tyres()
+    {
+        for (int id = 0; id < CarModels.Count; id++)
+        {
+            float tyre = CarModels.Parameters(CarCatalog.Load()[id], id).WheelRadius;
+            var sets = Enumerable.Range(0, CarModels.WheelSetCount).Select(k => CarModels.WheelMesh(id, k)).ToList();
+            Assert.All(sets, m => Assert.Equal(2 * tyre, m.Bounds.Size.Y, 2));
+            Assert.Equal(CarModels.WheelSetCount, sets.Select(m => (m.VertexCount, m.Colors.ToArray().Distinct().Count(), m.Colors.ToArray().Max(c => c.R))).Distinct().Count());
+        }
+        Assert.Throws<ArgumentOutOfRangeException>(() => CarModels.WheelMesh(0, CarModels.WheelSetCount));
+    }
 }

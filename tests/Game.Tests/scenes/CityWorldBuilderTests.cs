@@ -3,6 +3,7 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
 using CityCab.Game.scenes;
+using CityCab.Game.vehicle;
 
 namespace CityCab.Game.Tests.scenes;
 
@@ -72,6 +73,40 @@ public sealed class CityWorldBuilderTests(BuiltCity built) : IClassFixture<Built
             Assert.True(built.Physics.Raycast(driveway, -Vector3.UnitY, 10f, out hit));
             Assert.Equal(0f, hit.Point.Y, 2);
         }
+    }
+
+    [Fact]
+    public void A_car_driving_onto_a_forecourt_is_noticed_by_the_station()
+    {
+        using var host = new HeadlessHost(frameTime: Engine.Core.Clock.FixedStep);
+        CityWorld? world = null;
+        Engine.Core.Entity? car = null;
+        var data = City.PetrolStations[0];
+        host.Start(scene =>
+        {
+            world = CityWorldBuilder.Build(scene, built.Content);
+            world.PetrolStations[0].AddComponent<ForecourtLog>();
+            car = scene.Add(CarModels.Build(0, new ParkedCar()));
+            car.Tag = "Player";
+            // On the street in front of the driveway, rolling in.
+            var street = new Vector3((data.Driveway.MinX + data.Driveway.MaxX) / 2, 0.8f, data.Driveway.MinZ - 3f);
+            car.Transform.LocalPosition = street;
+        });
+        var log = world!.PetrolStations[0].GetComponent<ForecourtLog>()!;
+        host.Step(25);
+        Assert.Empty(log.Entered);
+
+        car!.GetComponent<RigidBody>()!.Velocity = new Vector3(0, 0, 6f);
+        host.StepSeconds(2);
+
+        Assert.Contains(log.Entered, c => c.Entity == car && c.IsFirstOnObject);
+    }
+
+    private sealed class ForecourtLog : Engine.Core.Component, ITriggerListener
+    {
+        public List<Collider> Entered { get; } = [];
+
+        public void OnTriggerEnter(Collider other) => Entered.Add(other);
     }
 
     [Fact]
