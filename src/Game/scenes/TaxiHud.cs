@@ -85,7 +85,7 @@ public static class TaxiHud
 
     private static void Boarding(Entity canvas, MobileButtons hud, LanguageManager language)
     {
-        var loading = Panel(canvas, "Loading", Center, new Vector2(0, 150), new Vector2(440, 70));
+        var loading = Panel(canvas, "Loading", Top, new Vector2(0, 256), new Vector2(440, 70));
         language.LoadingText2 = Label(loading, "LoadingText2", Top, new Vector2(0, 4), new Vector2(420, 28), "Loading", 22);
         var track = Box(loading, "LoadingTrack", Top, new Vector2(0, 32), new Vector2(400, 24));
         var trackImage = track.AddComponent<UIImage>();
