@@ -39,23 +39,29 @@ public static partial class DrivingHud
             throw new InvalidOperationException($"'{car.Name}' has no {nameof(CabDrivetrain)}; build it with {nameof(BuildCar)}.");
         }
         var parts = car.GetComponent<NewFeatures_Car>() ?? car.AddComponent<NewFeatures_Car>();
-        parts.FrontLights = Part(car, "FrontLights") ?? Group(car, "FrontLights", "FL", "FR");
-        parts.BackBrakeLights = Part(car, "BackBrakeLights");
-        parts.Front_LeftSignal = Part(car, "Indicator_FL");
-        parts.Front_RightSignal = Part(car, "Indicator_FR");
-        parts.Back_LeftSignal = Part(car, "Indicator_RL");
-        parts.Back_RightSignal = Part(car, "Indicator_RR");
+        parts.FrontLights = car.FindDescendant("FrontLights") ?? Group(car, "FrontLights", "FL", "FR");
+        parts.BackBrakeLights = car.FindDescendant("BackBrakeLights") ?? car.FindDescendant("BrakeLights");
+        // The driving aids light the brake lamps themselves (the grip brake too); the package's lamp switch would
+        // fight them.
+        if (car.GetComponent<BrakeLights>() is { } packageLamps && packageLamps.Lamps == parts.BackBrakeLights)
+        {
+            packageLamps.Lamps = null;
+        }
+        parts.Front_LeftSignal = car.FindDescendant("Indicator_FL");
+        parts.Front_RightSignal = car.FindDescendant("Indicator_FR");
+        parts.Back_LeftSignal = car.FindDescendant("Indicator_RL");
+        parts.Back_RightSignal = car.FindDescendant("Indicator_RR");
         var chassis = car.GetComponent<BoxCollider>();
-        parts.FrontSensor = (Part(car, "SensorFront") ?? Sensor(car, chassis, "SensorFront", front: true)).Transform;
-        parts.BackSensor = (Part(car, "SensorBack") ?? Sensor(car, chassis, "SensorBack", front: false)).Transform;
+        parts.FrontSensor = (car.FindDescendant("SensorFront") ?? Sensor(car, chassis, "SensorFront", front: true)).Transform;
+        parts.BackSensor = (car.FindDescendant("SensorBack") ?? Sensor(car, chassis, "SensorBack", front: false)).Transform;
 
-        var speedNeedle = Part(car, "SpeedNeedle");
-        var rpmNeedle = Part(car, "RpmNeedle");
+        var speedNeedle = car.FindDescendant("SpeedNeedle");
+        var rpmNeedle = car.FindDescendant("RpmNeedle");
         if ((speedNeedle ?? rpmNeedle) is { } needle && needle.Parent?.GetComponent<DashBoard>() is null)
         {
             needle.Parent!.AddComponent(new DashBoard { speedoMeterNeedleOnBoard = speedNeedle, tachoMeterNeedleOnBoard = rpmNeedle });
         }
-        if (Part(car, "SteeringWheel") is { } wheel && wheel.GetComponent<SteeringWheel1>() is null)
+        if (car.FindDescendant("SteeringWheel") is { } wheel && wheel.GetComponent<SteeringWheel1>() is null)
         {
             wheel.AddComponent(new SteeringWheel1 { carController = controller });
         }
@@ -83,22 +89,10 @@ public static partial class DrivingHud
         hud.Features._car = car.GetComponent<NewFeatures_Car>();
     }
 
-    private static Entity? Part(Entity car, string name)
-    {
-        foreach (var e in car.SelfAndDescendants())
-        {
-            if (e.Name == name && e != car)
-            {
-                return e;
-            }
-        }
-        return null;
-    }
-
     /// <summary>Gathers the named parts under one new child, keeping where they are; null when the model has none of them.</summary>
     private static Entity? Group(Entity car, string name, params string[] members)
     {
-        var found = members.Select(m => Part(car, m)).OfType<Entity>().ToList();
+        var found = members.Select(car.FindDescendant).OfType<Entity>().ToList();
         if (found.Count == 0)
         {
             return null;
