@@ -5,6 +5,7 @@ using CityCab.Game.navigation;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.taxi;
+using CityCab.Game.Tests.traffic;
 using CityCab.Game.vehicle;
 
 namespace CityCab.Game.Tests.scenes;
@@ -56,5 +57,29 @@ public sealed class PlaySceneTests
         Assert.True(MobileButtons.instance.GameOver!.ActiveSelf);
         Assert.Equal(1, counters.Get("taxi.gameOvers"));
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
+    }
+
+    [Fact]
+    public void Five_minutes_with_full_traffic_keep_the_traffic_moving_round_the_taxi_and_the_job_going()
+    {
+        using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
+        GameServices.InstallStandIns(host.Runtime);
+        Autopilot.Install(host.Runtime);
+        var scene = host.Start(PlayScene.Name);
+        var traffic = new TrafficSampler(scene);
+        Assert.True(traffic.Cars >= 40);
+        for (int second = 0; second < 300; second++)
+        {
+            host.Step((int)(1f / FrameTime));
+            traffic.Sample();
+        }
+
+        var counters = host.Runtime.Counters;
+        Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
+        Assert.True(traffic.NearMoving > traffic.NearSamples / 2, traffic.ToString());
+        // Waiting behind the taxi while it stands beside a customer adds the bar's seconds to a red phase.
+        Assert.True(traffic.LongestStill < 120f, traffic.ToString());
+        Assert.True(counters.Get("traffic.lightChanges") > 1000);
+        Assert.True(counters.Get("taxi.deliveries") >= 1);
     }
 }
