@@ -70,8 +70,8 @@ public sealed partial class PedestrianSystem : Component
     public Transform? LastPedestrian;
 
     private int _shownSeconds = int.MinValue;
-    private float _shownHundredths = float.NaN;
-    private (float Fare, int Language) _shownFare = (float.NaN, -1);
+    private int _shownHundredths = int.MinValue;
+    private (int Tenths, int Language) _shownFare = (int.MinValue, -1);
 
     // A drive's statistics reach the saved totals once, whether it ends by game over, the menu button, or both.
     private bool _statsSaved;
@@ -284,18 +284,19 @@ public sealed partial class PedestrianSystem : Component
         lastPosition = car;
         KM = distanceTravelled * OneMeter / OneUnit / 100f;
         revenueCoin = Fare(KM, TaximeterStartingPrice);
-        // The meter's texts change only every few metres; writing them only then keeps the frames free of garbage.
-        float hundredths = MathF.Round(KM * 100f);
+        // The meter's texts are written only when their reading changes, from texts made once for each reading.
+        int hundredths = (int)MathF.Round(KM * 100f, MidpointRounding.AwayFromZero);
         if (Hud?.TaximeterKM is { } km && hundredths != _shownHundredths)
         {
             _shownHundredths = hundredths;
-            km.Text = "KM: " + KM.ToString("00.00", CultureInfo.InvariantCulture);
+            km.Text = MeterTexts.Distance(hundredths);
         }
         int language = GameManager.Exists ? GameManager.instance.LanguageIndex : 0;
-        if (Hud?.TaximeterMoney is { } money && language is >= 0 and <= 3 && (revenueCoin, language) != _shownFare)
+        int tenths = (int)MathF.Round(revenueCoin * 10f, MidpointRounding.AwayFromZero);
+        if (Hud?.TaximeterMoney is { } money && language is >= 0 and <= 3 && (tenths, language) != _shownFare)
         {
-            _shownFare = (revenueCoin, language);
-            money.Text = (language == 1 ? "Fiyat: " : "Price: ") + revenueCoin.ToString("$0.00", CultureInfo.InvariantCulture);
+            _shownFare = (tenths, language);
+            money.Text = MeterTexts.Fare(tenths, language == 1);
         }
     }
 
