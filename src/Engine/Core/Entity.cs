@@ -122,8 +122,10 @@ public sealed class Entity
         {
             return own;
         }
-        foreach (var child in Transform.Children)
+        // Children by index throughout: a foreach over the read-only list would box an enumerator on every lookup.
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             var found = child.Entity.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
@@ -147,8 +149,9 @@ public sealed class Entity
             return;
         }
         GetComponents(list);
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             child.Entity.CollectInChildren(list, includeInactive);
         }
     }
@@ -185,8 +188,9 @@ public sealed class Entity
     /// <summary>The first object named so at any depth below this one (depth-first), such as a named part of a model.</summary>
     public Entity? FindDescendant(string name)
     {
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             if (child.Entity.Name == name)
             {
                 return child.Entity;
@@ -230,8 +234,9 @@ public sealed class Entity
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             child.Entity.SetSceneRecursive(scene);
         }
     }
@@ -246,8 +251,9 @@ public sealed class Entity
     private void RecomputeActive()
     {
         ActiveInHierarchy = _activeSelf && (Parent?.ActiveInHierarchy ?? true);
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             child.Entity.RecomputeActive();
         }
     }

@@ -33,17 +33,33 @@ public static class CustomerFigures
 
     /// <summary>One template per look, in portrait order.</summary>
     public static List<Template> Templates() =>
-        [.. Looks.Select((look, index) => new Template("Customer_" + index, () => Build(look, index)))];
+        [.. Looks.Select((look, index) => new Template("Customer_" + index, () => Build(index)))];
 
-    private static Entity Build(Look look, int index)
+    // Each look's meshes and material are made once and shared by every customer of that look, so a new customer
+    // costs a few objects, not new meshes for the graphics card.
+    private sealed record Meshes(MeshData Body, MeshData Head, MeshData Arm, Material Material);
+
+    private static readonly Lazy<Meshes>[] _meshes = [.. Looks.Select(look => new Lazy<Meshes>(() => MakeMeshes(look)))];
+
+    private static Entity Build(int index)
     {
         var root = new Entity("Customer_" + index);
         root.AddComponent<AnimationParameters>();
         root.AddComponent<PedestrianType>()._index = index;
+        var meshes = _meshes[index].Value;
+        CityPartBuilder.Add(root, "Body", meshes.Body, meshes.Material, Vector3.Zero);
+        CityPartBuilder.Add(root, "Head", meshes.Head, meshes.Material, new Vector3(0, 1.66f, 0));
+        CityPartBuilder.Add(root, "ArmLeft", meshes.Arm, meshes.Material, new Vector3(-ShoulderWidth, ShoulderHeight, 0));
+        var waving = CityPartBuilder.Add(root, "ArmRight", meshes.Arm, meshes.Material, new Vector3(ShoulderWidth, ShoulderHeight, 0));
+        root.AddComponent<PedestrianWave>().Arm = waving.Transform;
+        return root;
+    }
+
+    private static Meshes MakeMeshes(Look look)
+    {
         var material = new Material("Customer", Color.White) { Shininess = 10f };
         var skin = look.Skin.ToColor();
         var shirt = look.Shirt.ToColor();
-
         var body = new MeshBuilder();
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -56,7 +72,6 @@ public static class CustomerFigures
         }
         Add(body, MeshShapes.BevelledBox(new Vector3(0.46f, 0.62f, 0.26f), 0.07f, 1), new Vector3(0, 1.16f, 0), shirt);
         Add(body, MeshShapes.Cylinder(0.05f, 0.12f, 8), new Vector3(0, 1.5f, 0), skin);
-        Part(root, "Body", body, material, Vector3.Zero);
 
         var head = new MeshBuilder();
         Add(head, MeshShapes.Sphere(0.12f, 6, 10), Vector3.Zero, skin, new Vector3(1f, 1.12f, 1f));
@@ -86,21 +101,13 @@ public static class CustomerFigures
         {
             Add(head, MeshShapes.Box(new Vector3(0.2f, 0.012f, 0.012f)), new Vector3(0, 0.03f, 0.125f), new Color(0.1f, 0.1f, 0.1f));
         }
-        Part(root, "Head", head, material, new Vector3(0, 1.66f, 0));
 
         var arm = new MeshBuilder();
         Add(arm, MeshShapes.BevelledBox(new Vector3(0.11f, 0.58f, 0.12f), 0.04f, 1), new Vector3(0, -0.29f, 0), shirt);
         Add(arm, MeshShapes.Sphere(0.055f, 4, 8), new Vector3(0, -0.62f, 0), skin);
-        var armMesh = arm.ToMesh("Arm");
-        CityPartBuilder.Add(root, "ArmLeft", armMesh, material, new Vector3(-ShoulderWidth, ShoulderHeight, 0));
-        var waving = CityPartBuilder.Add(root, "ArmRight", armMesh, material, new Vector3(ShoulderWidth, ShoulderHeight, 0));
-        root.AddComponent<PedestrianWave>().Arm = waving.Transform;
-        return root;
+        return new Meshes(body.ToMesh("Body"), head.ToMesh("Head"), arm.ToMesh("Arm"), material);
     }
 
     private static void Add(MeshBuilder b, MeshData mesh, Vector3 at, Color color, Vector3? scale = null) =>
         b.Append(mesh, Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateTranslation(at), color);
-
-    private static MeshRenderer Part(Entity root, string name, MeshBuilder mesh, Material material, Vector3 at) =>
-        CityPartBuilder.Add(root, name, mesh.ToMesh(name), material, at);
 }

@@ -12,9 +12,29 @@ public static class DestinationMarkerModel
 {
     private static readonly Color Glow = Color.FromBytes(40, 230, 120);
 
+    // Made once: every marker shows the same meshes and materials.
+    private static readonly Lazy<(MeshRenderer Ring, MeshRenderer Column, MeshRenderer Chevron)> _parts = new(() =>
+    {
+        var prototype = MakePrototype();
+        return (Part(prototype, "Ring"), Part(prototype, "Column"), Part(prototype, "Chevron"));
+    });
+
     public static Template Template() => new("DestinationMarker", Build);
 
     private static Entity Build()
+    {
+        var root = new Entity("DestinationMarker");
+        var (ring, column, chevron) = _parts.Value;
+        foreach (var part in (ReadOnlySpan<MeshRenderer>)[ring, column, chevron])
+        {
+            CityPartBuilder.Add(root, part.Entity.Name, part.Mesh!, part.SharedMaterial!, part.Transform.LocalPosition);
+        }
+        return root;
+    }
+
+    private static MeshRenderer Part(Entity prototype, string name) => prototype.FindChild(name)!.GetComponent<MeshRenderer>()!;
+
+    private static Entity MakePrototype()
     {
         var root = new Entity("DestinationMarker");
         var ring = new MeshBuilder();
