@@ -1,4 +1,5 @@
 using System.Globalization;
+using CityCab.Game.platform;
 
 namespace CityCab.App;
 
@@ -20,6 +21,8 @@ internal sealed record AppOptions
           --report FILE|-       write the JSON run report to FILE, or to standard output with -
           --dump-keys           headless: list every saved key with its value in the report ("keys")
           --log FILE            write diagnostic lines to FILE
+          --lang CODE           play in this language (en, tr, ru, de) whatever the desktop's is
+          --config FILE         read the settings from FILE instead of the data folder's settings.json
           --screenshot FILE     with a window: save the last frame as a PNG (use with --frames)
           --seed N              seed of the game's random numbers (default 1 headless, random with a window)
           --autopilot           the game drives the taxi itself: to each customer, then to their destination
@@ -38,6 +41,15 @@ internal sealed record AppOptions
     public string? DataDir { get; init; }
     public string? ReportFile { get; init; }
     public bool DumpKeys { get; init; }
+
+    /// <summary>A language code that wins over the desktop's ("de", "tr_TR").</summary>
+    public string? Language { get; init; }
+
+    /// <summary>A configuration file other than the one in the data folder.</summary>
+    public string? ConfigFile { get; init; }
+
+    /// <summary>What the game's services take from the command line.</summary>
+    public GameServicesOptions ServiceOptions => new() { Language = Language, ConfigFile = ConfigFile };
     public string? LogFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Seed { get; init; }
@@ -61,6 +73,8 @@ internal sealed record AppOptions
                 "--data-dir" => o with { DataDir = Value() },
                 "--report" => o with { ReportFile = Value() },
                 "--dump-keys" => o with { DumpKeys = true },
+                "--lang" => o with { Language = Value() },
+                "--config" => o with { ConfigFile = Value() },
                 "--log" => o with { LogFile = Value() },
                 "--screenshot" => o with { ScreenshotFile = Value() },
                 "--autopilot" => o with { Autopilot = true },

@@ -14,7 +14,7 @@ internal static class HeadlessRun
         var clock = Stopwatch.StartNew();
         using var log = Logs.Open(options.LogFile, fallbackDir: null);
         using var host = new HeadlessHost(GameScenes.Create(), options.FrameTime, log, options.Seed ?? 1);
-        using var services = GameServices.Install(host.Runtime, DataFolders.Resolve(options.DataDir));
+        using var services = GameServices.Install(host.Runtime, DataFolders.Resolve(options.DataDir), options.ServiceOptions);
         if (options.DumpKeys)
         {
             SavedKeysReport.AddTo(host.Runtime);

@@ -17,7 +17,7 @@ internal static class WindowRun
         using var log = Logs.Open(options.LogFile, dataDir);
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
         runtime.Input.Bindings = InputBindings.Load(Path.Combine(dataDir, "input.cfg"), log);
-        using var saves = GameServices.Install(runtime, dataDir, new GameServicesOptions());
+        using var saves = GameServices.Install(runtime, dataDir, options.ServiceOptions);
         using var window = new WindowHost(runtime, new WindowSettings());
         if (options.Autopilot)
         {

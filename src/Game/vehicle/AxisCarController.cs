@@ -27,7 +27,8 @@ public sealed class AxisCarController : CarController
     public string shiftDownButton = "ShiftDown";
     public string startEngineButton = "StartEngine";
     public UIController? Gas;
-    public UIController? Brake;
+    // The hand-brake button; its name hides the base's brake reading, which this input source never needs.
+    public new UIController? Brake;
     public UIController? Brake2;
     public UISteeringWheelController? SteerController;
 
