@@ -20,6 +20,10 @@ public static class RulesHud
     private static readonly Rgba Ink = new(255, 255, 255);
     private static readonly Vector2 PanelSize = new(420, 84);
 
+    // Below the taximeter, the pop-ups and the boarding bar, above the dashboard: two rows that the four panels share
+    // (two of them seldom show at once).
+    private const float FirstRowTop = 334f;
+
     /// <summary>
     /// Makes the four violation panels (hidden), the red overlay and the detector objects under
     /// <paramref name="canvas"/> and fills their fields in <paramref name="buttons"/> (by default the scene's).
@@ -78,7 +82,7 @@ public static class RulesHud
     private static (Entity, UIText, UIText) Panel(Entity canvas, string name, string textName, string statName, int row)
     {
         var panel = canvas.CreateChild(name);
-        panel.AddComponent<UIRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f + row * (PanelSize.Y + 8)), PanelSize, new Vector2(0.5f, 0f));
+        panel.AddComponent<UIRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, FirstRowTop + row % 2 * (PanelSize.Y + 8)), PanelSize, new Vector2(0.5f, 0f));
         var backing = panel.AddComponent<UIImage>();
         backing.Sprite = UISprites.Panel;
         backing.Color = Backing;
