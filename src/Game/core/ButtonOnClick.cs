@@ -1,4 +1,3 @@
-using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
 using CityCab.Game.frontend;

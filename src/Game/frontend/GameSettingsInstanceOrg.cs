@@ -2,7 +2,6 @@ using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
-using CityCab.Engine.Scenes;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;
 using CityCab.Game.garage;

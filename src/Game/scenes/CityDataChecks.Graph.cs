@@ -1,5 +1,4 @@
 using CityCab.Game.navigation;
-using System.Numerics;
 
 namespace CityCab.Game.scenes;
 

@@ -13,9 +13,6 @@ namespace CityCab.Game.scenes;
 /// </summary>
 public static class PlaceholderScene
 {
-    /// <summary>Layer of things only the minimap shows (the route line).</summary>
-    public const int MapLayer = 8;
-
     private const float StreetLength = 320f;
     private const float RoadWidth = 12f;
 
@@ -38,7 +35,7 @@ public static class PlaceholderScene
         var camera = chase.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.FarClip = 600f;
-        camera.CullingMask = ~(1u << MapLayer);
+        camera.CullingMask = ~GameLayers.Mask(GameLayers.Map);
         chase.AddComponent<ChaseView>().Target = car.Transform;
 
         var minimap = new RenderTarget("Minimap", 256, 256);
@@ -54,7 +51,7 @@ public static class PlaceholderScene
         top.AddComponent<MapView>().Target = car.Transform;
 
         var route = scene.CreateEntity("Route");
-        route.Layer = MapLayer;
+        route.Layer = GameLayers.Map;
         var line = route.AddComponent<PolylineRenderer>();
         line.Width = 2f;
         line.Color = Color.FromBytes(40, 170, 255);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
@@ -8,7 +7,6 @@ using CityCab.Game.core;
 using CityCab.Game.frontend;
 using CityCab.Game.navigation;
 using CityCab.Game.taxi;
-using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.scenes;
 

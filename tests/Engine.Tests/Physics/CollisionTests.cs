@@ -78,7 +78,7 @@ public sealed class CollisionTests
             host.Step();
         }
 
-        var hit = Assert.Single(crate.Collisions.Where(c => c.Other.Name == "Truck"));
+        var hit = Assert.Single(crate.Collisions, c => c.Other.Name == "Truck");
         Assert.InRange(hit.RelativeSpeed, 6f, 10f);
         Assert.True(crate.Transform.Position.Z > truck.Transform.Position.Z + 2.4f, $"Crate at {crate.Transform.Position}, truck at {truck.Transform.Position}.");
         Assert.Equal(16f, truck.GetComponent<RigidBody>()!.Position.Z, 0);

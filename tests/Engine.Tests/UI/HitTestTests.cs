@@ -1,5 +1,4 @@
 using System.Numerics;
-using CityCab.Engine.Core;
 using CityCab.Engine.UI;
 
 namespace CityCab.Engine.Tests.UI;

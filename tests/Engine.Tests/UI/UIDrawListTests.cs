@@ -1,5 +1,4 @@
 using System.Numerics;
-using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
