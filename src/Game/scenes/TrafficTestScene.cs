@@ -56,14 +56,13 @@ public static class TrafficTestScene
     {
         var roads = content.Traffic.Roads;
         var starts = content.Traffic.Cars.Select(c => World(roads[c.SelectedRoadIndex - 1], c.SelectedPointIndex - 1)).ToList();
-        // A block's length before the crossing, heading for it, clear of every car's start.
+        // A block's length before the crossing, heading for it, as far as can be from every car's start.
         var (road, corner) = Enumerable.Range(0, roads.Count)
             .SelectMany(r => Enumerable.Range(0, roads[r]._points.Count - 1).Select(i => (Road: r, Corner: i)))
             .Where(c => CityDataChecks.RealPoints(roads[c.Road]).Contains(World(roads[c.Road], c.Corner)))
             .Where(c => Vector3.Distance(World(roads[c.Road], c.Corner), crossing) is > 40f and < 60f)
             .Where(c => Vector3.Distance(World(roads[c.Road], c.Corner + 1), crossing) < Vector3.Distance(World(roads[c.Road], c.Corner), crossing))
-            .Where(c => starts.All(s => Vector3.Distance(s, World(roads[c.Road], c.Corner)) > 20f))
-            .First();
+            .MaxBy(c => starts.Min(s => Vector3.Distance(s, World(roads[c.Road], c.Corner))));
         var holder = scene.CreateEntity("PlayerStandIn");
         var models = new TrafficCarModels();
         var car = models.Build(holder, "Player", 0, "#FAC420", standIn: true);

@@ -60,7 +60,8 @@ public sealed class TrafficBuilderTests
             setup = TrafficBuilder.Build(scene, Content);
             var player = scene.CreateEntity("Player");
             player.Tag = "Player";
-            player.Transform.Position = Content.City.Spawn.Position;
+            // Beside one of the sparse set-up's cars, so that the zone holds some of them whatever the data's layout.
+            player.Transform.Position = setup.TrafficSystemZarir.GetComponentInChildren<AI_Car>(includeInactive: true)!.Transform.Position;
             setup.ActivationZone.Target = player.Transform;
         });
         // As the settings object does once the scene has loaded, before anything starts.

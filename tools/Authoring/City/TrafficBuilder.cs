@@ -20,7 +20,7 @@ internal static class TrafficBuilder
 
     private const int Smooth = 10;
     private const float RightTurnRadius = 6, LeftTurnRadius = 9;
-    private const int CarsPerRoad = 3;
+    private const int CarsPerRoad = 5;
 
     private static readonly string[] _paints =
     [
