@@ -22,6 +22,10 @@ internal static class TrafficBuilder
     private const float RightTurnRadius = 6, LeftTurnRadius = 9;
     private const int CarsPerRoad = 5;
 
+    // The zone carried with the taxi, in metres a side. Cars that drive out of it stop where they are, so it is wide
+    // enough that those stand beyond the fog and the streets round the taxi keep their traffic.
+    private const float ActivationZoneWidth = 760f;
+
     private static readonly string[] _paints =
     [
         "#C0392B", "#2E86C1", "#F4F6F7", "#1C2833", "#7F8C8D", "#27AE60", "#F1C40F", "#8E44AD", "#D35400", "#5D6D7E",
@@ -45,7 +49,7 @@ internal static class TrafficBuilder
         return new TrafficData(
             24, 1, "#E0241BFF", "#F5B80FFF", "#2ECC55FF", "#2B2B2BFF",
             roads, lights, groups, violations, RedScreenZones(city), Cars(roads, mids, rng),
-            new BoxData(Vector3.Zero, new Vector3(360, 40, 360), 0));
+            new BoxData(Vector3.Zero, new Vector3(ActivationZoneWidth, 40, ActivationZoneWidth), 0));
     }
 
     /// <summary>
