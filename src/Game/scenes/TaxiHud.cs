@@ -41,6 +41,16 @@ public static class TaxiHud
         GameOverPanel(canvas, hud, manager, language);
         PausePanel(canvas, manager, language);
         FirstChoice(canvas, manager, language);
+        LeavingCurtain(canvas, manager);
+    }
+
+    /// <summary>The curtain over the scene while the menu loads.</summary>
+    private static void LeavingCurtain(Entity canvas, GameManager manager)
+    {
+        var curtain = Shade(canvas, "LoadingMenu", 235);
+        Caption(curtain, "LoadingMenuText", "…", 40);
+        curtain.SetActive(false);
+        manager.LoadingMenu = curtain;
     }
 
     private static void TopBar(Entity canvas, MobileButtons hud, GameManager manager, RenderTarget minimap)
