@@ -5,14 +5,14 @@ using CityCab.Game.frontend;
 
 namespace CityCab.Game.scenes;
 
-/// <summary>The run-wide settings object: the car catalogue and the button sound.</summary>
+/// <summary>The run-wide settings object: the car catalogue (from the content folder) and the button sound.</summary>
 public static class GameSettingsTemplate
 {
     public static Template Create() => new("GameSettingsInstanceOrg", () =>
     {
         var settings = new Entity("GameSettingsInstanceOrg");
         settings.AddComponent(new AudioSource { Clip = SoundSynth.Click() });
-        settings.AddComponent(new GameSettingsInstanceOrg());
+        settings.AddComponent(new GameSettingsInstanceOrg { Cars = CarCatalog.Load() });
         return settings;
     });
 }
