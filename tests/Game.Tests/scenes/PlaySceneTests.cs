@@ -82,4 +82,23 @@ public sealed class PlaySceneTests
         Assert.True(counters.Get("traffic.lightChanges") > 1000);
         Assert.True(counters.Get("taxi.deliveries") >= 1);
     }
+
+    [Fact]
+    public void The_menu_button_leaves_for_the_garage_stand_in_which_drives_back_into_the_city()
+    {
+        using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
+        GameServices.InstallStandIns(host.Runtime);
+        host.Start(PlayScene.Name);
+        host.Step(10);
+        var manager = GameManager.instance;
+        manager.ButtonEvents("MainMenu");
+        Assert.True(manager.LoadingMenu!.ActiveSelf);
+        host.Step(2);
+        Assert.Equal(GarageScene.Name, host.Runtime.Scene!.Name);
+        host.Runtime.Scene.Find("PlayButton")!.GetComponent<Engine.UI.Button>()!.Click();
+        host.Step(2);
+        Assert.Equal(PlayScene.Name, host.Runtime.Scene!.Name);
+        Assert.NotSame(manager, GameManager.instance);
+        Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
+    }
 }
