@@ -18,6 +18,8 @@ public static class PlayScene
 {
     public const string Name = "PlayScenes";
 
+    private const float MinimapHeight = 160f;
+
     private static readonly Lazy<ConversationData> Conversation = new(() => ConversationData.Load(ConversationData.DefaultPath));
 
     public static void Build(Scene scene)
@@ -105,11 +107,15 @@ public static class PlayScene
     private static void MinimapCamera(Scene scene, RenderTarget target)
     {
         var top = scene.CreateEntity("MiniMapCamera");
-        top.Transform.Position = new Vector3(0f, 160f, 0f);
+        top.Transform.Position = new Vector3(0f, MinimapHeight, 0f);
         top.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var camera = top.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicHeight = 150f;
+        // Only the street level is drawn (the near plane cuts off everything higher than a few metres), so the map
+        // shows roads, pavements, water and traffic rather than roofs. The far plane stays long because the quality
+        // levels shorten it.
+        camera.NearClip = MinimapHeight - 3f;
         camera.FarClip = 400f;
         camera.Target = target;
         camera.Fog = false;
