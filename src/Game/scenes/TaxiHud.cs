@@ -30,7 +30,7 @@ public static class TaxiHud
 
     /// <summary>The button that puts an overturned or stuck car back on its wheels.</summary>
     public static void ResetButton(Entity canvas, MobileButtons hud) =>
-        IconButton(canvas, "ResetCarButton", TopRight, new Vector2(-28, 100), 64, HudIcons.Reset(Ink), hud.ResetCar);
+        IconButton(canvas, "ResetCarButton", TopRight, new Vector2(-28, 176), 64, HudIcons.Reset(Ink), hud.ResetCar);
 
     /// <summary>The taxi job's panels; build them after the driving controls, so that the dialogs cover those.</summary>
     public static void Build(Entity canvas, MobileButtons hud, GameManager manager, LanguageManager language, RenderTarget minimap)
@@ -83,7 +83,7 @@ public static class TaxiHud
         xpPopup.SetActive(false);
         hud.AddXPText = xpPopup;
 
-        IconButton(canvas, "PauseButton", TopRight, new Vector2(-104, 24), 64, SpriteIcons.Pause(64, Ink), manager.Pause);
+        IconButton(canvas, "PauseButton", TopRight, new Vector2(-28, 100), 64, SpriteIcons.Pause(64, Ink), manager.Pause);
     }
 
     private static UIText Popup(Entity canvas, string name, Vector2 position, Rgba color)
