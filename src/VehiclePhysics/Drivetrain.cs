@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Core;
+using CityCab.Engine.Mathematics;
 using CityCab.Engine.Physics;
 
 namespace CityCab.VehiclePhysics;
@@ -135,7 +136,7 @@ public class Drivetrain : Component
         // Below idle the clutch slips: the engine holds its speed and still pulls.
         float launchRpm = IdleRpm + throttle * (ShiftDownRpm - IdleRpm);
         Rpm = ratio == 0f || IsShifting
-            ? MoveTowards(Rpm, IdleRpm + throttle * (MaxRpm - IdleRpm), 8000f * dt)
+            ? Vectors.MoveTowards(Rpm, IdleRpm + throttle * (MaxRpm - IdleRpm), 8000f * dt)
             : Math.Clamp(MathF.Max(wheelRpm, Gear == 2 || Gear == 0 ? launchRpm : IdleRpm), IdleRpm, MaxRpm);
         if (Automatic && !IsShifting && Gear >= 2)
         {
@@ -180,7 +181,4 @@ public class Drivetrain : Component
         EngineTorque = 0f;
         _shiftTimer = 0f;
     }
-
-    private static float MoveTowards(float current, float target, float step) =>
-        MathF.Abs(target - current) <= step ? target : current + MathF.Sign(target - current) * step;
 }

@@ -18,6 +18,10 @@ public static class Vectors
         return distance <= maxStep || distance == 0f ? target : current + delta / distance * maxStep;
     }
 
+    /// <summary>Moves a number towards <paramref name="target"/> by at most <paramref name="maxStep"/>.</summary>
+    public static float MoveTowards(float current, float target, float maxStep) =>
+        MathF.Abs(target - current) <= maxStep ? target : current + MathF.Sign(target - current) * maxStep;
+
     /// <summary>Unsigned angle between two directions, in degrees.</summary>
     public static float Angle(Vector3 from, Vector3 to)
     {

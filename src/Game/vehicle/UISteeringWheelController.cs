@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Core;
+using CityCab.Engine.Mathematics;
 using CityCab.Engine.UI;
 
 namespace CityCab.Game.vehicle;
@@ -60,7 +61,7 @@ public sealed class UISteeringWheelController : Component
         {
             float goal = Math.Clamp(keyboardSteer, -1f, 1f) * steeringWheelMaximumsteerAngle;
             float step = keyboardSteerSpeed * Time.DeltaTime;
-            steeringWheelAngle = MathF.Abs(goal - steeringWheelAngle) <= step ? goal : steeringWheelAngle + MathF.Sign(goal - steeringWheelAngle) * step;
+            steeringWheelAngle = Vectors.MoveTowards(steeringWheelAngle, goal, step);
         }
         else if (steeringWheelAngle != 0f)
         {
