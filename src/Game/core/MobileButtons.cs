@@ -4,6 +4,7 @@ using CityCab.Engine.Mathematics;
 using CityCab.Engine.Physics;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
+using CityCab.Game.navigation;
 
 namespace CityCab.Game.core;
 
@@ -76,16 +77,43 @@ public sealed class MobileButtons : Component
     /// <summary>The camera button: the driving camera moves on to its next view.</summary>
     public void ChangeCamera() => CarCamera.instance?.ChangeCamera(false);
 
-    /// <summary>Puts the car back on its wheels: heading kept, lifted 1.6 units, all motion stopped.</summary>
+    /// <summary>Below this height the car has left the streets (into the river, off the edge of the city).</summary>
+    public const float BelowStreets = -1.5f;
+
+    /// <summary>
+    /// Puts the car back on its wheels: heading kept, lifted 1.6 units, all motion stopped. A car that has gone below
+    /// the streets, where lifting it would not help, is put on the nearest point of the road map, facing along it.
+    /// </summary>
     public void ResetCar()
     {
         if (CurrentVehicle?.GetComponent<RigidBody>() is not { } body)
         {
             return;
         }
-        float yaw = Euler.FromQuaternion(body.Rotation).Y;
-        body.Teleport(body.Position + Vector3.UnitY * 1.6f, Euler.ToQuaternion(0f, yaw, 0f));
+        if (body.Position.Y < BelowStreets && RoadBeside(body.Position) is var (place, heading))
+        {
+            body.Teleport(place + Vector3.UnitY * 1.6f, Euler.ToQuaternion(0f, heading, 0f));
+        }
+        else
+        {
+            float yaw = Euler.FromQuaternion(body.Rotation).Y;
+            body.Teleport(body.Position + Vector3.UnitY * 1.6f, Euler.ToQuaternion(0f, yaw, 0f));
+        }
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
+    }
+
+    // The road map's point nearest the car, on the street surface, and the heading towards its first neighbour.
+    private static (Vector3 Place, float Heading)? RoadBeside(Vector3 position)
+    {
+        if (MiniMapNavigation.instance is not { points.Count: > 0 } map)
+        {
+            return null;
+        }
+        int nearest = map.GetNearestPos(position);
+        var place = map.points[nearest].Position with { Y = 0f };
+        var next = map.GetNeighborPoints(nearest) is { Count: > 0 } around ? map.points[around[0]].Position : place + Vector3.UnitZ;
+        var direction = next - place;
+        return (place, MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI));
     }
 }
