@@ -8,7 +8,7 @@ using CityCab.Game.scenes;
 
 namespace CityCab.App;
 
-/// <summary>The game in its window: the front end first (or --scene), until the player closes it or --frames run out.</summary>
+/// <summary>The game in its window: the start scene (or --scene), until the player closes it or --frames run out.</summary>
 internal static class WindowRun
 {
     public static int Run(AppOptions options, InputScript? script)
