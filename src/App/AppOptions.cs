@@ -12,7 +12,7 @@ internal sealed record AppOptions
         Usage: CityCab [options]
           (no options)          open the game window
           --headless            run without a window and print nothing but the report
-          --scene NAME          start in this scene instead of the front end
+          --scene NAME          start in this scene instead of the city (PlayScenes)
           --frames N            stop after N frames (with a window too)
           --dt S                frame time in seconds (headless default 1/60; in a window every frame counts
                                 this long, for repeatable recordings and screenshots)
