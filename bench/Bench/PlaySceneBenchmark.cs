@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using CityCab.Engine.Hosting;
-using CityCab.Game.navigation;
+using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.taxi;

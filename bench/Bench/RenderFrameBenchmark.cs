@@ -5,7 +5,7 @@ using CityCab.Engine.Raylib.Rendering;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Scenes;
 using CityCab.Engine.UI;
-using CityCab.Game.scenes;
+using CityCab.Game.scenes.models;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = CityCab.Engine.Rendering.Color;
@@ -172,8 +172,8 @@ public class RenderFrameBenchmark
         }
         StaticGeometryMerger.Merge(city, cellSize: 40f);
 
-        var carMesh = PlaceholderScene.CarMesh();
-        var farMesh = PlaceholderScene.CarFarMesh();
+        var carMesh = ShowcaseCarModel.CarMesh();
+        var farMesh = ShowcaseCarModel.CarFarMesh();
         var paint = new Material("Paint", Color.FromBytes(250, 196, 32));
         for (int i = 0; i < Cars; i++)
         {

@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Physics;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.dev;
 
 namespace CityCab.Bench;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using CityCab.Engine.Hosting;
-using CityCab.Game.navigation;
+using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 

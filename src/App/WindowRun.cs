@@ -2,7 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Input;
 using CityCab.Engine.Raylib;
-using CityCab.Game.navigation;
+using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 

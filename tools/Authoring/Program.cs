@@ -2,6 +2,7 @@ using CityCab.Authoring.City;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Rendering;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.data;
 
 // The authoring tool: builds and checks the game's scene data. Commands grow with the content they check.
 string command = args.Length > 0 ? args[0] : "--help";

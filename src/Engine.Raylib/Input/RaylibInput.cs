@@ -2,9 +2,9 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Input;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 using GamepadAxis = CityCab.Engine.Input.GamepadAxis;
 using GamepadButton = CityCab.Engine.Input.GamepadButton;
-using static Raylib_cs.Raylib;
 
 namespace CityCab.Engine.Raylib.Input;
 

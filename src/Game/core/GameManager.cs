@@ -9,6 +9,7 @@ using CityCab.Game.cameras;
 using CityCab.Game.frontend;
 using CityCab.Game.taxi;
 using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.dashboard;
 
 namespace CityCab.Game.core;
 

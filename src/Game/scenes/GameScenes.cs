@@ -1,4 +1,5 @@
 using CityCab.Engine.Scenes;
+using CityCab.Game.scenes.dev;
 
 namespace CityCab.Game.scenes;
 
@@ -6,12 +7,16 @@ namespace CityCab.Game.scenes;
 public static class GameScenes
 {
     /// <summary>The renderer and interface showcase.</summary>
-    public const string Placeholder = "Placeholder";
+    public const string Showcase = "Showcase";
+
+    /// <summary>The showcase's former name, still accepted so that older scripts keep running.</summary>
+    public const string ShowcaseAlias = "Placeholder";
 
     public const string StartScene = PlayScene.Name;
 
     public static SceneCatalog Create() => new SceneCatalog()
-        .Register(Placeholder, PlaceholderScene.Build)
+        .Register(Showcase, ShowcaseScene.Build)
+        .Register(ShowcaseAlias, ShowcaseScene.Build)
         .Register(PlayScene.Name, PlayScene.Build)
         .Register(GarageScene.Name, GarageScene.Build)
         .Register(CityViewerScene.Name, CityViewerScene.Build)

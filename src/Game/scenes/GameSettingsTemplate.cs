@@ -2,6 +2,7 @@ using CityCab.Engine.Audio;
 using CityCab.Engine.Audio.Synth;
 using CityCab.Engine.Core;
 using CityCab.Game.frontend;
+using CityCab.Game.scenes.data;
 
 namespace CityCab.Game.scenes;
 

@@ -3,7 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using static CityCab.Game.scenes.HudKit;
+using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes;
 

@@ -6,6 +6,10 @@ using CityCab.Game.cameras;
 using CityCab.Game.core;
 using CityCab.Game.frontend;
 using CityCab.Game.navigation;
+using CityCab.Game.scenes.data;
+using CityCab.Game.scenes.hud;
+using CityCab.Game.scenes.models;
+using CityCab.Game.scenes.world;
 using CityCab.Game.taxi;
 
 namespace CityCab.Game.scenes;

@@ -2,6 +2,10 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Game.core;
 using CityCab.Game.rules;
+using CityCab.Game.scenes.data;
+using CityCab.Game.scenes.hud;
+using CityCab.Game.scenes.models;
+using CityCab.Game.scenes.world;
 using CityCab.Game.vehicle;
 
 namespace CityCab.Game.scenes;

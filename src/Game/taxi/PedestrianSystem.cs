@@ -7,6 +7,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.navigation;
 using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.taxi;

@@ -1,4 +1,6 @@
 using CityCab.Engine.UI;
+using CityCab.Game.vehicle.controls;
+using CityCab.Game.vehicle.dashboard;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.vehicle;

@@ -1,4 +1,5 @@
 using CityCab.Game.core;
+using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.vehicle;
 

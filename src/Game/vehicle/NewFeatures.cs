@@ -6,8 +6,9 @@ using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.rules;
 using CityCab.Game.frontend;
+using CityCab.Game.rules;
+using CityCab.Game.vehicle.controls;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.vehicle;

@@ -3,7 +3,6 @@ using CityCab.Engine.Animation;
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Input;
-using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
 using CityCab.Game.cameras;
 using CityCab.Game.vehicle;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Physics;

@@ -6,7 +6,8 @@ using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.platform;
 using CityCab.Game.rules;
-using CityCab.Game.scenes;
+using CityCab.Game.scenes.hud;
+using CityCab.Game.scenes.models;
 using CityCab.Game.traffic;
 using CityCab.VehiclePhysics;
 

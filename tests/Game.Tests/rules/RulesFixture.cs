@@ -8,7 +8,7 @@ using CityCab.Game.core;
 using CityCab.Game.frontend;
 using CityCab.Game.platform;
 using CityCab.Game.rules;
-using CityCab.Game.scenes;
+using CityCab.Game.scenes.hud;
 
 namespace CityCab.Game.Tests.rules;
 

@@ -1,7 +1,7 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;
-using CityCab.Game.navigation;
+using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.taxi;

@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Input;
 using CityCab.Game.core;
 using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.Tests.vehicle;
 

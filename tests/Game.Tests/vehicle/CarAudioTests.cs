@@ -1,6 +1,6 @@
 using CityCab.Engine.Audio;
 using CityCab.Engine.Hosting;
-using CityCab.Game.scenes;
+using CityCab.Game.scenes.models;
 using CityCab.Game.vehicle;
 using CityCab.VehiclePhysics;
 

@@ -4,7 +4,9 @@ using CityCab.Engine.Physics;
 using CityCab.Engine.Storage;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.dev;
 using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.Tests.vehicle;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Physics;
 using CityCab.Engine.UI;
-using CityCab.Game.scenes;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.vehicle;
 using CityCab.VehiclePhysics;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using CityCab.Game.scenes;
+using CityCab.Game.scenes.data;
 
 namespace CityCab.Authoring.City;
 
@@ -10,13 +10,13 @@ internal static class CityGenerator
 
     public static CityContent Generate()
     {
-        var city = CityBuilder.Build(new Rng(Seed));
+        var city = CityAuthor.Build(new Rng(Seed));
         return new CityContent(
             city,
-            RoadGraphBuilder.Build(),
-            PlacesBuilder.Build(city, new Rng(Seed + 1)),
-            TrafficBuilder.Build(city, new Rng(Seed + 2)),
-            LaneGraphBuilder.Build(city));
+            RoadGraphAuthor.Build(),
+            PlacesAuthor.Build(city, new Rng(Seed + 1)),
+            TrafficAuthor.Build(city, new Rng(Seed + 2)),
+            LaneGraphAuthor.Build(city));
     }
 
     public static IEnumerable<(string File, string Text)> Files(CityContent content)

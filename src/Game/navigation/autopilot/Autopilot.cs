@@ -1,0 +1,396 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Physics;
+using CityCab.Game.core;
+using CityCab.Game.scenes.data;
+using CityCab.Game.taxi;
+using CityCab.Game.traffic;
+using CityCab.VehiclePhysics;
+
+namespace CityCab.Game.navigation.autopilot;
+
+/// <summary>
+/// The developer's autopilot, for tests, soak runs and benchmarks: it plays the taxi job with the player's own
+/// controls. On a first start it picks a steering mode and closes the help dialog, then starts the car; it drives
+/// over the lanes to the waiting customer, stops beside them until they have boarded, drives to the destination,
+/// stops until they have alighted, and goes on to the next customer. Without a taxi job it drives to its
+/// <see cref="Waypoints"/> in turn. It keeps right, slows for bends and for traffic ahead, and backs out and plans
+/// again when it gets stuck.
+/// </summary>
+public sealed class Autopilot : Component
+{
+    /// <summary>The car's distance off its route that makes the autopilot plan again from where the car is.</summary>
+    public const float ReplanOffset = 8f;
+
+    /// <summary>Planned again when the target moves more than this.</summary>
+    public const float TargetMoved = 1f;
+
+    /// <summary>The driven car; by default the taxi job's, else the object tagged "Player".</summary>
+    public Entity? Car;
+
+    /// <summary>How the car is worked; by default a component of the car that offers it, else one in the scene.</summary>
+    public IAutopilotControls? Controls;
+
+    /// <summary>The lanes to plan on; by default the city's shipped lanes.</summary>
+    public LaneGraphData? Lanes;
+
+    /// <summary>Places driven to in turn when the scene has no taxi job.</summary>
+    public List<Transform> Waypoints = [];
+
+    /// <summary>Seconds spent stopped at a waypoint before going on to the next.</summary>
+    public float WaypointWait = 2f;
+
+    public AutopilotTuning Tuning = new();
+
+    /// <summary>What the forward look for traffic sees; only moving bodies count as traffic.</summary>
+    public uint ObstacleLayers = PhysicsWorld.AllLayers;
+
+    /// <summary>Seconds of wanting to move without getting on before backing out.</summary>
+    public float StuckSeconds = 4f;
+
+    /// <summary>Seconds, and metres, of backing out at most.</summary>
+    public float ReverseSeconds = 2f;
+
+    public float ReverseDistance = 3f;
+
+    private readonly List<Vector3> _line = [];
+    private LaneRoutePlanner? _planner;
+    private Drivetrain? _drivetrain;
+    private RigidBody? _body;
+    private ArcadeAssist? _assist;
+    private float _wheelbase = 2.75f;
+    private float _maxSteer = 35f;
+    private float _front = 2.3f;
+    private Transform? _target;
+    private Vector3 _plannedFor;
+    private int _waypoint;
+    private float _timer;
+    private float _bestAlong;
+    private Vector3 _backingFrom;
+    private float _lastSteer;
+    private TrafficLight[]? _lights;
+
+    public AutopilotState State { get; private set; } = AutopilotState.Starting;
+
+    /// <summary>The route being driven.</summary>
+    public AutopilotPath Path { get; } = new();
+
+    /// <summary>The place being driven to, or null.</summary>
+    public Transform? Target => _target;
+
+    /// <summary>The car's distance off the route this frame, metres.</summary>
+    public float Offset { get; private set; }
+
+    /// <summary>The speed the autopilot wanted this frame, m/s.</summary>
+    public float TargetSpeed { get; private set; }
+
+    /// <summary>Stops made beside a target.</summary>
+    public int Arrivals { get; private set; }
+
+    /// <summary>
+    /// Makes every gameplay scene loaded from now on drive itself: a scene with a taxi job and no autopilot of its own
+    /// gets one. The command line's --autopilot calls this once, before the first scene.
+    /// </summary>
+    public static void Install(Runtime runtime) => runtime.Scenes.SceneLoaded += scene =>
+    {
+        if (scene.FindComponent<PedestrianSystem>() is not null && scene.FindComponent<Autopilot>() is null)
+        {
+            scene.CreateEntity(nameof(Autopilot)).AddComponent<Autopilot>();
+        }
+    };
+
+    protected override void OnStarted()
+    {
+        var job = Job;
+        Car ??= job?.PlayerCar ?? Entity.Scene?.FindWithTag("Player");
+        if (Car is null)
+        {
+            throw new InvalidOperationException($"{nameof(Autopilot)} found no car to drive: set {nameof(Car)} or tag one \"Player\".");
+        }
+        Controls ??= Car.GetComponent<IAutopilotControls>() ?? Entity.Scene?.FindComponent<IAutopilotControls>()
+            ?? HudAutopilotControls.For(Car)
+            ?? throw new InvalidOperationException($"{nameof(Autopilot)} has no {nameof(IAutopilotControls)} to drive '{Car.Name}' with.");
+        Lanes ??= CityDataLoader.Load<LaneGraphData>(System.IO.Path.Combine(CityDataLoader.DefaultDirectory, CityDataLoader.LanesFile));
+        _planner = new LaneRoutePlanner(Lanes);
+        _drivetrain = Car.GetComponent<Drivetrain>();
+        _body = Car.GetComponent<RigidBody>();
+        _assist = Car.GetComponent<ArcadeAssist>();
+        MeasureCar(Car);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Car is null || Controls is null)
+        {
+            return;
+        }
+        if (State == AutopilotState.Starting)
+        {
+            if (!GetReady())
+            {
+                return;
+            }
+            State = AutopilotState.Idle;
+        }
+        var command = Step();
+        _lastSteer = command.Steer;
+        Controls.Drive(command);
+    }
+
+    private PedestrianSystem? Job =>
+        PedestrianSystem.instance is { } job && job.Entity.Scene == Entity.Scene && !job.Entity.IsDestroyed && !job.isFreeMod ? job : null;
+
+    private float Speed => _drivetrain?.ForwardSpeed ?? 0f;
+
+    // One thing a frame, as a player would: choose the steering buttons, close the help, then start the car.
+    private bool GetReady()
+    {
+        if (GameManager.Exists)
+        {
+            var manager = GameManager.instance;
+            if (manager.FirstSelectSteerPanel is { ActiveSelf: true })
+            {
+                manager.SelectControl("button");
+                return false;
+            }
+            if (manager.FirstDiaglog is { ActiveSelf: true })
+            {
+                manager.ButtonEvents("FirstDiaglog_okay");
+                return false;
+            }
+        }
+        return Controls!.StartCar();
+    }
+
+    private AutopilotCommand Step()
+    {
+        var target = CurrentTarget();
+        if (target is null)
+        {
+            _target = null;
+            State = AutopilotState.Idle;
+            return AutopilotCommand.Hold;
+        }
+        var position = Car!.Transform.Position;
+        if (target != _target || CityGeometry.FlatDistance(target.Position, _plannedFor) > TargetMoved)
+        {
+            _target = target;
+            Plan(position);
+        }
+        float distance = CityGeometry.FlatDistance(position, target.Position);
+        switch (State)
+        {
+            case AutopilotState.Recovering:
+                return BackOut(position);
+            case AutopilotState.Waiting:
+                return WaitBeside();
+            case AutopilotState.Idle:
+                return AutopilotCommand.Hold;
+        }
+        float along = Path.Locate(position, out float offset);
+        if (offset > ReplanOffset)
+        {
+            Plan(position);
+            along = Path.Locate(position, out offset);
+        }
+        Offset = offset;
+        // Stopped the way the taxi job judges it: the whole body still, not just its forward motion.
+        if ((_drivetrain?.Speed ?? 0f) < PedestrianSystem.StoppedSpeed)
+        {
+            if (distance <= PedestrianSystem.StopDistance)
+            {
+                Arrive();
+                return AutopilotCommand.Hold;
+            }
+            if (along >= Path.Length - 1f)
+            {
+                // Stopped at the end of the route but not beside the target: round again if the route's end
+                // would do, else this is as near as the lanes come.
+                if (CityGeometry.FlatDistance(Path[Path.Count - 1], target.Position) <= PedestrianSystem.StopDistance)
+                {
+                    Plan(position);
+                }
+                else
+                {
+                    Log($"Autopilot: the nearest lane is {distance:F1} m from {target.Position}");
+                    Arrive();
+                }
+                return AutopilotCommand.Hold;
+            }
+        }
+        var forward = Car.Transform.Forward;
+        float speed = Speed;
+        var aim = Path.PointAt(along + AutopilotLaw.LookAhead(Tuning, speed));
+        float steerLock = _maxSteer * (_assist is { IsActiveAndEnabled: true } assist ? assist.SteerFactor(MathF.Abs(speed)) : 1f);
+        float steer = AutopilotLaw.Steer(position, forward, aim, _wheelbase, steerLock);
+        float ahead = MathF.Min(TrafficAhead(position, aim, speed), RedLightAhead(along, speed));
+        TargetSpeed = AutopilotLaw.TargetSpeed(Tuning, Path, along, Path.Length, ahead);
+        WatchProgress(along, position);
+        return AutopilotLaw.Pedals(Tuning, speed, TargetSpeed, steer);
+    }
+
+    private Transform? CurrentTarget()
+    {
+        if (Job is { } job)
+        {
+            return job.GetPedestrianPos();
+        }
+        return Waypoints.Count > 0 ? Waypoints[_waypoint % Waypoints.Count] : null;
+    }
+
+    private void Plan(Vector3 position)
+    {
+        var target = _target!;
+        _plannedFor = target.Position;
+        _timer = 0f;
+        Runtime.Counters.Add("autopilot.plans");
+        if (!_planner!.Plan(position, Car!.Transform.Forward, target.Position, _line))
+        {
+            Path.Clear();
+            State = AutopilotState.Idle;
+            Log($"Autopilot: no way to {target.Position}");
+            return;
+        }
+        // Well off its lane (after a crash, or parked on a kerb), the car first makes for the lane.
+        if (CityGeometry.FlatDistance(position, _line[0]) > ReplanOffset * 0.5f)
+        {
+            _line.Insert(0, position);
+        }
+        Path.Set(_line);
+        _bestAlong = Path.Locate(position, out _);
+        State = AutopilotState.Driving;
+    }
+
+    private void Arrive()
+    {
+        State = AutopilotState.Waiting;
+        _timer = 0f;
+        Arrivals++;
+        Runtime.Counters.Add("autopilot.arrivals");
+    }
+
+    // The taxi job moves the target on once the bar is full; a waypoint is left after a short wait.
+    private AutopilotCommand WaitBeside()
+    {
+        if (Job is null)
+        {
+            _timer += Time.DeltaTime;
+            if (_timer >= WaypointWait)
+            {
+                _waypoint++;
+            }
+        }
+        return AutopilotCommand.Hold;
+    }
+
+    // Stuck is wanting to move and not getting on along the route for a while, not waiting behind traffic.
+    private void WatchProgress(float along, Vector3 position)
+    {
+        if (along > _bestAlong + 1f || TargetSpeed < 1f)
+        {
+            _bestAlong = MathF.Max(_bestAlong, along);
+            _timer = 0f;
+            return;
+        }
+        _timer += Time.DeltaTime;
+        if (_timer > StuckSeconds)
+        {
+            State = AutopilotState.Recovering;
+            _timer = 0f;
+            _backingFrom = position;
+            Runtime.Counters.Add("autopilot.recoveries");
+        }
+    }
+
+    private AutopilotCommand BackOut(Vector3 position)
+    {
+        _timer += Time.DeltaTime;
+        if (_timer < ReverseSeconds && CityGeometry.FlatDistance(position, _backingFrom) < ReverseDistance)
+        {
+            // Turning the other way while backing points the nose away from whatever held it.
+            return new AutopilotCommand(0.5f, 0f, _lastSteer >= 0f ? -1f : 1f, true);
+        }
+        Plan(position);
+        return AutopilotCommand.Hold;
+    }
+
+    /// <summary>Metres of route searched ahead for a red light, besides the braking distance.</summary>
+    public const float RedLightLookAhead = 12f;
+
+    /// <summary>How much harder than its usual braking the car may brake for a light that turns red ahead of it.</summary>
+    public const float RedLightHardBraking = 2f;
+
+    // The route's distance from the front bumper to the stop line of the first light ahead that stops traffic. The
+    // lights' volumes are triggers, which rays pass through, so the route is walked against their boxes instead.
+    private float RedLightAhead(float along, float speed)
+    {
+        _lights ??= Entity.Scene?.FindComponents<TrafficLight>().Where(l => l.RedLightVolume is BoxCollider).ToArray() ?? [];
+        float range = speed * speed / (2f * Tuning.Deceleration) + Tuning.ObstacleGap + RedLightLookAhead;
+        float nearest = float.PositiveInfinity;
+        var car = Car!.Transform.Position;
+        foreach (var light in _lights)
+        {
+            var volume = (BoxCollider)light.RedLightVolume!;
+            var box = volume.Transform;
+            var half = volume.Size * 0.5f;
+            if (!light.IsActiveAndEnabled || !light.IsWorking || light._lightType == LightType.Green
+                || CityGeometry.FlatDistance(box.Position, car) > range + half.Length())
+            {
+                continue;
+            }
+            var toLocal = box.WorldToLocal;
+            for (float s = _front; s <= range && s < nearest; s += 1f)
+            {
+                var local = Vector3.Transform(Path.PointAt(along + s), toLocal) - volume.Center;
+                if (MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z)
+                {
+                    nearest = s - _front;
+                    break;
+                }
+            }
+        }
+        // A light turning red under the car's nose is driven through, as a driver does who could not stop in time.
+        bool committed = nearest < speed * speed / (2f * Tuning.Deceleration * RedLightHardBraking);
+        return committed ? float.PositiveInfinity : nearest;
+    }
+
+    // The nearest moving body straight ahead towards the steering's aim, measured from the front bumper.
+    private float TrafficAhead(Vector3 position, Vector3 aim, float speed)
+    {
+        var direction = (aim - position) with { Y = 0f };
+        if (direction.LengthSquared() < 1e-4f)
+        {
+            return float.PositiveInfinity;
+        }
+        direction = Vector3.Normalize(direction);
+        float range = speed * speed / (2f * Tuning.Deceleration) + Tuning.ObstacleGap + 10f;
+        var world = PhysicsWorld.Of(Runtime);
+        if (world.Raycast(position + direction * _front, direction, range, out var hit, ObstacleLayers, _body) && hit.Body is not null)
+        {
+            return hit.Distance;
+        }
+        return float.PositiveInfinity;
+    }
+
+    private void MeasureCar(Entity car)
+    {
+        if (car.GetComponent<Axles>() is { } axles)
+        {
+            _maxSteer = axles.Front.MaxSteerAngle;
+        }
+        float front = float.MinValue, rear = float.MaxValue;
+        foreach (var wheel in car.GetComponentsInChildren<Wheel>(includeInactive: true))
+        {
+            front = MathF.Max(front, wheel.MountPoint.Z);
+            rear = MathF.Min(rear, wheel.MountPoint.Z);
+        }
+        if (front > rear)
+        {
+            _wheelbase = front - rear;
+        }
+        if (car.GetComponent<BoxCollider>() is { } chassis)
+        {
+            _front = chassis.Center.Z + chassis.Size.Z * 0.5f + 0.2f;
+        }
+    }
+}

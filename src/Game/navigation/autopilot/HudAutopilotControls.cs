@@ -1,0 +1,130 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
+
+namespace CityCab.Game.navigation.autopilot;
+
+/// <summary>
+/// The autopilot's hands on the driving HUD: it holds the pedal and the hand-brake buttons, turns the steering wheel
+/// (or holds the left and right buttons, or tilts, whichever steering mode is chosen), flicks the drive/reverse
+/// selector and presses the engine and belt buttons, as a player does.
+/// </summary>
+public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
+{
+    /// <summary>Steering error the left and right buttons let pass before one of them is held.</summary>
+    public const float ButtonDeadband = 0.06f;
+
+    private readonly AxisCarController? _controller = car.GetComponent<AxisCarController>();
+    private bool _boughtFuel;
+
+    /// <summary>The HUD's controls for a car driven through them, or null for a car that is not.</summary>
+    public static HudAutopilotControls? For(Entity car) =>
+        car.GetComponent<AxisCarController>() is not null && MobileButtons.instance is not null ? new HudAutopilotControls(car) : null;
+
+    public bool StartCar()
+    {
+        if (NewFeatures.instance is not { } features)
+        {
+            return true;
+        }
+        if (features.isBusyIE)
+        {
+            return false;
+        }
+        if (!features.isCarTurned)
+        {
+            Press(features.TurnCarButton?.Entity);
+            return false;
+        }
+        if (!features.isSeatBelt)
+        {
+            Press(features.SafetyBelt);
+            return false;
+        }
+        if (features.isGripBrake)
+        {
+            // The parking brake held at load lets go on its own; one the player set is released by its button.
+            return false;
+        }
+        return true;
+    }
+
+    public void Drive(in AutopilotCommand command)
+    {
+        var buttons = MobileButtons.instance;
+        if (buttons is null || Refuel())
+        {
+            return;
+        }
+        if (DR_Object.instance is { } selector && selector.isRear != command.Reverse)
+        {
+            Press(selector.Entity);
+        }
+        if (Control(buttons.gasButton) is { } gas)
+        {
+            // The pedal eases in and out as it is held, so holding it while below the wanted amount meters it.
+            gas.pressing = command.Brake <= 0f && command.Gas > 0.02f && gas.input < command.Gas;
+        }
+        if (Control(buttons.handbrakeButton) is { } brake)
+        {
+            brake.pressing = command.Brake > 0.05f;
+        }
+        if (Control(buttons.handbrakeButton2) is { } brake2)
+        {
+            brake2.pressing = command.Brake > 0.6f;
+        }
+        Steer(buttons, command.Steer);
+    }
+
+    // The fill-up panel stops the game: buy a full tank, then close it, a press a frame.
+    private bool Refuel()
+    {
+        if (NewFeatures.instance is not { FuelPanel: { ActiveSelf: true } panel } features)
+        {
+            _boughtFuel = false;
+            return false;
+        }
+        Press(panel.FindDescendant(_boughtFuel ? "FuelPanel_Close" : "FuelPanel_Buy"));
+        _boughtFuel = true;
+        return true;
+    }
+
+    private void Steer(MobileButtons buttons, float steer)
+    {
+        switch (GameManager.Exists ? GameManager.instance._SteerMode : SteerMode.Steer)
+        {
+            case SteerMode.Steer:
+                if (_controller?.SteerController is { } wheel)
+                {
+                    wheel.keyboardSteer = steer;
+                }
+                break;
+            case SteerMode.Button:
+                var left = Control(buttons.leftButton);
+                var right = Control(buttons.rightButton);
+                float now = (right?.input ?? 0f) - (left?.input ?? 0f);
+                if (right is not null)
+                {
+                    right.pressing = steer > now + ButtonDeadband || (steer > ButtonDeadband && right.pressing && steer > now);
+                }
+                if (left is not null)
+                {
+                    left.pressing = steer < now - ButtonDeadband || (steer < -ButtonDeadband && left.pressing && steer < now);
+                }
+                break;
+            default:
+                var input = car.Scene?.Runtime?.Input;
+                if (input is not null)
+                {
+                    input.Tilt = input.Tilt with { X = steer / 2f };
+                }
+                break;
+        }
+    }
+
+    private static UIController? Control(Entity? e) => e?.GetComponent<UIController>();
+
+    private static void Press(Entity? e) => e?.GetComponent<Button>()?.Click();
+}

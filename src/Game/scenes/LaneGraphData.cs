@@ -1,4 +1,0 @@
-namespace CityCab.Game.scenes;
-
-/// <summary>Every lane of every street and how they join through the crossings, for planning routes.</summary>
-public sealed record LaneGraphData(IReadOnlyList<LaneData> Lanes);

@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace CityCab.Game.scenes;
-
-/// <summary>A position with a heading: yaw in degrees, 0 facing +Z, positive turning towards +X.</summary>
-public sealed record PoseData(Vector3 Position, float Yaw);

@@ -1,0 +1,116 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace CityCab.Game.scenes.data;
+
+/// <summary>
+/// Reads and writes the city's data files. Reading is strict: an unknown or missing key, a null, a value of the
+/// wrong kind or trailing junk fails with a <see cref="CityDataException"/> naming the file, line and path.
+/// Writing lays the JSON out for diffs: anything short stays on one line, longer lists get one entry a line.
+/// </summary>
+public static class CityDataLoader
+{
+    public const string CityFile = "city.json";
+    public const string RoadGraphFile = "roadgraph.json";
+    public const string PlacesFile = "places.json";
+    public const string TrafficFile = "traffic.json";
+    public const string LanesFile = "lanes.json";
+
+    private const int LineWidth = 120;
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        NumberHandling = JsonNumberHandling.Strict,
+        Converters = { new CityDataVector3Converter() },
+    };
+
+    /// <summary>The content folder shipped beside the game.</summary>
+    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+
+    private static readonly Lazy<CityContent> _shipped = new(() => LoadAll(DefaultDirectory));
+
+    /// <summary>The shipped city, read once and shared by every scene that builds it.</summary>
+    public static CityContent Shipped => _shipped.Value;
+
+    public static CityContent LoadAll(string directory) => new(
+        Load<CityData>(Path.Combine(directory, CityFile)),
+        Load<RoadGraphData>(Path.Combine(directory, RoadGraphFile)),
+        Load<PlacesData>(Path.Combine(directory, PlacesFile)),
+        Load<TrafficData>(Path.Combine(directory, TrafficFile)),
+        Load<LaneGraphData>(Path.Combine(directory, LanesFile)));
+
+    public static T Load<T>(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (IOException e)
+        {
+            throw new CityDataException($"{path}: cannot be read: {e.Message}", e);
+        }
+        return Parse<T>(text, Path.GetFileName(path));
+    }
+
+    /// <summary>Reads one data file's text; <paramref name="fileName"/> is used in error messages.</summary>
+    public static T Parse<T>(string json, string fileName)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("the file holds null");
+        }
+        catch (JsonException e)
+        {
+            long line = (e.LineNumber ?? 0) + 1;
+            string path = e.Path ?? "$";
+            throw new CityDataException($"{fileName}:{line}: {path}: {FirstSentence(e.Message)}", e);
+        }
+    }
+
+    public static string Serialize<T>(T value)
+    {
+        var node = JsonSerializer.SerializeToNode(value, Options) ?? throw new ArgumentNullException(nameof(value));
+        var text = new StringBuilder();
+        Layout(node, text, 0);
+        return text.Append('\n').ToString();
+    }
+
+    private static void Layout(JsonNode? node, StringBuilder text, int indent)
+    {
+        string compact = node?.ToJsonString(Options) ?? "null";
+        if (compact.Length + indent <= LineWidth || node is not (JsonArray or JsonObject))
+        {
+            text.Append(compact);
+            return;
+        }
+        string inner = new(' ', indent + 2);
+        bool isArray = node is JsonArray;
+        text.Append(isArray ? "[\n" : "{\n");
+        var items = isArray
+            ? node.AsArray().Select(item => (Key: (string?)null, Value: item)).ToList()
+            : node.AsObject().Select(pair => (Key: (string?)pair.Key, Value: pair.Value)).ToList();
+        for (int i = 0; i < items.Count; i++)
+        {
+            text.Append(inner);
+            if (items[i].Key is { } key)
+            {
+                text.Append(JsonSerializer.Serialize(key)).Append(": ");
+            }
+            Layout(items[i].Value, text, indent + 2);
+            text.Append(i + 1 < items.Count ? ",\n" : "\n");
+        }
+        text.Append(' ', indent).Append(isArray ? ']' : '}');
+    }
+
+    private static string FirstSentence(string message)
+    {
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Physics;
+using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
+using CityCab.Game.vehicle.dashboard;
+using CityCab.VehiclePhysics;
+
+namespace CityCab.Game.scenes.hud;
+
+// The driven car's side: building it with the game's input source and drivetrain, its driving-aid parts, and wiring it
+// to the HUD.
+public static partial class DrivingHud
+{
+    /// <summary>
+    /// A drivable car object (detached, tagged "Player") with the on-screen controls as its input source, the
+    /// speedometer drivetrain and its driving-aid parts (<see cref="AddToCar"/>). Put it in the scene, give it to the
+    /// gameplay manager's <c>Vehicles</c> and call <see cref="AttachCar"/>.
+    /// </summary>
+    public static Entity BuildCar(CarParameters parameters, string name = "Car", CarSoundController? sounds = null)
+    {
+        var car = CarBuilder.Build(parameters, new AxisCarController(), name, new CabDrivetrain(), sounds);
+        car.Tag = "Player";
+        AddToCar(car);
+        return car;
+    }
+
+    /// <summary>
+    /// Adds the per-car parts of the driving aids to a car built with <see cref="AxisCarController"/> and
+    /// <see cref="CabDrivetrain"/>: its <see cref="NewFeatures_Car"/> with the model's lamps ("FrontLights" or
+    /// "FL"/"FR", "BackBrakeLights", "Indicator_FL/FR/RL/RR") and sensor origins ("SensorFront"/"SensorBack", made at
+    /// the bumpers when the model has none), a cabin <see cref="DashBoard"/> when the model has "SpeedNeedle" or
+    /// "RpmNeedle", and <see cref="SteeringWheel1"/> on a cabin "SteeringWheel". Parts the model lacks are skipped.
+    /// </summary>
+    public static NewFeatures_Car AddToCar(Entity car)
+    {
+        var controller = car.GetComponent<AxisCarController>()
+            ?? throw new InvalidOperationException($"'{car.Name}' has no {nameof(AxisCarController)}; build it with {nameof(BuildCar)}.");
+        if (car.GetComponent<CabDrivetrain>() is null)
+        {
+            throw new InvalidOperationException($"'{car.Name}' has no {nameof(CabDrivetrain)}; build it with {nameof(BuildCar)}.");
+        }
+        var parts = car.GetComponent<NewFeatures_Car>() ?? car.AddComponent<NewFeatures_Car>();
+        parts.FrontLights = car.FindDescendant("FrontLights") ?? Group(car, "FrontLights", "FL", "FR");
+        parts.BackBrakeLights = car.FindDescendant("BackBrakeLights") ?? car.FindDescendant("BrakeLights");
+        // The driving aids light the brake lamps themselves (the grip brake too); the package's lamp switch would
+        // fight them.
+        if (car.GetComponent<BrakeLights>() is { } packageLamps && packageLamps.Lamps == parts.BackBrakeLights)
+        {
+            packageLamps.Lamps = null;
+        }
+        parts.Front_LeftSignal = car.FindDescendant("Indicator_FL");
+        parts.Front_RightSignal = car.FindDescendant("Indicator_FR");
+        parts.Back_LeftSignal = car.FindDescendant("Indicator_RL");
+        parts.Back_RightSignal = car.FindDescendant("Indicator_RR");
+        var chassis = car.GetComponent<BoxCollider>();
+        parts.FrontSensor = (car.FindDescendant("SensorFront") ?? Sensor(car, chassis, "SensorFront", front: true)).Transform;
+        parts.BackSensor = (car.FindDescendant("SensorBack") ?? Sensor(car, chassis, "SensorBack", front: false)).Transform;
+
+        var speedNeedle = car.FindDescendant("SpeedNeedle");
+        var rpmNeedle = car.FindDescendant("RpmNeedle");
+        if ((speedNeedle ?? rpmNeedle) is { } needle && needle.Parent?.GetComponent<DashBoard>() is null)
+        {
+            needle.Parent!.AddComponent(new DashBoard { speedoMeterNeedleOnBoard = speedNeedle, tachoMeterNeedleOnBoard = rpmNeedle });
+        }
+        if (car.FindDescendant("SteeringWheel") is { } wheel && wheel.GetComponent<SteeringWheel1>() is null)
+        {
+            wheel.AddComponent(new SteeringWheel1 { carController = controller });
+        }
+        return parts;
+    }
+
+    /// <summary>Wires a car to the HUD: its input source to the on-screen controls, its drivetrain to the speedometer.</summary>
+    public static void AttachCar(DrivingHudParts hud, Entity car)
+    {
+        var buttons = hud.Buttons;
+        if (car.GetComponent<AxisCarController>() is { } controller)
+        {
+            controller.Gas = buttons.gasButton?.GetComponent<UIController>();
+            controller.Brake = buttons.handbrakeButton?.GetComponent<UIController>();
+            controller.Brake2 = buttons.handbrakeButton2?.GetComponent<UIController>();
+            controller.SteerController = hud.Wheel;
+        }
+        if (car.GetComponent<CabDrivetrain>() is { } drivetrain)
+        {
+            drivetrain.UIInputs = hud.Speedometer;
+            drivetrain.KMHNeedle = hud.Speedometer.KMHNeedle?.GetComponent<Engine.UI.UIRect>();
+            drivetrain.ExtraAngleForKMHNeedle = SpeedNeedleRest;
+        }
+        // Without a gameplay manager to name the player's car, the last one attached is driven.
+        hud.Features._car = car.GetComponent<NewFeatures_Car>();
+    }
+
+    /// <summary>Gathers the named parts under one new child, keeping where they are; null when the model has none of them.</summary>
+    private static Entity? Group(Entity car, string name, params string[] members)
+    {
+        var found = members.Select(car.FindDescendant).OfType<Entity>().ToList();
+        if (found.Count == 0)
+        {
+            return null;
+        }
+        var group = car.CreateChild(name);
+        foreach (var member in found)
+        {
+            member.Transform.SetParent(group.Transform, true);
+        }
+        return group;
+    }
+
+    private static Entity Sensor(Entity car, BoxCollider? chassis, string name, bool front)
+    {
+        var sensor = car.CreateChild(name);
+        var size = chassis?.Size ?? new Vector3(1.8f, 1.2f, 4.4f);
+        var centre = chassis?.Center ?? Vector3.Zero;
+        float end = front ? 1f : -1f;
+        sensor.Transform.LocalPosition = centre + new Vector3(0f, 0f, end * (size.Z * 0.5f + 0.02f));
+        sensor.Transform.LocalRotation = front ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        return sensor;
+    }
+}

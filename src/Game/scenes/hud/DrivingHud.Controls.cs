@@ -1,0 +1,85 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
+
+namespace CityCab.Game.scenes.hud;
+
+// The driving controls: the wheel or the steering buttons on the left, the pedal, hand brake and selector on the right.
+public static partial class DrivingHud
+{
+    private static readonly Vector2 BottomLeft = new(0f, 1f);
+    private static readonly Vector2 BottomRight = new(1f, 1f);
+
+    private static (UISteeringWheelController Wheel, Entity WheelGroup, Entity Left, Entity Right, Entity HandbrakeLeft) BuildSteering(
+        Entity controls, MobileButtons buttons, DesktopDriving desktop)
+    {
+        var wheelGroup = Rect(controls, "Control_SteeringWheel", BottomLeft, new Vector2(180f, -170f), new Vector2(280f));
+        var wheelImage = Image(wheelGroup, "steeringWheel", new Vector2(0.5f), Vector2.Zero, new Vector2(270f), DrivingHudSprites.Wheel);
+        wheelImage.Entity.AddComponent<PointerEventTrigger>();
+        var wheel = wheelImage.Entity.AddComponent<UISteeringWheelController>();
+        buttons.steeringWheel = wheelImage.Entity;
+
+        var left = Rect(controls, "Control_Left", BottomLeft, new Vector2(100f, -120f), new Vector2(150f));
+        var leftButton = HoldControl(left, "leftButton", new Vector2(0.5f), Vector2.Zero, new Vector2(140f), DrivingHudSprites.LeftArrow);
+        var right = Rect(controls, "Control_Right", BottomLeft, new Vector2(265f, -120f), new Vector2(150f));
+        var rightButton = HoldControl(right, "rightButton", new Vector2(0.5f), Vector2.Zero, new Vector2(140f), DrivingHudSprites.RightArrow);
+        buttons.leftButton = leftButton.Entity;
+        buttons.rightButton = rightButton.Entity;
+
+        // With tilt steering the left hand is free: the second hand brake sits there.
+        var handbrakeLeft = Rect(controls, "Control_HandbrakeLeft", BottomLeft, new Vector2(130f, -110f), new Vector2(170f, 130f));
+        var handbrake2 = BrakeButton(handbrakeLeft, "handbrakeButton2");
+        buttons.handbrakeButton2 = handbrake2.Entity;
+
+        desktop.Wheel = wheel;
+        desktop.LeftButton = leftButton;
+        desktop.RightButton = rightButton;
+        desktop.Holds.Add((DrivingBindings.Handbrake2, handbrake2));
+        // Until a steering mode is applied, the wheel shows.
+        left.SetActive(false);
+        right.SetActive(false);
+        handbrakeLeft.SetActive(false);
+        return (wheel, wheelGroup, left, right, handbrakeLeft);
+    }
+
+    private static (DR_Object Selector, Entity Handbrake) BuildPedals(Entity controls, MobileButtons buttons, NewFeatures features, DesktopDriving desktop)
+    {
+        var gas = HoldControl(controls, "gasButton", BottomRight, new Vector2(-95f, -135f), new Vector2(120f, 220f), DrivingHudSprites.Pedal, squash: true);
+        Label(gas.Entity, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(140f, 20f), "GAS", 15f);
+        buttons.gasButton = gas.Entity;
+        features.GasButton = gas;
+        desktop.Holds.Add((DrivingBindings.Gas, gas));
+
+        var handbrakeGroup = Rect(controls, "Control_Handbrake", BottomRight, new Vector2(-255f, -85f), new Vector2(160f, 120f));
+        var handbrake = BrakeButton(handbrakeGroup, "handbrakeButton");
+        buttons.handbrakeButton = handbrake.Entity;
+        features.HandBrakeButton = handbrake;
+        desktop.Holds.Add((DrivingBindings.Handbrake, handbrake));
+
+        var selector = Image(controls, "DR_Object", BottomRight, new Vector2(-255f, -265f), new Vector2(64f, 160f), DrivingHudSprites.SelectorTrack);
+        var knob = Image(selector.Entity, "Knob", new Vector2(0.5f), Vector2.Zero, new Vector2(56f), UISprites.Knob, DrivingHudSprites.Amber);
+        Label(selector.Entity, "D", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(40f), "D", 24f);
+        Label(selector.Entity, "R", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(40f), "R", 24f);
+        var dr = selector.Entity.AddComponent(new DR_Object { TopPos = new Vector3(0f, -40f, 0f), BottomPos = new Vector3(0f, 40f, 0f) });
+        knob.Transform.LocalPosition = dr.TopPos;
+        var press = selector.Entity.AddComponent<Button>();
+        press.Image = knob;
+        press.Normal = new ButtonLook(DrivingHudSprites.Amber);
+        press.Pressed = new ButtonLook(Rgba.Lerp(DrivingHudSprites.Amber, Rgba.Black, 0.25f));
+        press.Clicked += dr.ChangeDir;
+        desktop.Clicks.Add((DrivingBindings.DriveReverse, press));
+        return (dr, handbrakeGroup);
+    }
+
+    private static UIController BrakeButton(Entity group, string name)
+    {
+        var brake = HoldControl(group, name, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 104f), UISprites.Button);
+        brake.GetComponent<UIImage>()!.Color = new Rgba(200, 60, 52, 235);
+        Label(brake.Entity, "Caption", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 104f), "BRAKE", 24f);
+        return brake;
+    }
+}

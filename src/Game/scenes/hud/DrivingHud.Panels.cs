@@ -1,0 +1,186 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.UI;
+using CityCab.Game.frontend;
+using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
+using CityCab.Game.vehicle.dashboard;
+
+namespace CityCab.Game.scenes.hud;
+
+// The gauges, the feature buttons, the fuel panel and the help overlay.
+public static partial class DrivingHud
+{
+    /// <summary>Where the speedometer needle rests: anticlockwise from pointing right, onto the dial's zero.</summary>
+    public const float SpeedNeedleRest = 360f - DrivingHudSprites.DialStart;
+
+    private static readonly Vector2 BottomCentre = new(0.5f, 1f);
+    private static readonly Vector2 TopCentre = new(0.5f, 0f);
+
+    private static DashboardInputs BuildGauges(Entity root, NewFeatures features)
+    {
+        var dial = Image(root, "Speedometer", BottomCentre, new Vector2(0f, -205f), new Vector2(220f), DrivingHudSprites.SpeedDial);
+        var needle = Image(dial.Entity, "KMHNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(220f), DrivingHudSprites.SpeedNeedle);
+        HudAngles.SetAnticlockwise(needle.Transform, SpeedNeedleRest);
+        var number = Label(dial.Entity, "KMHLabel", new Vector2(0.5f), new Vector2(0f, 42f), new Vector2(120f, 44f), "0", 38f);
+        Label(dial.Entity, "Unit", new Vector2(0.5f), new Vector2(0f, 74f), new Vector2(100f, 20f), "km/h", 14f, new Rgba(170, 180, 196));
+        for (int shown = 0; shown <= 160; shown += 40)
+        {
+            // The read-out's numbers round the dial: clockwise from its start, 2° per m/s and 1.3 read-out per m/s.
+            float angle = (DrivingHudSprites.DialStart + shown * 2f / 1.3f) * MathF.PI / 180f;
+            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 64f;
+            Label(dial.Entity, "Mark" + shown, new Vector2(0.5f), at, new Vector2(44f, 20f), shown.ToString(System.Globalization.CultureInfo.InvariantCulture), 15f,
+                new Rgba(200, 208, 222));
+        }
+        var inputs = dial.Entity.AddComponent(new DashboardInputs { KMHNeedle = needle.Entity });
+        dial.Entity.AddComponent(new UIDashboardDisplay { KMHLabel = number });
+
+        var fuel = Image(root, "FuelGauge", BottomCentre, new Vector2(-190f, -160f), new Vector2(130f), DrivingHudSprites.FuelDial);
+        var fuelNeedle = Image(fuel.Entity, "FuelNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(130f), DrivingHudSprites.FuelNeedle);
+        Label(fuel.Entity, "E", new Vector2(0.5f), new Vector2(-34f, 12f), new Vector2(24f), "E", 16f, DrivingHudSprites.Red);
+        Label(fuel.Entity, "F", new Vector2(0.5f), new Vector2(-12f, -34f), new Vector2(24f), "F", 16f);
+        Label(fuel.Entity, "Pump", new Vector2(0.5f), new Vector2(18f, 26f), new Vector2(60f, 20f), "FUEL", 12f, new Rgba(170, 180, 196));
+        features.FuelNeedle = fuelNeedle;
+        HudAngles.SetAnticlockwise(fuelNeedle.Transform, 90f);
+
+        BuildParkingSensor(root, features);
+        return inputs;
+    }
+
+    private static void BuildParkingSensor(Entity root, NewFeatures features)
+    {
+        var panel = Image(root, "ParkSensorObject", BottomCentre, new Vector2(190f, -180f), new Vector2(120f, 190f), UISprites.Panel, new Rgba(12, 16, 24, 170));
+        Image(panel.Entity, "Car", new Vector2(0.5f), Vector2.Zero, new Vector2(30f, 50f), DrivingHudSprites.CarTop);
+        Rgba[] colours = [DrivingHudSprites.Red, new Rgba(255, 120, 40), new Rgba(255, 200, 40), new Rgba(190, 230, 60), DrivingHudSprites.Green];
+        var front = new UIImage[5];
+        var back = new UIImage[5];
+        for (int i = 0; i < 5; i++)
+        {
+            // Bar 1 is nearest the car; the farther ones spread wider.
+            float width = 44f + i * 12f, offset = 34f + i * 12f;
+            front[i] = Image(panel.Entity, "Front" + (i + 1), new Vector2(0.5f), new Vector2(0f, -offset), new Vector2(width, 8f), UISprites.Pill, colours[i]);
+            back[i] = Image(panel.Entity, "Back" + (i + 1), new Vector2(0.5f), new Vector2(0f, offset), new Vector2(width, 8f), UISprites.Pill, colours[i]);
+        }
+        features.ParkSensorObject = panel.Entity;
+        features.DefaultColor = new Rgba(255, 255, 255, 38);
+        (features.Front1, features.Front2, features.Front3, features.Front4, features.Front5) = (front[0], front[1], front[2], front[3], front[4]);
+        (features.Back1, features.Back2, features.Back3, features.Back4, features.Back5) = (back[0], back[1], back[2], back[3], back[4]);
+    }
+
+    private static void BuildFeatureRow(Entity root, NewFeatures features, DesktopDriving desktop)
+    {
+        const float size = 70f, step = 84f, y = -62f;
+        float x = -3f * step;
+        (UIImage, Button) Next(string name, Sprite sprite, string caption, Action clicked, string binding)
+        {
+            var made = RoundButton(root, name, BottomCentre, new Vector2(x, y), size, sprite, caption, clicked);
+            desktop.Clicks.Add((binding, made.Button));
+            x += step;
+            return made;
+        }
+
+        var s = DrivingHudSprites.Ignition;
+        features.TurnCarButton = Next("TurnCarButton", s.Normal, "ENGINE", features.TurnCar, DrivingBindings.Ignition).Item1;
+        (features.TurnCarButton_Normal, features.TurnCarButton_High) = s;
+        s = DrivingHudSprites.Headlights;
+        features.FrontLightButton = Next("FrontLightButton", s.Normal, "LIGHTS", features.FrontLightsButton, DrivingBindings.Headlights).Item1;
+        (features.FrontLightButton_Normal, features.FrontLightButton_High) = s;
+
+        var horn = HoldControl(root, "HornButton", BottomCentre, new Vector2(x, y), new Vector2(size), DrivingHudSprites.Horn);
+        Label(horn.Entity, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 11f), new Vector2(size + 30f, 18f), "HORN", 13f);
+        features.HornButton = horn;
+        desktop.Holds.Add((DrivingBindings.Horn, horn));
+        x += step;
+
+        features.SafetyBelt = Next("SafetyBelt", DrivingHudSprites.SeatBelt, "BELT", features.SafetyBeltButtonClick, DrivingBindings.SeatBelt).Item1.Entity;
+        s = DrivingHudSprites.ParkingBrake;
+        features.GripBrakeButton = Next("GripBrakeButton", s.Normal, "P-BRAKE", features.GripBrakeButttonClick, DrivingBindings.ParkingBrake).Item1;
+        (features.GripBrakeButton_Normal, features.GripBrakeButton_High) = s;
+        s = DrivingHudSprites.Sensor;
+        features.ParkSensorButton = Next("ParkSensorButton", s.Normal, "SENSOR", features.ParkingSensorButtonClick, DrivingBindings.ParkingSensor).Item1;
+        (features.ParkSensorButton_Normal, features.ParkSensorButton_High) = s;
+        s = DrivingHudSprites.Arcade;
+        features.ArcadeButton = Next("ArcadeButton", s.Normal, "ARCADE", features.AracadeButton, DrivingBindings.Arcade).Item1;
+        (features.ArcadeButton_Normal, features.ArcadeButton_Highlighted) = s;
+
+        features.TurnOnCarSound = DrivingHudSounds.TurnOn;
+        features.TurnOffCarSound = DrivingHudSounds.TurnOff;
+        features.SignalSound = DrivingHudSounds.Signal;
+        features.HornSound = DrivingHudSounds.Horn;
+        features.ParkSensorSound = DrivingHudSounds.ParkSensor;
+        features.SafetyBeltSound = DrivingHudSounds.SafetyBelt;
+    }
+
+    private static Button BuildTopRow(Entity root, NewFeatures features, DesktopDriving desktop)
+    {
+        const float size = 64f, y = 50f;
+        (UIImage Image, Button Button) Signal(string name, float x, (Sprite Normal, Sprite Lit) s, Action clicked, string binding)
+        {
+            var made = RoundButton(root, name, TopCentre, new Vector2(x, y), size, s.Normal, "", clicked);
+            desktop.Clicks.Add((binding, made.Button));
+            return made;
+        }
+
+        Image(root, "SignalStrip", TopCentre, new Vector2(0f, y), new Vector2(250f, 76f), UISprites.Pill, Shade);
+        features.LeftSignalBtn = Signal("LeftSignalBtn", -80f, DrivingHudSprites.LeftSignal, features.LeftSignalButton, DrivingBindings.LeftIndicator).Image;
+        (features.LeftSignalButton_Normal, features.LeftSignalButton_Highlighted) = DrivingHudSprites.LeftSignal;
+        features.QuadSignalBtn = Signal("QuadSignalBtn", 0f, DrivingHudSprites.Warning, features.QuadSignalButton, DrivingBindings.WarningLights).Image;
+        (features.QuadSignalButton_Normal, features.QuadSignalButton_Highlighted) = DrivingHudSprites.Warning;
+        features.RightSignalBtn = Signal("RightSignalBtn", 80f, DrivingHudSprites.RightSignal, features.RightSignalButton, DrivingBindings.RightIndicator).Image;
+        (features.RightSignalButton_Normal, features.RightSignalButton_Highlighted) = DrivingHudSprites.RightSignal;
+
+        // The driving camera is the scene's: it hooks this button's click.
+        var camera = RoundButton(root, "CameraButton", new Vector2(1f, 0f), new Vector2(-60f, 56f), 64f, DrivingHudSprites.Camera, "", () => { });
+        desktop.Clicks.Add((DrivingBindings.Camera, camera.Button));
+        return camera.Button;
+    }
+
+    private static (UIText Buy, UIText Close) BuildFuelPanel(Entity root, NewFeatures features)
+    {
+        // The panel darkens the paused drive behind it and keeps presses off the controls.
+        var backdrop = Image(root, "FuelPanel", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, null, new Rgba(0, 0, 0, 130));
+        backdrop.GetComponent<UIRect>()!.Fill().CatchesPointer = true;
+        var panel = Image(backdrop.Entity, "FuelBox", new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 330f), UISprites.Panel, new Rgba(16, 20, 30, 245));
+        Image(panel.Entity, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(540f, 56f), UISprites.Panel, DrivingHudSprites.Amber);
+        Label(panel.Entity, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(500f, 50f), "FUEL STATION", 30f, new Rgba(30, 24, 10));
+        features.Fuel_PriceText = Label(panel.Entity, "Fuel_PriceText", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(500f, 60f), "Full 0$", 46f);
+        features.Fuel_StatusText = Label(panel.Entity, "Fuel_StatusText", new Vector2(0.5f), new Vector2(0f, 22f), new Vector2(520f, 36f), "", 22f,
+            new Rgba(150, 230, 160), FontStyle.Normal);
+        var buy = PanelButton(panel.Entity, "FuelPanel_Buy", new Vector2(-125f, -50f), DrivingHudSprites.Green, features.FuelPanel_Buy);
+        var close = PanelButton(panel.Entity, "FuelPanel_Close", new Vector2(125f, -50f), new Rgba(120, 128, 142), features.FuelPanel_Close);
+        var buyLabel = Label(buy, "Fuel_BuyFuelButton", new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 60f), "Buy Fuel", 26f);
+        var closeLabel = Label(close, "Fuel_Close", new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 60f), "Close", 26f);
+        if (root.Scene?.FindComponent<LanguageManager>() is { } language)
+        {
+            language.Fuel_BuyFuelButton = buyLabel;
+            language.Fuel_Close = closeLabel;
+        }
+        features.FuelPanel = backdrop.Entity;
+        backdrop.Entity.SetActive(false);
+        return (buyLabel, closeLabel);
+    }
+
+    private static Entity PanelButton(Entity panel, string name, Vector2 position, Rgba colour, Action clicked)
+    {
+        var image = Image(panel, name, new Vector2(0.5f, 1f), position, new Vector2(220f, 64f), UISprites.Button, colour);
+        var button = image.Entity.AddComponent(new Button { Normal = new ButtonLook(colour), Pressed = new ButtonLook(Rgba.Lerp(colour, Rgba.Black, 0.3f)) });
+        button.Clicked += clicked;
+        image.Entity.AddComponent<PlaySound>()._audio = DrivingHudSounds.Click;
+        return image.Entity;
+    }
+
+    private static void BuildHelp(Entity root, DesktopDriving desktop)
+    {
+        var hint = Image(root, "HelpHint", Vector2.Zero, new Vector2(20f, 20f), new Vector2(150f, 34f), UISprites.Pill, Shade);
+        hint.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
+        Label(hint.Entity, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 34f), "F1  Controls", 16f);
+        var panel = Image(root, "HelpPanel", new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(660f, 540f), UISprites.Panel, new Rgba(12, 16, 24, 235));
+        Label(panel.Entity, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 40f), "Controls", 30f, DrivingHudSprites.Amber);
+        desktop.HelpText = Label(panel.Entity, "HelpText", new Vector2(0.5f, 0f), new Vector2(0f, 280f), new Vector2(600f, 420f), "", 19f,
+            style: FontStyle.Normal, align: TextAlign.TopLeft);
+        Label(panel.Entity, "Note", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 24f),
+            "Keys and pad buttons can be changed in input.cfg in the game's data folder.", 15f, new Rgba(160, 170, 186), FontStyle.Normal);
+        desktop.HelpPanel = panel.Entity;
+    }
+}

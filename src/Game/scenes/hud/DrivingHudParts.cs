@@ -1,0 +1,31 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
+using CityCab.Game.vehicle.dashboard;
+
+namespace CityCab.Game.scenes.hud;
+
+/// <summary>
+/// What <see cref="DrivingHud.Build"/> made, for the scene that wires it further: the registry and the components the
+/// gameplay manager and the cars point at, the control groups the steering mode shows and hides, and the buttons
+/// whose handlers belong to others.
+/// </summary>
+public sealed record DrivingHudParts(
+    Entity Root,
+    MobileButtons Buttons,
+    NewFeatures Features,
+    DR_Object Selector,
+    UISteeringWheelController Wheel,
+    DashboardInputs Speedometer,
+    DesktopDriving Desktop,
+    Entity Controls,
+    Entity Control_Right,
+    Entity Control_Left,
+    Entity Control_Handbrake,
+    Entity Control_HandbrakeLeft,
+    Entity Control_SteeringWheel,
+    Button CameraButton,
+    UIText Fuel_BuyFuelButton,
+    UIText Fuel_Close);

@@ -1,0 +1,115 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+
+namespace CityCab.Game.scenes.hud;
+
+/// <summary>The few shapes every HUD panel of the driving scenes is made of: boxes, labels and buttons.</summary>
+public static class HudKit
+{
+    public static readonly Rgba Ink = new(240, 242, 248);
+    public static readonly Rgba Dim = new(170, 176, 190);
+    public static readonly Rgba Accent = new(255, 191, 3);
+    public static readonly Rgba PanelColor = new(18, 22, 30, 225);
+    public static readonly Rgba ButtonColor = new(46, 120, 220);
+
+    public static readonly Vector2 TopLeft = new(0f, 0f);
+    public static readonly Vector2 Top = new(0.5f, 0f);
+    public static readonly Vector2 TopRight = new(1f, 0f);
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Bottom = new(0.5f, 1f);
+
+    /// <summary>An empty rectangle placed at <paramref name="anchor"/> of its parent, with its pivot there too unless given.</summary>
+    public static Entity Box(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var e = parent.CreateChild(name);
+        e.AddComponent<UIRect>().Place(anchor, position, size, pivot);
+        return e;
+    }
+
+    /// <summary>A rounded panel; it catches the pointer so that touches do not fall through to the controls below.</summary>
+    public static Entity Panel(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba? color = null, Vector2? pivot = null)
+    {
+        var e = Box(parent, name, anchor, position, size, pivot);
+        var image = e.AddComponent<UIImage>();
+        image.Sprite = UISprites.Panel;
+        image.Color = color ?? PanelColor;
+        e.GetComponent<UIRect>()!.CatchesPointer = true;
+        return e;
+    }
+
+    /// <summary>A full-screen shade behind a dialog.</summary>
+    public static Entity Shade(Entity parent, string name, byte alpha = 150)
+    {
+        var e = parent.CreateChild(name);
+        var rect = e.AddComponent<UIRect>();
+        rect.Fill();
+        rect.CatchesPointer = true;
+        e.AddComponent<UIImage>().Color = new Rgba(0, 0, 0, alpha);
+        return e;
+    }
+
+    public static UIText Label(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize,
+        Rgba? color = null, TextAlign align = TextAlign.Center, FontStyle style = FontStyle.Normal, Vector2? pivot = null)
+    {
+        var label = Box(parent, name, anchor, position, size, pivot).AddComponent<UIText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color ?? Ink;
+        label.Alignment = align;
+        label.Style = style;
+        return label;
+    }
+
+    /// <summary>A label stretched over its whole parent, for the caption of a button or a one-line panel.</summary>
+    public static UIText Caption(Entity parent, string name, string text, float fontSize, FontStyle style = FontStyle.Bold)
+    {
+        var e = parent.CreateChild(name);
+        e.AddComponent<UIRect>().Fill();
+        var label = e.AddComponent<UIText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = Ink;
+        label.Style = style;
+        return label;
+    }
+
+    /// <summary>A button with a caption and press feedback; its caption is the first child.</summary>
+    public static Button TextButton(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, Action onClick,
+        Rgba? color = null, Vector2? pivot = null, float fontSize = 26f)
+    {
+        var e = Box(parent, name, anchor, position, size, pivot);
+        var image = e.AddComponent<UIImage>();
+        image.Sprite = UISprites.Button;
+        var button = e.AddComponent<Button>();
+        var tint = color ?? ButtonColor;
+        button.Normal = new ButtonLook(tint);
+        button.Pressed = new ButtonLook(Darker(tint));
+        button.Clicked += onClick;
+        e.AddComponent<ButtonOnClick>();
+        Caption(e, name + "Text", text, fontSize);
+        return button;
+    }
+
+    /// <summary>A round button showing an icon.</summary>
+    public static Button IconButton(Entity parent, string name, Vector2 anchor, Vector2 position, float size, Sprite icon, Action onClick,
+        Rgba? color = null, Vector2? pivot = null)
+    {
+        var e = Box(parent, name, anchor, position, new Vector2(size), pivot);
+        e.AddComponent<UIImage>().Sprite = UISprites.Knob;
+        var button = e.AddComponent<Button>();
+        var tint = color ?? PanelColor;
+        button.Normal = new ButtonLook(tint);
+        button.Pressed = new ButtonLook(Darker(tint));
+        button.Clicked += onClick;
+        e.AddComponent<ButtonOnClick>();
+        var glyph = e.CreateChild(name + "Icon");
+        glyph.AddComponent<UIRect>().Fill(size * 0.2f);
+        glyph.AddComponent<UIImage>().Sprite = icon;
+        return button;
+    }
+
+    private static Rgba Darker(Rgba c) => new((byte)(c.R * 0.7f), (byte)(c.G * 0.7f), (byte)(c.B * 0.7f), c.A);
+}

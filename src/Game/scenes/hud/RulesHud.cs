@@ -1,0 +1,107 @@
+using System.Numerics;
+using CityCab.Engine.Animation;
+using CityCab.Engine.Core;
+using CityCab.Engine.Physics;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+using CityCab.Game.rules;
+using CityCab.Game.traffic;
+
+namespace CityCab.Game.scenes.hud;
+
+/// <summary>
+/// The violation panels of the driving scenes' heads-up display and the detectors behind them, registered in
+/// <see cref="MobileButtons"/>; and the player's car's part: its red-screen volume.
+/// </summary>
+public static class RulesHud
+{
+    private static readonly Rgba Backing = new(150, 20, 24, 225);
+    private static readonly Rgba Ink = new(255, 255, 255);
+    private static readonly Vector2 PanelSize = new(420, 84);
+
+    // Below the taximeter, the pop-ups and the boarding bar, above the dashboard: two rows that the four panels share
+    // (two of them seldom show at once).
+    private const float FirstRowTop = 334f;
+
+    /// <summary>
+    /// Makes the four violation panels (hidden), the red overlay and the detector objects under
+    /// <paramref name="canvas"/> and fills their fields in <paramref name="buttons"/> (by default the scene's).
+    /// </summary>
+    /// <param name="canvas">The heads-up display's canvas.</param>
+    /// <param name="buttons">The registry to fill; by default the one in the canvas's scene.</param>
+    /// <param name="isChaptter">The scene is a career chapter: crashes count against the mission.</param>
+    public static void Build(Entity canvas, MobileButtons? buttons = null, bool isChaptter = false)
+    {
+        var hud = buttons ?? canvas.Scene?.FindComponent<MobileButtons>()
+            ?? throw new InvalidOperationException("RulesHud needs the scene's MobileButtons before it can fill it.");
+
+        (hud.RedLightPanel, hud.RedLightText, hud.StatRed) = Panel(canvas, "RedLightPanel", "RedLightText", "StatRed", 0);
+        (hud.CrashtPanel, hud.CrashText, hud.StatCrash) = Panel(canvas, "CrashtPanel", "CrashText", "StatCrash", 1);
+        (hud.MaxSpeed, hud.MaxSpeedText, hud.StatSpeed) = Panel(canvas, "MaxSpeed", "MaxSpeedText", "StatSpeed", 2);
+        (hud.SaffetyP, hud.SaffetyText, hud.StatSaffety) = Panel(canvas, "SaffetyP", "SaffetyText", "StatSaffety", 3);
+
+        // The detectors stay on while their panels come and go.
+        hud.CrashtPanelScript = canvas.CreateChild("CrashtPanelScript");
+        hud.CrashtPanelScript.AddComponent<Criminal_Crash>().isChaptter = isChaptter;
+        hud.MaxSpeedScript = canvas.CreateChild("MaxSpeedScript");
+        hud.MaxSpeedScript.AddComponent<Criminal_MaxSpeed>();
+        hud.SaffetyPanel = canvas.CreateChild("SaffetyPanel");
+        hud.SaffetyPanel.AddComponent<Criminal_Saffety>();
+
+        var red = canvas.CreateChild("RedPanel");
+        red.AddComponent<UIRect>().Fill();
+        var overlay = red.AddComponent<RedAniamtionEdit>();
+        overlay.anim = red.AddComponent<AnimationParameters>();
+        var waiting = red.CreateChild("Waiting");
+        waiting.AddComponent<UIRect>().Fill();
+        waiting.AddComponent<UIImage>().Color = new Rgba(220, 0, 0, 90);
+        waiting.SetActive(false);
+        overlay.Waiting = waiting;
+        hud.RedPanel = red;
+    }
+
+    /// <summary>
+    /// Gives the player's car its red-screen volume, a child the size of <paramref name="size"/> around
+    /// <paramref name="center"/> carrying <see cref="RedAniamtion"/>. Build the car with
+    /// <see cref="CrashSoundController"/> as its sounds so that crashes reach the crash detector.
+    /// </summary>
+    public static RedAniamtion SetUpPlayerCar(Entity car, Vector3 center, Vector3 size, bool isChallanceMod = false)
+    {
+        var sensor = car.CreateChild("RedScreenSensor");
+        sensor.Layer = TrafficLayers.RedSensor;
+        var volume = sensor.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = size;
+        volume.Center = center;
+        var red = sensor.AddComponent<RedAniamtion>();
+        red.isChallanceMod = isChallanceMod;
+        return red;
+    }
+
+    private static (Entity, UIText, UIText) Panel(Entity canvas, string name, string textName, string statName, int row)
+    {
+        var panel = canvas.CreateChild(name);
+        panel.AddComponent<UIRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, FirstRowTop + row % 2 * (PanelSize.Y + 8)), PanelSize, new Vector2(0.5f, 0f));
+        var backing = panel.AddComponent<UIImage>();
+        backing.Sprite = UISprites.Panel;
+        backing.Color = Backing;
+        var text = Label(panel, textName, new Vector2(20, 0), new Vector2(320, PanelSize.Y), 30, TextAlign.Left);
+        text.Style = FontStyle.Bold;
+        var stat = Label(panel, statName, new Vector2(-20, 0), new Vector2(70, PanelSize.Y), 36, TextAlign.Right);
+        stat.Entity.GetComponent<UIRect>()!.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(70, PanelSize.Y), new Vector2(1f, 0.5f));
+        panel.SetActive(false);
+        return (panel, text, stat);
+    }
+
+    private static UIText Label(Entity parent, string name, Vector2 position, Vector2 size, float fontSize, TextAlign align)
+    {
+        var e = parent.CreateChild(name);
+        e.AddComponent<UIRect>().Place(new Vector2(0f, 0.5f), position, size, new Vector2(0f, 0.5f));
+        var text = e.AddComponent<UIText>();
+        text.FontSize = fontSize;
+        text.Alignment = align;
+        text.Color = Ink;
+        return text;
+    }
+}

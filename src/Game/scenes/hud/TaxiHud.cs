@@ -1,0 +1,230 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.UI;
+using CityCab.Game.cameras;
+using CityCab.Game.core;
+using CityCab.Game.frontend;
+using static CityCab.Game.scenes.hud.HudKit;
+
+namespace CityCab.Game.scenes.hud;
+
+/// <summary>
+/// The taxi job's part of the driving HUD: minimap, XP, taximeter, countdown and pop-ups, the boarding bar, the
+/// conversation box, game over, pause, the first steering choice and its help dialog, and the camera swing area.
+/// Every object is named after the field that holds it.
+/// </summary>
+public static class TaxiHud
+{
+    public const int MinimapSize = 232;
+
+    /// <summary>The touch area that swings the orbit view; build it first, so that every control lies above it.</summary>
+    public static void BuildSwingArea(Entity canvas)
+    {
+        var swing = canvas.CreateChild("CameraSwingArea");
+        swing.AddComponent<UIRect>().Fill();
+        swing.GetComponent<UIRect>()!.CatchesPointer = true;
+        swing.AddComponent<UISmoothRotator>();
+    }
+
+    /// <summary>The button that puts an overturned or stuck car back on its wheels.</summary>
+    public static void ResetButton(Entity canvas, MobileButtons hud) =>
+        IconButton(canvas, "ResetCarButton", TopRight, new Vector2(-28, 176), 64, HudIcons.Reset(Ink), hud.ResetCar);
+
+    /// <summary>The taxi job's panels; build them after the driving controls, so that the dialogs cover those.</summary>
+    public static void Build(Entity canvas, MobileButtons hud, GameManager manager, LanguageManager language, RenderTarget minimap)
+    {
+        TopBar(canvas, hud, manager, minimap);
+        Boarding(canvas, hud, language);
+        Conversation(canvas, manager);
+        GameOverPanel(canvas, hud, manager, language);
+        PausePanel(canvas, manager, language);
+        FirstChoice(canvas, manager, language);
+        LeavingCurtain(canvas, manager);
+    }
+
+    /// <summary>The curtain over the scene while the menu loads.</summary>
+    private static void LeavingCurtain(Entity canvas, GameManager manager)
+    {
+        var curtain = Shade(canvas, "LoadingMenu", 235);
+        Caption(curtain, "LoadingMenuText", "…", 40);
+        curtain.SetActive(false);
+        manager.LoadingMenu = curtain;
+    }
+
+    private static void TopBar(Entity canvas, MobileButtons hud, GameManager manager, RenderTarget minimap)
+    {
+        var map = Panel(canvas, "Minimap", TopLeft, new Vector2(16, 56), new Vector2(MinimapSize + 12, MinimapSize + 12));
+        var view = Box(map, "MinimapView", Center, Vector2.Zero, new Vector2(MinimapSize));
+        view.AddComponent<RenderTargetImage>().Target = minimap;
+        // The car's mark: the map turns with the car, so it always points up.
+        var mark = Box(map, "MinimapCar", Center, Vector2.Zero, new Vector2(22));
+        mark.AddComponent<UIImage>().Sprite = SpriteIcons.Play(44, Accent);
+        mark.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
+
+        var xp = Panel(canvas, "XPPanel", TopLeft, new Vector2(16, MinimapSize + 80), new Vector2(MinimapSize + 12, 44));
+        manager.XPText = Caption(xp, "XPText", "0 XP", 26);
+
+        var meter = Panel(canvas, "Taximeter", Top, new Vector2(0, 98), new Vector2(420, 92));
+        hud.Taximeter = meter;
+        hud.TaximeterKM = Label(meter, "TaximeterKM", TopLeft, new Vector2(20, 8), new Vector2(200, 36), "KM: 00.00", 28, align: TextAlign.Left);
+        hud.TaximeterMoney = Label(meter, "TaximeterMoney", TopLeft, new Vector2(20, 48), new Vector2(230, 36), "Price: $0.00", 28, Accent, TextAlign.Left);
+        var clock = Box(meter, "CountdownBox", TopRight, new Vector2(-16, 8), new Vector2(150, 76));
+        Label(clock, "CountdownIcon", TopLeft, Vector2.Zero, new Vector2(150, 24), "TIME", 18, Dim);
+        hud.Countdown = Label(clock, "Countdown", TopLeft, new Vector2(0, 22), new Vector2(150, 54), "145", 46, Ink, style: FontStyle.Bold);
+
+        hud.AddSecondText = Popup(canvas, "AddSecondText", new Vector2(150, 198), new Rgba(110, 235, 120));
+        hud.AddCashText = Popup(canvas, "AddCashText", new Vector2(-80, 198), Accent);
+
+        var xpPopup = Panel(canvas, "AddXPText", Top, new Vector2(0, 256), new Vector2(300, 90), new Rgba(20, 24, 32, 200));
+        var xpLabel = Caption(xpPopup, "AddXPTextLabel", "", 30);
+        xpLabel.LineSpacing = 1.1f;
+        xpPopup.SetActive(false);
+        hud.AddXPText = xpPopup;
+
+        IconButton(canvas, "PauseButton", TopRight, new Vector2(-28, 100), 64, SpriteIcons.Pause(64, Ink), manager.Pause);
+    }
+
+    private static UIText Popup(Entity canvas, string name, Vector2 position, Rgba color)
+    {
+        var label = Label(canvas, name, Top, position, new Vector2(220, 48), "", 38, color, style: FontStyle.Bold);
+        label.Entity.SetActive(false);
+        return label;
+    }
+
+    private static void Boarding(Entity canvas, MobileButtons hud, LanguageManager language)
+    {
+        var loading = Panel(canvas, "Loading", Top, new Vector2(0, 256), new Vector2(440, 70));
+        language.LoadingText2 = Label(loading, "LoadingText2", Top, new Vector2(0, 4), new Vector2(420, 28), "Loading", 22);
+        var track = Box(loading, "LoadingTrack", Top, new Vector2(0, 32), new Vector2(400, 24));
+        var trackImage = track.AddComponent<UIImage>();
+        trackImage.Sprite = UISprites.Pill;
+        trackImage.Color = new Rgba(60, 66, 80);
+        var bar = Box(track, "LoadingBar", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0, 24));
+        var barImage = bar.AddComponent<UIImage>();
+        barImage.Sprite = UISprites.Pill;
+        barImage.Color = Accent;
+        loading.SetActive(false);
+        hud.Loading = loading;
+        hud.LoadingBar = bar;
+    }
+
+    private static void Conversation(Entity canvas, GameManager manager)
+    {
+        // The box slides between a place on screen and one above it, measured from the centre of its layer.
+        var layer = canvas.CreateChild("DialogLayer");
+        layer.AddComponent<UIRect>().Fill();
+        var box = Panel(layer, "PedestrianDialog", Center, Vector2.Zero, new Vector2(420, 116), new Rgba(250, 250, 252, 240), new Vector2(1f, 0.5f));
+        var portrait = Box(box, "PedestrianImage", new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(96));
+        manager.PedestrianImage = portrait.AddComponent<UIImage>();
+        var text = Label(box, "PedestrianText", new Vector2(0f, 0.5f), new Vector2(116, 0), new Vector2(292, 104), "", 21,
+            new Rgba(28, 30, 38), TextAlign.Left);
+        text.WordWrap = true;
+        manager.PedestrianText = text;
+        // Passing over the buttons in the corner, the box lets their presses through.
+        box.GetComponent<UIRect>()!.CatchesPointer = false;
+        manager.PedestrianDialog = box;
+        box.Transform.LocalPosition = new Vector3(GameManager.DialogHiddenPosition.X, -GameManager.DialogHiddenPosition.Y, 0f);
+        box.SetActive(false);
+    }
+
+    private static void GameOverPanel(Entity canvas, MobileButtons hud, GameManager manager, LanguageManager language)
+    {
+        var shade = Shade(canvas, "GameOver");
+        var panel = Panel(shade, "GameOverPanel", Center, Vector2.Zero, new Vector2(520, 420));
+        language.GameOver_Title = Label(panel, "GameOver_Title", Top, new Vector2(0, 24), new Vector2(480, 50), "The time is over", 38, Accent, style: FontStyle.Bold);
+        hud.GameOver_Time = Stat(panel, "GameOver_Time", 96);
+        hud.GameOver_TotalKM = Stat(panel, "GameOver_TotalKM", 146);
+        hud.GameOver_TotalPay = Stat(panel, "GameOver_TotalPay", 196);
+        hud.GameOver_CustomerText = Stat(panel, "GameOver_CustomerText", 246);
+        var menu = TextButton(panel, "GameOver_MainMenuButton", Bottom, new Vector2(0, -28), new Vector2(300, 70), "Main Menu",
+            () => manager.ButtonEvents("MainMenu"));
+        language.GameOver_MainMenu = menu.Entity.GetComponentInChildren<UIText>();
+        shade.SetActive(false);
+        hud.GameOver = shade;
+    }
+
+    private static UIText Stat(Entity panel, string name, float top)
+    {
+        var label = Label(panel, name, Top, new Vector2(0, top), new Vector2(440, 42), "", 28, align: TextAlign.Left);
+        label.RichText = true;
+        return label;
+    }
+
+    private static void PausePanel(Entity canvas, GameManager manager, LanguageManager language)
+    {
+        var shade = Shade(canvas, "PausePanel");
+        var panel = Panel(shade, "PauseWindow", Center, Vector2.Zero, new Vector2(600, 470));
+        language.Pause_Title = Label(panel, "Pause_Title", Top, new Vector2(0, 20), new Vector2(560, 50), "Paused", 40, Accent, style: FontStyle.Bold);
+        language.Pause_SteeringMode = Label(panel, "Pause_SteeringMode", Top, new Vector2(0, 84), new Vector2(560, 34), "Steering Mode", 26, Dim);
+        var modes = SteerModeButtons(panel, "Pause_Control", 126, manager);
+        manager.Pause_Control1 = modes[0];
+        manager.Pause_Control2 = modes[1];
+        manager.Pause_Control3 = modes[2];
+
+        var sound = TextButton(panel, "Pause_Sound", Top, new Vector2(0, 268), new Vector2(300, 60), "Sound", () => manager.ButtonEvents("PauseSound"));
+        manager.Pause_Sound = sound.Entity.GetComponent<UIImage>();
+        manager.Pause_SoundText = sound.Entity.GetComponentInChildren<UIText>();
+        language.Pause_Sound = manager.Pause_SoundText;
+
+        var resume = TextButton(panel, "Pause_Resume", Bottom, new Vector2(-150, -28), new Vector2(260, 66), "Resume", manager.Pause,
+            new Rgba(40, 170, 90));
+        language.Pause_Resume = resume.Entity.GetComponentInChildren<UIText>();
+        var menu = TextButton(panel, "Pause_MainMenu", Bottom, new Vector2(150, -28), new Vector2(260, 66), "Main Menu", () => manager.ButtonEvents("MainMenu"));
+        language.Pause_MainMenu = menu.Entity.GetComponentInChildren<UIText>();
+        shade.SetActive(false);
+        manager.PausePanel = shade;
+    }
+
+    /// <summary>The three steering modes side by side, each with its icon; returns their images (wheel, buttons, tilt).</summary>
+    private static UIImage[] SteerModeButtons(Entity parent, string prefix, float top, GameManager manager)
+    {
+        (string Choice, Sprite Icon)[] modes =
+        [
+            ("steer", HudIcons.SteeringWheel(Ink)),
+            ("button", HudIcons.Arrows(Ink)),
+            ("tilt", HudIcons.Tilt(Ink)),
+        ];
+        var images = new UIImage[modes.Length];
+        for (int i = 0; i < modes.Length; i++)
+        {
+            string choice = modes[i].Choice;
+            string name = prefix.Length == 0 ? choice : prefix + (i + 1);
+            var button = IconButton(parent, name, Top, new Vector2((i - 1) * 150, top), 120, modes[i].Icon, () => manager.SelectControl(choice),
+                new Rgba(52, 60, 78));
+            // The outline shows the chosen mode; the pause panel tints it.
+            var frame = button.Entity.CreateChild(name + "Frame");
+            frame.AddComponent<UIRect>().Fill(-4f);
+            images[i] = frame.AddComponent<UIImage>();
+            images[i].Sprite = ModeFrame;
+            images[i].Color = Rgba.White;
+        }
+        return images;
+    }
+
+    private static readonly Sprite ModeFrame = new SpritePainter(128, 128).StrokeRoundedRect(2, 2, 124, 124, 62, 6, Rgba.White).ToSprite("hud-mode-frame");
+
+    private static void FirstChoice(Entity canvas, GameManager manager, LanguageManager language)
+    {
+        var choose = Shade(canvas, "FirstSelectSteerPanel", 200);
+        var window = Panel(choose, "FirstSelectSteerWindow", Center, Vector2.Zero, new Vector2(600, 300));
+        language.ChooseSteeringMode = Label(window, "ChooseSteeringMode", Top, new Vector2(0, 24), new Vector2(560, 50), "Choose Steering Mode", 34, Accent,
+            style: FontStyle.Bold);
+        SteerModeButtons(window, "", 110, manager);
+        choose.SetActive(false);
+        manager.FirstSelectSteerPanel = choose;
+
+        var help = Shade(canvas, "FirstDiaglog", 200);
+        var card = Panel(help, "FirstDiaglogWindow", Center, Vector2.Zero, new Vector2(640, 360));
+        language.FirstDialog_Title = Label(card, "FirstDialog_Title", Top, new Vector2(0, 22), new Vector2(600, 50), "Goal", 36, Accent, style: FontStyle.Bold);
+        var body = Label(card, "FirstDialog_Body", Top, new Vector2(0, 84), new Vector2(580, 170), "", 24, align: TextAlign.TopLeft);
+        body.WordWrap = true;
+        language.FirstDialog_Body = body;
+        var ok = TextButton(card, "FirstDiaglog_okay", Bottom, new Vector2(0, -24), new Vector2(220, 64), "OK", () => manager.ButtonEvents("FirstDiaglog_okay"),
+            new Rgba(40, 170, 90));
+        language.FirstDialog_OK = ok.Entity.GetComponentInChildren<UIText>();
+        help.SetActive(false);
+        manager.FirstDiaglog = help;
+    }
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Mathematics;
+using CityCab.Engine.Physics;
+using CityCab.Engine.Rendering;
+using CityCab.Game.rules;
+using CityCab.Game.scenes.data;
+using CityCab.Game.scenes.models;
+using CityCab.Game.traffic;
+
+namespace CityCab.Game.scenes.world;
+
+/// <summary>
+/// Builds a driving scene's traffic from the city's traffic data: the lights of every crossing with their stop areas
+/// and the player's red-light and green-light volumes, the red-screen zones, the activation zone, and two traffic
+/// set-ups over the same roads and light groups — the full one with every car and the sparse one with every
+/// <see cref="SparseEvery"/>th car, switched off until the graphics level asks for it.
+/// </summary>
+public static class TrafficBuilder
+{
+    /// <summary>
+    /// What <see cref="Build"/> made: the full and the sparse traffic set-up (for the gameplay manager's
+    /// <c>TrafficSystemReady</c> and <c>TrafficSystemZarir</c>; the sparse one starts switched off), the lights they
+    /// share and the activation zone, which follows <c>ActivationZone.Target</c> or else the gameplay manager's car.
+    /// </summary>
+    public sealed record Setup(
+        Entity Root,
+        Entity TrafficSystemReady,
+        Entity TrafficSystemZarir,
+        ActivationZoneFollow ActivationZone,
+        IReadOnlyList<TrafficLight> Lights);
+
+    /// <summary>The sparse set-up keeps one car in this many.</summary>
+    public const int SparseEvery = 3;
+
+    private const float PoleHeight = 3.6f;
+    private static readonly Vector3[] LampHeights = [new(0f, 3.62f, 0.17f), new(0f, 3.3f, 0.17f), new(0f, 2.98f, 0.17f)];
+
+    /// <param name="scene">The driving scene, while it is being built.</param>
+    /// <param name="content">The city's data; its traffic part is used.</param>
+    /// <param name="isChaptter">The scene is a career chapter: red lights count against the mission.</param>
+    public static Setup Build(Scene scene, CityContent content, bool isChaptter = false)
+    {
+        var traffic = content.Traffic;
+        var root = scene.CreateEntity("Traffic");
+        var lights = BuildLights(root, traffic, isChaptter);
+        BuildRedScreenZones(root, traffic.RedScreenZones);
+        var zone = BuildActivationZone(root, traffic.ActivationZone);
+
+        var models = new TrafficCarModels();
+        var ready = BuildSetup(root, "TrafficSystemReady", traffic, lights, models, every: 1);
+        var zarir = BuildSetup(root, "TrafficSystemZarir", traffic, lights, models, every: SparseEvery);
+        zarir.SetActive(false);
+        return new Setup(root, ready, zarir, zone, lights);
+    }
+
+    private static Entity BuildSetup(Entity root, string name, TrafficData traffic, List<TrafficLight> lights, TrafficCarModels models, int every)
+    {
+        var setup = root.CreateChild(name);
+        var system = setup.AddComponent<TrafficSystemV2>();
+        system.RedAndGreenLightTime = traffic.RedAndGreenLightTime;
+        system.YellowLightTime = traffic.YellowLightTime;
+        system.TrafficLight_RedColor = Color.FromHex(traffic.TrafficLight_RedColor);
+        system.TrafficLight_YellowColor = Color.FromHex(traffic.TrafficLight_YellowColor);
+        system.TrafficLight_GreenColor = Color.FromHex(traffic.TrafficLight_GreenColor);
+        system.TrafficLight_DeactiveColor = Color.FromHex(traffic.TrafficLight_DeactiveColor);
+        system.Roads = traffic.Roads.Select(ToRoad).ToList();
+        system.TrafficLightGroups = traffic.TrafficLightGroups.Select(g => new TrafficLightGroup
+        {
+            A1 = LightAt(lights, g.A1),
+            A2 = LightAt(lights, g.A2),
+            B1 = LightAt(lights, g.B1),
+            B2 = LightAt(lights, g.B2),
+            isStartFromGreen = g.isStartFromGreen,
+            StartTime = g.StartTime,
+            isWork = g.isWork,
+        }).ToList();
+
+        var realPoints = traffic.Roads.Select(CityDataChecks.RealPoints).ToList();
+        for (int i = 0; i < traffic.Cars.Count; i += every)
+        {
+            var data = traffic.Cars[i];
+            var car = models.Build(setup, $"AICar {i}", data.Model, data.Color);
+            var ai = car.GetComponent<AI_Car>()!;
+            ai.SelectedRoadIndex = data.SelectedRoadIndex;
+            ai.SelectedPointIndex = data.SelectedPointIndex;
+            ai.MoveSpeed = data.MoveSpeed;
+            // Still until the activation zone first reaches it: far cars cost nothing from the start.
+            ai.Enabled = false;
+            Place(car, traffic.Roads, realPoints, data);
+        }
+        return setup;
+    }
+
+    /// <summary>Puts a car on its joining corner, facing the real point after it.</summary>
+    private static void Place(Entity car, IReadOnlyList<RoadData> roads, List<List<Vector3>> realPoints, CarStartData data)
+    {
+        if (data.SelectedRoadIndex < 1 || data.SelectedRoadIndex > roads.Count)
+        {
+            return;
+        }
+        var road = roads[data.SelectedRoadIndex - 1];
+        if (data.SelectedPointIndex < 1 || data.SelectedPointIndex > road._points.Count)
+        {
+            return;
+        }
+        var start = road._points[data.SelectedPointIndex - 1] + road.RoadPos;
+        car.Transform.Position = start;
+        var real = realPoints[data.SelectedRoadIndex - 1];
+        int at = real.IndexOf(start);
+        if (at >= 0 && real.Count > 1)
+        {
+            car.Transform.Rotation = Transform.LookRotation(real[(at + 1) % real.Count] - start, Vector3.UnitY);
+        }
+    }
+
+    private static Road ToRoad(RoadData data) => new()
+    {
+        LastPointPos = data.LastPointPos,
+        _points = [.. data._points],
+        Curves = data.Curves.Select(ToCurve).ToList(),
+        RoadPos = data.RoadPos,
+        m_RoadPos = data.m_RoadPos,
+    };
+
+    private static Curve ToCurve(CurveData c) => new()
+    {
+        A_Point = c.A_Point,
+        B_Point = c.B_Point,
+        Smooth = c.Smooth,
+        SmoothPos = c.SmoothPos,
+        curvedPoints = [.. c.curvedPoints],
+        CurveValue = c.CurveValue,
+        CurveType = c.CurveType,
+        isUseable = c.isUseable,
+        m_A_Point = c.m_A_Point,
+        m_B_Point = c.m_B_Point,
+        m_Smooth = c.m_Smooth,
+        m_CurveType = c.m_CurveType,
+        m_SmoothPos = c.m_SmoothPos,
+        m_CurveValue = c.m_CurveValue,
+        P0 = c.P0,
+        P1 = c.P1,
+        m_P0 = c.m_P0,
+        m_P1 = c.m_P1,
+        resetForSmoothPosFirstTime = c.resetForSmoothPosFirstTime,
+        isFirstRefresh = c.isFirstRefresh,
+    };
+
+    private static TrafficLight? LightAt(List<TrafficLight> lights, int index) => index >= 0 && index < lights.Count ? lights[index] : null;
+
+    private static List<TrafficLight> BuildLights(Entity root, TrafficData traffic, bool isChaptter)
+    {
+        var parent = root.CreateChild("TrafficLights");
+        var poleMesh = PoleMesh();
+        var lampMesh = MeshShapes.Sphere(0.14f, 6, 10);
+        var metal = new Material("Traffic light", Color.FromBytes(40, 44, 48)) { Shininess = 20f };
+        var lamp = new Material("Lamp", Color.FromHex(traffic.TrafficLight_DeactiveColor)) { Lit = false };
+        var lights = new List<TrafficLight>();
+        for (int i = 0; i < traffic.TrafficLights.Count; i++)
+        {
+            var data = traffic.TrafficLights[i];
+            var entity = parent.CreateChild($"TrafficLight {i}");
+            entity.Transform.Position = data.Position;
+            entity.Transform.Rotation = Yaw(data.Yaw);
+            var pole = entity.CreateChild("Pole").AddComponent<MeshRenderer>();
+            pole.Mesh = poleMesh;
+            pole.SharedMaterial = metal;
+            var light = entity.AddComponent<TrafficLight>();
+            light.Red_Light = Lamp(entity, "Red", LampHeights[0], lampMesh, lamp);
+            light.Yellow_Light = Lamp(entity, "Yellow", LampHeights[1], lampMesh, lamp);
+            light.Green_Light = Lamp(entity, "Green", LampHeights[2], lampMesh, lamp);
+
+            var stop = Volume(entity, "StopArea", data.StopArea, TrafficLayers.LightStop);
+            stop.Entity.Tag = "TrafficLight";
+            light.Collider_StopArea = stop;
+            lights.Add(light);
+        }
+        foreach (var violation in traffic.LightViolations)
+        {
+            var light = lights[violation.Light];
+            var red = Volume(light.Entity, "RedLight", violation.RedLight, TrafficLayers.LightVolume);
+            red.Entity.AddComponent<Criminal_RedLight>().isChaptter = isChaptter;
+            light.RedLightVolume = red;
+            var green = Volume(light.Entity, "GreenLight", violation.GreenLight, TrafficLayers.LightVolume);
+            green.Entity.AddComponent<Criminal_GreenLight>();
+            light.GreenLightVolume = green;
+        }
+        return lights;
+    }
+
+    private static MeshRenderer Lamp(Entity light, string name, Vector3 at, MeshData mesh, Material material)
+    {
+        var lamp = light.CreateChild(name).AddComponent<MeshRenderer>();
+        lamp.Transform.LocalPosition = at;
+        lamp.Mesh = mesh;
+        lamp.SharedMaterial = material;
+        return lamp;
+    }
+
+    /// <summary>The pole with the lamp housing and its visors, facing +Z.</summary>
+    private static MeshData PoleMesh()
+    {
+        var b = new MeshBuilder();
+        b.Append(MeshShapes.Cylinder(0.07f, PoleHeight, 8), Matrix4x4.CreateTranslation(0f, PoleHeight / 2, 0f));
+        MeshShapes.AddBox(b, new Vector3(0f, 3.3f, 0.02f), new Vector3(0.42f, 1.05f, 0.28f));
+        foreach (var lamp in LampHeights)
+        {
+            MeshShapes.AddBox(b, lamp + new Vector3(0f, 0.15f, 0.1f), new Vector3(0.34f, 0.03f, 0.2f));
+        }
+        return b.ToMesh("Traffic light");
+    }
+
+    /// <summary>A trigger box under <paramref name="parent"/> placed in the world as the data says.</summary>
+    private static BoxCollider Volume(Entity parent, string name, BoxData box, int layer)
+    {
+        var entity = parent.CreateChild(name);
+        entity.Layer = layer;
+        entity.Transform.Position = box.Center;
+        entity.Transform.Rotation = Yaw(box.Yaw);
+        var collider = entity.AddComponent<BoxCollider>();
+        collider.Size = box.Size;
+        collider.IsTrigger = true;
+        return collider;
+    }
+
+    private static void BuildRedScreenZones(Entity root, IReadOnlyList<BoxData> zones)
+    {
+        var parent = root.CreateChild("RedScreenZones");
+        for (int i = 0; i < zones.Count; i++)
+        {
+            Volume(parent, $"RedScreen {i}", zones[i], TrafficLayers.RedScreen).Entity.Tag = "RedScreen";
+        }
+    }
+
+    private static ActivationZoneFollow BuildActivationZone(Entity root, BoxData box)
+    {
+        var zone = root.CreateChild("Optimi");
+        zone.Tag = "Optimi";
+        zone.Layer = TrafficLayers.Optimi;
+        zone.Transform.Position = box.Center;
+        zone.Transform.Rotation = Yaw(box.Yaw);
+        // The body comes first so that the volume moves with it.
+        var body = zone.AddComponent<RigidBody>();
+        body.Motion = BodyMotion.Kinematic;
+        body.UseGravity = false;
+        var volume = zone.AddComponent<BoxCollider>();
+        volume.Size = box.Size;
+        volume.IsTrigger = true;
+        var follow = zone.AddComponent<ActivationZoneFollow>();
+        follow.Offset = box.Center;
+        return follow;
+    }
+
+    private static Quaternion Yaw(float degrees) => Euler.ToQuaternion(0f, degrees, 0f);
+}

@@ -1,0 +1,115 @@
+using System.Text;
+using CityCab.Engine.Core;
+using CityCab.Engine.Input;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+
+namespace CityCab.Game.vehicle.controls;
+
+/// <summary>
+/// Keyboard and gamepad driving: the bound keys hold the same pedal and buttons a finger would (their
+/// <see cref="UIController.pressing"/>), turn the same on-screen wheel, and click the same feature buttons. In tilt
+/// mode the steering keys lean the imagined phone instead (see <see cref="DrivingBindings"/>). The help key shows the
+/// bindings as they stand, the player's file included.
+/// </summary>
+public sealed class DesktopDriving : Component
+{
+    /// <summary>Named buttons that click an on-screen button when they go down.</summary>
+    public List<(string Binding, Button Button)> Clicks = [];
+
+    /// <summary>Named buttons that hold a press-and-hold control while they are held.</summary>
+    public List<(string Binding, UIController Control)> Holds = [];
+
+    public UISteeringWheelController? Wheel;
+    public UIController? LeftButton;
+    public UIController? RightButton;
+    public Entity? HelpPanel;
+    public UIText? HelpText;
+
+    private float _wheelSteer;
+    private bool _steerLeft;
+    private bool _steerRight;
+
+    protected override void OnCreated()
+    {
+        var bindings = Runtime.Input.Bindings;
+        bindings.LayDefaults(DrivingBindings.DefaultText);
+        if (HelpText is not null)
+        {
+            HelpText.Text = HelpFor(bindings);
+        }
+        HelpPanel?.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        var input = Runtime.Input;
+        foreach (var (binding, control) in Holds)
+        {
+            if (input.GetButtonDown(binding))
+            {
+                control.pressing = true;
+            }
+            else if (input.GetButtonUp(binding))
+            {
+                control.pressing = false;
+            }
+        }
+        Steer(input.GetAxis(DrivingBindings.Steer));
+        foreach (var (binding, button) in Clicks)
+        {
+            if (input.GetButtonDown(binding))
+            {
+                button.Click();
+            }
+        }
+        if (input.GetButtonDown(DrivingBindings.Help) && HelpPanel is not null)
+        {
+            HelpPanel.SetActive(!HelpPanel.ActiveSelf);
+        }
+    }
+
+    private void Steer(float steer)
+    {
+        var mode = GameManager.Exists ? GameManager.instance._SteerMode : SteerMode.Steer;
+        // Like the buttons below, the wheel only hears of changes, so keys left alone do not fight a stick or a script.
+        float wheelSteer = mode == SteerMode.Steer ? steer : 0f;
+        if (Wheel is not null && wheelSteer != _wheelSteer)
+        {
+            Wheel.keyboardSteer = wheelSteer;
+        }
+        _wheelSteer = wheelSteer;
+        // Only changes are passed on, so a finger on a button is not let go by keys that are not touched.
+        bool left = mode == SteerMode.Button && steer < -InputSource.PressPoint;
+        bool right = mode == SteerMode.Button && steer > InputSource.PressPoint;
+        if (left != _steerLeft && LeftButton is not null)
+        {
+            LeftButton.pressing = left;
+        }
+        if (right != _steerRight && RightButton is not null)
+        {
+            RightButton.pressing = right;
+        }
+        _steerLeft = left;
+        _steerRight = right;
+    }
+
+    /// <summary>One line per control: what it does and what drives it.</summary>
+    public static string HelpFor(InputBindings bindings)
+    {
+        var text = new StringBuilder();
+        foreach (var (binding, does) in DrivingBindings.Actions)
+        {
+            var sources = binding == DrivingBindings.Steer ? bindings.Axis(binding) : bindings.Button(binding);
+            text.Append(does).Append(": ");
+            text.Append(sources.Count == 0 ? "—" : string.Join(", ", sources.Select(Describe).Distinct()));
+            text.Append('\n');
+        }
+        return text.ToString().TrimEnd('\n');
+    }
+
+    private static string Describe(InputSource source) => source.ToString().TrimStart('-')
+        .Replace("padbutton:", "pad ", StringComparison.Ordinal)
+        .Replace("pad:", "pad ", StringComparison.Ordinal)
+        .Replace("key:", "", StringComparison.Ordinal);
+}

@@ -1,0 +1,46 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Sequences;
+using CityCab.Engine.UI;
+
+namespace CityCab.Game.vehicle.dashboard;
+
+/// <summary>Writes the speedometer's number 25 times a second of game time (so it holds while the game is paused).</summary>
+public sealed class UIDashboardDisplay : Component
+{
+    public DashboardInputs? inputs;
+    public UIText? KMHLabel;
+
+    private bool _started;
+
+    protected override void OnStarted()
+    {
+        inputs = GetComponent<DashboardInputs>();
+        _started = true;
+        StartSequence(ShowSpeed());
+    }
+
+    protected override void OnEnabled()
+    {
+        if (_started)
+        {
+            StopAllSequences();
+            StartSequence(ShowSpeed());
+        }
+    }
+
+    private float _shown = float.NaN;
+
+    private IEnumerator<Wait> ShowSpeed()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(0.04f);
+            // The reading is written only when it changes, so a steady speed makes no new strings.
+            if (KMHLabel is not null && inputs is not null && MathF.Round(inputs.KMH) is var shown && shown != _shown)
+            {
+                _shown = shown;
+                KMHLabel.Text = inputs.KMH.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+    }
+}

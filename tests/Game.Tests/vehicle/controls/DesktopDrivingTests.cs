@@ -1,0 +1,104 @@
+using CityCab.Engine.Diagnostics;
+using CityCab.Engine.Input;
+using CityCab.Game.core;
+using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
+
+namespace CityCab.Game.Tests.vehicle.controls;
+
+public sealed class DesktopDrivingTests
+{
+    [Fact]
+    public void Keys_hold_the_same_pedal_and_brakes_and_click_the_same_buttons_a_finger_would()
+    {
+        using var rig = new DrivingRig();
+        var host = rig.Host;
+        host.TapKey(Key.E);
+        Assert.True(rig.Features.isBusyIE);
+        host.StepUntil(() => !rig.Features.isBusyIE);
+
+        host.Key(Key.W, true);
+        host.Key(Key.Space, true);
+        host.Step();
+        Assert.True(rig.Control("gasButton").pressing);
+        Assert.True(rig.Control("handbrakeButton2").pressing);
+        host.Key(Key.W, false);
+        host.Key(Key.Space, false);
+        host.Step();
+        Assert.False(rig.Control("gasButton").pressing || rig.Control("handbrakeButton2").pressing);
+
+        host.TapKey(Key.Q);
+        Assert.True(rig.Features.isLeftSignal);
+        host.TapKey(Key.X);
+        Assert.True(rig.Features.isQuadSignal);
+        host.TapKey(Key.R);
+        Assert.True(DR_Object.instance.isRear);
+        host.TapKey(Key.B);
+        Assert.True(rig.Features.isSeatBelt);
+        host.TapKey(Key.P);
+        Assert.True(rig.Features.isParking);
+    }
+
+    [Fact]
+    public void The_steering_keys_turn_the_wheel_or_press_the_steering_buttons_by_mode()
+    {
+        using var rig = new DrivingRig();
+        var host = rig.Host;
+        var wheel = host.Get<UISteeringWheelController>("steeringWheel");
+        host.Key(Key.D, true);
+        host.StepSeconds(0.5);
+        Assert.Equal(1f, wheel.input);
+        host.Key(Key.D, false);
+        host.Step(20);
+        Assert.Equal(0f, wheel.input);
+
+        GameManager.instance._SteerMode = SteerMode.Button;
+        host.Key(Key.Left, true);
+        host.Step();
+        Assert.True(rig.Control("leftButton").pressing);
+        Assert.False(rig.Control("rightButton").pressing);
+        host.Key(Key.Left, false);
+        host.Step();
+        Assert.False(rig.Control("leftButton").pressing);
+        Assert.Equal(0f, wheel.keyboardSteer);
+    }
+
+    [Fact]
+    public void The_players_bindings_file_wins_over_the_driving_defaults_and_the_help_shows_it()
+    {
+        string dir = Directory.CreateTempSubdirectory("citycab-bindings").FullName;
+        try
+        {
+            string file = Path.Combine(dir, "input.cfg");
+            File.WriteAllText(file, "button Ignition = key:J\nbutton ShiftUp = key:U\n");
+            using var log = new DiagnosticLog();
+            var bindings = InputBindings.Load(file, log).LayDefaults(DrivingBindings.DefaultText);
+            Assert.Equal([InputSource.Of(Key.J)], bindings.Button(DrivingBindings.Ignition));
+            Assert.Equal([InputSource.Of(Key.U)], bindings.Button("ShiftUp"));
+            Assert.Empty(bindings.Button("ShiftDown"));
+            Assert.Equal([InputSource.Of(Key.L), InputSource.Of(GamepadButton.DPadUp)], bindings.Button(DrivingBindings.Headlights));
+
+            string help = DesktopDriving.HelpFor(bindings);
+            Assert.Contains("Engine on / off: J", help);
+            Assert.Contains("Steer: Left, A, Right, D, pad LeftX", help);
+            Assert.Contains("Gas pedal (in reverse it drives backwards): W, Up, pad RightTrigger", help);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void F1_shows_and_hides_the_controls()
+    {
+        using var rig = new DrivingRig();
+        var panel = rig.Runtime.Scene!.FindAllByPath("HelpPanel", activeOnly: false).Single();
+        Assert.False(panel.ActiveSelf);
+        rig.Host.TapKey(Key.F1);
+        Assert.True(panel.ActiveSelf);
+        Assert.Contains("Horn: H, pad North", rig.Host.Text("HelpText"));
+        rig.Host.TapKey(Key.F1);
+        Assert.False(panel.ActiveSelf);
+    }
+}
