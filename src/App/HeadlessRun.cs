@@ -13,6 +13,10 @@ internal static class HeadlessRun
     {
         var clock = Stopwatch.StartNew();
         using var log = Logs.Open(options.LogFile, fallbackDir: null);
+        if (!ShippedContent.Check(log, Console.Error))
+        {
+            return ShippedContent.ExitCode;
+        }
         using var host = new HeadlessHost(GameScenes.Create(), options.FrameTime, log, options.Seed ?? 1);
         using var services = GameServices.Install(host.Runtime, DataFolders.Resolve(options.DataDir), options.ServiceOptions);
         if (options.DumpKeys)

@@ -15,6 +15,10 @@ internal static class WindowRun
     {
         string dataDir = DataFolders.Resolve(options.DataDir);
         using var log = Logs.Open(options.LogFile, dataDir);
+        if (!ShippedContent.Check(log, Console.Error))
+        {
+            return ShippedContent.ExitCode;
+        }
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
         runtime.Input.Bindings = InputBindings.Load(Path.Combine(dataDir, "input.cfg"), log);
         using var saves = GameServices.Install(runtime, dataDir, options.ServiceOptions);

@@ -38,10 +38,62 @@ public sealed class CommandLineProcessTests
         }
     }
 
-    private static (int Code, string Stdout, string Stderr) RunApp(params string[] args)
+    [Theory]
+    [InlineData("cars.json", "[{\"id\": 0,", "cars.json:1: $[0]: ")]
+    [InlineData("conversation.json", "{\"pairs\": [], \"talk\": 1}", "conversation.json:1: $.talk: ")]
+    [InlineData("lanes.json", null, "lanes.json: cannot be read")]
+    public void Damaged_shipped_content_ends_the_program_with_one_clear_line_and_the_trace_in_the_log(string file, string? text, string expected)
+    {
+        string dir = Directory.CreateTempSubdirectory("citycab-content").FullName;
+        try
+        {
+            // The program reads the content beside itself, so the damaged copy is of the whole program.
+            string program = Path.Combine(dir, "program");
+            CopyFolder(AppContext.BaseDirectory, program);
+            string damaged = Path.Combine(program, "content", file);
+            if (text is null)
+            {
+                File.Delete(damaged);
+            }
+            else
+            {
+                File.WriteAllText(damaged, text);
+            }
+            string log = Path.Combine(dir, "run.log");
+
+            var (code, stdout, stderr) = RunAppIn(program, "--headless", "--frames", "5", "--log", log, "--report", "-");
+
+            Assert.Equal(3, code);
+            Assert.Equal("", stdout);
+            Assert.StartsWith($"The game's content cannot be read: {expected}", stderr);
+            Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("   at ", File.ReadAllText(log));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+        foreach (string folder in Directory.GetDirectories(from))
+        {
+            CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+        }
+    }
+
+    private static (int Code, string Stdout, string Stderr) RunApp(params string[] args) => RunAppIn(AppContext.BaseDirectory, args);
+
+    private static (int Code, string Stdout, string Stderr) RunAppIn(string programDir, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CityCab.dll"));
+        info.ArgumentList.Add(Path.Combine(programDir, "CityCab.dll"));
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);

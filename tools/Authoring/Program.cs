@@ -65,9 +65,9 @@ static int CheckCity(string directory)
     CityContent content;
     try
     {
-        content = CityDataLoader.LoadAll(directory);
+        content = ContentLoader.LoadCity(directory);
     }
-    catch (CityDataException e)
+    catch (ContentException e)
     {
         Console.Error.WriteLine(e.Message);
         return 1;

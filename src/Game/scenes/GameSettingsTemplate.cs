@@ -2,18 +2,18 @@ using CityCab.Engine.Audio;
 using CityCab.Engine.Audio.Synth;
 using CityCab.Engine.Core;
 using CityCab.Game.frontend;
-using CityCab.Game.scenes.data;
+using CityCab.Game.garage;
 
 namespace CityCab.Game.scenes;
 
 /// <summary>The run-wide settings object: the car catalogue (from the content folder) and the button sound.</summary>
 public static class GameSettingsTemplate
 {
-    public static Template Create() => new("GameSettingsInstanceOrg", () =>
+    public static Template Create(IReadOnlyList<Car_Features> cars) => new("GameSettingsInstanceOrg", () =>
     {
         var settings = new Entity("GameSettingsInstanceOrg");
         settings.AddComponent(new AudioSource { Clip = SoundSynth.Click() });
-        settings.AddComponent(new GameSettingsInstanceOrg { Cars = CarCatalog.Load() });
+        settings.AddComponent(new GameSettingsInstanceOrg { Cars = [.. cars] });
         return settings;
     });
 }

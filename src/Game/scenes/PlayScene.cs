@@ -6,6 +6,7 @@ using CityCab.Game.cameras;
 using CityCab.Game.core;
 using CityCab.Game.frontend;
 using CityCab.Game.navigation;
+using CityCab.Game.navigation.autopilot;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
@@ -24,24 +25,25 @@ public static class PlayScene
 
     private const float MinimapHeight = 160f;
 
-    private static readonly Lazy<ConversationData> Conversation = new(() => ConversationData.Load(ConversationData.DefaultPath));
+    public static void Build(Scene scene) => Build(scene, ContentLoader.Shipped);
 
-    public static void Build(Scene scene)
+    /// <summary>The scene over <paramref name="content"/>: any catalogue, places or small talk the loader accepts.</summary>
+    public static void Build(Scene scene, GameContent content)
     {
-        var content = CityDataLoader.Shipped;
         scene.CreateEntity("Lighting").AddComponent<WorldLighting>();
         var sun = scene.CreateEntity("Sun");
         sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
         sun.AddComponent<DirectionalLight>();
 
-        var world = PlayWorld.Build(scene, content);
+        var world = PlayWorld.Build(scene, content.City);
         var vehicles = PlayWorld.Cars(scene, content);
 
         // The camera rig and the minimap exist before the manager, which points them at the chosen car.
         var minimap = new RenderTarget("Minimap", TaxiHud.MinimapSize, TaxiHud.MinimapSize);
         var carCamera = DrivingCamera(scene);
         MinimapCamera(scene, minimap);
-        RouteGraph(scene, content.RoadGraph);
+        RouteGraph(scene, content.City.RoadGraph);
+        scene.CreateEntity(nameof(LaneMap)).AddComponent(new LaneMap { Lanes = content.City.Lanes });
 
         var taxi = scene.CreateEntity("PedestrianSystem").AddComponent(new PedestrianSystem
         {
@@ -52,7 +54,7 @@ public static class PlayScene
             PlayerCarArrowScript = carCamera.Arrow!.GetComponent<Arrow>(),
         });
 
-        var traffic = TrafficBuilder.Build(scene, content);
+        var traffic = TrafficBuilder.Build(scene, content.City);
 
         var canvas = scene.CreateEntity("Canvas");
         canvas.AddComponent<Canvas>();
@@ -64,7 +66,7 @@ public static class PlayScene
         {
             Vehicles = vehicles,
             PS = taxi,
-            ConfigurationTemplate = GameSettingsTemplate.Create(),
+            ConfigurationTemplate = GameSettingsTemplate.Create(content.Cars),
             TrafficSystemReady = traffic.TrafficSystemReady,
             TrafficSystemZarir = traffic.TrafficSystemZarir,
             PedestrianAvatarSprite1 = CustomerPortraits.Get(0),
@@ -73,7 +75,7 @@ public static class PlayScene
             PedestrianAvatarSprite4 = CustomerPortraits.Get(3),
             PedestrianAvatarSpritePlayer = HudIcons.Driver(),
         };
-        manager.SetConversation(Conversation.Value.Pairs);
+        manager.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
 
         TaxiHud.BuildSwingArea(canvas);
         var driving = DrivingHud.Build(canvas, hud);

@@ -33,13 +33,13 @@ public static class PlayWorld
     /// Every car of the catalogue, inactive, at the city's starting place (the saved place replaces it when the car
     /// wakes); the manager wakes the chosen one.
     /// </summary>
-    public static Entity[] Cars(Scene scene, CityContent content)
+    public static Entity[] Cars(Scene scene, GameContent content)
     {
-        var spawn = content.City.Spawn;
-        var cars = new Entity[CarModels.Count];
+        var spawn = content.City.City.Spawn;
+        var cars = new Entity[content.Cars.Count];
         for (int id = 0; id < cars.Length; id++)
         {
-            var car = CarModels.Build(id, new AxisCarController(), new CrashSoundController(), new CabDrivetrain());
+            var car = CarModels.Build(content.Cars[id], new AxisCarController(), new CrashSoundController(), new CabDrivetrain());
             car.Tag = "Player";
             car.Layer = GameLayers.Player;
             DrivingHud.AddToCar(car);

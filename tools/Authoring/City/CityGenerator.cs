@@ -21,11 +21,11 @@ internal static class CityGenerator
 
     public static IEnumerable<(string File, string Text)> Files(CityContent content)
     {
-        yield return (CityDataLoader.CityFile, CityDataLoader.Serialize(content.City));
-        yield return (CityDataLoader.RoadGraphFile, CityDataLoader.Serialize(content.RoadGraph));
-        yield return (CityDataLoader.PlacesFile, CityDataLoader.Serialize(content.Places));
-        yield return (CityDataLoader.TrafficFile, CityDataLoader.Serialize(content.Traffic));
-        yield return (CityDataLoader.LanesFile, CityDataLoader.Serialize(content.Lanes));
+        yield return (ContentLoader.CityFile, ContentLoader.Serialize(content.City));
+        yield return (ContentLoader.RoadGraphFile, ContentLoader.Serialize(content.RoadGraph));
+        yield return (ContentLoader.PlacesFile, ContentLoader.Serialize(content.Places));
+        yield return (ContentLoader.TrafficFile, ContentLoader.Serialize(content.Traffic));
+        yield return (ContentLoader.LanesFile, ContentLoader.Serialize(content.Lanes));
     }
 
     public static string Summary(CityContent c) => string.Create(CultureInfo.InvariantCulture,

@@ -31,7 +31,7 @@ public sealed class Autopilot : Component
     /// <summary>How the car is worked; by default a component of the car that offers it, else one in the scene.</summary>
     public IAutopilotControls? Controls;
 
-    /// <summary>The lanes to plan on; by default the city's shipped lanes.</summary>
+    /// <summary>The lanes to plan on; by default those the scene's <see cref="LaneMap"/> holds.</summary>
     public LaneGraphData? Lanes;
 
     /// <summary>Places driven to in turn when the scene has no taxi job.</summary>
@@ -110,7 +110,8 @@ public sealed class Autopilot : Component
         Controls ??= Car.GetComponent<IAutopilotControls>() ?? Entity.Scene?.FindComponent<IAutopilotControls>()
             ?? HudAutopilotControls.For(Car)
             ?? throw new InvalidOperationException($"{nameof(Autopilot)} has no {nameof(IAutopilotControls)} to drive '{Car.Name}' with.");
-        Lanes ??= CityDataLoader.Load<LaneGraphData>(System.IO.Path.Combine(CityDataLoader.DefaultDirectory, CityDataLoader.LanesFile));
+        Lanes ??= Entity.Scene?.FindComponent<LaneMap>()?.Lanes
+            ?? throw new InvalidOperationException($"{nameof(Autopilot)} has no lanes to plan on: set {nameof(Lanes)} or give the scene a {nameof(LaneMap)}.");
         _planner = new LaneRoutePlanner(Lanes);
         _drivetrain = Car.GetComponent<Drivetrain>();
         _body = Car.GetComponent<RigidBody>();

@@ -1,60 +1,30 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using CityCab.Game.garage;
 
 namespace CityCab.Game.scenes.data;
 
 /// <summary>
-/// The garage's catalogue of cars, one record per car in id order, read from the content file cars.json. The
-/// reading is strict: an unknown field, a value of the wrong kind or records out of id order fail with a
-/// <see cref="CityDataException"/> naming the file.
+/// The rules of the garage's catalogue of cars (the content file cars.json, read by <see cref="ContentLoader"/>):
+/// one record per car in id order, at least one and at most one per car model.
 /// </summary>
 public static class CarCatalog
 {
-    public const string File = "cars.json";
+    /// <summary>How many cars the game has models for.</summary>
+    public const int MaxCars = 10;
 
-    private static readonly JsonSerializerOptions Options = new()
+    /// <summary>The catalogue as read, once it keeps the rules.</summary>
+    /// <exception cref="ContentException">It holds no cars, more than there are models, or a record out of id order.</exception>
+    public static List<Car_Features> Checked(List<Car_Features> cars)
     {
-        IncludeFields = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        NumberHandling = JsonNumberHandling.Strict,
-    };
-
-    /// <summary>The shipped catalogue.</summary>
-    public static List<Car_Features> Load() => Load(Path.Combine(CityDataLoader.DefaultDirectory, File));
-
-    public static List<Car_Features> Load(string path)
-    {
-        try
+        const string file = ContentLoader.CarsFile;
+        if (cars.Count is 0 or > MaxCars)
         {
-            return Parse(System.IO.File.ReadAllText(path));
-        }
-        catch (IOException e)
-        {
-            throw new CityDataException($"{path}: cannot be read: {e.Message}", e);
-        }
-    }
-
-    public static List<Car_Features> Parse(string json)
-    {
-        List<Car_Features>? cars;
-        try
-        {
-            cars = JsonSerializer.Deserialize<List<Car_Features>>(json, Options);
-        }
-        catch (JsonException e)
-        {
-            throw new CityDataException($"{File}:{e.LineNumber + 1}: {e.Path}: {e.Message}", e);
-        }
-        if (cars is null || cars.Count == 0)
-        {
-            throw new CityDataException($"{File}: holds no cars");
+            throw new ContentException(file, null, "$", $"holds {cars.Count} cars; the game has models for 1 to {MaxCars}");
         }
         for (int i = 0; i < cars.Count; i++)
         {
             if (cars[i] is null || cars[i].id != i)
             {
-                throw new CityDataException($"{File}: record {i} must be car {i}");
+                throw new ContentException(file, null, $"$[{i}]", $"record {i} must be car {i}");
             }
         }
         return cars;

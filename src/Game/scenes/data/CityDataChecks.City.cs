@@ -4,7 +4,7 @@ namespace CityCab.Game.scenes.data;
 
 public static partial class CityDataChecks
 {
-    private const string CityFile = CityDataLoader.CityFile;
+    private const string CityFile = ContentLoader.CityFile;
 
     private static void CheckCity(CityData city, RoadSurface surface, List<string> problems)
     {

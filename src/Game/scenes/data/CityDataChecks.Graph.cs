@@ -4,7 +4,7 @@ namespace CityCab.Game.scenes.data;
 
 public static partial class CityDataChecks
 {
-    private const string GraphFile = CityDataLoader.RoadGraphFile;
+    private const string GraphFile = ContentLoader.RoadGraphFile;
 
     private static void CheckRoadGraph(RoadGraphData graph, RoadSurface surface, List<string> problems)
     {

@@ -2,7 +2,7 @@ namespace CityCab.Game.scenes.data;
 
 public static partial class CityDataChecks
 {
-    private const string LanesFile = CityDataLoader.LanesFile;
+    private const string LanesFile = ContentLoader.LanesFile;
 
     private static void CheckLanes(LaneGraphData graph, CityData city, RoadSurface surface, List<string> problems)
     {

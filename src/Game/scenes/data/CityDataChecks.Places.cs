@@ -4,7 +4,7 @@ namespace CityCab.Game.scenes.data;
 
 public static partial class CityDataChecks
 {
-    private const string PlacesFile = CityDataLoader.PlacesFile;
+    private const string PlacesFile = ContentLoader.PlacesFile;
 
     private static void CheckPlaces(PlacesData places, CityData city, RoadSurface surface, List<string> problems)
     {

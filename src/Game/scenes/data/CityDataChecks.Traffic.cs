@@ -4,7 +4,7 @@ namespace CityCab.Game.scenes.data;
 
 public static partial class CityDataChecks
 {
-    private const string TrafficFile = CityDataLoader.TrafficFile;
+    private const string TrafficFile = ContentLoader.TrafficFile;
 
     private static void CheckTraffic(TrafficData traffic, CityData city, RoadSurface surface, List<string> problems)
     {

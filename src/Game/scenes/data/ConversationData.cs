@@ -1,38 +1,32 @@
-using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace CityCab.Game.scenes.data;
 
-/// <summary>The customers' small talk: fifteen question-and-answer pairs; "*" in a question stands for the player's name.</summary>
-public sealed record ConversationData(IReadOnlyList<(string Question, string Answer)> Pairs)
+/// <summary>
+/// The customers' small talk: up to fifteen question-and-answer pairs (the shipped file has all fifteen); "*" in a
+/// question stands for the player's name.
+/// </summary>
+public sealed record ConversationData([property: JsonPropertyName("pairs")] IReadOnlyList<ConversationPair> Pairs)
 {
+    /// <summary>How many pairs the game has room for.</summary>
     public const int PairCount = 15;
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "conversation.json");
-
-    /// <summary>Reads the pairs; throws <see cref="InvalidDataException"/> naming the file and the bad entry.</summary>
-    public static ConversationData Load(string path)
+    /// <summary>The pairs as read, once they keep the rules.</summary>
+    /// <exception cref="ContentException">There are more pairs than the game has room for, or a text is empty.</exception>
+    public static ConversationData Checked(ConversationData data)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        if (!doc.RootElement.TryGetProperty("pairs", out var pairs) || pairs.ValueKind != JsonValueKind.Array)
+        const string file = ContentLoader.ConversationFile;
+        if (data.Pairs.Count > PairCount)
         {
-            throw new InvalidDataException($"{path}: expected an object with a 'pairs' array.");
+            throw new ContentException(file, null, "$.pairs", $"holds {data.Pairs.Count} pairs; the game has room for {PairCount}");
         }
-        var list = new List<(string, string)>();
-        int i = 0;
-        foreach (var pair in pairs.EnumerateArray())
+        for (int i = 0; i < data.Pairs.Count; i++)
         {
-            list.Add((Text(path, pair, i, "question"), Text(path, pair, i, "answer")));
-            i++;
+            if (data.Pairs[i] is not { Question.Length: > 0, Answer.Length: > 0 })
+            {
+                throw new ContentException(file, null, $"$.pairs[{i}]", "a pair needs a question and an answer");
+            }
         }
-        if (list.Count != PairCount)
-        {
-            throw new InvalidDataException($"{path}: expected {PairCount} pairs, found {list.Count}.");
-        }
-        return new ConversationData(list);
+        return data;
     }
-
-    private static string Text(string path, JsonElement pair, int index, string name) =>
-        pair.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } text
-            ? text
-            : throw new InvalidDataException($"{path}: pair {index + 1} has no '{name}' text.");
 }

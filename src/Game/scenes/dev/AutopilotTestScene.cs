@@ -29,7 +29,7 @@ public static class AutopilotTestScene
     /// <summary>The same ground with the car worked by other controls, for trying the autopilot against them.</summary>
     public static void Build<TControls>(Scene scene, TControls controls) where TControls : CarController, IAutopilotControls
     {
-        var content = CityDataLoader.LoadAll(CityDataLoader.DefaultDirectory);
+        var content = ContentLoader.Shipped.City;
         var city = content.City;
 
         scene.CreateEntity("Lighting").AddComponent<WorldLighting>();

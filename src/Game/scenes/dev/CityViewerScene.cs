@@ -27,7 +27,7 @@ public static class CityViewerScene
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
         sun.AddComponent<DirectionalLight>();
 
-        var content = CityDataLoader.LoadAll(CityDataLoader.DefaultDirectory);
+        var content = ContentLoader.Shipped.City;
         var world = CityWorldBuilder.Build(scene, content);
 
         var view = scene.CreateEntity("MainCamera");
@@ -68,7 +68,7 @@ public static class CityViewerScene
         ];
         var heading = CityGeometry.Heading(spawn.Yaw);
         var kerbSide = CityGeometry.RightOf(heading);
-        for (int id = 0; id < CarModels.Count; id++)
+        for (int id = 0; id < ContentLoader.Shipped.Cars.Count; id++)
         {
             var car = scene.Add(CarModels.Build(id, new ParkedCar()));
             car.Transform.LocalPosition = spawn.Position + kerbSide * 0.9f + heading * (id * 7.5f - 37f) + new Vector3(0, 0.8f, 0);

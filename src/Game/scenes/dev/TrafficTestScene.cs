@@ -21,7 +21,7 @@ public static class TrafficTestScene
 {
     public const string Name = "TrafficTest";
 
-    public static void Build(Scene scene) => Build(scene, CityDataLoader.LoadAll(CityDataLoader.DefaultDirectory));
+    public static void Build(Scene scene) => Build(scene, ContentLoader.Shipped.City);
 
     public static void Build(Scene scene, CityContent content)
     {

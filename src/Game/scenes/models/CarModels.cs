@@ -19,7 +19,7 @@ namespace CityCab.Game.scenes.models;
 /// </summary>
 public static partial class CarModels
 {
-    public const int Count = 10;
+    public const int Count = CarCatalog.MaxCars;
 
     /// <summary>How many wheel sets the tuning shop sells for every car.</summary>
     public const int WheelSetCount = 10;
@@ -28,13 +28,23 @@ public static partial class CarModels
     /// A detached car <paramref name="id"/> (0 to 9) driven by <paramref name="controller"/>, its physics taken from the
     /// catalogue record and the model's size; a game that extends the sound controller or the drivetrain passes its own.
     /// </summary>
-    /// <exception cref="ArgumentOutOfRangeException">The id is not a car of the game.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The id is not a car of the shipped catalogue.</exception>
     public static Entity Build(int id, CarController controller, CarSoundController? sounds = null, Drivetrain? drivetrain = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(id);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(id, ContentLoader.Shipped.Cars.Count);
+        return Build(ContentLoader.Shipped.Cars[id], controller, sounds, drivetrain);
+    }
+
+    /// <summary>The car of catalogue record <paramref name="features"/>, whose id (0 to 9) chooses the model.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The record's id is not a car of the game.</exception>
+    public static Entity Build(Car_Features features, CarController controller, CarSoundController? sounds = null, Drivetrain? drivetrain = null)
+    {
+        int id = features.id;
+        ArgumentOutOfRangeException.ThrowIfNegative(id);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(id, Count);
         var shape = Shapes[id];
-        var parameters = Parameters(CarCatalog.Load()[id], id);
+        var parameters = Parameters(features, id);
         var car = CarBuilder.Build(parameters, controller, "Car_" + id, drivetrain, sounds);
         // The model is drawn with the ground at y = 0 and the middle of the wheelbase at z = 0; the car's origin is
         // its centre of mass.

@@ -18,7 +18,7 @@ namespace CityCab.Game.Tests.navigation.autopilot;
 /// <summary>The autopilot driving across the city's lanes in its proving scene, alone and playing the taxi job.</summary>
 public sealed class AutopilotSceneTests
 {
-    private static readonly Lazy<RoadSurface> Roads = new(() => new RoadSurface(CityDataLoader.LoadAll(CityDataLoader.DefaultDirectory).City));
+    private static readonly Lazy<RoadSurface> Roads = new(() => new RoadSurface(ContentLoader.Shipped.City.City));
 
     // The heads-up display's buttons are slower than a direct input: they ramp in 2/3 s, and they brake only with
     // the hand brake. The autopilot must drive with either.
@@ -140,6 +140,7 @@ public sealed class AutopilotSceneTests
                 car.Tag = "Player";
                 scene.Add(car);
                 scene.CreateEntity("PedestrianSystem").AddComponent<PedestrianSystem>().isFreeMod = true;
+                scene.CreateEntity("LaneMap").AddComponent(new LaneMap { Lanes = ContentLoader.Shipped.City.Lanes });
             })
             .Register("Street", scene => scene.CreateEntity("Lamp"));
         using var host = new HeadlessHost(catalog, Clock.FixedStep);

@@ -6,7 +6,7 @@ namespace CityCab.Game.Tests.navigation.autopilot;
 
 public sealed class LaneRoutePlannerTests
 {
-    private static readonly Lazy<CityContent> Shipped = new(() => CityDataLoader.LoadAll(CityDataLoader.DefaultDirectory));
+    private static readonly Lazy<CityContent> Shipped = new(() => ContentLoader.Shipped.City);
 
     private static CityContent City => Shipped.Value;
 

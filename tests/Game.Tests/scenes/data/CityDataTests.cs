@@ -5,7 +5,7 @@ namespace CityCab.Game.Tests.scenes.data;
 
 public sealed class CityDataTests
 {
-    private static readonly Lazy<CityContent> Shipped = new(() => CityDataLoader.LoadAll(CityDataLoader.DefaultDirectory));
+    private static readonly Lazy<CityContent> Shipped = new(() => ContentLoader.Shipped.City);
 
     [Fact]
     public void ShippedCityData_KeepsEveryPromise()
@@ -18,11 +18,11 @@ public sealed class CityDataTests
     [Fact]
     public void ShippedCityData_RoundTripsThroughTheWriterUnchanged()
     {
-        string text = File.ReadAllText(Path.Combine(CityDataLoader.DefaultDirectory, CityDataLoader.TrafficFile));
+        string text = File.ReadAllText(Path.Combine(ContentLoader.DefaultDirectory, ContentLoader.TrafficFile));
 
-        var traffic = CityDataLoader.Parse<TrafficData>(text, CityDataLoader.TrafficFile);
+        var traffic = ContentLoader.Parse<TrafficData>(text, ContentLoader.TrafficFile);
 
-        Assert.Equal(text, CityDataLoader.Serialize(traffic));
+        Assert.Equal(text, ContentLoader.Serialize(traffic));
     }
 
     [Theory]
@@ -35,7 +35,7 @@ public sealed class CityDataTests
     [InlineData("""{"points": [],\n\n "edges": []} junk""", "roadgraph.json:3")]
     public void Loader_RefusesABadFile_NamingFileLineAndPath(string json, string expected)
     {
-        var e = Assert.Throws<CityDataException>(() => CityDataLoader.Parse<RoadGraphData>(json.Replace("\\n", "\n"), "roadgraph.json"));
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Parse<RoadGraphData>(json.Replace("\\n", "\n"), "roadgraph.json"));
 
         Assert.StartsWith(expected, e.Message);
     }

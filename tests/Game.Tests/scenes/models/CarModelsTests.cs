@@ -94,7 +94,7 @@ public sealed class CarModelsTests
     {
         for (int id = 0; id < CarModels.Count; id++)
         {
-            float tyre = CarModels.Parameters(CarCatalog.Load()[id], id).WheelRadius;
+            float tyre = CarModels.Parameters(ContentLoader.Shipped.Cars[id], id).WheelRadius;
             var sets = Enumerable.Range(0, CarModels.WheelSetCount).Select(k => CarModels.WheelMesh(id, k)).ToList();
             Assert.All(sets, m => Assert.Equal(2 * tyre, m.Bounds.Size.Y, 2));
             Assert.Equal(CarModels.WheelSetCount, sets.Select(m => (m.VertexCount, m.Colors.ToArray().Distinct().Count(), m.Colors.ToArray().Max(c => c.R))).Distinct().Count());

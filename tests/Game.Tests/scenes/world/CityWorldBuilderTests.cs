@@ -14,7 +14,7 @@ public sealed class BuiltCity : IDisposable
 {
     public BuiltCity()
     {
-        Content = CityDataLoader.LoadAll(CityDataLoader.DefaultDirectory);
+        Content = ContentLoader.Shipped.City;
         Host = new HeadlessHost();
         Host.Start(scene => World = CityWorldBuilder.Build(scene, Content));
         Host.Step(1);

@@ -11,7 +11,7 @@ namespace CityCab.Game.Tests.scenes.world;
 
 public sealed class TrafficBuilderTests
 {
-    private static readonly CityContent Content = CityDataLoader.LoadAll(CityDataLoader.DefaultDirectory);
+    private static readonly CityContent Content = ContentLoader.Shipped.City;
 
     [Fact]
     public void The_city_gets_a_full_and_a_sparse_set_up_over_every_light_of_the_data()

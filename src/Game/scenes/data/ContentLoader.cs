@@ -2,21 +2,29 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using CityCab.Game.garage;
 
 namespace CityCab.Game.scenes.data;
 
 /// <summary>
-/// Reads and writes the city's data files. Reading is strict: an unknown or missing key, a null, a value of the
-/// wrong kind or trailing junk fails with a <see cref="CityDataException"/> naming the file, line and path.
-/// Writing lays the JSON out for diffs: anything short stays on one line, longer lists get one entry a line.
+/// Reads every file of the content folder, and writes the city's for the authoring tool. Reading is strict: an
+/// unknown or missing key, a null, a value of the wrong kind, trailing junk or a broken rule of the file's kind
+/// (the catalogue's id order, the conversation's length) fails with a <see cref="ContentException"/> naming the
+/// file, line and path. Writing lays the JSON out for diffs: anything short stays on one line, longer lists get
+/// one entry a line.
 /// </summary>
-public static class CityDataLoader
+public static class ContentLoader
 {
     public const string CityFile = "city.json";
     public const string RoadGraphFile = "roadgraph.json";
     public const string PlacesFile = "places.json";
     public const string TrafficFile = "traffic.json";
     public const string LanesFile = "lanes.json";
+    public const string CarsFile = "cars.json";
+    public const string ConversationFile = "conversation.json";
+
+    /// <summary>Every file the game reads from the content folder.</summary>
+    public static readonly IReadOnlyList<string> Files = [CityFile, RoadGraphFile, PlacesFile, TrafficFile, LanesFile, CarsFile, ConversationFile];
 
     private const int LineWidth = 120;
 
@@ -26,23 +34,38 @@ public static class CityDataLoader
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
         NumberHandling = JsonNumberHandling.Strict,
+        // The car catalogue's records are the garage's field classes.
+        IncludeFields = true,
         Converters = { new CityDataVector3Converter() },
     };
 
     /// <summary>The content folder shipped beside the game.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
-    private static readonly Lazy<CityContent> _shipped = new(() => LoadAll(DefaultDirectory));
+    private static readonly Lazy<GameContent> _shipped = new(() => Load(DefaultDirectory));
 
-    /// <summary>The shipped city, read once and shared by every scene that builds it.</summary>
-    public static CityContent Shipped => _shipped.Value;
+    /// <summary>The shipped content, read once and shared by every scene that builds from it.</summary>
+    public static GameContent Shipped => _shipped.Value;
 
-    public static CityContent LoadAll(string directory) => new(
+    /// <summary>Every file of <paramref name="directory"/>.</summary>
+    /// <exception cref="ContentException">A file is missing, unreadable or wrong.</exception>
+    public static GameContent Load(string directory) => new(LoadCity(directory), LoadCars(directory), LoadConversation(directory));
+
+    /// <summary>The city's files: the streets and what stands on them, the road graph, places, traffic and lanes.</summary>
+    public static CityContent LoadCity(string directory) => new(
         Load<CityData>(Path.Combine(directory, CityFile)),
         Load<RoadGraphData>(Path.Combine(directory, RoadGraphFile)),
         Load<PlacesData>(Path.Combine(directory, PlacesFile)),
         Load<TrafficData>(Path.Combine(directory, TrafficFile)),
         Load<LaneGraphData>(Path.Combine(directory, LanesFile)));
+
+    /// <summary>The garage's catalogue of cars.</summary>
+    public static List<Car_Features> LoadCars(string directory) =>
+        CarCatalog.Checked(Load<List<Car_Features>>(Path.Combine(directory, CarsFile)));
+
+    /// <summary>The customers' small talk.</summary>
+    public static ConversationData LoadConversation(string directory) =>
+        ConversationData.Checked(Load<ConversationData>(Path.Combine(directory, ConversationFile)));
 
     public static T Load<T>(string path)
     {
@@ -51,9 +74,9 @@ public static class CityDataLoader
         {
             text = File.ReadAllText(path);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new CityDataException($"{path}: cannot be read: {e.Message}", e);
+            throw new ContentException(Path.GetFileName(path), null, null, $"cannot be read: {e.Message}", e);
         }
         return Parse<T>(text, Path.GetFileName(path));
     }
@@ -67,9 +90,8 @@ public static class CityDataLoader
         }
         catch (JsonException e)
         {
-            long line = (e.LineNumber ?? 0) + 1;
-            string path = e.Path ?? "$";
-            throw new CityDataException($"{fileName}:{line}: {path}: {FirstSentence(e.Message)}", e);
+            int line = (int)(e.LineNumber ?? 0) + 1;
+            throw new ContentException(fileName, line, e.Path ?? "$", FirstSentence(e.Message), e);
         }
     }
 
