@@ -120,17 +120,7 @@ public class PhysicsStepBenchmark
     /// <summary>Light throttle and full lock: the car circles its intersection for good.</summary>
     private sealed class CirclingInput : CarController
     {
-        public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
-            out float clutchInput, out bool startEngineInput, out int targetGear)
-        {
-            throttleInput = 0.12f;
-            brakeInput = 0f;
-            steerInput = 1f;
-            handbrakeInput = 0f;
-            clutchInput = 0f;
-            startEngineInput = false;
-            targetGear = Drivetrain?.Gear ?? 2;
-        }
+        protected override CarInput ReadInput() => new(0.12f, 0f, 1f);
     }
 
     /// <summary>The same bodies in a bare Jitter2 world, driven from its pre-step event.</summary>

@@ -15,7 +15,7 @@ public sealed class BrakeLights : Component
     protected override void OnFrame()
     {
         _controller ??= GetComponent<CarController>();
-        Set(_controller is { IsActiveAndEnabled: true } c && (c.Brake > 0f || c.Handbrake > 0f));
+        Set(_controller is { IsActiveAndEnabled: true } c && (c.AppliedBrake > 0f || c.AppliedHandbrake > 0f));
     }
 
     protected override void OnDisabled() => Set(false);

@@ -4,10 +4,11 @@ using CityCab.Engine.Physics;
 namespace CityCab.VehiclePhysics;
 
 /// <summary>
-/// The base of a car's input source. Once every frame it asks <see cref="GetInput"/> for the seven inputs, shifts to
-/// the target gear when that differs and no shift is under way, runs the automatic reverse (the brake at 0.5 m/s or
+/// The base of a car's input source. Once every frame it asks <see cref="ReadInput"/> for the car's
+/// <see cref="CarInput"/>, shifts to the target gear when that differs and no shift is under way, runs the automatic reverse (the brake at 0.5 m/s or
 /// less selects reverse, the throttle at 0.5 m/s or less selects first again, and in reverse throttle and brake trade
-/// places), and smooths the steering. The car dynamics reads the result every physics step. The hand-brake input is
+/// places), and smooths the steering. The car dynamics reads the result, the <c>Applied…</c> values, every physics
+/// step. The hand-brake input is
 /// passed on unclamped, as a factor on each wheel's hand-brake torque. Switched off, it asks for nothing and lets go
 /// of every input, so the car coasts.
 /// While it exists it reports the driven car in the run report's "player" section.
@@ -28,21 +29,21 @@ public abstract class CarController : Component
 
     public float SteeringReturnSpeed { get; set; } = 5f;
 
-    /// <summary>Smoothed steering, −1 (full left) to 1 (full right).</summary>
-    public float Steering { get; private set; }
+    /// <summary>Smoothed steering reaching the front wheels, −1 (full left) to 1 (full right).</summary>
+    public float AppliedSteering { get; private set; }
 
     /// <summary>Throttle reaching the engine, 0 to 1, after the reverse exchange.</summary>
-    public float Throttle { get; private set; }
+    public float AppliedThrottle { get; private set; }
 
     /// <summary>Brake reaching the wheels, 0 to 1, after the reverse exchange.</summary>
-    public float Brake { get; private set; }
+    public float AppliedBrake { get; private set; }
 
-    /// <summary>Hand-brake factor, unclamped: 1 per held button, 10 for a parking brake.</summary>
-    public float Handbrake { get; private set; }
+    /// <summary>Hand-brake factor reaching the rear wheels, unclamped: 1 per held button, 10 for a parking brake.</summary>
+    public float AppliedHandbrake { get; private set; }
 
-    public float Clutch { get; private set; }
+    public float AppliedClutch { get; private set; }
 
-    public bool StartEngine { get; private set; }
+    public bool AppliedStartEngine { get; private set; }
 
     /// <summary>The car's speed in km/h, whatever its direction.</summary>
     public float SpeedKmh => (Body?.Velocity.Length() ?? 0f) * 3.6f;
@@ -51,12 +52,8 @@ public abstract class CarController : Component
 
     private RigidBody? Body => _body ??= GetComponent<RigidBody>();
 
-    /// <summary>
-    /// Answers the car's request for input: throttle, brake and clutch 0–1, steering −1–1, the hand-brake factor, the
-    /// starter, and the gear index it wants (0 reverse, 1 neutral, 2 and up forward).
-    /// </summary>
-    public abstract void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
-        out float clutchInput, out bool startEngineInput, out int targetGear);
+    /// <summary>Answers the car's request for this frame's input.</summary>
+    protected abstract CarInput ReadInput();
 
     protected override void OnCreated()
     {
@@ -74,18 +71,18 @@ public abstract class CarController : Component
 
     protected override void OnFrame()
     {
-        GetInput(out float throttle, out float brake, out float steer, out float handbrake, out float clutch, out bool start, out int gear);
-        throttle = Finite(throttle, 0f, 1f);
-        brake = Finite(brake, 0f, 1f);
-        steer = Finite(steer, -1f, 1f);
-        handbrake = Finite(handbrake, 0f, float.MaxValue);
-        Clutch = Finite(clutch, 0f, 1f);
-        StartEngine = start;
+        var input = ReadInput();
+        float throttle = Finite(input.Throttle, 0f, 1f);
+        float brake = Finite(input.Brake, 0f, 1f);
+        float steer = Finite(input.Steer, -1f, 1f);
+        float handbrake = Finite(input.Handbrake, 0f, float.MaxValue);
+        AppliedClutch = Finite(input.Clutch, 0f, 1f);
+        AppliedStartEngine = input.StartEngine;
 
         var drivetrain = Drivetrain;
         if (drivetrain is not null)
         {
-            if (gear != drivetrain.Gear && !drivetrain.IsShifting)
+            if (input.TargetGear is { } gear && gear != drivetrain.Gear && !drivetrain.IsShifting)
             {
                 drivetrain.ShiftTo(gear);
             }
@@ -105,19 +102,20 @@ public abstract class CarController : Component
                 (throttle, brake) = (brake, throttle);
             }
         }
-        Throttle = throttle;
-        Brake = brake;
-        Handbrake = handbrake;
+        AppliedThrottle = throttle;
+        AppliedBrake = brake;
+        AppliedHandbrake = handbrake;
 
-        float rate = MathF.Abs(steer) < MathF.Abs(Steering) || MathF.Sign(steer) != MathF.Sign(Steering) ? SteeringReturnSpeed : SteeringSpeed;
+        float current = AppliedSteering;
+        float rate = MathF.Abs(steer) < MathF.Abs(current) || MathF.Sign(steer) != MathF.Sign(current) ? SteeringReturnSpeed : SteeringSpeed;
         float step = rate * Time.DeltaTime;
-        Steering = MathF.Abs(steer - Steering) <= step ? steer : Steering + MathF.Sign(steer - Steering) * step;
+        AppliedSteering = MathF.Abs(steer - current) <= step ? steer : current + MathF.Sign(steer - current) * step;
     }
 
     protected override void OnDisabled()
     {
-        Throttle = Brake = Handbrake = Clutch = Steering = 0f;
-        StartEngine = false;
+        AppliedThrottle = AppliedBrake = AppliedHandbrake = AppliedClutch = AppliedSteering = 0f;
+        AppliedStartEngine = false;
     }
 
     private object Report()

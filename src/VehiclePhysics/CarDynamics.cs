@@ -125,10 +125,10 @@ public sealed class CarDynamics : Component
         }
         const float dt = Clock.FixedStep;
         var controller = _controller is { IsActiveAndEnabled: true } c ? c : null;
-        float throttle = controller?.Throttle ?? 0f;
-        float brake = controller?.Brake ?? 0f;
-        float handbrake = controller?.Handbrake ?? 0f;
-        float steer = controller?.Steering ?? 0f;
+        float throttle = controller?.AppliedThrottle ?? 0f;
+        float brake = controller?.AppliedBrake ?? 0f;
+        float handbrake = controller?.AppliedHandbrake ?? 0f;
+        float steer = controller?.AppliedSteering ?? 0f;
 
         var position = _body.Position;
         var rotation = _body.Rotation;

@@ -92,7 +92,7 @@ public class CarSoundController : Component, ICollisionListener
             {
                 EngineSound.Play(EngineVolume);
             }
-            float load = _controller?.Throttle ?? 0f;
+            float load = _controller?.AppliedThrottle ?? 0f;
             float t = Math.Clamp((drivetrain.Rpm - drivetrain.IdleRpm) / MathF.Max(drivetrain.MaxRpm - drivetrain.IdleRpm, 1f), 0f, 1f);
             EngineSound.Pitch = EngineMinPitch + t * (EngineMaxPitch - EngineMinPitch);
             EngineSound.Volume = EngineVolume * (0.5f + 0.5f * load);

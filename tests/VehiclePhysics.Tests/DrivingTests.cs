@@ -98,16 +98,16 @@ public sealed class DrivingTests
         track.Input.Stop = 1f;
         track.Seconds(3f);
         Assert.Equal(0, track.Drivetrain.Gear);
-        Assert.Equal(1f, track.Input.Throttle);
-        Assert.Equal(0f, track.Input.Brake);
+        Assert.Equal(1f, track.Input.AppliedThrottle);
+        Assert.Equal(0f, track.Input.AppliedBrake);
         Assert.True(track.Speed < -3f, $"Reversing at {track.Speed:F2} m/s.");
 
         track.Input.Stop = 0f;
         track.Input.Gas = 1f;
         Assert.Equal(0, track.Drivetrain.Gear);
         track.Host.Step();
-        Assert.Equal(0f, track.Input.Throttle);
-        Assert.Equal(1f, track.Input.Brake);
+        Assert.Equal(0f, track.Input.AppliedThrottle);
+        Assert.Equal(1f, track.Input.AppliedBrake);
         track.Seconds(3f);
 
         Assert.InRange(track.Drivetrain.Gear, 2, 3);

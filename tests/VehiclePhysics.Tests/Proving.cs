@@ -14,17 +14,10 @@ internal sealed class HeldInput : CarController
     public int? WantedGear { get; set; }
     public int Requests { get; private set; }
 
-    public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
-        out float clutchInput, out bool startEngineInput, out int targetGear)
+    protected override CarInput ReadInput()
     {
         Requests++;
-        throttleInput = Gas;
-        brakeInput = Stop;
-        steerInput = Steer;
-        handbrakeInput = Hand;
-        clutchInput = 0f;
-        startEngineInput = false;
-        targetGear = WantedGear ?? Drivetrain?.Gear ?? 1;
+        return new CarInput(Gas, Stop, Steer, Hand, TargetGear: WantedGear);
     }
 }
 

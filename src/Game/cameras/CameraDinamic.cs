@@ -31,7 +31,7 @@ public sealed class CameraDinamic : Component
     {
         if (CarController is { } car && CarCameras is { } rig)
         {
-            float s = car.Steering, v = car.SpeedKmh, t = car.Throttle;
+            float s = car.AppliedSteering, v = car.SpeedKmh, t = car.AppliedThrottle;
             if (s is >= 0.1f and <= 1.1f && v >= 90f)
             {
                 Frame(rig, 3.79f, 0.58f, 10f, -1.04f);

@@ -28,12 +28,23 @@ public sealed class AxisCarController : CarController
     public string shiftDownButton = "ShiftDown";
     public string startEngineButton = "StartEngine";
     public UIController? Gas;
-    // The hand-brake button; its name hides the base's brake reading, which this input source never needs.
-    public new UIController? Brake;
+    /// <summary>The first hand-brake button.</summary>
+    public UIController? Brake;
     public UIController? Brake2;
     public UISteeringWheelController? SteerController;
 
-    public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
+    // The HUD's five press-and-hold controls, found once for each set of on-screen buttons.
+    private MobileButtons? _buttons;
+    private UIController? _gas, _right, _left, _handbrake, _handbrake2;
+
+    protected override CarInput ReadInput()
+    {
+        GetInput(out float throttle, out float brake, out float steer, out float handbrake, out float clutch, out bool start, out int gear);
+        return new CarInput(throttle, brake, steer, handbrake, clutch, start, gear);
+    }
+
+    /// <summary>The car's seven inputs for this frame, from the on-screen controls and the named bindings.</summary>
+    public void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
         out float clutchInput, out bool startEngineInput, out int targetGear)
     {
         isMobile = true;
@@ -41,8 +52,8 @@ public sealed class AxisCarController : CarController
         var features = NewFeatures.instance;
         if (features is { isCarTurned: true })
         {
-            var buttons = MobileButtons.instance;
-            float gas = Math.Clamp(Control(buttons?.gasButton)?.input ?? 0f, 0f, 1f);
+            FindControls();
+            float gas = Math.Clamp(_gas?.input ?? 0f, 0f, 1f);
             bool rear = DR_Object.instance is { isRear: true };
             if (!features.isGripBrake)
             {
@@ -52,12 +63,12 @@ public sealed class AxisCarController : CarController
             steerInput = (GameManager.Exists ? GameManager.instance._SteerMode : SteerMode.Steer) switch
             {
                 SteerMode.Steer => SteerController?.input ?? 0f,
-                SteerMode.Button => Math.Clamp((Control(buttons?.rightButton)?.input ?? 0f) - (Control(buttons?.leftButton)?.input ?? 0f), -1f, 1f),
+                SteerMode.Button => Math.Clamp((_right?.input ?? 0f) - (_left?.input ?? 0f), -1f, 1f),
                 _ => 2f * Runtime.Input.Tilt.X,
             };
             handbrakeInput = features.isGripBrake
                 ? ParkingBrakeHold
-                : (Control(buttons?.handbrakeButton) is { pressing: true } ? 1f : 0f) + (Control(buttons?.handbrakeButton2) is { pressing: true } ? 1f : 0f);
+                : (_handbrake is { pressing: true } ? 1f : 0f) + (_handbrake2 is { pressing: true } ? 1f : 0f);
         }
         var input = Runtime.Input;
         clutchInput = input.GetAxis(clutchAxis);
@@ -84,6 +95,18 @@ public sealed class AxisCarController : CarController
                 }
             }
         }
+    }
+
+    private void FindControls()
+    {
+        var buttons = MobileButtons.instance;
+        if (ReferenceEquals(buttons, _buttons))
+        {
+            return;
+        }
+        _buttons = buttons;
+        (_gas, _right, _left) = (Control(buttons?.gasButton), Control(buttons?.rightButton), Control(buttons?.leftButton));
+        (_handbrake, _handbrake2) = (Control(buttons?.handbrakeButton), Control(buttons?.handbrakeButton2));
     }
 
     private static UIController? Control(Entity? button) => button?.GetComponent<UIController>();

@@ -53,11 +53,6 @@ public sealed class CrashInTrafficTests
 
     private sealed class Coasting : CarController
     {
-        public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
-            out float clutchInput, out bool startEngineInput, out int targetGear)
-        {
-            (throttleInput, brakeInput, steerInput, handbrakeInput, clutchInput, startEngineInput) = (0f, 0f, 0f, 0f, 0f, false);
-            targetGear = 1;
-        }
+        protected override CarInput ReadInput() => new(0f, 0f, 0f, TargetGear: CarInput.Neutral);
     }
 }

@@ -19,38 +19,19 @@ public sealed class AutopilotCarController : CarController, IAutopilotControls
 
     public void Drive(in AutopilotCommand command) => _command = command;
 
-    public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
-        out float clutchInput, out bool startEngineInput, out int targetGear)
+    protected override CarInput ReadInput()
     {
         var c = _command;
-        var drivetrain = Drivetrain;
-        int gear = drivetrain?.Gear ?? 1;
-        throttleInput = c.Reverse ? 0f : c.Gas;
-        brakeInput = c.Reverse ? c.Gas : 0f;
-        handbrakeInput = 0f;
-        if (c.Brake > 0f)
+        if (c.Brake <= 0f)
         {
-            throttleInput = brakeInput = 0f;
-            if (MathF.Abs(drivetrain?.ForwardSpeed ?? 0f) > ReverseSwitchSpeed)
-            {
-                // In reverse the car swaps its pedals, so the brake goes in as the throttle there.
-                if (gear == 0 && drivetrain!.AutomaticReverse)
-                {
-                    throttleInput = c.Brake;
-                }
-                else
-                {
-                    brakeInput = c.Brake;
-                }
-            }
-            else
-            {
-                handbrakeInput = c.Brake * HoldingHandbrake;
-            }
+            return c.Reverse ? new(0f, c.Gas, c.Steer) : new(c.Gas, 0f, c.Steer);
         }
-        steerInput = c.Steer;
-        clutchInput = 0f;
-        startEngineInput = false;
-        targetGear = gear;
+        var drivetrain = Drivetrain;
+        if (MathF.Abs(drivetrain?.ForwardSpeed ?? 0f) <= ReverseSwitchSpeed)
+        {
+            return new(0f, 0f, c.Steer, c.Brake * HoldingHandbrake);
+        }
+        // In reverse the car swaps its pedals, so the brake goes in as the throttle there.
+        return drivetrain is { Gear: 0, AutomaticReverse: true } ? new(c.Brake, 0f, c.Steer) : new(0f, c.Brake, c.Steer);
     }
 }

@@ -33,7 +33,7 @@ public sealed class SteeringWheel1 : Component
             return;
         }
         sign = invertRotation ? -1 : 1;
-        float angle = z + sign * carController.Steering * maxSteeringAngle;
+        float angle = z + sign * carController.AppliedSteering * maxSteeringAngle;
         var e = myTransform.LocalEulerAngles;
         myTransform.LocalEulerAngles = rotateAroundY ? new Vector3(e.X, angle, e.Z) : new Vector3(e.X, e.Y, angle);
     }

@@ -180,8 +180,7 @@ public sealed class AutopilotSceneTests
 
         public void Drive(in AutopilotCommand command) => _command = command;
 
-        public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
-            out float clutchInput, out bool startEngineInput, out int targetGear)
+        protected override CarInput ReadInput()
         {
             var c = _command;
             float step = 1.5f * Time.DeltaTime;
@@ -189,13 +188,7 @@ public sealed class AutopilotSceneTests
             _right = Ramp(_right, steering < c.Steer - 0.03f, step);
             _left = Ramp(_left, steering > c.Steer + 0.03f, step);
             _gas = Ramp(_gas, _gas < c.Gas, step);
-            throttleInput = c.Brake > 0f ? 0f : _gas;
-            brakeInput = 0f;
-            steerInput = _right - _left;
-            handbrakeInput = c.Brake > 0.6f ? 2f : c.Brake > 0f ? 1f : 0f;
-            clutchInput = 0f;
-            startEngineInput = false;
-            targetGear = Drivetrain?.Gear ?? 2;
+            return new CarInput(c.Brake > 0f ? 0f : _gas, 0f, _right - _left, c.Brake > 0.6f ? 2f : c.Brake > 0f ? 1f : 0f);
         }
 
         private static float Ramp(float input, bool pressing, float step) => Math.Clamp(pressing ? input + step : input - step, 0f, 1f);

@@ -15,7 +15,7 @@ public sealed class ContentLoaderTests
     }
 
     public static TheoryData<string> ShippedFiles =>
-        [.. Directory.GetFiles(ContentLoader.DefaultDirectory).Select(Path.GetFileName).Order()!];
+        [.. Directory.GetFiles(ContentLoader.DefaultDirectory).Select(file => Path.GetFileName(file)).Order()];
 
     [Theory]
     [MemberData(nameof(ShippedFiles))]

@@ -76,7 +76,7 @@ public sealed class DashboardTests
         rig.EngineOn();
         rig.Host.Key(Engine.Input.Key.D, true);
         rig.Host.StepSeconds(1.5);
-        Assert.Equal(1f, rig.Controller.Steering);
+        Assert.Equal(1f, rig.Controller.AppliedSteering);
         var e = wheel.Transform.LocalEulerAngles;
         Assert.Equal(angle, aroundY ? e.Y : e.Z, 1);
     }
