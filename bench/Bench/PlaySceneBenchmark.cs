@@ -25,7 +25,7 @@ public class PlaySceneBenchmark
     public void Setup()
     {
         _host = new HeadlessHost(GameScenes.Create(), frameTime: 1f / FramesPerSecond);
-        GameServices.InstallStandIns(_host.Runtime);
+        GameServices.InstallForTests(_host.Runtime);
         Autopilot.Install(_host.Runtime);
         var scene = _host.Start(PlayScene.Name);
         scene.Find("Traffic")!.SetActive(Traffic);

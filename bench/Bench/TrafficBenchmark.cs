@@ -8,8 +8,8 @@ using CityCab.Game.scenes.dev;
 namespace CityCab.Bench;
 
 /// <summary>
-/// The city's full traffic set-up ("TrafficTest": every car, light and volume, the stand-in touring with the
-/// activation zone): one headless frame of one 50 Hz step, and the physics world's step alone on the live scene
+/// The city's full traffic set-up ("TrafficTest": every car, light and volume, the touring car in the player's
+/// place with the activation zone): one headless frame of one 50 Hz step, and the physics world's step alone on the live scene
 /// (back to back, so the traffic stands still between them: broad phase, volumes and contacts without the moves).
 /// </summary>
 [MemoryDiagnoser]

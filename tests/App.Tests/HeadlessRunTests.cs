@@ -10,11 +10,13 @@ public sealed class HeadlessRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
-    [Fact]
-    public void A_headless_run_prints_the_report_with_frames_times_scene_exceptions_and_counters()
+    [Theory]
+    [InlineData("Showcase")]
+    [InlineData("Placeholder")] // the showcase's former name, still accepted
+    public void A_headless_run_prints_the_report_with_frames_times_scene_exceptions_and_counters(string scene)
     {
         var output = new StringWriter();
-        int code = HeadlessRun.Run(AppOptions.Parse(["--headless", "--scene", "Placeholder", "--frames", "120", "--report", "-", "--data-dir", _dataDir]), null, output);
+        int code = HeadlessRun.Run(AppOptions.Parse(["--headless", "--scene", scene, "--frames", "120", "--report", "-", "--data-dir", _dataDir]), null, output);
 
         Assert.Equal(0, code);
         using var report = JsonDocument.Parse(output.ToString());
@@ -22,9 +24,9 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(120, root.GetProperty("frames").GetInt32());
         Assert.Equal(2.0, root.GetProperty("simSeconds").GetDouble(), 2);
         Assert.True(root.GetProperty("wallSeconds").GetDouble() >= 0);
-        Assert.Equal("Placeholder", root.GetProperty("scene").GetString());
+        Assert.Equal(scene, root.GetProperty("scene").GetString());
         Assert.Equal(0, root.GetProperty("exceptions").GetProperty("count").GetInt32());
-        Assert.Equal(2, root.GetProperty("counters").GetProperty("placeholder.seconds").GetInt32());
+        Assert.Equal(2, root.GetProperty("counters").GetProperty("showcase.seconds").GetInt32());
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class RaylibRenderer : IDisposable
 
     public RaylibRenderer() => TextFont = GetFontDefault();
 
-    /// <summary>The font of text standing in the world; raylib's own until the game gives its own.</summary>
+    /// <summary>The font of text standing in the world; raylib's built-in one unless the game sets its own.</summary>
     public Font TextFont { get; set; }
 
     /// <summary>What the last frame drew.</summary>

@@ -2,7 +2,7 @@ namespace CityCab.Engine.Core;
 
 /// <summary>
 /// The runtime's services by type: the persistent store, the HTTP client, the device clock and the like. The host
-/// puts real ones or stand-ins here before the first scene loads.
+/// puts the desktop's services, or a test's doubles, here before the first scene loads.
 /// </summary>
 public sealed class ServiceRegistry
 {

@@ -15,7 +15,7 @@ public sealed class MeshRenderer : RenderComponent
     public MeshData? Mesh { get; set; }
 
     /// <summary>
-    /// A simpler stand-in drawn instead of <see cref="Mesh"/> beyond <see cref="FarDistance"/> metres (that distance
+    /// A simpler mesh drawn instead of <see cref="Mesh"/> beyond <see cref="FarDistance"/> metres (that distance
     /// shrinks with the quality level like the draw distance); null keeps the full mesh at every distance.
     /// </summary>
     public MeshData? FarMesh { get; set; }

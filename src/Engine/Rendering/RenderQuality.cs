@@ -21,7 +21,7 @@ public sealed class RenderQuality
         set => _level = Math.Clamp(value, Best, Fastest);
     }
 
-    /// <summary>The share of each camera's far clip distance that is drawn; far stand-in meshes take over sooner by the same share.</summary>
+    /// <summary>The share of each camera's far clip distance that is drawn; the simpler far meshes take over sooner by the same share.</summary>
     public float DrawDistanceScale => _drawDistanceScales[_level];
 
     /// <summary>How far away, in metres, objects marked as detail are still drawn.</summary>

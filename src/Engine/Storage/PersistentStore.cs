@@ -104,7 +104,7 @@ public sealed class PersistentStore : IDisposable
         }
     }
 
-    /// <summary>A store that never touches the disk: for tests, and stand-in hosts.</summary>
+    /// <summary>A store that never touches the disk: for tests and for hosts that keep nothing.</summary>
     public static PersistentStore InMemory() =>
         new(null, null, new(StringComparer.Ordinal), null, null, DefaultWriteBehind);
 

@@ -57,7 +57,7 @@ internal sealed class StoreDatabase : IDisposable
     }
 
     /// <summary>Whether an error from <see cref="Open"/>, <see cref="LoadAll"/> or <see cref="Commit"/> means the file is damaged
-    /// (or is not ours), rather than out of reach for now (locked, read-only, disk full).</summary>
+    /// (or is not ours), rather than only out of reach (locked, read-only, disk full).</summary>
     public static bool IsDamage(Exception e) =>
         e is InvalidDataException || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
 

@@ -1,6 +1,6 @@
 namespace CityCab.Engine.UI;
 
-/// <summary>Every character half as wide as the font is tall (bold a little wider): the headless stand-in for a font.</summary>
+/// <summary>Every character half as wide as the font is tall (bold a little wider): how text is measured headless, with no font loaded.</summary>
 public sealed class FixedWidthTextMeasurer : ITextMeasurer
 {
     public static readonly FixedWidthTextMeasurer Instance = new();

@@ -7,7 +7,7 @@ namespace CityCab.Engine.UI;
 /// A one-line field the player types into. A press on it gives it the keyboard (the caret goes to the end); typed
 /// characters go in at the caret up to <see cref="CharacterLimit"/>; Backspace, Delete, Left, Right, Home and End edit
 /// and move the caret, repeating while held; Enter, Escape or a press elsewhere end the edit. The text shows in
-/// <see cref="TextDisplay"/> (as typed, never as markup) and <see cref="Placeholder"/> shows while it is empty.
+/// <see cref="TextDisplay"/> (as typed, never as markup) and <see cref="Hint"/> shows while it is empty.
 /// </summary>
 public sealed class TextInput : Component, IPointerDownTarget
 {
@@ -45,7 +45,7 @@ public sealed class TextInput : Component, IPointerDownTarget
     public bool Interactable { get; set; } = true;
 
     public UIText? TextDisplay { get; set; }
-    public UIText? Placeholder { get; set; }
+    public UIText? Hint { get; set; }
 
     /// <summary>Index in <see cref="Text"/> before which typing goes in.</summary>
     public int CaretPosition
@@ -218,6 +218,6 @@ public sealed class TextInput : Component, IPointerDownTarget
         {
             TextDisplay.Text = _text;
         }
-        Placeholder?.Entity.SetActive(_text.Length == 0 && !IsFocused);
+        Hint?.Entity.SetActive(_text.Length == 0 && !IsFocused);
     }
 }

@@ -6,7 +6,7 @@ namespace CityCab.Game.platform;
 /// <summary>
 /// The game's configuration, kept as "settings.json" in the data folder: the secure store's password and salt
 /// (made for each installation on its first start), remote addresses (none by default: the game runs offline),
-/// advertising identifiers and the stand-in advertising's fill and timing. A class, not a record, so that printing
+/// advertising identifiers and the simulated advertising's fill and timing. A class, not a record, so that printing
 /// it can never show the password.
 /// </summary>
 public sealed class GameConfig
@@ -43,10 +43,10 @@ public sealed class GameConfig
     public string RewardedAdUnit { get; set; } = "house-rewarded";
     public string VideoAdsGameId { get; set; } = "house-video";
 
-    /// <summary>How the desktop's mobile-ads stand-in fills; set "Fills": false to make it empty.</summary>
+    /// <summary>How the desktop's simulated mobile ads fill; set "Fills": false to make it empty.</summary>
     public AdSimulation MobileAds { get; set; } = new();
 
-    /// <summary>How the desktop's video-ads stand-in fills.</summary>
+    /// <summary>How the desktop's simulated video ads fill.</summary>
     public AdSimulation VideoAds { get; set; } = new();
 
     /// <summary>The name the desktop shows as the sender of reminders.</summary>

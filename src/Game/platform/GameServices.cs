@@ -37,16 +37,16 @@ public static class GameServices
     }
 
     /// <summary>
-    /// Stand-ins for tests and scene fixtures: saved state in memory, a clock that stands still, English, no network
+    /// Test doubles for tests, benchmarks and scene fixtures: saved state in memory, a clock that stands still, English, no network
     /// (a <see cref="StubHttpClient"/> with no answers), openers and notifications that only record, and advertising
     /// that fills at once.
     /// </summary>
-    public static void InstallStandIns(Runtime runtime, GameConfig? config = null)
+    public static void InstallForTests(Runtime runtime, GameConfig? config = null)
     {
         config ??= new GameConfig
         {
-            SecurePrefsPassword = "stand-in password",
-            SecurePrefsSalt = "stand-in salt",
+            SecurePrefsPassword = "test password",
+            SecurePrefsSalt = "test salt",
             MobileAds = new AdSimulation { LoadSeconds = 0f },
             VideoAds = new AdSimulation { LoadSeconds = 0f },
         };

@@ -15,7 +15,7 @@ public sealed class TextInputTests
             input = rect.With<TextInput>();
             input.CharacterLimit = limit;
             input.TextDisplay = rect.Entity.CreateChild("Text").AddComponent<UIText>();
-            input.Placeholder = rect.Entity.CreateChild("Hint").AddComponent<UIText>();
+            input.Hint = rect.Entity.CreateChild("Hint").AddComponent<UIText>();
             UIFixture.Rect(canvas, "Elsewhere", 600, 600, 50, 50);
         });
         host.Click("Name");
@@ -109,17 +109,17 @@ public sealed class TextInputTests
     }
 
     [Fact]
-    public void While_typing_keys_drive_no_named_axis_and_the_placeholder_hides()
+    public void While_typing_keys_drive_no_named_axis_and_the_hint_hides()
     {
         var (host, input) = Field();
         using var _ = host;
         host.Key(Key.W, true);
         host.Step();
         Assert.Equal(0f, host.Runtime.Input.GetAxis("Throttle"));
-        Assert.False(input.Placeholder!.Entity.ActiveSelf);
+        Assert.False(input.Hint!.Entity.ActiveSelf);
         input.EndEdit();
         Assert.Equal(1f, host.Runtime.Input.GetAxis("Throttle"));
-        Assert.True(input.Placeholder.Entity.ActiveSelf);
+        Assert.True(input.Hint.Entity.ActiveSelf);
     }
 
     [Fact]

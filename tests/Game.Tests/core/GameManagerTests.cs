@@ -16,7 +16,7 @@ public sealed class GameManagerTests : IDisposable
 
     public GameManagerTests()
     {
-        GameServices.InstallStandIns(_host.Runtime);
+        GameServices.InstallForTests(_host.Runtime);
         _host.Start(scene =>
         {
             var canvas = scene.CreateEntity("Canvas");

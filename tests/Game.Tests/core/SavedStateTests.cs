@@ -52,7 +52,7 @@ public sealed class SavedStateTests
     public void A_fresh_install_reads_every_key_as_absent()
     {
         using var host = new HeadlessHost();
-        GameServices.InstallStandIns(host.Runtime);
+        GameServices.InstallForTests(host.Runtime);
         var keys = SavedKeysReport.Build(host.Runtime.Services.Get<PersistentStore>(), host.Runtime.Services.Get<SecurePrefs>());
         foreach (var key in Keys)
         {

@@ -62,7 +62,7 @@ public sealed class SmallInterfaceTests
     public void The_load_hold_the_intro_camera_and_the_tutorial_time_themselves_in_game_seconds()
     {
         using var host = new HeadlessHost(frameTime: 0.1f);
-        GameServices.InstallStandIns(host.Runtime);
+        GameServices.InstallForTests(host.Runtime);
         host.Runtime.Services.Get<PersistentStore>().SetInt("FirstEnter3", 1);
         NewFeatures features = null!;
         Entity camera = null!, intro = null!, card = null!;

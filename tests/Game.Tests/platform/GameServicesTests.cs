@@ -111,7 +111,7 @@ public sealed class GameServicesTests : IDisposable
     public void Stand_ins_run_offline_and_every_service_is_there()
     {
         using var host = new HeadlessHost();
-        GameServices.InstallStandIns(host.Runtime);
+        GameServices.InstallForTests(host.Runtime);
         var services = host.Runtime.Services;
         Assert.False(services.Get<IHttpClient>().Get("https://host/game/file.txt").Succeeded);
         Assert.False(services.Get<INetworkStatus>().IsReachable);

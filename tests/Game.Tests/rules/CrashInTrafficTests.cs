@@ -19,7 +19,7 @@ public sealed class CrashInTrafficTests
     public void The_driven_car_running_into_a_traffic_car_reports_an_accident_and_is_stopped_by_it()
     {
         using var host = new HeadlessHost(frameTime: Clock.FixedStep);
-        GameServices.InstallStandIns(host.Runtime);
+        GameServices.InstallForTests(host.Runtime);
         Entity car = null!, traffic = null!;
         MobileButtons hud = null!;
         host.Start(scene =>

@@ -21,7 +21,7 @@ internal sealed class RulesFixture : IDisposable
     public RulesFixture(int language = 0, bool isChaptter = false)
     {
         Host = new HeadlessHost(frameTime: 0.02f);
-        GameServices.InstallStandIns(Host.Runtime);
+        GameServices.InstallForTests(Host.Runtime);
         Prefs.SetInt("language", language);
         Host.Start(scene =>
         {

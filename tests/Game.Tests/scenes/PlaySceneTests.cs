@@ -18,7 +18,7 @@ public sealed class PlaySceneTests
     public void Five_minutes_of_the_autopilot_deliver_customers_pay_their_fares_and_the_countdown_ends_the_drive()
     {
         using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
-        GameServices.InstallStandIns(host.Runtime);
+        GameServices.InstallForTests(host.Runtime);
         Autopilot.Install(host.Runtime);
         var scene = host.Start(PlayScene.Name);
         var prefs = host.Runtime.Services.Get<SecurePrefs>();
@@ -63,7 +63,7 @@ public sealed class PlaySceneTests
     public void Five_minutes_with_full_traffic_keep_the_traffic_moving_round_the_taxi_and_the_job_going()
     {
         using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
-        GameServices.InstallStandIns(host.Runtime);
+        GameServices.InstallForTests(host.Runtime);
         Autopilot.Install(host.Runtime);
         var scene = host.Start(PlayScene.Name);
         var traffic = new TrafficSampler(scene);
@@ -87,7 +87,7 @@ public sealed class PlaySceneTests
     public void The_menu_button_leaves_for_the_garage_stand_in_which_drives_back_into_the_city()
     {
         using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
-        GameServices.InstallStandIns(host.Runtime);
+        GameServices.InstallForTests(host.Runtime);
         host.Start(PlayScene.Name);
         host.Step(10);
         var manager = GameManager.instance;

@@ -32,7 +32,7 @@ public sealed class SmallContentTests
         var content = ContentLoader.Load(folder.Directory);
 
         using var host = new HeadlessHost(new SceneCatalog().Register(PlayScene.Name, scene => PlayScene.Build(scene, content)), FrameTime);
-        GameServices.InstallStandIns(host.Runtime);
+        GameServices.InstallForTests(host.Runtime);
         Autopilot.Install(host.Runtime);
         host.Start(PlayScene.Name);
         // Boarding starts the small talk, the one use of the conversation.

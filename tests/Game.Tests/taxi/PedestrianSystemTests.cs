@@ -29,7 +29,7 @@ public sealed class PedestrianSystemTests : IDisposable
 
     private void Start(float[] places, float[] destinations, Action<PedestrianSystem>? configure = null, float carX = 0f, bool withBody = false)
     {
-        GameServices.InstallStandIns(_host.Runtime);
+        GameServices.InstallForTests(_host.Runtime);
         _host.Start(scene =>
         {
             _car = scene.CreateEntity("Car");

@@ -65,7 +65,7 @@ public sealed class BenzinTests
 
     private static Benzin Start(HeadlessHost host, Action<SecurePrefs> saved)
     {
-        GameServices.InstallStandIns(host.Runtime);
+        GameServices.InstallForTests(host.Runtime);
         saved(Prefs(host));
         Benzin benzin = null!;
         host.Start(scene =>

@@ -17,7 +17,7 @@ internal sealed class DrivingRig : IDisposable
     public DrivingRig(Action<PersistentStore, SecurePrefs>? saved = null, float frameTime = HeadlessHost.DefaultFrameTime)
     {
         Host = new HeadlessHost(GameScenes.Create(), frameTime);
-        GameServices.InstallStandIns(Host.Runtime);
+        GameServices.InstallForTests(Host.Runtime);
         saved?.Invoke(Store, Prefs);
         Host.Start(DrivingTestScene.Name);
         Host.Step(3);

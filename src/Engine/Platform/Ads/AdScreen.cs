@@ -4,7 +4,7 @@ namespace CityCab.Engine.Platform.Ads;
 
 /// <summary>
 /// The full screen an advertisement takes: pauses the game while one is in front (when asked to), restores the time
-/// scale after, and tells how long it has run. Shared by both stand-in services, so only one shows at a time.
+/// scale after, and tells how long it has run. Shared by both simulated services, so only one shows at a time.
 /// </summary>
 public sealed class AdScreen(Clock clock)
 {

@@ -1,7 +1,7 @@
 namespace CityCab.Engine.Platform.Ads;
 
 /// <summary>
-/// How the desktop's stand-in advertising behaves, from configuration: whether it fills, how long a load takes, when
+/// How the desktop's simulated advertising behaves, from configuration: whether it fills, how long a load takes, when
 /// the close control appears and how long an advertisement runs. Seconds are real time, counted while the game is
 /// paused behind the advertisement.
 /// </summary>

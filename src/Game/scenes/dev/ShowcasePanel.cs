@@ -51,7 +51,7 @@ public static class ShowcasePanel
         var input = field.AddComponent<TextInput>();
         input.CharacterLimit = 16;
         input.TextDisplay = FieldText(field, "ShowcaseNameText", "", new Rgba(30, 30, 36));
-        input.Placeholder = FieldText(field, "ShowcaseNameHint", "Your name…", new Rgba(140, 140, 150));
+        input.Hint = FieldText(field, "ShowcaseNameHint", "Your name…", new Rgba(140, 140, 150));
         return panel;
     }
 

@@ -9,8 +9,7 @@ using CityCab.Game.scenes.models;
 namespace CityCab.Game.scenes.dev;
 
 /// <summary>
-/// The scene that runs while the city and its gameplay scenes are being built: a lit street with buildings, a car
-/// driving down it with a chase camera, a heading-up minimap drawn by a camera above the car, a title and a clock.
+/// The renderer and interface showcase: a lit street with buildings, a car driving down it with a chase camera, a heading-up minimap drawn by a camera above the car, a title and a clock.
 /// </summary>
 public static class ShowcaseScene
 {

@@ -14,7 +14,7 @@ namespace CityCab.Game.scenes.dev;
 
 /// <summary>
 /// "TrafficTest": the whole city's traffic on a flat ground with its streets painted on, every light, the violation
-/// panels, and a stand-in for the player's car that drives a road from the busiest lit crossing on, carrying the
+/// panels, and a touring car in the player's place that drives a road from the busiest lit crossing on, carrying the
 /// activation zone. The camera looks down on it from high behind.
 /// </summary>
 public static class TrafficTestScene
@@ -40,7 +40,7 @@ public static class TrafficTestScene
         var buttons = ui.AddComponent<MobileButtons>();
         RulesHud.Build(ui, buttons);
 
-        var car = BuildStandIn(scene, content, crossing);
+        var car = BuildTouringCar(scene, content, crossing);
         buttons.CurrentVehicle = car;
         traffic.ActivationZone.Target = car.Transform;
 
@@ -53,10 +53,10 @@ public static class TrafficTestScene
     }
 
     /// <summary>
-    /// The player's stand-in: a taxi-yellow car that drives the road passing the busiest crossing like the traffic
+    /// The touring car in the player's place: a taxi-yellow car that drives the road passing the busiest crossing like the traffic
     /// does, obeying its lights and the cars ahead, so that the activation zone tours the city with it.
     /// </summary>
-    private static Entity BuildStandIn(Scene scene, CityContent content, Vector3 crossing)
+    private static Entity BuildTouringCar(Scene scene, CityContent content, Vector3 crossing)
     {
         var roads = content.Traffic.Roads;
         var starts = content.Traffic.Cars.Select(c => World(roads[c.SelectedRoadIndex - 1], c.SelectedPointIndex - 1)).ToList();
@@ -67,9 +67,9 @@ public static class TrafficTestScene
             .Where(c => Vector3.Distance(World(roads[c.Road], c.Corner), crossing) is > 40f and < 60f)
             .Where(c => Vector3.Distance(World(roads[c.Road], c.Corner + 1), crossing) < Vector3.Distance(World(roads[c.Road], c.Corner), crossing))
             .MaxBy(c => starts.Min(s => Vector3.Distance(s, World(roads[c.Road], c.Corner))));
-        var holder = scene.CreateEntity("PlayerStandIn");
+        var holder = scene.CreateEntity("TouringPlayer");
         var models = new TrafficCarModels();
-        var car = models.Build(holder, "Player", 0, "#FAC420", standIn: true);
+        var car = models.Build(holder, "Player", 0, "#FAC420", asPlayer: true);
         car.Transform.Position = World(roads[road], corner);
         car.Transform.Rotation = Transform.LookRotation(World(roads[road], corner + 1) - World(roads[road], corner), Vector3.UnitY);
         var ai = car.GetComponent<AI_Car>()!;

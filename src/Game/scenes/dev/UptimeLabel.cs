@@ -20,6 +20,6 @@ public sealed class UptimeLabel : Component
         }
         _shownSeconds = seconds;
         _text.Text = $"Running for {seconds} s";
-        Runtime.Counters.Set("placeholder.seconds", seconds);
+        Runtime.Counters.Set("showcase.seconds", seconds);
     }
 }

@@ -37,15 +37,15 @@ public sealed class TrafficCarModels
     /// A car of the given model and paint ("#RRGGBB") under <paramref name="parent"/>, its front along +Z and its
     /// wheels on the ground at the origin: a kinematic body tagged "AI" with <see cref="AI_Car"/> (wheels wired),
     /// <see cref="AiCarCulling"/> (meshes wired) and a "StopVolume" child carrying <see cref="Ai_Stop"/>. A
-    /// <paramref name="standIn"/> for the player's car is tagged "Player", sits on the ordinary layer and is never culled.
+    /// <paramref name="asPlayer"/>, a car in the player's place, is tagged "Player", sits on the ordinary layer and is never culled.
     /// </summary>
-    public Entity Build(Entity parent, string name, int model, string paint, bool standIn = false)
+    public Entity Build(Entity parent, string name, int model, string paint, bool asPlayer = false)
     {
         model = Wrap(model);
         var shape = _shapes[model];
         var car = parent.CreateChild(name);
-        car.Tag = standIn ? "Player" : "AI";
-        car.Layer = standIn ? 0 : TrafficLayers.Traffic;
+        car.Tag = asPlayer ? "Player" : "AI";
+        car.Layer = asPlayer ? 0 : TrafficLayers.Traffic;
         var body = car.AddComponent<RigidBody>();
         body.Motion = BodyMotion.Kinematic;
         body.UseGravity = false;
@@ -66,7 +66,7 @@ public sealed class TrafficCarModels
         ai.Wheel_FL = Wheel(car, "Wheel_FL", new Vector3(-x, shape.WheelRadius, z), wheelMesh, renderers);
         ai.Wheel_RL = Wheel(car, "Wheel_RL", new Vector3(-x, shape.WheelRadius, -z), wheelMesh, renderers);
         ai.Wheel_RR = Wheel(car, "Wheel_RR", new Vector3(x, shape.WheelRadius, -z), wheelMesh, renderers);
-        if (!standIn)
+        if (!asPlayer)
         {
             car.AddComponent<AiCarCulling>()._renderers0 = [.. renderers];
         }

@@ -68,7 +68,7 @@ public sealed class AutopilotSceneTests
     public void The_autopilot_picks_up_the_customer_and_delivers_them()
     {
         using var host = new HeadlessHost(GameScenes.Create(), Clock.FixedStep);
-        GameServices.InstallStandIns(host.Runtime);
+        GameServices.InstallForTests(host.Runtime);
         PedestrianSystem job = null!;
         host.Start(scene =>
         {
@@ -108,7 +108,7 @@ public sealed class AutopilotSceneTests
     public void On_a_first_start_it_picks_the_steering_buttons_closes_the_help_and_starts_the_car_before_driving()
     {
         using var host = new HeadlessHost(GameScenes.Create(), Clock.FixedStep);
-        GameServices.InstallStandIns(host.Runtime);
+        GameServices.InstallForTests(host.Runtime);
         var controls = new StartsOnThirdTry();
         GameManager manager = null!;
         host.Start(scene =>

@@ -8,7 +8,7 @@ namespace CityCab.Game.Tests.scenes.dev;
 
 public sealed class TrafficTestSceneTests(ITestOutputHelper output)
 {
-    // Five minutes of the city's traffic around the touring stand-in, sampled once a second.
+    // Five minutes of the city's traffic around the touring car in the player's place, sampled once a second.
     [Fact]
     public void Five_minutes_of_traffic_keep_moving_near_the_player_and_the_lights_keep_changing()
     {
@@ -30,7 +30,7 @@ public sealed class TrafficTestSceneTests(ITestOutputHelper output)
         // A red phase and its yellow, plus the queue draining behind it, is well under a minute and a half.
         Assert.True(traffic.LongestStill < 90f, traffic.ToString());
         Assert.True(counters.Get("traffic.lightChanges") > 1000);
-        // Cars wait at lights and behind each other, and the stand-in's stop-line volumes follow the phases.
+        // Cars wait at lights and behind each other, and the touring car's stop-line volumes follow the phases.
         Assert.True(traffic.Waiting > traffic.NearSamples / 20, $"cars near the player waited in only {traffic.Waiting} of {traffic.NearSamples} samples");
         Assert.True(counters.Get("rules.greenLight") > 0);
     }

@@ -1,0 +1,62 @@
+using System.Text.RegularExpressions;
+
+namespace CityCab.Game.Tests;
+
+/// <summary>
+/// Gameplay code may use the scene data (scenes/data) but never the scene builders (scenes/, scenes/world,
+/// scenes/models, scenes/hud, scenes/dev): the builders make the gameplay objects, not the other way round.
+/// </summary>
+public sealed partial class GameLayoutTests
+{
+    [Fact]
+    public void No_gameplay_file_uses_a_scene_builder()
+    {
+        string game = Path.Combine(RepositoryRoot(), "src", "Game");
+        var gameplay = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(game, file).Replace('\\', '/'))
+            .Where(file => !file.StartsWith("scenes/", StringComparison.Ordinal) && !file.StartsWith("bin/", StringComparison.Ordinal)
+                && !file.StartsWith("obj/", StringComparison.Ordinal))
+            .ToList();
+        Assert.Contains("core/GameManager.cs", gameplay);
+
+        var found = gameplay
+            .SelectMany(file => File.ReadLines(Path.Combine(game, file)).Select((line, i) => (file, line: i + 1, text: line)))
+            .Where(l => UsesBuilder(l.text))
+            .Select(l => $"{l.file}:{l.line}: {l.text.Trim()}")
+            .ToList();
+
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    [Theory]
+    [InlineData("using CityCab.Game.scenes;", true)]
+    [InlineData("using CityCab.Game.scenes.hud;", true)]
+    [InlineData("using static CityCab.Game.scenes.models.CarModels;", true)]
+    [InlineData("using Kit = CityCab.Game.scenes.hud.HudKit;", true)]
+    [InlineData("    var car = scenes.models.CarModels.Build(0, controller);", true)]
+    [InlineData("    /// <see cref=\"scenes.PlayScene\"/>", true)]
+    [InlineData("using CityCab.Game.scenes.data;", false)]
+    [InlineData("    var lanes = scenes.data.ContentLoader.Shipped;", false)]
+    [InlineData("    // the scenes the game registers", false)]
+    [InlineData("    /// the driving scenes. A scene fills only its own", false)]
+    public void The_scan_tells_a_builder_from_the_scene_data(string line, bool builder) =>
+        Assert.Equal(builder, UsesBuilder(line));
+
+    private static bool UsesBuilder(string line) => BuilderReference().IsMatch(line);
+
+    // "CityCab.Game.scenes" or a relative "scenes.Name", but not the scene data.
+    [GeneratedRegex(@"\bCityCab\.Game\.scenes\b(?!\.data\b)|(?<![\w.])scenes\.(?!data\b)[A-Za-z_]")]
+    private static partial Regex BuilderReference();
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "CityCab.sln")))
+            {
+                return dir.FullName;
+            }
+        }
+        throw new DirectoryNotFoundException("CityCab.sln is not above the test's folder");
+    }
+}
