@@ -59,6 +59,12 @@ public sealed partial class GameManager
     {
         int k = Runtime.Random.Next(1, 15);
         var (question, answer) = Pair(k);
+        if (question.Length == 0)
+        {
+            // A conversation file without pairs: the customer rides in silence.
+            PedestrianDialogFirstIE = null;
+            yield break;
+        }
         if (PedestrianImage is not null)
         {
             PedestrianImage.Sprite = Portrait(_index);
@@ -144,23 +150,27 @@ public sealed partial class GameManager
         _ => (Question15, Answer15),
     };
 
-    /// <summary>Fills the fifteen question-and-answer pairs in order.</summary>
+    /// <summary>
+    /// Fills the fifteen question-and-answer pairs in order; with fewer, the slots left over repeat them from the first,
+    /// so that every customer has something to say.
+    /// </summary>
     public void SetConversation(IReadOnlyList<(string Question, string Answer)> pairs)
     {
-        (Question1, Answer1) = pairs.Count > 0 ? pairs[0] : ("", "");
-        (Question2, Answer2) = pairs.Count > 1 ? pairs[1] : ("", "");
-        (Question3, Answer3) = pairs.Count > 2 ? pairs[2] : ("", "");
-        (Question4, Answer4) = pairs.Count > 3 ? pairs[3] : ("", "");
-        (Question5, Answer5) = pairs.Count > 4 ? pairs[4] : ("", "");
-        (Question6, Answer6) = pairs.Count > 5 ? pairs[5] : ("", "");
-        (Question7, Answer7) = pairs.Count > 6 ? pairs[6] : ("", "");
-        (Question8, Answer8) = pairs.Count > 7 ? pairs[7] : ("", "");
-        (Question9, Answer9) = pairs.Count > 8 ? pairs[8] : ("", "");
-        (Question10, Answer10) = pairs.Count > 9 ? pairs[9] : ("", "");
-        (Question11, Answer11) = pairs.Count > 10 ? pairs[10] : ("", "");
-        (Question12, Answer12) = pairs.Count > 11 ? pairs[11] : ("", "");
-        (Question13, Answer13) = pairs.Count > 12 ? pairs[12] : ("", "");
-        (Question14, Answer14) = pairs.Count > 13 ? pairs[13] : ("", "");
-        (Question15, Answer15) = pairs.Count > 14 ? pairs[14] : ("", "");
+        (string, string) At(int i) => pairs.Count > 0 ? pairs[i % pairs.Count] : ("", "");
+        (Question1, Answer1) = At(0);
+        (Question2, Answer2) = At(1);
+        (Question3, Answer3) = At(2);
+        (Question4, Answer4) = At(3);
+        (Question5, Answer5) = At(4);
+        (Question6, Answer6) = At(5);
+        (Question7, Answer7) = At(6);
+        (Question8, Answer8) = At(7);
+        (Question9, Answer9) = At(8);
+        (Question10, Answer10) = At(9);
+        (Question11, Answer11) = At(10);
+        (Question12, Answer12) = At(11);
+        (Question13, Answer13) = At(12);
+        (Question14, Answer14) = At(13);
+        (Question15, Answer15) = At(14);
     }
 }

@@ -101,4 +101,29 @@ public sealed class GameManagerTests : IDisposable
         _host.StepSeconds(0.3);
         Assert.Equal(-GameManager.DialogShownPosition.Y, box.LocalPosition.Y, 3);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void With_fewer_pairs_every_customer_greets_with_one_of_them_and_with_none_rides_in_silence(int count)
+    {
+        var pairs = Enumerable.Range(1, count).Select(i => ($"Question {i}", $"Answer {i}")).ToList();
+        _manager.SetConversation(pairs);
+        for (int customer = 0; customer < 10; customer++)
+        {
+            _manager.PedestrianText!.Text = "";
+            _manager.OnGetPedestrian(customer % 4);
+            _host.Step();
+            if (count == 0)
+            {
+                Assert.False(_manager.PedestrianDialog!.ActiveSelf);
+                Assert.Equal("", _manager.PedestrianText.Text);
+            }
+            else
+            {
+                Assert.Contains(_manager.PedestrianText.Text, pairs.Select(p => p.Item1));
+            }
+        }
+    }
 }
