@@ -43,6 +43,12 @@ public sealed class GameConfig
     public string RewardedAdUnit { get; set; } = "house-rewarded";
     public string VideoAdsGameId { get; set; } = "house-video";
 
+    /// <summary>
+    /// False turns every advertisement off: no placement loads or shows anything, and rewarded buttons answer "no
+    /// reward" at once. For players who want none, and for test fixtures (the stand-ins start with it off).
+    /// </summary>
+    public bool AdsEnabled { get; set; } = true;
+
     /// <summary>How the desktop's mobile-ads stand-in fills; set "Fills": false to make it empty.</summary>
     public AdSimulation MobileAds { get; set; } = new();
 

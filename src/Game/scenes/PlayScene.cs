@@ -51,6 +51,7 @@ public static class PlayScene
             DestinationMarker = world.DestinationMarker,
             PlayerCarArrowScript = carCamera.Arrow!.GetComponent<Arrow>(),
         });
+        taxi.Adsrandom = AdPlacements.Build(scene);
 
         var traffic = TrafficBuilder.Build(scene, content);
 
