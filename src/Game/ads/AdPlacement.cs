@@ -151,21 +151,29 @@ public abstract class AdPlacement : Component
         return true;
     }
 
-    /// <summary>A placement that showed nothing, or a show that failed.</summary>
+    /// <summary>A placement that showed nothing, or a show that failed (not counted with advertising off).</summary>
     protected void CountFailure()
     {
-        if (IsAlive)
+        if (IsAlive && !AdsOff)
         {
             Runtime.Counters.Add("ads.failed");
         }
     }
 
     /// <summary>
-    /// Throws away <paramref name="previous"/> and loads a new interstitial for the ad unit, its events logged.
+    /// Throws away <paramref name="previous"/> and loads a new interstitial for the ad unit, its events logged. One
+    /// still in front (the next turn is asked for right after a show) is thrown away when it closes.
     /// </summary>
     protected FullScreenAd LoadInterstitial(FullScreenAd? previous, string adUnit)
     {
-        previous?.Destroy();
+        if (previous is { IsShowing: true })
+        {
+            previous.Closed += previous.Destroy;
+        }
+        else
+        {
+            previous?.Destroy();
+        }
         var ad = Mobile.CreateInterstitial(adUnit);
         ad.Loaded += () => Heard("HandleInterstitialLoaded");
         ad.FailedToLoad += message => Heard("HandleInterstitialFailedToLoad", message);
