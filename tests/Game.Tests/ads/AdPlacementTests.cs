@@ -1,4 +1,3 @@
-using CityCab.Engine.Core;
 using CityCab.Game.ads;
 
 namespace CityCab.Game.Tests.ads;
