@@ -51,6 +51,8 @@ public sealed class HouseAdScreen : Component
         _mobile = Runtime.Services.Get<IMobileAds>();
         _videos = Runtime.Services.Get<IVideoAds>();
         _audio = AudioOutput.Of(Runtime);
+        // Each scene's first house advertisement is a different feature.
+        _count = Slides.Count > 0 ? Runtime.Random.Next(Slides.Count) : 0;
         AdPanel?.SetActive(false);
     }
 
@@ -152,7 +154,7 @@ public sealed class HouseAdScreen : Component
         if (CountdownText is not null && seconds != _countdown)
         {
             _countdown = seconds;
-            CountdownText.Text = offered ? "" : "Close in " + seconds.ToString(CultureInfo.InvariantCulture);
+            CountdownText.Text = offered ? "" : (IsRewarded(_shown!) ? "Skip in " : "Close in ") + seconds.ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -79,8 +79,9 @@ public static class AdsHud
         Road(p);
         Car(p, 40, 230, TaxiYellow);
         Car(p, 360, 230, new Rgba(60, 140, 255));
+        // A lightning bolt between the rivals.
         p.FillCircle(320, 110, 54, new Rgba(230, 60, 60));
-        p.Line(new(296, 86), new(320, 136), 10, Rgba.White).Line(new(344, 86), new(320, 136), 10, Rgba.White);
+        p.FillPolygon([new(330, 66), new(296, 118), new(318, 118), new(306, 156), new(346, 98), new(324, 98)], Rgba.White);
     });
 
     private static Sprite FreeMode() => Picture("free", p =>
