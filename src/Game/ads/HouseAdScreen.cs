@@ -39,7 +39,7 @@ public sealed class HouseAdScreen : Component
     private AudioOutput _audio = null!;
     private object? _shown;
     private float _volume = 1f;
-    private int _count;
+    private AdsRun _run = null!;
     private int _countdown = int.MinValue;
 
     /// <summary>Whether an advertisement is in front.</summary>
@@ -51,8 +51,7 @@ public sealed class HouseAdScreen : Component
         _mobile = Runtime.Services.Get<IMobileAds>();
         _videos = Runtime.Services.Get<IVideoAds>();
         _audio = AudioOutput.Of(Runtime);
-        // Each scene's first house advertisement is a different feature.
-        _count = Slides.Count > 0 ? Runtime.Random.Next(Slides.Count) : 0;
+        _run = Runtime.Services.Get<AdsRun>();
         AdPanel?.SetActive(false);
     }
 
@@ -121,11 +120,12 @@ public sealed class HouseAdScreen : Component
         {
             return;
         }
+        // The features take turns over the whole run, whichever scene shows them.
         for (int i = 0; i < Slides.Count; i++)
         {
-            Slides[i].SetActive(i == _count % Slides.Count);
+            Slides[i].SetActive(i == _run.HouseAdsShown % Slides.Count);
         }
-        _count++;
+        _run.HouseAdsShown++;
         RewardNote?.SetActive(IsRewarded(front));
         CloseAd?.SetActive(false);
         AdPanel.SetActive(true);

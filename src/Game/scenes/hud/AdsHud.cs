@@ -81,7 +81,8 @@ public static class AdsHud
         Car(p, 360, 230, new Rgba(60, 140, 255));
         // A lightning bolt between the rivals.
         p.FillCircle(320, 110, 54, new Rgba(230, 60, 60));
-        p.FillPolygon([new(330, 66), new(296, 118), new(318, 118), new(306, 156), new(346, 98), new(324, 98)], Rgba.White);
+        p.FillPolygon([new(336, 62), new(296, 120), new(328, 112)], Rgba.White);
+        p.FillPolygon([new(312, 106), new(346, 98), new(304, 160)], Rgba.White);
     });
 
     private static Sprite FreeMode() => Picture("free", p =>
