@@ -2,6 +2,7 @@ using System.Globalization;
 using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform.Ads;
+using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 
 namespace CityCab.Game.ads;
@@ -33,6 +34,13 @@ public sealed class HouseAdScreen : Component
     /// <summary>The note that a rewarded advertisement pays only when watched to its end.</summary>
     public Entity? RewardNote;
 
+    /// <summary>The house advertisements' texts in English, Turkish, Russian and German, set by the saved language.</summary>
+    public List<(UIText Text, string[] Languages)> Texts = [];
+
+    // The countdown before the close (or, for a rewarded one, the skip) control, by language.
+    private static readonly string[] CloseIn = ["Close in ", "Kapatmak için ", "Закрыть через ", "Schließen in "];
+    private static readonly string[] SkipIn = ["Skip in ", "Geçmek için ", "Пропустить через ", "Überspringen in "];
+
     private AdScreen _screen = null!;
     private IMobileAds _mobile = null!;
     private IVideoAds _videos = null!;
@@ -41,6 +49,7 @@ public sealed class HouseAdScreen : Component
     private float _volume = 1f;
     private AdsRun _run = null!;
     private int _countdown = int.MinValue;
+    private int _language;
 
     /// <summary>Whether an advertisement is in front.</summary>
     public bool IsCovering => _shown is not null;
@@ -126,6 +135,16 @@ public sealed class HouseAdScreen : Component
             Slides[i].SetActive(i == _run.HouseAdsShown % Slides.Count);
         }
         _run.HouseAdsShown++;
+        // Another language index leaves the texts as they are.
+        int language = Runtime.Services.Get<SecurePrefs>().GetInt("language");
+        _language = language is >= 0 and <= 3 ? language : 0;
+        if (language is >= 0 and <= 3)
+        {
+            foreach (var (text, languages) in Texts)
+            {
+                text.Text = languages[language];
+            }
+        }
         RewardNote?.SetActive(IsRewarded(front));
         CloseAd?.SetActive(false);
         AdPanel.SetActive(true);
@@ -154,7 +173,7 @@ public sealed class HouseAdScreen : Component
         if (CountdownText is not null && seconds != _countdown)
         {
             _countdown = seconds;
-            CountdownText.Text = offered ? "" : (IsRewarded(_shown!) ? "Skip in " : "Close in ") + seconds.ToString(CultureInfo.InvariantCulture);
+            CountdownText.Text = offered ? "" : (IsRewarded(_shown!) ? SkipIn : CloseIn)[_language] + seconds.ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -77,4 +77,21 @@ public sealed class GameGivenBackTests
         Assert.Equal("none", rig.Front);
         Assert.False(rig.House.AdPanel!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0, "Close in 1", "Ad · City Cab")]
+    [InlineData(1, "Kapatmak için 1", "Reklam · City Cab")]
+    [InlineData(2, "Закрыть через 1", "Реклама · City Cab")]
+    [InlineData(3, "Schließen in 1", "Werbung · City Cab")]
+    [InlineData(9, "Close in 1", "Ad · City Cab")]
+    public void The_house_advertisement_speaks_the_saved_language(int language, string countdown, string badge)
+    {
+        using var rig = new AdsRig();
+        rig.Prefs.SetInt("language", language);
+        rig.Manager.ShowInterstitial();
+        rig.Host.Step();
+
+        Assert.Equal(countdown, rig.Host.Text("AdCountdown"));
+        Assert.Equal(badge, rig.Host.Text("AdBadge"));
+    }
 }
