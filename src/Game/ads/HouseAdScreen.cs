@@ -50,6 +50,7 @@ public sealed class HouseAdScreen : Component
     private AdsRun _run = null!;
     private int _countdown = int.MinValue;
     private int _language;
+    private bool _closeByBack;
 
     /// <summary>Whether an advertisement is in front.</summary>
     public bool IsCovering => _shown is not null;
@@ -92,9 +93,15 @@ public sealed class HouseAdScreen : Component
             GiveBack();
             return;
         }
-        if (Runtime.Input.BackPressed)
+        // The back key closes on the next frame, so that nothing else of this frame takes it for its own.
+        if (_closeByBack)
         {
+            _closeByBack = false;
             Close();
+        }
+        else if (Runtime.Input.BackPressed)
+        {
+            _closeByBack = true;
         }
         ShowCountdown();
     }
@@ -154,6 +161,7 @@ public sealed class HouseAdScreen : Component
     private void GiveBack()
     {
         _shown = null;
+        _closeByBack = false;
         _audio.ListenerVolume = _volume;
         AdPanel?.SetActive(false);
     }

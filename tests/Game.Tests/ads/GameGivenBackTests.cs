@@ -57,6 +57,25 @@ public sealed class GameGivenBackTests
     }
 
     [Fact]
+    public void A_rewarded_advertisement_that_fails_to_show_behind_another_changes_nothing_and_pays_nothing()
+    {
+        using var rig = new AdsRig(videoFills: false);
+        var heard = new List<bool>();
+        rig.Manager.ShowInterstitial();
+        rig.Host.Step();
+
+        rig.Manager.ShowRewardedAd(heard.Add);
+        Assert.Equal([false], heard);
+        rig.CloseWhenOffered();
+        rig.Settle();
+
+        Assert.Equal("none", rig.Front);
+        Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
+        Assert.Equal(0, rig.Prefs.GetInt("Cash"));
+        Assert.Equal(1, rig.Count("ads.failed"));
+    }
+
+    [Fact]
     public void The_close_control_and_the_back_key_do_nothing_before_the_countdown_ends_then_close()
     {
         using var rig = new AdsRig();

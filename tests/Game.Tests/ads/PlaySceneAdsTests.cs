@@ -72,9 +72,9 @@ public sealed class PlaySceneAdsTests
         Assert.True(manager.PausePanel.ActiveSelf);
         Assert.True(host.Find("AdPanel").ActiveInHierarchy);
 
+        // Once the close is offered, the back key closes the advertisement and only that.
         host.StepSeconds(6);
-        host.Click("CloseAd");
-        host.Step();
+        host.TapKey(Key.Escape);
 
         Assert.False(host.Scene.FindComponent<HouseAdScreen>()!.AdPanel!.ActiveSelf);
         Assert.True(manager.PausePanel.ActiveSelf);
