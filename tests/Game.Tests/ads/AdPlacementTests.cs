@@ -1,4 +1,8 @@
+using CityCab.Engine.Core;
 using CityCab.Game.ads;
+using CityCab.Game.core;
+using CityCab.Game.scenes.hud;
+using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.Tests.ads;
 
@@ -62,6 +66,33 @@ public sealed class AdPlacementTests
         Assert.Equal(saved, rig.Store.GetInt("AdsRann"));
         Assert.Equal(saved, rig.Random.deneme);
         Assert.Equal(0, rig.Runtime.Diagnostics.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData("Fixture", false)]
+    [InlineData("Garage", true)]
+    public void A_delivery_advertisement_lets_go_of_the_held_pedal_and_buttons_outside_the_garage(string sceneName, bool stillHeld)
+    {
+        using var rig = new AdsRig();
+        rig.Host.Start(scene =>
+        {
+            AdsHud.Build(scene);
+            var hud = scene.CreateEntity("Canvas").AddComponent<MobileButtons>();
+            (hud.gasButton, hud.handbrakeButton, hud.leftButton, hud.rightButton) = (Held(scene, "gas"), Held(scene, "brake"), Held(scene, "left"), Held(scene, "right"));
+            scene.CreateEntity("ADS").AddComponent<ADSRandom>();
+        }, sceneName);
+        rig.Host.Step();
+        ADSRandom.instance.AdsRan();
+
+        var held = rig.Host.Scene!.FindComponents<UIController>().Select(c => c.pressing).Distinct();
+        Assert.Equal([stillHeld], held);
+    }
+
+    private static Entity Held(Scene scene, string name)
+    {
+        var control = scene.CreateEntity(name);
+        control.AddComponent<UIController>().pressing = true;
+        return control;
     }
 
     [Fact]
