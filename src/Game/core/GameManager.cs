@@ -1,5 +1,6 @@
 using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
+using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Sequences;
@@ -104,7 +105,8 @@ public sealed partial class GameManager : Component
 
     protected override void OnFrame()
     {
-        if (Runtime.Input.BackPressed)
+        // The back key belongs to an advertisement in front.
+        if (Runtime.Input.BackPressed && !AdScreen.IsCovering(Runtime))
         {
             Pause();
         }

@@ -43,7 +43,13 @@ public sealed class GameConfig
     public string RewardedAdUnit { get; set; } = "house-rewarded";
     public string VideoAdsGameId { get; set; } = "house-video";
 
-    /// <summary>How the desktop's simulated mobile ads fill; set "Fills": false to make it empty.</summary>
+    /// <summary>
+    /// False turns every advertisement off: no placement loads or shows anything, and rewarded buttons answer "no
+    /// reward" at once. For players who want none, and for test fixtures (the test doubles start with it off).
+    /// </summary>
+    public bool AdsEnabled { get; set; } = true;
+
+    /// <summary>How the desktop's simulated mobile ads fills; set "Fills": false to make it empty.</summary>
     public AdSimulation MobileAds { get; set; } = new();
 
     /// <summary>How the desktop's simulated video ads fill.</summary>

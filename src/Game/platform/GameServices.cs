@@ -4,6 +4,7 @@ using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Platform.Http;
 using CityCab.Engine.Platform.Notifications;
 using CityCab.Engine.Storage;
+using CityCab.Game.ads;
 
 namespace CityCab.Game.platform;
 
@@ -39,7 +40,7 @@ public static class GameServices
     /// <summary>
     /// Test doubles for tests, benchmarks and scene fixtures: saved state in memory, a clock that stands still, English, no network
     /// (a <see cref="StubHttpClient"/> with no answers), openers and notifications that only record, and advertising
-    /// that fills at once.
+    /// switched off (so that no fixture is paused by one); a configuration with it on fills at once.
     /// </summary>
     public static void InstallForTests(Runtime runtime, GameConfig? config = null)
     {
@@ -47,6 +48,7 @@ public static class GameServices
         {
             SecurePrefsPassword = "test password",
             SecurePrefsSalt = "test salt",
+            AdsEnabled = false,
             MobileAds = new AdSimulation { LoadSeconds = 0f },
             VideoAds = new AdSimulation { LoadSeconds = 0f },
         };
@@ -76,6 +78,7 @@ public static class GameServices
         services.Set(quit);
         services.Set<IGameSignIn>(new NoAccountSignIn(runtime.Log));
         services.Set(screen);
+        services.Set(new AdsRun());
         services.Set<IMobileAds>(new SimulatedMobileAds(screen, config.MobileAds));
         services.Set<IVideoAds>(new SimulatedVideoAds(screen, config.VideoAds));
         services.Set(notifications);

@@ -53,6 +53,7 @@ public static class PlayScene
             DestinationMarker = world.DestinationMarker,
             PlayerCarArrowScript = carCamera.Arrow!.GetComponent<Arrow>(),
         });
+        taxi.Adsrandom = AdPlacements.Build(scene);
 
         var traffic = TrafficBuilder.Build(scene, content.City);
 

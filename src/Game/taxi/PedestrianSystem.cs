@@ -4,6 +4,7 @@ using CityCab.Engine.Animation;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.ads;
 using CityCab.Game.core;
 using CityCab.Game.navigation;
 using CityCab.Game.vehicle;
@@ -27,6 +28,8 @@ public sealed partial class PedestrianSystem : Component
     /// <summary>Below this drivetrain speed, in metres a second, the car counts as stopped.</summary>
     public const float StoppedSpeed = 0.1f;
 
+    /// <summary>Chooses the advertisement shown at each delivery.</summary>
+    public ADSRandom? Adsrandom;
     public bool isFreeMod;
     public bool isChaptter;
     public List<Transform> PedestrianPoss = [];
@@ -208,7 +211,8 @@ public sealed partial class PedestrianSystem : Component
     {
         if (MusteriAlindimi && !ReklamControl)
         {
-            // The first frame of an alighting: count the delivery and remember where the car is.
+            // The first frame of an alighting: an advertisement, then count the delivery and remember where the car is.
+            Adsrandom?.AdsRan();
             ReklamControl = true;
             MusteriSayi++;
             var store = Runtime.Services.Get<PersistentStore>();

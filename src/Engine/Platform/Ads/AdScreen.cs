@@ -22,6 +22,22 @@ public sealed class AdScreen(Clock clock)
 
     public double Now => clock.UnscaledTime;
 
+    /// <summary>Whether the runtime's advertising screen has an advertisement in front (false without one).</summary>
+    public static bool IsCovering(Runtime runtime) => runtime.Services.TryGet<AdScreen>()?.Front is not null;
+
+    /// <summary>
+    /// Takes down whatever is in front without its service's close, for an advertisement that never ends (a
+    /// service gone quiet, or a scene leaving under it): the time scale comes back, and the advertisement's own
+    /// close or result later does nothing.
+    /// </summary>
+    public void Abandon()
+    {
+        if (Front is { } ad)
+        {
+            Close(ad);
+        }
+    }
+
     internal bool TryOpen(object ad)
     {
         if (Front is not null)

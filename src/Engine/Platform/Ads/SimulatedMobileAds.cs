@@ -27,10 +27,11 @@ public sealed class SimulatedMobileAds(AdScreen screen, AdSimulation simulation)
     {
         _ads.RemoveAll(static a => a.IsDestroyed);
         double now = Screen.Now;
-        // Event handlers may create advertisements; settle the ones that existed.
-        foreach (var ad in _ads.ToArray())
+        // Event handlers may create advertisements (added at the end) or destroy them (removed next time): settle
+        // the ones that existed, by index, so that a frame's call makes no garbage.
+        for (int i = 0, count = _ads.Count; i < count; i++)
         {
-            ad.Settle(now);
+            _ads[i].Settle(now);
         }
     }
 

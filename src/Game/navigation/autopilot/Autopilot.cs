@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
+using CityCab.Game.ads;
 using CityCab.Game.core;
 using CityCab.Game.scenes.data;
 using CityCab.Game.taxi;
@@ -15,7 +16,7 @@ namespace CityCab.Game.navigation.autopilot;
 /// over the lanes to the waiting customer, stops beside them until they have boarded, drives to the destination,
 /// stops until they have alighted, and goes on to the next customer. Without a taxi job it drives to its
 /// <see cref="Waypoints"/> in turn. It keeps right, slows for bends and for traffic ahead, and backs out and plans
-/// again when it gets stuck.
+/// again when it gets stuck. An advertisement in front it closes as soon as that is offered.
 /// </summary>
 public sealed class Autopilot : Component
 {
@@ -69,6 +70,7 @@ public sealed class Autopilot : Component
     private Vector3 _backingFrom;
     private float _lastSteer;
     private TrafficLight[]? _lights;
+    private HouseAdScreen? _ads;
 
     public AutopilotState State { get; private set; } = AutopilotState.Starting;
 
@@ -116,6 +118,7 @@ public sealed class Autopilot : Component
         _drivetrain = Car.GetComponent<Drivetrain>();
         _body = Car.GetComponent<RigidBody>();
         _assist = Car.GetComponent<ArcadeAssist>();
+        _ads = Entity.Scene?.FindComponent<HouseAdScreen>();
         MeasureCar(Car);
     }
 
@@ -123,6 +126,12 @@ public sealed class Autopilot : Component
     {
         if (Car is null || Controls is null)
         {
+            return;
+        }
+        // An advertisement is closed as soon as it offers its close control, as a player would.
+        if (_ads is { IsCovering: true })
+        {
+            _ads.Close();
             return;
         }
         if (State == AutopilotState.Starting)

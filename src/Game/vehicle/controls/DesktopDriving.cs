@@ -1,6 +1,7 @@
 using System.Text;
 using CityCab.Engine.Core;
 using CityCab.Engine.Input;
+using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
 
@@ -44,9 +45,11 @@ public sealed class DesktopDriving : Component
     protected override void OnFrame()
     {
         var input = Runtime.Input;
+        // Behind an advertisement keys press nothing; letting go still lets go, so nothing stays held after it.
+        bool covered = AdScreen.IsCovering(Runtime);
         foreach (var (binding, control) in Holds)
         {
-            if (input.GetButtonDown(binding))
+            if (input.GetButtonDown(binding) && !covered)
             {
                 control.pressing = true;
             }
@@ -54,6 +57,10 @@ public sealed class DesktopDriving : Component
             {
                 control.pressing = false;
             }
+        }
+        if (covered)
+        {
+            return;
         }
         Steer(input.GetAxis(DrivingBindings.Steer));
         foreach (var (binding, button) in Clicks)

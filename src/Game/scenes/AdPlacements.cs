@@ -1,0 +1,21 @@
+using CityCab.Engine.Core;
+using CityCab.Game.ads;
+using CityCab.Game.scenes.hud;
+
+namespace CityCab.Game.scenes;
+
+/// <summary>The advertising of a driving scene: its screen, the manager, the interstitial at the start and the one after each delivery.</summary>
+public static class AdPlacements
+{
+    /// <summary>Builds them into the scene; the taxi job asks the returned chooser at each delivery.</summary>
+    public static ADSRandom Build(Scene scene)
+    {
+        AdsHud.Build(scene);
+        var ads = scene.CreateEntity("ADS");
+        var manager = ads.AddComponent<ADSManager>();
+        var video = ads.AddComponent(new RezizAddFree { AdsManager = manager });
+        ads.AddComponent<SplashAds>();
+        ads.AddComponent<AdsCheck>();
+        return ads.AddComponent(new ADSRandom { AdsManager = manager, Orvexaddfree = video });
+    }
+}

@@ -1,0 +1,108 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Hosting;
+using CityCab.Engine.Platform.Ads;
+using CityCab.Engine.Storage;
+using CityCab.Game.ads;
+using CityCab.Game.platform;
+using CityCab.Game.scenes;
+using CityCab.Game.scenes.hud;
+
+namespace CityCab.Game.Tests.ads;
+
+/// <summary>
+/// A bare scene with the advertisement screen and every placement, over simulated services with advertising on: a
+/// load takes no time, the close control comes after 1 s and an advertisement runs 3 s.
+/// </summary>
+public sealed class AdsRig : IDisposable
+{
+    public const float FrameTime = 0.02f;
+
+    public static readonly AdSimulation Timing = new() { LoadSeconds = 0f, CloseAfterSeconds = 1f, LengthSeconds = 3f };
+
+    public AdsRig(bool mobileFills = true, bool videoFills = true, bool adsEnabled = true, IVideoAds? videos = null, PersistentStore? store = null)
+    {
+        Host = new HeadlessHost(GameScenes.Create(), FrameTime);
+        GameServices.InstallForTests(Host.Runtime, new GameConfig
+        {
+            SecurePrefsPassword = "rig password",
+            SecurePrefsSalt = "rig salt",
+            AdsEnabled = adsEnabled,
+            MobileAds = Timing with { Fills = mobileFills },
+            VideoAds = Timing with { Fills = videoFills },
+        });
+        if (videos is not null)
+        {
+            Host.Runtime.Services.Set(videos);
+        }
+        if (store is not null)
+        {
+            Host.Runtime.Services.Set(store);
+        }
+        Start();
+    }
+
+    public HeadlessHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public AdScreen Screen => Runtime.Services.Get<AdScreen>();
+    public PersistentStore Store => Runtime.Services.Get<PersistentStore>();
+    public SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
+    public SimulatedVideoAds? StandInVideos => Runtime.Services.Get<IVideoAds>() as SimulatedVideoAds;
+
+    public HouseAdScreen House { get; private set; } = null!;
+    public ADSManager Manager { get; private set; } = null!;
+    public ADSRandom Random { get; private set; } = null!;
+    public RezizAdd FreeCash { get; private set; } = null!;
+    public RezizAdsButton Rewarded { get; private set; } = null!;
+    public RezizRewardedMissonFailed SecondChance { get; private set; } = null!;
+    public Entity FreeCashButton { get; private set; } = null!;
+
+    /// <summary>Starts the fixture scene (again: a new scene in the same run of the game).</summary>
+    public void Start()
+    {
+        Host.Start(scene =>
+        {
+            House = AdsHud.Build(scene);
+            FreeCashButton = scene.CreateEntity("RezizAdsAd");
+            var ads = scene.CreateEntity("ADS");
+            Manager = ads.AddComponent<ADSManager>();
+            var fallback = ads.AddComponent(new RezizAddFree { AdsManager = Manager });
+            Random = ads.AddComponent(new ADSRandom { AdsManager = Manager, Orvexaddfree = fallback });
+            FreeCash = ads.AddComponent(new RezizAdd { RezizAdsAd = FreeCashButton });
+            Rewarded = ads.AddComponent(new RezizAdsButton { adsManager = Manager });
+            SecondChance = ads.AddComponent<RezizRewardedMissonFailed>();
+        });
+        // The first frame starts the placements and settles their loads.
+        Host.Step(2);
+    }
+
+    /// <summary>What is in front: "interstitial", "rewarded", a video placement's name, or "none".</summary>
+    public string Front => Screen.Front switch
+    {
+        FullScreenAd { IsRewarded: true } => "rewarded",
+        FullScreenAd => "interstitial",
+        string placement => placement,
+        _ => "none",
+    };
+
+    /// <summary>Waits for the close control and presses it, as a player would.</summary>
+    public void CloseWhenOffered()
+    {
+        if (Screen.Front is null)
+        {
+            return;
+        }
+        Host.StepSeconds(Timing.CloseAfterSeconds + 0.1);
+        Host.Click("CloseAd");
+        Host.Step();
+    }
+
+    /// <summary>Watches the advertisement in front to its end, and a little more.</summary>
+    public void WatchToTheEnd() => Host.StepSeconds(Timing.LengthSeconds + 0.2);
+
+    /// <summary>Lets a closed advertisement's late events run out.</summary>
+    public void Settle() => Host.StepSeconds(RewardedShow.Grace + 0.1);
+
+    public double Count(string counter) => Runtime.Counters.Get(counter);
+
+    public void Dispose() => Host.Dispose();
+}
