@@ -22,5 +22,6 @@ public static class GameScenes
         .Register(CityViewerScene.Name, CityViewerScene.Build)
         .Register(DrivingTestScene.Name, DrivingTestScene.Build)
         .Register(TrafficTestScene.Name, TrafficTestScene.Build)
-        .Register(AutopilotTestScene.Name, AutopilotTestScene.Build);
+        .Register(AutopilotTestScene.Name, AutopilotTestScene.Build)
+        .Register(GarageTestScene.Name, GarageTestScene.Build);
 }
