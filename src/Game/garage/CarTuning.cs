@@ -7,8 +7,8 @@ namespace CityCab.Game.garage;
 
 /// <summary>
 /// The saved tuning of a car and how it reaches the car's physics. Cars 0 to 7 have tuning keys; a saved value is
-/// kept inside what the shop's sliders can set, and one that is not a number leaves the car's own value, so a damaged
-/// or foreign save can never give a car no engine, no brakes or a spring of zero.
+/// kept inside what the shop's sliders can set, and one that is missing or not a number leaves the car's own value,
+/// so a damaged or foreign save can never give a car no engine, no brakes or a spring of zero.
 /// </summary>
 public static class CarTuning
 {
@@ -21,7 +21,7 @@ public static class CarTuning
     public static readonly Range Power = new(1f, 2f);
 
     /// <summary>Spring rate of each wheel, N/m.</summary>
-    public static readonly Range Suspension = new(8000f, 60000f);
+    public static readonly Range Suspension = new(12000f, 60000f);
 
     /// <summary>Wheel camber, degrees.</summary>
     public static readonly Range Camber = new(-2f, 4f);
@@ -55,15 +55,17 @@ public static class CarTuning
             return wheelSet;
         }
         string n = carId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        car.Power = Power.Keep(prefs.GetFloat("Power" + n), car.Power);
-        car.SuspensionFront = Suspension.Keep(prefs.GetFloat("SuspensionFront" + n), car.SuspensionFront);
-        car.SuspensionRear = Suspension.Keep(prefs.GetFloat("SuspensionRear" + n), car.SuspensionRear);
-        car.CamberFront = Camber.Keep(prefs.GetFloat("CamberFront" + n), car.CamberFront);
-        car.CamberRear = Camber.Keep(prefs.GetFloat("CamberRear" + n), car.CamberRear);
-        car.FrontMaximumBreakTorque = Brake.Keep(prefs.GetFloat("BrakesFront" + n), car.FrontMaximumBreakTorque);
-        car.RearMaximumBreakTorque = Brake.Keep(prefs.GetFloat(RearBrakeKey(carId)), car.RearMaximumBreakTorque);
-        car.FrontMaximumHandbreakBreakTorque = Handbrake.Keep(prefs.GetFloat("HandbreakFront" + n), car.FrontMaximumHandbreakBreakTorque);
-        car.RearMaximumHandbreakBreakTorque = Handbrake.Keep(prefs.GetFloat("HandbreakRear" + n), car.RearMaximumHandbreakBreakTorque);
+        // A key never written (the shop's first save has not run) leaves the car's own value, not a zero.
+        float Read(string key, Range range, float own) => prefs.HasKey(key) ? range.Keep(prefs.GetFloat(key), own) : range.Keep(own, own);
+        car.Power = Read("Power" + n, Power, car.Power);
+        car.SuspensionFront = Read("SuspensionFront" + n, Suspension, car.SuspensionFront);
+        car.SuspensionRear = Read("SuspensionRear" + n, Suspension, car.SuspensionRear);
+        car.CamberFront = Read("CamberFront" + n, Camber, car.CamberFront);
+        car.CamberRear = Read("CamberRear" + n, Camber, car.CamberRear);
+        car.FrontMaximumBreakTorque = Read("BrakesFront" + n, Brake, car.FrontMaximumBreakTorque);
+        car.RearMaximumBreakTorque = Read(RearBrakeKey(carId), Brake, car.RearMaximumBreakTorque);
+        car.FrontMaximumHandbreakBreakTorque = Read("HandbreakFront" + n, Handbrake, car.FrontMaximumHandbreakBreakTorque);
+        car.RearMaximumHandbreakBreakTorque = Read("HandbreakRear" + n, Handbrake, car.RearMaximumHandbreakBreakTorque);
         int wheel = prefs.GetInt("WheelInt" + n);
         return wheel is >= 0 and < WheelSets ? wheel : 0;
     }
