@@ -1,7 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
-using CityCab.Engine.Mathematics;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;

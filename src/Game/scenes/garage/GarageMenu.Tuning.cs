@@ -40,13 +40,15 @@ public static partial class GarageMenu
             stage.Zoom.Enabled = on;
             if (on)
             {
+                // The shop's panel covers the right of the screen: the view swings to keep the car on the left.
+                stage.TuningFocus.Position = stage.Focus.Position + stage.Zoom.Transform.Right * 1.8f;
                 stage.Zoom.Fixed();
             }
         }
-        TextButton(browsing, "TuningEnable", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(220f, 64f), "Tuning",
+        var tune = TextButton(browsing, "TuningEnable", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(220f, 64f), "Tuning",
             () => Tune(true), new Rgba(120, 60, 200), new Vector2(1f, 1f));
-        select.arrow = Label(browsing, "TuningArrow", new Vector2(1f, 1f), new Vector2(-24f, -94f), new Vector2(220f, 36f), "Tune your car", 22f, Accent,
-            pivot: new Vector2(1f, 1f)).Entity;
+        // The hint stands over the button and goes with it where a car cannot be tuned.
+        select.arrow = Label(tune.Entity, "TuningArrow", Top, new Vector2(0f, -40f), new Vector2(220f, 36f), "Tune your car", 22f, Accent).Entity;
         TextButton(panel, "TuningFalse", TopLeft, new Vector2(24f, 24f), new Vector2(170f, 60f), "Back", () => Tune(false), new Rgba(70, 76, 92));
 
         var content = Panel(panel, "TuningContent", TopRight, new Vector2(-24f, 100f), new Vector2(600f, 560f));

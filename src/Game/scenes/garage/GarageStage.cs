@@ -11,8 +11,8 @@ using CityCab.Game.vehicle;
 
 namespace CityCab.Game.scenes.garage;
 
-/// <summary>What the garage's menu needs of its stage.</summary>
-public sealed record GarageStageParts(Entity GarageModel, List<Entity> CarModels, ZarirCameraOrbit Orbit, ZoomCamera Zoom);
+/// <summary>What the garage's menu needs of its stage; the zoom camera circles <paramref name="TuningFocus"/>, which the menu moves.</summary>
+public sealed record GarageStageParts(Entity GarageModel, List<Entity> CarModels, ZarirCameraOrbit Orbit, ZoomCamera Zoom, Transform Focus, Transform TuningFocus);
 
 /// <summary>
 /// The showroom the garage shows its cars in: a lit hall with a polished floor, walls, ceiling lamps and a turntable,
@@ -34,7 +34,7 @@ public static class GarageStage
         var root = scene.CreateEntity("GarageModel");
         Hall(root);
         var sign = root.CreateChild("GarageSign");
-        sign.Transform.LocalPosition = new Vector3(-6.5f, 0f, 6.5f);
+        sign.Transform.LocalPosition = new Vector3(-7f, 0f, -1f);
         Sign(sign);
 
         // The cars stand on their own wheels on the floor (their bodies are top-level, as physics wants them).
@@ -55,8 +55,10 @@ public static class GarageStage
 
         var focus = root.CreateChild("CarFocus");
         focus.Transform.LocalPosition = Focus;
-        var (orbit, zoom) = Camera(scene, focus.Transform);
-        return new GarageStageParts(root, cars, orbit, zoom);
+        var tuningFocus = root.CreateChild("TuningFocus");
+        tuningFocus.Transform.LocalPosition = Focus;
+        var (orbit, zoom) = Camera(scene, focus.Transform, tuningFocus.Transform);
+        return new GarageStageParts(root, cars, orbit, zoom, focus.Transform, tuningFocus.Transform);
     }
 
     private static void Hall(Entity root)
@@ -111,7 +113,7 @@ public static class GarageStage
         sign.AddComponent<LookAtTap>();
     }
 
-    private static (ZarirCameraOrbit, ZoomCamera) Camera(Scene scene, Transform focus)
+    private static (ZarirCameraOrbit, ZoomCamera) Camera(Scene scene, Transform focus, Transform tuningFocus)
     {
         var eye = scene.CreateEntity("GarageCamera");
         eye.Tag = "MainCamera";
@@ -126,8 +128,8 @@ public static class GarageStage
         var orbit = eye.AddComponent(new ZarirCameraOrbit { Target = focus, Distance = 7f, yMinLimit = 2f, yMaxLimit = 40f });
         var zoom = eye.AddComponent(new ZoomCamera
         {
-            target = focus,
-            distance = 5.5f,
+            target = tuningFocus,
+            distance = 6f,
             yMinLimit = -5f,
             yMaxLimit = 80f,
             layerMask = GameLayers.Mask(0),
