@@ -16,13 +16,13 @@ public sealed class PlayTuningTests
     /// <summary>A driver the test steers: throttle and steering as set, in drive (the automatic gearbox shifts).</summary>
     private sealed class TestDriver : CarController
     {
-        public float Throttle;
-        public float Steer;
+        public float Gas;
+        public float Turn;
 
         public override void GetInput(out float throttleInput, out float brakeInput, out float steerInput, out float handbrakeInput,
             out float clutchInput, out bool startEngineInput, out int targetGear)
         {
-            (throttleInput, brakeInput, steerInput, handbrakeInput, clutchInput, startEngineInput, targetGear) = (Throttle, 0f, Steer, 0f, 0f, false, Math.Max(Drivetrain?.Gear ?? 2, 2));
+            (throttleInput, brakeInput, steerInput, handbrakeInput, clutchInput, startEngineInput, targetGear) = (Gas, 0f, Turn, 0f, 0f, false, Math.Max(Drivetrain?.Gear ?? 2, 2));
         }
     }
 
@@ -105,7 +105,7 @@ public sealed class PlayTuningTests
         {
             var (host, car, driver, _) = ProvingGround(0, prefs => prefs.SetFloat("Power0", power));
             using var _ = host;
-            driver.Throttle = 1f;
+            driver.Gas = 1f;
             host.StepSeconds(5);
             return car.GetComponent<Drivetrain>()!.ForwardSpeed;
         }
@@ -122,9 +122,9 @@ public sealed class PlayTuningTests
         {
             var (host, car, driver, _) = ProvingGround(0, tuning);
             using var _ = host;
-            driver.Throttle = 0.5f;
+            driver.Gas = 0.5f;
             host.StepSeconds(4);
-            driver.Steer = 0.25f;
+            driver.Turn = 0.25f;
             // The lean once the bend has settled, averaged over its last second.
             host.StepSeconds(2);
             float roll = 0f;

@@ -18,7 +18,7 @@ public static partial class GarageMenu
     /// </summary>
     private static (Benzin Fuel, CarCheck Pick, Button Start) BuildCarPick(Entity canvasRoot, Entity system)
     {
-        var select = Panel(canvasRoot, "CarSelect", Center, Vector2.Zero, new Vector2(1000f, 560f), new Rgba(20, 24, 32, 240));
+        var select = Panel(canvasRoot, "CarSelect", Center, Vector2.Zero, new Vector2(1000f, 560f), new Rgba(20, 24, 32, 252));
         Label(select, "CarSelectTitle", Top, new Vector2(0f, 20f), new Vector2(800f, 50f), "Choose your car", 34f, Accent, style: FontStyle.Bold);
         var catalogue = CarCatalog.Load();
         var pick = system.AddComponent<CarCheck>();
@@ -38,6 +38,7 @@ public static partial class GarageMenu
         var stock = Panel(select, "FuelUnits", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(300f, 64f), new Rgba(40, 44, 56));
         Label(stock, "FuelUnitsTitle", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(120f, 40f), "Fuel", 24f, Dim, TextAlign.Left);
         fuel.BenInt = Label(stock, "BenInt", new Vector2(0.5f, 0.5f), new Vector2(10f, 0f), new Vector2(60f, 40f), "10", 28f, Accent, TextAlign.Right, FontStyle.Bold);
+        Label(stock, "FuelUnitsOf", new Vector2(0.5f, 0.5f), new Vector2(70f, 0f), new Vector2(40f, 40f), "/", 24f, Dim);
         fuel.BenTop = Label(stock, "BenTop", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(80f, 40f), "10", 24f, Dim, TextAlign.Right);
         TextButton(select, "OpenBuyPanel", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(240f, 64f), "Buy fuel", fuel.OpenBuyPanel, new Rgba(220, 120, 30));
         TextButton(select, "GarageClose", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(180f, 64f), "Back", fuel.GarageClose, new Rgba(70, 76, 92), new Vector2(1f, 1f));
