@@ -138,7 +138,7 @@ public static partial class GarageMenu
     }
 
     /// <summary>One front-and-rear setting of a page: its two sliders with the events they send, and its save button.</summary>
-    private sealed record PairSpec(string Group, string Title, CarTuning.Range Range, string Format, string Unit,
+    private sealed record PairRow(string Group, string Title, CarTuning.Range Range, string Format, string Unit,
         (string Slider, string Event) Front, (string Slider, string Event) Rear, string SaveEvent, int Price);
 
     private static (Entity Page, Entity Suspension, Entity Camber) SuspensionPage(Entity content, GameSettingsInstance shop, ShopWidgets widgets) =>
@@ -156,18 +156,18 @@ public static partial class GarageMenu
                 "HandbreakSave", shop.BrakePurcahse[2])).Page;
 
     private static (Entity Page, Entity First, Entity Second) PairPage(Entity content, ShopWidgets widgets, string name, string title, Action<string> send,
-        PairSpec first, PairSpec second)
+        PairRow first, PairRow second)
     {
         var page = Page(content, name, title);
         var groups = new Entity[2];
-        PairSpec[] specs = [first, second];
-        for (int i = 0; i < specs.Length; i++)
+        PairRow[] rows = [first, second];
+        for (int i = 0; i < rows.Length; i++)
         {
-            var spec = specs[i];
-            var group = groups[i] = Group(page, spec.Group, 64f + i * 236f);
-            SliderRow(group, widgets, spec.Front.Slider, "Front " + spec.Title, 0f, spec, () => send(spec.Front.Event));
-            SliderRow(group, widgets, spec.Rear.Slider, "Rear " + spec.Title, 64f, spec, () => send(spec.Rear.Event));
-            TextButton(group, spec.SaveEvent, Top, new Vector2(0f, 140f), new Vector2(300f, 60f), $"Save  ${spec.Price}", () => send(spec.SaveEvent), BuyColor);
+            var row = rows[i];
+            var group = groups[i] = Group(page, row.Group, 64f + i * 236f);
+            SliderRow(group, widgets, row.Front.Slider, "Front " + row.Title, 0f, row, () => send(row.Front.Event));
+            SliderRow(group, widgets, row.Rear.Slider, "Rear " + row.Title, 64f, row, () => send(row.Rear.Event));
+            TextButton(group, row.SaveEvent, Top, new Vector2(0f, 140f), new Vector2(300f, 60f), $"Save  ${row.Price}", () => send(row.SaveEvent), BuyColor);
         }
         return (page, groups[0], groups[1]);
     }
@@ -180,7 +180,7 @@ public static partial class GarageMenu
     }
 
     /// <summary>A titled slider with its reading; moving it tells the shop <paramref name="changed"/>.</summary>
-    private static void SliderRow(Entity group, ShopWidgets widgets, string name, string title, float top, PairSpec spec, Action changed)
+    private static void SliderRow(Entity group, ShopWidgets widgets, string name, string title, float top, PairRow row, Action changed)
     {
         Label(group, name + "Title", TopLeft, new Vector2(24f, top + 6f), new Vector2(200f, 34f), title, 22f, Dim, TextAlign.Left);
         var reading = Label(group, name + "Value", TopRight, new Vector2(-24f, top + 6f), new Vector2(150f, 34f), "", 22f, Ink, TextAlign.Right);
@@ -195,11 +195,11 @@ public static partial class GarageMenu
         var handleRect = handle.AddComponent<UIRect>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(36f, 36f), new Vector2(0.5f));
         handle.AddComponent<UIImage>().Sprite = UISprites.Knob;
         var slider = track.AddComponent(new Slider { FillImage = fillImage, Handle = handleRect });
-        (slider.MinValue, slider.MaxValue) = (spec.Range.Min, spec.Range.Max);
+        (slider.MinValue, slider.MaxValue) = (row.Range.Min, row.Range.Max);
         slider.ValueChanged += _ => changed();
         widgets.Sliders[name] = slider;
         // Code moves the sliders without telling anyone (a car shown, a save loaded); the reading follows every frame.
-        track.AddComponent(new SliderReading { Slider = slider, Label = reading, Format = spec.Format, Unit = spec.Unit });
+        track.AddComponent(new SliderReading { Slider = slider, Label = reading, Format = row.Format, Unit = row.Unit });
     }
 
     private static Entity TiresPage(Entity content, Entity system, GameSettingsInstance shop)
