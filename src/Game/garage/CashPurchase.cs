@@ -22,8 +22,9 @@ public static class CashPurchase
         }
         using (prefs.Store.Batch())
         {
-            prefs.SetInt("Cash", cash - price);
+            // The goods first: should storing them fail, the player keeps the money.
             save();
+            prefs.SetInt("Cash", cash - price);
         }
         return true;
     }
