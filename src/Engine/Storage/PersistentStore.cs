@@ -35,6 +35,7 @@ public sealed class PersistentStore : IDisposable
     private bool _timerArmed;
     private bool _disposed;
     private string? _lastFailure;
+    private int _batchDepth;
 
     private PersistentStore(string? path, StoreDatabase? database, Dictionary<string, StoredValue> values, DiagnosticLog? log,
         IDeviceClock? clock, TimeSpan writeBehind)
@@ -178,6 +179,47 @@ public sealed class PersistentStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Holds every write, flushes included, until the returned scope is disposed, then commits them in one
+    /// transaction: a change made of several entries (a price paid and the thing bought) is saved whole or not at all.
+    /// Scopes nest; the outermost one commits.
+    /// </summary>
+    public IDisposable Batch()
+    {
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            _batchDepth++;
+            return new BatchScope(this);
+        }
+    }
+
+    private void EndBatch()
+    {
+        lock (_gate)
+        {
+            if (--_batchDepth == 0 && !_disposed)
+            {
+                Commit();
+                WriteDeferredLines();
+            }
+        }
+    }
+
+    private sealed class BatchScope(PersistentStore store) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (!_ended)
+            {
+                _ended = true;
+                store.EndBatch();
+            }
+        }
+    }
+
     /// <summary>Removes every key, and commits the removal at once.</summary>
     public void DeleteAll()
     {
@@ -246,6 +288,11 @@ public sealed class PersistentStore : IDisposable
     // Callers hold _gate.
     private bool Commit(bool onSchedule = false)
     {
+        if (_batchDepth > 0 && _database is not null)
+        {
+            // The batch's end commits; the timer comes back to whatever is still queued then.
+            return false;
+        }
         if (_database is null || (_pending.Count == 0 && !_wipePending))
         {
             _pending.Clear();
@@ -379,6 +426,8 @@ public sealed class PersistentStore : IDisposable
             {
                 return;
             }
+            // Closing inside a batch still keeps what was written: the game is going away, not the change.
+            _batchDepth = 0;
             Commit();
             WriteDeferredLines();
             _disposed = true;

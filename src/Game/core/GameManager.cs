@@ -161,12 +161,7 @@ public sealed partial class GameManager : Component
             {
                 continue;
             }
-            if (settings is not null)
-            {
-                material.SetColor(Material.ReflectionColorProperty, settings.ReflectionColor.ToColor());
-                material.SetColor(Material.SpecularColorProperty, settings.SpecularColor.ToColor());
-            }
-            material.SetColor(Material.ColorProperty, body.ToColor());
+            PaintSwatches.Apply(material, body, settings?.ReflectionColor, settings?.SpecularColor);
         }
     }
 

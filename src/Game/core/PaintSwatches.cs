@@ -1,3 +1,4 @@
+using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 
 namespace CityCab.Game.core;
@@ -24,4 +25,18 @@ public static class PaintSwatches
     /// <summary>The saved paint's colour: a swatch by name, white for an unknown name, the default for none.</summary>
     public static Rgba Resolve(string saved, Rgba defaultColor) =>
         saved.Length > 2 ? ByName.GetValueOrDefault(saved, Rgba.White) : defaultColor;
+
+    /// <summary>Puts a paint on a car's material, with the settings' shine colours when there are settings.</summary>
+    public static void Apply(Material material, Rgba paint, Rgba? reflection, Rgba? specular)
+    {
+        if (reflection is { } r)
+        {
+            material.SetColor(Material.ReflectionColorProperty, r.ToColor());
+        }
+        if (specular is { } s)
+        {
+            material.SetColor(Material.SpecularColorProperty, s.ToColor());
+        }
+        material.SetColor(Material.ColorProperty, paint.ToColor());
+    }
 }

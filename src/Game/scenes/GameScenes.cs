@@ -23,5 +23,6 @@ public static class GameScenes
         .Register(DrivingTestScene.Name, DrivingTestScene.Build)
         .Register(TrafficTestScene.Name, TrafficTestScene.Build)
         .Register(AutopilotTestScene.Name, AutopilotTestScene.Build)
-        .Register(AdsTestScene.Name, AdsTestScene.Build);
+        .Register(AdsTestScene.Name, AdsTestScene.Build)
+        .Register(GarageTestScene.Name, GarageTestScene.Build);
 }

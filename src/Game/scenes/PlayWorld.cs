@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Game.core;
+using CityCab.Game.garage;
 using CityCab.Game.rules;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.hud;
@@ -31,7 +32,7 @@ public static class PlayWorld
 
     /// <summary>
     /// Every car of the catalogue, inactive, at the city's starting place (the saved place replaces it when the car
-    /// wakes); the manager wakes the chosen one.
+    /// wakes), with the tuning that drives each as bought; the manager wakes the chosen one.
     /// </summary>
     public static Entity[] Cars(Scene scene, GameContent content)
     {
@@ -53,6 +54,11 @@ public static class PlayWorld
             car.Transform.LocalEulerAngles = new Vector3(0f, spawn.Yaw, 0f);
             cars[id] = car;
         }
+        // Whichever car the manager wakes is driven as it was tuned in the garage.
+        scene.CreateEntity("PlayTuning").AddComponent(new PlayTuning
+        {
+            Cars = [.. cars.Select((car, id) => CarModels.Tuning(new PlayTuning.Car_Features(), car, id))],
+        });
         return cars;
     }
 }

@@ -12,6 +12,26 @@ public sealed class PersistentStoreTests
     private static PersistentStore Open(StoreFiles files, StringWriter? log = null, TimeSpan? writeBehind = null) =>
         PersistentStore.Open(files.Database, new DiagnosticLog(log), _clock, writeBehind ?? TimeSpan.FromHours(1));
 
+    [Fact]
+    public void A_batch_holds_its_writes_and_flushes_until_it_ends_then_commits_them_together()
+    {
+        using var files = new StoreFiles();
+        using var store = Open(files, writeBehind: TimeSpan.FromMilliseconds(1));
+        using (store.Batch())
+        {
+            store.SetInt("Cash", 0);
+            Assert.False(store.Flush());
+            Thread.Sleep(30);
+            store.SetInt("PurchasedCar3", 1);
+            using (var meanwhile = Open(files))
+            {
+                Assert.False(meanwhile.HasKey("Cash"));
+            }
+        }
+        using var after = Open(files);
+        Assert.Equal((0, 1), (after.GetInt("Cash", -1), after.GetInt("PurchasedCar3")));
+    }
+
     [Theory]
     [InlineData(int.MinValue)]
     [InlineData(int.MaxValue)]

@@ -42,9 +42,12 @@ public sealed class BenzinTests
         benzin.StartPanelClose();
         Assert.Equal((true, false), (benzin.CarSelect.ActiveSelf, benzin.StartPanel.ActiveSelf));
         benzin.GarageClose();
+        // A car bought while the panel was away has its card when the panel comes back.
+        Prefs(host).SetInt("PurchasedCar1", 1);
+        Assert.False(CarCheck.instance.CarPack[1].ActiveSelf);
         benzin.GarageOpen();
         Assert.Equal((true, false), (benzin.CarSelect.ActiveSelf, benzin.ChapterPanel!.ActiveSelf));
-        Assert.Equal(1, CarCheck.instance.Refreshes);
+        Assert.True(CarCheck.instance.CarPack[1].ActiveSelf);
     }
 
     [Theory]
@@ -77,7 +80,7 @@ public sealed class BenzinTests
                 panel.SetActive(shown);
                 return panel;
             }
-            root.AddComponent<CarCheck>();
+            root.AddComponent(new CarCheck { CarPack = [Panel("CarPack0", false), Panel("CarPack1", false)] });
             benzin = root.AddComponent(new Benzin
             {
                 CarSelect = Panel("CarSelect", true),

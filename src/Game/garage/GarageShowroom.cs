@@ -1,0 +1,412 @@
+using System.Globalization;
+using CityCab.Engine.Core;
+using CityCab.Engine.Mathematics;
+using CityCab.Engine.Rendering;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.Sequences;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+using CityCab.Game.frontend;
+using CityCab.Game.vehicle.dashboard;
+
+namespace CityCab.Game.garage;
+
+/// <summary>
+/// The garage of the main menu: the car stage with one catalogue car at a time, its power, weight and top speed, the
+/// purchase/select button, the three purchase dialogs, the paint palette and the open and close fades between the
+/// menu and the garage. The menu passes its "Garage…" button events to <see cref="ButtonEvents"/>.
+/// </summary>
+public sealed class GarageShowroom : Component
+{
+    private const float DialogScaleRate = 13f;
+
+    private static readonly string[] SelectedLabel = ["Selected", "Seçildi", "выбранный", "Ausgewählt"];
+    private static readonly string[] SelectLabel = ["Select", "Seç", "Выбрать", "Wählen"];
+    private static readonly string[] PurchaseLabel = ["Purchase", "Satın al", "покупка", "Kauf"];
+
+    public List<Entity> CarModels = [];
+    public int CurrentCarId = -1;
+    public UIText? Features_PowerText;
+    public UIText? Features_WeightText;
+    public UIText? Features_MaxSpeedText;
+    public UIText? PurchaseButtonText;
+    public UIImage? PurchaseButtonImage;
+    public Material? Body;
+    public Material? Taxi_Logo;
+    public Entity? ColorPalet;
+    public Entity? GarageModel;
+    public OpacityGroup? GarageArea_CG;
+    public OpacityGroup? MainArea_CG;
+    public Entity? Diaglog_Garage_Purchase;
+    public Entity? Diaglog_Garage_NotEnoughCash;
+    public Entity? Diaglog_Garage_Purchased;
+
+    /// <summary>The garage's own cash and experience labels.</summary>
+    public UIText? CashText;
+    public UIText? XPText;
+
+    /// <summary>The way into the tuning shop, offered for owned cars that have tuning keys.</summary>
+    public Entity? TuningButton;
+
+    private readonly Dictionary<Entity, Sequence> _pops = [];
+    private Sequence? _fade;
+
+    /// <summary>Raised after the cash labels were refreshed, for the menu's own labels.</summary>
+    public event Action? CashRefreshed;
+
+    private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
+
+    private static List<Car_Features> Catalogue => GameSettingsInstanceOrg.Exists ? GameSettingsInstanceOrg.instance.Cars : [];
+
+    private int Language => LanguageManager.instance is { } l && !l.Entity.IsDestroyed ? l.CurLanguage : Prefs.GetInt("language");
+
+    protected override void OnStarted()
+    {
+        // The stage shows only between the open and close fades.
+        foreach (var model in CarModels)
+        {
+            model.SetActive(false);
+        }
+        GarageModel?.SetActive(false);
+        RefreshCash();
+    }
+
+    public void ButtonEvents(string name)
+    {
+        switch (name)
+        {
+            case "Garage": OpenGarage(); break;
+            case "Garage_Back": CloseGarage(); break;
+            case "Garage_Left": Garage_GetFeaturesOfCar(CurrentCarId - 1 < 0 ? Catalogue.Count - 1 : CurrentCarId - 1); break;
+            case "Garage_Right": Garage_GetFeaturesOfCar(CurrentCarId + 1 > Catalogue.Count - 1 ? 0 : CurrentCarId + 1); break;
+            case "Garage_Purchase": Purchase(); break;
+            case "Garage_PurchaseDiaglog_No":
+                OpenCloseDiaglog(Diaglog_Garage_Purchase, false);
+                ActiveOrDeactiveCarLights(true);
+                break;
+            case "Garage_PurchaseDiaglog_Yes": ConfirmPurchase(); break;
+            case "Garage_PurchasedDiaglog_Okey":
+                OpenCloseDiaglog(Diaglog_Garage_Purchased, false);
+                ActiveOrDeactiveCarLights(true);
+                break;
+            case "Garage_NonPurchasedDiaglog_Okey":
+                OpenCloseDiaglog(Diaglog_Garage_NotEnoughCash, false);
+                ActiveOrDeactiveCarLights(true);
+                break;
+        }
+    }
+
+    /// <summary>Shows car <paramref name="CarId"/> with its tuning, plate, features, button state and paint.</summary>
+    public void Garage_GetFeaturesOfCar(int CarId)
+    {
+        if (CarId < 0 || CarId >= CarModels.Count)
+        {
+            return;
+        }
+        CurrentCarId = CarId;
+        foreach (var model in CarModels)
+        {
+            model.SetActive(false);
+        }
+        var shown = CarModels[CarId];
+        shown.SetActive(true);
+
+        if (GameSettingsInstance.instance is { } shop && !shop.Entity.IsDestroyed)
+        {
+            shop.ButtonCheckClose();
+            shop.CarPerformance();
+            shop.ShowTuning(CarId);
+        }
+        RefreshPlate(Prefs.GetString("PlayerName"));
+
+        bool owned = Owned(CarId);
+        var record = CarId < Catalogue.Count ? Catalogue[CarId] : null;
+        if (record is not null)
+        {
+            SetText(Features_PowerText, record.Power + " HP");
+            SetText(Features_WeightText, record.Weight + " KG");
+            SetText(Features_MaxSpeedText, record.MaxSpeed + " km/h");
+        }
+        ShowButtonState(CarId, owned, record?.Price ?? 0);
+        ColorPalet?.SetActive(owned);
+        TuningButton?.SetActive(owned && CarTuning.HasKeys(CarId));
+        Paint(shown, CarId, owned);
+    }
+
+    /// <summary>Shows or hides the shown car's front lights.</summary>
+    public void ActiveOrDeactiveCarLights(bool status)
+    {
+        if (CurrentCarId < 0 || CurrentCarId >= CarModels.Count)
+        {
+            return;
+        }
+        foreach (var child in CarModels[CurrentCarId].Transform.Children)
+        {
+            if (child.Entity.Name is "FR" or "FL")
+            {
+                child.Entity.SetActive(status);
+            }
+        }
+    }
+
+    /// <summary>A palette button: paints the shown car, if it is owned, with the named paint.</summary>
+    public void Garage_ColorClick(string _Color)
+    {
+        if (!Owned(CurrentCarId) || !PaintSwatches.ByName.ContainsKey(_Color))
+        {
+            return;
+        }
+        Prefs.SetString("Color_Car" + Id(CurrentCarId), _Color);
+        Garage_GetFeaturesOfCar(CurrentCarId);
+    }
+
+    /// <summary>Fades from the menu to the garage, which opens on the selected car.</summary>
+    public void OpenGarage()
+    {
+        _fade?.Stop();
+        _fade = StartSequence(Opening());
+    }
+
+    /// <summary>Fades back from the garage to the menu.</summary>
+    public void CloseGarage()
+    {
+        _fade?.Stop();
+        _fade = StartSequence(Closing());
+    }
+
+    /// <summary>Writes the player's name on the shown car's plates.</summary>
+    public void RefreshPlate(string name)
+    {
+        if (CurrentCarId >= 0 && CurrentCarId < CarModels.Count)
+        {
+            CarModels[CurrentCarId].GetComponent<CarPlate>()?.SetPlateText(name);
+        }
+    }
+
+    /// <summary>Shows the saved cash and experience, after every purchase.</summary>
+    public void RefreshCash()
+    {
+        SetText(CashText, "$" + Id(Prefs.GetInt("Cash")));
+        SetText(XPText, Id(Prefs.GetInt("XP")) + " XP");
+        CashRefreshed?.Invoke();
+    }
+
+    /// <summary>The dialog pops open from nothing, or shrinks away and hides.</summary>
+    public void OpenCloseDiaglog(Entity? dialog, bool open)
+    {
+        if (dialog is null)
+        {
+            return;
+        }
+        if (_pops.Remove(dialog, out var running))
+        {
+            running.Stop();
+        }
+        _pops[dialog] = StartSequence(Pop(dialog, open));
+    }
+
+    /// <summary>
+    /// The selected car, if it is a car of the garage and owned; otherwise car 0, and the save is set right so that
+    /// the drive and the garage agree.
+    /// </summary>
+    private int SelectedCar()
+    {
+        int selected = Prefs.GetInt("SelectedCar");
+        if (selected >= 0 && selected < CarModels.Count && Owned(selected))
+        {
+            return selected;
+        }
+        Log($"SelectedCar {selected} is not an owned car of the garage; selecting car 0");
+        Prefs.SetInt("SelectedCar", 0);
+        return 0;
+    }
+
+    private bool Owned(int carId) => carId >= 0 && Prefs.GetInt("PurchasedCar" + Id(carId)) == 1;
+
+    private void Purchase()
+    {
+        int id = CurrentCarId;
+        if (id < 0 || id >= CarModels.Count)
+        {
+            return;
+        }
+        if (!Owned(id))
+        {
+            OpenCloseDiaglog(Diaglog_Garage_Purchase, true);
+            ActiveOrDeactiveCarLights(false);
+        }
+        else if (Prefs.GetInt("SelectedCar") != id)
+        {
+            Prefs.SetInt("SelectedCar", id);
+            Garage_GetFeaturesOfCar(id);
+        }
+    }
+
+    private void ConfirmPurchase()
+    {
+        OpenCloseDiaglog(Diaglog_Garage_Purchase, false);
+        int id = CurrentCarId;
+        if (id < 0 || id >= Catalogue.Count || Owned(id))
+        {
+            return;
+        }
+        var prefs = Prefs;
+        if (!CashPurchase.TryPay(prefs, Catalogue[id].Price, () => prefs.SetInt("PurchasedCar" + Id(id), 1)))
+        {
+            OpenCloseDiaglog(Diaglog_Garage_NotEnoughCash, true);
+            return;
+        }
+        Garage_GetFeaturesOfCar(id);
+        OpenCloseDiaglog(Diaglog_Garage_Purchased, true);
+        RefreshCash();
+    }
+
+    private void ShowButtonState(int carId, bool owned, int price)
+    {
+        int language = Language;
+        bool known = language is >= 0 and <= 3;
+        if (!owned)
+        {
+            SetText(PurchaseButtonText, PurchaseText(known ? language : 0, price));
+            SetColor(new Rgba(43, 255, 36));
+        }
+        else if (Prefs.GetInt("SelectedCar") == carId)
+        {
+            SetText(PurchaseButtonText, known ? SelectedLabel[language] : PurchaseButtonText?.Text);
+            SetColor(new Rgba(154, 154, 154));
+        }
+        else
+        {
+            SetText(PurchaseButtonText, known ? SelectLabel[language] : PurchaseButtonText?.Text);
+            SetColor(new Rgba(60, 60, 60));
+        }
+    }
+
+    private static string PurchaseText(int language, int price) =>
+        PurchaseLabel[language] + " <color=#FFBF03>$" + Id(price) + "</color>";
+
+    private void SetColor(Rgba color)
+    {
+        if (PurchaseButtonImage is not null)
+        {
+            PurchaseButtonImage.Color = color;
+        }
+    }
+
+    /// <summary>Paints body and roof sign: the saved paint of an owned car, the default paint otherwise.</summary>
+    private void Paint(Entity model, int carId, bool owned)
+    {
+        Body = null;
+        Taxi_Logo = null;
+        foreach (var child in model.Transform.Children)
+        {
+            if (child.Entity.Name.ToLowerInvariant().Contains("body", StringComparison.Ordinal) && child.Entity.GetComponent<MeshRenderer>() is { } renderer)
+            {
+                Body = renderer.InstanceMaterial();
+                Taxi_Logo = model.FindChild("Taxi_Logo")?.GetComponent<MeshRenderer>()?.InstanceMaterial();
+            }
+        }
+        if (Body is null)
+        {
+            Log("HATAAAA");
+            return;
+        }
+        var settings = GameSettingsInstanceOrg.Exists ? GameSettingsInstanceOrg.instance : null;
+        var fallback = settings?.Default_CarColor ?? Rgba.White;
+        var paint = owned ? PaintSwatches.Resolve(Prefs.GetString("Color_Car" + Id(carId)), fallback) : fallback;
+        foreach (var material in (ReadOnlySpan<Material?>)[Body, Taxi_Logo])
+        {
+            if (material is null)
+            {
+                continue;
+            }
+            PaintSwatches.Apply(material, paint, settings?.ReflectionColor, settings?.SpecularColor);
+        }
+    }
+
+    private IEnumerator<Wait> Opening()
+    {
+        SetAlpha(GarageArea_CG, 0f);
+        SetAlpha(MainArea_CG, 1f);
+        GarageArea_CG?.Entity.SetActive(true);
+        GarageModel?.SetActive(true);
+        Garage_GetFeaturesOfCar(SelectedCar());
+        float alpha = 0f;
+        while (true)
+        {
+            alpha = Vectors.MoveTowards(alpha, 1f, 2f * Time.DeltaTime);
+            SetAlpha(GarageArea_CG, alpha);
+            SetAlpha(MainArea_CG, 1f - alpha);
+            if (alpha == 1f)
+            {
+                MainArea_CG?.Entity.SetActive(false);
+                yield break;
+            }
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private IEnumerator<Wait> Closing()
+    {
+        SetAlpha(GarageArea_CG, 1f);
+        SetAlpha(MainArea_CG, 0f);
+        MainArea_CG?.Entity.SetActive(true);
+        float alpha = 0f;
+        float rate = 120f * Time.DeltaTime;
+        while (true)
+        {
+            alpha = Vectors.MoveTowards(alpha, 1f, rate * Time.DeltaTime);
+            SetAlpha(MainArea_CG, alpha);
+            SetAlpha(GarageArea_CG, 1f - alpha);
+            if (alpha == 1f || GarageArea_CG?.Alpha == 0f)
+            {
+                GarageModel?.SetActive(false);
+                GarageArea_CG?.Entity.SetActive(false);
+                yield break;
+            }
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private IEnumerator<Wait> Pop(Entity dialog, bool open)
+    {
+        var transform = dialog.Transform;
+        if (open)
+        {
+            transform.LocalScale = System.Numerics.Vector3.Zero;
+            dialog.SetActive(true);
+        }
+        float target = open ? 1f : 0f;
+        float scale = transform.LocalScale.X;
+        while (scale != target)
+        {
+            scale = Vectors.MoveTowards(scale, target, DialogScaleRate * Time.DeltaTime);
+            transform.LocalScale = new System.Numerics.Vector3(scale);
+            yield return Wait.NextFrame;
+        }
+        if (!open)
+        {
+            dialog.SetActive(false);
+        }
+        _pops.Remove(dialog);
+    }
+
+    private static void SetAlpha(OpacityGroup? group, float alpha)
+    {
+        if (group is not null)
+        {
+            group.Alpha = alpha;
+        }
+    }
+
+    private static void SetText(UIText? label, string? text)
+    {
+        if (label is not null && text is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static string Id(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+using CityCab.Game.frontend;
+using CityCab.Game.garage;
+using CityCab.Game.scenes.data;
+using CityCab.Game.scenes.garage;
+using static CityCab.Game.scenes.hud.HudKit;
+
+namespace CityCab.Game.scenes.dev;
+
+/// <summary>
+/// "GarageTest": the garage's stage and screens on their own, opened at once, over a bare stand-in of the main menu
+/// with the buttons that lead into the garage, the car pick and a drive in the city.
+/// </summary>
+public static class GarageTestScene
+{
+    public const string Name = "GarageTest";
+
+    public static void Build(Scene scene)
+    {
+        var lighting = scene.CreateEntity("Lighting").AddComponent<WorldLighting>();
+        lighting.AmbientSky = new Color(0.55f, 0.56f, 0.6f);
+        var sun = scene.CreateEntity("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(55f, -40f, 0f);
+        sun.AddComponent<DirectionalLight>().Intensity = 0.8f;
+        scene.Add(GameSettingsTemplate.Create(ContentLoader.Shipped.Cars).Build());
+        var stage = GarageStage.Build(scene);
+
+        var canvas = scene.CreateEntity("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UIRect>().Fill();
+        var language = canvas.AddComponent<LanguageManager>();
+        var menu = canvas.CreateChild("MainArea");
+        menu.AddComponent<UIRect>().Fill();
+        var mainArea = menu.AddComponent<OpacityGroup>();
+        menu.AddComponent<UIImage>().Color = new Rgba(24, 28, 36);
+        Label(menu, "Title", Top, new Vector2(0f, 120f), new Vector2(900f, 90f), "City Cab", 72f, Accent, style: FontStyle.Bold);
+
+        var parts = GarageMenu.Build(scene, canvas, stage, mainArea, language);
+        TextButton(menu, "Garage", Center, new Vector2(0f, -20f), new Vector2(360f, 80f), "Garage", () => parts.Garage.ButtonEvents("Garage"));
+        TextButton(menu, "GarageOpen", Center, new Vector2(0f, 80f), new Vector2(360f, 80f), "Chapter drive", parts.Fuel.GarageOpen);
+        TextButton(menu, "Career", Center, new Vector2(0f, 180f), new Vector2(360f, 80f), "Drive in the city", () => scene.Runtime!.Scenes.Load(PlayScene.Name),
+            new Rgba(40, 170, 90));
+        parts.StartDriveButton.Clicked += () => scene.Runtime!.Scenes.Load(PlayScene.Name);
+        scene.CreateEntity("GarageTestStart").AddComponent(new FirstStart { Garage = parts.Garage, Language = language });
+    }
+
+    /// <summary>What the main menu does on a first start, then the garage opens.</summary>
+    private sealed class FirstStart : Component
+    {
+        public GarageShowroom? Garage { get; init; }
+        public LanguageManager? Language { get; init; }
+
+        private bool _opened;
+
+        protected override void OnCreated()
+        {
+            var prefs = Runtime.Services.Get<SecurePrefs>();
+            if (prefs.GetInt("IsFirstEnered") != 1)
+            {
+                prefs.SetInt("PurchasedCar0", 1);
+                prefs.SetInt("SelectedCar", 0);
+                prefs.SetInt("IsFirstEnered", 1);
+                prefs.SetInt("Cash", 0);
+            }
+            if (prefs.GetString("PlayerName").Length == 0)
+            {
+                prefs.SetString("PlayerName", "Player");
+            }
+            if (Language is not null)
+            {
+                Language.CurLanguage = prefs.GetInt("language");
+                Language.SetTexts(true);
+            }
+        }
+
+        protected override void OnFrame()
+        {
+            if (!_opened)
+            {
+                _opened = true;
+                Garage?.OpenGarage();
+            }
+        }
+    }
+}

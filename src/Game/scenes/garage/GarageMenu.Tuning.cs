@@ -1,0 +1,241 @@
+using System.Globalization;
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.UI;
+using CityCab.Game.garage;
+using CityCab.Game.scenes.data;
+using CityCab.Game.scenes.models;
+using static CityCab.Game.scenes.hud.HudKit;
+
+namespace CityCab.Game.scenes.garage;
+
+public static partial class GarageMenu
+{
+    private static readonly Rgba TabColor = new(52, 58, 74);
+    private static readonly Rgba BuyColor = new(40, 170, 90);
+
+    /// <summary>The shop's widgets every car record shares: the shop tunes one car at a time, the one shown.</summary>
+    private sealed class ShopWidgets
+    {
+        public readonly Entity[] Engine = new Entity[5];
+        public readonly Entity[] SelectEngine = new Entity[5];
+        public readonly Entity[] Dialogs = new Entity[3];
+        public readonly Dictionary<string, Slider> Sliders = [];
+    }
+
+    private static TuningSelect BuildTuning(Entity area, Entity system, GameSettingsInstance shop, GarageStageParts stage, Entity browsing, Entity banner)
+    {
+        var select = system.AddComponent(new TuningSelect { GaragePanel = browsing, Banner = banner });
+        var panel = area.CreateChild("TuningPanel");
+        panel.AddComponent<UIRect>().Fill();
+        select.TuningPanel = panel;
+        var widgets = new ShopWidgets();
+
+        // The shop looks closer: the zoom camera takes over from the browsing orbit while it is open.
+        void Tune(bool on)
+        {
+            select.ButtonEvents(on ? "TuningEnable" : "TuningFalse");
+            stage.Orbit.Enabled = !on;
+            stage.Zoom.Enabled = on;
+            if (on)
+            {
+                // The shop's panel covers the right of the screen: the view swings to keep the car on the left.
+                stage.TuningFocus.Position = stage.Focus.Position + stage.Zoom.Transform.Right * 1.8f;
+                stage.Zoom.Fixed();
+            }
+        }
+        var tune = TextButton(browsing, "TuningEnable", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(220f, 64f), "Tuning",
+            () => Tune(true), new Rgba(120, 60, 200), new Vector2(1f, 1f));
+        // The hint stands over the button and goes with it where a car cannot be tuned.
+        select.arrow = Label(tune.Entity, "TuningArrow", Top, new Vector2(0f, -40f), new Vector2(220f, 36f), "Tune your car", 22f, Accent).Entity;
+        TextButton(panel, "TuningFalse", TopLeft, new Vector2(24f, 24f), new Vector2(170f, 60f), "Back", () => Tune(false), new Rgba(70, 76, 92));
+
+        var content = Panel(panel, "TuningContent", TopRight, new Vector2(-24f, 100f), new Vector2(600f, 560f));
+        var tabs = new (string Event, string Label)[]
+        {
+            ("EngineEnable", "Engine"), ("TransmissionEnable", "Gearbox"), ("SuspensionsEnable", "Suspension"),
+            ("BrakesEnable", "Brakes"), ("TiresEnable", "Wheels"), ("BodyEnable", "Body"),
+        };
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            string name = tabs[i].Event;
+            TextButton(panel, name, TopLeft, new Vector2(24f, 110f + i * 64f), new Vector2(210f, 54f), tabs[i].Label, () => select.ButtonEvents(name), TabColor);
+        }
+
+        select.Engine = EnginePage(content, shop, widgets);
+        select.Transmission = NotePage(content, "Transmission", "Automatic gearbox, five speeds.\nNothing to tune here.");
+        (select.Suspensions, select.SuspensionsMini, select.CamberMini) = SuspensionPage(content, shop, widgets);
+        select.Brakes = BrakesPage(content, shop, widgets);
+        select.Tires = TiresPage(content, system, shop);
+        select.Body = NotePage(content, "Body", "Paint the car with the palette\nin the garage.");
+        foreach (var page in (ReadOnlySpan<Entity?>)[select.Transmission, select.Suspensions, select.Brakes, select.Tires, select.Body])
+        {
+            page!.SetActive(false);
+        }
+        ShopDialogs(panel, shop, widgets);
+        panel.SetActive(false);
+
+        var catalogue = ContentLoader.Shipped.Cars;
+        for (int id = 0; id < stage.CarModels.Count; id++)
+        {
+            var record = new GameSettingsInstance.Car_Features
+            {
+                Engine = widgets.Engine,
+                SelectEngine = widgets.SelectEngine,
+                Dialogs = widgets.Dialogs,
+                FrontSuspen = widgets.Sliders["FrontSuspen"],
+                RearSuspen = widgets.Sliders["RearSuspen"],
+                FrontCambar = widgets.Sliders["FrontCambar"],
+                RearCambar = widgets.Sliders["RearCambar"],
+                FrontBrake = widgets.Sliders["FrontBrake"],
+                RearBrake = widgets.Sliders["RearBrake"],
+                FrontHandBrake = widgets.Sliders["FrontHandBrake"],
+                RearHandBrake = widgets.Sliders["RearHandBrake"],
+            };
+            if (id < catalogue.Count)
+            {
+                (record.Weight, record.MaxSpeed, record.Price) = (catalogue[id].Weight, catalogue[id].MaxSpeed, catalogue[id].Price);
+            }
+            shop.Cars.Add(CarModels.Tuning(record, stage.CarModels[id], id));
+        }
+        return select;
+    }
+
+    private static Entity Page(Entity content, string name, string title)
+    {
+        var page = content.CreateChild(name);
+        page.AddComponent<UIRect>().Fill();
+        Label(page, name + "Title", Top, new Vector2(0f, 16f), new Vector2(560f, 44f), title, 30f, Accent, style: FontStyle.Bold);
+        return page;
+    }
+
+    private static Entity NotePage(Entity content, string name, string text)
+    {
+        var page = Page(content, name, name);
+        Label(page, name + "Note", Center, Vector2.Zero, new Vector2(540f, 120f), text, 26f, Dim);
+        return page;
+    }
+
+    private static Entity EnginePage(Entity content, GameSettingsInstance shop, ShopWidgets widgets)
+    {
+        var page = Page(content, "Engine", "Engine levels");
+        Label(page, "EngineHint", Top, new Vector2(0f, 60f), new Vector2(560f, 34f), "Buy a level, then tap it to fit it.", 22f, Dim);
+        for (int k = 1; k <= 5; k++)
+        {
+            int level = k;
+            var at = new Vector2(0f, 100f + (k - 1) * 84f);
+            string power = "×" + (1f + 0.2f * k).ToString("0.0", CultureInfo.InvariantCulture);
+            var buy = TextButton(page, "PurCheck" + k, Top, at, new Vector2(420f, 68f),
+                $"Level {k}  {power}   ${shop.enginePurcahse[k - 1]}", () => shop.PurCheck(level), BuyColor, fontSize: 24f);
+            var owned = TextButton(page, "Upragade" + k, Top, at, new Vector2(420f, 68f), $"Level {k}  {power}   owned: fit", () => shop.Upragade(level),
+                new Rgba(60, 64, 78), fontSize: 24f);
+            buy.Entity.SetActive(false);
+            owned.Entity.SetActive(false);
+            (widgets.Engine[k - 1], widgets.SelectEngine[k - 1]) = (buy.Entity, owned.Entity);
+        }
+        return page;
+    }
+
+    /// <summary>One front-and-rear setting of a page: its two sliders with the events they send, and its save button.</summary>
+    private sealed record PairRow(string Group, string Title, CarTuning.Range Range, string Format, string Unit,
+        (string Slider, string Event) Front, (string Slider, string Event) Rear, string SaveEvent, int Price);
+
+    private static (Entity Page, Entity Suspension, Entity Camber) SuspensionPage(Entity content, GameSettingsInstance shop, ShopWidgets widgets) =>
+        PairPage(content, widgets, "Suspensions", "Suspension and camber", shop.SuspensionEvents,
+            new("SuspensionsMini", "springs", CarTuning.Suspension, "0", " N/m", ("FrontSuspen", "SuspensiyonFront"), ("RearSuspen", "SuspensiyonBack"),
+                "SuspensiyonSave", shop.SuspensionPurcahse[0]),
+            new("CamberMini", "camber", CarTuning.Camber, "0.0", "°", ("FrontCambar", "CamperFront"), ("RearCambar", "CamperBack"),
+                "CamperSave", shop.SuspensionPurcahse[1]));
+
+    private static Entity BrakesPage(Entity content, GameSettingsInstance shop, ShopWidgets widgets) =>
+        PairPage(content, widgets, "Brakes", "Brakes and hand brake", shop.BrakesEvents,
+            new("BrakeGroup", "brakes", CarTuning.Brake, "0", " N·m", ("FrontBrake", "BrakesFront"), ("RearBrake", "BrakesBack"),
+                "BrakesSave", shop.BrakePurcahse[0]),
+            new("HandbrakeGroup", "hand brake", CarTuning.Handbrake, "0", " N·m", ("FrontHandBrake", "HandbreakFront"), ("RearHandBrake", "HandbreakBack"),
+                "HandbreakSave", shop.BrakePurcahse[2])).Page;
+
+    private static (Entity Page, Entity First, Entity Second) PairPage(Entity content, ShopWidgets widgets, string name, string title, Action<string> send,
+        PairRow first, PairRow second)
+    {
+        var page = Page(content, name, title);
+        var groups = new Entity[2];
+        PairRow[] rows = [first, second];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var row = rows[i];
+            var group = groups[i] = Group(page, row.Group, 64f + i * 236f);
+            SliderRow(group, widgets, row.Front.Slider, "Front " + row.Title, 0f, row, () => send(row.Front.Event));
+            SliderRow(group, widgets, row.Rear.Slider, "Rear " + row.Title, 64f, row, () => send(row.Rear.Event));
+            TextButton(group, row.SaveEvent, Top, new Vector2(0f, 140f), new Vector2(300f, 60f), $"Save  ${row.Price}", () => send(row.SaveEvent), BuyColor);
+        }
+        return (page, groups[0], groups[1]);
+    }
+
+    private static Entity Group(Entity page, string name, float top)
+    {
+        var group = page.CreateChild(name);
+        group.AddComponent<UIRect>().Place(Top, new Vector2(0f, top), new Vector2(560f, 220f));
+        return group;
+    }
+
+    /// <summary>A titled slider with its reading; moving it tells the shop <paramref name="changed"/>.</summary>
+    private static void SliderRow(Entity group, ShopWidgets widgets, string name, string title, float top, PairRow row, Action changed)
+    {
+        Label(group, name + "Title", TopLeft, new Vector2(24f, top + 6f), new Vector2(200f, 34f), title, 22f, Dim, TextAlign.Left);
+        var reading = Label(group, name + "Value", TopRight, new Vector2(-24f, top + 6f), new Vector2(150f, 34f), "", 22f, Ink, TextAlign.Right);
+        var track = Box(group, name, TopLeft, new Vector2(220f, top + 12f), new Vector2(200f, 22f));
+        track.AddComponent<UIImage>().Sprite = UISprites.Pill;
+        track.GetComponent<UIImage>()!.Color = new Rgba(70, 76, 90);
+        var fill = track.CreateChild(name + "Fill");
+        fill.AddComponent<UIRect>().Fill();
+        var fillImage = fill.AddComponent<UIImage>();
+        (fillImage.Sprite, fillImage.Color, fillImage.Fill) = (UISprites.Pill, Accent, FillMethod.Horizontal);
+        var handle = track.CreateChild(name + "Handle");
+        var handleRect = handle.AddComponent<UIRect>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(36f, 36f), new Vector2(0.5f));
+        handle.AddComponent<UIImage>().Sprite = UISprites.Knob;
+        var slider = track.AddComponent(new Slider { FillImage = fillImage, Handle = handleRect });
+        (slider.MinValue, slider.MaxValue) = (row.Range.Min, row.Range.Max);
+        slider.ValueChanged += _ => changed();
+        widgets.Sliders[name] = slider;
+        // Code moves the sliders without telling anyone (a car shown, a save loaded); the reading follows every frame.
+        track.AddComponent(new SliderReading { Slider = slider, Label = reading, Format = row.Format, Unit = row.Unit });
+    }
+
+    private static Entity TiresPage(Entity content, Entity system, GameSettingsInstance shop)
+    {
+        var page = Page(content, "Tires", "Wheel sets");
+        for (int k = 0; k < CarTuning.WheelSets; k++)
+        {
+            string set = k.ToString(CultureInfo.InvariantCulture);
+            var at = new Vector2(-220f + k % 5 * 110f, 70f + k / 5 * 140f);
+            TextButton(page, set, Top, at, new Vector2(100f, 60f), "Set " + (k + 1), () => shop.WheelEvents(set), TabColor, fontSize: 22f);
+            string price = k == 0 ? "Free" : "$" + shop.WheelPurcahse[k - 1];
+            TextButton(page, "WheelBuy" + set, Top, at + new Vector2(0f, 66f), new Vector2(100f, 56f), price, () => shop.WheelEvents("WheelBuy" + set), BuyColor, fontSize: 20f);
+        }
+        TireRow<TiresA>(page, system, "TiresA", 360f, ["All-season", "Summer", "Winter"]);
+        TireRow<TiresB>(page, system, "TiresB", 420f, ["Street tread", "Sport tread", "Slick"]);
+        TireRow<TiresC>(page, system, "TiresC", 480f, ["Black wall", "White wall", "Red line"]);
+        return page;
+    }
+
+    private static void TireRow<T>(Entity page, Entity system, string name, float top, string[] kinds) where T : TireDisplaySelector, new()
+    {
+        var row = Box(page, name, Top, new Vector2(0f, top), new Vector2(520f, 52f));
+        var selector = system.AddComponent(new T { objects = [.. kinds.Select((kind, i) => Label(row, name + "_" + i, Center, Vector2.Zero, new Vector2(300f, 44f), kind, 24f).Entity)] });
+        TextButton(row, name + "_Back", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(70f, 48f), "<", selector.BackEnable, TabColor);
+        TextButton(row, name + "_Next", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(70f, 48f), ">", selector.NextEnable, TabColor);
+    }
+
+    private static void ShopDialogs(Entity panel, GameSettingsInstance shop, ShopWidgets widgets)
+    {
+        var done = Dialog(panel, "TuningPurchasedDialog", "Purchase complete.");
+        OkButton(done, "TuningPurchasedDialog_Okey", () => done.SetActive(false));
+        var shortOfCash = Dialog(panel, "TuningNotEnoughDialog", "Not enough cash.");
+        OkButton(shortOfCash, "TuningNotEnoughDialog_Okey", () => shortOfCash.SetActive(false));
+        var confirm = Dialog(panel, "EngineConfirmDialog", "Buy this engine level?");
+        TextButton(confirm, "EngineUpdate", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "Buy", shop.EngineUpdate, BuyColor);
+        TextButton(confirm, "EngineConfirm_No", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "No", () => confirm.SetActive(false), new Rgba(190, 60, 50));
+        (widgets.Dialogs[0], widgets.Dialogs[1], widgets.Dialogs[2]) = (done, shortOfCash, confirm);
+    }
+}
