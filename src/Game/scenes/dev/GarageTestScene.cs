@@ -13,7 +13,7 @@ using static CityCab.Game.scenes.hud.HudKit;
 namespace CityCab.Game.scenes.dev;
 
 /// <summary>
-/// "GarageTest": the garage's stage and screens on their own, opened at once, over a bare stand-in of the main menu
+/// "GarageTest": the garage's stage and screens on their own, opened at once, over a bare menu
 /// with the buttons that lead into the garage, the car pick and a drive in the city.
 /// </summary>
 public static class GarageTestScene
