@@ -1,6 +1,9 @@
 using System.Numerics;
+using CityCab.Engine.Audio;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Input;
+using CityCab.Engine.Physics;
+using CityCab.Engine.Rendering;
 using CityCab.Engine.Scenes;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.UI;
@@ -8,8 +11,10 @@ using CityCab.Engine.UI;
 namespace CityCab.Engine.Core;
 
 /// <summary>
-/// Runs scenes: owns the clock, input, the frame loop and its hook lists, sequences, delayed calls, destruction and
-/// scene loading. One per game (or per test); hosts call <see cref="Frame"/> once per frame with the real frame time.
+/// Runs scenes: owns the clock, input, the frame loop and its hook lists, sequences, delayed calls, destruction,
+/// scene loading, and the three engine subsystems every component reaches through it: <see cref="Physics"/>,
+/// <see cref="Rendering"/> and <see cref="Audio"/>. One per game (or per test); hosts call <see cref="Frame"/> once per
+/// frame with the real frame time. What the host provides (store, network, device) is in <see cref="Services"/>.
 /// </summary>
 public sealed partial class Runtime : IDisposable
 {
@@ -35,6 +40,7 @@ public sealed partial class Runtime : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneLoader(this, catalog);
         Pointers = new PointerDispatcher(this);
+        Physics = new PhysicsWorld(this);
     }
 
     public Clock Clock { get; } = new();
@@ -51,8 +57,14 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The drawing surface in pixels; the host keeps it up to date. UI layout scales from it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
-    /// <summary>The physics world, once one is attached; stepped at 50 Hz.</summary>
-    public IPhysicsStepper? Physics { get; set; }
+    /// <summary>The physics world; stepped at 50 Hz after the components' physics step hooks.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Everything there is to draw, kept up to date by the components as they switch on and off.</summary>
+    public RenderWorld Rendering { get; } = new();
+
+    /// <summary>The sound output: silent until the window build attaches the sound card.</summary>
+    public AudioOutput Audio { get; } = new();
 
     /// <summary>The scene running now; null before the first load.</summary>
     public Scene? Scene => Scenes.Current;
@@ -104,10 +116,6 @@ public sealed partial class Runtime : IDisposable
 
     private void StepPhysicsWorld()
     {
-        if (Physics is null)
-        {
-            return;
-        }
         try
         {
             Physics.Step(Clock.FixedStep);
@@ -227,7 +235,7 @@ public sealed partial class Runtime : IDisposable
     public void Dispose()
     {
         // The physics world holds unmanaged memory.
-        (Physics as IDisposable)?.Dispose();
+        Physics.Dispose();
         Log.Dispose();
     }
 }

@@ -255,7 +255,7 @@ public sealed partial class GameManager : Component
         {
             Pause_SoundText.Text = label[language];
         }
-        AudioOutput.Of(Runtime).ListenerVolume = muted ? 0f : 1f;
+        Runtime.Audio.ListenerVolume = muted ? 0f : 1f;
     }
 
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German).</summary>

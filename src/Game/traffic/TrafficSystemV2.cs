@@ -35,7 +35,7 @@ public sealed class TrafficSystemV2 : Component
     protected override void OnCreated()
     {
         instance = this;
-        TrafficLayers.Apply(PhysicsWorld.Of(Runtime).Layers);
+        TrafficLayers.Apply(Runtime.Physics.Layers);
         foreach (var road in Roads)
         {
             SetPoints(road);

@@ -364,7 +364,7 @@ public sealed class Autopilot : Component
         }
         direction = Vector3.Normalize(direction);
         float range = speed * speed / (2f * Tuning.Deceleration) + Tuning.ObstacleGap + 10f;
-        var world = PhysicsWorld.Of(Runtime);
+        var world = Runtime.Physics;
         if (world.Raycast(position + direction * _front, direction, range, out var hit, ObstacleLayers, _body) && hit.Body is not null)
         {
             return hit.Distance;
