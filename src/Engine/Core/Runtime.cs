@@ -21,10 +21,10 @@ public sealed partial class Runtime : IDisposable
     /// <summary>At most this many physics steps per frame, so a slow frame cannot snowball.</summary>
     public const int MaxStepsPerFrame = 8;
 
-    private readonly List<Component> _physicsHooks = [];
-    private readonly List<Component> _frameHooks = [];
-    private readonly List<Component> _afterMovementHooks = [];
-    private readonly List<Component> _pendingStarts = [];
+    private readonly HookList _physicsHooks = new();
+    private readonly HookList _frameHooks = new();
+    private readonly HookList _afterMovementHooks = new();
+    private readonly HookList _pendingStarts = new();
     private readonly List<Entity> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<(Entity Entity, float Remaining)> _timedDestroys = [];
@@ -126,10 +126,22 @@ public sealed partial class Runtime : IDisposable
         }
     }
 
-    private void RunHooks(List<Component> hooks, ComponentHooks which)
+    private void RunHooks(HookList hooks, ComponentHooks which)
     {
         // Components that join during the pass wait for the next one.
-        int count = hooks.Count;
+        Span<int> counts = stackalloc int[HookList.GroupCount];
+        for (int g = 0; g < HookList.GroupCount; g++)
+        {
+            counts[g] = hooks.Group(g).Count;
+        }
+        for (int g = 0; g < HookList.GroupCount; g++)
+        {
+            RunHooks(hooks.Group(g), counts[g], which);
+        }
+    }
+
+    private void RunHooks(List<Component> hooks, int count, ComponentHooks which)
+    {
         for (int i = 0; i < count; i++)
         {
             var c = hooks[i];
@@ -155,19 +167,31 @@ public sealed partial class Runtime : IDisposable
 
     private void RunPendingStarts()
     {
-        // Index loop: components made inside a start hook are started in the same pass.
-        for (int i = 0; i < _pendingStarts.Count; i++)
+        // Components made inside a start hook are started in the same pass: a later group (or the same one) on this
+        // walk, an earlier group on the next.
+        while (_pendingStarts.Count > 0)
         {
-            var c = _pendingStarts[i];
-            c.StartQueued = false;
-            if (c.IsStarted || c.IsDestroyed || !c.HookEnabledState)
+            for (int g = 0; g < HookList.GroupCount; g++)
             {
-                continue;
+                var group = _pendingStarts.Group(g);
+                for (int i = 0; i < group.Count; i++)
+                {
+                    Start(group[i]);
+                }
+                group.Clear();
             }
-            c.IsStarted = true;
-            Invoke(c, static x => x.RunStarted());
         }
-        _pendingStarts.Clear();
+    }
+
+    private void Start(Component c)
+    {
+        c.StartQueued = false;
+        if (c.IsStarted || c.IsDestroyed || !c.HookEnabledState)
+        {
+            return;
+        }
+        c.IsStarted = true;
+        Invoke(c, static x => x.RunStarted());
     }
 
     private void EndFrame()
@@ -186,9 +210,9 @@ public sealed partial class Runtime : IDisposable
         Scenes.SwitchIfDue();
         if (_hooksNeedCompaction)
         {
-            _physicsHooks.RemoveAll(static c => c.IsDestroyed);
-            _frameHooks.RemoveAll(static c => c.IsDestroyed);
-            _afterMovementHooks.RemoveAll(static c => c.IsDestroyed);
+            _physicsHooks.RemoveDestroyed();
+            _frameHooks.RemoveDestroyed();
+            _afterMovementHooks.RemoveDestroyed();
             _hooksNeedCompaction = false;
         }
         Input.EndFrame();

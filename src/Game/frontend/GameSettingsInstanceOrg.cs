@@ -1,6 +1,5 @@
 using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
-using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
 
 namespace CityCab.Game.traffic;

@@ -17,6 +17,7 @@ namespace CityCab.Game.navigation.autopilot;
 /// <see cref="Waypoints"/> in turn. It keeps right, slows for bends and for traffic ahead, and backs out and plans
 /// again when it gets stuck.
 /// </summary>
+[UpdateGroup(UpdateGroup.Input)]
 public sealed class Autopilot : Component
 {
     /// <summary>The car's distance off its route that makes the autopilot plan again from where the car is.</summary>
