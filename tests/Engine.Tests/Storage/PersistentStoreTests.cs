@@ -2,6 +2,7 @@ using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Time.Testing;
 
 namespace CityCab.Engine.Tests.Storage;
 
@@ -9,8 +10,8 @@ public sealed class PersistentStoreTests
 {
     private static readonly ManualDeviceClock _clock = new(new DateTime(2025, 3, 4, 5, 6, 7));
 
-    private static PersistentStore Open(StoreFiles files, StringWriter? log = null, TimeSpan? writeBehind = null) =>
-        PersistentStore.Open(files.Database, new DiagnosticLog(log), _clock, writeBehind ?? TimeSpan.FromHours(1));
+    private static PersistentStore Open(StoreFiles files, StringWriter? log = null) =>
+        PersistentStore.Open(files.Database, new DiagnosticLog(log), _clock, TimeSpan.FromHours(1));
 
     [Theory]
     [InlineData(int.MinValue)]
@@ -85,18 +86,21 @@ public sealed class PersistentStoreTests
     public void A_flushed_write_is_on_disk_and_an_unflushed_one_follows_on_the_schedule()
     {
         using var files = new StoreFiles();
-        using var store = Open(files, writeBehind: TimeSpan.FromMilliseconds(50));
+        var timers = new FakeTimeProvider();
+        using var store = PersistentStore.Open(files.Database, new DiagnosticLog(), _clock, TimeSpan.FromMilliseconds(500), timers);
         store.SetInt("flushed", 1);
         Assert.True(store.Flush());
         Assert.Equal(1L, ReadRaw(files, "flushed"));
 
         store.SetInt("later", 2);
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (ReadRaw(files, "later") is null && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(10);
-        }
+        timers.Advance(TimeSpan.FromMilliseconds(300));
+        store.SetInt("later too", 3);
+        timers.Advance(TimeSpan.FromMilliseconds(199));
+        Assert.Null(ReadRaw(files, "later"));
+        // The schedule counts from the first unsaved write and takes every write since with it.
+        timers.Advance(TimeSpan.FromMilliseconds(1));
         Assert.Equal(2L, ReadRaw(files, "later"));
+        Assert.Equal(3L, ReadRaw(files, "later too"));
     }
 
     [Fact]
