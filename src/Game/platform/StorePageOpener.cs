@@ -13,9 +13,9 @@ public sealed class StorePageOpener(string? storePage, IUrlOpener opener) : IUrl
 
     public bool Open(string address)
     {
-        if (address is null || !address.StartsWith(StorePrefix, StringComparison.Ordinal))
+        if (!address.StartsWith(StorePrefix, StringComparison.Ordinal))
         {
-            return opener.Open(address!);
+            return opener.Open(address);
         }
         return storePage is not null
             && opener.Open(storePage.Replace("{id}", Uri.EscapeDataString(address[StorePrefix.Length..]), StringComparison.Ordinal));
