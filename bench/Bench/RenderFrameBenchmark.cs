@@ -58,10 +58,10 @@ public class RenderFrameBenchmark
         // The fixed views and the static meshes they keep after culling, taken once from the engine's plan for raylib
         // alone to replay; the cars it places itself, choosing near or far meshes by the same rule.
         _plan = new RenderPlan();
-        new RenderPlanner().Plan(RenderWorld.Of(_runtime), new Vector2(1280, 720), _plan);
+        new RenderPlanner().Plan(_runtime.Rendering, new Vector2(1280, 720), _plan);
         _mapPass = _plan.Passes[0];
         _mainPass = _plan.Passes[1];
-        foreach (var r in RenderWorld.Of(_runtime).Meshes)
+        foreach (var r in _runtime.Rendering.Meshes)
         {
             if (r.FarMesh is not null)
             {

@@ -25,7 +25,7 @@ public class TrafficBenchmark
         _host.Start(TrafficTestScene.Name);
         // Past the start pass, the zone's first catch of cars and the first growth of every list.
         _host.Step(1500);
-        _world = PhysicsWorld.Of(_host.Runtime);
+        _world = _host.Runtime.Physics;
     }
 
     [GlobalCleanup]

@@ -13,6 +13,7 @@ namespace CityCab.VehiclePhysics;
 /// of every input, so the car coasts.
 /// While it exists it reports the driven car in the run report's "player" section.
 /// </summary>
+[UpdateGroup(UpdateGroup.Controllers)]
 public abstract class CarController : Component
 {
     /// <summary>Speed at or under which the automatic reverse may change direction, m/s.</summary>

@@ -345,7 +345,7 @@ public sealed class CarDynamics : Component
         _drivetrain = GetComponent<Drivetrain>();
         _controller = GetComponent<CarController>();
         _assist = GetComponent<ArcadeAssist>();
-        _world = PhysicsWorld.Of(Runtime);
+        _world = Runtime.Physics;
         _wheels.Clear();
         Entity.GetComponents(_wheels);
         foreach (var child in Transform.Children)

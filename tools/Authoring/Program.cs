@@ -89,7 +89,7 @@ static int DrawStats(string sceneName)
     host.Start(sceneName);
     Console.WriteLine($"{sceneName}: built and started in {clock.ElapsedMilliseconds} ms");
     host.StepSeconds(2);
-    var world = RenderWorld.Of(host.Runtime);
+    var world = host.Runtime.Rendering;
     long all = world.Meshes.Where(m => m.Enabled && m.Mesh is not null).Sum(m => (long)m.Mesh!.TriangleCount);
     Console.WriteLine($"{world.Meshes.Count} mesh renderers, {all} triangles in the scene");
     var planner = new RenderPlanner();

@@ -37,7 +37,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             runtime.Log.Write("no audio device; playing silently");
         }
-        AudioOutput.Attach(runtime, device);
+        runtime.Audio.Attach(device);
         return device;
     }
 

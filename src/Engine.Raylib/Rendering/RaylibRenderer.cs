@@ -36,7 +36,7 @@ public sealed class RaylibRenderer : IDisposable
     public void DrawWorld(Runtime runtime)
     {
         var screen = new Vector2(GetScreenWidth(), GetScreenHeight());
-        _planner.Plan(RenderWorld.Of(runtime), screen, Plan);
+        _planner.Plan(runtime.Rendering, screen, Plan);
         foreach (var pass in Plan.Passes)
         {
             if (pass.Target is { } target)

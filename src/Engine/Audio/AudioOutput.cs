@@ -3,17 +3,19 @@ using CityCab.Engine.Core;
 namespace CityCab.Engine.Audio;
 
 /// <summary>
-/// The runtime's sound output: the device every audio source plays on and the listener's volume. The window build
-/// registers one over the sound card (<see cref="Attach"/>); anywhere else the first source makes a silent one.
+/// The runtime's sound output (<see cref="Runtime.Audio"/>): the device every audio source plays on and the listener's
+/// volume. It starts on a silent device; the window build attaches the sound card (<see cref="Attach"/>).
 /// </summary>
 public sealed class AudioOutput
 {
     private float _listenerVolume = 1f;
     private long _pumpedFrame = -1;
 
-    public AudioOutput(IAudioDevice device) => Device = device;
+    internal AudioOutput()
+    {
+    }
 
-    public IAudioDevice Device { get; }
+    public IAudioDevice Device { get; private set; } = new NullAudioDevice();
 
     /// <summary>0 (muted) to 1; scales every sound.</summary>
     public float ListenerVolume
@@ -26,17 +28,12 @@ public sealed class AudioOutput
         }
     }
 
-    /// <summary>Makes <paramref name="device"/> the runtime's output.</summary>
-    public static AudioOutput Attach(Runtime runtime, IAudioDevice device)
+    /// <summary>Plays from now on on <paramref name="device"/>, at the listener's volume; attach before sounds start.</summary>
+    public void Attach(IAudioDevice device)
     {
-        var output = new AudioOutput(device);
-        runtime.Services.Set(output);
-        return output;
+        Device = device;
+        device.SetMasterVolume(_listenerVolume);
     }
-
-    /// <summary>The runtime's output, a silent one if none was attached.</summary>
-    public static AudioOutput Of(Runtime runtime) =>
-        runtime.Services.TryGet<AudioOutput>() ?? Attach(runtime, new NullAudioDevice());
 
     /// <summary>Lets a streaming device refill its buffers, once per frame however many sources ask.</summary>
     internal void Pump(long frame)

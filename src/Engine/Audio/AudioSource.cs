@@ -121,7 +121,7 @@ public sealed class AudioSource : Component
 
     protected override void OnDestroyed() => Stop();
 
-    private AudioOutput Output => AudioOutput.Of(Runtime);
+    private AudioOutput Output => Runtime.Audio;
 
     private void PushVoice()
     {

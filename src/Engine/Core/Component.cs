@@ -16,6 +16,9 @@ namespace CityCab.Engine.Core;
 /// <item><see cref="OnDisabled"/> when switched off, and <see cref="OnDestroyed"/> at the end of the frame in which
 /// the component or its object was destroyed (or its scene unloaded).</item>
 /// </list>
+/// Within each pass (started, physics step, frame, after-movement) components run by their class's
+/// <see cref="UpdateGroupAttribute"/> (input, controls, controllers, the default, cameras), and within a group in the
+/// order they were created.
 /// An inactive object or a disabled component gets no physics step, frame or after-movement hooks. An exception thrown
 /// by a hook is logged and counted, and the frame goes on.
 /// </summary>
@@ -44,6 +47,9 @@ public abstract class Component
     internal bool HookEnabledState { get; set; }
     internal bool StartQueued { get; set; }
     internal ComponentHooks Hooks { get; set; }
+
+    /// <summary>Where this component's hooks run in each pass, as its class declares (<see cref="UpdateGroupAttribute"/>).</summary>
+    public UpdateGroup UpdateGroup { get; internal set; } = UpdateGroup.Default;
 
     /// <summary>A disabled component keeps its state but gets no frame hooks.</summary>
     public bool Enabled

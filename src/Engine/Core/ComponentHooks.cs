@@ -16,6 +16,11 @@ internal enum ComponentHooks
 internal static class ComponentHookTable
 {
     private static readonly ConcurrentDictionary<Type, ComponentHooks> _hooksByType = new();
+    private static readonly ConcurrentDictionary<Type, UpdateGroup> _groupByType = new();
+
+    /// <summary>The group the type declares, or the nearest base class declares; <see cref="UpdateGroup.Default"/> without one.</summary>
+    public static UpdateGroup GroupOf(Type type) => _groupByType.GetOrAdd(type, static t =>
+        t.GetCustomAttribute<UpdateGroupAttribute>(inherit: true)?.Group ?? UpdateGroup.Default);
 
     public static ComponentHooks Of(Type type) => _hooksByType.GetOrAdd(type, static t =>
     {

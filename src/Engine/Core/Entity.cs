@@ -69,6 +69,7 @@ public sealed class Entity
         }
         component.Entity = this;
         component.Hooks = ComponentHookTable.Of(component.GetType());
+        component.UpdateGroup = ComponentHookTable.GroupOf(component.GetType());
         _components.Add(component);
         Scene?.Runtime?.Sync(component);
         return component;

@@ -1,6 +1,9 @@
 using System.Numerics;
+using CityCab.Engine.Audio;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Input;
+using CityCab.Engine.Physics;
+using CityCab.Engine.Rendering;
 using CityCab.Engine.Scenes;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.UI;
@@ -8,18 +11,20 @@ using CityCab.Engine.UI;
 namespace CityCab.Engine.Core;
 
 /// <summary>
-/// Runs scenes: owns the clock, input, the frame loop and its hook lists, sequences, delayed calls, destruction and
-/// scene loading. One per game (or per test); hosts call <see cref="Frame"/> once per frame with the real frame time.
+/// Runs scenes: owns the clock, input, the frame loop and its hook lists, sequences, delayed calls, destruction,
+/// scene loading, and the three engine subsystems every component reaches through it: <see cref="Physics"/>,
+/// <see cref="Rendering"/> and <see cref="Audio"/>. One per game (or per test); hosts call <see cref="Frame"/> once per
+/// frame with the real frame time. What the host provides (store, network, device) is in <see cref="Services"/>.
 /// </summary>
 public sealed partial class Runtime : IDisposable
 {
     /// <summary>At most this many physics steps per frame, so a slow frame cannot snowball.</summary>
     public const int MaxStepsPerFrame = 8;
 
-    private readonly List<Component> _physicsHooks = [];
-    private readonly List<Component> _frameHooks = [];
-    private readonly List<Component> _afterMovementHooks = [];
-    private readonly List<Component> _pendingStarts = [];
+    private readonly HookList _physicsHooks = new();
+    private readonly HookList _frameHooks = new();
+    private readonly HookList _afterMovementHooks = new();
+    private readonly HookList _pendingStarts = new();
     private readonly List<Entity> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly List<(Entity Entity, float Remaining)> _timedDestroys = [];
@@ -35,6 +40,7 @@ public sealed partial class Runtime : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneLoader(this, catalog);
         Pointers = new PointerDispatcher(this);
+        Physics = new PhysicsWorld(this);
     }
 
     public Clock Clock { get; } = new();
@@ -51,8 +57,14 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The drawing surface in pixels; the host keeps it up to date. UI layout scales from it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
-    /// <summary>The physics world, once one is attached; stepped at 50 Hz.</summary>
-    public IPhysicsStepper? Physics { get; set; }
+    /// <summary>The physics world; stepped at 50 Hz after the components' physics step hooks.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Everything there is to draw, kept up to date by the components as they switch on and off.</summary>
+    public RenderWorld Rendering { get; } = new();
+
+    /// <summary>The sound output: silent until the window build attaches the sound card.</summary>
+    public AudioOutput Audio { get; } = new();
 
     /// <summary>The scene running now; null before the first load.</summary>
     public Scene? Scene => Scenes.Current;
@@ -104,10 +116,6 @@ public sealed partial class Runtime : IDisposable
 
     private void StepPhysicsWorld()
     {
-        if (Physics is null)
-        {
-            return;
-        }
         try
         {
             Physics.Step(Clock.FixedStep);
@@ -118,10 +126,22 @@ public sealed partial class Runtime : IDisposable
         }
     }
 
-    private void RunHooks(List<Component> hooks, ComponentHooks which)
+    private void RunHooks(HookList hooks, ComponentHooks which)
     {
         // Components that join during the pass wait for the next one.
-        int count = hooks.Count;
+        Span<int> counts = stackalloc int[HookList.GroupCount];
+        for (int g = 0; g < HookList.GroupCount; g++)
+        {
+            counts[g] = hooks.Group(g).Count;
+        }
+        for (int g = 0; g < HookList.GroupCount; g++)
+        {
+            RunHooks(hooks.Group(g), counts[g], which);
+        }
+    }
+
+    private void RunHooks(List<Component> hooks, int count, ComponentHooks which)
+    {
         for (int i = 0; i < count; i++)
         {
             var c = hooks[i];
@@ -147,19 +167,31 @@ public sealed partial class Runtime : IDisposable
 
     private void RunPendingStarts()
     {
-        // Index loop: components made inside a start hook are started in the same pass.
-        for (int i = 0; i < _pendingStarts.Count; i++)
+        // Components made inside a start hook are started in the same pass: a later group (or the same one) on this
+        // walk, an earlier group on the next.
+        while (_pendingStarts.Count > 0)
         {
-            var c = _pendingStarts[i];
-            c.StartQueued = false;
-            if (c.IsStarted || c.IsDestroyed || !c.HookEnabledState)
+            for (int g = 0; g < HookList.GroupCount; g++)
             {
-                continue;
+                var group = _pendingStarts.Group(g);
+                for (int i = 0; i < group.Count; i++)
+                {
+                    Start(group[i]);
+                }
+                group.Clear();
             }
-            c.IsStarted = true;
-            Invoke(c, static x => x.RunStarted());
         }
-        _pendingStarts.Clear();
+    }
+
+    private void Start(Component c)
+    {
+        c.StartQueued = false;
+        if (c.IsStarted || c.IsDestroyed || !c.HookEnabledState)
+        {
+            return;
+        }
+        c.IsStarted = true;
+        Invoke(c, static x => x.RunStarted());
     }
 
     private void EndFrame()
@@ -178,9 +210,9 @@ public sealed partial class Runtime : IDisposable
         Scenes.SwitchIfDue();
         if (_hooksNeedCompaction)
         {
-            _physicsHooks.RemoveAll(static c => c.IsDestroyed);
-            _frameHooks.RemoveAll(static c => c.IsDestroyed);
-            _afterMovementHooks.RemoveAll(static c => c.IsDestroyed);
+            _physicsHooks.RemoveDestroyed();
+            _frameHooks.RemoveDestroyed();
+            _afterMovementHooks.RemoveDestroyed();
             _hooksNeedCompaction = false;
         }
         Input.EndFrame();
@@ -227,7 +259,7 @@ public sealed partial class Runtime : IDisposable
     public void Dispose()
     {
         // The physics world holds unmanaged memory.
-        (Physics as IDisposable)?.Dispose();
+        Physics.Dispose();
         Log.Dispose();
     }
 }

@@ -53,16 +53,16 @@ public abstract class Collider : Component
     internal virtual RigidBodyShape CreateTriggerShape(Vector3 scale) =>
         throw new NotSupportedException($"{GetType().Name} on '{Entity.Name}' cannot be a trigger.");
 
-    protected override void OnEnabled() => PhysicsWorld.Of(Runtime).Register(this);
+    protected override void OnEnabled() => Runtime.Physics.Register(this);
 
-    protected override void OnDisabled() => PhysicsWorld.Of(Runtime).Unregister(this);
+    protected override void OnDisabled() => Runtime.Physics.Unregister(this);
 
     /// <summary>Call when a shape parameter changed: the world rebuilds the shape before its next step.</summary>
     protected void Changed()
     {
         if (IsRegistered)
         {
-            PhysicsWorld.Of(Runtime).Rebuild(this);
+            Runtime.Physics.Rebuild(this);
         }
     }
 

@@ -27,6 +27,11 @@ public sealed partial class PhysicsWorld
             return;
         }
         Flush();
+        if (_sims.Count == 0)
+        {
+            // A scene without bodies or colliders (the menus, most fixtures) costs nothing to step.
+            return;
+        }
         for (int i = 0; i < _sims.Count; i++)
         {
             _sims[i].ReadTransform(dt);

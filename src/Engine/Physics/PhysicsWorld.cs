@@ -8,12 +8,11 @@ namespace CityCab.Engine.Physics;
 /// <summary>
 /// The physics world of one runtime, over Jitter2: stepped at the fixed 50 Hz by the frame loop after the components'
 /// physics step hooks, single-threaded, with two solver substeps. <see cref="RigidBody"/> and <see cref="Collider"/>
-/// components join it when they are enabled; the first one installs it as the runtime's
-/// <see cref="Runtime.Physics"/> (<see cref="Of"/>). Adds, removes and shape changes take effect at the start of the
-/// next step or query. After each step it writes the moving bodies' poses into their transforms, then delivers the
-/// trigger and collision notifications. Gravity defaults to 9.81 m/s² down.
+/// components join it when they are enabled. One per runtime, as <see cref="Runtime.Physics"/>. Adds, removes and
+/// shape changes take effect at the start of the next step or query. After each step it writes the moving bodies'
+/// poses into their transforms, then delivers the trigger and collision notifications. Gravity defaults to 9.81 m/s² down.
 /// </summary>
-public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
+public sealed partial class PhysicsWorld : IDisposable
 {
     /// <summary>A layer mask with every layer in it.</summary>
     public const uint AllLayers = uint.MaxValue;
@@ -29,29 +28,12 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
     private bool _delivering;
     private bool _disposed;
 
-    private PhysicsWorld(Runtime runtime)
+    internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
         _world = new World { SubstepCount = 2 };
         _world.BroadPhaseFilter = new PairFilter(this);
         _rayFilter = RayAccepts;
-    }
-
-    /// <summary>The runtime's physics world, installed on first use.</summary>
-    /// <exception cref="InvalidOperationException">The runtime already steps a different kind of physics.</exception>
-    public static PhysicsWorld Of(Runtime runtime)
-    {
-        if (runtime.Physics is PhysicsWorld world)
-        {
-            return world;
-        }
-        if (runtime.Physics is not null)
-        {
-            throw new InvalidOperationException($"The runtime already steps {runtime.Physics.GetType().Name}; it cannot also run a {nameof(PhysicsWorld)}.");
-        }
-        world = new PhysicsWorld(runtime);
-        runtime.Physics = world;
-        return world;
     }
 
     /// <summary>Which layers collide with which; triggers follow it too.</summary>

@@ -232,12 +232,12 @@ public sealed class RigidBody : Component
     {
         if (Sim is null)
         {
-            PhysicsWorld.Of(Runtime).Flush();
+            Runtime.Physics.Flush();
         }
         return Sim?.Body is { MotionType: MotionType.Dynamic } b ? b : null;
     }
 
-    protected override void OnEnabled() => PhysicsWorld.Of(Runtime).Register(this);
+    protected override void OnEnabled() => Runtime.Physics.Register(this);
 
-    protected override void OnDisabled() => PhysicsWorld.Of(Runtime).Unregister(this);
+    protected override void OnDisabled() => Runtime.Physics.Unregister(this);
 }

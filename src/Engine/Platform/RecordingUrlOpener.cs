@@ -1,7 +1,7 @@
 namespace CityCab.Engine.Platform;
 
 /// <summary>Opens nothing; keeps the addresses it would have opened.</summary>
-public sealed class RecordingUrlOpener(string? storePage = null) : UrlOpenerBase(storePage)
+public sealed class RecordingUrlOpener : UrlOpenerBase
 {
     private readonly List<string> _opened = [];
 

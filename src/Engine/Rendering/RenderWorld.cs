@@ -4,10 +4,14 @@ namespace CityCab.Engine.Rendering;
 
 /// <summary>
 /// Everything a runtime has to draw, kept up to date by the components themselves as they are switched on and off,
-/// so that planning a frame never walks the object tree. One per runtime, found with <see cref="Of"/>.
+/// so that planning a frame never walks the object tree. One per runtime, as <see cref="Runtime.Rendering"/>.
 /// </summary>
 public sealed class RenderWorld
 {
+    internal RenderWorld()
+    {
+    }
+
     private readonly List<MeshRenderer> _meshes = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<DirectionalLight> _lights = [];
@@ -30,18 +34,6 @@ public sealed class RenderWorld
 
     /// <summary>The player's graphics quality, which outlives scenes.</summary>
     public RenderQuality Quality { get; } = new();
-
-    /// <summary>The runtime's render world, made on first use.</summary>
-    public static RenderWorld Of(Runtime runtime)
-    {
-        var world = runtime.Services.TryGet<RenderWorld>();
-        if (world is null)
-        {
-            world = new RenderWorld();
-            runtime.Services.Set(world);
-        }
-        return world;
-    }
 
     internal void Add(RenderComponent c)
     {

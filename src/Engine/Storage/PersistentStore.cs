@@ -11,7 +11,8 @@ namespace CityCab.Engine.Storage;
 /// value survives a killed process, and no value is ever half-written. A damaged file is set aside under a dated name
 /// and a fresh one started; a folder that cannot hold a database leaves the store in memory only. Either way the game
 /// goes on and the log says why. A key holds one value; a read of an absent key, or of one holding another type,
-/// yields the reader's default. Safe to call from any thread (the schedule commits from a timer thread).
+/// yields the reader's default. Safe to call from any thread (the schedule commits from a timer thread; a test can
+/// hand the store timers it steps itself, as a <see cref="TimeProvider"/>).
 /// </summary>
 public sealed class PersistentStore : IDisposable
 {
@@ -29,7 +30,7 @@ public sealed class PersistentStore : IDisposable
     private readonly DiagnosticLog? _log;
     private readonly IDeviceClock? _clock;
     private readonly List<string> _deferredLines = [];
-    private readonly Timer? _timer;
+    private readonly ITimer? _timer;
     private StoreDatabase? _database;
     private bool _wipePending;
     private bool _timerArmed;
@@ -38,7 +39,7 @@ public sealed class PersistentStore : IDisposable
     private int _batchDepth;
 
     private PersistentStore(string? path, StoreDatabase? database, Dictionary<string, StoredValue> values, DiagnosticLog? log,
-        IDeviceClock? clock, TimeSpan writeBehind)
+        IDeviceClock? clock, TimeSpan writeBehind, TimeProvider? timers = null)
     {
         Path = path;
         _database = database;
@@ -48,7 +49,8 @@ public sealed class PersistentStore : IDisposable
         WriteBehind = writeBehind;
         if (database is not null)
         {
-            _timer = new Timer(static s => ((PersistentStore)s!).OnSchedule(), this, Timeout.Infinite, Timeout.Infinite);
+            _timer = (timers ?? TimeProvider.System).CreateTimer(static s => ((PersistentStore)s!).OnSchedule(), this,
+                Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
         }
     }
 
@@ -71,9 +73,11 @@ public sealed class PersistentStore : IDisposable
 
     /// <summary>
     /// Opens the store in <paramref name="path"/>, creating the file and its folder when missing. Never throws for a
-    /// bad file: see the class summary. <paramref name="clock"/> dates the name a damaged file is set aside under.
+    /// bad file: see the class summary. <paramref name="clock"/> dates the name a damaged file is set aside under;
+    /// <paramref name="timers"/> runs the write-behind schedule (the system's timer thread unless given).
     /// </summary>
-    public static PersistentStore Open(string path, DiagnosticLog log, IDeviceClock clock, TimeSpan? writeBehind = null)
+    public static PersistentStore Open(string path, DiagnosticLog log, IDeviceClock clock, TimeSpan? writeBehind = null,
+        TimeProvider? timers = null)
     {
         ArgumentNullException.ThrowIfNull(path);
         var delay = writeBehind ?? DefaultWriteBehind;
@@ -88,14 +92,14 @@ public sealed class PersistentStore : IDisposable
             {
                 log.Write($"saved data: skipped {skipped} unreadable entries in {path}");
             }
-            return new PersistentStore(path, database, values, log, clock, delay);
+            return new PersistentStore(path, database, values, log, clock, delay, timers);
         }
         catch (Exception e) when (StoreDatabase.IsDamage(e))
         {
             database?.Dispose();
             string aside = SetAside(path, clock);
             log.Write($"saved data: {path} is damaged ({e.Message}); moved it to {aside} and started afresh");
-            return OpenFresh(path, log, clock, delay);
+            return OpenFresh(path, log, clock, delay, timers);
         }
         catch (Exception e) when (IsOutOfReach(e))
         {
@@ -109,11 +113,11 @@ public sealed class PersistentStore : IDisposable
     public static PersistentStore InMemory() =>
         new(null, null, new(StringComparer.Ordinal), null, null, DefaultWriteBehind);
 
-    private static PersistentStore OpenFresh(string path, DiagnosticLog log, IDeviceClock clock, TimeSpan delay)
+    private static PersistentStore OpenFresh(string path, DiagnosticLog log, IDeviceClock clock, TimeSpan delay, TimeProvider? timers)
     {
         try
         {
-            return new PersistentStore(path, StoreDatabase.Open(path), new(StringComparer.Ordinal), log, clock, delay);
+            return new PersistentStore(path, StoreDatabase.Open(path), new(StringComparer.Ordinal), log, clock, delay, timers);
         }
         catch (Exception e) when (IsOutOfReach(e) || StoreDatabase.IsDamage(e))
         {

@@ -9,6 +9,7 @@ namespace CityCab.Engine.UI;
 /// and move the caret, repeating while held; Enter, Escape or a press elsewhere end the edit. The text shows in
 /// <see cref="TextDisplay"/> (as typed, never as markup) and <see cref="Hint"/> shows while it is empty.
 /// </summary>
+[UpdateGroup(UpdateGroup.Controls)]
 public sealed class TextInput : Component, IPointerDownTarget
 {
     /// <summary>A held editing key repeats after this many seconds…</summary>

@@ -60,7 +60,7 @@ public sealed class HouseAdScreen : Component
         _screen = Runtime.Services.Get<AdScreen>();
         _mobile = Runtime.Services.Get<IMobileAds>();
         _videos = Runtime.Services.Get<IVideoAds>();
-        _audio = AudioOutput.Of(Runtime);
+        _audio = Runtime.Audio;
         _run = Runtime.Services.Get<AdsRun>();
         AdPanel?.SetActive(false);
     }

@@ -11,6 +11,7 @@ namespace CityCab.Game.cameras;
 /// Animates a chase camera from the car: it pulls in and swings aside in fast bends, widens the view under full
 /// throttle, and backs off while the nitro effect is on.
 /// </summary>
+[UpdateGroup(UpdateGroup.Cameras)]
 public sealed class CameraDinamic : Component
 {
     public CarController? CarController;

@@ -12,6 +12,7 @@ namespace CityCab.Game.cameras;
 /// The driving camera rig (the camera itself sits on the rig's first child). The camera button cycles an orbit view
 /// that follows behind the car and can be swung round it with a finger, the driver's seat and a view beside a wheel.
 /// </summary>
+[UpdateGroup(UpdateGroup.Cameras)]
 public sealed class CarCamera : Component
 {
     public static CarCamera instance = null!;

@@ -10,6 +10,7 @@ namespace CityCab.Game.cameras;
 /// A chase camera with four modes: a smooth look-at from behind, a mouse orbit, a view fixed to the car (optionally
 /// swaying with its acceleration) and a map view from above.
 /// </summary>
+[UpdateGroup(UpdateGroup.Cameras)]
 public sealed class CarCameras : Component
 {
     public Cameras mycamera = Cameras.SmoothLookAt;

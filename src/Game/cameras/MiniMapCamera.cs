@@ -4,6 +4,7 @@ using CityCab.Engine.Mathematics;
 namespace CityCab.Game.cameras;
 
 /// <summary>The top-down minimap camera: it hangs above the driven car and turns with its heading.</summary>
+[UpdateGroup(UpdateGroup.Cameras)]
 public sealed class MiniMapCamera : Component
 {
     public static MiniMapCamera? instanca;

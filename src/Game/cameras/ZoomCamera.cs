@@ -64,7 +64,7 @@ public sealed class ZoomCamera : Component
         zoom = distanceMax;
         var centre = target.Position;
         var probe = Vector3.Transform(new Vector3(0f, 0f, -distanceMax), rot) + centre;
-        var world = PhysicsWorld.Of(Runtime);
+        var world = Runtime.Physics;
         distance = world.Linecast(centre, probe, out var hit, layerMask) ? hit.Distance - 0.5f : zoom;
         var goal = Vector3.Transform(new Vector3(0f, 0f, -0.5f - distance), rot) + centre;
         if (world.Raycast(Transform.Position, -Vector3.UnitY, 0.15f, layerMask))

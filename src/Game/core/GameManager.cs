@@ -1,4 +1,3 @@
-using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Rendering;
@@ -252,7 +251,7 @@ public sealed partial class GameManager : Component
         {
             Pause_SoundText.Text = label[language];
         }
-        AudioOutput.Of(Runtime).ListenerVolume = muted ? 0f : 1f;
+        Runtime.Audio.ListenerVolume = muted ? 0f : 1f;
     }
 
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German).</summary>

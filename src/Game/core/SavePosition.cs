@@ -7,6 +7,7 @@ using CityCab.Engine.Storage;
 namespace CityCab.Game.core;
 
 /// <summary>Remembers where the player's car stood (after each delivery), so the next drive starts there.</summary>
+[UpdateGroup(UpdateGroup.Controllers)]
 public sealed class SavePosition : Component
 {
     public static SavePosition? instance;

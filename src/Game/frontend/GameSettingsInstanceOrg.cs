@@ -1,6 +1,5 @@
 using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
-using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;
@@ -54,7 +53,7 @@ public sealed class GameSettingsInstanceOrg : Component
     {
         _audioSource = GetComponent<AudioSource>();
         int? level = LevelOf(Prefs.GetString("Graphic"));
-        var quality = RenderWorld.Of(Runtime).Quality;
+        var quality = Runtime.Rendering.Quality;
         if (level is { } l && quality.Level != l)
         {
             quality.Level = l;
@@ -79,7 +78,7 @@ public sealed class GameSettingsInstanceOrg : Component
 
     public void ChangeGraphicLevel(GraphicType GT)
     {
-        RenderWorld.Of(Runtime).Quality.Level = GT switch { GraphicType.Low => 2, GraphicType.Medium => 1, _ => 0 };
+        Runtime.Rendering.Quality.Level = GT switch { GraphicType.Low => 2, GraphicType.Medium => 1, _ => 0 };
         Prefs.SetString("Graphic", GT.ToString().ToLowerInvariant());
     }
 

@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Platform.Ads;
+using CityCab.Engine.Platform.Desktop;
 using CityCab.Engine.Platform.Http;
 using CityCab.Engine.Platform.Notifications;
 using CityCab.Engine.Storage;
@@ -31,7 +32,7 @@ public static class GameServices
             language: new EnvironmentLanguage(options.Language),
             network: new DesktopNetworkStatus(),
             http: http,
-            opener: new DesktopUrlOpener(config.StorePage, log),
+            opener: new StorePageOpener(config.StorePage, new DesktopUrlOpener(log)),
             quit: new QuitSignal(log, options.OnQuit),
             notifications: new DesktopNotifications(Path.Combine(dataDir, DesktopNotifications.DefaultFileName), clock, log, config.NotificationSender));
         return new Installed(store, runtime.Services.Get<SecurePrefs>(), http);
@@ -55,7 +56,7 @@ public static class GameServices
         var clock = new ManualDeviceClock();
         var device = new FixedDevice();
         Register(runtime, config, PersistentStore.InMemory(), clock, device, device, new StubHttpClient(),
-            new RecordingUrlOpener(config.StorePage), new QuitSignal(runtime.Log),
+            new StorePageOpener(config.StorePage, new RecordingUrlOpener()), new QuitSignal(runtime.Log),
             new DesktopNotifications(null, clock, runtime.Log));
     }
 

@@ -13,7 +13,7 @@ public sealed class RedAniamtion : Component, ITriggerListener
 {
     public bool isChallanceMod;
 
-    protected override void OnCreated() => TrafficLayers.Apply(PhysicsWorld.Of(Runtime).Layers);
+    protected override void OnCreated() => TrafficLayers.Apply(Runtime.Physics.Layers);
 
     private static RedAniamtionEdit? Overlay => MobileButtons.instance?.RedPanel?.GetComponent<RedAniamtionEdit>();
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
 
 namespace CityCab.Game.traffic;
@@ -35,7 +34,7 @@ public sealed class TrafficSystemV2 : Component
     protected override void OnCreated()
     {
         instance = this;
-        TrafficLayers.Apply(PhysicsWorld.Of(Runtime).Layers);
+        TrafficLayers.Apply(Runtime.Physics.Layers);
         foreach (var road in Roads)
         {
             SetPoints(road);

@@ -72,7 +72,7 @@ public sealed partial class NewFeatures
     private bool Cast(Transform sensor, out float distance)
     {
         var body = _car?.GetComponent<RigidBody>();
-        bool hit = PhysicsWorld.Of(Runtime).Raycast(sensor.Position, sensor.Forward, SensorLength, out var found, SensorLayers, body);
+        bool hit = Runtime.Physics.Raycast(sensor.Position, sensor.Forward, SensorLength, out var found, SensorLayers, body);
         distance = hit ? found.Distance : 0f;
         return hit;
     }

@@ -195,7 +195,7 @@ public sealed partial class NewFeatures : Component
     protected override void OnCreated()
     {
         instance = this;
-        AudioOutput.Of(Runtime).ListenerVolume = 0f;
+        Runtime.Audio.ListenerVolume = 0f;
         SetSprite(TurnCarButton, TurnCarButton_Normal);
         isGripBrake = false;
     }
@@ -228,7 +228,7 @@ public sealed partial class NewFeatures : Component
     {
         _car?.ActiveOrDeacriveControls(false);
         // The player's own sound setting still holds: a drive must not unmute a game the player muted.
-        AudioOutput.Of(Runtime).ListenerVolume = Store.GetInt("sounds") == 1 ? 0f : 1f;
+        Runtime.Audio.ListenerVolume = Store.GetInt("sounds") == 1 ? 0f : 1f;
         MuteCar(true);
     }
 

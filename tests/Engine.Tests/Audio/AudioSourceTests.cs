@@ -29,7 +29,8 @@ public sealed class AudioSourceTests
     {
         var device = new RecordingDevice();
         var host = new HeadlessHost();
-        AudioOutput.Attach(host.Runtime, device);
+        host.Runtime.Audio.Attach(device);
+        device.Calls.Clear();
         AudioSource source = null!;
         host.Start(scene =>
         {
@@ -90,16 +91,19 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void The_listener_volume_is_clamped_and_passed_on_and_headless_output_is_silent()
+    public void The_listener_volume_is_clamped_and_passed_on_also_to_a_device_attached_later_and_headless_output_is_silent()
     {
         var (host, _, device) = Source();
         using var _ = host;
-        AudioOutput.Of(host.Runtime).ListenerVolume = 3f;
+        host.Runtime.Audio.ListenerVolume = 3f;
         Assert.Equal("master 1", device.Calls[^1]);
 
         using var plain = new HeadlessHost();
-        Assert.IsType<NullAudioDevice>(AudioOutput.Of(plain.Runtime).Device);
-        Assert.Same(AudioOutput.Of(plain.Runtime), AudioOutput.Of(plain.Runtime));
+        Assert.IsType<NullAudioDevice>(plain.Runtime.Audio.Device);
+        plain.Runtime.Audio.ListenerVolume = 0.25f;
+        var card = new RecordingDevice();
+        plain.Runtime.Audio.Attach(card);
+        Assert.Equal(["master 0.25"], card.Calls);
     }
 
     [Fact]

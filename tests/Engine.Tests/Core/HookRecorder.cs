@@ -3,7 +3,7 @@ using CityCab.Engine.Core;
 namespace CityCab.Engine.Tests.Core;
 
 /// <summary>A component that writes each hook it receives into a shared journal as "name:hook".</summary>
-internal sealed class HookRecorder : Component
+internal class HookRecorder : Component
 {
     public List<string> Journal { get; set; } = [];
     public string Label { get; set; } = "";

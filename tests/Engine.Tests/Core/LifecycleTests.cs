@@ -30,6 +30,64 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Update_groups_beat_creation_order_in_every_pass_and_creation_order_holds_within_a_group()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        host.Start(scene =>
+        {
+            // Made latest-group first, the way a city builds its cars before its on-screen controls.
+            scene.CreateEntity("Camera").AddComponent(new CameraRecorder { Journal = _journal, Label = "camera" });
+            Recorder(scene.CreateEntity("Rules"), "rules");
+            scene.CreateEntity("Car").AddComponent(new ControllerRecorder { Journal = _journal, Label = "car" });
+            scene.CreateEntity("Pedal").AddComponent(new ControlRecorder { Journal = _journal, Label = "pedal" });
+            scene.CreateEntity("Wheel").AddComponent(new ControlRecorder { Journal = _journal, Label = "wheel" });
+            scene.CreateEntity("Keys").AddComponent(new InputRecorder { Journal = _journal, Label = "keys" });
+        });
+        _journal.Clear();
+        host.Step();
+
+        string[] order = ["keys", "pedal", "wheel", "car", "rules", "camera"];
+        Assert.Equal(
+            ((string[])["started", "physics", "frame", "after"]).SelectMany(hook => order.Select(who => $"{who}:{hook}")),
+            _journal);
+    }
+
+    [Fact]
+    public void A_component_made_in_a_start_hook_for_an_earlier_group_still_starts_in_the_same_pass()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        host.Start(scene => scene.CreateEntity("Spawner").AddComponent(new StartSpawner
+        {
+            Add = e => e.AddComponent(new InputRecorder { Journal = _journal, Label = "late keys" }),
+        }));
+        host.Step();
+        Assert.Equal(["late keys:created", "late keys:enabled", "late keys:started", "late keys:physics",
+            "late keys:frame", "late keys:after"], _journal);
+    }
+
+    [UpdateGroup(UpdateGroup.Input)]
+    private sealed class InputRecorder : HookRecorder;
+
+    [UpdateGroup(UpdateGroup.Controls)]
+    private sealed class ControlRecorder : HookRecorder;
+
+    [UpdateGroup(UpdateGroup.Controllers)]
+    private class ControllerRecorderBase : HookRecorder;
+
+    // Inherits its base's group, as a game's car controller inherits the vehicle package's.
+    private sealed class ControllerRecorder : ControllerRecorderBase;
+
+    [UpdateGroup(UpdateGroup.Cameras)]
+    private sealed class CameraRecorder : HookRecorder;
+
+    private sealed class StartSpawner : Component
+    {
+        public Action<Entity> Add { get; set; } = _ => { };
+
+        protected override void OnStarted() => Add(Entity.Scene!.CreateEntity("New"));
+    }
+
+    [Fact]
     public void An_inactive_object_gets_no_hooks_until_first_activated_and_then_starts_before_its_frame()
     {
         using var host = new HeadlessHost();

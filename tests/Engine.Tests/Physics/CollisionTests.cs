@@ -52,7 +52,7 @@ public sealed class CollisionTests
             PhysicsScene.Box(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), layer: 2);
             crate = PhysicsScene.Box(scene, "Crate", new Vector3(0f, 3f, 0f), Vector3.One, BodyMotion.Dynamic, layer: 4).GetComponent<RigidBody>()!;
         });
-        PhysicsWorld.Of(host.Runtime).Layers.Ignore(2, 4, ignore);
+        host.Runtime.Physics.Layers.Ignore(2, 4, ignore);
 
         host.StepSeconds(3.3);
 
@@ -100,7 +100,7 @@ public sealed class CollisionTests
         host.Step(150);
 
         Assert.Equal(0.5f, crate.Position.Y, 1);
-        Assert.True(PhysicsWorld.Of(host.Runtime).Raycast(new Vector3(-5f, 3f, 0f), -Vector3.UnitY, 10f, out var hit));
+        Assert.True(host.Runtime.Physics.Raycast(new Vector3(-5f, 3f, 0f), -Vector3.UnitY, 10f, out var hit));
         Assert.Equal("Slab", hit.Entity.Name);
         Assert.Equal(3f, hit.Distance, 3);
     }

@@ -49,7 +49,7 @@ public sealed class RaycastTests
     public void A_ray_hits_the_nearest_collider_on_its_layers(float ox, float oy, float oz, float dx, float dy, float dz, uint mask, float max, string? expected, float distance)
     {
         using var host = Build();
-        var world = PhysicsWorld.Of(host.Runtime);
+        var world = host.Runtime.Physics;
 
         bool hit = world.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz) * 3f, max, out var result, mask);
 
@@ -68,7 +68,7 @@ public sealed class RaycastTests
     public void A_line_cast_stops_at_its_end_and_can_ignore_a_body()
     {
         using var host = Build();
-        var world = PhysicsWorld.Of(host.Runtime);
+        var world = host.Runtime.Physics;
         var crate = host.Find("Crate").GetComponent<RigidBody>();
 
         Assert.False(world.Linecast(new Vector3(0f, 1f, 0f), new Vector3(9.9f, 1f, 0f), out _));
@@ -84,7 +84,7 @@ public sealed class RaycastTests
     public void A_moved_static_collider_is_hit_where_it_now_stands()
     {
         using var host = Build();
-        var world = PhysicsWorld.Of(host.Runtime);
+        var world = host.Runtime.Physics;
         host.Find("Wall").Transform.Position = new Vector3(20.5f, 2f, 0f);
         host.Step();
 

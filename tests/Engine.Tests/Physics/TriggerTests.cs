@@ -36,7 +36,7 @@ public sealed class TriggerTests
             body.UseGravity = false;
             body.LinearDamping = 0f;
         });
-        PhysicsWorld.Of(host.Runtime).Step(0f);
+        host.Runtime.Physics.Step(0f);
         if (mover == Mover.KinematicByTransform)
         {
             host.Runtime.Scene!.Roots[1].AddComponent<Pusher>();
@@ -97,7 +97,7 @@ public sealed class TriggerTests
             PhysicsScene.Box(scene, "Seen", new Vector3(-2f, 0.5f, 0f), Vector3.One, BodyMotion.Kinematic);
         });
 
-        PhysicsWorld.Of(host.Runtime).Layers.Ignore(5, 6);
+        host.Runtime.Physics.Layers.Ignore(5, 6);
         host.Step(5);
 
         Assert.Equal(["enter Seen"], zone.Events.Where(e => e.StartsWith("enter", StringComparison.Ordinal)));

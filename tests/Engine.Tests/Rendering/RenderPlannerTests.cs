@@ -33,7 +33,7 @@ public sealed class RenderPlannerTests
     {
         host.Step();
         var plan = new RenderPlan();
-        new RenderPlanner().Plan(RenderWorld.Of(host.Runtime), Screen, plan);
+        new RenderPlanner().Plan(host.Runtime.Rendering, Screen, plan);
         return plan;
     }
 
@@ -87,7 +87,7 @@ public sealed class RenderPlannerTests
             AddCamera(scene);
             AddBox(scene, new Vector3(0, 0, z)).IsDetail = detail;
         });
-        RenderWorld.Of(host.Runtime).Quality.Level = level;
+        host.Runtime.Rendering.Quality.Level = level;
         Assert.Equal(drawn ? 1 : 0, Plan(host).Passes[0].Opaque.Count);
     }
 
@@ -106,7 +106,7 @@ public sealed class RenderPlannerTests
             car.FarMesh = farMesh;
             car.FarDistance = 40f;
         });
-        RenderWorld.Of(host.Runtime).Quality.Level = level;
+        host.Runtime.Rendering.Quality.Level = level;
         Assert.Same(far ? farMesh : UnitBox, Assert.Single(Plan(host).Passes[0].Opaque).Mesh);
     }
 

@@ -2,6 +2,7 @@ using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Time.Testing;
 
 namespace CityCab.Engine.Tests.Storage;
 
@@ -9,19 +10,20 @@ public sealed class PersistentStoreTests
 {
     private static readonly ManualDeviceClock _clock = new(new DateTime(2025, 3, 4, 5, 6, 7));
 
-    private static PersistentStore Open(StoreFiles files, StringWriter? log = null, TimeSpan? writeBehind = null) =>
-        PersistentStore.Open(files.Database, new DiagnosticLog(log), _clock, writeBehind ?? TimeSpan.FromHours(1));
+    private static PersistentStore Open(StoreFiles files, StringWriter? log = null) =>
+        PersistentStore.Open(files.Database, new DiagnosticLog(log), _clock, TimeSpan.FromHours(1));
 
     [Fact]
     public void A_batch_holds_its_writes_and_flushes_until_it_ends_then_commits_them_together()
     {
         using var files = new StoreFiles();
-        using var store = Open(files, writeBehind: TimeSpan.FromMilliseconds(1));
+        var timers = new FakeTimeProvider();
+        using var store = PersistentStore.Open(files.Database, new DiagnosticLog(), _clock, TimeSpan.FromMilliseconds(1), timers);
         using (store.Batch())
         {
             store.SetInt("Cash", 0);
             Assert.False(store.Flush());
-            Thread.Sleep(30);
+            timers.Advance(TimeSpan.FromMilliseconds(30));
             store.SetInt("PurchasedCar3", 1);
             using (var meanwhile = Open(files))
             {
@@ -105,18 +107,21 @@ public sealed class PersistentStoreTests
     public void A_flushed_write_is_on_disk_and_an_unflushed_one_follows_on_the_schedule()
     {
         using var files = new StoreFiles();
-        using var store = Open(files, writeBehind: TimeSpan.FromMilliseconds(50));
+        var timers = new FakeTimeProvider();
+        using var store = PersistentStore.Open(files.Database, new DiagnosticLog(), _clock, TimeSpan.FromMilliseconds(500), timers);
         store.SetInt("flushed", 1);
         Assert.True(store.Flush());
         Assert.Equal(1L, ReadRaw(files, "flushed"));
 
         store.SetInt("later", 2);
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (ReadRaw(files, "later") is null && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(10);
-        }
+        timers.Advance(TimeSpan.FromMilliseconds(300));
+        store.SetInt("later too", 3);
+        timers.Advance(TimeSpan.FromMilliseconds(199));
+        Assert.Null(ReadRaw(files, "later"));
+        // The schedule counts from the first unsaved write and takes every write since with it.
+        timers.Advance(TimeSpan.FromMilliseconds(1));
         Assert.Equal(2L, ReadRaw(files, "later"));
+        Assert.Equal(3L, ReadRaw(files, "later too"));
     }
 
     [Fact]

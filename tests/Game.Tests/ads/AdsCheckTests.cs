@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Platform.Desktop;
 using CityCab.Engine.Platform.Http;
 using CityCab.Engine.Storage;
 using CityCab.Game.ads;

@@ -1,4 +1,3 @@
-using CityCab.Engine.Audio;
 using CityCab.Engine.Input;
 using CityCab.Engine.Platform.Ads;
 
@@ -20,7 +19,7 @@ public sealed class GameGivenBackTests
     public void The_time_scale_and_the_sound_come_back_however_the_advertisement_ends(Ending ending, float timeScale, float volume)
     {
         using var rig = new AdsRig();
-        var audio = AudioOutput.Of(rig.Runtime);
+        var audio = rig.Runtime.Audio;
         rig.Runtime.Clock.TimeScale = timeScale;
         audio.ListenerVolume = volume;
         if (ending == Ending.NeverCloses)

@@ -1,4 +1,3 @@
-using CityCab.Engine.Audio;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Input;
 using CityCab.Engine.Platform.Ads;
@@ -62,7 +61,7 @@ public sealed class PlaySceneAdsTests
         manager.ButtonEvents("FirstDiaglog_okay");
         host.TapKey(Key.Escape);
         Assert.True(manager.PausePanel!.ActiveSelf);
-        float volume = AudioOutput.Of(host.Runtime).ListenerVolume;
+        float volume = host.Runtime.Audio.ListenerVolume;
 
         var splash = host.Scene!.FindComponent<SplashAds>()!;
         host.StepSeconds(1);
@@ -79,7 +78,7 @@ public sealed class PlaySceneAdsTests
         Assert.False(host.Scene.FindComponent<HouseAdScreen>()!.AdPanel!.ActiveSelf);
         Assert.True(manager.PausePanel.ActiveSelf);
         Assert.Equal(0f, host.Runtime.Clock.TimeScale);
-        Assert.Equal(volume, AudioOutput.Of(host.Runtime).ListenerVolume);
+        Assert.Equal(volume, host.Runtime.Audio.ListenerVolume);
         host.TapKey(Key.Escape);
         Assert.False(manager.PausePanel.ActiveSelf);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);

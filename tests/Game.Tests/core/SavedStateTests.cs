@@ -1,6 +1,8 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
+using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
+using CityCab.Game.scenes;
 using static CityCab.Game.core.saved_state;
 
 namespace CityCab.Game.Tests.core;
@@ -59,5 +61,63 @@ public sealed class SavedStateTests
             var value = keys[key.Store.ToString()]![key.Name]!;
             Assert.Equal(key.Absent.ToString(), value.ToString());
         }
+    }
+
+    [Fact]
+    public void Five_minutes_of_the_city_write_only_keys_of_the_table_each_in_its_store_and_type()
+    {
+        using var host = new HeadlessHost(GameScenes.Create(), frameTime: 0.02f);
+        GameServices.InstallForTests(host.Runtime);
+        Autopilot.Install(host.Runtime);
+        host.Start(PlayScene.Name);
+        host.StepSeconds(5 * 60);
+        Assert.True(host.Runtime.Counters.Get("taxi.deliveries") >= 1, "the drive must get far enough to pay a fare");
+
+        // The in-memory store holds every entry written, plain ones under their names and secure ones under hashed names.
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        var secure = host.Runtime.Services.Get<SecurePrefs>();
+        var secureByStoredName = Keys.Where(k => k.Store == Store.SecurePrefs).ToDictionary(k => secure.StoredName(k.Name));
+        var wrong = new List<string>();
+        foreach (string stored in store.GetKeys())
+        {
+            if (secureByStoredName.TryGetValue(stored, out var key))
+            {
+                if (!ReadsAs(key.Kind, secure.GetInt, secure.GetFloat, secure.GetString, key.Name))
+                {
+                    wrong.Add($"{key.Name}: not a {key.Kind} in {Store.SecurePrefs}");
+                }
+                continue;
+            }
+            var plain = Find(stored) ?? OpenFamilies.Where(f => stored.StartsWith(f.Prefix, StringComparison.Ordinal))
+                .Select(f => new Key(stored, f.Store, f.Kind)).FirstOrDefault();
+            if (plain is null)
+            {
+                wrong.Add($"{stored}: in no table row (a plain key, or a secure one under its hashed name)");
+            }
+            else if (plain.Store != Store.PersistentStore)
+            {
+                wrong.Add($"{stored}: written to {Store.PersistentStore}, listed in {plain.Store}");
+            }
+            else if (!ReadsAs(plain.Kind, store.GetInt, store.GetFloat, store.GetString, stored))
+            {
+                wrong.Add($"{stored}: not a {plain.Kind} in {Store.PersistentStore}");
+            }
+        }
+        Assert.Empty(wrong);
+        Assert.Contains("SaveT", store.GetKeys());
+        Assert.True(secure.HasKey("Cash"));
+    }
+
+    /// <summary>Whether the entry reads back as the kind: a read of another kind yields the odd default passed.</summary>
+    private static bool ReadsAs(Kind kind, Func<string, int, int> getInt, Func<string, float, float> getFloat,
+        Func<string, string, string> getString, string name)
+    {
+        const string Odd = "\u0001absent";
+        return kind switch
+        {
+            Kind.Int => getInt(name, int.MinValue) != int.MinValue,
+            Kind.Float => !float.IsNaN(getFloat(name, float.NaN)),
+            _ => getString(name, Odd) != Odd,
+        };
     }
 }

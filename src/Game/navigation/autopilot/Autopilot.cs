@@ -18,6 +18,7 @@ namespace CityCab.Game.navigation.autopilot;
 /// <see cref="Waypoints"/> in turn. It keeps right, slows for bends and for traffic ahead, and backs out and plans
 /// again when it gets stuck. An advertisement in front it closes as soon as that is offered.
 /// </summary>
+[UpdateGroup(UpdateGroup.Input)]
 public sealed class Autopilot : Component
 {
     /// <summary>The car's distance off its route that makes the autopilot plan again from where the car is.</summary>
@@ -374,7 +375,7 @@ public sealed class Autopilot : Component
         }
         direction = Vector3.Normalize(direction);
         float range = speed * speed / (2f * Tuning.Deceleration) + Tuning.ObstacleGap + 10f;
-        var world = PhysicsWorld.Of(Runtime);
+        var world = Runtime.Physics;
         if (world.Raycast(position + direction * _front, direction, range, out var hit, ObstacleLayers, _body) && hit.Body is not null)
         {
             return hit.Distance;

@@ -7,6 +7,7 @@ namespace CityCab.Game.scenes.dev;
 /// Flies its object round a circle over the city, looking at a point a little ahead on the circle and below it, so
 /// the streets slide past like from a helicopter. Angles in degrees, lengths in metres.
 /// </summary>
+[UpdateGroup(UpdateGroup.Cameras)]
 public sealed class FlyOverCamera : Component
 {
     public Vector3 Center;

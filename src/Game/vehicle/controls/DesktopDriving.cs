@@ -13,6 +13,7 @@ namespace CityCab.Game.vehicle.controls;
 /// mode the steering keys lean the imagined phone instead (see <see cref="DrivingBindings"/>). The help key shows the
 /// bindings as they stand, the player's file included.
 /// </summary>
+[UpdateGroup(UpdateGroup.Input)]
 public sealed class DesktopDriving : Component
 {
     /// <summary>Named buttons that click an on-screen button when they go down.</summary>

@@ -8,6 +8,7 @@ namespace CityCab.Game.vehicle.controls;
 /// is on it, and <see cref="input"/> ramping between 0 and 1 at <see cref="sensitivity"/> per second of game time.
 /// With <see cref="effect1"/> the control squashes while held.
 /// </summary>
+[UpdateGroup(UpdateGroup.Controls)]
 public sealed class UIController : Component, IPointerDownTarget, IPointerUpTarget
 {
     public float input;

@@ -11,6 +11,7 @@ namespace CityCab.Game.vehicle.controls;
 /// <see cref="input"/> is the angle as a share of full lock, in hundredths. On the desktop, keys or a stick can hold the
 /// wheel too (<see cref="keyboardSteer"/>), turning it as a hand would while no finger is on it.
 /// </summary>
+[UpdateGroup(UpdateGroup.Controls)]
 public sealed class UISteeringWheelController : Component
 {
     public Entity? steeringWheelObject;

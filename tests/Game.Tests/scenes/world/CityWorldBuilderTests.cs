@@ -23,7 +23,7 @@ public sealed class BuiltCity : IDisposable
     public CityContent Content { get; }
     public HeadlessHost Host { get; }
     public CityWorld World { get; private set; } = null!;
-    public PhysicsWorld Physics => PhysicsWorld.Of(Host.Runtime);
+    public PhysicsWorld Physics => Host.Runtime.Physics;
 
     public void Dispose() => Host.Dispose();
 }

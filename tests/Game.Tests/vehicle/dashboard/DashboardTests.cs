@@ -1,11 +1,7 @@
-using System.Numerics;
-using CityCab.Engine.Hosting;
-using CityCab.Engine.UI;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle.dashboard;
-using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.Tests.vehicle.dashboard;
 
@@ -63,67 +59,6 @@ public sealed class DashboardTests
         Assert.Equal(36f * 0.5f, board.actualspeedoMeterNeedleAngle, 0);
         Assert.Equal(30f, board.actualtachoMeterNeedleAngle);
         Assert.Equal(30f, rpmNeedle.Transform.LocalEulerAngles.Z, 2);
-    }
-
-    [Theory]
-    [InlineData(false, false, 270f)]
-    [InlineData(true, false, 90f)]
-    [InlineData(false, true, 270f)]
-    public void The_cabin_steering_wheel_turns_with_the_cars_steering(bool invert, bool aroundY, float angle)
-    {
-        using var rig = new DrivingRig();
-        var wheel = rig.Car.CreateChild("Cabin wheel").AddComponent(new SteeringWheel1 { carController = rig.Controller, invertRotation = invert, rotateAroundY = aroundY });
-        rig.EngineOn();
-        rig.Host.Key(Engine.Input.Key.D, true);
-        rig.Host.StepSeconds(1.5);
-        Assert.Equal(1f, rig.Controller.AppliedSteering);
-        var e = wheel.Transform.LocalEulerAngles;
-        Assert.Equal(angle, aroundY ? e.Y : e.Z, 1);
-    }
-
-    [Fact]
-    public void The_car_parts_are_found_by_name_and_missing_ones_are_skipped()
-    {
-        var car = CarBuilder.Build(new CarParameters(), new AxisCarController(), "Model", new CabDrivetrain());
-        car.CreateChild("FL");
-        car.CreateChild("FR");
-        car.CreateChild("Indicator_RL");
-        var cabin = car.CreateChild("Cabin");
-        cabin.CreateChild("SpeedNeedle");
-        cabin.CreateChild("SteeringWheel");
-        var parts = DrivingHud.AddToCar(car);
-        Assert.Equal(["FL", "FR"], parts.FrontLights!.Transform.Children.Select(c => c.Entity.Name));
-        Assert.NotNull(parts.Back_LeftSignal);
-        Assert.Null(parts.Front_LeftSignal);
-        Assert.Null(parts.BackBrakeLights);
-        Assert.True(parts.FrontSensor!.LocalPosition.Z > 2f);
-        Assert.True(Vector3.Dot(parts.BackSensor!.Forward, Vector3.UnitZ) < -0.99f);
-        Assert.NotNull(cabin.GetComponent<DashBoard>());
-        Assert.NotNull(cabin.FindChild("SteeringWheel")!.GetComponent<SteeringWheel1>());
-
-        var plain = CarBuilder.Build(new CarParameters(), new AxisCarController());
-        Assert.Contains(nameof(CabDrivetrain), Assert.Throws<InvalidOperationException>(() => DrivingHud.AddToCar(plain)).Message);
-    }
-
-    [Fact]
-    public void A_click_sound_without_a_clip_does_nothing()
-    {
-        using var host = new HeadlessHost();
-        PlaySound sound = null!;
-        host.Start(scene =>
-        {
-            var canvas = scene.CreateEntity("Canvas");
-            canvas.AddComponent<Canvas>();
-            canvas.AddComponent<UIRect>().Fill();
-            var button = canvas.CreateChild("Button");
-            button.AddComponent<UIRect>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100));
-            button.AddComponent<Button>();
-            sound = button.AddComponent<PlaySound>();
-        });
-        host.Click("Button");
-        Assert.Equal("_sound", sound._source!.Entity.Name);
-        Assert.False(sound._source.IsPlaying);
-        Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
 
     private static float Wrap(float degrees)

@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
 
-namespace CityCab.Engine.Platform;
+namespace CityCab.Engine.Platform.Desktop;
 
 /// <summary>Reachable when some network interface other than loopback is up. Any error reads as unreachable.</summary>
 public sealed class DesktopNetworkStatus : INetworkStatus

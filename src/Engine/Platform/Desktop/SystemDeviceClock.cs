@@ -1,4 +1,4 @@
-namespace CityCab.Engine.Platform;
+namespace CityCab.Engine.Platform.Desktop;
 
 /// <summary>The machine's own clock. The only place the game reads the wall clock.</summary>
 public sealed class SystemDeviceClock : IDeviceClock

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using CityCab.Engine.Diagnostics;
+using CityCab.Engine.Platform.Notifications;
 
-namespace CityCab.Engine.Platform.Notifications;
+namespace CityCab.Engine.Platform.Desktop;
 
 /// <summary>
 /// Local notifications on the desktop. The schedule is kept in a small JSON file (replaced whole, never half-written)

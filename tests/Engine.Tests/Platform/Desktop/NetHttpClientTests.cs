@@ -1,9 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using CityCab.Engine.Platform.Http;
+using CityCab.Engine.Platform.Desktop;
 
-namespace CityCab.Engine.Tests.Platform;
+namespace CityCab.Engine.Tests.Platform.Desktop;
 
 public sealed class NetHttpClientTests
 {

@@ -1,7 +1,7 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform.Ads;
 
-namespace CityCab.Engine.Tests.Platform;
+namespace CityCab.Engine.Tests.Platform.Ads;
 
 public sealed class SimulatedAdsTests
 {

@@ -1,6 +1,6 @@
 using CityCab.Engine.Diagnostics;
 
-namespace CityCab.Engine.Platform;
+namespace CityCab.Engine.Platform.Desktop;
 
 /// <summary>The desktop has no game-services account: every sign-in answers "not signed in" at once.</summary>
 public sealed class NoAccountSignIn(DiagnosticLog log) : IGameSignIn

@@ -1,9 +1,9 @@
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Platform;
-using CityCab.Engine.Platform.Notifications;
+using CityCab.Engine.Platform.Desktop;
 using CityCab.Engine.Tests.Storage;
 
-namespace CityCab.Engine.Tests.Platform;
+namespace CityCab.Engine.Tests.Platform.Desktop;
 
 public sealed class DesktopNotificationsTests
 {

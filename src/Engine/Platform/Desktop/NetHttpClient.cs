@@ -1,6 +1,7 @@
 using System.Text;
+using CityCab.Engine.Platform.Http;
 
-namespace CityCab.Engine.Platform.Http;
+namespace CityCab.Engine.Platform.Desktop;
 
 /// <summary>
 /// The real client over the .NET HTTP stack: http and https only, at most three redirects, bodies up to

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace CityCab.Engine.Platform;
+namespace CityCab.Engine.Platform.Desktop;
 
 /// <summary>Starts a desktop helper program with a plain argument list (no shell), without waiting for it.</summary>
 internal static class DesktopProcess

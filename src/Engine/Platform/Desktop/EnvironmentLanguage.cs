@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace CityCab.Engine.Platform;
+namespace CityCab.Engine.Platform.Desktop;
 
 /// <summary>
 /// The desktop's language: an override when given (a code such as "ru" or "tr_TR"), else the first of LANGUAGE,

@@ -1,9 +1,9 @@
 using CityCab.Engine.Diagnostics;
 
-namespace CityCab.Engine.Platform;
+namespace CityCab.Engine.Platform.Desktop;
 
 /// <summary>Opens addresses with the desktop's opener (xdg-open; open on macOS), passed as one argument, never through a shell.</summary>
-public sealed class DesktopUrlOpener(string? storePage, DiagnosticLog log) : UrlOpenerBase(storePage)
+public sealed class DesktopUrlOpener(DiagnosticLog log) : UrlOpenerBase
 {
     protected override bool Launch(string address)
     {

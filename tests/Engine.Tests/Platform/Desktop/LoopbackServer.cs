@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace CityCab.Engine.Tests.Platform;
+namespace CityCab.Engine.Tests.Platform.Desktop;
 
 /// <summary>A one-behaviour web server on 127.0.0.1: reads each request's head and answers with raw bytes, or never.</summary>
 internal sealed class LoopbackServer : IDisposable

@@ -1,0 +1,43 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Hosting;
+using CityCab.Engine.Storage;
+using CityCab.Game.core;
+using CityCab.Game.platform;
+using CityCab.Game.vehicle;
+
+namespace CityCab.Game.Tests.core;
+
+public sealed class SceneIntroTests
+{
+    [Fact]
+    public void The_load_hold_the_intro_camera_and_the_tutorial_time_themselves_in_game_seconds()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        GameServices.InstallForTests(host.Runtime);
+        host.Runtime.Services.Get<PersistentStore>().SetInt("FirstEnter3", 1);
+        NewFeatures features = null!;
+        Entity camera = null!, intro = null!, card = null!;
+        host.Start(scene =>
+        {
+            features = scene.CreateEntity("Features").AddComponent<NewFeatures>();
+            scene.CreateEntity("Car").AddComponent<LoadBreak>();
+            camera = scene.CreateEntity("MainCamera");
+            intro = scene.CreateEntity("Intro");
+            scene.CreateEntity("CameraAnimation").AddComponent(new CameraAnimation { MainCamera = camera, IntroAnimation = intro });
+            card = scene.CreateEntity("TutorialCard");
+            scene.CreateEntity("Tutorial").AddComponent(new Tutorial { TutorialObject = card });
+        });
+        host.Step();
+        Assert.True(features.isGripBrake);
+        Assert.False(camera.ActiveSelf);
+        Assert.True(intro.ActiveSelf);
+        // Seen before: the card goes at once.
+        Assert.False(card.ActiveSelf);
+        host.StepSeconds(2.05);
+        Assert.False(features.isGripBrake);
+        Assert.False(camera.ActiveSelf);
+        host.StepSeconds(3);
+        Assert.True(camera.ActiveSelf);
+        Assert.False(intro.ActiveSelf);
+    }
+}
