@@ -22,5 +22,8 @@ public static class GameScenes
         .Register(CityViewerScene.Name, CityViewerScene.Build)
         .Register(DrivingTestScene.Name, DrivingTestScene.Build)
         .Register(TrafficTestScene.Name, TrafficTestScene.Build)
-        .Register(AutopilotTestScene.Name, AutopilotTestScene.Build);
+        .Register(AutopilotTestScene.Name, AutopilotTestScene.Build)
+        .Register(ChallanceScene.Name, ChallanceScene.Build)
+        .Register(FreeScene.Name, FreeScene.Build)
+        .Register(DuelMenuTestScene.Name, DuelMenuTestScene.Build);
 }
