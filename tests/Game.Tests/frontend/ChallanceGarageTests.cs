@@ -1,5 +1,4 @@
 using System.Numerics;
-using CityCab.Engine.Core;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Scenes;
