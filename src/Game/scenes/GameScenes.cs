@@ -25,5 +25,6 @@ public static class GameScenes
         .Register(AutopilotTestScene.Name, AutopilotTestScene.Build)
         .Register(ChallanceScene.Name, ChallanceScene.Build)
         .Register(FreeScene.Name, FreeScene.Build)
-        .Register(DuelMenuTestScene.Name, DuelMenuTestScene.Build);
+        .Register(DuelMenuTestScene.Name, DuelMenuTestScene.Build)
+        .Register(DuelEndTestScene.Name, DuelEndTestScene.Build);
 }

@@ -64,7 +64,7 @@ public static class DuelMenu
 
     private static Entity DuelPanel(Entity root, ChallanceGarage garage)
     {
-        var panel = Panel(root, "DuelPanel", Center, Vector2.Zero, new Vector2(1000, 600));
+        var panel = Panel(root, "DuelPanel", Center, Vector2.Zero, new Vector2(1000, 600), new Rgba(18, 22, 30, 252));
         Label(panel, "DuelTitle", Top, new Vector2(0, 20), new Vector2(900, 60), "Challenge", 48, Accent, style: FontStyle.Bold);
         Label(panel, "DuelRules", Top, new Vector2(0, 82), new Vector2(900, 34),
             "Five minutes. Deliver more customers than your rival and take the prize.", 24, Dim);
@@ -115,7 +115,7 @@ public static class DuelMenu
     private static (Entity Card, DrivingStart Draw) OpponentCard(Entity root, IReadOnlyList<string> names)
     {
         var card = Shade(root, "DuelLoading", 200);
-        var box = Panel(card, "DuelLoadingBox", Center, Vector2.Zero, new Vector2(720, 380));
+        var box = Panel(card, "DuelLoadingBox", Center, Vector2.Zero, new Vector2(720, 380), new Rgba(24, 28, 38, 250));
         Label(box, "DuelLoadingTitle", Top, new Vector2(0, 20), new Vector2(680, 50), "Your rival", 40, Accent, style: FontStyle.Bold);
         var picture = Box(box, "ChallAvatar", Center, new Vector2(0, -10), new Vector2(160)).AddComponent<UIImage>();
         picture.Sprite = AvatarPictures.Unknown;
