@@ -48,17 +48,17 @@ public static class DuelSetup
 
     private static Entity ScoreBar(Entity canvas, out challenge duel)
     {
-        var bar = Panel(canvas, "ChallanceHud", Top, new Vector2(390, 8), new Vector2(460, 88));
+        var bar = Panel(canvas, "ChallanceHud", Top, new Vector2(330, 8), new Vector2(400, 88));
         var player = Avatar(bar, "TopAvatar", new Vector2(0f, 0.5f), new Vector2(8, 0), 64, HudIcons.Driver());
         var opponent = Avatar(bar, "ChallAvatar", new Vector2(1f, 0.5f), new Vector2(-8, 0), 64, AvatarPictures.Unknown);
         duel = bar.AddComponent(new challenge
         {
             TopAvatar = player,
             ChallAvatar = opponent,
-            PlayerName = Label(bar, "PlayerName", TopLeft, new Vector2(78, 6), new Vector2(150, 26), "Player", 18, Dim, TextAlign.Left),
+            PlayerName = Label(bar, "PlayerName", TopLeft, new Vector2(78, 6), new Vector2(130, 26), "Player", 18, Dim, TextAlign.Left),
             PlayerCustomText = Label(bar, "PlayerCustomText", TopLeft, new Vector2(78, 30), new Vector2(60, 52), "0", 44, Ink, TextAlign.Left, FontStyle.Bold),
-            GameTimerText = Label(bar, "GameTimerText", Top, new Vector2(0, 42), new Vector2(150, 36), "5M : 0S", 24, Accent, style: FontStyle.Bold),
-            OppName = Label(bar, "OppName", TopRight, new Vector2(-78, 6), new Vector2(150, 26), "", 18, Dim, TextAlign.Right),
+            GameTimerText = Label(bar, "GameTimerText", Top, new Vector2(0, 42), new Vector2(124, 36), "5M : 0S", 24, Accent, style: FontStyle.Bold),
+            OppName = Label(bar, "OppName", TopRight, new Vector2(-78, 6), new Vector2(130, 26), "", 18, Dim, TextAlign.Right),
             RandomText = Label(bar, "RandomText", TopRight, new Vector2(-78, 30), new Vector2(60, 52), "0", 44, Ink, TextAlign.Right, FontStyle.Bold),
             A1 = AvatarPictures.Get(1), A2 = AvatarPictures.Get(2), A3 = AvatarPictures.Get(3), A4 = AvatarPictures.Get(4),
             A5 = AvatarPictures.Get(5), A6 = AvatarPictures.Get(6), A7 = AvatarPictures.Get(7), A8 = AvatarPictures.Get(8),

@@ -13,5 +13,7 @@ public static class FreeScene
         PlayScene.Build(scene);
         scene.FindComponent<PedestrianSystem>()!.isFreeMod = true;
         scene.Find("Canvas")?.FindDescendant("Taximeter")?.SetActive(false);
+        // Nobody waits anywhere, so the target arrow has nothing to point at.
+        scene.Find("CarCamera")?.FindDescendant("Arrow")?.SetActive(false);
     }
 }

@@ -79,6 +79,7 @@ public sealed class DuelAndFreeSceneTests
         var scene = host.Start(FreeScene.Name);
         host.Step();
         Assert.False(scene.Find("Canvas")!.FindDescendant("Taximeter")!.ActiveSelf);
+        Assert.False(scene.Find("CarCamera")!.FindDescendant("Arrow")!.ActiveInHierarchy);
 
         host.StepSeconds(300);
 
