@@ -34,8 +34,7 @@ public static class DuelSetup
         {
             if (canvas.Transform.FindChild(name) is { } panel)
             {
-                panel.SetParent(null, keepWorld: false);
-                panel.SetParent(canvas.Transform, keepWorld: false);
+                BringToFront(panel.Entity);
             }
         }
         foreach (var asleep in (Entity[])[bar, finish, waiting])

@@ -27,8 +27,10 @@ public static class DuelMenuTestScene
         var duel = DuelMenu.Build(canvas);
         duel.GetComponent<ChallanceGarage>()!.DuelScene = ChallanceScene.Name;
         DuelMenu.Opener(canvas, duel, Center, new Vector2(260, 60));
-        // The opener sits under the menu's panels, which are built first; bring the menu back on top.
-        duel.Transform.SetParent(null, keepWorld: false);
-        duel.Transform.SetParent(canvas.Transform, keepWorld: false);
+        // The opener is made after the menus it opens; their panels and notices go back on top of it.
+        foreach (string overlay in (string[])["DuelMenu", "FreeModPulYoxdu", "FreeModAlindi"])
+        {
+            BringToFront(canvas.Transform.FindChild(overlay)!.Entity);
+        }
     }
 }
