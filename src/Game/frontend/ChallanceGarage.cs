@@ -145,8 +145,9 @@ public sealed class ChallanceGarage : Component
 
     protected override void OnDestroyed()
     {
-        // Leaving the menu between paying and loading would lose the stake for a duel never played.
-        if (_acceptedFormat > 0 && !_loadStarted)
+        // Leaving the menu between paying and loading would lose the stake for a duel never played, and leave a
+        // request behind that a later visit to the duel's scene would play without a stake.
+        if (_acceptedFormat >= 0 && !_loadStarted)
         {
             var prefs = Runtime.Services.Get<SecurePrefs>();
             prefs.SetInt("Cash", prefs.GetInt("Cash") + ChallanceStake.Formats[_acceptedFormat].Cost);

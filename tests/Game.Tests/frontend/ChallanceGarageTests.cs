@@ -137,11 +137,13 @@ public sealed class ChallanceGarageTests : IDisposable
         Assert.Equal(1, Store.GetInt("ChalSelect"));
     }
 
-    [Fact]
-    public void Leaving_the_menu_before_the_duel_loads_gives_the_stake_back()
+    [Theory]
+    [InlineData("Challance10K")]
+    [InlineData("Challance2K")]
+    public void Leaving_the_menu_before_the_duel_loads_gives_the_stake_back_and_drops_the_request(string stake)
     {
         OpenStakes(12000);
-        _host.Click("Challance10K");
+        _host.Click(stake);
         _host.StepSeconds(2);
         _host.Runtime.Scenes.Load("Elsewhere");
         _host.Step(2);
