@@ -5,6 +5,7 @@ using CityCab.Game.modes;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.dev;
 using CityCab.Game.taxi;
 
 namespace CityCab.Game.Tests.scenes;
@@ -56,6 +57,28 @@ public sealed class DuelAndFreeSceneTests
         Assert.Equal(prize, counters.Get("duel.prize"));
         Assert.Equal(0, store.GetInt("ChalSelect"));
         Assert.InRange(prefs.GetInt("Cash") - before - prize, 0, 200);
+        Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
+    }
+
+    [Fact]
+    public void A_new_player_picks_the_free_stake_and_meets_the_drawn_opponent_in_the_duel()
+    {
+        using var host = Host();
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        host.Start(DuelMenuTestScene.Name);
+        host.Step();
+        host.Click("ChallancePanel");
+        host.Click("ChallanceSelect");
+        host.Click("Challance2K");
+        host.StepUntil(() => host.Scene!.Name == ChallanceScene.Name, maxFrames: (int)(10 / FrameTime));
+        host.Step();
+
+        string opponent = store.GetString("ChallOpName");
+        Assert.Matches(@"^\S+ \S+", opponent);
+        Assert.Equal(opponent, host.Text("OppName"));
+        Assert.Equal(opponent, host.Scene!.FindComponent<challenge>()!.OppName2!.Text);
+        var duel = host.Scene.FindComponent<challenge>()!;
+        Assert.Same(duel.Avatar(store.GetInt("ChallAv")), duel.ChallAvatar!.Sprite);
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
 
