@@ -120,7 +120,7 @@ public sealed class challenge : Component
         if (_plan is { } plan)
         {
             OppCustom = plan.Script.Score(GameTimer, OppCustom);
-            if (plan.SavesNextAt(GameTimer))
+            if (plan.SavesNextAt(GameTimer) && Store.GetInt("WinScoreSave") != plan.Next)
             {
                 Store.SetInt("WinScoreSave", plan.Next);
             }
