@@ -24,5 +24,9 @@ public static class GameScenes
         .Register(TrafficTestScene.Name, TrafficTestScene.Build)
         .Register(AutopilotTestScene.Name, AutopilotTestScene.Build)
         .Register(AdsTestScene.Name, AdsTestScene.Build)
-        .Register(GarageTestScene.Name, GarageTestScene.Build);
+        .Register(GarageTestScene.Name, GarageTestScene.Build)
+        .Register(ChallanceScene.Name, ChallanceScene.Build)
+        .Register(FreeScene.Name, FreeScene.Build)
+        .Register(DuelMenuTestScene.Name, DuelMenuTestScene.Build)
+        .Register(DuelEndTestScene.Name, DuelEndTestScene.Build);
 }

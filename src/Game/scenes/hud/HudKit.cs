@@ -111,5 +111,13 @@ public static class HudKit
         return button;
     }
 
+    /// <summary>Moves a widget to the end of its parent's children, where it draws above its siblings.</summary>
+    public static void BringToFront(Entity widget)
+    {
+        var parent = widget.Transform.Parent;
+        widget.Transform.SetParent(null, keepWorld: false);
+        widget.Transform.SetParent(parent, keepWorld: false);
+    }
+
     private static Rgba Darker(Rgba c) => new((byte)(c.R * 0.7f), (byte)(c.G * 0.7f), (byte)(c.B * 0.7f), c.A);
 }
