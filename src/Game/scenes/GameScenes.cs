@@ -19,6 +19,7 @@ public static class GameScenes
         .Register(ShowcaseAlias, ShowcaseScene.Build)
         .Register(PlayScene.Name, PlayScene.Build)
         .Register(GarageScene.Name, GarageScene.Build)
+        .Register(MissionScene.Name, MissionScene.Build)
         .Register(CityViewerScene.Name, CityViewerScene.Build)
         .Register(DrivingTestScene.Name, DrivingTestScene.Build)
         .Register(TrafficTestScene.Name, TrafficTestScene.Build)

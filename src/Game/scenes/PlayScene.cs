@@ -26,7 +26,14 @@ public static class PlayScene
 
     private static readonly Lazy<ConversationData> Conversation = new(() => ConversationData.Load(ConversationData.DefaultPath));
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, isChaptter: false, null);
+
+    /// <summary>
+    /// The city and the taxi job; in a career chapter (<paramref name="isChaptter"/>) deliveries, red lights and
+    /// crashes also count for the chapter, and <paramref name="modeHud"/> adds the mode's panels to the HUD, below the
+    /// curtain that fades in.
+    /// </summary>
+    public static void Build(Scene scene, bool isChaptter, Action<Entity, MobileButtons>? modeHud)
     {
         var content = CityDataLoader.Shipped;
         scene.CreateEntity("Lighting").AddComponent<WorldLighting>();
@@ -50,9 +57,10 @@ public static class PlayScene
             PedestrianModels = world.CustomerModels,
             DestinationMarker = world.DestinationMarker,
             PlayerCarArrowScript = carCamera.Arrow!.GetComponent<Arrow>(),
+            isChaptter = isChaptter,
         });
 
-        var traffic = TrafficBuilder.Build(scene, content);
+        var traffic = TrafficBuilder.Build(scene, content, isChaptter);
 
         var canvas = scene.CreateEntity("Canvas");
         canvas.AddComponent<Canvas>();
@@ -88,8 +96,9 @@ public static class PlayScene
             (driving.Control_Handbrake, driving.Control_HandbrakeLeft, driving.Control_SteeringWheel);
         language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
         language.Fuel_Close = driving.Fuel_Close;
-        RulesHud.Build(canvas, hud);
+        RulesHud.Build(canvas, hud, isChaptter);
         TaxiHud.Build(canvas, hud, manager, language, minimap);
+        modeHud?.Invoke(canvas, hud);
         canvas.AddComponent(manager);
         Fade(canvas);
     }
