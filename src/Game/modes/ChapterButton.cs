@@ -37,8 +37,8 @@ public sealed class ChapterButton : Component
     public UIText? ChallancePanelCheckText;
     public Entity? FinialPanel;
 
-    /// <summary>Whether this scene has the registry (a stale one of an earlier scene does not count).</summary>
-    public static bool Exists => instance is not null && !instance.Entity.IsDestroyed && instance.Entity.Scene is not null;
+    /// <summary>The registry of <paramref name="scene"/>, or null (a stale one of an earlier scene does not count).</summary>
+    public static ChapterButton? In(Scene? scene) => instance is { Entity.IsDestroyed: false } live && scene is not null && live.Entity.Scene == scene ? live : null;
 
     protected override void OnCreated() => instance = this;
 }

@@ -60,7 +60,7 @@ public sealed class Chaptter : Component, IViolationCounters, IDeliveryCounters
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
-    private static ChapterButton? Buttons => ChapterButton.Exists ? ChapterButton.instance : null;
+    private ChapterButton? Buttons => ChapterButton.In(Entity.Scene);
 
     /// <summary>The mission that runs, or <see cref="ChapterType.None"/>.</summary>
     public ChapterType Running =>
@@ -303,9 +303,9 @@ public sealed class Chaptter : Component, IViolationCounters, IDeliveryCounters
     private void LeaveForMenu()
     {
         Time.TimeScale = 1f;
-        if (GameManager.Exists)
+        if (GameManager.In(Entity.Scene) is { } manager)
         {
-            GameManager.instance.ButtonEvents("MainMenu");
+            manager.ButtonEvents("MainMenu");
         }
         else
         {

@@ -36,7 +36,7 @@ public sealed class MisssionFailed : Component
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    private int LanguageIndex => GameManager.Exists ? GameManager.instance.LanguageIndex : Prefs.GetInt("language");
+    private int LanguageIndex => GameManager.In(Entity.Scene)?.LanguageIndex ?? Prefs.GetInt("language");
 
     /// <summary>Shows the panel in the scene's language and stops the game behind it.</summary>
     public void EnablePanel()

@@ -18,11 +18,10 @@ public sealed class StatsChapter : Component
 
     protected override void OnStarted()
     {
-        if (Job is not { } job || !ChapterButton.Exists)
+        if (Job is not { } job || ChapterButton.In(Entity.Scene) is not { } buttons)
         {
             return;
         }
-        var buttons = ChapterButton.instance;
         UITexts.Set(buttons.Chapter_Time, "Time : <color=orange>" + ((int)job.TotalTimer).ToString(CultureInfo.InvariantCulture) + "</color>");
         UITexts.Set(buttons.Chapter_TotalKM, "Total KM : <color=orange>" + job.totalKM.ToString("000.000", CultureInfo.InvariantCulture) + "</color>");
         UITexts.Set(buttons.Chapter_TotalPay, "Total Pay : <color=orange>" + job.totalPay.ToString("$0.00", CultureInfo.InvariantCulture) + "</color>");

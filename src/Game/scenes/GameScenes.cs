@@ -23,5 +23,6 @@ public static class GameScenes
         .Register(CityViewerScene.Name, CityViewerScene.Build)
         .Register(DrivingTestScene.Name, DrivingTestScene.Build)
         .Register(TrafficTestScene.Name, TrafficTestScene.Build)
-        .Register(AutopilotTestScene.Name, AutopilotTestScene.Build);
+        .Register(AutopilotTestScene.Name, AutopilotTestScene.Build)
+        .Register(ChapterMenuScene.Name, ChapterMenuScene.Build);
 }

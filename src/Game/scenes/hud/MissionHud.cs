@@ -62,7 +62,7 @@ public static class MissionHud
         var shade = Shade(canvas, "FinialPanel", 120);
         var panel = Panel(shade, "FinialPanelBox", Center, Vector2.Zero, new Vector2(540, 440));
         b.Chapter_Status = Label(panel, "Chapter_Status", Top, new Vector2(0, 24), new Vector2(500, 54), "", 40, Accent, style: FontStyle.Bold);
-        b.Complete = Mark(panel, "Complete", "★ ★ ★", Won);
+        b.Complete = Mark(panel, "Complete", "✓", Won);
         b.Failed = Mark(panel, "Failed", "✕", Lost);
         b.Chapter_Time = Stat(panel, "Chapter_Time", 150);
         b.Chapter_TotalKM = Stat(panel, "Chapter_TotalKM", 196);
@@ -93,7 +93,7 @@ public static class MissionHud
         failure.TilesText = Label(panel, "TilesText", Top, new Vector2(0, 26), new Vector2(560, 54), "Mission Failed", 40, Lost, style: FontStyle.Bold);
         failure.EditText = Label(panel, "EditText", Top, new Vector2(0, 96), new Vector2(560, 44), "", 28);
         TextButton(panel, "Cash", Top, new Vector2(-140, 166), new Vector2(250, 70), "$" + MisssionFailed.SecondChancePrice, failure.Cash, Won);
-        TextButton(panel, "Video", Top, new Vector2(140, 166), new Vector2(250, 70), "▶ Video", failure.Video, ButtonColor);
+        TextButton(panel, "Video", Top, new Vector2(140, 166), new Vector2(250, 70), "Watch video", failure.Video, ButtonColor);
         var menu = TextButton(panel, "MainMenuEnable", Bottom, new Vector2(0, -26), new Vector2(300, 64), "Main Menu", failure.MainMenuEnable, PanelColor);
         failure.MainMenu = menu.Entity.GetComponentInChildren<UIText>();
         shade.SetActive(false);
