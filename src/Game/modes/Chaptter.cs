@@ -50,6 +50,7 @@ public sealed class Chaptter : Component, IViolationCounters, IDeliveryCounters
     // The mission's customers, kept for a second chance after a loss has cleared the saved target.
     private int _customers;
     private bool _decided;
+    private float _driveTime;
     private readonly long[] _shown = new long[Slots];
 
     private const int Slots = 9;
@@ -102,6 +103,7 @@ public sealed class Chaptter : Component, IViolationCounters, IDeliveryCounters
 
     protected override void OnStarted()
     {
+        _driveTime = Job?.CountdownStarting ?? 0f;
         int code = Store.GetInt("Chapter");
         var type = Enum.IsDefined(typeof(ChapterType), code) ? (ChapterType)code : ChapterType.None;
         if (type is ChapterType.None or ChapterType.Challance)
@@ -230,12 +232,17 @@ public sealed class Chaptter : Component, IViolationCounters, IDeliveryCounters
                 won = Cash >= CashCheck;
                 break;
         }
-        if (_decided || !(won || lost))
+        // A drive whose countdown ran out ends its mission too: it cannot go on.
+        bool over = !won && Job is { isGameOvered: true };
+        if (_decided || !(won || lost || over))
         {
             return;
         }
         Decide(type, won && !lost);
     }
+
+    private PedestrianSystem? Job =>
+        PedestrianSystem.instance is { } job && job.Entity.Scene == Entity.Scene && !job.Entity.IsDestroyed ? job : null;
 
     // Decided once: the end panel of that decision follows, and nothing the car does later changes it.
     private void Decide(ChapterType type, bool won)
@@ -252,6 +259,12 @@ public sealed class Chaptter : Component, IViolationCounters, IDeliveryCounters
         if (won || type == ChapterType.Crash)
         {
             Store.SetInt("StandartCheckInt", 0);
+        }
+        if (Job is { isGameOvered: true })
+        {
+            // The game stands still behind the game-over panel: the end panel cannot wait for game time.
+            MissonFailed();
+            return;
         }
         FinalGame();
     }
@@ -324,7 +337,8 @@ public sealed class Chaptter : Component, IViolationCounters, IDeliveryCounters
 
     /// <summary>
     /// A bought second chance after a loss: the end panel goes, the mission is open again, and what lost it starts
-    /// afresh: the full time of a time trial, no red lights or crashes counted. Customers delivered still count.
+    /// afresh: the full time of a time trial, no red lights or crashes counted, a drive's countdown that ran out.
+    /// Customers delivered still count.
     /// </summary>
     public void SecondChance()
     {
@@ -338,6 +352,16 @@ public sealed class Chaptter : Component, IViolationCounters, IDeliveryCounters
         {
             buttons.FinialPanel?.SetActive(false);
             buttons.Failed?.SetActive(false);
+        }
+        if (Job is { isGameOvered: true } job)
+        {
+            // The drive goes on too, with the time a drive starts with.
+            job.isGameOvered = false;
+            job.CountdownStarting = _driveTime;
+            if (MobileButtons.instance is { } hud && hud.Entity.Scene == Entity.Scene)
+            {
+                hud.GameOver?.SetActive(false);
+            }
         }
         switch (Running)
         {

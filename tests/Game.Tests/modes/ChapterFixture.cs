@@ -6,6 +6,7 @@ using CityCab.Game.modes;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.hud;
+using CityCab.Game.taxi;
 
 namespace CityCab.Game.Tests.modes;
 
@@ -14,7 +15,7 @@ public sealed class ChapterFixture : IDisposable
 {
     public const float FrameTime = 0.02f;
 
-    public ChapterFixture(Action<PersistentStore, SecurePrefs>? keys = null)
+    public ChapterFixture(Action<PersistentStore, SecurePrefs>? keys = null, float? drive = null)
     {
         Host = new HeadlessHost(GameScenes.Create(), FrameTime, new Engine.Diagnostics.DiagnosticLog(Log));
         GameServices.InstallStandIns(Host.Runtime);
@@ -23,6 +24,11 @@ public sealed class ChapterFixture : IDisposable
         keys?.Invoke(Store, Prefs);
         Host.Start(scene =>
         {
+            if (drive is { } countdown)
+            {
+                // The taxi job's countdown without a car or customers.
+                Job = scene.CreateEntity("PedestrianSystem").AddComponent(new PedestrianSystem { CountdownStarting = countdown });
+            }
             var canvas = scene.CreateEntity("Canvas");
             canvas.AddComponent<Canvas>();
             canvas.AddComponent<UIRect>().Fill();
@@ -39,6 +45,7 @@ public sealed class ChapterFixture : IDisposable
     public Chaptter Chapter { get; private set; } = null!;
     public ChapterButton Buttons { get; private set; } = null!;
     public MisssionFailed Failure { get; private set; } = null!;
+    public PedestrianSystem? Job { get; private set; }
     public StringWriter Log { get; } = new();
 
     /// <summary>Counts customers as the taxi job does, in the saved key.</summary>

@@ -88,4 +88,26 @@ public sealed class MisssionFailedTests
         Assert.Equal(GarageScene.Name, run.Host.Runtime.Scene!.Name);
         Assert.Equal(1f, run.Host.Runtime.Clock.TimeScale);
     }
+
+    [Fact]
+    public void A_drive_whose_countdown_runs_out_loses_the_mission_at_once_and_a_second_chance_gives_the_drive_its_time_back()
+    {
+        using var run = new ChapterFixture((store, prefs) =>
+        {
+            MissionKeys.Choose(store, ChapterType.Standart, "StandartCheckInt=3");
+            prefs.SetInt("Cash", 1500);
+        }, drive: 3f);
+        run.Host.StepSeconds(3.1);
+        Assert.True(run.Job!.isGameOvered);
+        Assert.True(run.Chapter.Decided && !run.Chapter.Result);
+        Assert.True(run.Shown(run.Buttons.Failed));
+        Assert.True(run.Shown(run.Failure.MissonFailedPanel));
+
+        run.Host.Click("Cash");
+        run.Host.StepSeconds(1);
+        Assert.False(run.Job.isGameOvered);
+        Assert.InRange(run.Job.CountdownStarting, 1.5f, 2.5f);
+        Assert.False(run.Chapter.Decided);
+        Assert.Equal(1f, run.Host.Runtime.Clock.TimeScale);
+    }
 }
