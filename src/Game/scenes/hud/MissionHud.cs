@@ -60,7 +60,7 @@ public static class MissionHud
     private static void EndPanel(Entity canvas, ChapterButton b, Chaptter chapter)
     {
         var shade = Shade(canvas, "FinialPanel", 120);
-        var panel = Panel(shade, "FinialPanelBox", Center, Vector2.Zero, new Vector2(540, 440));
+        var panel = Panel(shade, "FinialPanelBox", Center, Vector2.Zero, new Vector2(540, 440), DialogColor);
         b.Chapter_Status = Label(panel, "Chapter_Status", Top, new Vector2(0, 24), new Vector2(500, 54), "", 40, Accent, style: FontStyle.Bold);
         b.Complete = Mark(panel, "Complete", "✓", Won);
         b.Failed = Mark(panel, "Failed", "✕", Lost);
@@ -89,18 +89,18 @@ public static class MissionHud
     {
         var failure = canvas.AddComponent<MisssionFailed>();
         var shade = Shade(canvas, "MissonFailedPanel", 170);
-        var panel = Panel(shade, "MissonFailedBox", Center, Vector2.Zero, new Vector2(600, 360));
+        var panel = Panel(shade, "MissonFailedBox", Center, Vector2.Zero, new Vector2(600, 360), DialogColor);
         failure.TilesText = Label(panel, "TilesText", Top, new Vector2(0, 26), new Vector2(560, 54), "Mission Failed", 40, Lost, style: FontStyle.Bold);
         failure.EditText = Label(panel, "EditText", Top, new Vector2(0, 96), new Vector2(560, 44), "", 28);
         TextButton(panel, "Cash", Top, new Vector2(-140, 166), new Vector2(250, 70), "$" + MisssionFailed.SecondChancePrice, failure.Cash, Won);
         TextButton(panel, "Video", Top, new Vector2(140, 166), new Vector2(250, 70), "Watch video", failure.Video, ButtonColor);
-        var menu = TextButton(panel, "MainMenuEnable", Bottom, new Vector2(0, -26), new Vector2(300, 64), "Main Menu", failure.MainMenuEnable, PanelColor);
+        var menu = TextButton(panel, "MainMenuEnable", Bottom, new Vector2(0, -26), new Vector2(300, 64), "Main Menu", failure.MainMenuEnable, QuietButtonColor);
         failure.MainMenu = menu.Entity.GetComponentInChildren<UIText>();
         shade.SetActive(false);
         failure.MissonFailedPanel = shade;
 
         var noCash = Shade(canvas, "NoCash", 120);
-        var box = Panel(noCash, "NoCashBox", Center, Vector2.Zero, new Vector2(460, 220));
+        var box = Panel(noCash, "NoCashBox", Center, Vector2.Zero, new Vector2(460, 220), DialogColor);
         failure.NoCashText = Label(box, "NoCashText", Top, new Vector2(0, 30), new Vector2(420, 60), "", 34, Accent, style: FontStyle.Bold);
         TextButton(box, "CloseNoCashPanel", Bottom, new Vector2(0, -24), new Vector2(220, 64), "OK", failure.CloseNoCashPanel);
         noCash.SetActive(false);

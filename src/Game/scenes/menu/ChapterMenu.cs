@@ -23,7 +23,6 @@ public static class ChapterMenu
     private static readonly Vector2 PanelSize = new(1040, 620);
     private static readonly Vector2 MissionSize = new(230, 150);
     private static readonly Rgba Current = new(40, 170, 90);
-    private static readonly Rgba Opaque = new(18, 22, 30, 250);
 
     /// <summary>
     /// Builds the chapter panel (hidden; "ChappterEnable" of <see cref="ChaptterChance.ButtonEvents"/> shows it), the
@@ -52,7 +51,7 @@ public static class ChapterMenu
         var cars = menu.AddComponent<CarCheck>();
 
         var panel = Shade(menu, "ChappterPanel", 170);
-        var box = Panel(panel, "ChappterBox", Center, Vector2.Zero, PanelSize, Opaque);
+        var box = Panel(panel, "ChappterBox", Center, Vector2.Zero, PanelSize, DialogColor);
         Label(box, "ChappterTitle", Top, new Vector2(0, 18), new Vector2(600, 56), "CAREER", 44, Accent, style: FontStyle.Bold);
         FuelGauge(box, fuel);
         var markers = new List<Entity>();
@@ -143,7 +142,7 @@ public static class ChapterMenu
     private static Entity CarSelect(Entity menu, CarCheck cars, Benzin fuel)
     {
         var shade = Shade(menu, "CarSelect", 170);
-        var box = Panel(shade, "CarSelectBox", Center, Vector2.Zero, new Vector2(900, 360));
+        var box = Panel(shade, "CarSelectBox", Center, Vector2.Zero, new Vector2(900, 360), DialogColor);
         Label(box, "CarSelectTitle", Top, new Vector2(0, 20), new Vector2(600, 50), "CHOOSE YOUR CAR", 36, Accent, style: FontStyle.Bold);
         const int Cars = 9;
         for (int car = 0; car < Cars; car++)
@@ -154,7 +153,7 @@ public static class ChapterMenu
             card.Entity.SetActive(false);
             cars.CarPack.Add(card.Entity);
         }
-        TextButton(box, "GarageClose", Bottom, new Vector2(0, -20), new Vector2(220, 60), "< Back", fuel.GarageClose, PanelColor);
+        TextButton(box, "GarageClose", Bottom, new Vector2(0, -20), new Vector2(220, 60), "< Back", fuel.GarageClose, QuietButtonColor);
         shade.SetActive(false);
         return shade;
     }
@@ -162,7 +161,7 @@ public static class ChapterMenu
     private static Entity StartPanel(Entity menu, Benzin fuel, Action<string> loadScene)
     {
         var shade = Shade(menu, "StartPanel", 170);
-        var box = Panel(shade, "StartPanelBox", Center, Vector2.Zero, new Vector2(560, 300));
+        var box = Panel(shade, "StartPanelBox", Center, Vector2.Zero, new Vector2(560, 300), DialogColor);
         Label(box, "StartPanelTitle", Top, new Vector2(0, 30), new Vector2(500, 50), "READY?", 40, Accent, style: FontStyle.Bold);
         Label(box, "StartPanelBody", Top, new Vector2(0, 92), new Vector2(500, 40), "Starting uses one fuel unit.", 24, Ink);
         TextButton(box, "ChaptterGame", Bottom, new Vector2(120, -28), new Vector2(220, 70), "Start", () =>
@@ -170,7 +169,7 @@ public static class ChapterMenu
             fuel.Enter();
             loadScene(MissionScene.Name);
         }, Current);
-        TextButton(box, "StartPanelClose", Bottom, new Vector2(-120, -28), new Vector2(200, 70), "< Back", fuel.StartPanelClose, PanelColor);
+        TextButton(box, "StartPanelClose", Bottom, new Vector2(-120, -28), new Vector2(200, 70), "< Back", fuel.StartPanelClose, QuietButtonColor);
         shade.SetActive(false);
         return shade;
     }
@@ -190,7 +189,7 @@ public static class ChapterMenu
     private static (Entity Shade, Entity Box) Notice(Entity menu, string name, string text)
     {
         var shade = Shade(menu, name, 140);
-        var box = Panel(shade, name + "Box", Center, Vector2.Zero, new Vector2(480, 220));
+        var box = Panel(shade, name + "Box", Center, Vector2.Zero, new Vector2(480, 220), DialogColor);
         Label(box, name + "Text", Top, new Vector2(0, 34), new Vector2(440, 60), text, 30, Accent, style: FontStyle.Bold);
         TextButton(box, name + "Close", TopRight, new Vector2(-10, 10), new Vector2(48, 48), "✕", () => shade.SetActive(false), PanelColor);
         shade.SetActive(false);
