@@ -184,7 +184,9 @@ public sealed class Chaptter : Component, IViolationCounters, IDeliveryCounters
     protected override void OnFrame()
     {
         var type = Running;
-        if (type == ChapterType.None)
+        // Once decided, the objective stands as it was decided (the won target is cleared from the saves) until a
+        // second chance opens it again.
+        if (type == ChapterType.None || _decided)
         {
             return;
         }
@@ -234,7 +236,7 @@ public sealed class Chaptter : Component, IViolationCounters, IDeliveryCounters
         }
         // A drive whose countdown ran out ends its mission too: it cannot go on.
         bool over = !won && Job is { isGameOvered: true };
-        if (_decided || !(won || lost || over))
+        if (!(won || lost || over))
         {
             return;
         }

@@ -27,6 +27,10 @@ public sealed class ChaptterTests
         run.Host.Step();
         Assert.True(run.Chapter.Decided && run.Chapter.Result);
         Assert.Equal(0, run.Store.GetInt("StandartCheckInt"));
+        // The objective stands as won, whatever the car does next.
+        run.Deliver(4);
+        run.Host.Step();
+        Assert.Equal(("3", "3"), (run.Buttons.StandartPanelText.Text, run.Buttons.StandartPanelCheckText.Text));
 
         run.Host.StepSeconds(Chaptter.EndPanelDelay - 0.1);
         Assert.False(run.Shown(run.Buttons.FinialPanel));
