@@ -69,6 +69,9 @@ public sealed partial class GameManager : Component
     /// <summary>Whether this scene's manager is alive (the settings object asks before switching traffic).</summary>
     public static bool Exists => instance is not null && !instance.Entity.IsDestroyed && instance.Entity.Scene is not null;
 
+    /// <summary>The manager of <paramref name="scene"/>, or null when that scene has none.</summary>
+    public static GameManager? In(Scene? scene) => Exists && instance.Entity.Scene == scene ? instance : null;
+
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 

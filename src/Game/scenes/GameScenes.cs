@@ -19,6 +19,7 @@ public static class GameScenes
         .Register(ShowcaseAlias, ShowcaseScene.Build)
         .Register(PlayScene.Name, PlayScene.Build)
         .Register(GarageScene.Name, GarageScene.Build)
+        .Register(MissionScene.Name, MissionScene.Build)
         .Register(CityViewerScene.Name, CityViewerScene.Build)
         .Register(DrivingTestScene.Name, DrivingTestScene.Build)
         .Register(TrafficTestScene.Name, TrafficTestScene.Build)
@@ -28,5 +29,6 @@ public static class GameScenes
         .Register(ChallanceScene.Name, ChallanceScene.Build)
         .Register(FreeScene.Name, FreeScene.Build)
         .Register(DuelMenuTestScene.Name, DuelMenuTestScene.Build)
-        .Register(DuelEndTestScene.Name, DuelEndTestScene.Build);
+        .Register(DuelEndTestScene.Name, DuelEndTestScene.Build)
+        .Register(ChapterMenuScene.Name, ChapterMenuScene.Build);
 }

@@ -355,6 +355,10 @@ public sealed partial class PedestrianSystem : Component
         totalKM += KM;
         totalPay += revenueCoin;
         int xp = NewFeatures.instance?.PedestrianIsWasLeaved ?? 450;
+        if (isChaptter)
+        {
+            Entity.Scene?.FindComponent<IDeliveryCounters>()?.AddDelivery(xp, revenueCoin);
+        }
         StartSequence(Displays(CustomerTime_Drop, revenueCoin, xp));
         Runtime.Counters.Add("taxi.fares", revenueCoin);
         GetTargetAndPlace();

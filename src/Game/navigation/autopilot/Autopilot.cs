@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Game.ads;
 using CityCab.Game.core;
+using CityCab.Game.rules;
 using CityCab.Game.scenes.data;
 using CityCab.Game.taxi;
 using CityCab.Game.traffic;
@@ -55,6 +56,19 @@ public sealed class Autopilot : Component
 
     public float ReverseDistance = 3f;
 
+    /// <summary>
+    /// Drives as a career chapter needs, where red lights and crashes count against the mission: a green light that
+    /// would turn red before the car is past it counts as red already, and more room is kept to traffic ahead. On by
+    /// itself in a scene that counts violations.
+    /// </summary>
+    public bool Careful;
+
+    /// <summary>Seconds a careful car wants to spare between leaving a light behind and the light turning red.</summary>
+    public const float GreenMargin = 1.5f;
+
+    // The speed the crossing of a light is judged at when the car is slower: a car waiting at the line gets going.
+    private const float StartingSpeed = 4f;
+
     private readonly List<Vector3> _line = [];
     private LaneRoutePlanner? _planner;
     private Drivetrain? _drivetrain;
@@ -63,6 +77,7 @@ public sealed class Autopilot : Component
     private float _wheelbase = 2.75f;
     private float _maxSteer = 35f;
     private float _front = 2.3f;
+    private float _length = 4.6f;
     private Transform? _target;
     private Vector3 _plannedFor;
     private int _waypoint;
@@ -121,6 +136,11 @@ public sealed class Autopilot : Component
         _assist = Car.GetComponent<ArcadeAssist>();
         _ads = Entity.Scene?.FindComponent<HouseAdScreen>();
         MeasureCar(Car);
+        if (Entity.Scene?.FindComponent<IViolationCounters>() is not null)
+        {
+            Careful = true;
+            Tuning = Tuning with { ObstacleGap = Tuning.ObstacleGap * 1.5f };
+        }
     }
 
     protected override void OnFrame()
@@ -344,18 +364,36 @@ public sealed class Autopilot : Component
             var volume = (BoxCollider)light.RedLightVolume!;
             var box = volume.Transform;
             var half = volume.Size * 0.5f;
-            if (!light.IsActiveAndEnabled || !light.IsWorking || light._lightType == LightType.Green
+            bool green = light._lightType == LightType.Green;
+            if (!light.IsActiveAndEnabled || !light.IsWorking || (green && !Careful)
                 || CityGeometry.FlatDistance(box.Position, car) > range + half.Length())
             {
                 continue;
             }
             var toLocal = box.WorldToLocal;
-            for (float s = _front; s <= range && s < nearest; s += 1f)
+            float entry = float.NaN;
+            // The volumes are a metre deep: steps of a metre could pass over one.
+            for (float s = _front; s <= range + half.Length() * 2f && s < nearest; s += 0.5f)
             {
                 var local = Vector3.Transform(Path.PointAt(along + s), toLocal) - volume.Center;
-                if (MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z)
+                bool inside = MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z;
+                if (inside && float.IsNaN(entry))
                 {
-                    nearest = s - _front;
+                    entry = s - _front;
+                    if (!green)
+                    {
+                        nearest = entry;
+                        break;
+                    }
+                }
+                else if (!inside && !float.IsNaN(entry))
+                {
+                    // A green light counts as red when the whole car would not be past its volume in time.
+                    float past = s + _length - _front;
+                    if (entry <= range && past / MathF.Max(speed, StartingSpeed) + GreenMargin > light.red_and_green_time - light._time)
+                    {
+                        nearest = entry;
+                    }
                     break;
                 }
             }
@@ -402,6 +440,7 @@ public sealed class Autopilot : Component
         if (car.GetComponent<BoxCollider>() is { } chassis)
         {
             _front = chassis.Center.Z + chassis.Size.Z * 0.5f + 0.2f;
+            _length = chassis.Size.Z + 0.4f;
         }
     }
 }

@@ -13,6 +13,9 @@ public static class HudKit
     public static readonly Rgba Dim = new(170, 176, 190);
     public static readonly Rgba Accent = new(255, 191, 3);
     public static readonly Rgba PanelColor = new(18, 22, 30, 225);
+    /// <summary>A dialog's panel, nearly opaque: the HUD and any panel beneath it must not read through.</summary>
+    public static readonly Rgba DialogColor = new(18, 22, 30, 250);
+    public static readonly Rgba QuietButtonColor = new(70, 78, 96);
     public static readonly Rgba ButtonColor = new(46, 120, 220);
 
     public static readonly Vector2 TopLeft = new(0f, 0f);
