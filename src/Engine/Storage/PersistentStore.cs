@@ -178,6 +178,21 @@ public sealed class PersistentStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> and commits them in one transaction, with nothing else committed between them
+    /// (the schedule waits): after a killed process either all of them are saved or none. Returns what
+    /// <see cref="Flush"/> returns.
+    /// </summary>
+    public bool WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        lock (_gate)
+        {
+            writes();
+            return Flush();
+        }
+    }
+
     /// <summary>Removes every key, and commits the removal at once.</summary>
     public void DeleteAll()
     {
