@@ -205,6 +205,19 @@ public sealed class PedestrianSystemTests : IDisposable
     }
 
     [Fact]
+    public void Cash_XP_and_customers_near_the_largest_count_stop_there_instead_of_wrapping()
+    {
+        Start([20f], [121.82f], carX: -300f);
+        Prefs.SetInt("Cash", int.MaxValue - 5);
+        Prefs.SetInt("XP", int.MaxValue - 5);
+        Prefs.SetInt("TotalCustomer", int.MaxValue);
+        Board();
+        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (Prefs.GetInt("Cash"), Prefs.GetInt("XP"), Prefs.GetInt("TotalCustomer")));
+    }
+
+    [Fact]
     public void The_next_customer_is_never_the_last_one_and_a_far_destination_stands_in_when_none_is_in_range()
     {
         Start([20f, 25f], [700f]);
