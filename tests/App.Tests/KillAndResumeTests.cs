@@ -3,6 +3,7 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Game.platform;
+using Xunit.Abstractions;
 
 namespace CityCab.App.Tests;
 
@@ -10,12 +11,15 @@ namespace CityCab.App.Tests;
 /// The whole game, killed: the built program plays with the autopilot in one data folder and is killed at a random
 /// moment, again and again, resuming each time. Three trials here; set CITYCAB_KILL_TRIALS for a long run.
 /// </summary>
-public sealed class KillAndResumeTests
+public sealed class KillAndResumeTests(ITestOutputHelper output)
 {
     private const int FareXP = 450;
 
     /// <summary>Most a fill-up costs (a full tank at one a litre): the one thing that takes cash away during a drive.</summary>
     private const int FullTank = 100;
+
+    /// <summary>The XP each paid fill-up brings with it.</summary>
+    private const int FillUpXP = 250;
 
     [Fact]
     public void A_game_killed_at_random_moments_resumes_each_time_delivers_and_never_loses_or_mixes_up_progress()
@@ -34,7 +38,11 @@ public sealed class KillAndResumeTests
                 Assert.True(now.Customers > last.Customers, $"no delivery in the resumed run; {where}");
                 Assert.True(now.XP >= last.XP, $"XP went backwards; {where}");
                 Assert.True(now.XP >= FareXP * now.Customers, $"a customer was counted without their XP; {where}");
-                Assert.True(now.Cash >= last.Cash - FullTank, $"cash went backwards; {where}");
+                // XP beyond the fares' is at most the fill-ups' (green lights add a little more), so it bounds what
+                // fuel may have cost.
+                int fillUps = (now.XP - last.XP - FareXP * (now.Customers - last.Customers)) / FillUpXP;
+                Assert.True(now.Cash >= last.Cash - FullTank * Math.Max(0, fillUps), $"cash went backwards more than fuel explains; {where}");
+                output.WriteLine(where);
                 last = now;
             }
         }

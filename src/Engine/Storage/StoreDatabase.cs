@@ -35,8 +35,21 @@ internal sealed class StoreDatabase : IDisposable
     /// <summary>Opens or creates the file and checks it is an intact store; see <see cref="IsDamage"/> for what it throws.</summary>
     public static StoreDatabase Open(string path) => OpenIn(path, SqliteOpenMode.ReadWriteCreate);
 
-    /// <summary>Opens an existing store only to read it (its folder cannot be written); throws as <see cref="Open"/> does.</summary>
-    public static StoreDatabase OpenReadOnly(string path) => OpenIn(path, SqliteOpenMode.ReadOnly);
+    /// <summary>
+    /// Opens an existing store only to read it (its folder cannot be written); throws as <see cref="Open"/> does. Where
+    /// SQLite cannot even make the shared-memory file it reads the write-ahead log with, the file is read as it is.
+    /// </summary>
+    public static StoreDatabase OpenReadOnly(string path)
+    {
+        try
+        {
+            return OpenIn(path, SqliteOpenMode.ReadOnly);
+        }
+        catch (SqliteException)
+        {
+            return OpenIn("file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1", SqliteOpenMode.ReadOnly);
+        }
+    }
 
     private static StoreDatabase OpenIn(string path, SqliteOpenMode mode)
     {

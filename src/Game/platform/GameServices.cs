@@ -36,9 +36,9 @@ public static class GameServices
         var config = GameConfigFile.Load(configPath, log, clock, out var oldKeys);
         string storePath = Path.Combine(dataDir, PersistentStore.DefaultFileName);
         var keys = Keys(dataDir, storePath, oldKeys, log, clock, notice);
-        if (oldKeys is not null)
+        if (oldKeys is not null && File.Exists(Path.Combine(dataDir, SecureKeys.FileName)))
         {
-            // The keys are safe in their own file now: the settings are written again without them.
+            // The keys are safe in their own file now (it was read back): the settings are written again without them.
             GameConfigFile.Write(configPath, config, log);
         }
         config.SecurePrefsPassword = keys.Password;
