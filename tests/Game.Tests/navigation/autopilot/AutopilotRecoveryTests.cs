@@ -58,4 +58,18 @@ public sealed class AutopilotRecoveryTests : IDisposable
         Assert.False(PedestrianSystem.instance.isGameOvered);
         Assert.Equal(0, _host.Runtime.Diagnostics.ExceptionCount);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-5f)]
+    public void A_drive_resumed_with_an_empty_tank_fills_it_and_delivers(float fuel)
+    {
+        var store = _host.Runtime.Services.Get<CityCab.Engine.Storage.PersistentStore>();
+        store.SetInt("isfirst0", 10);
+        store.SetFloat("fuel_", fuel);
+        _host.Start(PlayScene.Name);
+
+        _host.StepUntil(() => Counter("taxi.deliveries") >= 1, maxFrames: (int)(300 / FrameTime));
+        Assert.True(Counter("fuel.panel") >= 1);
+    }
 }
