@@ -10,7 +10,7 @@ namespace CityCab.Game.platform;
 /// Reads and writes <see cref="GameConfig"/>. A missing file is made with the defaults (readable by the user only). A
 /// file that is not valid JSON is set aside under a dated name and replaced by the defaults. The secure store's keys
 /// live in <see cref="SecureKeys"/>; settings of older versions that still hold them give them up
-/// (<paramref name="oldKeys"/> of <see cref="Load"/>), even when damaged. Secrets never go to the log.
+/// (the old keys that <see cref="Load"/> hands back), even when damaged. Secrets never go to the log.
 /// </summary>
 public static class GameConfigFile
 {

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
