@@ -66,15 +66,15 @@ internal sealed record AppOptions
             {
                 "--headless" => o with { Headless = true },
                 "--help" or "-h" => o with { Help = true },
-                "--scene" => o with { Scene = Value() },
+                "--scene" => o with { Scene = NonEmpty(arg, Value()) },
                 "--frames" => o with { Frames = PositiveInt(arg, Value()) },
                 "--dt" => o with { FrameTime = PositiveFloat(arg, Value()), FixedFrameTime = true },
                 "--script" => o with { ScriptFile = Value() },
-                "--data-dir" => o with { DataDir = Value() },
+                "--data-dir" => o with { DataDir = NonEmpty(arg, Value()) },
                 "--report" => o with { ReportFile = Value() },
                 "--dump-keys" => o with { DumpKeys = true },
                 "--lang" => o with { Language = Value() },
-                "--config" => o with { ConfigFile = Value() },
+                "--config" => o with { ConfigFile = FilePath(arg, Value()) },
                 "--log" => o with { LogFile = Value() },
                 "--screenshot" => o with { ScreenshotFile = Value() },
                 "--autopilot" => o with { Autopilot = true },
@@ -91,6 +91,35 @@ internal sealed record AppOptions
             throw new ArgumentException("--screenshot needs a window; leave out --headless.");
         }
         return o;
+    }
+
+    /// <summary>
+    /// The --scene name as the catalogue spells it, in whatever case it was given; a name that is not a scene throws
+    /// with the list of scenes.
+    /// </summary>
+    public AppOptions WithSceneFrom(IEnumerable<string> scenes)
+    {
+        if (Scene is null)
+        {
+            return this;
+        }
+        var known = scenes.ToList();
+        string? match = known.FirstOrDefault(n => n == Scene) ?? known.FirstOrDefault(n => string.Equals(n, Scene, StringComparison.OrdinalIgnoreCase));
+        return match is not null
+            ? this with { Scene = match }
+            : throw new ArgumentException($"There is no scene '{Scene}'. The scenes are: {string.Join(", ", known)}.");
+    }
+
+    private static string NonEmpty(string option, string text) =>
+        !string.IsNullOrWhiteSpace(text) ? text : throw new ArgumentException($"{option} needs a value, not an empty one.");
+
+    // A folder would make the settings (with the keys) land beside it under a made-up name.
+    private static string FilePath(string option, string text)
+    {
+        NonEmpty(option, text);
+        return Directory.Exists(text) || text.EndsWith(Path.DirectorySeparatorChar) || text.EndsWith(Path.AltDirectorySeparatorChar)
+            ? throw new ArgumentException($"{option} needs a file, and '{text}' is a folder.")
+            : text;
     }
 
     private static int PositiveInt(string option, string text) =>

@@ -7,6 +7,7 @@ using CityCab.Game.rules;
 using CityCab.Game.scenes.data;
 using CityCab.Game.taxi;
 using CityCab.Game.traffic;
+using CityCab.Game.vehicle;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.navigation.autopilot;
@@ -16,8 +17,10 @@ namespace CityCab.Game.navigation.autopilot;
 /// controls. On a first start it picks a steering mode and closes the help dialog, then starts the car; it drives
 /// over the lanes to the waiting customer, stops beside them until they have boarded, drives to the destination,
 /// stops until they have alighted, and goes on to the next customer. Without a taxi job it drives to its
-/// <see cref="Waypoints"/> in turn. It keeps right, slows for bends and for traffic ahead, and backs out and plans
-/// again when it gets stuck. An advertisement in front it closes as soon as that is offered.
+/// <see cref="Waypoints"/> in turn. It keeps right, slows for bends and for traffic ahead, backs out and plans
+/// again when it gets stuck, and presses the reset button when that does not help. It fills the tank when the fuel
+/// panel stops the game, closes an advertisement in front as soon as that is offered, and after game over starts a
+/// new drive, so that it plays for hours.
 /// </summary>
 [UpdateGroup(UpdateGroup.Input)]
 public sealed class Autopilot : Component
@@ -69,7 +72,18 @@ public sealed class Autopilot : Component
     // The speed the crossing of a light is judged at when the car is slower: a car waiting at the line gets going.
     private const float StartingSpeed = 4f;
 
+    /// <summary>Seconds of game time without getting nearer the target before the autopilot presses the reset button.</summary>
+    public float ResetSeconds = 30f;
+
+    /// <summary>Real seconds the end of a drive is shown before the autopilot starts a new one.</summary>
+    public float NewDriveDelay = 3f;
+
     private readonly List<Vector3> _line = [];
+    private Transform? _watched;
+    private float _bestDistance;
+    private float _bestRemaining;
+    private float _noProgress;
+    private float _gameOverFor;
     private LaneRoutePlanner? _planner;
     private Drivetrain? _drivetrain;
     private RigidBody? _body;
@@ -145,7 +159,7 @@ public sealed class Autopilot : Component
 
     protected override void OnFrame()
     {
-        if (Car is null || Controls is null)
+        if (Car is null || Controls is null || AnswerPanels())
         {
             return;
         }
@@ -166,6 +180,42 @@ public sealed class Autopilot : Component
         var command = Step();
         _lastSteer = command.Steer;
         Controls.Drive(command);
+    }
+
+    // Switched off, it lets go of the pedals and the wheel, as a player taking over would find them.
+    protected override void OnDisabled() => Controls?.Drive(default);
+
+    // The panels that stop the game: after game over a new drive, at the fuel panel a full tank.
+    private bool AnswerPanels()
+    {
+        if (Job is { isGameOvered: true })
+        {
+            _gameOverFor += Time.UnscaledDeltaTime;
+            if (_gameOverFor >= NewDriveDelay)
+            {
+                _gameOverFor = float.NegativeInfinity;
+                StartNewDrive();
+            }
+            return true;
+        }
+        if (NewFeatures.instance is { isShowedFuelPanel: true } fuel && fuel.Entity.Scene == Entity.Scene)
+        {
+            // Even before the car is ready (an empty tank from the last drive): the controls answer the panel.
+            Controls!.Drive(AutopilotCommand.Hold);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Leaves a drive that has ended for a new one. Until the game has its menu this loads the driving scene again;
+    /// the way in through the menu replaces it here.
+    /// </summary>
+    public void StartNewDrive()
+    {
+        Runtime.Counters.Add("autopilot.newDrives");
+        Time.TimeScale = 1f;
+        Runtime.Scenes.Load(Entity.Scene!.Name);
     }
 
     private PedestrianSystem? Job =>
@@ -209,6 +259,10 @@ public sealed class Autopilot : Component
             Plan(position);
         }
         float distance = CityGeometry.FlatDistance(position, target.Position);
+        if (WatchForStuck(target, distance))
+        {
+            return AutopilotCommand.Hold;
+        }
         switch (State)
         {
             case AutopilotState.Recovering:
@@ -331,6 +385,40 @@ public sealed class Autopilot : Component
             _backingFrom = position;
             Runtime.Counters.Add("autopilot.recoveries");
         }
+    }
+
+    // Backing out does not free every car (wedged on a kerb, on its side, in the river): after long enough without
+    // getting nearer the target, whatever it was doing, the reset button puts it back on its wheels or the road.
+    private bool WatchForStuck(Transform target, float distance)
+    {
+        // A route may lead away from the target before it turns towards it: getting on along it counts too.
+        float remaining = State == AutopilotState.Driving && Path.Count > 1 ? Path.Length - Path.Locate(Car!.Transform.Position, out _) : float.PositiveInfinity;
+        if (target != _watched)
+        {
+            _watched = target;
+            (_bestDistance, _bestRemaining) = (distance, remaining);
+            _noProgress = 0f;
+            return false;
+        }
+        if (distance < _bestDistance - 2f || remaining < _bestRemaining - 2f || Job is { startLoading: true })
+        {
+            _bestDistance = MathF.Min(_bestDistance, distance);
+            _bestRemaining = MathF.Min(_bestRemaining, remaining);
+            _noProgress = 0f;
+            return false;
+        }
+        _noProgress += Time.DeltaTime;
+        if (_noProgress < ResetSeconds)
+        {
+            return false;
+        }
+        _noProgress = 0f;
+        _bestDistance = _bestRemaining = float.PositiveInfinity;
+        MobileButtons.instance?.ResetCar();
+        Runtime.Counters.Add("autopilot.resets");
+        Log($"Autopilot: no nearer to {target.Position} for {ResetSeconds} s; pressed reset");
+        Plan(Car!.Transform.Position);
+        return true;
     }
 
     private AutopilotCommand BackOut(Vector3 position)
