@@ -12,13 +12,23 @@ public static class GameScenes
     /// <summary>The showcase's former name, still accepted so that older scripts keep running.</summary>
     public const string ShowcaseAlias = "Placeholder";
 
-    public const string StartScene = PlayScene.Name;
+    /// <summary>The front end: the game opens in the main menu.</summary>
+    public const string StartScene = GarageScene.Name;
+
+    /// <summary>The driving scenes of the career's chapters, free mode and the duel; they share the city of
+    /// <see cref="PlayScene"/> and differ in their modes.</summary>
+    public const string MissionScene = "PlayScenesMission";
+    public const string FreeScene = "PlayScenesFree";
+    public const string ChallengeScene = "PlayScenesChallance";
 
     public static SceneCatalog Create() => new SceneCatalog()
         .Register(Showcase, ShowcaseScene.Build)
         .Register(ShowcaseAlias, ShowcaseScene.Build)
         .Register(PlayScene.Name, PlayScene.Build)
         .Register(GarageScene.Name, GarageScene.Build)
+        .Register(MissionScene, PlayScene.Build)
+        .Register(FreeScene, PlayScene.Build)
+        .Register(ChallengeScene, PlayScene.Build)
         .Register(CityViewerScene.Name, CityViewerScene.Build)
         .Register(DrivingTestScene.Name, DrivingTestScene.Build)
         .Register(TrafficTestScene.Name, TrafficTestScene.Build)
