@@ -89,13 +89,17 @@ public sealed partial class MainMenuManager
         var load = Runtime.Scenes.LoadInBackground(scene, allowActivation: false);
         while (!load.IsDone)
         {
-            SetFill(Math.Clamp(load.Progress / 0.9f, 0f, 1f));
+            // At the prepared mark the bar goes on to 0.95 rather than showing full and stepping back.
             if (load.Progress >= 0.9f && !load.AllowActivation)
             {
                 yield return Wait.Seconds(0.1f);
                 SetFill(0.95f);
                 yield return Wait.Seconds(0.1f);
                 load.AllowActivation = true;
+            }
+            else if (!load.AllowActivation)
+            {
+                SetFill(Math.Clamp(load.Progress / 0.9f, 0f, 1f));
             }
             yield return Wait.NextFrame;
         }
