@@ -75,7 +75,7 @@ public sealed partial class GameManager : Component
     protected override void OnCreated()
     {
         instance = this;
-        PlayerName = Prefs.GetString("PlayerName");
+        PlayerName = PlayerNames.Clean(Prefs.GetString("PlayerName"));
         isReverse = false;
         FirstDiaglog?.SetActive(false);
         if (!GameSettingsInstanceOrg.Exists && ConfigurationTemplate is not null)

@@ -26,6 +26,9 @@ public static class ProfileBuilder
         profile.A10 = DriverAvatars.Get(10); profile.A11 = DriverAvatars.Get(11); profile.A12 = DriverAvatars.Get(12);
         Intro(canvas, menu, profile);
         StartPanel(canvas, menu, profile);
+        // Both panels start hidden; the profile shows the one a start calls for.
+        profile.PanelStartP!.SetActive(false);
+        profile.PanelAnimationP!.SetActive(false);
         profile.IntroSource = canvas.AddComponent(new AudioSource { Clip = SoundSynth.Chime() });
     }
 
