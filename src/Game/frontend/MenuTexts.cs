@@ -38,6 +38,7 @@ public static class MenuTexts
         "The garage is being prepared. Come back soon!", "Garaj hazırlanıyor. Yakında tekrar gel!",
         "Гараж готовится. Заходите позже!", "Die Garage wird vorbereitet. Schau bald wieder vorbei!",
     ];
+    public static readonly string[] Offline = ["No internet connection", "İnternet bağlantısı yok", "Нет подключения к интернету", "Keine Internetverbindung"];
     public static readonly string[] Okay = ["OK", "Tamam", "ОК", "OK"];
     public static readonly string[] StatsTitle = ["Statistics", "İstatistikler", "Статистика", "Statistik"];
     public static readonly string[] Controls = ["Controls & Display", "Kontroller ve Ekran", "Управление и экран", "Steuerung & Anzeige"];

@@ -90,6 +90,14 @@ public static class MenuDialogsBuilder
         menu.Diaglog_Multiplayer = root;
         language.MultiplayerDialog_Body = Body(panel, "MultiplayerDialog_Body", "The multiplayer feature will be added soon.");
         language.MultiplayerDialog_Okay = CaptionOf(Okay(panel, "Multiplayer_Okey", events));
+        // Offline notices under the message; the multiplayer button checks the connection as it opens the dialog.
+        var offline = Label(panel, "OfflineNotice", Top, new Vector2(0, 130), new Vector2(540, 34), "", 22, DangerColor).Follows(menu, MenuTexts.Offline);
+        var network = canvas.AddComponent(new NetworkCheck { Online = offline.Entity });
+        var reachability = canvas.AddComponent(new ConrolInternet { Online = offline.Entity });
+        offline.Entity.SetActive(false);
+        var button = canvas.FindDescendant("Multiplayer")!.GetComponent<Button>()!;
+        button.Clicked += reachability.CheckIn;
+        button.Clicked += network.CheckIn;
     }
 
     private static void Stats(Entity canvas, MainMenuManager menu, LanguageManager language, Action<string> events)
