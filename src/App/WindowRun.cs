@@ -1,7 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
-using CityCab.Engine.Input;
 using CityCab.Engine.Raylib;
+using CityCab.Engine.Storage;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
@@ -16,9 +16,9 @@ internal static class WindowRun
         string dataDir = DataFolders.Resolve(options.DataDir);
         using var log = Logs.Open(options.LogFile, dataDir);
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
-        runtime.Input.Bindings = InputBindings.Load(Path.Combine(dataDir, "input.cfg"), log);
         using var saves = GameServices.Install(runtime, dataDir, options.ServiceOptions);
-        using var window = new WindowHost(runtime, new WindowSettings());
+        runtime.Input.Bindings = runtime.Services.Get<InputConfigFile>().Bindings();
+        using var window = new WindowHost(runtime, WindowPreferences.Read(runtime.Services.Get<PersistentStore>()));
         if (options.Autopilot)
         {
             Autopilot.Install(runtime);

@@ -1,4 +1,5 @@
 using CityCab.Engine.Core;
+using CityCab.Engine.Platform;
 using CityCab.Engine.UI;
 
 namespace CityCab.Game.frontend;
@@ -10,6 +11,13 @@ public sealed partial class MainMenuManager
 
     /// <summary>The controls page's panel, where the key bindings are listed.</summary>
     public Entity? ControlsPanel;
+
+    public UIText? Settings_FullScreenText;
+    public UIText? Settings_WindowSizeText;
+    public KeyRebinding? Rebinding;
+
+    /// <summary>The window sizes the window button steps through.</summary>
+    public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
     /// <summary>The master volume from 0 to 1 (1 when never set); the sound button still mutes it.</summary>
     public float MasterVolume => Math.Clamp(Store.GetFloat("MasterVolume", 1f), 0f, 1f) is var v && float.IsFinite(v) ? v : 1f;
@@ -30,10 +38,47 @@ public sealed partial class MainMenuManager
             case "Settings_ResetProgress": Pop(Diaglog_ResetProgress, true); break;
             case "ResetDiaglog_No": Pop(Diaglog_ResetProgress, false); break;
             case "ResetDiaglog_Yes": ResetProgress(); break;
+            case "Settings_FullScreen":
+                Display.FullScreen = !Display.FullScreen;
+                Store.SetInt("FullScreen", Display.FullScreen ? 1 : 0);
+                DesktopProperties();
+                break;
+            case "Settings_WindowSize":
+                var (width, height) = NextWindowSize(Display.Width, Display.Height);
+                Display.Resize(width, height);
+                Store.SetInt("WindowWidth", width);
+                Store.SetInt("WindowHeight", height);
+                DesktopProperties();
+                break;
+            default:
+                Rebinding?.ButtonEvents(EVENT ?? "");
+                break;
         }
     }
 
-    private void DesktopProperties() => Settings_Volume?.SetValueWithoutNotify(MasterVolume);
+    /// <summary>The next size after the one the window has (the first when it has none of them).</summary>
+    public static (int Width, int Height) NextWindowSize(int width, int height)
+    {
+        int at = Array.IndexOf(WindowSizes, (width, height));
+        return WindowSizes[(at + 1) % WindowSizes.Length];
+    }
+
+    private IWindowDisplay Display => Runtime.Services.Get<IWindowDisplay>();
+
+    private void DesktopProperties()
+    {
+        Settings_Volume?.SetValueWithoutNotify(MasterVolume);
+        int language = CurLanguage is >= 0 and <= 3 ? CurLanguage : 0;
+        if (Settings_FullScreenText is not null)
+        {
+            Settings_FullScreenText.Text = (Display.FullScreen ? MenuTexts.SoundOn : MenuTexts.SoundOff)[language];
+        }
+        if (Settings_WindowSizeText is not null)
+        {
+            Settings_WindowSizeText.Text = $"{Display.Width} × {Display.Height}";
+        }
+        Rebinding?.Refresh();
+    }
 
     // Every saved value goes, the secure ones with them; the menu is then opened afresh, as on a new installation.
     private void ResetProgress()

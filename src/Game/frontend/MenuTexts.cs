@@ -46,6 +46,18 @@ public static class MenuTexts
     public static readonly string[] FullScreen = ["Full screen :", "Tam ekran :", "Полный экран", "Vollbild"];
     public static readonly string[] WindowSize = ["Window :", "Pencere :", "Окно", "Fenster"];
     public static readonly string[] Sensitivity = ["Key steering :", "Tuşla direksiyon :", "Руль с клавиш", "Tastenlenkung"];
+    /// <summary>The actions of the controls page, by binding name.</summary>
+    public static readonly (string Binding, string[] Texts)[] Actions =
+    [
+        ("Gas", ["Gas", "Gaz", "Газ", "Gas"]),
+        ("Handbrake1", ["Brake", "Fren", "Тормоз", "Bremse"]),
+        ("DriveReverse", ["Drive / reverse", "İleri / geri", "Вперёд / назад", "Vor / zurück"]),
+        ("Ignition", ["Engine", "Motor", "Двигатель", "Motor"]),
+        ("SeatBelt", ["Seat belt", "Emniyet kemeri", "Ремень", "Gurt"]),
+        ("Headlights", ["Headlights", "Farlar", "Фары", "Licht"]),
+        ("Horn", ["Horn", "Korna", "Сигнал", "Hupe"]),
+        ("Camera", ["Camera", "Kamera", "Камера", "Kamera"]),
+    ];
     public static readonly string[] Defaults = ["Default keys", "Varsayılan tuşlar", "Клавиши по умолчанию", "Standardtasten"];
     public static readonly string[] PressKey = ["Press a key…", "Bir tuşa bas…", "Нажмите клавишу…", "Taste drücken…"];
     public static readonly string[] ResetProgress = ["Reset progress", "İlerlemeyi sıfırla", "Сбросить прогресс", "Fortschritt löschen"];

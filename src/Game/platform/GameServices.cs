@@ -12,8 +12,8 @@ namespace CityCab.Game.platform;
 /// (<see cref="PersistentStore"/> and an initialised <see cref="SecurePrefs"/>), the <see cref="GameConfig"/>, the
 /// device (<see cref="IDeviceClock"/>, <see cref="IDeviceLanguage"/>, <see cref="INetworkStatus"/>), the web
 /// (<see cref="IHttpClient"/>), <see cref="IUrlOpener"/>, <see cref="IApplicationQuit"/>, <see cref="IGameSignIn"/>,
-/// advertising (<see cref="IMobileAds"/>, <see cref="IVideoAds"/>, <see cref="AdScreen"/>) and
-/// <see cref="ILocalNotifications"/>.
+/// advertising (<see cref="IMobileAds"/>, <see cref="IVideoAds"/>, <see cref="AdScreen"/>),
+/// <see cref="ILocalNotifications"/> and a windowless <see cref="IWindowDisplay"/>.
 /// </summary>
 public static class GameServices
 {
@@ -33,6 +33,7 @@ public static class GameServices
             opener: new DesktopUrlOpener(config.StorePage, log),
             quit: new QuitSignal(log, options.OnQuit),
             notifications: new DesktopNotifications(Path.Combine(dataDir, DesktopNotifications.DefaultFileName), clock, log, config.NotificationSender));
+        runtime.Services.Set(new InputConfigFile(Path.Combine(dataDir, InputConfigFile.FileName), log));
         return new Installed(store, runtime.Services.Get<SecurePrefs>(), http);
     }
 
@@ -55,6 +56,7 @@ public static class GameServices
         Register(runtime, config, PersistentStore.InMemory(), clock, device, device, new StubHttpClient(),
             new RecordingUrlOpener(config.StorePage), new QuitSignal(runtime.Log),
             new DesktopNotifications(null, clock, runtime.Log));
+        runtime.Services.Set(new InputConfigFile(null, runtime.Log));
     }
 
     private static void Register(Runtime runtime, GameConfig config, PersistentStore store, IDeviceClock clock,
@@ -79,6 +81,8 @@ public static class GameServices
         services.Set<IMobileAds>(new SimulatedMobileAds(screen, config.MobileAds));
         services.Set<IVideoAds>(new SimulatedVideoAds(screen, config.VideoAds));
         services.Set(notifications);
+        // A window host puts its own display in place of this one.
+        services.Set<IWindowDisplay>(new FixedDisplay());
     }
 
     private sealed class Installed(PersistentStore store, SecurePrefs secure, NetHttpClient http) : IDisposable

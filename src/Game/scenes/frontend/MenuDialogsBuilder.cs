@@ -68,6 +68,25 @@ public static class MenuDialogsBuilder
         Row(panel, "ControlsDialog_VolumeText", 96, "Volume :", 240).Follows(menu, MenuTexts.Volume);
         menu.Settings_Volume = Slider(panel, "Settings_Volume", Top, new Vector2(110, 106), 300);
         menu.Settings_Volume.ValueChanged += menu.SetMasterVolume;
+        Row(panel, "ControlsDialog_SensitivityText", 146, "Key steering :", 240).Follows(menu, MenuTexts.Sensitivity);
+        var rebinding = new KeyRebinding { Sensitivity = Slider(panel, "Settings_Sensitivity", Top, new Vector2(110, 156), 300) };
+        rebinding.Sensitivity.MinValue = KeyRebinding.MinSensitivity;
+        rebinding.Sensitivity.MaxValue = 1f;
+        Row(panel, "ControlsDialog_FullScreenText", 198, "Full screen :", 200).Follows(menu, MenuTexts.FullScreen);
+        menu.Settings_FullScreenText = CaptionOf(EventButton(panel, "Settings_FullScreen", TopLeft, new Vector2(230, 196), new Vector2(110, 48), "Off", events, fontSize: 22));
+        Label(panel, "ControlsDialog_WindowText", TopLeft, new Vector2(380, 198), new Vector2(130, 50), "Window :", 26, Ink, TextAlign.Left).Follows(menu, MenuTexts.WindowSize);
+        menu.Settings_WindowSizeText = CaptionOf(EventButton(panel, "Settings_WindowSize", TopLeft, new Vector2(520, 196), new Vector2(200, 48), "1280 × 720", events, fontSize: 22));
+        for (int i = 0; i < MenuTexts.Actions.Length; i++)
+        {
+            var (binding, texts) = MenuTexts.Actions[i];
+            float x = i < 4 ? 40 : 400, y = 262 + i % 4 * 50;
+            Label(panel, "ControlsDialog_" + binding, TopLeft, new Vector2(x, y), new Vector2(150, 44), texts[0], 22, Ink, TextAlign.Left).Follows(menu, texts);
+            var key = EventButton(panel, "Rebind_" + binding, TopLeft, new Vector2(x + 155, y), new Vector2(165, 44), "", events, new Rgba(70, 76, 90), 20);
+            rebinding.Rows.Add((binding, CaptionOf(key)));
+        }
+        CaptionOf(EventButton(panel, "Rebind_Defaults", Top, new Vector2(0, 466), new Vector2(300, 44), "Default keys", events, new Rgba(90, 96, 120), 20))
+            .Follows(menu, MenuTexts.Defaults);
+        menu.Rebinding = canvas.AddComponent(rebinding);
         CaptionOf(EventButton(panel, "Settings_ResetProgress", Bottom, new Vector2(-170, -24), new Vector2(300, 58), "Reset progress", events, DangerColor, 22))
             .Follows(menu, MenuTexts.ResetProgress);
         CaptionOf(EventButton(panel, "Controls_Back", Bottom, new Vector2(170, -24), new Vector2(260, 58), "Back", events))
