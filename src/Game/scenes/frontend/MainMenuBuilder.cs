@@ -110,10 +110,10 @@ public static class MainMenuBuilder
         profile.MenuDrAvatar = avatar;
         profile.MenuTaAvatar = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, DriverAvatars.Get(1));
         menu.NameText = Field(card, "NameText", TopLeft, new Vector2(150, 18), new Vector2(250, 52), "Player");
-        language.Top_CashText = Label(card, "Top_CashText", TopLeft, new Vector2(150, 82), new Vector2(110, 30), "Cash", 22, Dim, TextAlign.Left, pivot: TopLeft);
-        menu.CashTextTop = Label(card, "CashTextTop", TopLeft, new Vector2(150, 108), new Vector2(120, 34), "$0", 28, Accent, TextAlign.Left, FontStyle.Bold, TopLeft);
-        Label(card, "XPCaption", TopLeft, new Vector2(290, 82), new Vector2(110, 30), "XP", 22, Dim, TextAlign.Left, pivot: TopLeft);
-        menu.XPText = Label(card, "XPText", TopLeft, new Vector2(290, 108), new Vector2(120, 34), "0", 28, Ink, TextAlign.Left, FontStyle.Bold, TopLeft);
+        language.Top_CashText = Label(card, "Top_CashText", TopLeft, new Vector2(150, 82), new Vector2(210, 30), "Cash", 20, Dim, TextAlign.Left, pivot: TopLeft);
+        menu.CashTextTop = Label(card, "CashTextTop", TopLeft, new Vector2(150, 108), new Vector2(200, 34), "$0", 28, Accent, TextAlign.Left, FontStyle.Bold, TopLeft);
+        Label(card, "XPCaption", TopLeft, new Vector2(370, 82), new Vector2(90, 30), "XP", 20, Dim, TextAlign.Left, pivot: TopLeft);
+        menu.XPText = Label(card, "XPText", TopLeft, new Vector2(370, 108), new Vector2(90, 34), "0", 28, Ink, TextAlign.Left, FontStyle.Bold, TopLeft);
         // The second cash label belongs to the garage's price display; it sits on the garage area.
         menu.CashText = Label(menu.GarageArea_CG!.Entity, "CashText", TopRight, new Vector2(-40, 40), new Vector2(200, 40), "$0", 30, Accent, TextAlign.Right, pivot: TopRight);
     }

@@ -79,9 +79,9 @@ public static class MenuDialogsBuilder
         for (int i = 0; i < MenuTexts.Actions.Length; i++)
         {
             var (binding, texts) = MenuTexts.Actions[i];
-            float x = i < 4 ? 40 : 400, y = 262 + i % 4 * 50;
-            Label(panel, "ControlsDialog_" + binding, TopLeft, new Vector2(x, y), new Vector2(150, 44), texts[0], 22, Ink, TextAlign.Left).Follows(menu, texts);
-            var key = EventButton(panel, "Rebind_" + binding, TopLeft, new Vector2(x + 155, y), new Vector2(165, 44), "", events, new Rgba(70, 76, 90), 20);
+            float x = i < 4 ? 30 : 390, y = 262 + i % 4 * 50;
+            Label(panel, "ControlsDialog_" + binding, TopLeft, new Vector2(x, y), new Vector2(140, 44), texts[0], 20, Ink, TextAlign.Left).Follows(menu, texts);
+            var key = EventButton(panel, "Rebind_" + binding, TopLeft, new Vector2(x + 142, y), new Vector2(200, 44), "", events, new Rgba(70, 76, 90), 15);
             rebinding.Rows.Add((binding, CaptionOf(key)));
         }
         CaptionOf(EventButton(panel, "Rebind_Defaults", Top, new Vector2(0, 466), new Vector2(300, 44), "Default keys", events, new Rgba(90, 96, 120), 20))
