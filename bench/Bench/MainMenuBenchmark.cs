@@ -1,0 +1,49 @@
+using BenchmarkDotNet.Attributes;
+using CityCab.Engine.Hosting;
+using CityCab.Game.frontend;
+using CityCab.Game.platform;
+using CityCab.Game.scenes;
+
+namespace CityCab.Bench;
+
+/// <summary>
+/// The front end: building the menu scene up to its first frame (what a start waits for after the process is up), and
+/// one frame of the menu standing open. Launch to the first interactive frame from a cold process is timed outside
+/// BenchmarkDotNet (see the figures).
+/// </summary>
+[MemoryDiagnoser]
+public class MainMenuBenchmark
+{
+    private HeadlessHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = Open();
+        // Past the start panel's answer and its close, so the menu itself stands open.
+        MainMenuManager.instance.ButtonEvents("Settings");
+        _host.Step(600);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public void MenuFrame() => _host.Step();
+
+    [Benchmark]
+    public void MenuStartToFirstFrame()
+    {
+        using var host = Open();
+    }
+
+    private static HeadlessHost Open()
+    {
+        var host = new HeadlessHost(GameScenes.Create(), 1f / 60f);
+        GameServices.InstallStandIns(host.Runtime);
+        MainMenuManager.GameCount = 0;
+        host.Start(GarageScene.Name);
+        host.Step();
+        return host;
+    }
+}
