@@ -9,9 +9,6 @@ public sealed partial class MainMenuManager
 {
     public Slider? Settings_Volume;
 
-    /// <summary>The controls page's panel, where the key bindings are listed.</summary>
-    public Entity? ControlsPanel;
-
     public UIText? Settings_FullScreenText;
     public UIText? Settings_WindowSizeText;
     public KeyRebinding? Rebinding;

@@ -54,11 +54,7 @@ public sealed partial class MainMenuManager
             language.CurLanguage = a;
         }
         SetTexts();
-        RefreshLanguageFollowers?.Invoke();
     }
-
-    /// <summary>Raised after the language changed, for parts of the front end that write texts of their own (the profile's cards).</summary>
-    public event Action? RefreshLanguageFollowers;
 
     /// <summary>Fills the statistics dialog: customers, kilometres and play time, in the current language.</summary>
     public void StatsProperties()

@@ -44,6 +44,24 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void The_settings_object_of_the_front_end_lives_through_the_drive_and_the_language_goes_with_the_saves()
+    {
+        using var f = new MenuFixture();
+        f.Open();
+        var settings = GameSettingsInstanceOrg.instance;
+        f.Press("Settings");
+        f.Press("Settings_LanguageButton");
+        EnterCareer(f);
+        Assert.Same(settings, GameSettingsInstanceOrg.instance);
+        Assert.Single(f.Host.Runtime.Scene!.FindComponents<GameSettingsInstanceOrg>());
+        Assert.Equal("Durduruldu", LanguageManager.instance.Pause_Title!.Text);
+        GameManager.instance.ButtonEvents("MainMenu");
+        f.Host.Step(3);
+        Assert.Same(settings, GameSettingsInstanceOrg.instance);
+        Assert.Single(f.Host.Runtime.Scene!.FindComponents<GameSettingsInstanceOrg>());
+    }
+
+    [Fact]
     public void A_second_press_while_loading_starts_no_second_load()
     {
         using var f = new MenuFixture();

@@ -91,7 +91,6 @@ public static class MenuDialogsBuilder
             .Follows(menu, MenuTexts.ResetProgress);
         CaptionOf(EventButton(panel, "Controls_Back", Bottom, new Vector2(170, -24), new Vector2(260, 58), "Back", events))
             .Follows(menu, MenuTexts.Back);
-        menu.ControlsPanel = panel;
     }
 
     private static void ResetProgress(Entity canvas, MainMenuManager menu, Action<string> events)
