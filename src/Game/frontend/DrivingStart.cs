@@ -75,6 +75,7 @@ public sealed class DrivingStart : Component
             case "PlayerButtonClick":
                 PanelStartP?.SetActive(true);
                 PanelStart?.Enabled = false;
+                PanelStart?.SetBool("OpenBool", false);
                 return;
             case "AnimationStart":
             case "AnimationSkip":

@@ -4,7 +4,7 @@ using CityCab.Engine.Mathematics;
 
 namespace CityCab.Game.frontend;
 
-/// <summary>The start panel's opening: once its "OpenBool" is set, the panel slides up out of the way.</summary>
+/// <summary>The start panel's opening: once its animator's "OpenBool" is set, the panel and its shade slide up out of the way.</summary>
 public sealed class StartPanelAnimation : Component
 {
     /// <summary>Layout units a second.</summary>
@@ -12,18 +12,17 @@ public sealed class StartPanelAnimation : Component
 
     public float Distance = 760f;
 
-    private AnimationParameters? _parameters;
+    /// <summary>The panel's animator; by default one on this object.</summary>
+    public AnimationParameters? Parameters;
 
-    protected override void OnCreated() => _parameters = GetComponent<AnimationParameters>();
+    protected override void OnCreated() => Parameters ??= GetComponent<AnimationParameters>();
 
     protected override void OnFrame()
     {
-        if (_parameters is not { Enabled: true } p)
-        {
-            return;
-        }
+        // With the animator switched off (the panel opened again from the player card) it stands in place.
+        bool open = Parameters is { Enabled: true } p && p.GetBool("OpenBool");
         var position = Transform.LocalPosition;
-        float target = p.GetBool("OpenBool") ? -Distance : 0f;
+        float target = open ? -Distance : 0f;
         Transform.LocalPosition = position with { Y = Vectors.MoveTowards(position.Y, target, Speed * Time.DeltaTime) };
     }
 }

@@ -32,6 +32,20 @@ public sealed class DrivingStartTests
     }
 
     [Fact]
+    public void The_player_card_opens_the_start_panel_again_in_place_after_it_slid_away()
+    {
+        using var f = new MenuFixture();
+        f.Open();
+        f.Press("AnimationSkip");
+        f.Host.StepSeconds(DrivingStart.StartPanelSeconds + 0.1);
+        Assert.False(f.IsOpen("PanelStartP"));
+        f.Press("PlayerButtonClick");
+        f.Host.StepSeconds(1);
+        Assert.True(f.IsOpen("PanelStartP"));
+        Assert.Equal(0f, f.Host.Find("PanelStartP").Transform.LocalPosition.Y);
+    }
+
+    [Fact]
     public void Choosing_avatar_7_changes_all_five_pictures_and_survives_a_restart()
     {
         using var f = new MenuFixture();

@@ -38,7 +38,7 @@ public static class ProfileBuilder
         profile.PanelStartP = shade;
         var panel = Panel(shade, "PanelStart", Center, Vector2.Zero, new Vector2(760, 520));
         profile.PanelStart = panel.AddComponent<AnimationParameters>();
-        panel.AddComponent<StartPanelAnimation>();
+        shade.AddComponent(new StartPanelAnimation { Parameters = profile.PanelStart });
         Title(panel, "StartPanel_Title", "What is your name, driver?").Follows(menu, MenuTexts.NamePrompt);
         profile.NameText = Field(panel, "StartPanel_Name", Top, new Vector2(0, 92), new Vector2(440, 60), "Player", 30);
         profile.TopAvatar = Picture(panel, "TopAvatar", TopLeft, new Vector2(40, 88), 68, DriverAvatars.Get(1));
