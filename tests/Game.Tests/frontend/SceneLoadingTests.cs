@@ -160,6 +160,20 @@ public sealed class SceneLoadingTests
         Assert.False(f.IsOpen("Diaglog_Exit"));
     }
 
+    [Fact]
+    public void Escape_that_ends_typing_the_name_closes_the_field_and_not_the_menu()
+    {
+        using var f = new MenuFixture();
+        var menu = f.Open();
+        f.Press("AnimationSkip");
+        f.Host.StepSeconds(DrivingStart.StartPanelSeconds + 0.5);
+        menu.NameText!.Focus();
+        f.Host.TapKey(Key.Escape);
+        f.Host.Step(10);
+        Assert.False(menu.NameText.IsFocused);
+        Assert.False(f.IsOpen("Diaglog_Exit"));
+    }
+
     // A player who has chosen a steering mode, so that nothing but the drive is on screen.
     private static void EnterCareer(MenuFixture f)
     {
