@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.UI;
 using CityCab.Game.frontend;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
@@ -14,6 +15,8 @@ namespace CityCab.Bench;
 [MemoryDiagnoser]
 public class MainMenuBenchmark
 {
+    private readonly UIDrawListBuilder _builder = new();
+    private readonly UIDrawList _list = new();
     private HeadlessHost _host = null!;
 
     [GlobalSetup]
@@ -30,6 +33,14 @@ public class MainMenuBenchmark
 
     [Benchmark]
     public void MenuFrame() => _host.Step();
+
+    /// <summary>What the window adds to a menu frame before painting: the interface's draw commands.</summary>
+    [Benchmark]
+    public int MenuDrawList()
+    {
+        _builder.Build(_host.Runtime, _list);
+        return _list.Commands.Count;
+    }
 
     [Benchmark]
     public void MenuStartToFirstFrame()
