@@ -1,9 +1,10 @@
+using CityCab.Engine.Platform;
 using CityCab.Engine.Raylib;
 using CityCab.Engine.Storage;
 
 namespace CityCab.App;
 
-/// <summary>The window as the player left it in the menu's settings: "FullScreen" and "WindowWidth" × "WindowHeight".</summary>
+/// <summary>The window as the player left it: "FullScreen" (the menu's button, F11 or Alt+Enter) and "WindowWidth" × "WindowHeight" (the menu's window button).</summary>
 internal static class WindowPreferences
 {
     public static WindowSettings Read(PersistentStore store)
@@ -18,4 +19,7 @@ internal static class WindowPreferences
             FullScreen = store.GetInt("FullScreen") == 1,
         };
     }
+
+    /// <summary>Keeps full screen as the run ended, however it was switched.</summary>
+    public static void Remember(PersistentStore store, IWindowDisplay display) => store.SetInt("FullScreen", display.FullScreen ? 1 : 0);
 }

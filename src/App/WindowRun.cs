@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Platform;
 using CityCab.Engine.Raylib;
 using CityCab.Engine.Storage;
 using CityCab.Game.navigation.autopilot;
@@ -26,6 +27,7 @@ internal static class WindowRun
         runtime.Scenes.Start(options.Scene ?? GameScenes.StartScene);
         window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script),
             options.FixedFrameTime ? options.FrameTime : null);
+        WindowPreferences.Remember(runtime.Services.Get<PersistentStore>(), runtime.Services.Get<IWindowDisplay>());
         return 0;
     }
 }

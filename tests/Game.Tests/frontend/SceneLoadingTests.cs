@@ -161,6 +161,34 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void The_pad_moves_the_marker_with_its_d_pad_presses_with_its_bottom_button_and_backs_out_with_start()
+    {
+        using var f = new MenuFixture();
+        f.Open();
+        f.Press("AnimationSkip");
+        f.Host.StepSeconds(DrivingStart.StartPanelSeconds + 0.5);
+        var pad = f.Host.Runtime.Input.Gamepad;
+        void Tap(Engine.Input.GamepadButton button)
+        {
+            pad.SetButton(button, true);
+            f.Host.Step();
+            pad.SetButton(button, false);
+            f.Host.Step(10);
+        }
+        Tap(Engine.Input.GamepadButton.DPadDown);
+        Tap(Engine.Input.GamepadButton.DPadDown);
+        Tap(Engine.Input.GamepadButton.DPadDown);
+        Tap(Engine.Input.GamepadButton.DPadUp);
+        Assert.Equal("Career", f.Host.Runtime.Scene!.FindComponent<MenuNavigation>()!.Focused!.Entity.Name);
+        Tap(Engine.Input.GamepadButton.DPadUp);
+        Tap(Engine.Input.GamepadButton.DPadUp);
+        Tap(Engine.Input.GamepadButton.South);
+        Assert.True(f.IsOpen("Diaglog_Exit"));
+        Tap(Engine.Input.GamepadButton.Start);
+        Assert.False(f.IsOpen("Diaglog_Exit"));
+    }
+
+    [Fact]
     public void Escape_that_ends_typing_the_name_closes_the_field_and_not_the_menu()
     {
         using var f = new MenuFixture();
