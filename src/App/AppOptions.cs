@@ -12,7 +12,7 @@ internal sealed record AppOptions
         Usage: CityCab [options]
           (no options)          open the game window
           --headless            run without a window and print nothing but the report
-          --scene NAME          start in this scene instead of the city (PlayScenes)
+          --scene NAME          start in this scene instead of the main menu (Garage)
           --frames N            stop after N frames (with a window too)
           --dt S                frame time in seconds (headless default 1/60; in a window every frame counts
                                 this long, for repeatable recordings and screenshots)
@@ -25,7 +25,8 @@ internal sealed record AppOptions
           --config FILE         read the settings from FILE instead of the data folder's settings.json
           --screenshot FILE     with a window: save the last frame as a PNG (use with --frames)
           --seed N              seed of the game's random numbers (default 1 headless, random with a window)
-          --autopilot           the game drives the taxi itself: to each customer, then to their destination
+          --autopilot           the game plays itself: through the menu into a drive, to each customer and
+                                their destination, and back through the menu after the drive ends
           --help                show this text
         """;
 

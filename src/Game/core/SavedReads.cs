@@ -1,4 +1,5 @@
 using CityCab.Engine.Storage;
+using CityCab.Game.frontend;
 
 namespace CityCab.Game.core;
 
@@ -8,9 +9,6 @@ namespace CityCab.Game.core;
 /// </summary>
 public static class SavedReads
 {
-    /// <summary>Longest player name the game shows: the name box takes no more, and a longer saved one is cut.</summary>
-    public const int MaxNameLength = 16;
-
     /// <summary>The four languages the texts exist in: 0 English, 1 Turkish, 2 Russian, 3 German.</summary>
     public static bool IsLanguage(int index) => index is >= 0 and <= 3;
 
@@ -27,16 +25,15 @@ public static class SavedReads
         return 0;
     }
 
-    /// <summary>"PlayerName", cut to <see cref="MaxNameLength"/> characters.</summary>
+    /// <summary>"PlayerName" as the game may show it (see <see cref="PlayerNames.Clean"/>): a longer or odd saved one is cut.</summary>
     public static string PlayerName(SecurePrefs prefs, Action<string> log)
     {
-        string name = prefs.GetString("PlayerName");
-        if (name.Length <= MaxNameLength)
+        string saved = prefs.GetString("PlayerName");
+        string name = PlayerNames.Clean(saved);
+        if (name != saved)
         {
-            return name;
+            log($"saved player name ({saved.Length} characters) holds more than a name may; showing \"{name}\"");
         }
-        int keep = char.IsHighSurrogate(name[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength;
-        log($"saved player name is {name.Length} characters long; showing its first {keep}");
-        return name[..keep];
+        return name;
     }
 }

@@ -14,8 +14,9 @@ namespace CityCab.Game.platform;
 /// (<see cref="PersistentStore"/> and an initialised <see cref="SecurePrefs"/>), the <see cref="GameConfig"/>, the
 /// device (<see cref="IDeviceClock"/>, <see cref="IDeviceLanguage"/>, <see cref="INetworkStatus"/>), the web
 /// (<see cref="IHttpClient"/>), <see cref="IUrlOpener"/>, <see cref="IApplicationQuit"/>, <see cref="IGameSignIn"/>,
-/// advertising (<see cref="IMobileAds"/>, <see cref="IVideoAds"/>, <see cref="AdScreen"/>) and
-/// <see cref="ILocalNotifications"/>, and the <see cref="SavedStateNotice"/> for the player.
+/// advertising (<see cref="IMobileAds"/>, <see cref="IVideoAds"/>, <see cref="AdScreen"/>),
+/// <see cref="ILocalNotifications"/>, a windowless <see cref="IWindowDisplay"/>, and the <see cref="SavedStateNotice"/>
+/// for the player.
 /// </summary>
 public static class GameServices
 {
@@ -60,6 +61,7 @@ public static class GameServices
             opener: new StorePageOpener(config.StorePage, new DesktopUrlOpener(log)),
             quit: new QuitSignal(log, options.OnQuit),
             notifications: new DesktopNotifications(Path.Combine(dataDir, DesktopNotifications.DefaultFileName), clock, log, config.NotificationSender));
+        runtime.Services.Set(new InputConfigFile(Path.Combine(dataDir, InputConfigFile.FileName), log));
         return new Installed(store, runtime.Services.Get<SecurePrefs>(), http);
     }
 
@@ -120,6 +122,7 @@ public static class GameServices
         Register(runtime, config, PersistentStore.InMemory(), clock, device, device, new StubHttpClient(),
             new StorePageOpener(config.StorePage, new RecordingUrlOpener()), new QuitSignal(runtime.Log),
             new DesktopNotifications(null, clock, runtime.Log));
+        runtime.Services.Set(new InputConfigFile(null, runtime.Log));
     }
 
     private static void Register(Runtime runtime, GameConfig config, PersistentStore store, IDeviceClock clock,
@@ -145,6 +148,8 @@ public static class GameServices
         services.Set<IMobileAds>(new SimulatedMobileAds(screen, config.MobileAds));
         services.Set<IVideoAds>(new SimulatedVideoAds(screen, config.VideoAds));
         services.Set(notifications);
+        // A window host puts its own display in place of this one.
+        services.Set<IWindowDisplay>(new FixedDisplay());
     }
 
     private sealed class Installed(PersistentStore store, SecurePrefs secure, NetHttpClient http) : IDisposable

@@ -12,7 +12,8 @@ public static class GameScenes
     /// <summary>The showcase's former name, still accepted so that older scripts keep running.</summary>
     public const string ShowcaseAlias = "Placeholder";
 
-    public const string StartScene = PlayScene.Name;
+    /// <summary>The front end: the game opens in the main menu.</summary>
+    public const string StartScene = GarageScene.Name;
 
     public static SceneCatalog Create() => new SceneCatalog()
         .Register(Showcase, ShowcaseScene.Build)

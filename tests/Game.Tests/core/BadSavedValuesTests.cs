@@ -3,6 +3,7 @@ using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.taxi;
@@ -80,7 +81,7 @@ public sealed class BadSavedValuesTests : IDisposable
         Assert.True(Vector3.Distance(spawn, Car) < 1f, $"the car is at {Car}");
         Assert.True(Store.GetFloat("Player Position Y") < 100f && MathF.Abs(Store.GetFloat("Player Position X")) < 1000f, "the bad place is still saved");
         Assert.Equal((0, 0), (GameManager.instance.LanguageIndex, Prefs.GetInt("language")));
-        Assert.InRange(GameManager.instance.PlayerName.Length, 0, SavedReads.MaxNameLength);
+        Assert.InRange(GameManager.instance.PlayerName.Length, 0, PlayerNames.MaxLength);
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public sealed class PlaySceneTests
     }
 
     [Fact]
-    public void The_menu_button_leaves_for_the_garage_stand_in_which_drives_back_into_the_city()
+    public void The_menu_button_leaves_for_the_main_menu_whose_career_button_drives_back_into_the_city()
     {
         using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
         GameServices.InstallForTests(host.Runtime);
@@ -98,8 +98,8 @@ public sealed class PlaySceneTests
         Assert.True(manager.LoadingMenu!.ActiveSelf);
         host.Step(2);
         Assert.Equal(GarageScene.Name, host.Runtime.Scene!.Name);
-        host.Runtime.Scene.Find("PlayButton")!.GetComponent<Engine.UI.Button>()!.Click();
-        host.Step(2);
+        host.Runtime.Scene.Find("Career")!.GetComponent<Engine.UI.Button>()!.Click();
+        host.StepUntil(() => host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 300);
         Assert.Equal(PlayScene.Name, host.Runtime.Scene!.Name);
         Assert.NotSame(manager, GameManager.instance);
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);

@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Game.ads;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 using CityCab.Game.rules;
 using CityCab.Game.scenes.data;
 using CityCab.Game.taxi;
@@ -128,6 +129,12 @@ public sealed class Autopilot : Component
         if (scene.FindComponent<PedestrianSystem>() is not null && scene.FindComponent<Autopilot>() is null)
         {
             scene.CreateEntity(nameof(Autopilot)).AddComponent<Autopilot>();
+        }
+        // Through the menu into the next drive, and back after it ends.
+        if ((scene.FindComponent<PedestrianSystem>() is not null || scene.FindComponent<MainMenuManager>() is not null)
+            && scene.FindComponent<FrontEndAutopilot>() is null)
+        {
+            scene.CreateEntity(nameof(FrontEndAutopilot)).AddComponent<FrontEndAutopilot>();
         }
     };
 
