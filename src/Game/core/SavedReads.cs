@@ -32,7 +32,7 @@ public static class SavedReads
         string name = PlayerNames.Clean(saved);
         if (name != saved)
         {
-            log($"saved player name ({saved.Length} characters) holds more than a name may; showing \"{name}\"");
+            log($"saved player name is {saved.Length} characters long or holds what a name may not; showing \"{name}\"");
         }
         return name;
     }

@@ -1,4 +1,3 @@
-using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;

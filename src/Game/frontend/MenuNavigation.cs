@@ -9,6 +9,8 @@ namespace CityCab.Game.frontend;
 /// dialog (or of the menu when none is open), Enter or the pad's bottom button presses the marked one, and Escape or
 /// the pad's Start closes the top dialog, or opens the exit dialog when none is open.
 /// </summary>
+// Before the text field: an Escape that ends typing must find the field still owning the keyboard.
+[UpdateGroup(UpdateGroup.Input)]
 public sealed class MenuNavigation : Component
 {
     public MainMenuManager? Menu;

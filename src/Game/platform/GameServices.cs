@@ -119,8 +119,11 @@ public static class GameServices
         var clock = new ManualDeviceClock();
         var device = new FixedDevice();
         runtime.Services.Set(new SavedStateNotice());
+        // The recording opener under its own name too, for tests that read what was opened behind the store rule.
+        var opened = new RecordingUrlOpener();
+        runtime.Services.Set(opened);
         Register(runtime, config, PersistentStore.InMemory(), clock, device, device, new StubHttpClient(),
-            new StorePageOpener(config.StorePage, new RecordingUrlOpener()), new QuitSignal(runtime.Log),
+            new StorePageOpener(config.StorePage, opened), new QuitSignal(runtime.Log),
             new DesktopNotifications(null, clock, runtime.Log));
         runtime.Services.Set(new InputConfigFile(null, runtime.Log));
     }

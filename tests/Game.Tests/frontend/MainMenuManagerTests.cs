@@ -97,7 +97,7 @@ public sealed class MainMenuManagerTests
         menu.ButtonEvents("Rating_Rate");
         Assert.Equal(2000, f.Prefs.GetInt("Cash"));
         Assert.Equal("$2000", menu.CashTextTop!.Text);
-        var opened = ((RecordingUrlOpener)f.Host.Runtime.Services.Get<IUrlOpener>()).Opened;
+        var opened = f.Host.Runtime.Services.Get<RecordingUrlOpener>().Opened;
         Assert.Equal(["https://store.example/app/com.citycab.game", "https://store.example/app/com.citycab.game"], opened);
 
         menu.RateButton();

@@ -28,6 +28,8 @@ public sealed class DuelAndFreeSceneTests
         using var host = Host();
         var store = host.Runtime.Services.Get<PersistentStore>();
         var prefs = host.Runtime.Services.Get<SecurePrefs>();
+        // A returning player: the menu the duel ends in must not write the first-start values over the prize.
+        prefs.SetInt("IsFirstEnered", 1);
         store.SetInt("ChalSelect", 1);
         store.SetInt("ChallnceFormat", 1);
         store.SetString("ChallOpName", "Aroha Okafor");

@@ -215,12 +215,18 @@ public sealed class Autopilot : Component
     }
 
     /// <summary>
-    /// Leaves a drive that has ended for a new one. Until the game has its menu this loads the driving scene again;
-    /// the way in through the menu replaces it here.
+    /// Leaves a drive that has ended for a new one, as a player would: through the menu button, whose way back saves
+    /// the drive's statistics, and then "Career" in the menu (<see cref="FrontEndAutopilot"/>). A scene without the
+    /// gameplay manager is loaded again.
     /// </summary>
     public void StartNewDrive()
     {
         Runtime.Counters.Add("autopilot.newDrives");
+        if (GameManager.Exists && GameManager.instance.Entity.Scene == Entity.Scene)
+        {
+            GameManager.instance.ButtonEvents("MainMenu");
+            return;
+        }
         Time.TimeScale = 1f;
         Runtime.Scenes.Load(Entity.Scene!.Name);
     }

@@ -1,15 +1,13 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
 using CityCab.Game.frontend;
-using CityCab.Game.taxi;
 
 namespace CityCab.Game.navigation.autopilot;
 
 /// <summary>
-/// The autopilot's way through the front end, so that a run without a scene plays for hours: in the menu it
-/// accepts the start panel with the name it shows, closes the rating prompt and presses "Career"; in a drive that
-/// has ended it goes back to the menu a moment after the totals show.
+/// The autopilot's way through the front end, so that a run plays for hours: in the menu it accepts the start panel
+/// with the name it shows, closes the rating prompt and presses "Career" (a drive that has ended comes back here
+/// through <see cref="Autopilot.StartNewDrive"/>).
 /// </summary>
 public sealed class FrontEndAutopilot : Component
 {
@@ -29,12 +27,6 @@ public sealed class FrontEndAutopilot : Component
         if (MainMenuManager.instance is { } menu && menu.Entity.Scene == Entity.Scene && !menu.Entity.IsDestroyed)
         {
             InMenu(menu);
-        }
-        else if (PedestrianSystem.instance is { isGameOvered: true } job && job.Entity.Scene == Entity.Scene && GameManager.Exists)
-        {
-            Log("Autopilot: the drive is over, back to the menu");
-            GameManager.instance.ButtonEvents("MainMenu");
-            Enabled = false;
         }
     }
 

@@ -50,7 +50,7 @@ public sealed class AutopilotRecoveryTests : IDisposable
         _host.StepUntil(() => Counter("taxi.deliveries") >= 1, maxFrames: (int)(300 / FrameTime));
         var first = PedestrianSystem.instance;
         first.CountdownStarting = 0f;
-        _host.StepUntil(() => PedestrianSystem.instance != first, maxFrames: 200);
+        _host.StepUntil(() => PedestrianSystem.instance != first, maxFrames: 600);
         Assert.Equal((1, 1), (Counter("taxi.gameOvers"), Counter("autopilot.newDrives")));
 
         double before = Counter("taxi.deliveries");
