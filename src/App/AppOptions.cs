@@ -18,7 +18,8 @@ internal sealed record AppOptions
                                 this long, for repeatable recordings and screenshots)
           --script FILE         timed input: 'at SECONDS click|down|up NAME', 'at SECONDS key KEY down|up'
           --data-dir DIR        keep saves and settings here instead of the user's folders
-          --report FILE|-       write the JSON run report to FILE, or to standard output with -
+          --report FILE|-       write the JSON run report to FILE, or to standard output with -, at the end of
+                                the run (with a window too, adding how long its frames took: "frameTimes")
           --dump-keys           headless: list every saved key with its value in the report ("keys")
           --log FILE            write diagnostic lines to FILE
           --lang CODE           play in this language (en, tr, ru, de) whatever the desktop's is

@@ -11,8 +11,9 @@ namespace CityCab.App;
 /// <summary>The game in its window: the start scene (or --scene), until the player closes it or --frames run out.</summary>
 internal static class WindowRun
 {
-    public static int Run(AppOptions options, InputScript? script)
+    public static int Run(AppOptions options, InputScript? script, TextWriter stdout)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         string dataDir = DataFolders.Resolve(options.DataDir);
         using var log = Logs.Open(options.LogFile, dataDir);
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
@@ -26,6 +27,12 @@ internal static class WindowRun
         runtime.Scenes.Start(options.Scene ?? GameScenes.StartScene);
         window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script),
             options.FixedFrameTime ? options.FrameTime : null);
+        if (options.ReportFile is not null)
+        {
+            var report = RunReport.Build(runtime, window.Frames, window.SimSeconds, clock.Elapsed.TotalSeconds, window.ScriptErrors);
+            report["frameTimes"] = window.FrameTimes.ToJson();
+            Reports.Write(options.ReportFile, RunReport.ToJson(report), stdout);
+        }
         return 0;
     }
 }

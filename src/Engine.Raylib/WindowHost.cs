@@ -45,6 +45,18 @@ public sealed class WindowHost : IDisposable
         _audio = RaylibAudioDevice.Attach(runtime);
     }
 
+    /// <summary>Frames run so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>The frame time the game was given so far, in seconds (the fixed frame time × frames when one was set).</summary>
+    public double SimSeconds { get; private set; }
+
+    /// <summary>How long the frames really took, drawing included.</summary>
+    public FrameTimeStats FrameTimes { get; } = new();
+
+    /// <summary>The script's bad lines, as the report lists them.</summary>
+    public IReadOnlyList<string> ScriptErrors { get; private set; } = [];
+
     /// <summary>Waits for the display's refresh (on) or draws as fast as it can, capped at 240 frames a second (off).</summary>
     public static void SetVSync(bool on)
     {
@@ -67,6 +79,7 @@ public sealed class WindowHost : IDisposable
     {
         long frame = 0;
         double scriptTime = 0;
+        ScriptErrors = script?.Errors ?? [];
         // The game's own quit (the menu's exit dialog) ends the loop like closing the window does.
         var quit = _runtime.Services.TryGet<IApplicationQuit>();
         while (!WindowShouldClose() && !(quit?.IsRequested ?? false) && (frames is null || frame < frames))
@@ -74,11 +87,18 @@ public sealed class WindowHost : IDisposable
             HandleWindowKeys();
             _runtime.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
             _input.Feed(_runtime);
-            float dt = fixedFrameTime ?? GetFrameTime();
+            float measured = GetFrameTime();
+            if (frame > 0)
+            {
+                FrameTimes.Add(measured);
+            }
+            float dt = fixedFrameTime ?? measured;
             script?.Apply(_runtime, scriptTime);
             _runtime.Frame(dt);
             scriptTime += dt;
             frame++;
+            Frames = frame;
+            SimSeconds = scriptTime;
             BeginDrawing();
             ClearBackground(new Color(30, 34, 40, 255));
             _renderer.DrawWorld(_runtime);

@@ -5,16 +5,18 @@ using CityCab.Engine.Rendering.Sprites;
 namespace CityCab.Engine.UI;
 
 /// <summary>
-/// Turns the scene's canvases into a <see cref="UIDrawList"/>: canvases by sort order, each object before its
-/// children, on one object the image before the text; opacity groups fade what they hold, rectangles that clip their
-/// children become scissor boxes, and a focused text input gets its caret. The backend only has to draw the list.
+/// Turns the scene's canvases into a <see cref="UIDrawList"/>: canvases by sort order, each one's <see cref="UILayer"/>s
+/// over its plain tree, each object before its children, on one object the image before the text; opacity groups fade
+/// what they hold, rectangles that clip their children become scissor boxes, and a focused text input gets its caret.
+/// The backend only has to draw the list.
 /// </summary>
 public sealed class UIDrawListBuilder
 {
     /// <summary>The caret's width in layout units.</summary>
     public const float CaretWidth = 2f;
 
-    private readonly List<Canvas> _canvases = [];
+    private readonly List<Entity> _roots = [];
+    private readonly List<(Entity, int, int)> _order = [];
     private readonly Stack<ScreenRect?> _clips = new();
     private UIDrawList _list = null!;
     private ITextMeasurer _measurer = FixedWidthTextMeasurer.Instance;
@@ -26,10 +28,10 @@ public sealed class UIDrawListBuilder
         _list = list;
         _measurer = runtime.Services.TryGet<ITextMeasurer>() ?? FixedWidthTextMeasurer.Instance;
         _clips.Clear();
-        UITree.OrderedCanvases(runtime.Scene, _canvases);
-        foreach (var canvas in _canvases)
+        UITree.OrderedRoots(runtime.Scene, _roots, _order);
+        foreach (var root in _roots)
         {
-            Visit(canvas.Entity, 1f, null);
+            Visit(root, UITree.AlphaAbove(root), null);
         }
     }
 
@@ -80,7 +82,10 @@ public sealed class UIDrawListBuilder
     {
         foreach (var child in e.Transform.Children)
         {
-            Visit(child.Entity, alpha, clip);
+            if (!UITree.IsLayerRoot(child.Entity))
+            {
+                Visit(child.Entity, alpha, clip);
+            }
         }
     }
 

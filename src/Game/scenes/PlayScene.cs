@@ -86,6 +86,7 @@ public static class PlayScene
         (manager.Controls, manager.Control_Right, manager.Control_Left) = (driving.Controls, driving.Control_Right, driving.Control_Left);
         (manager.Control_Handbrake, manager.Control_HandbrakeLeft, manager.Control_SteeringWheel) =
             (driving.Control_Handbrake, driving.Control_HandbrakeLeft, driving.Control_SteeringWheel);
+        manager.HelpPanel = driving.Desktop.HelpPanel;
         language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
         language.Fuel_Close = driving.Fuel_Close;
         RulesHud.Build(canvas, hud);
@@ -151,7 +152,7 @@ public static class PlayScene
 
     private static void Fade(Entity canvas)
     {
-        var curtain = canvas.CreateChild("BlackScreen");
+        var curtain = HudKit.Overlay(canvas.CreateChild("BlackScreen"), HudKit.CurtainLayer);
         var rect = curtain.AddComponent<UIRect>();
         rect.Fill();
         rect.CatchesPointer = true;

@@ -63,6 +63,7 @@ public static class DrivingTestScene
             Control_Handbrake = hud.Control_Handbrake,
             Control_HandbrakeLeft = hud.Control_HandbrakeLeft,
             Control_SteeringWheel = hud.Control_SteeringWheel,
+            HelpPanel = hud.Desktop.HelpPanel,
         });
         manager.PlayerCar = car;
         BuildPausePanel(ui, manager);
@@ -71,7 +72,7 @@ public static class DrivingTestScene
     /// <summary>Escape pauses; the panel chooses the steering mode, which takes effect when the drive goes on.</summary>
     private static void BuildPausePanel(Entity ui, GameManager manager)
     {
-        var pause = ui.CreateChild("PausePanel");
+        var pause = HudKit.Overlay(ui.CreateChild("PausePanel"), HudKit.PauseLayer);
         pause.AddComponent<UIRect>().Fill();
         pause.AddComponent<UIImage>().Color = new Rgba(0, 0, 0, 160);
         var title = pause.CreateChild("Title");

@@ -156,7 +156,7 @@ public static partial class DrivingHud
             language.Fuel_BuyFuelButton = buyLabel;
             language.Fuel_Close = closeLabel;
         }
-        features.FuelPanel = backdrop.Entity;
+        features.FuelPanel = HudKit.Overlay(backdrop.Entity, HudKit.DialogLayer);
         backdrop.Entity.SetActive(false);
         return (buyLabel, closeLabel);
     }
@@ -181,6 +181,6 @@ public static partial class DrivingHud
             style: FontStyle.Normal, align: TextAlign.TopLeft);
         Label(panel.Entity, "Note", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 24f),
             "Keys and pad buttons can be changed in input.cfg in the game's data folder.", 15f, new Rgba(160, 170, 186), FontStyle.Normal);
-        desktop.HelpPanel = panel.Entity;
+        desktop.HelpPanel = HudKit.Overlay(panel.Entity, HudKit.HelpLayer);
     }
 }

@@ -21,6 +21,16 @@ public static class HudKit
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Bottom = new(0.5f, 1f);
 
+    /// <summary>How the overlays stack over the HUD, lowest first, whatever order they were built in.</summary>
+    public const int DialogLayer = 10, HelpLayer = 20, PauseLayer = 30, AdLayer = 40, CurtainLayer = 50;
+
+    /// <summary>Puts an overlay on its declared layer.</summary>
+    public static Entity Overlay(Entity overlay, int layer)
+    {
+        overlay.AddComponent<UILayer>().Order = layer;
+        return overlay;
+    }
+
     /// <summary>An empty rectangle placed at <paramref name="anchor"/> of its parent, with its pivot there too unless given.</summary>
     public static Entity Box(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

@@ -47,7 +47,7 @@ public static class TaxiHud
     /// <summary>The curtain over the scene while the menu loads.</summary>
     private static void LeavingCurtain(Entity canvas, GameManager manager)
     {
-        var curtain = Shade(canvas, "LoadingMenu", 235);
+        var curtain = Overlay(Shade(canvas, "LoadingMenu", 235), CurtainLayer);
         Caption(curtain, "LoadingMenuText", "…", 40);
         curtain.SetActive(false);
         manager.LoadingMenu = curtain;
@@ -131,7 +131,7 @@ public static class TaxiHud
 
     private static void GameOverPanel(Entity canvas, MobileButtons hud, GameManager manager, LanguageManager language)
     {
-        var shade = Shade(canvas, "GameOver");
+        var shade = Overlay(Shade(canvas, "GameOver"), DialogLayer);
         var panel = Panel(shade, "GameOverPanel", Center, Vector2.Zero, new Vector2(520, 420));
         language.GameOver_Title = Label(panel, "GameOver_Title", Top, new Vector2(0, 24), new Vector2(480, 50), "The time is over", 38, Accent, style: FontStyle.Bold);
         hud.GameOver_Time = Stat(panel, "GameOver_Time", 96);
@@ -154,7 +154,7 @@ public static class TaxiHud
 
     private static void PausePanel(Entity canvas, GameManager manager, LanguageManager language)
     {
-        var shade = Shade(canvas, "PausePanel");
+        var shade = Overlay(Shade(canvas, "PausePanel"), PauseLayer);
         var panel = Panel(shade, "PauseWindow", Center, Vector2.Zero, new Vector2(600, 470));
         language.Pause_Title = Label(panel, "Pause_Title", Top, new Vector2(0, 20), new Vector2(560, 50), "Paused", 40, Accent, style: FontStyle.Bold);
         language.Pause_SteeringMode = Label(panel, "Pause_SteeringMode", Top, new Vector2(0, 84), new Vector2(560, 34), "Steering Mode", 26, Dim);
@@ -207,7 +207,7 @@ public static class TaxiHud
 
     private static void FirstChoice(Entity canvas, GameManager manager, LanguageManager language)
     {
-        var choose = Shade(canvas, "FirstSelectSteerPanel", 200);
+        var choose = Overlay(Shade(canvas, "FirstSelectSteerPanel", 200), DialogLayer);
         var window = Panel(choose, "FirstSelectSteerWindow", Center, Vector2.Zero, new Vector2(600, 300));
         language.ChooseSteeringMode = Label(window, "ChooseSteeringMode", Top, new Vector2(0, 24), new Vector2(560, 50), "Choose Steering Mode", 34, Accent,
             style: FontStyle.Bold);
@@ -215,7 +215,7 @@ public static class TaxiHud
         choose.SetActive(false);
         manager.FirstSelectSteerPanel = choose;
 
-        var help = Shade(canvas, "FirstDiaglog", 200);
+        var help = Overlay(Shade(canvas, "FirstDiaglog", 200), DialogLayer);
         var card = Panel(help, "FirstDiaglogWindow", Center, Vector2.Zero, new Vector2(640, 360));
         language.FirstDialog_Title = Label(card, "FirstDialog_Title", Top, new Vector2(0, 22), new Vector2(600, 50), "Goal", 36, Accent, style: FontStyle.Bold);
         var body = Label(card, "FirstDialog_Body", Top, new Vector2(0, 84), new Vector2(580, 170), "", 24, align: TextAlign.TopLeft);
