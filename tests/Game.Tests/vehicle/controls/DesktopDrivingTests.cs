@@ -63,6 +63,27 @@ public sealed class DesktopDrivingTests
         Assert.Equal(0f, wheel.keyboardSteer);
     }
 
+    [Theory]
+    [InlineData(Key.D, 1f)]
+    [InlineData(Key.A, -1f)]
+    [InlineData(Key.Right, 1f)]
+    public void The_drawn_wheel_turns_the_way_the_steering_key_steers_all_the_way_to_full_lock(Key key, float side)
+    {
+        using var rig = new DrivingRig();
+        var host = rig.Host;
+        var wheel = host.Get<UISteeringWheelController>("steeringWheel");
+        host.Key(key, true);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            host.Step();
+            // Clockwise (a negative anticlockwise angle) is right; the marker must never pass the bottom to the other side.
+            float drawn = -HudAngles.Anticlockwise(wheel.Transform);
+            Assert.True(drawn * side >= 0f && MathF.Abs(drawn) < 180f, $"frame {frame}: drawn at {drawn}° for input {wheel.input}");
+        }
+        Assert.Equal(side, wheel.input);
+        Assert.Equal(side * wheel.steeringWheelDrawnLock, -HudAngles.Anticlockwise(wheel.Transform), 0.01f);
+    }
+
     [Fact]
     public void The_players_bindings_file_wins_over_the_driving_defaults_and_the_help_shows_it()
     {
