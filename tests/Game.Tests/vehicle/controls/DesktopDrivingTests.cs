@@ -84,6 +84,33 @@ public sealed class DesktopDrivingTests
         Assert.Equal(side * wheel.steeringWheelDrawnLock, -HudAngles.Anticlockwise(wheel.Transform), 0.01f);
     }
 
+    /// <summary>The car's speed in km/h after holding W for four seconds from a standstill, at one frame time.</summary>
+    private static float SpeedAfterFourSecondsOfGas(float frameTime)
+    {
+        using var rig = new DrivingRig(frameTime: frameTime);
+        rig.EngineOn();
+        rig.Host.Key(Key.W, true);
+        rig.Host.StepSeconds(4);
+        return rig.Body.Velocity.Length() * 3.6f;
+    }
+
+    [Theory]
+    [InlineData(1f / 20f)]
+    [InlineData(1f / 30f)]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]      // a window drawing four frames a second
+    [InlineData(1f / 3f)]
+    public void The_gas_key_gives_the_same_speed_at_any_frame_rate(float frameTime)
+    {
+        float reference = SpeedAfterFourSecondsOfGas(1f / 60f);
+        Assert.InRange(reference, 50f, 80f);
+        // Keys are read once a frame, after that frame's physics steps: the car feels them one frame later, which at
+        // four frames a second is a quarter of a second of gas.
+        float oneFrameOfGas = reference / 4f * frameTime;
+        float allowed = reference * 0.04f + oneFrameOfGas;
+        Assert.InRange(SpeedAfterFourSecondsOfGas(frameTime), reference - allowed, reference + allowed);
+    }
+
     [Fact]
     public void The_players_bindings_file_wins_over_the_driving_defaults_and_the_help_shows_it()
     {
