@@ -39,6 +39,16 @@ public static class HudKit
         return e;
     }
 
+    /// <summary>An image showing <paramref name="sprite"/> (a plain rectangle without one), white unless tinted.</summary>
+    public static UIImage Image(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite, Rgba? tint = null,
+        Vector2? pivot = null)
+    {
+        var image = Box(parent, name, anchor, position, size, pivot).AddComponent<UIImage>();
+        image.Sprite = sprite;
+        image.Color = tint ?? Rgba.White;
+        return image;
+    }
+
     /// <summary>A rounded panel; it catches the pointer so that touches do not fall through to the controls below.</summary>
     public static Entity Panel(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba? color = null, Vector2? pivot = null)
     {
