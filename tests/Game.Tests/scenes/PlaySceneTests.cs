@@ -146,7 +146,8 @@ public sealed class PlaySceneTests
         var taxi = PedestrianSystem.instance;
         float start = taxi.CountdownStarting;
         host.StepSeconds(5);
-        host.Click("steer");
+        // The path the README's script example uses.
+        host.Click("FirstSelectSteerWindow/steer");
         host.StepSeconds(5);
         var goal = host.Find("FirstDiaglog");
         Assert.Equal(start, taxi.CountdownStarting);
