@@ -149,4 +149,35 @@ public sealed class DesktopDrivingTests
         rig.Host.TapKey(Key.F1);
         Assert.False(panel.ActiveSelf);
     }
+
+    /// <summary>The repository's copy of a file at its root (found upwards from the test's folder).</summary>
+    private static string RepositoryFile(string relative)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, relative)))
+        {
+            dir = dir.Parent;
+        }
+        Assert.NotNull(dir);
+        return File.ReadAllText(Path.Combine(dir.FullName, relative));
+    }
+
+    [Fact]
+    public void The_input_guide_and_the_readme_show_the_driving_defaults_as_the_game_binds_them()
+    {
+        var bindings = InputBindings.Defaults.LayDefaults(DrivingBindings.DefaultText);
+        string block = "```\n" + bindings.ToText() + "```";
+        Assert.True(RepositoryFile("docs/input.md").Replace("\r", "").Contains(block, StringComparison.Ordinal),
+            "docs/input.md should list the driving scenes' defaults as:\n" + block);
+
+        var rows = RepositoryFile("README.md").Split('\n').Where(l => l.StartsWith('|')).ToList();
+        foreach (var (binding, _) in DrivingBindings.Actions.Append((DrivingBindings.Tilt, "")))
+        {
+            var row = rows.Single(r => r.Split('|')[2].Contains($"`{binding}`", StringComparison.Ordinal));
+            var sources = binding is DrivingBindings.Steer or DrivingBindings.Tilt ? bindings.Axis(binding) : bindings.Button(binding);
+            var keys = sources.Where(s => s.Kind == InputSourceKind.Key).Select(s => s.ToString().TrimStart('-')["key:".Length..]).ToHashSet();
+            var listed = row.Split('|')[3].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+            Assert.True(keys.SetEquals(listed), $"README lists {string.Join(", ", listed)} for {binding}; the game binds {string.Join(", ", keys)}");
+        }
+    }
 }
