@@ -45,8 +45,11 @@ public sealed class CarCamera : Component
     public bool isCarDetermited;
 
     private static readonly Vector3 FpsArrowPosition = new(0.25f, 0.03f, 1f);
-    /// <summary>Where the target arrow sits on the rig in the orbit and wheel views.</summary>
-    public static readonly Vector3 OuterArrowPosition = new(-1.39f, 1.21f, 4.65f);
+    /// <summary>
+    /// Where the target arrow sits on the rig in the orbit and wheel views: just over the car's roof, so the chase view
+    /// shows it above the car and clear of the taximeter at the top of the screen.
+    /// </summary>
+    public static readonly Vector3 OuterArrowPosition = new(0f, 1.1f, 6f);
     private const float FpsArrowScale = 0.19f;
 
     protected override void OnCreated() => instance = this;

@@ -131,13 +131,22 @@ public static class PlayScene
 
     private static void RouteGraph(Scene scene, RoadGraphData graph)
     {
+        // A white band under a bright blue one: the route reads over the dark streets and the grey blocks alike. The
+        // band is made first, so it is drawn first.
+        var outline = scene.CreateEntity("RouteOutline");
+        outline.Layer = GameLayers.Map;
+        var under = outline.AddComponent<PolylineRenderer>();
+        under.Width = 9f;
+        under.Color = Color.FromBytes(250, 250, 255);
+        under.DrawOnTop = true;
         var root = scene.CreateEntity("MiniMapNavigation");
         root.Layer = GameLayers.Map;
         var line = root.AddComponent<PolylineRenderer>();
         line.Width = 5f;
-        line.Color = Color.FromBytes(40, 170, 255);
+        line.Color = Color.FromBytes(20, 150, 255);
         line.DrawOnTop = true;
         var nav = root.AddComponent<MiniMapNavigation>();
+        nav.outline = under;
         for (int i = 0; i < graph.points.Count; i++)
         {
             var point = root.CreateChild("Point" + i);

@@ -5,6 +5,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 using CityCab.Game.navigation;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
@@ -265,6 +266,10 @@ public sealed partial class PedestrianSystem : Component
                 }
                 CallLater(nameof(Brad), 2f);
                 Hud?.Loading?.SetActive(true);
+                if (LanguageManager.instance is { Entity.IsDestroyed: false } language)
+                {
+                    language.SetStopBarText(gettingIn: Pedestrian_Model is { IsDestroyed: false });
+                }
                 loadingValue = 0f;
                 startLoading = true;
             }

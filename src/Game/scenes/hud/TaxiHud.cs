@@ -63,8 +63,12 @@ public static class TaxiHud
         mark.AddComponent<UIImage>().Sprite = SpriteIcons.Play(44, Accent);
         mark.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
 
+        // XP on the left, the cash on the right, so a fare is seen landing.
+        const float half = (MinimapSize + 12) / 2f;
         var xp = Panel(canvas, "XPPanel", TopLeft, new Vector2(16, MinimapSize + 80), new Vector2(MinimapSize + 12, 44));
-        manager.XPText = Caption(xp, "XPText", "0 XP", 26);
+        manager.XPText = Label(xp, "XPText", TopLeft, Vector2.Zero, new Vector2(half, 44), "0 XP", 24, style: FontStyle.Bold);
+        var cash = Label(xp, "CashText", TopRight, Vector2.Zero, new Vector2(half, 44), "$0", 24, Accent, style: FontStyle.Bold);
+        xp.AddComponent<CashLabel>().Text = cash;
 
         var meter = Panel(canvas, "Taximeter", Top, new Vector2(0, 98), new Vector2(420, 92));
         hud.Taximeter = meter;
@@ -96,7 +100,7 @@ public static class TaxiHud
     private static void Boarding(Entity canvas, MobileButtons hud, LanguageManager language)
     {
         var loading = Panel(canvas, "Loading", Top, new Vector2(0, 256), new Vector2(440, 70));
-        language.LoadingText2 = Label(loading, "LoadingText2", Top, new Vector2(0, 4), new Vector2(420, 28), "Loading", 22);
+        language.LoadingText2 = Label(loading, "LoadingText2", Top, new Vector2(0, 4), new Vector2(420, 28), "Boarding", 22);
         var track = Box(loading, "LoadingTrack", Top, new Vector2(0, 32), new Vector2(400, 24));
         var trackImage = track.AddComponent<UIImage>();
         trackImage.Sprite = UISprites.Pill;
