@@ -36,7 +36,8 @@ public sealed class WindowHost : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
         InitWindow(settings.Width, settings.Height, settings.Title);
-        SetWindowMinSize(640, 360);
+        // Below this, interface text gets too small to read; a canvas can keep its whole layout at any shape above it.
+        SetWindowMinSize(800, 450);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(settings.VSync ? 0 : 240);
         _renderer = new RaylibRenderer();

@@ -55,7 +55,8 @@ public static class PlayScene
         var traffic = TrafficBuilder.Build(scene, content);
 
         var canvas = scene.CreateEntity("Canvas");
-        canvas.AddComponent<Canvas>();
+        // However the window is shaped, the HUD gets at least its 1280×720 to lay out in, so no control covers another.
+        canvas.AddComponent<Canvas>().KeepsReferenceInside = true;
         canvas.AddComponent<UIRect>().Fill();
         var hud = canvas.AddComponent<MobileButtons>();
         hud.MainCamera = carCamera.Entity;

@@ -48,7 +48,7 @@ public static class DrivingTestScene
         eye.AddComponent<Chase>().Target = car.GetComponent<RigidBody>();
 
         var ui = scene.CreateEntity("Canvas");
-        ui.AddComponent<Canvas>();
+        ui.AddComponent<Canvas>().KeepsReferenceInside = true;
         ui.AddComponent<UIRect>().Fill();
         var hud = DrivingHud.Build(ui);
         RulesHud.Build(ui, hud.Buttons);

@@ -50,7 +50,7 @@ public static partial class DrivingHud
     private static (DR_Object Selector, Entity Handbrake) BuildPedals(Entity controls, MobileButtons buttons, NewFeatures features, DesktopDriving desktop)
     {
         var gas = HoldControl(controls, "gasButton", BottomRight, new Vector2(-95f, -135f), new Vector2(120f, 220f), DrivingHudSprites.Pedal, squash: true);
-        Label(gas.Entity, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(140f, 20f), "GAS", 15f, style: FontStyle.Bold, pivot: Center);
+        CaptionUnder(gas.Entity, "GAS", 15f, 14f);
         buttons.gasButton = gas.Entity;
         features.GasButton = gas;
         desktop.Holds.Add((DrivingBindings.Gas, gas));

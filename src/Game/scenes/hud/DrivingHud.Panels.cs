@@ -21,7 +21,7 @@ public static partial class DrivingHud
 
     private static DashboardInputs BuildGauges(Entity root, NewFeatures features)
     {
-        var dial = Image(root, "Speedometer", BottomCentre, new Vector2(0f, -205f), new Vector2(220f), DrivingHudSprites.SpeedDial, pivot: Center);
+        var dial = Image(root, "Speedometer", BottomCentre, new Vector2(0f, -212f), new Vector2(220f), DrivingHudSprites.SpeedDial, pivot: Center);
         var needle = Image(dial.Entity, "KMHNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(220f), DrivingHudSprites.SpeedNeedle);
         HudAngles.SetAnticlockwise(needle.Transform, SpeedNeedleRest);
         var number = Label(dial.Entity, "KMHLabel", new Vector2(0.5f), new Vector2(0f, 42f), new Vector2(120f, 44f), "0", 38f, style: FontStyle.Bold);
@@ -37,7 +37,7 @@ public static partial class DrivingHud
         var inputs = dial.Entity.AddComponent(new DashboardInputs { KMHNeedle = needle.Entity });
         dial.Entity.AddComponent(new UIDashboardDisplay { KMHLabel = number });
 
-        var fuel = Image(root, "FuelGauge", BottomCentre, new Vector2(-190f, -160f), new Vector2(130f), DrivingHudSprites.FuelDial, pivot: Center);
+        var fuel = Image(root, "FuelGauge", BottomCentre, new Vector2(-190f, -168f), new Vector2(130f), DrivingHudSprites.FuelDial, pivot: Center);
         var fuelNeedle = Image(fuel.Entity, "FuelNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(130f), DrivingHudSprites.FuelNeedle);
         Label(fuel.Entity, "E", new Vector2(0.5f), new Vector2(-34f, 12f), new Vector2(24f), "E", 16f, DrivingHudSprites.Red, style: FontStyle.Bold);
         Label(fuel.Entity, "F", new Vector2(0.5f), new Vector2(-12f, -34f), new Vector2(24f), "F", 16f, style: FontStyle.Bold);
@@ -51,7 +51,7 @@ public static partial class DrivingHud
 
     private static void BuildParkingSensor(Entity root, NewFeatures features)
     {
-        var panel = Image(root, "ParkSensorObject", BottomCentre, new Vector2(190f, -180f), new Vector2(120f, 190f), UISprites.Panel, new Rgba(12, 16, 24, 170), pivot: Center);
+        var panel = Image(root, "ParkSensorObject", BottomCentre, new Vector2(190f, -194f), new Vector2(120f, 190f), UISprites.Panel, new Rgba(12, 16, 24, 170), pivot: Center);
         Image(panel.Entity, "Car", new Vector2(0.5f), Vector2.Zero, new Vector2(30f, 50f), DrivingHudSprites.CarTop);
         Rgba[] colours = [DrivingHudSprites.Red, new Rgba(255, 120, 40), new Rgba(255, 200, 40), new Rgba(190, 230, 60), DrivingHudSprites.Green];
         var front = new UIImage[5];
@@ -89,7 +89,7 @@ public static partial class DrivingHud
         (features.FrontLightButton_Normal, features.FrontLightButton_High) = s;
 
         var horn = HoldControl(root, "HornButton", BottomCentre, new Vector2(x, y), new Vector2(size), DrivingHudSprites.Horn);
-        Label(horn.Entity, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 11f), new Vector2(size + 30f, 18f), "HORN", 13f, style: FontStyle.Bold, pivot: Center);
+        CaptionUnder(horn.Entity, "HORN", 13f, 11f);
         features.HornButton = horn;
         desktop.Holds.Add((DrivingBindings.Horn, horn));
         x += step;

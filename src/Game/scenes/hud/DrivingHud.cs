@@ -69,9 +69,24 @@ public static partial class DrivingHud
         image.Entity.AddComponent<PlaySound>()._audio = DrivingHudSounds.Click;
         if (caption.Length > 0)
         {
-            Label(image.Entity, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 11f), new Vector2(size + 30f, 18f), caption, 13f, style: FontStyle.Bold, pivot: Center);
+            CaptionUnder(image.Entity, caption, 13f, 11f);
         }
         return (image, button);
+    }
+
+    /// <summary>
+    /// The word under a control (ENGINE, HORN, GAS) on a dark pill that fits it, so it stays readable over a white
+    /// crossing or the cabin.
+    /// </summary>
+    private static UIText CaptionUnder(Entity control, string text, float fontSize, float below)
+    {
+        float width = text.Length * fontSize * 0.75f + 14f;
+        var caption = Label(control, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, below), new Vector2(width, fontSize + 6f), text, fontSize,
+            style: FontStyle.Bold, pivot: Center);
+        var backing = caption.Entity.AddComponent<UIImage>();
+        backing.Sprite = UISprites.Pill;
+        backing.Color = Shade;
+        return caption;
     }
 
     /// <summary>A press-and-hold control (pedal, brake, steering button, horn) on its own image.</summary>
