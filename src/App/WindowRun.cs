@@ -24,7 +24,9 @@ internal static class WindowRun
         {
             Autopilot.Install(runtime);
         }
+        window.ShowSplash(0.5f);
         runtime.Scenes.Start(options.Scene ?? GameScenes.StartScene);
+        window.ShowSplash(1f);
         window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script),
             options.FixedFrameTime ? options.FrameTime : null);
         if (options.ReportFile is not null)

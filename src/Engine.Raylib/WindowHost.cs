@@ -24,10 +24,12 @@ public sealed class WindowHost : IDisposable
     private readonly UiPainter _ui;
     private readonly RaylibInput _input = new();
     private readonly RaylibAudioDevice _audio;
+    private readonly string _title;
 
     public WindowHost(Runtime runtime, WindowSettings settings)
     {
         _runtime = runtime;
+        _title = settings.Title;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (settings.VSync)
         {
@@ -40,10 +42,35 @@ public sealed class WindowHost : IDisposable
         SetWindowMinSize(800, 450);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(settings.VSync ? 0 : 240);
+        ShowSplash(0f);
         _renderer = new RaylibRenderer();
         _ui = new UiPainter(runtime);
         _renderer.TextFont = _ui.FontFor(64, FontStyle.Bold);
+        _ui.Pictures = _renderer.PictureOf;
+        ShowSplash(0.2f);
         _audio = RaylibAudioDevice.Attach(runtime);
+        ShowSplash(0.3f);
+    }
+
+    /// <summary>
+    /// Draws one frame of the start-up screen: the window's title and a bar filled to <paramref name="progress"/> (0..1).
+    /// The host shows it between the slow steps of starting (fonts, sound, building the first scene), so the window is
+    /// never a black box.
+    /// </summary>
+    public void ShowSplash(float progress)
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        var font = _ui is null ? GetFontDefault() : _ui.FontFor(64, FontStyle.Bold);
+        float size = MathF.Max(24f, h / 10f);
+        var extent = MeasureTextEx(font, _title, size, size / 10f);
+        float barWidth = w * 0.4f, barHeight = MathF.Max(6f, h / 90f);
+        float x = (w - barWidth) / 2f, y = h * 0.5f + size * 0.6f;
+        BeginDrawing();
+        ClearBackground(new Color(24, 28, 36, 255));
+        DrawTextEx(font, _title, new Vector2((w - extent.X) / 2f, h * 0.5f - extent.Y), size, size / 10f, new Color(255, 191, 3, 255));
+        DrawRectangleRounded(new Rectangle(x, y, barWidth, barHeight), 1f, 8, new Color(60, 66, 80, 255));
+        DrawRectangleRounded(new Rectangle(x, y, barWidth * Math.Clamp(progress, 0f, 1f), barHeight), 1f, 8, new Color(255, 191, 3, 255));
+        EndDrawing();
     }
 
     /// <summary>Frames run so far.</summary>
@@ -103,7 +130,6 @@ public sealed class WindowHost : IDisposable
             BeginDrawing();
             ClearBackground(new Color(30, 34, 40, 255));
             _renderer.DrawWorld(_runtime);
-            _renderer.DrawTargetImages();
             _ui.Draw();
             if (frames is not null && frame == frames && screenshotFile is not null)
             {

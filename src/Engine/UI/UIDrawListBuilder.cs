@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Core;
+using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 
 namespace CityCab.Engine.UI;
@@ -60,6 +61,10 @@ public sealed class UIDrawListBuilder
             if (e.GetComponent<UIImage>() is { IsActiveAndEnabled: true } image)
             {
                 AddImage(image, toScreen, min, size, alpha);
+            }
+            if (e.GetComponent<RenderTargetImage>() is { IsActiveAndEnabled: true, Target: { } target } picture)
+            {
+                AddPicture(picture, target, toScreen, min, size, alpha);
             }
             if (e.GetComponent<UIText>() is { IsActiveAndEnabled: true } text)
             {
@@ -135,6 +140,19 @@ public sealed class UIDrawListBuilder
         {
             _list.Add(new UIDrawCommand(UIDrawKind.Triangles, sprite, first, count));
         }
+    }
+
+    private void AddPicture(RenderTargetImage picture, RenderTarget target, Matrix3x2 toScreen, Vector2 min, Vector2 size, float alpha)
+    {
+        var (r, g, b, a) = picture.Tint.ToBytes();
+        var color = new Rgba(r, g, b, a).Fade(alpha);
+        if (color.A == 0 || size.X <= 0f || size.Y <= 0f)
+        {
+            return;
+        }
+        int first = _list.VertexCount;
+        new ImageMesh(_list, toScreen, min, size, color).Quad(Vector2.Zero, Vector2.One);
+        _list.Add(new UIDrawCommand(UIDrawKind.Picture, FirstVertex: first, VertexCount: _list.VertexCount - first, Target: target));
     }
 
     private void AddText(UIText text, Matrix3x2 toScreen, Vector2 min, Vector2 size, float alpha)
