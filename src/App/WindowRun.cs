@@ -19,7 +19,7 @@ internal static class WindowRun
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
         runtime.Input.Bindings = InputBindings.Load(Path.Combine(dataDir, "input.cfg"), log);
         using var saves = GameServices.Install(runtime, dataDir, options.ServiceOptions);
-        using var window = new WindowHost(runtime, new WindowSettings());
+        using var window = new WindowHost(runtime, new WindowSettings { Width = options.WindowSize.Width, Height = options.WindowSize.Height });
         if (options.Autopilot)
         {
             Autopilot.Install(runtime);

@@ -186,4 +186,36 @@ public sealed class PlaySceneTests
         Assert.Equal(Engine.Rendering.Sprites.Rgba.Black.R, list.Vertices[list.Commands[^1].FirstVertex].Color.R);
         Assert.True(host.Find("BlackScreen").ActiveSelf);
     }
+
+    [Fact]
+    public void The_first_start_and_the_pause_panel_work_from_the_keyboard_with_the_focus_shown()
+    {
+        using var host = City();
+        host.Step();
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        var choice = host.Find("FirstSelectSteerPanel").GetComponent<KeyboardFocus>()!;
+        host.Step();
+        Assert.Equal("steer", choice.Focused!.Entity.Name);
+        Assert.Equal(KeyboardFocus.FocusScale, choice.Focused.Transform.LocalScale.X, 3);
+        host.TapKey(Key.Right);
+        Assert.Equal("button", choice.Focused!.Entity.Name);
+        host.TapKey(Key.Enter);
+        Assert.Equal(2, store.GetInt("SteerMode"));
+
+        var goal = host.Find("FirstDiaglog");
+        host.TapKey(Key.Enter);
+        Assert.False(goal.ActiveSelf);
+
+        host.TapKey(Key.Escape);
+        var pause = GameManager.instance.PausePanel!;
+        Assert.True(pause.ActiveSelf);
+        var focus = pause.GetComponent<KeyboardFocus>()!;
+        for (int tab = 0; tab < 10 && focus.Focused?.Entity.Name != "Pause_Resume"; tab++)
+        {
+            host.TapKey(Key.Tab);
+        }
+        host.TapKey(Key.Enter);
+        Assert.False(pause.ActiveSelf);
+        Assert.Equal(1f, host.Runtime.Clock.TimeScale);
+    }
 }

@@ -73,7 +73,7 @@ public static class DrivingTestScene
     /// <summary>Escape pauses; the panel chooses the steering mode, which takes effect when the drive goes on.</summary>
     private static void BuildPausePanel(Entity ui, GameManager manager)
     {
-        var pause = Overlay(Shade(ui, "PausePanel", 160), PauseLayer);
+        var pause = Dialog(Shade(ui, "PausePanel", 160), PauseLayer);
         Label(pause, "Title", Center, new Vector2(0f, -120f), new Vector2(700f, 60f), "Paused — Esc to drive on", 32f, style: FontStyle.Bold);
         var modes = new (string Event, string Label)[] { ("steer", "Wheel"), ("button", "Buttons"), ("tilt", "Tilt") };
         var images = new UIImage[modes.Length];

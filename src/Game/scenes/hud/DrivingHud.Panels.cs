@@ -157,7 +157,7 @@ public static partial class DrivingHud
             language.Fuel_BuyFuelButton = buyLabel;
             language.Fuel_Close = closeLabel;
         }
-        features.FuelPanel = Overlay(backdrop.Entity, DialogLayer);
+        features.FuelPanel = Dialog(backdrop.Entity, DialogLayer);
         backdrop.Entity.SetActive(false);
         return (buyLabel, closeLabel);
     }

@@ -31,6 +31,13 @@ public static class HudKit
         return overlay;
     }
 
+    /// <summary>An overlay with buttons: on its layer, and worked by the keyboard and the pad as well as the pointer.</summary>
+    public static Entity Dialog(Entity overlay, int layer)
+    {
+        Overlay(overlay, layer).AddComponent<KeyboardFocus>();
+        return overlay;
+    }
+
     /// <summary>An empty rectangle placed at <paramref name="anchor"/> of its parent, with its pivot there too unless given.</summary>
     public static Entity Box(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

@@ -135,7 +135,7 @@ public static class TaxiHud
 
     private static void GameOverPanel(Entity canvas, MobileButtons hud, GameManager manager, LanguageManager language)
     {
-        var shade = Overlay(Shade(canvas, "GameOver"), DialogLayer);
+        var shade = Dialog(Shade(canvas, "GameOver"), DialogLayer);
         var panel = Panel(shade, "GameOverPanel", Center, Vector2.Zero, new Vector2(520, 420));
         language.GameOver_Title = Label(panel, "GameOver_Title", Top, new Vector2(0, 24), new Vector2(480, 50), "The time is over", 38, Accent, style: FontStyle.Bold);
         hud.GameOver_Time = Stat(panel, "GameOver_Time", 96);
@@ -158,7 +158,7 @@ public static class TaxiHud
 
     private static void PausePanel(Entity canvas, GameManager manager, LanguageManager language)
     {
-        var shade = Overlay(Shade(canvas, "PausePanel"), PauseLayer);
+        var shade = Dialog(Shade(canvas, "PausePanel"), PauseLayer);
         var panel = Panel(shade, "PauseWindow", Center, Vector2.Zero, new Vector2(600, 470));
         language.Pause_Title = Label(panel, "Pause_Title", Top, new Vector2(0, 20), new Vector2(560, 50), "Paused", 40, Accent, style: FontStyle.Bold);
         language.Pause_SteeringMode = Label(panel, "Pause_SteeringMode", Top, new Vector2(0, 84), new Vector2(560, 34), "Steering Mode", 26, Dim);
@@ -167,7 +167,7 @@ public static class TaxiHud
         manager.Pause_Control2 = modes[1];
         manager.Pause_Control3 = modes[2];
 
-        var sound = TextButton(panel, "Pause_Sound", Top, new Vector2(0, 268), new Vector2(300, 60), "Sound", () => manager.ButtonEvents("PauseSound"));
+        var sound = TextButton(panel, "Pause_Sound", Top, new Vector2(0, 292), new Vector2(300, 60), "Sound", () => manager.ButtonEvents("PauseSound"));
         manager.Pause_Sound = sound.Entity.GetComponent<UIImage>();
         manager.Pause_SoundText = sound.Entity.GetComponentInChildren<UIText>();
         language.Pause_Sound = manager.Pause_SoundText;
@@ -203,6 +203,9 @@ public static class TaxiHud
             images[i] = frame.AddComponent<UIImage>();
             images[i].Sprite = ModeFrame;
             images[i].Color = Rgba.White;
+            var label = Label(button.Entity, name + "Label", Bottom, new Vector2(0, 6), new Vector2(150, 26), LanguageLabels.SteerModes[i][0], 20,
+                style: FontStyle.Bold, pivot: Top);
+            label.Entity.AddComponent<LanguageText>().Texts = LanguageLabels.SteerModes[i];
         }
         return images;
     }
@@ -211,7 +214,7 @@ public static class TaxiHud
 
     private static void FirstChoice(Entity canvas, GameManager manager, LanguageManager language)
     {
-        var choose = Overlay(Shade(canvas, "FirstSelectSteerPanel", 200), DialogLayer);
+        var choose = Dialog(Shade(canvas, "FirstSelectSteerPanel", 200), DialogLayer);
         var window = Panel(choose, "FirstSelectSteerWindow", Center, Vector2.Zero, new Vector2(600, 300));
         language.ChooseSteeringMode = Label(window, "ChooseSteeringMode", Top, new Vector2(0, 24), new Vector2(560, 50), "Choose Steering Mode", 34, Accent,
             style: FontStyle.Bold);
@@ -219,7 +222,7 @@ public static class TaxiHud
         choose.SetActive(false);
         manager.FirstSelectSteerPanel = choose;
 
-        var help = Overlay(Shade(canvas, "FirstDiaglog", 200), DialogLayer);
+        var help = Dialog(Shade(canvas, "FirstDiaglog", 200), DialogLayer);
         var card = Panel(help, "FirstDiaglogWindow", Center, Vector2.Zero, new Vector2(640, 360));
         language.FirstDialog_Title = Label(card, "FirstDialog_Title", Top, new Vector2(0, 22), new Vector2(600, 50), "Goal", 36, Accent, style: FontStyle.Bold);
         var body = Label(card, "FirstDialog_Body", Top, new Vector2(0, 84), new Vector2(580, 170), "", 24, align: TextAlign.TopLeft);
