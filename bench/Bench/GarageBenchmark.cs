@@ -72,7 +72,6 @@ public class GarageBenchmark
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(30, 34, 40, 255));
         _renderer.DrawWorld(_host.Runtime);
-        _renderer.DrawTargetImages();
         _ui.Draw();
         EndDrawing();
         _renderer.EndFrame();

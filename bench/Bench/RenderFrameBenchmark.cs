@@ -95,7 +95,6 @@ public class RenderFrameBenchmark
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(30, 34, 40, 255));
         _renderer.DrawWorld(_runtime);
-        _renderer.DrawTargetImages();
         EndDrawing();
         _renderer.EndFrame();
     }

@@ -18,12 +18,14 @@ internal sealed record AppOptions
                                 this long, for repeatable recordings and screenshots)
           --script FILE         timed input: 'at SECONDS click|down|up NAME', 'at SECONDS key KEY down|up'
           --data-dir DIR        keep saves and settings here instead of the user's folders
-          --report FILE|-       write the JSON run report to FILE, or to standard output with -
+          --report FILE|-       write the JSON run report to FILE, or to standard output with -, at the end of
+                                the run (with a window too, adding how long its frames took: "frameTimes")
           --dump-keys           headless: list every saved key with its value in the report ("keys")
           --log FILE            write diagnostic lines to FILE
           --lang CODE           play in this language (en, tr, ru, de) whatever the desktop's is
           --config FILE         read the settings from FILE instead of the data folder's settings.json
           --screenshot FILE     with a window: save the last frame as a PNG (use with --frames)
+          --window WxH          open the window this size (default: the last size, or 1280x720; at least 800x450)
           --seed N              seed of the game's random numbers (default 1 headless, random with a window)
           --autopilot           the game plays itself: through the menu into a drive, to each customer and
                                 their destination, and back through the menu after the drive ends
@@ -56,6 +58,9 @@ internal sealed record AppOptions
     public int? Seed { get; init; }
     public bool Autopilot { get; init; }
 
+    /// <summary>The window's size in pixels, as asked for with --window.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         var o = new AppOptions();
@@ -79,6 +84,7 @@ internal sealed record AppOptions
                 "--log" => o with { LogFile = Value() },
                 "--screenshot" => o with { ScreenshotFile = Value() },
                 "--autopilot" => o with { Autopilot = true },
+                "--window" => o with { WindowSize = Size(arg, Value()) },
                 "--seed" => o with { Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s) ? s : throw new ArgumentException("--seed needs a whole number.") },
                 _ => throw new ArgumentException($"Unknown option '{arg}'. Try --help."),
             };
@@ -92,6 +98,13 @@ internal sealed record AppOptions
             throw new ArgumentException("--screenshot needs a window; leave out --headless.");
         }
         return o;
+    }
+
+    private static (int, int) Size(string option, string text)
+    {
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2 ? (PositiveInt(option, parts[0]), PositiveInt(option, parts[1]))
+            : throw new ArgumentException($"{option} needs a size like 1280x720, not '{text}'.");
     }
 
     /// <summary>

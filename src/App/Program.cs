@@ -40,4 +40,4 @@ if (options.ScriptFile is not null)
 
 return options.Headless
     ? HeadlessRun.Run(options, script, Console.Out)
-    : WindowRun.Run(options, script);
+    : WindowRun.Run(options, script, Console.Out);

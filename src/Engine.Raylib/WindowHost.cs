@@ -24,10 +24,12 @@ public sealed class WindowHost : IDisposable
     private readonly UiPainter _ui;
     private readonly RaylibInput _input = new();
     private readonly RaylibAudioDevice _audio;
+    private readonly string _title;
 
     public WindowHost(Runtime runtime, WindowSettings settings)
     {
         _runtime = runtime;
+        _title = settings.Title;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (settings.VSync)
         {
@@ -36,17 +38,55 @@ public sealed class WindowHost : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
         InitWindow(settings.Width, settings.Height, settings.Title);
-        SetWindowMinSize(640, 360);
+        // Below this, interface text gets too small to read; a canvas can keep its whole layout at any shape above it.
+        SetWindowMinSize(800, 450);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(settings.VSync ? 0 : 240);
+        ShowSplash(0f);
         _renderer = new RaylibRenderer();
         _ui = new UiPainter(runtime);
         _renderer.TextFont = _ui.FontFor(64, FontStyle.Bold);
+        _ui.Pictures = _renderer.PictureOf;
+        ShowSplash(0.2f);
         _audio = RaylibAudioDevice.Attach(runtime);
+        ShowSplash(0.3f);
         var display = new RaylibDisplay();
         runtime.Services.Set<IWindowDisplay>(display);
         display.FullScreen = settings.FullScreen;
     }
+
+    /// <summary>
+    /// Draws one frame of the start-up screen: the window's title and a bar filled to <paramref name="progress"/> (0..1).
+    /// The host shows it between the slow steps of starting (fonts, sound, building the first scene), so the window is
+    /// never a black box.
+    /// </summary>
+    public void ShowSplash(float progress)
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        var font = _ui is null ? GetFontDefault() : _ui.FontFor(64, FontStyle.Bold);
+        float size = MathF.Max(24f, h / 10f);
+        var extent = MeasureTextEx(font, _title, size, size / 10f);
+        float barWidth = w * 0.4f, barHeight = MathF.Max(6f, h / 90f);
+        float x = (w - barWidth) / 2f, y = h * 0.5f + size * 0.6f;
+        BeginDrawing();
+        ClearBackground(new Color(24, 28, 36, 255));
+        DrawTextEx(font, _title, new Vector2((w - extent.X) / 2f, h * 0.5f - extent.Y), size, size / 10f, new Color(255, 191, 3, 255));
+        DrawRectangleRounded(new Rectangle(x, y, barWidth, barHeight), 1f, 8, new Color(60, 66, 80, 255));
+        DrawRectangleRounded(new Rectangle(x, y, barWidth * Math.Clamp(progress, 0f, 1f), barHeight), 1f, 8, new Color(255, 191, 3, 255));
+        EndDrawing();
+    }
+
+    /// <summary>Frames run so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>The frame time the game was given so far, in seconds (the fixed frame time × frames when one was set).</summary>
+    public double SimSeconds { get; private set; }
+
+    /// <summary>How long the frames really took, drawing included.</summary>
+    public FrameTimeStats FrameTimes { get; } = new();
+
+    /// <summary>The script's bad lines, as the report lists them.</summary>
+    public IReadOnlyList<string> ScriptErrors { get; private set; } = [];
 
     /// <summary>Waits for the display's refresh (on) or draws as fast as it can, capped at 240 frames a second (off).</summary>
     public static void SetVSync(bool on)
@@ -70,6 +110,7 @@ public sealed class WindowHost : IDisposable
     {
         long frame = 0;
         double scriptTime = 0;
+        ScriptErrors = script?.Errors ?? [];
         // The game's own quit (the menu's exit dialog) ends the loop like closing the window does.
         var quit = _runtime.Services.TryGet<IApplicationQuit>();
         while (!WindowShouldClose() && !(quit?.IsRequested ?? false) && (frames is null || frame < frames))
@@ -77,15 +118,21 @@ public sealed class WindowHost : IDisposable
             HandleWindowKeys();
             _runtime.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
             _input.Feed(_runtime);
-            float dt = fixedFrameTime ?? GetFrameTime();
+            float measured = GetFrameTime();
+            if (frame > 0)
+            {
+                FrameTimes.Add(measured);
+            }
+            float dt = fixedFrameTime ?? measured;
             script?.Apply(_runtime, scriptTime);
             _runtime.Frame(dt);
             scriptTime += dt;
             frame++;
+            Frames = frame;
+            SimSeconds = scriptTime;
             BeginDrawing();
             ClearBackground(new Color(30, 34, 40, 255));
             _renderer.DrawWorld(_runtime);
-            _renderer.DrawTargetImages();
             _ui.Draw();
             if (frames is not null && frame == frames && screenshotFile is not null)
             {

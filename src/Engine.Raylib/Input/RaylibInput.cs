@@ -36,6 +36,7 @@ public sealed class RaylibInput
 
     private static readonly Dictionary<int, Key> _keysByRaylib = KeyMap.All.ToDictionary(k => (int)k.Raylib, k => k.Key);
 
+    private readonly bool[] _held = new bool[KeyMap.All.Length];
     private readonly Dictionary<int, Vector2> _touches = [];
     private readonly List<int> _lifted = [];
     private bool _mouseHeld;
@@ -62,7 +63,7 @@ public sealed class RaylibInput
         Tilt.Step(input, GetFrameTime());
     }
 
-    private static void FeedKeys(InputState input)
+    private void FeedKeys(InputState input)
     {
         // The queue catches a tap that went down and up within one frame, which the held state misses.
         for (int k; (k = GetKeyPressed()) != 0;)
@@ -72,9 +73,18 @@ public sealed class RaylibInput
                 input.SetKey(key, true);
             }
         }
-        foreach (var (key, raylibKey) in KeyMap.All)
+        // Only changes are passed on, so a key a script holds in a window stays held while the keyboard leaves it alone.
+        for (int i = 0; i < KeyMap.All.Length; i++)
         {
-            input.SetKey(key, IsKeyDown(raylibKey));
+            var (key, raylibKey) = KeyMap.All[i];
+            bool down = IsKeyDown(raylibKey);
+            // A queued tap already let go is released in the same frame, as the held state alone would never do.
+            bool tapped = !down && input.WasPressed(key);
+            if (down != _held[i] || tapped)
+            {
+                input.SetKey(key, down);
+            }
+            _held[i] = down;
         }
     }
 

@@ -3,7 +3,6 @@ using System.Runtime.InteropServices;
 using System.Text;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering;
-using CityCab.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -11,7 +10,8 @@ namespace CityCab.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Carries out the engine's <see cref="RenderPlan"/> with raylib: each camera pass into its render target or its part
-/// of the screen, with the lighting shader, then the target images over the screen. Needs an open window.
+/// of the screen, with the lighting shader; the interface shows the targets' pictures (<see cref="PictureOf"/>) in
+/// their places among its widgets. Needs an open window.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
@@ -52,26 +52,8 @@ public sealed class RaylibRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the render targets' pictures (a minimap) in their UI rectangles.</summary>
-    public void DrawTargetImages()
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        foreach (var image in Plan.TargetImages)
-        {
-            var rect = image.GetComponent<UIRect>();
-            if (rect is null || !_targets.TryGetDrawn(image.Target!, out var texture))
-            {
-                continue;
-            }
-            rect.GetScreenCorners(corners);
-            var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
-            var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
-            int w = texture.Texture.Width, h = texture.Texture.Height;
-            // A render texture is stored bottom row first: a negative source height turns it the right way up.
-            DrawTexturePro(texture.Texture, new Rectangle(0, 0, w, -h), new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y),
-                Vector2.Zero, 0f, RaylibSpace.ToRaylib(image.Tint));
-        }
-    }
+    /// <summary>The texture of a render target's last picture, or null before anything was drawn into it.</summary>
+    public uint? PictureOf(RenderTarget target) => _targets.TryGetDrawn(target, out var texture) ? texture.Texture.Id : null;
 
     /// <summary>Lets go of GPU copies nothing drew for a while. Call once per frame, after EndDrawing.</summary>
     public void EndFrame()

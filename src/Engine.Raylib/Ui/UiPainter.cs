@@ -34,6 +34,9 @@ public sealed class UiPainter : IDisposable
     /// <summary>What was drawn last; for checks and tools.</summary>
     public UIDrawList LastList => _list;
 
+    /// <summary>The texture holding a render target's last picture, or null while it has none (set by the host).</summary>
+    public Func<CityCab.Engine.Rendering.RenderTarget, uint?>? Pictures { get; set; }
+
     public void Draw()
     {
         _frame++;
@@ -47,7 +50,14 @@ public sealed class UiPainter : IDisposable
             switch (command.Kind)
             {
                 case UIDrawKind.Triangles:
-                    DrawTriangles(command);
+                    DrawTriangles(command, command.Sprite is null ? Rlgl.GetTextureIdDefault() : _textures.Get(command.Sprite, _frame));
+                    break;
+                case UIDrawKind.Picture:
+                    if (Pictures?.Invoke(command.Target!) is { } picture)
+                    {
+                        // A render texture is stored bottom row first: its pictures are drawn with v turned over.
+                        DrawTriangles(command, picture, flipV: true);
+                    }
                     break;
                 case UIDrawKind.Text:
                     DrawText(command);
@@ -66,9 +76,8 @@ public sealed class UiPainter : IDisposable
         _textures.DropUnused(_frame);
     }
 
-    private void DrawTriangles(UIDrawCommand command)
+    private void DrawTriangles(UIDrawCommand command, uint texture, bool flipV = false)
     {
-        uint texture = command.Sprite is null ? Rlgl.GetTextureIdDefault() : _textures.Get(command.Sprite, _frame);
         // Each triangle goes in as a quad with its last corner twice, as raylib draws its own triangles: mixing
         // triangle and quad modes in one batch breaks rlgl's vertex alignment, and text is drawn as quads.
         Rlgl.CheckRenderBatchLimit(command.VertexCount / 3 * 4);
@@ -77,19 +86,19 @@ public sealed class UiPainter : IDisposable
         int end = command.FirstVertex + command.VertexCount;
         for (int i = command.FirstVertex; i + 2 < end; i += 3)
         {
-            Corner(_list.Vertices[i]);
-            Corner(_list.Vertices[i + 1]);
-            Corner(_list.Vertices[i + 2]);
-            Corner(_list.Vertices[i + 2]);
+            Corner(_list.Vertices[i], flipV);
+            Corner(_list.Vertices[i + 1], flipV);
+            Corner(_list.Vertices[i + 2], flipV);
+            Corner(_list.Vertices[i + 2], flipV);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Corner(UIVertex v)
+    private static void Corner(UIVertex v, bool flipV)
     {
         Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-        Rlgl.TexCoord2f(v.UV.X, v.UV.Y);
+        Rlgl.TexCoord2f(v.UV.X, flipV ? 1f - v.UV.Y : v.UV.Y);
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 

@@ -18,8 +18,12 @@ namespace CityCab.Engine.Core;
 /// </summary>
 public sealed partial class Runtime : IDisposable
 {
-    /// <summary>At most this many physics steps per frame, so a slow frame cannot snowball.</summary>
-    public const int MaxStepsPerFrame = 8;
+    /// <summary>
+    /// At most this many physics steps per frame, so a slow frame cannot snowball: enough to cover the longest frame the
+    /// clock counts (<see cref="Clock.MaxFrameTime"/>), so that a window drawing at a few frames a second still moves the
+    /// car as far as its frame time says, and the car, the countdown and the pedals keep one pace.
+    /// </summary>
+    public const int MaxStepsPerFrame = 17;
 
     private readonly HookList _physicsHooks = new();
     private readonly HookList _frameHooks = new();

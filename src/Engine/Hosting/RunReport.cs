@@ -1,9 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using CityCab.Engine.Core;
 
 namespace CityCab.Engine.Hosting;
 
-/// <summary>The JSON summary of a headless run: frames, times, the scene, exceptions, counters and the game's sections.</summary>
+/// <summary>The JSON summary of a run, headless or in a window: frames, times, the scene, exceptions, counters and the game's sections.</summary>
 public static class RunReport
 {
     private static readonly JsonSerializerOptions _options = new()
@@ -13,14 +14,17 @@ public static class RunReport
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
-    public static JsonObject Build(HeadlessHost host, double wallSeconds)
+    public static JsonObject Build(HeadlessHost host, double wallSeconds) =>
+        Build(host.Runtime, host.Frames, host.SimSeconds, wallSeconds, host.ScriptErrors);
+
+    /// <summary>The report of any run of <paramref name="runtime"/>: <paramref name="simSeconds"/> is the frame time it counted.</summary>
+    public static JsonObject Build(Runtime runtime, long frames, double simSeconds, double wallSeconds, IReadOnlyList<string> scriptErrors)
     {
-        var runtime = host.Runtime;
         var diagnostics = runtime.Diagnostics;
         var report = new JsonObject
         {
-            ["frames"] = host.Frames,
-            ["simSeconds"] = Math.Round(host.SimSeconds, 3),
+            ["frames"] = frames,
+            ["simSeconds"] = Math.Round(simSeconds, 3),
             ["wallSeconds"] = Math.Round(wallSeconds, 3),
             ["scene"] = runtime.Scene?.Name,
             ["exceptions"] = new JsonObject
@@ -34,7 +38,7 @@ public static class RunReport
                 })]),
             },
             ["logLines"] = runtime.Log.LineCount,
-            ["scriptErrors"] = new JsonArray([.. host.ScriptErrors.Select(e => (JsonNode)JsonValue.Create(e))]),
+            ["scriptErrors"] = new JsonArray([.. scriptErrors.Select(e => (JsonNode)JsonValue.Create(e))]),
             ["counters"] = new JsonObject([.. runtime.Counters.Values.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)JsonValue.Create(kv.Value)))]),
         };
         foreach (var (name, section) in diagnostics.ReportSections)

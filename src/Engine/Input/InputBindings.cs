@@ -52,6 +52,25 @@ public sealed class InputBindings
     public void SetAxis(string name, params InputSource[] sources) => _axes[name] = sources;
     public void SetButton(string name, params InputSource[] sources) => _buttons[name] = sources;
 
+    /// <summary>Every binding in the file's own format, axes first, each in the order it was first bound.</summary>
+    public string ToText()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var (kind, bindings) in new[] { ("axis", _axes), ("button", _buttons) })
+        {
+            foreach (var (name, sources) in bindings)
+            {
+                text.Append(kind).Append(' ').Append(name).Append(" =");
+                foreach (var source in sources)
+                {
+                    text.Append(' ').Append(source);
+                }
+                text.Append('\n');
+            }
+        }
+        return text.ToString();
+    }
+
     /// <summary>Reads bindings text; throws <see cref="FormatException"/> naming the line and the bad part.</summary>
     public static InputBindings Parse(string text) => new InputBindings().Apply(text);
 

@@ -19,12 +19,23 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// When set, the scale is the smaller of the width and height ratios, so the whole reference rectangle always fits in
+    /// the window and the layout grows along the window's longer side (a 4:3 window gets a taller layout, a very wide
+    /// one a wider layout); anchored controls then never close in on each other. <see cref="MatchWidthOrHeight"/> is not used.
+    /// </summary>
+    public bool KeepsReferenceInside { get; set; }
+
     /// <summary>Screen pixels per layout unit.</summary>
     public float Scale
     {
         get
         {
             var screen = Entity.Scene?.Runtime?.ScreenSize ?? ReferenceSize;
+            if (KeepsReferenceInside)
+            {
+                return Math.Min(Math.Max(1f, screen.X) / ReferenceSize.X, Math.Max(1f, screen.Y) / ReferenceSize.Y);
+            }
             float logW = MathF.Log(Math.Max(1f, screen.X) / ReferenceSize.X);
             float logH = MathF.Log(Math.Max(1f, screen.Y) / ReferenceSize.Y);
             return MathF.Exp(logW + (logH - logW) * MatchWidthOrHeight);

@@ -17,7 +17,8 @@ public sealed class PointerDispatcher
     private readonly Runtime _runtime;
     private readonly Dictionary<int, Press> _presses = [];
     private readonly List<UIRect> _candidates = [];
-    private readonly List<Canvas> _canvases = [];
+    private readonly List<Entity> _roots = [];
+    private readonly List<(Entity, int, int)> _order = [];
     private readonly List<int> _ended = [];
 
     internal PointerDispatcher(Runtime runtime) => _runtime = runtime;
@@ -154,10 +155,13 @@ public sealed class PointerDispatcher
     private void CollectCandidates()
     {
         _candidates.Clear();
-        UITree.OrderedCanvases(_runtime.Scene, _canvases);
-        foreach (var canvas in _canvases)
+        UITree.OrderedRoots(_runtime.Scene, _roots, _order);
+        foreach (var root in _roots)
         {
-            CollectRects(canvas.Entity);
+            if (UITree.PointersAllowedAbove(root))
+            {
+                CollectRects(root);
+            }
         }
     }
 
@@ -181,7 +185,10 @@ public sealed class PointerDispatcher
         }
         foreach (var child in e.Transform.Children)
         {
-            CollectRects(child.Entity);
+            if (!UITree.IsLayerRoot(child.Entity))
+            {
+                CollectRects(child.Entity);
+            }
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 
 namespace CityCab.Engine.UI;
@@ -19,4 +20,5 @@ public readonly record struct UIDrawCommand(
     float Size = 0f,
     float Rotation = 0f,
     FontStyle Style = FontStyle.Normal,
-    ScreenRect? Clip = null);
+    ScreenRect? Clip = null,
+    RenderTarget? Target = null);

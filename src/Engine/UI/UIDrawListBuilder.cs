@@ -1,20 +1,23 @@
 using System.Numerics;
 using CityCab.Engine.Core;
+using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 
 namespace CityCab.Engine.UI;
 
 /// <summary>
-/// Turns the scene's canvases into a <see cref="UIDrawList"/>: canvases by sort order, each object before its
-/// children, on one object the image before the text; opacity groups fade what they hold, rectangles that clip their
-/// children become scissor boxes, and a focused text input gets its caret. The backend only has to draw the list.
+/// Turns the scene's canvases into a <see cref="UIDrawList"/>: canvases by sort order, each one's <see cref="UILayer"/>s
+/// over its plain tree, each object before its children, on one object the image before the text; opacity groups fade
+/// what they hold, rectangles that clip their children become scissor boxes, and a focused text input gets its caret.
+/// The backend only has to draw the list.
 /// </summary>
 public sealed class UIDrawListBuilder
 {
     /// <summary>The caret's width in layout units.</summary>
     public const float CaretWidth = 2f;
 
-    private readonly List<Canvas> _canvases = [];
+    private readonly List<Entity> _roots = [];
+    private readonly List<(Entity, int, int)> _order = [];
     private readonly Stack<ScreenRect?> _clips = new();
     private UIDrawList _list = null!;
     private ITextMeasurer _measurer = FixedWidthTextMeasurer.Instance;
@@ -26,10 +29,10 @@ public sealed class UIDrawListBuilder
         _list = list;
         _measurer = runtime.Services.TryGet<ITextMeasurer>() ?? FixedWidthTextMeasurer.Instance;
         _clips.Clear();
-        UITree.OrderedCanvases(runtime.Scene, _canvases);
-        foreach (var canvas in _canvases)
+        UITree.OrderedRoots(runtime.Scene, _roots, _order);
+        foreach (var root in _roots)
         {
-            Visit(canvas.Entity, 1f, null);
+            Visit(root, UITree.AlphaAbove(root), null);
         }
     }
 
@@ -59,6 +62,10 @@ public sealed class UIDrawListBuilder
             {
                 AddImage(image, toScreen, min, size, alpha);
             }
+            if (e.GetComponent<RenderTargetImage>() is { IsActiveAndEnabled: true, Target: { } target } picture)
+            {
+                AddPicture(picture, target, toScreen, min, size, alpha);
+            }
             if (e.GetComponent<UIText>() is { IsActiveAndEnabled: true } text)
             {
                 AddText(text, toScreen, min, size, alpha);
@@ -80,7 +87,10 @@ public sealed class UIDrawListBuilder
     {
         foreach (var child in e.Transform.Children)
         {
-            Visit(child.Entity, alpha, clip);
+            if (!UITree.IsLayerRoot(child.Entity))
+            {
+                Visit(child.Entity, alpha, clip);
+            }
         }
     }
 
@@ -130,6 +140,19 @@ public sealed class UIDrawListBuilder
         {
             _list.Add(new UIDrawCommand(UIDrawKind.Triangles, sprite, first, count));
         }
+    }
+
+    private void AddPicture(RenderTargetImage picture, RenderTarget target, Matrix3x2 toScreen, Vector2 min, Vector2 size, float alpha)
+    {
+        var (r, g, b, a) = picture.Tint.ToBytes();
+        var color = new Rgba(r, g, b, a).Fade(alpha);
+        if (color.A == 0 || size.X <= 0f || size.Y <= 0f)
+        {
+            return;
+        }
+        int first = _list.VertexCount;
+        new ImageMesh(_list, toScreen, min, size, color).Quad(Vector2.Zero, Vector2.One);
+        _list.Add(new UIDrawCommand(UIDrawKind.Picture, FirstVertex: first, VertexCount: _list.VertexCount - first, Target: target));
     }
 
     private void AddText(UIText text, Matrix3x2 toScreen, Vector2 min, Vector2 size, float alpha)

@@ -46,9 +46,14 @@ public sealed class CarCamera : Component
     public bool isCarDetermited;
 
     private static readonly Vector3 FpsArrowPosition = new(0.25f, 0.03f, 1f);
-    /// <summary>Where the target arrow sits on the rig in the orbit and wheel views.</summary>
-    public static readonly Vector3 OuterArrowPosition = new(-1.39f, 1.21f, 4.65f);
+    /// <summary>
+    /// Where the target arrow sits on the rig in the orbit and wheel views: just over the car's roof, so the chase view
+    /// shows it above the car and clear of the taximeter at the top of the screen.
+    /// </summary>
+    public static readonly Vector3 OuterArrowPosition = new(0f, 1.1f, 6f);
     private const float FpsArrowScale = 0.19f;
+
+    private bool _placed;
 
     protected override void OnCreated() => instance = this;
 
@@ -198,10 +203,14 @@ public sealed class CarCamera : Component
             distance = dis_default;
             lock0 = true;
         }
-        float dt = Time.DeltaTime;
         var car = playerCar!;
-        float yaw = Euler.LerpAngle(Transform.EulerAngles.Y, car.EulerAngles.Y, rotationDamping * dt);
-        float h = float.Lerp(Transform.Position.Y, car.Position.Y + height, Math.Clamp(heightDamping * dt, 0f, 1f));
+        // The first follow lands behind the car at once: a first start opens on dialogs that stop the game's time,
+        // and the view behind them should already be the chase view.
+        float yawShare = _placed ? rotationDamping * Time.DeltaTime : 1f;
+        float heightShare = _placed ? Math.Clamp(heightDamping * Time.DeltaTime, 0f, 1f) : 1f;
+        _placed = true;
+        float yaw = Euler.LerpAngle(Transform.EulerAngles.Y, car.EulerAngles.Y, yawShare);
+        float h = float.Lerp(Transform.Position.Y, car.Position.Y + height, heightShare);
         var position = car.Position - Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(0f, yaw, 0f)) * distance;
         position.Y = h + defaultHeight;
         Transform.Position = position;

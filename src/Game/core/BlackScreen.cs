@@ -26,7 +26,8 @@ public sealed class BlackScreen : Component
 
     protected override void OnFrame()
     {
-        _alpha = Math.Max(0f, _alpha - Time.DeltaTime / FadeSeconds);
+        // Real time: a first start opens on dialogs that stop the game's time, and they must not stay behind black.
+        _alpha = Math.Max(0f, _alpha - Time.UnscaledDeltaTime / FadeSeconds);
         if (_image is not null)
         {
             _image.Color = _image.Color.WithAlpha((byte)MathF.Round(_alpha * 255f));

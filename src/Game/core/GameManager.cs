@@ -58,6 +58,7 @@ public sealed partial class GameManager : Component
     public Entity? Control_HandbrakeLeft;
     public Entity? Control_SteeringWheel;
     public Entity? FirstDiaglog;
+    public Entity? HelpPanel;
 
     /// <summary>Made when the scene was started without the front end, which normally brings the settings along.</summary>
     public Template? ConfigurationTemplate;
@@ -79,6 +80,14 @@ public sealed partial class GameManager : Component
     protected override void OnCreated()
     {
         instance = this;
+        foreach (var panel in (ReadOnlySpan<Entity?>)[FirstSelectSteerPanel, FirstDiaglog, PausePanel, HelpPanel])
+        {
+            // Nothing runs on, the countdown least of all, while the player reads or chooses.
+            if (panel is not null && panel.GetComponent<TimeHold>() is null)
+            {
+                panel.AddComponent<TimeHold>();
+            }
+        }
         PlayerName = SavedReads.PlayerName(Prefs, Log);
         isReverse = false;
         FirstDiaglog?.SetActive(false);
@@ -111,7 +120,7 @@ public sealed partial class GameManager : Component
         // The back key belongs to an advertisement in front.
         if (Runtime.Input.BackPressed && !AdScreen.IsCovering(Runtime))
         {
-            Pause();
+            Back();
         }
     }
 
@@ -210,7 +219,7 @@ public sealed partial class GameManager : Component
         FirstDiaglog?.SetActive(true);
     }
 
-    /// <summary>The pause button and the back key: opens or closes the pause panel, stopping or restarting time.</summary>
+    /// <summary>The pause button and the back key: opens or closes the pause panel (its <see cref="TimeHold"/> stops time).</summary>
     public void Pause()
     {
         if (FirstDiaglog is { ActiveSelf: true } || FirstSelectSteerPanel is { ActiveSelf: true })
@@ -220,14 +229,29 @@ public sealed partial class GameManager : Component
         if (PausePanel is { ActiveSelf: true })
         {
             PausePanel.SetActive(false);
-            Time.TimeScale = 1f;
             ApplySteerMode();
         }
         else
         {
             PausePanel?.SetActive(true);
-            Time.TimeScale = 0f;
             RefreshPausePanel();
+        }
+    }
+
+    /// <summary>The back key closes what lies on top: the controls help, then the goal dialog; otherwise it pauses.</summary>
+    private void Back()
+    {
+        if (HelpPanel is { ActiveSelf: true })
+        {
+            HelpPanel.SetActive(false);
+        }
+        else if (FirstDiaglog is { ActiveSelf: true })
+        {
+            ButtonEvents("FirstDiaglog_okay");
+        }
+        else
+        {
+            Pause();
         }
     }
 
@@ -274,6 +298,8 @@ public sealed partial class GameManager : Component
                 RefreshPausePanel();
                 break;
             case "MainMenu":
+                // Left from the pause panel or the game over, both of which stopped time: the menu runs again.
+                Time.TimeScale = 1f;
                 Runtime.Scenes.Load("Garage");
                 LoadingMenu?.SetActive(true);
                 PS?.statsSave();

@@ -52,9 +52,21 @@ internal static class LanguageLabels
         (m => m.FreeCashButton2, ["Free Cash", "Bedava Para", "Легкие деньги", "Freies Geld"]),
     ];
 
+    /// <summary>The names of the three steering modes, under their icons.</summary>
+    public static readonly string[][] SteerModes =
+    [
+        ["Wheel", "Direksiyon", "Руль", "Lenkrad"],
+        ["Buttons", "Butonlar", "Кнопки", "Tasten"],
+        ["Tilt", "Eğim", "Наклон", "Neigen"],
+    ];
+
+    /// <summary>The stop bar's caption while a customer gets in, and while one gets out at the destination.</summary>
+    public static readonly string[] Boarding = ["Boarding", "Biniyor", "Посадка", "Einsteigen"];
+    public static readonly string[] GettingOut = ["Getting out", "İniyor", "Высадка", "Aussteigen"];
+
     public static readonly (Func<LanguageManager, UIText?> Label, string[] Texts)[] Gameplay =
     [
-        (m => m.LoadingText2, ["Loading", "Yükleniyor", "загрузка", "Laden"]),
+        (m => m.LoadingText2, Boarding),
         (m => m.Pause_Title, ["Paused", "Durduruldu", "Приостановлена", "Pausiert"]),
         (m => m.Pause_SteeringMode, ["Steering Mode", "Kontrol", "Рулевой режим", "Lenkmodus"]),
         (m => m.Pause_Sound, ["Sound", "Ses", "звук", "Klingen"]),

@@ -94,6 +94,15 @@ public sealed class LanguageManager : Component
         }
     }
 
+    /// <summary>Captions the stop bar for a customer getting in (<paramref name="gettingIn"/>) or getting out.</summary>
+    public void SetStopBarText(bool gettingIn)
+    {
+        if (LoadingText2 is not null && CurLanguage is >= 0 and <= 3)
+        {
+            LoadingText2.Text = (gettingIn ? LanguageLabels.Boarding : LanguageLabels.GettingOut)[CurLanguage];
+        }
+    }
+
     /// <summary>The names of the languages in their own words, by index.</summary>
     public static readonly string[] LanguageNames = ["English", "Türkçe", "Русский", "Deutsch"];
 }

@@ -40,6 +40,9 @@ public sealed class MiniMapNavigation : Component
     /// <summary>The minimap's line on this object, drawn from the car along the route to the destination.</summary>
     public PolylineRenderer? line;
 
+    /// <summary>A wider band drawn under the line, so that it stands out on any ground; optional.</summary>
+    public PolylineRenderer? outline;
+
     /// <summary>The positions last shown on the line; empty when cleared.</summary>
     public IReadOnlyList<Vector3> Route { get; private set; } = [];
 
@@ -63,10 +66,8 @@ public sealed class MiniMapNavigation : Component
     private void Show(List<Vector3> positions)
     {
         Route = positions;
-        if (line is not null)
-        {
-            line.SetPositions(positions);
-        }
+        line?.SetPositions(positions);
+        outline?.SetPositions(positions);
     }
 
     /// <summary>The number of the point nearest the position, measured at the height of point 0; the lower number wins a tie.</summary>

@@ -66,7 +66,8 @@ public static class PlayScene
         var traffic = TrafficBuilder.Build(scene, content.City, isChaptter);
 
         var canvas = scene.CreateEntity("Canvas");
-        canvas.AddComponent<Canvas>();
+        // However the window is shaped, the HUD gets at least its 1280×720 to lay out in, so no control covers another.
+        canvas.AddComponent<Canvas>().KeepsReferenceInside = true;
         canvas.AddComponent<UIRect>().Fill();
         var hud = canvas.AddComponent<MobileButtons>();
         hud.MainCamera = carCamera.Entity;
@@ -97,6 +98,7 @@ public static class PlayScene
         (manager.Controls, manager.Control_Right, manager.Control_Left) = (driving.Controls, driving.Control_Right, driving.Control_Left);
         (manager.Control_Handbrake, manager.Control_HandbrakeLeft, manager.Control_SteeringWheel) =
             (driving.Control_Handbrake, driving.Control_HandbrakeLeft, driving.Control_SteeringWheel);
+        manager.HelpPanel = driving.Desktop.HelpPanel;
         language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
         language.Fuel_Close = driving.Fuel_Close;
         RulesHud.Build(canvas, hud, isChaptter);
@@ -152,13 +154,22 @@ public static class PlayScene
 
     private static void RouteGraph(Scene scene, RoadGraphData graph)
     {
+        // A white band under a bright blue one: the route reads over the dark streets and the grey blocks alike. The
+        // band is made first, so it is drawn first.
+        var outline = scene.CreateEntity("RouteOutline");
+        outline.Layer = GameLayers.Map;
+        var under = outline.AddComponent<PolylineRenderer>();
+        under.Width = 9f;
+        under.Color = Color.FromBytes(250, 250, 255);
+        under.DrawOnTop = true;
         var root = scene.CreateEntity("MiniMapNavigation");
         root.Layer = GameLayers.Map;
         var line = root.AddComponent<PolylineRenderer>();
         line.Width = 5f;
-        line.Color = Color.FromBytes(40, 170, 255);
+        line.Color = Color.FromBytes(20, 150, 255);
         line.DrawOnTop = true;
         var nav = root.AddComponent<MiniMapNavigation>();
+        nav.outline = under;
         for (int i = 0; i < graph.points.Count; i++)
         {
             var point = root.CreateChild("Point" + i);
@@ -173,7 +184,7 @@ public static class PlayScene
 
     private static void Fade(Entity canvas)
     {
-        var curtain = canvas.CreateChild("BlackScreen");
+        var curtain = HudKit.Overlay(canvas.CreateChild("BlackScreen"), HudKit.CurtainLayer);
         var rect = curtain.AddComponent<UIRect>();
         rect.Fill();
         rect.CatchesPointer = true;

@@ -7,6 +7,7 @@ using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 using CityCab.Game.navigation;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
@@ -276,6 +277,10 @@ public sealed partial class PedestrianSystem : Component
                 }
                 CallLater(nameof(Brad), 2f);
                 Hud?.Loading?.SetActive(true);
+                if (LanguageManager.instance is { Entity.IsDestroyed: false } language)
+                {
+                    language.SetStopBarText(gettingIn: Pedestrian_Model is { IsDestroyed: false });
+                }
                 loadingValue = 0f;
                 startLoading = true;
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 
@@ -46,6 +47,24 @@ public sealed class UIDrawListTests
         var list = Draw(host);
         var order = list.Commands.Select(c => c.Kind == UIDrawKind.Text ? c.Text : list.Vertices[c.FirstVertex].Color.R.ToString()).ToList();
         Assert.Equal(["1", "Bottom", "11", "2", "Top", "12"], order);
+    }
+
+    [Fact]
+    public void A_render_target_picture_is_drawn_in_its_place_above_its_frame_and_below_what_follows()
+    {
+        var target = new RenderTarget("Map", 64, 64);
+        using var host = UIFixture.Host(canvas =>
+        {
+            var frame = UIFixture.Rect(canvas, "Frame", 0, 0, 120, 120);
+            frame.With<UIImage>().Color = new Rgba(1, 0, 0);
+            UIFixture.Rect(frame.Entity, "View", 10, 10, 100, 100).With<RenderTargetImage>().Target = target;
+            UIFixture.Rect(canvas, "Over", 0, 0, 20, 20).With<UIImage>().Color = new Rgba(2, 0, 0);
+        });
+        var list = Draw(host);
+        Assert.Equal([UIDrawKind.Triangles, UIDrawKind.Picture, UIDrawKind.Triangles], list.Commands.Select(c => c.Kind));
+        var picture = list.Commands[1];
+        Assert.Same(target, picture.Target);
+        Assert.Equal(100f * 100f, Area(list, picture), 1f);
     }
 
     [Fact]

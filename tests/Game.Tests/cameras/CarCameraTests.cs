@@ -67,8 +67,8 @@ public sealed class CarCameraTests
         var expected = new (CameraType View, string? Parent, float Near, Vector3 Arrow, float Scale)[]
         {
             (CameraType.FPS, "FPS_CamPos", 0.3f, new(0.25f, 0.03f, 1f), 0.19f),
-            (CameraType.Wheel, "Wheel_CamPos", 1.3f, new(-1.39f, 1.21f, 4.65f), 1f),
-            (CameraType.Orbit, null, 2.5f, new(-1.39f, 1.21f, 4.65f), 1f),
+            (CameraType.Wheel, "Wheel_CamPos", 1.3f, CarCamera.OuterArrowPosition, 1f),
+            (CameraType.Orbit, null, 2.5f, CarCamera.OuterArrowPosition, 1f),
         };
         foreach (var step in expected)
         {

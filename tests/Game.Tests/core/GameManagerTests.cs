@@ -40,6 +40,13 @@ public sealed class GameManagerTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    /// <summary>The first start's dialogs hold the game's time; most tests want it running.</summary>
+    private void PastTheFirstDialogs()
+    {
+        _manager.SelectControl("button");
+        _manager.ButtonEvents("FirstDiaglog_okay");
+    }
+
     private SecurePrefs Prefs => _host.Runtime.Services.Get<SecurePrefs>();
     private string PopupText => _popup.GetComponentInChildren<UIText>()!.Text;
 
@@ -67,6 +74,7 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void XP_never_goes_below_zero_and_a_second_pop_up_replaces_the_first()
     {
+        PastTheFirstDialogs();
         _manager.DisplayAddXP(100, "Customer");
         _host.StepSeconds(1.5);
         _manager.DisplayAddXP(-250, "Crash");

@@ -1,5 +1,7 @@
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Input;
 using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
@@ -13,6 +15,15 @@ namespace CityCab.Game.Tests.scenes;
 public sealed class PlaySceneTests
 {
     private const float FrameTime = 0.02f;
+
+    /// <summary>The city on a first start: stand-in services, nothing saved.</summary>
+    private static HeadlessHost City()
+    {
+        var host = new HeadlessHost(GameScenes.Create(), FrameTime);
+        GameServices.InstallForTests(host.Runtime);
+        host.Start(PlayScene.Name);
+        return host;
+    }
 
     [Fact]
     public void Five_minutes_of_the_autopilot_deliver_customers_pay_their_fares_and_the_countdown_ends_the_drive()
@@ -89,9 +100,7 @@ public sealed class PlaySceneTests
     [Fact]
     public void The_menu_button_leaves_for_the_main_menu_whose_career_button_drives_back_into_the_city()
     {
-        using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
-        GameServices.InstallForTests(host.Runtime);
-        host.Start(PlayScene.Name);
+        using var host = City();
         host.Step(10);
         var manager = GameManager.instance;
         manager.ButtonEvents("MainMenu");
@@ -103,5 +112,113 @@ public sealed class PlaySceneTests
         Assert.Equal(PlayScene.Name, host.Runtime.Scene!.Name);
         Assert.NotSame(manager, GameManager.instance);
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
+    }
+
+    [Fact]
+    public void A_second_drive_left_from_the_pause_panel_runs_and_its_curtain_lifts()
+    {
+        using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
+        GameServices.InstallForTests(host.Runtime);
+        host.Runtime.Services.Get<PersistentStore>().SetInt("SteerMode", 1);
+        host.Start(PlayScene.Name);
+        for (int drive = 0; drive < 3; drive++)
+        {
+            var curtain = host.Find("BlackScreen");
+            host.StepSeconds(BlackScreen.FadeSeconds + 0.5);
+            Assert.False(curtain.ActiveSelf);
+            host.Click("PauseButton");
+            host.Step();
+            host.Click("Pause_MainMenu");
+            host.Step(2);
+            Assert.Equal(GarageScene.Name, host.Runtime.Scene!.Name);
+            Assert.Equal(1f, host.Runtime.Clock.TimeScale);
+            host.Click("PlayButton");
+            host.Step(2);
+            Assert.Equal(PlayScene.Name, host.Runtime.Scene!.Name);
+        }
+        float countdown = PedestrianSystem.instance.CountdownStarting;
+        host.StepSeconds(1);
+        Assert.True(PedestrianSystem.instance.CountdownStarting < countdown - 0.9f);
+    }
+
+    [Fact]
+    public void The_first_start_dialogs_and_the_help_hold_the_countdown_and_escape_closes_the_goal_and_the_help()
+    {
+        using var host = City();
+        host.Step();
+        var taxi = PedestrianSystem.instance;
+        float start = taxi.CountdownStarting;
+        host.StepSeconds(5);
+        // The path the README's script example uses.
+        host.Click("FirstSelectSteerWindow/steer");
+        host.StepSeconds(5);
+        var goal = host.Find("FirstDiaglog");
+        Assert.Equal(start, taxi.CountdownStarting);
+
+        host.TapKey(Key.Escape);
+        Assert.False(goal.ActiveSelf);
+        Assert.False(GameManager.instance.PausePanel!.ActiveSelf);
+        host.StepSeconds(1);
+        Assert.InRange(taxi.CountdownStarting, start - 1.1f, start - 0.9f);
+
+        host.TapKey(Key.F1);
+        var help = host.Find("HelpPanel");
+        Assert.True(help.ActiveSelf);
+        float held = taxi.CountdownStarting;
+        host.StepSeconds(3);
+        Assert.Equal(held, taxi.CountdownStarting);
+        host.TapKey(Key.Escape);
+        Assert.False(help.ActiveSelf);
+        Assert.False(GameManager.instance.PausePanel!.ActiveSelf);
+        Assert.Equal(1f, host.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_help_draws_over_the_steering_choice_and_the_taximeter_and_the_curtain_over_everything()
+    {
+        using var host = City();
+        host.Step();
+        host.TapKey(Key.F1);
+        var list = new UIDrawList();
+        new UIDrawListBuilder().Build(host.Runtime, list);
+        var texts = list.Commands.Where(c => c.Kind == UIDrawKind.Text).Select(c => c.Text).ToList();
+        int help = texts.IndexOf("Controls");
+        Assert.True(help > texts.IndexOf("Choose Steering Mode"), "the help is under the steering choice");
+        Assert.True(help > texts.FindIndex(t => t.StartsWith("KM", StringComparison.Ordinal)), "the help is under the taximeter");
+        // The opening curtain, still black, is the last thing drawn.
+        Assert.Equal(Engine.Rendering.Sprites.Rgba.Black.R, list.Vertices[list.Commands[^1].FirstVertex].Color.R);
+        Assert.True(host.Find("BlackScreen").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_start_and_the_pause_panel_work_from_the_keyboard_with_the_focus_shown()
+    {
+        using var host = City();
+        host.Step();
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        var choice = host.Find("FirstSelectSteerPanel").GetComponent<KeyboardFocus>()!;
+        host.Step();
+        Assert.Equal("steer", choice.Focused!.Entity.Name);
+        Assert.Equal(KeyboardFocus.FocusScale, choice.Focused.Transform.LocalScale.X, 3);
+        host.TapKey(Key.Right);
+        Assert.Equal("button", choice.Focused!.Entity.Name);
+        host.TapKey(Key.Enter);
+        Assert.Equal(2, store.GetInt("SteerMode"));
+
+        var goal = host.Find("FirstDiaglog");
+        host.TapKey(Key.Enter);
+        Assert.False(goal.ActiveSelf);
+
+        host.TapKey(Key.Escape);
+        var pause = GameManager.instance.PausePanel!;
+        Assert.True(pause.ActiveSelf);
+        var focus = pause.GetComponent<KeyboardFocus>()!;
+        for (int tab = 0; tab < 10 && focus.Focused?.Entity.Name != "Pause_Resume"; tab++)
+        {
+            host.TapKey(Key.Tab);
+        }
+        host.TapKey(Key.Enter);
+        Assert.False(pause.ActiveSelf);
+        Assert.Equal(1f, host.Runtime.Clock.TimeScale);
     }
 }

@@ -9,6 +9,7 @@ using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
 using CityCab.Game.vehicle;
 using CityCab.VehiclePhysics;
+using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.dev;
 
@@ -47,7 +48,7 @@ public static class DrivingTestScene
         eye.AddComponent<Chase>().Target = car.GetComponent<RigidBody>();
 
         var ui = scene.CreateEntity("Canvas");
-        ui.AddComponent<Canvas>();
+        ui.AddComponent<Canvas>().KeepsReferenceInside = true;
         ui.AddComponent<UIRect>().Fill();
         var hud = DrivingHud.Build(ui);
         RulesHud.Build(ui, hud.Buttons);
@@ -63,6 +64,7 @@ public static class DrivingTestScene
             Control_Handbrake = hud.Control_Handbrake,
             Control_HandbrakeLeft = hud.Control_HandbrakeLeft,
             Control_SteeringWheel = hud.Control_SteeringWheel,
+            HelpPanel = hud.Desktop.HelpPanel,
         });
         manager.PlayerCar = car;
         BuildPausePanel(ui, manager);
@@ -71,30 +73,17 @@ public static class DrivingTestScene
     /// <summary>Escape pauses; the panel chooses the steering mode, which takes effect when the drive goes on.</summary>
     private static void BuildPausePanel(Entity ui, GameManager manager)
     {
-        var pause = ui.CreateChild("PausePanel");
-        pause.AddComponent<UIRect>().Fill();
-        pause.AddComponent<UIImage>().Color = new Rgba(0, 0, 0, 160);
-        var title = pause.CreateChild("Title");
-        title.AddComponent<UIRect>().Place(new Vector2(0.5f), new Vector2(0f, -120f), new Vector2(700f, 60f));
-        var text = title.AddComponent<UIText>();
-        text.Text = "Paused — Esc to drive on";
-        text.Style = FontStyle.Bold;
+        var pause = Dialog(Shade(ui, "PausePanel", 160), PauseLayer);
+        Label(pause, "Title", Center, new Vector2(0f, -120f), new Vector2(700f, 60f), "Paused — Esc to drive on", 32f, style: FontStyle.Bold);
         var modes = new (string Event, string Label)[] { ("steer", "Wheel"), ("button", "Buttons"), ("tilt", "Tilt") };
         var images = new UIImage[modes.Length];
         for (int i = 0; i < modes.Length; i++)
         {
             var (name, label) = modes[i];
-            var button = pause.CreateChild(name);
-            button.AddComponent<UIRect>().Place(new Vector2(0.5f), new Vector2((i - 1) * 220f, 0f), new Vector2(200f, 70f));
-            images[i] = button.AddComponent<UIImage>();
-            images[i].Sprite = UISprites.Button;
-            button.AddComponent<Button>().Clicked += () => manager.SelectControl(name);
-            var caption = button.CreateChild("Label");
-            caption.AddComponent<UIRect>().Fill();
-            var words = caption.AddComponent<UIText>();
-            words.Text = label;
-            words.Color = new Rgba(20, 24, 32);
-            words.Style = FontStyle.Bold;
+            var button = TextButton(pause, name, Center, new Vector2((i - 1) * 220f, 0f), new Vector2(200f, 70f), label, () => manager.SelectControl(name),
+                Rgba.White);
+            button.Entity.GetComponentInChildren<UIText>()!.Color = new Rgba(20, 24, 32);
+            images[i] = button.Entity.GetComponent<UIImage>()!;
         }
         (manager.Pause_Control1, manager.Pause_Control2, manager.Pause_Control3) = (images[0], images[1], images[2]);
         manager.PausePanel = pause;

@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.scenes.frontend;
+using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.dev;
 
@@ -12,9 +13,6 @@ namespace CityCab.Game.scenes.dev;
 /// </summary>
 public static class ShowcasePanel
 {
-    private static readonly Rgba Ink = new(235, 238, 245);
-    private static readonly Rgba Accent = new(255, 191, 3);
-
     public static Entity Build(Entity canvas)
     {
         var panel = canvas.CreateChild("ShowcasePanel");
@@ -23,25 +21,25 @@ public static class ShowcasePanel
         backing.Sprite = UISprites.Panel;
         backing.Color = new Rgba(20, 24, 32, 215);
 
-        Label(panel, "ShowcaseTitle", 20, 40, "City Cab", 40, FontStyle.Bold).Color = Accent;
-        Label(panel, "Greeting_EN", 80, 30, "English: Welcome to the city!", 24);
-        Label(panel, "Greeting_TR", 115, 30, "Türkçe: Şehre hoş geldiniz! İğdır, Çanakkale", 24);
-        Label(panel, "Greeting_RU", 150, 30, "Русский: Добро пожаловать в город! Ёё", 24);
-        Label(panel, "Greeting_DE", 185, 30, "Deutsch: Willkommen in der Straße! Äöü ß", 24);
-        Label(panel, "FareLine", 225, 30, "Fare <color=orange>$12.50</color> · Tip <color=#40E0D0>+$3</color>", 24);
+        Line(panel, "ShowcaseTitle", 20, 40, "City Cab", 40, FontStyle.Bold).Color = Accent;
+        Line(panel, "Greeting_EN", 80, 30, "English: Welcome to the city!", 24);
+        Line(panel, "Greeting_TR", 115, 30, "Türkçe: Şehre hoş geldiniz! İğdır, Çanakkale", 24);
+        Line(panel, "Greeting_RU", 150, 30, "Русский: Добро пожаловать в город! Ёё", 24);
+        Line(panel, "Greeting_DE", 185, 30, "Deutsch: Willkommen in der Straße! Äöü ß", 24);
+        Line(panel, "FareLine", 225, 30, "Fare <color=orange>$12.50</color> · Tip <color=#40E0D0>+$3</color>", 24);
 
-        var label = Label(panel, "ShowcaseLabel", 290, 30, "Not pressed yet", 24);
+        var label = Line(panel, "ShowcaseLabel", 290, 30, "Not pressed yet", 24);
         var button = Widget(panel, "ShowcaseButton", 330, 240, 56);
         button.AddComponent<UIImage>().Sprite = UISprites.Button;
         var press = button.AddComponent<Button>();
         press.Normal = new ButtonLook(new Rgba(60, 140, 230));
         press.Pressed = new ButtonLook(new Rgba(40, 95, 170));
         press.Disabled = new ButtonLook(new Rgba(90, 90, 100, 160));
-        Label(button, "ShowcaseButtonText", 0, 56, "Press me", 26, FontStyle.Bold).Alignment = TextAlign.Center;
+        Line(button, "ShowcaseButtonText", 0, 56, "Press me", 26, FontStyle.Bold).Alignment = TextAlign.Center;
         int clicks = 0;
         press.Clicked += () => label.Text = $"Pressed <color=orange>{++clicks}</color> {(clicks == 1 ? "time" : "times")}";
 
-        var reading = Label(panel, "ShowcaseVolume", 410, 30, "Volume 50%", 24);
+        var reading = Line(panel, "ShowcaseVolume", 410, 30, "Volume 50%", 24);
         var slider = MenuKit.Slider(panel, "ShowcaseSlider", new Vector2(0.5f, 0f), new Vector2(0, 450), 400);
         slider.ValueChanged += v => reading.Text = $"Volume {MathF.Round(v * 100):0}%";
         slider.Value = 0.5f;
@@ -56,14 +54,11 @@ public static class ShowcasePanel
         return panel;
     }
 
-    private static Entity Widget(Entity parent, string name, float top, float width, float height)
-    {
-        var e = parent.CreateChild(name);
-        e.AddComponent<UIRect>().Place(new Vector2(0.5f, 0f), new Vector2(0, top), new Vector2(width, height), new Vector2(0.5f, 0f));
-        return e;
-    }
+    private static Entity Widget(Entity parent, string name, float top, float width, float height) =>
+        Box(parent, name, Top, new Vector2(0, top), new Vector2(width, height));
 
-    private static UIText Label(Entity parent, string name, float top, float height, string text, float size, FontStyle style = FontStyle.Normal)
+    /// <summary>A line of text across the panel, inset from its sides.</summary>
+    private static UIText Line(Entity parent, string name, float top, float height, string text, float size, FontStyle style = FontStyle.Normal)
     {
         var e = parent.CreateChild(name);
         var rect = e.AddComponent<UIRect>();
@@ -83,7 +78,7 @@ public static class ShowcasePanel
 
     private static UIText FieldText(Entity field, string name, string text, Rgba color)
     {
-        var label = Label(field, name, 0, 52, text, 24);
+        var label = Line(field, name, 0, 52, text, 24);
         label.Entity.GetComponent<UIRect>()!.Size = new Vector2(-28, 52);
         label.Color = color;
         return label;

@@ -5,6 +5,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
+using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;
 
@@ -17,21 +18,21 @@ public static partial class DrivingHud
     private static (UISteeringWheelController Wheel, Entity WheelGroup, Entity Left, Entity Right, Entity HandbrakeLeft) BuildSteering(
         Entity controls, MobileButtons buttons, DesktopDriving desktop)
     {
-        var wheelGroup = Rect(controls, "Control_SteeringWheel", BottomLeft, new Vector2(180f, -170f), new Vector2(280f));
+        var wheelGroup = Box(controls, "Control_SteeringWheel", BottomLeft, new Vector2(180f, -170f), new Vector2(280f), pivot: Center);
         var wheelImage = Image(wheelGroup, "steeringWheel", new Vector2(0.5f), Vector2.Zero, new Vector2(270f), DrivingHudSprites.Wheel);
         wheelImage.Entity.AddComponent<PointerEventTrigger>();
         var wheel = wheelImage.Entity.AddComponent<UISteeringWheelController>();
         buttons.steeringWheel = wheelImage.Entity;
 
-        var left = Rect(controls, "Control_Left", BottomLeft, new Vector2(100f, -120f), new Vector2(150f));
+        var left = Box(controls, "Control_Left", BottomLeft, new Vector2(100f, -120f), new Vector2(150f), pivot: Center);
         var leftButton = HoldControl(left, "leftButton", new Vector2(0.5f), Vector2.Zero, new Vector2(140f), DrivingHudSprites.LeftArrow);
-        var right = Rect(controls, "Control_Right", BottomLeft, new Vector2(265f, -120f), new Vector2(150f));
+        var right = Box(controls, "Control_Right", BottomLeft, new Vector2(265f, -120f), new Vector2(150f), pivot: Center);
         var rightButton = HoldControl(right, "rightButton", new Vector2(0.5f), Vector2.Zero, new Vector2(140f), DrivingHudSprites.RightArrow);
         buttons.leftButton = leftButton.Entity;
         buttons.rightButton = rightButton.Entity;
 
         // With tilt steering the left hand is free: the second hand brake sits there.
-        var handbrakeLeft = Rect(controls, "Control_HandbrakeLeft", BottomLeft, new Vector2(130f, -110f), new Vector2(170f, 130f));
+        var handbrakeLeft = Box(controls, "Control_HandbrakeLeft", BottomLeft, new Vector2(130f, -110f), new Vector2(170f, 130f), pivot: Center);
         var handbrake2 = BrakeButton(handbrakeLeft, "handbrakeButton2");
         buttons.handbrakeButton2 = handbrake2.Entity;
 
@@ -49,21 +50,21 @@ public static partial class DrivingHud
     private static (DR_Object Selector, Entity Handbrake) BuildPedals(Entity controls, MobileButtons buttons, NewFeatures features, DesktopDriving desktop)
     {
         var gas = HoldControl(controls, "gasButton", BottomRight, new Vector2(-95f, -135f), new Vector2(120f, 220f), DrivingHudSprites.Pedal, squash: true);
-        Label(gas.Entity, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(140f, 20f), "GAS", 15f);
+        CaptionUnder(gas.Entity, "GAS", 15f, 14f);
         buttons.gasButton = gas.Entity;
         features.GasButton = gas;
         desktop.Holds.Add((DrivingBindings.Gas, gas));
 
-        var handbrakeGroup = Rect(controls, "Control_Handbrake", BottomRight, new Vector2(-255f, -85f), new Vector2(160f, 120f));
+        var handbrakeGroup = Box(controls, "Control_Handbrake", BottomRight, new Vector2(-255f, -85f), new Vector2(160f, 120f), pivot: Center);
         var handbrake = BrakeButton(handbrakeGroup, "handbrakeButton");
         buttons.handbrakeButton = handbrake.Entity;
         features.HandBrakeButton = handbrake;
         desktop.Holds.Add((DrivingBindings.Handbrake, handbrake));
 
-        var selector = Image(controls, "DR_Object", BottomRight, new Vector2(-255f, -265f), new Vector2(64f, 160f), DrivingHudSprites.SelectorTrack);
+        var selector = Image(controls, "DR_Object", BottomRight, new Vector2(-255f, -265f), new Vector2(64f, 160f), DrivingHudSprites.SelectorTrack, pivot: Center);
         var knob = Image(selector.Entity, "Knob", new Vector2(0.5f), Vector2.Zero, new Vector2(56f), UISprites.Knob, DrivingHudSprites.Amber);
-        Label(selector.Entity, "D", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(40f), "D", 24f);
-        Label(selector.Entity, "R", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(40f), "R", 24f);
+        Label(selector.Entity, "D", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(40f), "D", 24f, style: FontStyle.Bold, pivot: Center);
+        Label(selector.Entity, "R", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(40f), "R", 24f, style: FontStyle.Bold, pivot: Center);
         var dr = selector.Entity.AddComponent(new DR_Object { TopPos = new Vector3(0f, -40f, 0f), BottomPos = new Vector3(0f, 40f, 0f) });
         knob.Transform.LocalPosition = dr.TopPos;
         var press = selector.Entity.AddComponent<Button>();
@@ -79,7 +80,7 @@ public static partial class DrivingHud
     {
         var brake = HoldControl(group, name, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 104f), UISprites.Button);
         brake.GetComponent<UIImage>()!.Color = new Rgba(200, 60, 52, 235);
-        Label(brake.Entity, "Caption", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 104f), "BRAKE", 24f);
+        Label(brake.Entity, "Caption", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 104f), "BRAKE", 24f, style: FontStyle.Bold);
         return brake;
     }
 }

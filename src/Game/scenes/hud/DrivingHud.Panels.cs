@@ -6,6 +6,7 @@ using CityCab.Game.frontend;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle.dashboard;
+using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;
 
@@ -20,27 +21,27 @@ public static partial class DrivingHud
 
     private static DashboardInputs BuildGauges(Entity root, NewFeatures features)
     {
-        var dial = Image(root, "Speedometer", BottomCentre, new Vector2(0f, -205f), new Vector2(220f), DrivingHudSprites.SpeedDial);
+        var dial = Image(root, "Speedometer", BottomCentre, new Vector2(0f, -212f), new Vector2(220f), DrivingHudSprites.SpeedDial, pivot: Center);
         var needle = Image(dial.Entity, "KMHNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(220f), DrivingHudSprites.SpeedNeedle);
         HudAngles.SetAnticlockwise(needle.Transform, SpeedNeedleRest);
-        var number = Label(dial.Entity, "KMHLabel", new Vector2(0.5f), new Vector2(0f, 42f), new Vector2(120f, 44f), "0", 38f);
-        Label(dial.Entity, "Unit", new Vector2(0.5f), new Vector2(0f, 74f), new Vector2(100f, 20f), "km/h", 14f, new Rgba(170, 180, 196));
+        var number = Label(dial.Entity, "KMHLabel", new Vector2(0.5f), new Vector2(0f, 42f), new Vector2(120f, 44f), "0", 38f, style: FontStyle.Bold);
+        Label(dial.Entity, "Unit", new Vector2(0.5f), new Vector2(0f, 74f), new Vector2(100f, 20f), "km/h", 14f, new Rgba(170, 180, 196), style: FontStyle.Bold);
         for (int shown = 0; shown <= 160; shown += 40)
         {
             // The read-out's numbers round the dial: clockwise from its start, 2° per m/s and 1.3 read-out per m/s.
             float angle = (DrivingHudSprites.DialStart + shown * 2f / 1.3f) * MathF.PI / 180f;
             var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 64f;
             Label(dial.Entity, "Mark" + shown, new Vector2(0.5f), at, new Vector2(44f, 20f), shown.ToString(System.Globalization.CultureInfo.InvariantCulture), 15f,
-                new Rgba(200, 208, 222));
+                new Rgba(200, 208, 222), style: FontStyle.Bold);
         }
         var inputs = dial.Entity.AddComponent(new DashboardInputs { KMHNeedle = needle.Entity });
         dial.Entity.AddComponent(new UIDashboardDisplay { KMHLabel = number });
 
-        var fuel = Image(root, "FuelGauge", BottomCentre, new Vector2(-190f, -160f), new Vector2(130f), DrivingHudSprites.FuelDial);
+        var fuel = Image(root, "FuelGauge", BottomCentre, new Vector2(-190f, -168f), new Vector2(130f), DrivingHudSprites.FuelDial, pivot: Center);
         var fuelNeedle = Image(fuel.Entity, "FuelNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(130f), DrivingHudSprites.FuelNeedle);
-        Label(fuel.Entity, "E", new Vector2(0.5f), new Vector2(-34f, 12f), new Vector2(24f), "E", 16f, DrivingHudSprites.Red);
-        Label(fuel.Entity, "F", new Vector2(0.5f), new Vector2(-12f, -34f), new Vector2(24f), "F", 16f);
-        Label(fuel.Entity, "Pump", new Vector2(0.5f), new Vector2(18f, 26f), new Vector2(60f, 20f), "FUEL", 12f, new Rgba(170, 180, 196));
+        Label(fuel.Entity, "E", new Vector2(0.5f), new Vector2(-34f, 12f), new Vector2(24f), "E", 16f, DrivingHudSprites.Red, style: FontStyle.Bold);
+        Label(fuel.Entity, "F", new Vector2(0.5f), new Vector2(-12f, -34f), new Vector2(24f), "F", 16f, style: FontStyle.Bold);
+        Label(fuel.Entity, "Pump", new Vector2(0.5f), new Vector2(18f, 26f), new Vector2(60f, 20f), "FUEL", 12f, new Rgba(170, 180, 196), style: FontStyle.Bold);
         features.FuelNeedle = fuelNeedle;
         HudAngles.SetAnticlockwise(fuelNeedle.Transform, 90f);
 
@@ -50,7 +51,7 @@ public static partial class DrivingHud
 
     private static void BuildParkingSensor(Entity root, NewFeatures features)
     {
-        var panel = Image(root, "ParkSensorObject", BottomCentre, new Vector2(190f, -180f), new Vector2(120f, 190f), UISprites.Panel, new Rgba(12, 16, 24, 170));
+        var panel = Image(root, "ParkSensorObject", BottomCentre, new Vector2(190f, -194f), new Vector2(120f, 190f), UISprites.Panel, new Rgba(12, 16, 24, 170), pivot: Center);
         Image(panel.Entity, "Car", new Vector2(0.5f), Vector2.Zero, new Vector2(30f, 50f), DrivingHudSprites.CarTop);
         Rgba[] colours = [DrivingHudSprites.Red, new Rgba(255, 120, 40), new Rgba(255, 200, 40), new Rgba(190, 230, 60), DrivingHudSprites.Green];
         var front = new UIImage[5];
@@ -88,7 +89,7 @@ public static partial class DrivingHud
         (features.FrontLightButton_Normal, features.FrontLightButton_High) = s;
 
         var horn = HoldControl(root, "HornButton", BottomCentre, new Vector2(x, y), new Vector2(size), DrivingHudSprites.Horn);
-        Label(horn.Entity, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 11f), new Vector2(size + 30f, 18f), "HORN", 13f);
+        CaptionUnder(horn.Entity, "HORN", 13f, 11f);
         features.HornButton = horn;
         desktop.Holds.Add((DrivingBindings.Horn, horn));
         x += step;
@@ -122,7 +123,7 @@ public static partial class DrivingHud
             return made;
         }
 
-        Image(root, "SignalStrip", TopCentre, new Vector2(0f, y), new Vector2(250f, 76f), UISprites.Pill, Shade);
+        Image(root, "SignalStrip", TopCentre, new Vector2(0f, y), new Vector2(250f, 76f), UISprites.Pill, Shade, pivot: Center);
         features.LeftSignalBtn = Signal("LeftSignalBtn", -80f, DrivingHudSprites.LeftSignal, features.LeftSignalButton, DrivingBindings.LeftIndicator).Image;
         (features.LeftSignalButton_Normal, features.LeftSignalButton_Highlighted) = DrivingHudSprites.LeftSignal;
         features.QuadSignalBtn = Signal("QuadSignalBtn", 0f, DrivingHudSprites.Warning, features.QuadSignalButton, DrivingBindings.WarningLights).Image;
@@ -142,28 +143,28 @@ public static partial class DrivingHud
         var backdrop = Image(root, "FuelPanel", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, null, new Rgba(0, 0, 0, 130));
         backdrop.GetComponent<UIRect>()!.Fill().CatchesPointer = true;
         var panel = Image(backdrop.Entity, "FuelBox", new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 330f), UISprites.Panel, new Rgba(16, 20, 30, 245));
-        Image(panel.Entity, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(540f, 56f), UISprites.Panel, DrivingHudSprites.Amber);
-        Label(panel.Entity, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(500f, 50f), "FUEL STATION", 30f, new Rgba(30, 24, 10));
-        features.Fuel_PriceText = Label(panel.Entity, "Fuel_PriceText", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(500f, 60f), "Full 0$", 46f);
+        Image(panel.Entity, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(540f, 56f), UISprites.Panel, DrivingHudSprites.Amber, pivot: Center);
+        Label(panel.Entity, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(500f, 50f), "FUEL STATION", 30f, new Rgba(30, 24, 10), style: FontStyle.Bold, pivot: Center);
+        features.Fuel_PriceText = Label(panel.Entity, "Fuel_PriceText", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(500f, 60f), "Full 0$", 46f, style: FontStyle.Bold);
         features.Fuel_StatusText = Label(panel.Entity, "Fuel_StatusText", new Vector2(0.5f), new Vector2(0f, 22f), new Vector2(520f, 36f), "", 22f,
-            new Rgba(150, 230, 160), FontStyle.Normal);
+            new Rgba(150, 230, 160), style: FontStyle.Normal);
         var buy = PanelButton(panel.Entity, "FuelPanel_Buy", new Vector2(-125f, -50f), DrivingHudSprites.Green, features.FuelPanel_Buy);
         var close = PanelButton(panel.Entity, "FuelPanel_Close", new Vector2(125f, -50f), new Rgba(120, 128, 142), features.FuelPanel_Close);
-        var buyLabel = Label(buy, "Fuel_BuyFuelButton", new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 60f), "Buy Fuel", 26f);
-        var closeLabel = Label(close, "Fuel_Close", new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 60f), "Close", 26f);
+        var buyLabel = Label(buy, "Fuel_BuyFuelButton", new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 60f), "Buy Fuel", 26f, style: FontStyle.Bold);
+        var closeLabel = Label(close, "Fuel_Close", new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 60f), "Close", 26f, style: FontStyle.Bold);
         if (root.Scene?.FindComponent<LanguageManager>() is { } language)
         {
             language.Fuel_BuyFuelButton = buyLabel;
             language.Fuel_Close = closeLabel;
         }
-        features.FuelPanel = backdrop.Entity;
+        features.FuelPanel = Dialog(backdrop.Entity, DialogLayer);
         backdrop.Entity.SetActive(false);
         return (buyLabel, closeLabel);
     }
 
     private static Entity PanelButton(Entity panel, string name, Vector2 position, Rgba colour, Action clicked)
     {
-        var image = Image(panel, name, new Vector2(0.5f, 1f), position, new Vector2(220f, 64f), UISprites.Button, colour);
+        var image = Image(panel, name, new Vector2(0.5f, 1f), position, new Vector2(220f, 64f), UISprites.Button, colour, pivot: Center);
         var button = image.Entity.AddComponent(new Button { Normal = new ButtonLook(colour), Pressed = new ButtonLook(Rgba.Lerp(colour, Rgba.Black, 0.3f)) });
         button.Clicked += clicked;
         image.Entity.AddComponent<PlaySound>()._audio = DrivingHudSounds.Click;
@@ -172,15 +173,15 @@ public static partial class DrivingHud
 
     private static void BuildHelp(Entity root, DesktopDriving desktop)
     {
-        var hint = Image(root, "HelpHint", Vector2.Zero, new Vector2(20f, 20f), new Vector2(150f, 34f), UISprites.Pill, Shade);
+        var hint = Image(root, "HelpHint", Vector2.Zero, new Vector2(20f, 20f), new Vector2(150f, 34f), UISprites.Pill, Shade, pivot: Center);
         hint.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
-        Label(hint.Entity, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 34f), "F1  Controls", 16f);
+        Label(hint.Entity, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 34f), "F1  Controls", 16f, style: FontStyle.Bold);
         var panel = Image(root, "HelpPanel", new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(660f, 540f), UISprites.Panel, new Rgba(12, 16, 24, 235));
-        Label(panel.Entity, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 40f), "Controls", 30f, DrivingHudSprites.Amber);
+        Label(panel.Entity, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 40f), "Controls", 30f, DrivingHudSprites.Amber, style: FontStyle.Bold, pivot: Center);
         desktop.HelpText = Label(panel.Entity, "HelpText", new Vector2(0.5f, 0f), new Vector2(0f, 280f), new Vector2(600f, 420f), "", 19f,
-            style: FontStyle.Normal, align: TextAlign.TopLeft);
+            style: FontStyle.Normal, align: TextAlign.TopLeft, pivot: Center);
         Label(panel.Entity, "Note", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 24f),
-            "Keys and pad buttons can be changed in input.cfg in the game's data folder.", 15f, new Rgba(160, 170, 186), FontStyle.Normal);
-        desktop.HelpPanel = panel.Entity;
+            "Keys and pad buttons can be changed in input.cfg in the game's data folder.", 15f, new Rgba(160, 170, 186), style: FontStyle.Normal, pivot: Center);
+        desktop.HelpPanel = Overlay(panel.Entity, HelpLayer);
     }
 }

@@ -5,6 +5,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
+using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;
 
@@ -24,18 +25,17 @@ namespace CityCab.Game.scenes.hud;
 /// </summary>
 public static partial class DrivingHud
 {
-    private static readonly Rgba Caption = new(235, 238, 245);
     private static readonly Rgba Shade = new(12, 16, 24, 200);
 
     public static DrivingHudParts Build(Entity canvas, MobileButtons? buttons = null)
     {
-        var root = Rect(canvas, "DrivingHud", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var root = Box(canvas, "DrivingHud", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
         root.GetComponent<UIRect>()!.Fill();
         buttons ??= canvas.GetComponent<MobileButtons>() ?? canvas.AddComponent<MobileButtons>();
         var features = root.AddComponent<NewFeatures>();
         var desktop = root.AddComponent<DesktopDriving>();
 
-        var controls = Rect(root, "Controls", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var controls = Box(root, "Controls", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
         controls.GetComponent<UIRect>()!.Fill();
         var steering = BuildSteering(controls, buttons, desktop);
         var right = BuildPedals(controls, buttons, features, desktop);
@@ -49,34 +49,6 @@ public static partial class DrivingHud
             steering.Right, steering.Left, right.Handbrake, steering.HandbrakeLeft, steering.WheelGroup, camera, fuel.Buy, fuel.Close);
     }
 
-    /// <summary>A rectangle object placed with its pivot on one anchor point of its parent.</summary>
-    private static Entity Rect(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var e = parent.CreateChild(name);
-        e.AddComponent<UIRect>().Place(anchor, position, size, pivot ?? new Vector2(0.5f, 0.5f));
-        return e;
-    }
-
-    private static UIImage Image(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite, Rgba? tint = null)
-    {
-        var image = Rect(parent, name, anchor, position, size).AddComponent<UIImage>();
-        image.Sprite = sprite;
-        image.Color = tint ?? Rgba.White;
-        return image;
-    }
-
-    private static UIText Label(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize,
-        Rgba? color = null, FontStyle style = FontStyle.Bold, TextAlign align = TextAlign.Center)
-    {
-        var label = Rect(parent, name, anchor, position, size).AddComponent<UIText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color ?? Caption;
-        label.Style = style;
-        label.Alignment = align;
-        return label;
-    }
-
     /// <summary>
     /// A round button of the HUD: its image shows the sprite the driving aids swap, a dark overlay shows the press,
     /// and a caption sits under it.
@@ -84,7 +56,7 @@ public static partial class DrivingHud
     private static (UIImage Image, Button Button) RoundButton(Entity parent, string name, Vector2 anchor, Vector2 position, float size,
         Sprite sprite, string caption, Action clicked)
     {
-        var image = Image(parent, name, anchor, position, new Vector2(size), sprite);
+        var image = Image(parent, name, anchor, position, new Vector2(size), sprite, pivot: Center);
         var press = Image(image.Entity, "Press", new Vector2(0.5f), Vector2.Zero, new Vector2(size - 6f), DrivingHudSprites.Disc, Rgba.Clear);
         var button = image.Entity.AddComponent(new Button
         {
@@ -97,16 +69,31 @@ public static partial class DrivingHud
         image.Entity.AddComponent<PlaySound>()._audio = DrivingHudSounds.Click;
         if (caption.Length > 0)
         {
-            Label(image.Entity, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, 11f), new Vector2(size + 30f, 18f), caption, 13f);
+            CaptionUnder(image.Entity, caption, 13f, 11f);
         }
         return (image, button);
+    }
+
+    /// <summary>
+    /// The word under a control (ENGINE, HORN, GAS) on a dark pill that fits it, so it stays readable over a white
+    /// crossing or the cabin.
+    /// </summary>
+    private static UIText CaptionUnder(Entity control, string text, float fontSize, float below)
+    {
+        float width = text.Length * fontSize * 0.75f + 14f;
+        var caption = Label(control, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, below), new Vector2(width, fontSize + 6f), text, fontSize,
+            style: FontStyle.Bold, pivot: Center);
+        var backing = caption.Entity.AddComponent<UIImage>();
+        backing.Sprite = UISprites.Pill;
+        backing.Color = Shade;
+        return caption;
     }
 
     /// <summary>A press-and-hold control (pedal, brake, steering button, horn) on its own image.</summary>
     private static UIController HoldControl(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite,
         bool squash = false)
     {
-        var image = Image(parent, name, anchor, position, size, sprite);
+        var image = Image(parent, name, anchor, position, size, sprite, pivot: Center);
         image.GetComponent<UIRect>()!.CatchesPointer = true;
         return image.Entity.AddComponent(new UIController
         {

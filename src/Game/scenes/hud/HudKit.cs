@@ -24,12 +24,39 @@ public static class HudKit
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Bottom = new(0.5f, 1f);
 
+    /// <summary>How the overlays stack over the HUD, lowest first, whatever order they were built in.</summary>
+    public const int DialogLayer = 10, HelpLayer = 20, PauseLayer = 30, AdLayer = 40, CurtainLayer = 50;
+
+    /// <summary>Puts an overlay on its declared layer.</summary>
+    public static Entity Overlay(Entity overlay, int layer)
+    {
+        overlay.AddComponent<UILayer>().Order = layer;
+        return overlay;
+    }
+
+    /// <summary>An overlay with buttons: on its layer, and worked by the keyboard and the pad as well as the pointer.</summary>
+    public static Entity Dialog(Entity overlay, int layer)
+    {
+        Overlay(overlay, layer).AddComponent<KeyboardFocus>();
+        return overlay;
+    }
+
     /// <summary>An empty rectangle placed at <paramref name="anchor"/> of its parent, with its pivot there too unless given.</summary>
     public static Entity Box(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var e = parent.CreateChild(name);
         e.AddComponent<UIRect>().Place(anchor, position, size, pivot);
         return e;
+    }
+
+    /// <summary>An image showing <paramref name="sprite"/> (a plain rectangle without one), white unless tinted.</summary>
+    public static UIImage Image(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite, Rgba? tint = null,
+        Vector2? pivot = null)
+    {
+        var image = Box(parent, name, anchor, position, size, pivot).AddComponent<UIImage>();
+        image.Sprite = sprite;
+        image.Color = tint ?? Rgba.White;
+        return image;
     }
 
     /// <summary>A rounded panel; it catches the pointer so that touches do not fall through to the controls below.</summary>

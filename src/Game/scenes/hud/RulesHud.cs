@@ -7,6 +7,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.rules;
 using CityCab.Game.traffic;
+using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;
 
@@ -17,7 +18,7 @@ namespace CityCab.Game.scenes.hud;
 public static class RulesHud
 {
     private static readonly Rgba Backing = new(150, 20, 24, 225);
-    private static readonly Rgba Ink = new(255, 255, 255);
+    private static readonly Rgba White = new(255, 255, 255);
     private static readonly Vector2 PanelSize = new(420, 84);
 
     // Below the taximeter, the pop-ups and the boarding bar, above the dashboard: two rows that the four panels share
@@ -81,27 +82,12 @@ public static class RulesHud
 
     private static (Entity, UIText, UIText) Panel(Entity canvas, string name, string textName, string statName, int row)
     {
-        var panel = canvas.CreateChild(name);
-        panel.AddComponent<UIRect>().Place(new Vector2(0.5f, 0f), new Vector2(0f, FirstRowTop + row % 2 * (PanelSize.Y + 8)), PanelSize, new Vector2(0.5f, 0f));
-        var backing = panel.AddComponent<UIImage>();
-        backing.Sprite = UISprites.Panel;
-        backing.Color = Backing;
-        var text = Label(panel, textName, new Vector2(20, 0), new Vector2(320, PanelSize.Y), 30, TextAlign.Left);
-        text.Style = FontStyle.Bold;
-        var stat = Label(panel, statName, new Vector2(-20, 0), new Vector2(70, PanelSize.Y), 36, TextAlign.Right);
-        stat.Entity.GetComponent<UIRect>()!.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(70, PanelSize.Y), new Vector2(1f, 0.5f));
-        panel.SetActive(false);
-        return (panel, text, stat);
-    }
-
-    private static UIText Label(Entity parent, string name, Vector2 position, Vector2 size, float fontSize, TextAlign align)
-    {
-        var e = parent.CreateChild(name);
-        e.AddComponent<UIRect>().Place(new Vector2(0f, 0.5f), position, size, new Vector2(0f, 0.5f));
-        var text = e.AddComponent<UIText>();
-        text.FontSize = fontSize;
-        text.Alignment = align;
-        text.Color = Ink;
-        return text;
+        var panel = Image(canvas, name, Top, new Vector2(0f, FirstRowTop + row % 2 * (PanelSize.Y + 8)), PanelSize, UISprites.Panel, Backing);
+        var left = new Vector2(0f, 0.5f);
+        var right = new Vector2(1f, 0.5f);
+        var text = Label(panel.Entity, textName, left, new Vector2(20, 0), new Vector2(320, PanelSize.Y), "", 30, White, TextAlign.Left, FontStyle.Bold);
+        var stat = Label(panel.Entity, statName, right, new Vector2(-20, 0), new Vector2(70, PanelSize.Y), "", 36, White, TextAlign.Right);
+        panel.Entity.SetActive(false);
+        return (panel.Entity, text, stat);
     }
 }

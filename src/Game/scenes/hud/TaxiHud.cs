@@ -47,7 +47,7 @@ public static class TaxiHud
     /// <summary>The curtain over the scene while the menu loads.</summary>
     private static void LeavingCurtain(Entity canvas, GameManager manager)
     {
-        var curtain = Shade(canvas, "LoadingMenu", 235);
+        var curtain = Overlay(Shade(canvas, "LoadingMenu", 235), CurtainLayer);
         Caption(curtain, "LoadingMenuText", "…", 40);
         curtain.SetActive(false);
         manager.LoadingMenu = curtain;
@@ -63,8 +63,12 @@ public static class TaxiHud
         mark.AddComponent<UIImage>().Sprite = SpriteIcons.Play(44, Accent);
         mark.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
 
+        // XP on the left, the cash on the right, so a fare is seen landing.
+        const float half = (MinimapSize + 12) / 2f;
         var xp = Panel(canvas, "XPPanel", TopLeft, new Vector2(16, MinimapSize + 80), new Vector2(MinimapSize + 12, 44));
-        manager.XPText = Caption(xp, "XPText", "0 XP", 26);
+        manager.XPText = Label(xp, "XPText", TopLeft, Vector2.Zero, new Vector2(half, 44), "0 XP", 24, style: FontStyle.Bold);
+        var cash = Label(xp, "CashText", TopRight, Vector2.Zero, new Vector2(half, 44), "$0", 24, Accent, style: FontStyle.Bold);
+        xp.AddComponent<CashLabel>().Text = cash;
 
         var meter = Panel(canvas, "Taximeter", Top, new Vector2(0, 98), new Vector2(420, 92));
         hud.Taximeter = meter;
@@ -96,7 +100,7 @@ public static class TaxiHud
     private static void Boarding(Entity canvas, MobileButtons hud, LanguageManager language)
     {
         var loading = Panel(canvas, "Loading", Top, new Vector2(0, 256), new Vector2(440, 70));
-        language.LoadingText2 = Label(loading, "LoadingText2", Top, new Vector2(0, 4), new Vector2(420, 28), "Loading", 22);
+        language.LoadingText2 = Label(loading, "LoadingText2", Top, new Vector2(0, 4), new Vector2(420, 28), "Boarding", 22);
         var track = Box(loading, "LoadingTrack", Top, new Vector2(0, 32), new Vector2(400, 24));
         var trackImage = track.AddComponent<UIImage>();
         trackImage.Sprite = UISprites.Pill;
@@ -131,7 +135,7 @@ public static class TaxiHud
 
     private static void GameOverPanel(Entity canvas, MobileButtons hud, GameManager manager, LanguageManager language)
     {
-        var shade = Shade(canvas, "GameOver");
+        var shade = Dialog(Shade(canvas, "GameOver"), DialogLayer);
         var panel = Panel(shade, "GameOverPanel", Center, Vector2.Zero, new Vector2(520, 420));
         language.GameOver_Title = Label(panel, "GameOver_Title", Top, new Vector2(0, 24), new Vector2(480, 50), "The time is over", 38, Accent, style: FontStyle.Bold);
         hud.GameOver_Time = Stat(panel, "GameOver_Time", 96);
@@ -154,7 +158,7 @@ public static class TaxiHud
 
     private static void PausePanel(Entity canvas, GameManager manager, LanguageManager language)
     {
-        var shade = Shade(canvas, "PausePanel");
+        var shade = Dialog(Shade(canvas, "PausePanel"), PauseLayer);
         var panel = Panel(shade, "PauseWindow", Center, Vector2.Zero, new Vector2(600, 470));
         language.Pause_Title = Label(panel, "Pause_Title", Top, new Vector2(0, 20), new Vector2(560, 50), "Paused", 40, Accent, style: FontStyle.Bold);
         language.Pause_SteeringMode = Label(panel, "Pause_SteeringMode", Top, new Vector2(0, 84), new Vector2(560, 34), "Steering Mode", 26, Dim);
@@ -163,7 +167,7 @@ public static class TaxiHud
         manager.Pause_Control2 = modes[1];
         manager.Pause_Control3 = modes[2];
 
-        var sound = TextButton(panel, "Pause_Sound", Top, new Vector2(0, 268), new Vector2(300, 60), "Sound", () => manager.ButtonEvents("PauseSound"));
+        var sound = TextButton(panel, "Pause_Sound", Top, new Vector2(0, 292), new Vector2(300, 60), "Sound", () => manager.ButtonEvents("PauseSound"));
         manager.Pause_Sound = sound.Entity.GetComponent<UIImage>();
         manager.Pause_SoundText = sound.Entity.GetComponentInChildren<UIText>();
         language.Pause_Sound = manager.Pause_SoundText;
@@ -199,6 +203,9 @@ public static class TaxiHud
             images[i] = frame.AddComponent<UIImage>();
             images[i].Sprite = ModeFrame;
             images[i].Color = Rgba.White;
+            var label = Label(button.Entity, name + "Label", Bottom, new Vector2(0, 6), new Vector2(150, 26), LanguageLabels.SteerModes[i][0], 20,
+                style: FontStyle.Bold, pivot: Top);
+            label.Entity.AddComponent<LanguageText>().Texts = LanguageLabels.SteerModes[i];
         }
         return images;
     }
@@ -207,7 +214,7 @@ public static class TaxiHud
 
     private static void FirstChoice(Entity canvas, GameManager manager, LanguageManager language)
     {
-        var choose = Shade(canvas, "FirstSelectSteerPanel", 200);
+        var choose = Dialog(Shade(canvas, "FirstSelectSteerPanel", 200), DialogLayer);
         var window = Panel(choose, "FirstSelectSteerWindow", Center, Vector2.Zero, new Vector2(600, 300));
         language.ChooseSteeringMode = Label(window, "ChooseSteeringMode", Top, new Vector2(0, 24), new Vector2(560, 50), "Choose Steering Mode", 34, Accent,
             style: FontStyle.Bold);
@@ -215,7 +222,7 @@ public static class TaxiHud
         choose.SetActive(false);
         manager.FirstSelectSteerPanel = choose;
 
-        var help = Shade(canvas, "FirstDiaglog", 200);
+        var help = Dialog(Shade(canvas, "FirstDiaglog", 200), DialogLayer);
         var card = Panel(help, "FirstDiaglogWindow", Center, Vector2.Zero, new Vector2(640, 360));
         language.FirstDialog_Title = Label(card, "FirstDialog_Title", Top, new Vector2(0, 22), new Vector2(600, 50), "Goal", 36, Accent, style: FontStyle.Bold);
         var body = Label(card, "FirstDialog_Body", Top, new Vector2(0, 84), new Vector2(580, 170), "", 24, align: TextAlign.TopLeft);

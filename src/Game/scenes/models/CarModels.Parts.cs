@@ -261,7 +261,8 @@ public static partial class CarModels
         var eye = cabin.CreateChild("FPS_CamPos");
         eye.Transform.LocalPosition = new Vector3(driver, eyeHeight, dash - 0.85f);
         var low = car.CreateChild("Wheel_CamPos");
-        low.Transform.LocalPosition = ground + new Vector3(w + 0.4f, s.WheelRadius + 0.45f, p.Wheelbase / 2 - 1.8f);
+        // Out from the side, above and just ahead of the front wheel: the road ahead fills the view, not the tyre and the wing.
+        low.Transform.LocalPosition = ground + new Vector3(w + 0.55f, s.WheelRadius + 0.7f, p.Wheelbase / 2 + 0.3f);
 
         var sensorFront = car.CreateChild("SensorFront");
         sensorFront.Transform.LocalPosition = ground + new Vector3(0, s.Sill + 0.15f, Front(s) + 0.12f);

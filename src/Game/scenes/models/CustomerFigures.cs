@@ -53,6 +53,7 @@ public static class CustomerFigures
         CityPartBuilder.Add(root, "ArmLeft", meshes.Arm, meshes.Material, new Vector3(-ShoulderWidth, ShoulderHeight, 0));
         var waving = CityPartBuilder.Add(root, "ArmRight", meshes.Arm, meshes.Material, new Vector3(ShoulderWidth, ShoulderHeight, 0));
         root.AddComponent<PedestrianWave>().Arm = waving.Transform;
+        MinimapMark.Add(root, MinimapMark.Customer);
         return root;
     }
 

@@ -30,6 +30,7 @@ public static class DestinationMarkerModel
         {
             CityPartBuilder.Add(root, part.Entity.Name, part.Mesh!, part.SharedMaterial!, part.Transform.LocalPosition);
         }
+        MinimapMark.Add(root, MinimapMark.Destination);
         return root;
     }
 

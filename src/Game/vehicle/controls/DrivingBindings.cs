@@ -25,6 +25,7 @@ public static class DrivingBindings
     public const string Camera = "Camera";
     public const string Help = "Help";
     public const string Steer = "Horizontal";
+    public const string Tilt = "Tilt";
 
     public const string DefaultText = """
         axis Tilt = -key:Left -key:A key:Right key:D pad:LeftX

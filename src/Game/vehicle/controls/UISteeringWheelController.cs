@@ -7,7 +7,8 @@ namespace CityCab.Game.vehicle.controls;
 
 /// <summary>
 /// The on-screen steering wheel: a finger sweeping round its centre turns it (clockwise is right), up to
-/// <see cref="steeringWheelMaximumsteerAngle"/> either way; let go, it springs back by a fixed step a frame.
+/// <see cref="steeringWheelMaximumsteerAngle"/> either way; let go, it springs back by a fixed step a frame. The wheel
+/// is drawn at the same share of its own, smaller lock, whatever turns it.
 /// <see cref="input"/> is the angle as a share of full lock, in hundredths. On the desktop, keys or a stick can hold the
 /// wheel too (<see cref="keyboardSteer"/>), turning it as a hand would while no finger is on it.
 /// </summary>
@@ -34,6 +35,12 @@ public sealed class UISteeringWheelController : Component
 
     /// <summary>How fast keys turn the wheel, degrees per second of game time.</summary>
     public float keyboardSteerSpeed = 720f;
+
+    /// <summary>
+    /// How far the drawn wheel turns at full lock, degrees. Under half a turn, so that its marker always sits on the side
+    /// the car turns to: drawn at the full 270°, a wheel at right lock shows its marker on the left.
+    /// </summary>
+    public float steeringWheelDrawnLock = 150f;
 
     public bool isSteeringWheelPressed() => steeringWheelPressed;
 
@@ -75,11 +82,12 @@ public sealed class UISteeringWheelController : Component
                 steeringWheelAngle -= MathF.Sign(steeringWheelAngle) * steeringWheelResetPosSpeed;
             }
         }
+        float share = steeringWheelAngle / steeringWheelMaximumsteerAngle;
         if (steeringWheelRect is not null)
         {
-            HudAngles.SetAnticlockwise(steeringWheelRect.Transform, -steeringWheelAngle);
+            HudAngles.SetAnticlockwise(steeringWheelRect.Transform, -share * steeringWheelDrawnLock);
         }
-        input = MathF.Round(steeringWheelAngle / steeringWheelMaximumsteerAngle * 100f) / 100f;
+        input = MathF.Round(share * 100f) / 100f;
     }
 
     protected override void OnDisabled()

@@ -36,10 +36,12 @@ public sealed class UIDashboardDisplay : Component
         {
             yield return Wait.Seconds(0.04f);
             // The reading is written only when it changes, so a steady speed makes no new strings.
-            if (KMHLabel is not null && inputs is not null && MathF.Round(inputs.KMH) is var shown && shown != _shown)
+            // The number is rounded once, half away from zero as the "0" format would, and that same number is shown.
+            if (KMHLabel is not null && inputs is not null && MathF.Round(inputs.KMH, MidpointRounding.AwayFromZero) is var shown
+                && shown != _shown)
             {
                 _shown = shown;
-                KMHLabel.Text = inputs.KMH.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+                KMHLabel.Text = shown.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
             }
         }
     }

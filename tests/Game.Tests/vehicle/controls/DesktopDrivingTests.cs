@@ -63,6 +63,54 @@ public sealed class DesktopDrivingTests
         Assert.Equal(0f, wheel.keyboardSteer);
     }
 
+    [Theory]
+    [InlineData(Key.D, 1f)]
+    [InlineData(Key.A, -1f)]
+    [InlineData(Key.Right, 1f)]
+    public void The_drawn_wheel_turns_the_way_the_steering_key_steers_all_the_way_to_full_lock(Key key, float side)
+    {
+        using var rig = new DrivingRig();
+        var host = rig.Host;
+        var wheel = host.Get<UISteeringWheelController>("steeringWheel");
+        host.Key(key, true);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            host.Step();
+            // Clockwise (a negative anticlockwise angle) is right; the marker must never pass the bottom to the other side.
+            float drawn = -HudAngles.Anticlockwise(wheel.Transform);
+            Assert.True(drawn * side >= 0f && MathF.Abs(drawn) < 180f, $"frame {frame}: drawn at {drawn}° for input {wheel.input}");
+        }
+        Assert.Equal(side, wheel.input);
+        Assert.Equal(side * wheel.steeringWheelDrawnLock, -HudAngles.Anticlockwise(wheel.Transform), 0.01f);
+    }
+
+    /// <summary>The car's speed in km/h after holding W for four seconds from a standstill, at one frame time.</summary>
+    private static float SpeedAfterFourSecondsOfGas(float frameTime)
+    {
+        using var rig = new DrivingRig(frameTime: frameTime);
+        rig.EngineOn();
+        rig.Host.Key(Key.W, true);
+        rig.Host.StepSeconds(4);
+        return rig.Body.Velocity.Length() * 3.6f;
+    }
+
+    [Theory]
+    [InlineData(1f / 20f)]
+    [InlineData(1f / 30f)]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]      // a window drawing four frames a second
+    [InlineData(1f / 3f)]
+    public void The_gas_key_gives_the_same_speed_at_any_frame_rate(float frameTime)
+    {
+        float reference = SpeedAfterFourSecondsOfGas(1f / 60f);
+        Assert.InRange(reference, 50f, 80f);
+        // Keys are read once a frame, after that frame's physics steps: the car feels them one frame later, which at
+        // four frames a second is a quarter of a second of gas.
+        float oneFrameOfGas = reference / 4f * frameTime;
+        float allowed = reference * 0.04f + oneFrameOfGas;
+        Assert.InRange(SpeedAfterFourSecondsOfGas(frameTime), reference - allowed, reference + allowed);
+    }
+
     [Fact]
     public void The_players_bindings_file_wins_over_the_driving_defaults_and_the_help_shows_it()
     {
@@ -100,5 +148,36 @@ public sealed class DesktopDrivingTests
         Assert.Contains("Horn: H, pad North", rig.Host.Text("HelpText"));
         rig.Host.TapKey(Key.F1);
         Assert.False(panel.ActiveSelf);
+    }
+
+    /// <summary>The repository's copy of a file at its root (found upwards from the test's folder).</summary>
+    private static string RepositoryFile(string relative)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, relative)))
+        {
+            dir = dir.Parent;
+        }
+        Assert.NotNull(dir);
+        return File.ReadAllText(Path.Combine(dir.FullName, relative));
+    }
+
+    [Fact]
+    public void The_input_guide_and_the_readme_show_the_driving_defaults_as_the_game_binds_them()
+    {
+        var bindings = InputBindings.Defaults.LayDefaults(DrivingBindings.DefaultText);
+        string block = "```\n" + bindings.ToText() + "```";
+        Assert.True(RepositoryFile("docs/input.md").Replace("\r", "").Contains(block, StringComparison.Ordinal),
+            "docs/input.md should list the driving scenes' defaults as:\n" + block);
+
+        var rows = RepositoryFile("README.md").Split('\n').Where(l => l.StartsWith('|')).ToList();
+        foreach (var (binding, _) in DrivingBindings.Actions.Append((DrivingBindings.Tilt, "")))
+        {
+            var row = rows.Single(r => r.Split('|')[2].Contains($"`{binding}`", StringComparison.Ordinal));
+            var sources = binding is DrivingBindings.Steer or DrivingBindings.Tilt ? bindings.Axis(binding) : bindings.Button(binding);
+            var keys = sources.Where(s => s.Kind == InputSourceKind.Key).Select(s => s.ToString().TrimStart('-')["key:".Length..]).ToHashSet();
+            var listed = row.Split('|')[3].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+            Assert.True(keys.SetEquals(listed), $"README lists {string.Join(", ", listed)} for {binding}; the game binds {string.Join(", ", keys)}");
+        }
     }
 }

@@ -1,3 +1,5 @@
+using CityCab.Engine.Hosting;
+using CityCab.Engine.UI;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
@@ -22,6 +24,31 @@ public sealed class DashboardTests
         // Seen on the screen: from its rest the needle has turned clockwise (a falling anticlockwise angle).
         float shownAngle = HudAngles.Anticlockwise(rig.Host.Find("KMHNeedle").Transform);
         Assert.Equal(Wrap(DrivingHud.SpeedNeedleRest - 2f * MathF.Abs(speed)), shownAngle, 1);
+    }
+
+    [Theory]
+    [InlineData(2.5f, "3")]
+    [InlineData(2.49f, "2")]
+    [InlineData(3.5f, "4")]
+    [InlineData(0.5f, "1")]
+    public void The_speed_number_rounds_halves_up_as_its_text_does(float kmh, string shown)
+    {
+        using var host = new HeadlessHost();
+        UIText label = null!;
+        DashboardInputs inputs = null!;
+        host.Start(scene =>
+        {
+            var dial = scene.CreateEntity("Dial");
+            inputs = dial.AddComponent<DashboardInputs>();
+            label = dial.AddComponent<UIText>();
+            dial.AddComponent(new UIDashboardDisplay { KMHLabel = label });
+        });
+        // From half a unit below: a whole number the label already shows, which a half must still change.
+        inputs.KMH = kmh - 0.5f;
+        host.StepSeconds(0.1);
+        inputs.KMH = kmh;
+        host.StepSeconds(0.1);
+        Assert.Equal(shown, label.Text);
     }
 
     [Fact]

@@ -1,0 +1,132 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Input;
+
+namespace CityCab.Engine.UI;
+
+/// <summary>
+/// Lets the keyboard and the gamepad work a dialog: on its object, the arrow keys, Tab (Shift+Tab back) and the pad's
+/// d-pad move a focus through the dialog's interactable buttons in tree order, and Enter or the pad's South button
+/// clicks the focused one, which shows the focus by standing a little larger. Only the top-most open dialog listens:
+/// the one on the highest <see cref="UILayer"/>, the later one among equals. The focus starts on the first button
+/// each time the dialog opens.
+/// </summary>
+public sealed class KeyboardFocus : Component
+{
+    /// <summary>How much larger the focused button stands.</summary>
+    public const float FocusScale = 1.12f;
+
+    private readonly List<Button> _buttons = [];
+    private Button? _marked;
+    private Vector3 _markedScale;
+
+    /// <summary>The focused button's place among the dialog's interactable buttons.</summary>
+    public int Index { get; private set; }
+
+    /// <summary>The focused button, or null while the dialog has none or another dialog is on top.</summary>
+    public Button? Focused => _marked;
+
+    protected override void OnEnabled() => Index = 0;
+
+    protected override void OnDisabled() => Mark(null);
+
+    protected override void OnFrame()
+    {
+        if (!IsTopMost())
+        {
+            Mark(null);
+            return;
+        }
+        _buttons.Clear();
+        foreach (var button in Entity.GetComponentsInChildren<Button>())
+        {
+            if (button.Interactable && button.IsActiveAndEnabled)
+            {
+                _buttons.Add(button);
+            }
+        }
+        if (_buttons.Count == 0)
+        {
+            Mark(null);
+            return;
+        }
+        var input = Runtime.Input;
+        var pad = input.Gamepad;
+        bool shift = input.IsDown(Key.LeftShift) || input.IsDown(Key.RightShift);
+        if (input.WasPressed(Key.Right) || input.WasPressed(Key.Down) || (input.WasPressed(Key.Tab) && !shift)
+            || pad.WasPressed(GamepadButton.DPadRight) || pad.WasPressed(GamepadButton.DPadDown))
+        {
+            Index++;
+        }
+        if (input.WasPressed(Key.Left) || input.WasPressed(Key.Up) || (input.WasPressed(Key.Tab) && shift)
+            || pad.WasPressed(GamepadButton.DPadLeft) || pad.WasPressed(GamepadButton.DPadUp))
+        {
+            Index--;
+        }
+        Index = ((Index % _buttons.Count) + _buttons.Count) % _buttons.Count;
+        var focused = _buttons[Index];
+        Mark(focused);
+        if (input.WasPressed(Key.Enter) || pad.WasPressed(GamepadButton.South))
+        {
+            focused.Click();
+        }
+    }
+
+    private bool IsTopMost()
+    {
+        if (Entity.Scene is not { } scene)
+        {
+            return false;
+        }
+        int mine = Layer(Entity);
+        bool later = false;
+        foreach (var other in scene.FindComponents<KeyboardFocus>())
+        {
+            if (other == this)
+            {
+                later = true;
+                continue;
+            }
+            if (!other.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            int theirs = Layer(other.Entity);
+            if (theirs > mine || (theirs == mine && later))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static int Layer(Entity e)
+    {
+        for (var at = e; at is not null; at = at.Parent)
+        {
+            if (at.GetComponent<UILayer>() is { Enabled: true } layer)
+            {
+                return layer.Order;
+            }
+        }
+        return 0;
+    }
+
+    private void Mark(Button? button)
+    {
+        if (button == _marked)
+        {
+            return;
+        }
+        if (_marked is not null && !_marked.Entity.IsDestroyed)
+        {
+            _marked.Transform.LocalScale = _markedScale;
+        }
+        _marked = button;
+        if (button is not null)
+        {
+            _markedScale = button.Transform.LocalScale;
+            button.Transform.LocalScale = _markedScale * FocusScale;
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using System.Globalization;
+using CityCab.Engine.Core;
+using CityCab.Engine.Sequences;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+
+namespace CityCab.Game.core;
+
+/// <summary>
+/// Shows the player's cash during a drive, so a fare is seen landing: read from the saves twice a second of real time
+/// and written only when it changes.
+/// </summary>
+public sealed class CashLabel : Component
+{
+    public UIText? Text;
+
+    private int _shown = int.MinValue;
+
+    protected override void OnStarted() => StartSequence(Watch());
+
+    private IEnumerator<Wait> Watch()
+    {
+        while (true)
+        {
+            int cash = Runtime.Services.Get<SecurePrefs>().GetInt("Cash");
+            if (Text is not null && cash != _shown)
+            {
+                _shown = cash;
+                Text.Text = "$" + cash.ToString(CultureInfo.InvariantCulture);
+            }
+            yield return Wait.RealSeconds(0.5f);
+        }
+    }
+}
