@@ -132,9 +132,8 @@ public sealed class PlaySceneTests
             host.Step(2);
             Assert.Equal(GarageScene.Name, host.Runtime.Scene!.Name);
             Assert.Equal(1f, host.Runtime.Clock.TimeScale);
-            host.Click("PlayButton");
-            host.Step(2);
-            Assert.Equal(PlayScene.Name, host.Runtime.Scene!.Name);
+            host.Runtime.Scene.Find("Career")!.GetComponent<Engine.UI.Button>()!.Click();
+            host.StepUntil(() => host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 300);
         }
         float countdown = PedestrianSystem.instance.CountdownStarting;
         host.StepSeconds(1);

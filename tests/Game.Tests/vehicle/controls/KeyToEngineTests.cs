@@ -1,3 +1,4 @@
+using CityCab.Engine.Storage;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Input;
 using CityCab.Game.platform;
@@ -15,6 +16,8 @@ public sealed class KeyToEngineTests
     {
         using var host = new HeadlessHost(GameScenes.Create(), frameTime: 0.02f);
         GameServices.InstallForTests(host.Runtime);
+        // A returning player: no first-start dialog holds the game.
+        host.Runtime.Services.Get<PersistentStore>().SetInt("SteerMode", 1);
         var scene = host.Start(PlayScene.Name);
         var car = scene.FindWithTag("Player")!;
         var controller = car.GetComponent<CarController>()!;
