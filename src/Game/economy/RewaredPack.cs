@@ -1,5 +1,4 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Game.ads;
 using CityCab.Game.platform;
@@ -228,11 +227,5 @@ public sealed class RewaredPack : Component
         }
     }
 
-    private void OpenAddress(string? address)
-    {
-        if (!string.IsNullOrWhiteSpace(address) && !Runtime.Services.Get<IUrlOpener>().Open(address))
-        {
-            Log($"could not open {address}");
-        }
-    }
+    private void OpenAddress(string? address) => SocialPage.Open(Runtime, address);
 }
