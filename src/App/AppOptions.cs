@@ -26,6 +26,8 @@ internal sealed record AppOptions
           --screenshot FILE     with a window: save the last frame as a PNG (use with --frames)
           --seed N              seed of the game's random numbers (default 1 headless, random with a window)
           --autopilot           the game drives the taxi itself: to each customer, then to their destination
+          --clock TIME          start the device clock at TIME (2026-12-26T10:00:00Z; without a zone, local
+                                time) and let it run: daily bonuses, chests and reminders see that date
           --help                show this text
         """;
 
@@ -48,8 +50,16 @@ internal sealed record AppOptions
     /// <summary>A configuration file other than the one in the data folder.</summary>
     public string? ConfigFile { get; init; }
 
+    /// <summary>The universal time the device clock starts at (--clock); null keeps the machine's clock.</summary>
+    public DateTime? ClockStart { get; init; }
+
     /// <summary>What the game's services take from the command line.</summary>
-    public GameServicesOptions ServiceOptions => new() { Language = Language, ConfigFile = ConfigFile };
+    public GameServicesOptions ServiceOptions => new()
+    {
+        Language = Language,
+        ConfigFile = ConfigFile,
+        Clock = ClockStart is { } start ? new StartedDeviceClock(start) : null,
+    };
     public string? LogFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Seed { get; init; }
@@ -78,6 +88,7 @@ internal sealed record AppOptions
                 "--log" => o with { LogFile = Value() },
                 "--screenshot" => o with { ScreenshotFile = Value() },
                 "--autopilot" => o with { Autopilot = true },
+                "--clock" => o with { ClockStart = Moment(arg, Value()) },
                 "--seed" => o with { Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s) ? s : throw new ArgumentException("--seed needs a whole number.") },
                 _ => throw new ArgumentException($"Unknown option '{arg}'. Try --help."),
             };
@@ -92,6 +103,10 @@ internal sealed record AppOptions
         }
         return o;
     }
+
+    private static DateTime Moment(string option, string text) =>
+        DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var moment)
+            ? moment.UtcDateTime : throw new ArgumentException($"{option} needs a date and time such as 2026-12-26T10:00:00Z, not '{text}'.");
 
     private static int PositiveInt(string option, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0
