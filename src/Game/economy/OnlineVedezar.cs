@@ -5,8 +5,8 @@ using CityCab.Engine.Storage;
 namespace CityCab.Game.economy;
 
 /// <summary>
-/// The banner of the maker's other game: once clicked (it opens the game's page) it goes for good and the offers
-/// move into its place. Without a configured page there is no banner.
+/// The banner of the maker's other game: once clicked (the click's "BattleVedezar" reward event opens the game's
+/// page) it goes for good and the offers move into its place. Without a configured page there is no banner.
 /// </summary>
 public sealed class OnlineVedezar : Component
 {
@@ -23,7 +23,6 @@ public sealed class OnlineVedezar : Component
 
     public void Click()
     {
-        SocialPage.Open(Runtime, SocialPage.Config(Runtime).PromotionPage);
         Remove();
         Runtime.Services.Get<PersistentStore>().SetInt("OnVedezar", 1);
     }

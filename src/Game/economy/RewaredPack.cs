@@ -24,6 +24,9 @@ public sealed class RewaredPack : Component
     /// <summary>Shows the free-mode panel unlocked; free mode itself is saved unlocked here either way.</summary>
     public Action? FreeModTimed;
 
+    /// <summary>Told the name of every event handled, so that the buttons it concerns can follow.</summary>
+    public Action<string>? Handled;
+
     /// <summary>Plays the rewarded videos of the chain; without one no video reward is given.</summary>
     public ADSManager? adsManager;
 
@@ -100,8 +103,11 @@ public sealed class RewaredPack : Component
                 case "BattleVedezar":
                     OpenAddress(Config.PromotionPage);
                     break;
+                default:
+                    return;
             }
         }
+        Handled?.Invoke(name);
     }
 
     /// <summary>

@@ -24,5 +24,6 @@ public static class GameScenes
         .Register(TrafficTestScene.Name, TrafficTestScene.Build)
         .Register(AutopilotTestScene.Name, AutopilotTestScene.Build)
         .Register(AdsTestScene.Name, AdsTestScene.Build)
-        .Register(GarageTestScene.Name, GarageTestScene.Build);
+        .Register(GarageTestScene.Name, GarageTestScene.Build)
+        .Register(EconomyTestScene.Name, EconomyTestScene.Build);
 }
