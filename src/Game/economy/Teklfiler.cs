@@ -58,8 +58,15 @@ public sealed class Teklfiler : Component
 
     public void ClickStarter() => Store.SetInt("StarterFreeCashPack", 1);
 
-    /// <summary>Shows the rate offers and the current slide as the saves say.</summary>
-    public void ShowSlides()
+    /// <summary>Shows the current slide again, after its offer was taken, and stays on it.</summary>
+    public void RefreshSlides()
+    {
+        Store.SetInt("Teklifler", TeklifInt);
+        ShowSlides();
+    }
+
+    /// <summary>Shows the rate offers and the slide the saves hand over.</summary>
+    private void ShowSlides()
     {
         int saved = Store.GetInt("Teklifler");
         if (saved is < 0 or > LastSlide)
@@ -68,15 +75,20 @@ public sealed class Teklfiler : Component
             saved = FirstSlide;
         }
         TeklifInt = saved;
-        if (Store.GetInt("RateCheck") != 0)
+        // Once the carousel was opened both rate offers are done with, whatever the rating switch says now.
+        if (Store.GetInt("ClickRateNew") != 0 || Store.GetInt("RateTheGamePack") != 0)
+        {
+            Rate?.SetActive(false);
+            Rate2?.SetActive(false);
+        }
+        else if (Store.GetInt("RateCheck") != 0)
         {
             Rate?.SetActive(false);
         }
         else
         {
-            bool rated = Store.GetInt("ClickRateNew") != 0 || Store.GetInt("RateTheGamePack") != 0;
-            Rate?.SetActive(!rated);
-            Rate2?.SetActive(!rated);
+            Rate?.SetActive(true);
+            Rate2?.SetActive(true);
         }
         if (Store.GetInt("SlideDongu") != 1)
         {

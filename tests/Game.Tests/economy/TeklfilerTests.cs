@@ -79,10 +79,12 @@ public sealed class TeklfilerTests
         Assert.Equal([3], Shown(rig));
 
         rig.Host.Get<RewaredPack>("Offers").ButtonEvents("RewaredFreeCash");
-        Carousel(rig).ShowSlides();
+        Carousel(rig).RefreshSlides();
 
         Assert.Empty(Shown(rig));
         Assert.Equal(4000, rig.Cash);
+        Carousel(rig).Click();
+        Assert.Equal([4], Shown(rig));
     }
 
     [Fact]
@@ -112,6 +114,10 @@ public sealed class TeklfilerTests
 
         Assert.Equal(rate, Carousel(rig).Rate!.ActiveSelf);
         Assert.True(Carousel(rig).Rate2!.ActiveSelf);
+
+        Carousel(rig).ClickRate();
+        Assert.False(Carousel(rig).Rate!.ActiveSelf);
+        Assert.False(Carousel(rig).Rate2!.ActiveSelf);
     }
 
     [Theory]

@@ -80,8 +80,10 @@ public static class EconomyPanels
 
     private static Teklfiler Offers(Entity root, RewaredPack rewards)
     {
-        var box = Panel(root, "Teklifler", Center, new Vector2(0, -30), new Vector2(460, 330));
-        Label(box, "OffersTitle", Top, new Vector2(0, 12), new Vector2(420, 40), "Offers", 32, Accent, style: FontStyle.Bold);
+        var box = Panel(root, "Teklifler", Center, new Vector2(0, -30), new Vector2(420, 330));
+        Label(box, "OffersTitle", Top, new Vector2(0, 12), new Vector2(400, 40), "Offers", 32, Accent, style: FontStyle.Bold);
+        // The rating switch is asked at every load and counts from the next one.
+        box.AddComponent<RateCheck>();
         var carousel = box.AddComponent<Teklfiler>();
 
         var rate = TextButton(box, "RateTheGame", Top, new Vector2(0, 70), new Vector2(380, 60), "Rate the game: $1000 + a car", () =>
@@ -90,17 +92,18 @@ public static class EconomyPanels
             carousel.ClickRate();
         }, Green);
         carousel.Rate = rate.Entity;
-        carousel.Rate2 = Label(box, "Rate2", Top, new Vector2(0, 140), new Vector2(420, 60), "Rate us to open the offers", 22, Dim).Entity;
+        // Without the rating reward the offers still open from the second rate offer.
+        carousel.Rate2 = TextButton(box, "ClickRate", Top, new Vector2(0, 146), new Vector2(380, 56), "See today's offers", carousel.ClickRate).Entity;
 
         foreach (var (name, title, reward) in Slides)
         {
-            var slide = Box(box, "Slide" + name, Top, new Vector2(0, 64), new Vector2(420, 180));
-            Label(slide, name + "Title", Top, Vector2.Zero, new Vector2(420, 44), title, 30, style: FontStyle.Bold);
-            Label(slide, name + "Reward", Top, new Vector2(0, 46), new Vector2(420, 40), reward, 26, Accent);
+            var slide = Box(box, "Slide" + name, Top, new Vector2(0, 64), new Vector2(400, 180));
+            Label(slide, name + "Title", Top, Vector2.Zero, new Vector2(400, 44), title, 30, style: FontStyle.Bold);
+            Label(slide, name + "Reward", Top, new Vector2(0, 46), new Vector2(400, 40), reward, 26, Accent);
             TextButton(slide, name, Top, new Vector2(0, 104), new Vector2(260, 60), "Take it", () =>
             {
                 rewards.ButtonEvents(name);
-                carousel.ShowSlides();
+                carousel.RefreshSlides();
             }, Green);
             slide.SetActive(false);
             typeof(Teklfiler).GetField(name)!.SetValue(carousel, slide);
@@ -154,10 +157,10 @@ public static class EconomyPanels
 
     private static void Promotion(Entity root, RewaredPack rewards, Entity offers)
     {
-        var banner = Panel(root, "OnlienVedezar", Bottom, new Vector2(0, -20), new Vector2(460, 70), new Rgba(60, 30, 90, 230));
+        var banner = Panel(root, "OnlienVedezar", Bottom, new Vector2(0, -20), new Vector2(420, 70), new Rgba(60, 30, 90, 230));
         offers.Transform.LocalPosition = new Vector3(0, -40, 0);
         var promotion = root.AddComponent(new OnlineVedezar { OnlienVedezar = banner, Teklifler = offers });
-        TextButton(banner, "BattleVedezar", Center, Vector2.Zero, new Vector2(440, 56), "Play our other game!", () =>
+        TextButton(banner, "BattleVedezar", Center, Vector2.Zero, new Vector2(400, 56), "Play our other game!", () =>
         {
             rewards.ButtonEvents("BattleVedezar");
             promotion.Click();
