@@ -1,5 +1,4 @@
 using CityCab.Engine.UI;
-using CityCab.Game.economy;
 using CityCab.Game.scenes.dev;
 using CityCab.Game.Tests.economy;
 
