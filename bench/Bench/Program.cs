@@ -1,4 +1,11 @@
 using BenchmarkDotNet.Running;
+using CityCab.Bench;
 
 // dotnet run -c Release --project bench/Bench -- --filter '*'
+// dotnet run -c Release --project bench/Bench -- soak [MINUTES]
+if (args.Length > 0 && args[0] == SoakRun.Command)
+{
+    return SoakRun.Run(args);
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

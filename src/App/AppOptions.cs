@@ -12,7 +12,7 @@ internal sealed record AppOptions
         Usage: CityCab [options]
           (no options)          open the game window
           --headless            run without a window and print nothing but the report
-          --scene NAME          start in this scene instead of the city (PlayScenes)
+          --scene NAME          start in this scene instead of the main menu (Garage)
           --frames N            stop after N frames (with a window too)
           --dt S                frame time in seconds (headless default 1/60; in a window every frame counts
                                 this long, for repeatable recordings and screenshots)
@@ -25,7 +25,8 @@ internal sealed record AppOptions
           --config FILE         read the settings from FILE instead of the data folder's settings.json
           --screenshot FILE     with a window: save the last frame as a PNG (use with --frames)
           --seed N              seed of the game's random numbers (default 1 headless, random with a window)
-          --autopilot           the game drives the taxi itself: to each customer, then to their destination
+          --autopilot           the game plays itself: through the menu into a drive, to each customer and
+                                their destination, and back through the menu after the drive ends
           --clock TIME          start the device clock at TIME (2026-12-26T10:00:00Z; without a zone, local
                                 time) and let it run: daily bonuses, chests and reminders see that date
           --help                show this text
@@ -76,15 +77,15 @@ internal sealed record AppOptions
             {
                 "--headless" => o with { Headless = true },
                 "--help" or "-h" => o with { Help = true },
-                "--scene" => o with { Scene = Value() },
+                "--scene" => o with { Scene = NonEmpty(arg, Value()) },
                 "--frames" => o with { Frames = PositiveInt(arg, Value()) },
                 "--dt" => o with { FrameTime = PositiveFloat(arg, Value()), FixedFrameTime = true },
                 "--script" => o with { ScriptFile = Value() },
-                "--data-dir" => o with { DataDir = Value() },
+                "--data-dir" => o with { DataDir = NonEmpty(arg, Value()) },
                 "--report" => o with { ReportFile = Value() },
                 "--dump-keys" => o with { DumpKeys = true },
                 "--lang" => o with { Language = Value() },
-                "--config" => o with { ConfigFile = Value() },
+                "--config" => o with { ConfigFile = FilePath(arg, Value()) },
                 "--log" => o with { LogFile = Value() },
                 "--screenshot" => o with { ScreenshotFile = Value() },
                 "--autopilot" => o with { Autopilot = true },
@@ -107,6 +108,35 @@ internal sealed record AppOptions
     private static DateTime Moment(string option, string text) =>
         DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var moment)
             ? moment.UtcDateTime : throw new ArgumentException($"{option} needs a date and time such as 2026-12-26T10:00:00Z, not '{text}'.");
+
+    /// <summary>
+    /// The --scene name as the catalogue spells it, in whatever case it was given; a name that is not a scene throws
+    /// with the list of scenes.
+    /// </summary>
+    public AppOptions WithSceneFrom(IEnumerable<string> scenes)
+    {
+        if (Scene is null)
+        {
+            return this;
+        }
+        var known = scenes.ToList();
+        string? match = known.FirstOrDefault(n => n == Scene) ?? known.FirstOrDefault(n => string.Equals(n, Scene, StringComparison.OrdinalIgnoreCase));
+        return match is not null
+            ? this with { Scene = match }
+            : throw new ArgumentException($"There is no scene '{Scene}'. The scenes are: {string.Join(", ", known)}.");
+    }
+
+    private static string NonEmpty(string option, string text) =>
+        !string.IsNullOrWhiteSpace(text) ? text : throw new ArgumentException($"{option} needs a value, not an empty one.");
+
+    // A folder would make the settings (with the keys) land beside it under a made-up name.
+    private static string FilePath(string option, string text)
+    {
+        NonEmpty(option, text);
+        return Directory.Exists(text) || text.EndsWith(Path.DirectorySeparatorChar) || text.EndsWith(Path.AltDirectorySeparatorChar)
+            ? throw new ArgumentException($"{option} needs a file, and '{text}' is a folder.")
+            : text;
+    }
 
     private static int PositiveInt(string option, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0

@@ -19,6 +19,7 @@ internal static class HeadlessRun
         }
         using var host = new HeadlessHost(GameScenes.Create(), options.FrameTime, log, options.Seed ?? 1);
         using var services = GameServices.Install(host.Runtime, DataFolders.Resolve(options.DataDir), options.ServiceOptions);
+        UiReport.AddTo(host.Runtime);
         if (options.DumpKeys)
         {
             SavedKeysReport.AddTo(host.Runtime);

@@ -4,7 +4,8 @@ using CityCab.Engine.Hosting;
 AppOptions options;
 try
 {
-    options = AppOptions.Parse(args);
+    options = AppOptions.Parse(args).WithSceneFrom(CityCab.Game.scenes.GameScenes.Create().Names);
+    Reports.Check(options.ReportFile);
 }
 catch (ArgumentException e)
 {

@@ -1,7 +1,8 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
-using CityCab.Engine.Input;
+using CityCab.Engine.Platform;
 using CityCab.Engine.Raylib;
+using CityCab.Engine.Storage;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
@@ -20,9 +21,9 @@ internal static class WindowRun
             return ShippedContent.ExitCode;
         }
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
-        runtime.Input.Bindings = InputBindings.Load(Path.Combine(dataDir, "input.cfg"), log);
         using var saves = GameServices.Install(runtime, dataDir, options.ServiceOptions);
-        using var window = new WindowHost(runtime, new WindowSettings());
+        runtime.Input.Bindings = runtime.Services.Get<InputConfigFile>().Bindings();
+        using var window = new WindowHost(runtime, WindowPreferences.Read(runtime.Services.Get<PersistentStore>()));
         if (options.Autopilot)
         {
             Autopilot.Install(runtime);
@@ -30,6 +31,7 @@ internal static class WindowRun
         runtime.Scenes.Start(options.Scene ?? GameScenes.StartScene);
         window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script),
             options.FixedFrameTime ? options.FrameTime : null);
+        WindowPreferences.Remember(runtime.Services.Get<PersistentStore>(), runtime.Services.Get<IWindowDisplay>());
         return 0;
     }
 }

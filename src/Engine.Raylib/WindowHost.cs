@@ -43,6 +43,9 @@ public sealed class WindowHost : IDisposable
         _ui = new UiPainter(runtime);
         _renderer.TextFont = _ui.FontFor(64, FontStyle.Bold);
         _audio = RaylibAudioDevice.Attach(runtime);
+        var display = new RaylibDisplay();
+        runtime.Services.Set<IWindowDisplay>(display);
+        display.FullScreen = settings.FullScreen;
     }
 
     /// <summary>Waits for the display's refresh (on) or draws as fast as it can, capped at 240 frames a second (off).</summary>

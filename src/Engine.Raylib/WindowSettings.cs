@@ -7,4 +7,7 @@ public sealed record WindowSettings
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "City Cab";
     public bool VSync { get; init; } = true;
+
+    /// <summary>Opens as a borderless window over the whole monitor.</summary>
+    public bool FullScreen { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 
@@ -45,6 +46,9 @@ public abstract class CarController : Component
     public float AppliedClutch { get; private set; }
 
     public bool AppliedStartEngine { get; private set; }
+
+    /// <summary>Where the game sends the car (the place its arrow points at), shown in the report as "target"; null for none.</summary>
+    public Func<Vector3?>? ReportedTarget { get; set; }
 
     /// <summary>The car's speed in km/h, whatever its direction.</summary>
     public float SpeedKmh => (Body?.Velocity.Length() ?? 0f) * 3.6f;
@@ -124,11 +128,14 @@ public abstract class CarController : Component
         var position = Body?.Position ?? Transform.Position;
         var drivetrain = Drivetrain;
         return new DrivenCarReport(
-            [MathF.Round(position.X, 2), MathF.Round(position.Y, 2), MathF.Round(position.Z, 2)],
+            Rounded(position),
             MathF.Round(drivetrain?.ForwardSpeed ?? 0f, 2),
             drivetrain?.Gear ?? 1,
-            IsActiveAndEnabled && drivetrain is { IsActiveAndEnabled: true });
+            IsActiveAndEnabled && drivetrain is { IsActiveAndEnabled: true },
+            ReportedTarget?.Invoke() is { } target ? Rounded(target) : null);
     }
+
+    private static float[] Rounded(Vector3 p) => [MathF.Round(p.X, 2), MathF.Round(p.Y, 2), MathF.Round(p.Z, 2)];
 
     private static float Finite(float value, float min, float max) => float.IsFinite(value) ? Math.Clamp(value, min, max) : 0f;
 }

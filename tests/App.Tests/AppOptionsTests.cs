@@ -21,10 +21,28 @@ public sealed class AppOptionsTests
     [InlineData("--headless --frames 5 --screenshot a.png", "needs a window")]
     [InlineData("--clock tomorrow", "--clock needs a date and time")]
     [InlineData("--clock", "--clock needs a value")]
+    [InlineData("--data-dir  --headless --frames 5", "--data-dir needs a value, not an empty one")]
+    [InlineData("--scene  --headless --frames 5", "--scene needs a value, not an empty one")]
+    [InlineData("--config . --headless --frames 5", "is a folder")]
+    [InlineData("--config settings/ --headless --frames 5", "is a folder")]
     public void A_bad_command_line_says_what_is_wrong(string line, string expected)
     {
         var e = Assert.Throws<ArgumentException>(() => AppOptions.Parse(line.Split(' ')));
         Assert.Contains(expected, e.Message);
+    }
+
+    [Theory]
+    [InlineData("PlayScenes", "PlayScenes")]
+    [InlineData("playscenes", "PlayScenes")]
+    [InlineData("GARAGE", "Garage")]
+    public void A_scene_is_found_in_any_case(string given, string found) =>
+        Assert.Equal(found, AppOptions.Parse(["--scene", given]).WithSceneFrom(["Garage", "PlayScenes"]).Scene);
+
+    [Fact]
+    public void An_unknown_scene_is_refused_with_the_list_of_scenes()
+    {
+        var e = Assert.Throws<ArgumentException>(() => AppOptions.Parse(["--scene", "Moon"]).WithSceneFrom(["Garage", "PlayScenes"]));
+        Assert.Contains("There is no scene 'Moon'. The scenes are: Garage, PlayScenes.", e.Message);
     }
 
     [Theory]

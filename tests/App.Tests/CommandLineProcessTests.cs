@@ -27,6 +27,51 @@ public sealed class CommandLineProcessTests
         }
     }
 
+    [Theory]
+    [InlineData("--scene Moon", "The scenes are:")]
+    [InlineData("--report {dir}", "is a folder")]
+    [InlineData("--report {dir}/file.txt/report.json", "Cannot write the report")]
+    [InlineData("--config {dir}", "is a folder")]
+    public void A_bad_command_line_stops_before_the_run_with_exit_code_2(string options, string expected)
+    {
+        string dir = Directory.CreateTempSubdirectory("citycab-args").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "file.txt"), "");
+            string[] args = ["--headless", "--frames", "5", "--data-dir", Path.Combine(dir, "data"), .. options.Replace("{dir}", dir).Split(' ')];
+
+            var (code, _, stderr) = RunApp(args);
+
+            Assert.Equal(2, code);
+            Assert.Contains(expected, stderr);
+            Assert.DoesNotContain("   at ", stderr);
+            Assert.False(Directory.Exists(Path.Combine(dir, "data")), "nothing ran");
+            Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(dir)!, Path.GetFileName(dir) + ".new"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_scene_in_any_case_runs_and_a_huge_frame_time_reports_the_time_simulated()
+    {
+        string dir = Directory.CreateTempSubdirectory("citycab-args").FullName;
+        try
+        {
+            var (code, stdout, stderr) = RunApp("--headless", "--scene", "showcase", "--frames", "3", "--dt", "1e30", "--data-dir", dir, "--report", "-");
+            Assert.True(code == 0, stderr);
+            var report = System.Text.Json.Nodes.JsonNode.Parse(stdout)!;
+            Assert.Equal("Showcase", report["scene"]!.GetValue<string>());
+            Assert.Equal(1.0, report["simSeconds"]!.GetValue<double>(), 3);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void Help_lists_the_options()
     {

@@ -48,4 +48,21 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(first, Run());
         Assert.Contains("Nobody", first);
     }
+
+    [Fact]
+    public void A_first_start_opens_the_menu_with_the_first_values_the_name_panel_and_the_language_in_the_report()
+    {
+        var output = new StringWriter();
+        HeadlessRun.Run(AppOptions.Parse(["--headless", "--frames", "600", "--dump-keys", "--report", "-", "--data-dir", _dataDir]), null, output);
+        using var report = JsonDocument.Parse(output.ToString());
+        var root = report.RootElement;
+        Assert.Equal("Garage", root.GetProperty("scene").GetString());
+        var secure = root.GetProperty("keys").GetProperty("SecurePrefs");
+        Assert.Equal((1, 1, "Player"), (secure.GetProperty("IsFirstEnered").GetInt32(), secure.GetProperty("PurchasedCar0").GetInt32(),
+            secure.GetProperty("PlayerName").GetString()));
+        var ui = root.GetProperty("ui");
+        Assert.Equal(["PanelStartP"], ui.GetProperty("open").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(0, ui.GetProperty("language").GetInt32());
+        Assert.Equal(0, root.GetProperty("exceptions").GetProperty("count").GetInt32());
+    }
 }

@@ -34,8 +34,11 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
-    /// <summary>Frames × frame time: the clock a script counts in, whatever the time scale.</summary>
-    public double SimSeconds => Frames * (double)FrameTime;
+    /// <summary>
+    /// Frames × frame time: the clock a script counts in, whatever the time scale. A frame time above
+    /// <see cref="Clock.MaxFrameTime"/> counts as that, as the runtime simulates it.
+    /// </summary>
+    public double SimSeconds => Frames * (double)Math.Min(FrameTime, Clock.MaxFrameTime);
 
     public Scene? Scene => Runtime.Scene;
 

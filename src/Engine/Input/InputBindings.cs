@@ -61,14 +61,24 @@ public sealed class InputBindings
     /// </summary>
     public static InputBindings Load(string path, DiagnosticLog log)
     {
-        var bindings = Defaults;
-        if (!File.Exists(path))
-        {
-            return bindings;
-        }
         try
         {
-            var fromFile = Parse(File.ReadAllText(path));
+            return File.Exists(path) ? FromFileText(File.ReadAllText(path), Path.GetFileName(path), log) : Defaults;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"input bindings {Path.GetFileName(path)} ignored: {e.Message}");
+            return Defaults;
+        }
+    }
+
+    /// <summary>The defaults with the bindings of a file's text laid over them, as <see cref="Load"/> does.</summary>
+    public static InputBindings FromFileText(string text, string fileName, DiagnosticLog log)
+    {
+        var bindings = Defaults;
+        try
+        {
+            var fromFile = Parse(text);
             foreach (var (name, sources) in fromFile._axes)
             {
                 bindings._axes[name] = sources;
@@ -80,9 +90,9 @@ public sealed class InputBindings
                 bindings._fromFile.Add("button " + name);
             }
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        catch (FormatException e)
         {
-            log.Write($"input bindings {Path.GetFileName(path)} ignored: {e.Message}");
+            log.Write($"input bindings {fileName} ignored: {e.Message}");
         }
         return bindings;
     }

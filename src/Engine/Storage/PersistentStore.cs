@@ -8,9 +8,11 @@ namespace CityCab.Engine.Storage;
 /// The persistent key-value store: 32-bit integers, 32-bit floats and strings under string keys, in one SQLite file.
 /// Reads come from memory. Writes reach the disk together in one atomic transaction, when <see cref="Flush"/> is called
 /// or on the store's own schedule at most <see cref="WriteBehind"/> after the first unsaved write; after a flush a
-/// value survives a killed process, and no value is ever half-written. A damaged file is set aside under a dated name
-/// and a fresh one started; a folder that cannot hold a database leaves the store in memory only. Either way the game
-/// goes on and the log says why. A key holds one value; a read of an absent key, or of one holding another type,
+/// value survives a killed process, and no value is ever half-written. The write-ahead log is folded into the file
+/// regularly (<see cref="Checkpoint"/>). A damaged or empty file is set aside with its journal under a dated name and
+/// a fresh one started; a file that vanishes is written again from memory; a folder that cannot be written shows the
+/// saves it holds (<see cref="IsReadOnly"/>) and keeps changes in memory. Either way the game goes on and the log
+/// says why, in one line. A key holds one value; a read of an absent key, or of one holding another type,
 /// yields the reader's default. Safe to call from any thread (the schedule commits from a timer thread; a test can
 /// hand the store timers it steps itself, as a <see cref="TimeProvider"/>).
 /// </summary>
@@ -20,6 +22,9 @@ public sealed class PersistentStore : IDisposable
 
     /// <summary>How long an unsaved write waits for the schedule when nobody flushes.</summary>
     public static readonly TimeSpan DefaultWriteBehind = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>Commits between two checkpoints of the write-ahead log into the file.</summary>
+    public const int CommitsPerCheckpoint = 50;
 
     /// <summary>After a failed commit (disk full, file locked) the schedule tries again this much later.</summary>
     public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(5);
@@ -33,6 +38,7 @@ public sealed class PersistentStore : IDisposable
     private readonly ITimer? _timer;
     private StoreDatabase? _database;
     private bool _wipePending;
+    private int _commitsSinceCheckpoint;
     private bool _timerArmed;
     private bool _disposed;
     private string? _lastFailure;
@@ -83,9 +89,15 @@ public sealed class PersistentStore : IDisposable
         var delay = writeBehind ?? DefaultWriteBehind;
         path = System.IO.Path.GetFullPath(path);
         StoreDatabase? database = null;
+        // Closing a damaged file can fold its write-ahead log away; a copy keeps the play since the last checkpoint.
+        string? walCopy = CopyWal(path);
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            if (File.Exists(path) && new FileInfo(path).Length == 0)
+            {
+                throw new InvalidDataException("the file is empty (0 bytes)");
+            }
             database = StoreDatabase.Open(path);
             var values = database.LoadAll(out int skipped);
             if (skipped > 0)
@@ -97,17 +109,48 @@ public sealed class PersistentStore : IDisposable
         catch (Exception e) when (StoreDatabase.IsDamage(e))
         {
             database?.Dispose();
-            string aside = SetAside(path, clock);
-            log.Write($"saved data: {path} is damaged ({e.Message}); moved it to {aside} and started afresh");
+            string aside = SetAside(path, clock, "damaged", walCopy);
+            log.Write($"saved data: {path} is damaged ({e.Message}); moved it and its journal to {aside} and started afresh");
             return OpenFresh(path, log, clock, delay, timers);
         }
         catch (Exception e) when (IsOutOfReach(e))
         {
             database?.Dispose();
-            log.Write($"saved data: cannot open {path} ({e.Message}); this run keeps its saves in memory only");
-            return new PersistentStore(path, null, new(StringComparer.Ordinal), log, clock, delay);
+            return OpenReadOnly(path, e, log, clock, delay);
+        }
+        finally
+        {
+            TryDelete(walCopy);
         }
     }
+
+    // A folder that cannot be written may still hold saves worth showing: read them, and keep this run's in memory.
+    private static PersistentStore OpenReadOnly(string path, Exception cause, DiagnosticLog log, IDeviceClock clock, TimeSpan delay)
+    {
+        if (File.Exists(path))
+        {
+            try
+            {
+                using var database = StoreDatabase.OpenReadOnly(path);
+                var values = database.LoadAll(out _);
+                log.Write($"saved data: cannot write {path} ({cause.Message}); showing the saved progress, but this run cannot save");
+                return new PersistentStore(path, null, values, log, clock, delay) { IsReadOnly = true };
+            }
+            catch (Exception e) when (IsOutOfReach(e) || StoreDatabase.IsDamage(e))
+            {
+                cause = e;
+            }
+        }
+        log.Write($"saved data: cannot open {path} ({cause.Message}); this run keeps its saves in memory only");
+        return new PersistentStore(path, null, new(StringComparer.Ordinal), log, clock, delay);
+    }
+
+    /// <summary>Whether the file (or its write-ahead log) holds anything: saves a new start must not write over.</summary>
+    public static bool HoldsSaves(string path) =>
+        (File.Exists(path) && new FileInfo(path).Length > 0) || (File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);
+
+    /// <summary>Whether the saves were read from a file this run cannot write: changes stay in memory.</summary>
+    public bool IsReadOnly { get; private init; }
 
     /// <summary>A store that never touches the disk: for tests and for hosts that keep nothing.</summary>
     public static PersistentStore InMemory() =>
@@ -224,6 +267,24 @@ public sealed class PersistentStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> and commits them in one transaction, with nothing else committed between them
+    /// (the schedule waits): after a killed process either all of them are saved or none. Returns what
+    /// <see cref="Flush"/> returns.
+    /// </summary>
+    public bool WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        lock (_gate)
+        {
+            using (Batch())
+            {
+                writes();
+            }
+            return Flush();
+        }
+    }
+
     /// <summary>Removes every key, and commits the removal at once.</summary>
     public void DeleteAll()
     {
@@ -303,12 +364,20 @@ public sealed class PersistentStore : IDisposable
             _wipePending = false;
             return true;
         }
+        if (!File.Exists(Path))
+        {
+            return Rewrite($"{Path} vanished while the game ran", onSchedule);
+        }
         try
         {
             _database.Commit(_wipePending, _pending);
             _pending.Clear();
             _wipePending = false;
             _lastFailure = null;
+            if (++_commitsSinceCheckpoint >= CommitsPerCheckpoint)
+            {
+                CheckpointNow(onSchedule);
+            }
             return true;
         }
         catch (Exception e) when (StoreDatabase.IsDamage(e))
@@ -333,43 +402,109 @@ public sealed class PersistentStore : IDisposable
         _database!.Dispose();
         _database = null;
         string aside = SetAside(Path!, _clock!);
+        return Rewrite($"{Path} became damaged ({cause.Message}); moved it to {aside}", onSchedule);
+    }
+
+    private bool Rewrite(string what, bool onSchedule)
+    {
+        _database?.Dispose();
+        _database = null;
         try
         {
             _database = StoreDatabase.Open(Path!);
             _database.Commit(wipe: true, _values);
-            Note($"saved data: {Path} became damaged ({cause.Message}); moved it to {aside} and rewrote it from memory", onSchedule);
+            Note($"saved data: {what}; wrote a new one with everything held in memory", onSchedule);
         }
         catch (Exception e) when (IsOutOfReach(e) || StoreDatabase.IsDamage(e))
         {
             _database?.Dispose();
             _database = null;
-            Note($"saved data: {Path} became damaged and no fresh file could be made ({e.Message}); saves stay in memory only", onSchedule);
+            Note($"saved data: {what}, and no new file could be made ({e.Message}); saves stay in memory only", onSchedule);
         }
         _pending.Clear();
         _wipePending = false;
         return _database is not null;
     }
 
-    /// <summary>Moves the file and its journal to "NAME.damaged-yyyyMMdd-HHmmss" (with a number if that is taken).</summary>
-    private static string SetAside(string path, IDeviceClock clock)
+    /// <summary>
+    /// Commits what is unsaved and folds the write-ahead log into the file, so that the file alone holds the saves
+    /// (the game calls it at scene changes; the store also does it every <see cref="CommitsPerCheckpoint"/> commits
+    /// and when it closes). A failure is logged and left for the next one.
+    /// </summary>
+    public void Checkpoint() => CheckpointAndThen(null);
+
+    // Commits, checkpoints and writes the waiting log lines, then runs close under the same lock; nothing once closed.
+    private void CheckpointAndThen(Action? close)
+    {
+        lock (_gate)
+        {
+            if (_disposed)
+            {
+                return;
+            }
+            Commit();
+            CheckpointNow(onSchedule: false);
+            WriteDeferredLines();
+            close?.Invoke();
+        }
+    }
+
+    // Callers hold _gate.
+    private void CheckpointNow(bool onSchedule)
+    {
+        _commitsSinceCheckpoint = 0;
+        try
+        {
+            _database?.Checkpoint();
+        }
+        catch (Exception e) when (IsOutOfReach(e) || StoreDatabase.IsDamage(e))
+        {
+            Note($"saved data: could not fold the journal into {Path} ({e.Message}); will try again", onSchedule);
+        }
+    }
+
+    /// <summary>
+    /// Moves the file and its journal together to "NAME.WHY-yyyyMMdd-HHmmss" (with a number if that is taken), so that
+    /// nothing of them is lost; returns the new name. <paramref name="walCopy"/> stands in for a journal that is gone.
+    /// </summary>
+    public static string SetAside(string path, IDeviceClock clock, string why = "damaged", string? walCopy = null)
     {
         string stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{path}.damaged-{stamp}";
+        string aside = $"{path}.{why}-{stamp}";
         for (int n = 2; File.Exists(aside); n++)
         {
-            aside = $"{path}.damaged-{stamp}-{n}";
+            aside = $"{path}.{why}-{stamp}-{n}";
         }
         TryMove(path, aside);
-        TryMove(path + "-wal", aside + "-wal");
+        TryMove(File.Exists(path + "-wal") ? path + "-wal" : walCopy, aside + "-wal");
         TryDelete(path + "-shm");
         return aside;
     }
 
-    private static void TryMove(string from, string to)
+    private static string? CopyWal(string path)
+    {
+        string wal = path + "-wal";
+        try
+        {
+            if (!File.Exists(wal) || new FileInfo(wal).Length == 0)
+            {
+                return null;
+            }
+            string copy = wal + ".opening";
+            File.Copy(wal, copy, overwrite: true);
+            return copy;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static void TryMove(string? from, string to)
     {
         try
         {
-            if (File.Exists(from))
+            if (from is not null && File.Exists(from))
             {
                 File.Move(from, to);
             }
@@ -380,11 +515,14 @@ public sealed class PersistentStore : IDisposable
         }
     }
 
-    private static void TryDelete(string path)
+    private static void TryDelete(string? path)
     {
         try
         {
-            File.Delete(path);
+            if (path is not null)
+            {
+                File.Delete(path);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -426,17 +564,14 @@ public sealed class PersistentStore : IDisposable
         _timer?.Dispose();
         lock (_gate)
         {
-            if (_disposed)
-            {
-                return;
-            }
             // Closing inside a batch still keeps what was written: the game is going away, not the change.
             _batchDepth = 0;
-            Commit();
-            WriteDeferredLines();
+        }
+        CheckpointAndThen(() =>
+        {
             _disposed = true;
             _database?.Dispose();
             _database = null;
-        }
+        });
     }
 }

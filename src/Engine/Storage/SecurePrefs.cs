@@ -9,7 +9,7 @@ namespace CityCab.Engine.Storage;
 /// stored as a string under a keyed hash (HMAC-SHA256) of its name, its value enciphered with AES-GCM bound to that
 /// hashed name; both keys come from the password and salt (PBKDF2). So its names are invisible to plain reads and
 /// plain names invisible to it. A value that does not decipher (another installation's, tampered with, copied from
-/// another key) or does not parse as the asked type reads as the reader's default. Every write flushes the store.
+/// another key) or does not parse as the asked type reads as the reader's default. Every write flushes the store, except those made together (<see cref="WriteTogether"/>).
 /// Call <see cref="Initialize"/> before any other operation. Meant for the game's main thread.
 /// </summary>
 public sealed class SecurePrefs(PersistentStore store) : IDisposable
@@ -26,6 +26,7 @@ public sealed class SecurePrefs(PersistentStore store) : IDisposable
     private byte[]? _macKey;
     private string? _password;
     private string? _salt;
+    private bool _together;
 
     public PersistentStore Store { get; } = store;
 
@@ -69,6 +70,29 @@ public sealed class SecurePrefs(PersistentStore store) : IDisposable
         Write(key, value);
     }
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> (calls on this object) and saves them in one flush instead of one each, so a
+    /// killed process keeps all of them or none.
+    /// </summary>
+    public void WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (_together)
+        {
+            writes();
+            return;
+        }
+        _together = true;
+        try
+        {
+            Store.WriteTogether(writes);
+        }
+        finally
+        {
+            _together = false;
+        }
+    }
+
     /// <summary>Whether an entry that deciphers is stored under the name.</summary>
     public bool HasKey(string key) => Read(key) is not null;
 
@@ -96,7 +120,10 @@ public sealed class SecurePrefs(PersistentStore store) : IDisposable
     {
         string name = StoredName(key);
         Store.SetString(name, Encipher(name, plain));
-        Store.Flush();
+        if (!_together)
+        {
+            Store.Flush();
+        }
     }
 
     // Layout: version, nonce, tag, cipher text; the hashed name is the associated data, so a value moved to

@@ -33,12 +33,30 @@ internal sealed class StoreDatabase : IDisposable
     }
 
     /// <summary>Opens or creates the file and checks it is an intact store; see <see cref="IsDamage"/> for what it throws.</summary>
-    public static StoreDatabase Open(string path)
+    public static StoreDatabase Open(string path) => OpenIn(path, SqliteOpenMode.ReadWriteCreate);
+
+    /// <summary>
+    /// Opens an existing store only to read it (its folder cannot be written); throws as <see cref="Open"/> does. Where
+    /// SQLite cannot even make the shared-memory file it reads the write-ahead log with, the file is read as it is.
+    /// </summary>
+    public static StoreDatabase OpenReadOnly(string path)
+    {
+        try
+        {
+            return OpenIn(path, SqliteOpenMode.ReadOnly);
+        }
+        catch (SqliteException)
+        {
+            return OpenIn("file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1", SqliteOpenMode.ReadOnly);
+        }
+    }
+
+    private static StoreDatabase OpenIn(string path, SqliteOpenMode mode)
     {
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            Mode = mode,
             Pooling = false,
             DefaultTimeout = 2,
         };
@@ -46,7 +64,14 @@ internal sealed class StoreDatabase : IDisposable
         try
         {
             connection.Open();
-            Prepare(connection);
+            if (mode == SqliteOpenMode.ReadOnly)
+            {
+                Check(connection);
+            }
+            else
+            {
+                Prepare(connection);
+            }
             return new StoreDatabase(connection);
         }
         catch
@@ -61,9 +86,9 @@ internal sealed class StoreDatabase : IDisposable
     public static bool IsDamage(Exception e) =>
         e is InvalidDataException || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
 
-    private static void Prepare(SqliteConnection connection)
+    // Whether the file is an intact store of ours, or an empty one (true).
+    private static bool Check(SqliteConnection connection)
     {
-        // Look before writing anything, so a file that is not ours is set aside exactly as it was found.
         if (Scalar(connection, "PRAGMA quick_check") is not "ok")
         {
             throw new InvalidDataException("the integrity check failed");
@@ -75,6 +100,13 @@ internal sealed class StoreDatabase : IDisposable
         {
             throw new InvalidDataException("the file is some other database");
         }
+        return fresh;
+    }
+
+    private static void Prepare(SqliteConnection connection)
+    {
+        // Look before writing anything, so a file that is not ours is set aside exactly as it was found.
+        bool fresh = Check(connection);
         // NORMAL is enough in WAL mode: a killed process never loses a commit; only a power cut may lose the last ones.
         string mode = Scalar(connection, "PRAGMA journal_mode = WAL") as string ?? "";
         if (!mode.Equals("wal", StringComparison.OrdinalIgnoreCase))
@@ -186,6 +218,9 @@ internal sealed class StoreDatabase : IDisposable
         transaction.Commit();
         _upsert.Transaction = null;
     }
+
+    /// <summary>Copies the write-ahead log into the file and empties it, so the file alone holds every commit.</summary>
+    public void Checkpoint() => Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
 
     private static object? Scalar(SqliteConnection connection, string sql)
     {

@@ -7,12 +7,16 @@ namespace CityCab.Engine.UI;
 /// Reads the colour markup of labels: <c>&lt;color=NAME&gt;</c> or <c>&lt;color=#RRGGBB&gt;</c> (also #RRGGBBAA, the
 /// value optionally in quotes) up to <c>&lt;/color&gt;</c>. Tags nest; a colour left open runs to the end of the text.
 /// Anything that is not a well-formed tag — an unknown colour name, a bad hex value, a closing tag with nothing open,
-/// a lone '&lt;' — stays in the text as it was written, so a typo shows rather than vanishing.
+/// a lone '&lt;' — stays in the text as it was written, so a typo shows rather than vanishing. Text between
+/// <c>&lt;noparse&gt;</c> and <c>&lt;/noparse&gt;</c> is taken as it stands; <see cref="Escape"/> wraps text that
+/// must never be read as markup (a name the player typed) that way.
 /// </summary>
 public static class RichText
 {
     private const string CloseTag = "</color>";
     private const string OpenTag = "<color=";
+    private const string LiteralOpen = "<noparse>";
+    private const string LiteralClose = "</noparse>";
 
     private static readonly Dictionary<string, Rgba> _named = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -53,6 +57,15 @@ public static class RichText
         {
             if (markup[i] == '<')
             {
+                if (string.CompareOrdinal(markup, i, LiteralOpen, 0, LiteralOpen.Length) == 0)
+                {
+                    int start = i + LiteralOpen.Length;
+                    int end = markup.IndexOf(LiteralClose, start, StringComparison.Ordinal);
+                    end = end < 0 ? markup.Length : end;
+                    current.Append(markup, start, end - start);
+                    i = Math.Min(markup.Length, end + LiteralClose.Length);
+                    continue;
+                }
                 if (TryReadOpen(markup, i, out var opened, out int openLength))
                 {
                     Flush(runs, current, color);
@@ -75,6 +88,13 @@ public static class RichText
         Flush(runs, current, color);
         return runs;
     }
+
+    /// <summary>
+    /// Markup that shows <paramref name="text"/> exactly as written, tags and all. A closing literal tag inside the
+    /// text ends the literal part and is written outside it, where it means nothing.
+    /// </summary>
+    public static string Escape(string text) =>
+        LiteralOpen + text.Replace(LiteralClose, LiteralClose + LiteralClose + LiteralOpen, StringComparison.Ordinal) + LiteralClose;
 
     /// <summary>The text a player reads, without the markup.</summary>
     public static string Strip(string markup)

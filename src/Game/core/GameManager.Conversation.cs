@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Sequences;
+using CityCab.Engine.UI;
 
 namespace CityCab.Game.core;
 
@@ -71,7 +72,8 @@ public sealed partial class GameManager
         }
         MoveDialog(DialogHiddenPosition);
         PedestrianDialog?.SetActive(true);
-        SetDialogText(question.Replace("*", PlayerName, StringComparison.Ordinal));
+        // The name is the player's own typing: shown as it stands, never read as colour markup.
+        SetDialogText(question.Replace("*", RichText.Escape(PlayerName), StringComparison.Ordinal));
         foreach (var w in Slide(DialogShownPosition)) { yield return w; }
         yield return Wait.Seconds(3f);
         foreach (var w in Slide(DialogHiddenPosition)) { yield return w; }

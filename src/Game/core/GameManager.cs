@@ -1,4 +1,5 @@
 using CityCab.Engine.Core;
+using CityCab.Engine.Mathematics;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
@@ -69,13 +70,16 @@ public sealed partial class GameManager : Component
     /// <summary>Whether this scene's manager is alive (the settings object asks before switching traffic).</summary>
     public static bool Exists => instance is not null && !instance.Entity.IsDestroyed && instance.Entity.Scene is not null;
 
+    /// <summary>The manager of <paramref name="scene"/>, or null when that scene has none.</summary>
+    public static GameManager? In(Scene? scene) => Exists && instance.Entity.Scene == scene ? instance : null;
+
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
     protected override void OnCreated()
     {
         instance = this;
-        PlayerName = Prefs.GetString("PlayerName");
+        PlayerName = SavedReads.PlayerName(Prefs, Log);
         isReverse = false;
         FirstDiaglog?.SetActive(false);
         if (!GameSettingsInstanceOrg.Exists && ConfigurationTemplate is not null)
@@ -90,7 +94,7 @@ public sealed partial class GameManager : Component
     {
         if (LanguageManager.instance is { } language && !language.Entity.IsDestroyed)
         {
-            language.CurLanguage = Prefs.GetInt("language");
+            language.CurLanguage = SavedReads.Language(Prefs, Log);
             language.SetTexts(isMainMenu: false);
         }
         if (Store.GetInt("SteerMode") == 0)
@@ -255,7 +259,7 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German).</summary>
-    public int LanguageIndex => LanguageManager.instance is { } m && !m.Entity.IsDestroyed ? m.CurLanguage : Prefs.GetInt("language");
+    public int LanguageIndex => LanguageManager.instance is { } m && !m.Entity.IsDestroyed ? m.CurLanguage : SavedReads.Language(Prefs, Log);
 
     /// <summary>Buttons by event name: "FirstDiaglog_okay", "PauseSound", "MainMenu"; other names do nothing.</summary>
     public void ButtonEvents(string EVENT)
@@ -297,12 +301,24 @@ public sealed partial class GameManager : Component
     /// <summary>Adds (or takes, never below 0) XP and pops up the change with a comment for 2 seconds.</summary>
     public void DisplayAddXP(int _xp, string _comment)
     {
+        AddXP(_xp);
+        ShowAddXP(_xp, _comment);
+    }
+
+    /// <summary>Adds (or takes) XP in the saved value only, never below 0 nor past the largest count.</summary>
+    public void AddXP(int _xp)
+    {
         if (lastXP == -1)
         {
             lastXP = Prefs.GetInt("XP");
         }
-        lastXP = Math.Max(0, lastXP + _xp);
+        lastXP = Math.Max(0, Saturating.Add(lastXP, _xp));
         Prefs.SetInt("XP", lastXP);
+    }
+
+    /// <summary>Pops up an XP change already saved by <see cref="AddXP"/>, with a comment, for 2 seconds.</summary>
+    public void ShowAddXP(int _xp, string _comment)
+    {
         var popup = MobileButtons.instance?.AddXPText;
         if (addXP_IE is { IsRunning: true })
         {
@@ -313,7 +329,7 @@ public sealed partial class GameManager : Component
         {
             bool taken = _xp < 0;
             text.Color = taken ? new Rgba(255, 0, 0) : Rgba.White;
-            text.Text = (taken ? "-" : "+") + Math.Abs(_xp) + " XP\n" + _comment;
+            text.Text = (taken ? "-" : "+") + Math.Abs((long)_xp) + " XP\n" + _comment;
         }
         RefreshXP();
         popup?.SetActive(true);

@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Storage;
+using CityCab.Game.scenes.data;
 
 namespace CityCab.Game.core;
 
@@ -16,11 +17,34 @@ public sealed class SavePosition : Component
     public Vector3 playerRotation;
     public Vector3 rotationToSet;
 
+    /// <summary>The city's ground plan; a saved place outside it (or outside <see cref="MinHeight"/> to <see cref="MaxHeight"/>) is not used.</summary>
+    public RectData? CityBounds;
+
+    public float MinHeight = -20f;
+    public float MaxHeight = 60f;
+
+    private bool _restored;
+
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
     protected override void OnStarted()
     {
         instance = this;
+        Restore();
+    }
+
+    /// <summary>
+    /// Once a drive: puts the car at its saved place, or saves the starting place on the first drive. The taxi job
+    /// calls it before it chooses the first customer, so that the customer waits near where the car really is,
+    /// whichever of the two starts first.
+    /// </summary>
+    public void Restore()
+    {
+        if (_restored)
+        {
+            return;
+        }
+        _restored = true;
         if (Store.GetInt("SaveT") == 1)
         {
             Load();
@@ -52,14 +76,20 @@ public sealed class SavePosition : Component
         Store.SetFloat("Player Rotation Z", playerRotation.Z);
     }
 
+    private bool InCity(Vector3 p) =>
+        p.Y >= MinHeight && p.Y <= MaxHeight && (CityBounds?.Contains(p.X, p.Z) ?? true);
+
     public void Load()
     {
         playerPosition = new Vector3(Store.GetFloat("Player Position X"), Store.GetFloat("Player Position Y"), Store.GetFloat("Player Position Z"));
         rotationToSet = new Vector3(Store.GetFloat("Player Rotation X"), Store.GetFloat("Player Rotation Y"), Store.GetFloat("Player Rotation Z"));
-        if (!float.IsFinite(playerPosition.X + playerPosition.Y + playerPosition.Z + rotationToSet.X + rotationToSet.Y + rotationToSet.Z))
+        if (!float.IsFinite(playerPosition.X + playerPosition.Y + playerPosition.Z + rotationToSet.X + rotationToSet.Y + rotationToSet.Z)
+            || !InCity(playerPosition))
         {
-            // A damaged save must not throw the car into the void; it stays at its spawn.
-            Log("saved car position is not a number; keeping the spawn");
+            // A damaged save must not throw the car into the void or strand it in the sky; it starts at the spawn,
+            // which replaces the bad save.
+            Log($"saved car position {playerPosition} is outside the city; starting at the spawn");
+            Save();
             return;
         }
         var rotation = Euler.ToQuaternion(rotationToSet);

@@ -116,6 +116,9 @@ public static class saved_state
             "FreeCar1Pack", "CashPack0Pack", "CashPack1Pack", "NewSocialFBPage", "NewSocialIntagr", "NewSocialFbGroup",
             "NewSocialYoutube", "facebook", "instagram", "youtube", "fbgroup", "ClickOtherInt", "YoutubeNew", "OnVedezar",
             "AdsEnter", "AdsRann");
+        // The desktop's own settings: master volume (1 when absent) and the window.
+        keys.Add(new Key("MasterVolume", P, Kind.Float, ReadersDefault: true));
+        Add(P, Kind.Int, "FullScreen", "WindowWidth", "WindowHeight");
         // Written and never read back.
         Add(P, Kind.Int, "RewardedVideoPack", "CollectPack", "FBGroupPack", "IntagramPack", "StarterPackPack",
             "facebookPack", "youtubePack", "AdsCheck");

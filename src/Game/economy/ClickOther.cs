@@ -1,13 +1,14 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.modes;
 
 namespace CityCab.Game.economy;
 
 /// <summary>The rating panel's "next": the rate offers are done with and the chain of rewarded videos appears.</summary>
 public sealed class ClickOther : Component
 {
-    /// <summary>The rewarded-video chain, shown from then on.</summary>
+    /// <summary>The object of the rewarded-video chain, whose chain is switched on from then on.</summary>
     public Entity? timeEnabled;
     public Entity? Rate;
     public Entity? Rate2;
@@ -37,5 +38,9 @@ public sealed class ClickOther : Component
         }
         Rate2?.SetActive(false);
         timeEnabled?.SetActive(true);
+        if (timeEnabled?.GetComponent<TimeEnable>() is { } chain)
+        {
+            chain.Enabled = true;
+        }
     }
 }

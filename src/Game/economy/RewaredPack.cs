@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Game.ads;
+using CityCab.Game.frontend;
 using CityCab.Game.platform;
 
 namespace CityCab.Game.economy;
@@ -21,7 +22,10 @@ public sealed class RewaredPack : Component
     /// <summary>Refreshes the menu's XP label.</summary>
     public Action? RefreshXP;
 
-    /// <summary>Shows the free-mode panel unlocked; free mode itself is saved unlocked here either way.</summary>
+    /// <summary>
+    /// Shows the free-mode panel unlocked (by default the scene's free-mode panel); free mode itself is saved unlocked
+    /// here either way.
+    /// </summary>
     public Action? FreeModTimed;
 
     /// <summary>Told the name of every event handled, so that the buttons it concerns can follow.</summary>
@@ -156,7 +160,14 @@ public sealed class RewaredPack : Component
         }, offer.Cash, offer.XP);
         if (offer.FreeMode)
         {
-            FreeModTimed?.Invoke();
+            if (FreeModTimed is not null)
+            {
+                FreeModTimed();
+            }
+            else if (FreeModEnable.instance is { } panel && panel.Entity?.Scene == Entity.Scene)
+            {
+                panel.FreeModTimed();
+            }
         }
     }
 

@@ -12,7 +12,7 @@ namespace CityCab.Game.economy;
 /// ticks of universal time, so a time-zone change moves nothing; a clock set back before the last opening makes the
 /// unsigned difference wrap to a huge wait already served, so the chest is ready rather than locked for ever.
 /// </summary>
-public class TimedChest : Component
+public class TimedChest : Component, ITimedChest
 {
     /// <summary>Written after the seconds of the countdown.</summary>
     public const string SecondsMark = "s";

@@ -18,12 +18,15 @@ public static class Wallet
     /// <summary>XP never goes below 0.</summary>
     public static void AddXP(SecurePrefs prefs, int amount) => prefs.SetInt("XP", Math.Max(0, Sum(prefs.GetInt("XP"), amount)));
 
-    /// <summary>Owns the lowest car from 1 to 9 not yet owned; its index, or null when every car is owned already.</summary>
+    /// <summary>
+    /// Owns the lowest car from 1 to 9 not yet owned (the garage counts only 1 as owned); its index, or null when
+    /// every car is owned already.
+    /// </summary>
     public static int? GrantNextCar(SecurePrefs prefs)
     {
         for (int car = FirstGiftCar; car <= LastGiftCar; car++)
         {
-            if (prefs.GetInt("PurchasedCar" + car) == 0)
+            if (prefs.GetInt("PurchasedCar" + car) != 1)
             {
                 prefs.SetInt("PurchasedCar" + car, 1);
                 return car;

@@ -30,7 +30,8 @@ public sealed class GameSettingsInstanceOrg : Component
 
     protected override void OnCreated()
     {
-        if (Exists && _instance != this)
+        // One left by an earlier run of the engine in this process (a test host before this one) is not ours to keep.
+        if (Exists && _instance != this && _instance!.Runtime == Runtime)
         {
             Destroy(Entity);
             return;

@@ -6,8 +6,8 @@ using CityCab.Game.vehicle;
 namespace CityCab.Game.garage;
 
 /// <summary>
-/// The car-pick panel before a chapter drive: a card for each owned car 0–8; picking one selects it and asks the fuel
-/// stock for the start panel.
+/// The car-pick panel before a chapter drive: a card for each owned car 0–8 and for the first (shown when it starts
+/// and on each refresh, never hidden); picking one selects it and asks the fuel stock for the start panel.
 /// </summary>
 public sealed class CarCheck : Component
 {
@@ -15,23 +15,23 @@ public sealed class CarCheck : Component
 
     public static CarCheck instance = null!;
 
-    public Entity[] CarPack = [];
+    /// <summary>The car cards, by car id.</summary>
+    public List<Entity> CarPack = [];
+
+    /// <summary>How many times the screen was asked to show the cars afresh.</summary>
+    public int Refreshes { get; private set; }
+
+    private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
     protected override void OnCreated() => instance = this;
 
-    protected override void OnStarted() => Refresh();
+    protected override void OnStarted() => ShowOwned();
 
     /// <summary>Shows the card of every owned car; a card once shown stays (a car is never sold back).</summary>
     public void Refresh()
     {
-        var prefs = Runtime.Services.Get<SecurePrefs>();
-        for (int n = 0; n < Cards && n < CarPack.Length; n++)
-        {
-            if (prefs.GetInt("PurchasedCar" + n.ToString(CultureInfo.InvariantCulture)) == 1)
-            {
-                CarPack[n].SetActive(true);
-            }
-        }
+        Refreshes++;
+        ShowOwned();
     }
 
     /// <summary>Picks owned car "0" … "8" for the drive; any other text does nothing.</summary>
@@ -41,17 +41,31 @@ public sealed class CarCheck : Component
         {
             return;
         }
-        var prefs = Runtime.Services.Get<SecurePrefs>();
-        if (prefs.GetInt("PurchasedCar" + CpNumber) != 1)
+        int car = CpNumber[0] - '0';
+        if (!Owned(car))
         {
             // Only owned cars have cards; a script or a stale card must not hand the player a car they never bought.
             Log($"car {CpNumber} is not owned; not picked");
             return;
         }
-        prefs.SetInt("SelectedCar", CpNumber[0] - '0');
-        if (Benzin.instance is { } fuel && !fuel.Entity.IsDestroyed)
+        Prefs.SetInt("SelectedCar", car);
+        if (Benzin.instance is { } fuel && !fuel.Entity.IsDestroyed && fuel.Entity.Scene == Entity.Scene)
         {
             fuel.StartPanelOpen();
+        }
+    }
+
+    // The first car is every player's, even on a save that has lost its key: there is always a car to drive.
+    private bool Owned(int car) => car == 0 || Prefs.GetInt("PurchasedCar" + car.ToString(CultureInfo.InvariantCulture)) == 1;
+
+    private void ShowOwned()
+    {
+        for (int n = 0; n < Cards && n < CarPack.Count; n++)
+        {
+            if (Owned(n))
+            {
+                CarPack[n].SetActive(true);
+            }
         }
     }
 }

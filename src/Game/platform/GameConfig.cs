@@ -4,16 +4,19 @@ using CityCab.Engine.Platform.Ads;
 namespace CityCab.Game.platform;
 
 /// <summary>
-/// The game's configuration, kept as "settings.json" in the data folder: the secure store's password and salt
-/// (made for each installation on its first start), remote addresses (none by default: the game runs offline),
+/// The game's configuration, kept as "settings.json" in the data folder: remote addresses (none by default: the game runs offline),
 /// advertising identifiers and the simulated advertising's fill and timing. A class, not a record, so that printing
-/// it can never show the password.
+/// it can never show the password. The secure store's keys are held here for the run but kept in their own file.
 /// </summary>
 public sealed class GameConfig
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The secure store's password and salt, from <see cref="SecureKeys"/>; never written with the settings.</summary>
+    [JsonIgnore]
     public string SecurePrefsPassword { get; set; } = "";
+
+    [JsonIgnore]
     public string SecurePrefsSalt { get; set; } = "";
 
     /// <summary>Base address of the game's web server, such as "https://host"; null keeps the game offline.</summary>

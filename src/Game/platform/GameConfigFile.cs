@@ -1,47 +1,44 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text.Json;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Platform;
+using CityCab.Engine.Storage;
 
 namespace CityCab.Game.platform;
 
 /// <summary>
-/// Reads and writes <see cref="GameConfig"/>. A missing file is made with the defaults; a configuration without a
-/// password or salt gets new random ones, written back at once (readable by the user only). A file that is not valid
-/// JSON is set aside under a dated name and replaced by the defaults. Secrets never go to the log.
+/// Reads and writes <see cref="GameConfig"/>. A missing file is made with the defaults (readable by the user only). A
+/// file that is not valid JSON is set aside under a dated name and replaced by the defaults. The secure store's keys
+/// live in <see cref="SecureKeys"/>; settings of older versions that still hold them give them up
+/// (the old keys that <see cref="Load"/> hands back), even when damaged. Secrets never go to the log.
 /// </summary>
 public static class GameConfigFile
 {
     private static readonly JsonSerializerOptions _json = new() { WriteIndented = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    public static GameConfig Load(string path, DiagnosticLog log, IDeviceClock clock)
+    public static GameConfig Load(string path, DiagnosticLog log, IDeviceClock clock, out SecureKeys? oldKeys)
     {
-        var config = Read(path, log, clock, out bool unreadable) ?? new GameConfig();
-        if (!config.HasSecrets)
+        oldKeys = null;
+        string? text = ReadText(path, log, out bool unreadable);
+        if (text is null)
         {
-            config.SecurePrefsPassword = Secret(32);
-            config.SecurePrefsSalt = Secret(16);
-            // A file we could not read may still hold the real keys: never write over it.
+            var fresh = new GameConfig();
             if (!unreadable)
             {
-                log.Write($"configuration: made this installation's secure-store keys in {path}");
-                Write(path, config, log);
+                Write(path, fresh, log);
             }
+            return fresh;
         }
-        return config;
-    }
-
-    private static GameConfig? Read(string path, DiagnosticLog log, IDeviceClock clock, out bool unreadable)
-    {
-        unreadable = false;
-        if (!File.Exists(path))
-        {
-            return null;
-        }
+        oldKeys = SecureKeys.FromOldSettings(text);
         try
         {
-            return JsonSerializer.Deserialize<GameConfig>(File.ReadAllText(path), _json);
+            var config = JsonSerializer.Deserialize<GameConfig>(text, _json) ?? new GameConfig();
+            if (oldKeys is null && text.Contains("\"SecurePrefs", StringComparison.Ordinal))
+            {
+                // Empty key fields of an older version: nothing to keep.
+                Write(path, config, log);
+            }
+            return config;
         }
         catch (JsonException e)
         {
@@ -55,39 +52,38 @@ public static class GameConfigFile
             }
             // Only the position: the text may hold the secrets.
             log.Write($"configuration: {path} is not valid (line {e.LineNumber}); moved it to {aside} and started from the defaults");
-            return null;
+            var defaults = new GameConfig();
+            Write(path, defaults, log);
+            return defaults;
+        }
+    }
+
+    private static string? ReadText(string path, DiagnosticLog log, out bool unreadable)
+    {
+        unreadable = false;
+        try
+        {
+            PrivateFiles.RefuseLink(path);
+            return File.Exists(path) ? File.ReadAllText(path) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             unreadable = true;
-            log.Write($"configuration: cannot read {path} ({e.GetType().Name}); this run uses the defaults");
+            log.Write($"configuration: cannot read {path} ({e.Message}); this run uses the defaults");
             return null;
         }
     }
 
     public static void Write(string path, GameConfig config, DiagnosticLog log)
     {
-        string temporary = path + ".new";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows())
-            {
-                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            }
-            using (var stream = new FileStream(temporary, options))
-            {
-                JsonSerializer.Serialize(stream, config, _json);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            PrivateFiles.WriteAtomically(path, JsonSerializer.Serialize(config, _json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"configuration: cannot write {path} ({e.GetType().Name}); the keys hold for this run only");
+            log.Write($"configuration: cannot write {path} ({e.Message}); the settings hold for this run only");
         }
     }
-
-    private static string Secret(int bytes) => Convert.ToBase64String(RandomNumberGenerator.GetBytes(bytes));
 }

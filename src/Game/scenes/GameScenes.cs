@@ -12,18 +12,25 @@ public static class GameScenes
     /// <summary>The showcase's former name, still accepted so that older scripts keep running.</summary>
     public const string ShowcaseAlias = "Placeholder";
 
-    public const string StartScene = PlayScene.Name;
+    /// <summary>The front end: the game opens in the main menu.</summary>
+    public const string StartScene = GarageScene.Name;
 
     public static SceneCatalog Create() => new SceneCatalog()
         .Register(Showcase, ShowcaseScene.Build)
         .Register(ShowcaseAlias, ShowcaseScene.Build)
         .Register(PlayScene.Name, PlayScene.Build)
         .Register(GarageScene.Name, GarageScene.Build)
+        .Register(MissionScene.Name, MissionScene.Build)
         .Register(CityViewerScene.Name, CityViewerScene.Build)
         .Register(DrivingTestScene.Name, DrivingTestScene.Build)
         .Register(TrafficTestScene.Name, TrafficTestScene.Build)
         .Register(AutopilotTestScene.Name, AutopilotTestScene.Build)
         .Register(AdsTestScene.Name, AdsTestScene.Build)
         .Register(GarageTestScene.Name, GarageTestScene.Build)
+        .Register(ChallanceScene.Name, ChallanceScene.Build)
+        .Register(FreeScene.Name, FreeScene.Build)
+        .Register(DuelMenuTestScene.Name, DuelMenuTestScene.Build)
+        .Register(DuelEndTestScene.Name, DuelEndTestScene.Build)
+        .Register(ChapterMenuScene.Name, ChapterMenuScene.Build)
         .Register(EconomyTestScene.Name, EconomyTestScene.Build);
 }

@@ -28,7 +28,14 @@ public static class PlayScene
     public static void Build(Scene scene) => Build(scene, ContentLoader.Shipped);
 
     /// <summary>The scene over <paramref name="content"/>: any catalogue, places or small talk the loader accepts.</summary>
-    public static void Build(Scene scene, GameContent content)
+    public static void Build(Scene scene, GameContent content) => Build(scene, content, isChaptter: false, null);
+
+    /// <summary>
+    /// The city and the taxi job; in a career chapter (<paramref name="isChaptter"/>) deliveries, red lights and
+    /// crashes also count for the chapter, and <paramref name="modeHud"/> adds the mode's panels to the HUD, below the
+    /// curtain that fades in.
+    /// </summary>
+    public static void Build(Scene scene, GameContent content, bool isChaptter, Action<Entity, MobileButtons>? modeHud)
     {
         scene.CreateEntity("Lighting").AddComponent<WorldLighting>();
         var sun = scene.CreateEntity("Sun");
@@ -52,10 +59,11 @@ public static class PlayScene
             PedestrianModels = world.CustomerModels,
             DestinationMarker = world.DestinationMarker,
             PlayerCarArrowScript = carCamera.Arrow!.GetComponent<Arrow>(),
+            isChaptter = isChaptter,
         });
         taxi.Adsrandom = AdPlacements.Build(scene);
 
-        var traffic = TrafficBuilder.Build(scene, content.City);
+        var traffic = TrafficBuilder.Build(scene, content.City, isChaptter);
 
         var canvas = scene.CreateEntity("Canvas");
         canvas.AddComponent<Canvas>();
@@ -91,10 +99,21 @@ public static class PlayScene
             (driving.Control_Handbrake, driving.Control_HandbrakeLeft, driving.Control_SteeringWheel);
         language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
         language.Fuel_Close = driving.Fuel_Close;
-        RulesHud.Build(canvas, hud);
+        RulesHud.Build(canvas, hud, isChaptter);
         TaxiHud.Build(canvas, hud, manager, language, minimap);
+        modeHud?.Invoke(canvas, hud);
         canvas.AddComponent(manager);
+        NoticeBanner(canvas);
         Fade(canvas);
+    }
+
+    // Above the HUD, under the fade: what the saves could not do this start, said once.
+    private static void NoticeBanner(Entity canvas)
+    {
+        var panel = HudKit.Panel(canvas, "SavedStateNotice", HudKit.Top, new Vector2(0f, 90f), new Vector2(960f, 80f));
+        var text = HudKit.Caption(panel, "Text", "", 22f);
+        text.Color = HudKit.Accent;
+        canvas.AddComponent(new SavedStateBanner { Text = text, Panel = panel });
     }
 
     private static CarCamera DrivingCamera(Scene scene)

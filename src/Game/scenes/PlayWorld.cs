@@ -46,7 +46,7 @@ public static class PlayWorld
             DrivingHud.AddToCar(car);
             car.AddComponent<CarAudio>();
             RulesHud.SetUpPlayerCar(car, Vector3.Zero, RedSensorSize);
-            car.AddComponent<SavePosition>();
+            car.AddComponent<SavePosition>().CityBounds = content.City.City.Bounds;
             car.AddComponent<LoadBreak>();
             car.SetActive(false);
             scene.Add(car);

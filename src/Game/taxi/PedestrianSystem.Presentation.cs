@@ -1,6 +1,5 @@
 using System.Globalization;
 using CityCab.Engine.Sequences;
-using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
 
@@ -15,26 +14,17 @@ public sealed partial class PedestrianSystem
     public const float PopupSeconds = 4f;
 
     /// <summary>
-    /// A boarding's or a delivery's presentation: the seconds gained, then (0.8 s later) the fare into "Cash" and the
-    /// XP award, then (another 0.8 s) the fare pop-up.
+    /// A boarding's or a delivery's presentation: the seconds gained, then (0.8 s later) the XP award, then (another
+    /// 0.8 s) the fare. A delivery's fare and XP were saved when it was made; this only shows them.
     /// </summary>
     public IEnumerator<Wait> Displays(float second, float revenue, float _xp)
     {
         DisplayAddSecond(second);
         yield return Wait.Seconds(0.8f);
-        if (revenue > -10f)
-        {
-            var prefs = Runtime.Services.Get<SecurePrefs>();
-            prefs.SetInt("Cash", prefs.GetInt("Cash") + (int)revenue);
-        }
         if (_xp >= 0f && GameManager.Exists)
         {
             var manager = GameManager.instance;
-            string? comment = manager.LanguageIndex switch { 1 => "Müşteri Teslim", 0 or 2 or 3 => "Customer", _ => null };
-            if (comment is not null)
-            {
-                manager.DisplayAddXP((int)_xp, comment);
-            }
+            manager.ShowAddXP((int)_xp, manager.LanguageIndex == 1 ? "Müşteri Teslim" : "Customer");
         }
         yield return Wait.Seconds(0.8f);
         if (revenue > -10f)

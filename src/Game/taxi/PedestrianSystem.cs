@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using CityCab.Engine.Animation;
 using CityCab.Engine.Core;
+using CityCab.Engine.Mathematics;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
@@ -99,6 +100,12 @@ public sealed partial class PedestrianSystem : Component
         {
             loadingBarMaxValueX = bar.Size.X;
             loadingBarMaxValueY = bar.Size.Y;
+        }
+        // The car may still stand at the spawn: its saved place must be in effect before a customer is chosen near it.
+        PlayerCar?.GetComponent<SavePosition>()?.Restore();
+        if (PlayerCar?.GetComponent<CarController>() is { } controller)
+        {
+            controller.ReportedTarget = () => GetPedestrianPos()?.Position;
         }
         GetTargetAndPlace();
         ClearMiniMap();
@@ -355,13 +362,33 @@ public sealed partial class PedestrianSystem : Component
         totalKM += KM;
         totalPay += revenueCoin;
         int xp = NewFeatures.instance?.PedestrianIsWasLeaved ?? 450;
+        PayDelivery(revenueCoin, xp);
+        if (isChaptter)
+        {
+            Entity.Scene?.FindComponent<IDeliveryCounters>()?.AddDelivery(xp, revenueCoin);
+        }
         StartSequence(Displays(CustomerTime_Drop, revenueCoin, xp));
         Runtime.Counters.Add("taxi.fares", revenueCoin);
         GetTargetAndPlace();
         CustomerCount++;
-        Prefs.SetInt("TotalCustomer", Prefs.GetInt("TotalCustomer") + 1);
         ClearMiniMap();
         Runtime.Counters.Add("taxi.deliveries");
+    }
+
+    // The fare, the XP and the customer are saved in one flush at the moment of delivery, so that leaving or a
+    // killed game can never keep the customer and lose the fare; the pop-ups show them afterwards.
+    private void PayDelivery(float fare, int xp)
+    {
+        var prefs = Prefs;
+        prefs.WriteTogether(() =>
+        {
+            prefs.SetInt("Cash", Saturating.Add(prefs.GetInt("Cash"), (int)fare));
+            if (GameManager.Exists)
+            {
+                GameManager.instance.AddXP(xp);
+            }
+            prefs.SetInt("TotalCustomer", Saturating.Add(prefs.GetInt("TotalCustomer"), 1));
+        });
     }
 
     /// <summary>The countdown ran out: the drive's totals go on the game-over panel and into the saved statistics.</summary>

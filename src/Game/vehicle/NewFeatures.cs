@@ -186,7 +186,7 @@ public sealed partial class NewFeatures : Component
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German).</summary>
-    private int Language => LanguageManager.instance is { } m && !m.Entity.IsDestroyed && m.Entity.Scene is not null ? m.CurLanguage : Prefs.GetInt("language");
+    private int Language => LanguageManager.instance is { } m && !m.Entity.IsDestroyed && m.Entity.Scene is not null ? m.CurLanguage : SavedReads.Language(Prefs, Log);
 
     private UIController? Gas => MobileButtons.instance?.gasButton?.GetComponent<UIController>();
 

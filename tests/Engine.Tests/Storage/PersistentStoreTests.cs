@@ -142,9 +142,10 @@ public sealed class PersistentStoreTests
         Assert.Equal(0, again.GetInt("a"));
     }
 
-    public enum Damage { Garbage, ForeignDatabase, BrokenPage }
+    public enum Damage { Garbage, ForeignDatabase, BrokenPage, Empty }
 
     [Theory]
+    [InlineData(Damage.Empty)]
     [InlineData(Damage.Garbage)]
     [InlineData(Damage.ForeignDatabase)]
     [InlineData(Damage.BrokenPage)]
@@ -172,6 +173,96 @@ public sealed class PersistentStoreTests
     }
 
     [Fact]
+    public void A_damaged_file_with_a_live_journal_is_set_aside_together_with_it()
+    {
+        using var files = new StoreFiles();
+        using (var store = Open(files))
+        {
+            for (int i = 0; i < 2000; i++)
+            {
+                store.SetString($"k{i}", new string('v', 100));
+            }
+            store.Checkpoint();
+            store.SetInt("since the checkpoint", 1);
+            store.Flush();
+            // A killed game leaves the file and its journal as they are now.
+            File.Copy(files.Database, files.Database + ".killed");
+            File.Copy(files.Database + "-wal", files.Database + "-wal.killed");
+        }
+        File.Move(files.Database + ".killed", files.Database, overwrite: true);
+        File.Move(files.Database + "-wal.killed", files.Database + "-wal", overwrite: true);
+        byte[] journal = File.ReadAllBytes(files.Database + "-wal");
+        Assert.NotEmpty(journal);
+        using (var stream = new FileStream(files.Database, FileMode.Open))
+        {
+            for (long page = 1; page * 4096 < stream.Length; page++)
+            {
+                stream.Position = page * 4096;
+                stream.Write([0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF]);
+            }
+        }
+        var log = new StringWriter();
+
+        using (Open(files, log))
+        {
+        }
+
+        string aside = Assert.Single(files.SetAside(), f => !f.EndsWith("-wal", StringComparison.Ordinal));
+        Assert.Equal(journal, File.ReadAllBytes(aside + "-wal"));
+        Assert.Contains("moved it and its journal", log.ToString());
+    }
+
+    [Fact]
+    public void A_file_deleted_while_the_game_runs_is_written_again_with_everything_held()
+    {
+        using var files = new StoreFiles();
+        var log = new StringWriter();
+        using (var store = Open(files, log))
+        {
+            store.SetInt("before", 1);
+            store.Flush();
+            foreach (string f in Directory.GetFiles(files.Folder))
+            {
+                File.Delete(f);
+            }
+            store.SetInt("after", 2);
+            Assert.True(store.Flush());
+        }
+        Assert.Single(log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("vanished while the game ran"));
+        using var again = Open(files);
+        Assert.Equal((1, 2), (again.GetInt("before"), again.GetInt("after")));
+    }
+
+    [Fact]
+    public void The_journal_is_folded_into_the_file_every_so_many_commits_and_when_asked()
+    {
+        using var files = new StoreFiles();
+        using var store = Open(files);
+        for (int i = 0; i < PersistentStore.CommitsPerCheckpoint; i++)
+        {
+            store.SetInt($"k{i}", i);
+            store.Flush();
+        }
+        Assert.Equal(PersistentStore.CommitsPerCheckpoint - 1, FileAlone(files, $"k{PersistentStore.CommitsPerCheckpoint - 1}"));
+        store.SetInt("asked", 7);
+        store.Checkpoint();
+        Assert.Equal(7, FileAlone(files, "asked"));
+    }
+
+    // What the main file holds without its journal, as a copy of it alone would read.
+    private static long? FileAlone(StoreFiles files, string key)
+    {
+        string copy = Path.Combine(files.Folder, "alone.db");
+        File.Copy(files.Database, copy, overwrite: true);
+        using var c = new SqliteConnection($"Data Source={copy};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT value FROM entries WHERE key = $k";
+        cmd.Parameters.AddWithValue("$k", key);
+        return cmd.ExecuteScalar() as long?;
+    }
+
+    [Fact]
     public void A_place_that_cannot_hold_a_database_leaves_the_store_in_memory()
     {
         using var files = new StoreFiles();
@@ -189,6 +280,9 @@ public sealed class PersistentStoreTests
     {
         switch (damage)
         {
+            case Damage.Empty:
+                File.WriteAllBytes(files.Database, []);
+                break;
             case Damage.Garbage:
                 File.WriteAllText(files.Database, "this is not a database at all, just some text that got here");
                 break;

@@ -30,6 +30,18 @@ public sealed class RichTextTests
     public void Parses_colour_tags_and_leaves_malformed_ones_as_text(string markup, string expected) =>
         Assert.Equal(expected, Describe(RichText.Parse(markup, Base)));
 
+    [Theory]
+    [InlineData("<color=red>Ann</color>")]
+    [InlineData("</noparse><color=red>x</color>")]
+    [InlineData("a <noparse> b </noparse></noparse> c")]
+    [InlineData("")]
+    public void Escaped_text_shows_exactly_as_written_inside_coloured_markup(string text)
+    {
+        var runs = RichText.Parse("<color=yellow>Hello " + RichText.Escape(text) + "!</color>", Base);
+        Assert.Equal("Hello " + text + "!", string.Concat(runs.Select(r => r.Text)));
+        Assert.All(runs, r => Assert.Equal(new Rgba(255, 255, 0), r.Color));
+    }
+
     [Fact]
     public void A_label_reparses_when_its_text_or_colour_changes()
     {

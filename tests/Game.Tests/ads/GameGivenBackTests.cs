@@ -1,5 +1,6 @@
 using CityCab.Engine.Input;
 using CityCab.Engine.Platform.Ads;
+using CityCab.Game.scenes;
 
 namespace CityCab.Game.Tests.ads;
 
@@ -42,7 +43,8 @@ public sealed class GameGivenBackTests
             case Ending.RunsToItsEnd: rig.WatchToTheEnd(); break;
             case Ending.NeverCloses: rig.Host.StepSeconds(5.1); break;
             case Ending.SceneLeftUnderIt:
-                rig.Runtime.Scenes.Load("Garage");
+                // Any other scene: the menu would set the volume of its own settings.
+                rig.Runtime.Scenes.Load(GameScenes.Showcase);
                 rig.Host.Step(2);
                 break;
         }

@@ -88,7 +88,7 @@ public sealed class GameManagerTests : IDisposable
         _manager.PlayerName = "Deniz";
         _manager.OnGetPedestrian(1);
         _host.Step();
-        Assert.Equal("Evening Deniz! Long day, Deniz?", _manager.PedestrianText!.Text);
+        Assert.Equal("Evening Deniz! Long day, Deniz?", RichText.Strip(_manager.PedestrianText!.Text));
 
         var box = _manager.PedestrianDialog!.Transform;
         _host.Step(3);

@@ -43,7 +43,7 @@ public sealed class GaragePanelsTests
         }, scene =>
         {
             var root = scene.CreateEntity("Garage");
-            pick = root.AddComponent(new CarCheck { CarPack = Objects(root, "Card", 9) });
+            pick = root.AddComponent(new CarCheck { CarPack = [.. Objects(root, "Card", 9)] });
             var select = root.CreateChild("CarSelect");
             var start = root.CreateChild("StartPanel");
             start.SetActive(false);

@@ -37,6 +37,8 @@ internal sealed class RulesFixture : IDisposable
             RedLight.isChaptter = isChaptter;
         });
         Host.Step(1);
+        // A saved language outside the four is read as English; one set in the scene stays as it is.
+        LanguageManager.instance.CurLanguage = language;
     }
 
     public HeadlessHost Host { get; }

@@ -25,6 +25,8 @@ public sealed class PlaySceneTests
         var counters = host.Runtime.Counters;
         // Without traffic and lights, and with the tank kept full, nothing but the job moves "Cash" and "XP".
         scene.Find("Traffic")!.SetActive(false);
+        // One drive: the autopilot stays on the game-over panel instead of starting the next.
+        scene.FindComponent<Autopilot>()!.NewDriveDelay = float.PositiveInfinity;
 
         int paid = 0;
         double fares = 0;
@@ -53,7 +55,8 @@ public sealed class PlaySceneTests
 
         scene.FindComponent<Autopilot>()!.Enabled = false;
         var taxi = PedestrianSystem.instance;
-        host.StepUntil(() => taxi.isGameOvered, maxFrames: (int)((taxi.CountdownStarting + 5) / FrameTime));
+        // A stop already under way may still board or deliver, and each adds its seconds.
+        host.StepUntil(() => taxi.isGameOvered, maxFrames: (int)((taxi.CountdownStarting + taxi.CustomerTime_Take + taxi.CustomerTime_Drop + 5) / FrameTime));
         Assert.True(MobileButtons.instance.GameOver!.ActiveSelf);
         Assert.Equal(1, counters.Get("taxi.gameOvers"));
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
@@ -84,7 +87,7 @@ public sealed class PlaySceneTests
     }
 
     [Fact]
-    public void The_menu_button_leaves_for_the_garage_stand_in_which_drives_back_into_the_city()
+    public void The_menu_button_leaves_for_the_main_menu_whose_career_button_drives_back_into_the_city()
     {
         using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
         GameServices.InstallForTests(host.Runtime);
@@ -95,8 +98,8 @@ public sealed class PlaySceneTests
         Assert.True(manager.LoadingMenu!.ActiveSelf);
         host.Step(2);
         Assert.Equal(GarageScene.Name, host.Runtime.Scene!.Name);
-        host.Runtime.Scene.Find("PlayButton")!.GetComponent<Engine.UI.Button>()!.Click();
-        host.Step(2);
+        host.Runtime.Scene.Find("Career")!.GetComponent<Engine.UI.Button>()!.Click();
+        host.StepUntil(() => host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 300);
         Assert.Equal(PlayScene.Name, host.Runtime.Scene!.Name);
         Assert.NotSame(manager, GameManager.instance);
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);

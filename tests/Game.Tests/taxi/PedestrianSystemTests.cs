@@ -186,7 +186,7 @@ public sealed class PedestrianSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_delivery_pays_the_truncated_fare_then_the_XP_then_the_fare_pop_up()
+    public void A_delivery_saves_the_truncated_fare_the_XP_and_the_customer_at_once_then_pops_up_the_XP_then_the_fare()
     {
         Start([20f], [121.82f], carX: -300f);
         Board();
@@ -196,15 +196,25 @@ public sealed class PedestrianSystemTests : IDisposable
         int xpBefore = Prefs.GetInt("XP");
         _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
         Assert.Equal(40.9, _host.Runtime.Counters.Get("taxi.fares"), 3);
-        Assert.Equal(0, Prefs.GetInt("Cash"));
+        Assert.Equal((40, xpBefore + 450, 1), (Prefs.GetInt("Cash"), Prefs.GetInt("XP"), Prefs.GetInt("TotalCustomer")));
         _host.StepSeconds(0.8);
-        Assert.Equal(40, Prefs.GetInt("Cash"));
-        Assert.Equal(xpBefore + 450, Prefs.GetInt("XP"));
         Assert.Contains("450 XP\nCustomer", _hud.AddXPText!.GetComponentInChildren<UIText>()!.Text);
         Assert.False(_hud.AddCashText!.Entity.ActiveSelf);
         _host.StepSeconds(0.8);
         Assert.Equal("+$40.90", _hud.AddCashText.Text);
-        Assert.Equal(1, Prefs.GetInt("TotalCustomer"));
+    }
+
+    [Fact]
+    public void Cash_XP_and_customers_near_the_largest_count_stop_there_instead_of_wrapping()
+    {
+        Start([20f], [121.82f], carX: -300f);
+        Prefs.SetInt("Cash", int.MaxValue - 5);
+        Prefs.SetInt("XP", int.MaxValue - 5);
+        Prefs.SetInt("TotalCustomer", int.MaxValue);
+        Board();
+        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (Prefs.GetInt("Cash"), Prefs.GetInt("XP"), Prefs.GetInt("TotalCustomer")));
     }
 
     [Fact]

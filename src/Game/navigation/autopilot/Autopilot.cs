@@ -3,9 +3,12 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Game.ads;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
+using CityCab.Game.rules;
 using CityCab.Game.scenes.data;
 using CityCab.Game.taxi;
 using CityCab.Game.traffic;
+using CityCab.Game.vehicle;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.navigation.autopilot;
@@ -15,8 +18,10 @@ namespace CityCab.Game.navigation.autopilot;
 /// controls. On a first start it picks a steering mode and closes the help dialog, then starts the car; it drives
 /// over the lanes to the waiting customer, stops beside them until they have boarded, drives to the destination,
 /// stops until they have alighted, and goes on to the next customer. Without a taxi job it drives to its
-/// <see cref="Waypoints"/> in turn. It keeps right, slows for bends and for traffic ahead, and backs out and plans
-/// again when it gets stuck. An advertisement in front it closes as soon as that is offered.
+/// <see cref="Waypoints"/> in turn. It keeps right, slows for bends and for traffic ahead, backs out and plans
+/// again when it gets stuck, and presses the reset button when that does not help. It fills the tank when the fuel
+/// panel stops the game, closes an advertisement in front as soon as that is offered, and after game over starts a
+/// new drive, so that it plays for hours.
 /// </summary>
 [UpdateGroup(UpdateGroup.Input)]
 public sealed class Autopilot : Component
@@ -55,7 +60,31 @@ public sealed class Autopilot : Component
 
     public float ReverseDistance = 3f;
 
+    /// <summary>
+    /// Drives as a career chapter needs, where red lights and crashes count against the mission: a green light that
+    /// would turn red before the car is past it counts as red already, and more room is kept to traffic ahead. On by
+    /// itself in a scene that counts violations.
+    /// </summary>
+    public bool Careful;
+
+    /// <summary>Seconds a careful car wants to spare between leaving a light behind and the light turning red.</summary>
+    public const float GreenMargin = 1.5f;
+
+    // The speed the crossing of a light is judged at when the car is slower: a car waiting at the line gets going.
+    private const float StartingSpeed = 4f;
+
+    /// <summary>Seconds of game time without getting nearer the target before the autopilot presses the reset button.</summary>
+    public float ResetSeconds = 30f;
+
+    /// <summary>Real seconds the end of a drive is shown before the autopilot starts a new one.</summary>
+    public float NewDriveDelay = 3f;
+
     private readonly List<Vector3> _line = [];
+    private Transform? _watched;
+    private float _bestDistance;
+    private float _bestRemaining;
+    private float _noProgress;
+    private float _gameOverFor;
     private LaneRoutePlanner? _planner;
     private Drivetrain? _drivetrain;
     private RigidBody? _body;
@@ -63,6 +92,7 @@ public sealed class Autopilot : Component
     private float _wheelbase = 2.75f;
     private float _maxSteer = 35f;
     private float _front = 2.3f;
+    private float _length = 4.6f;
     private Transform? _target;
     private Vector3 _plannedFor;
     private int _waypoint;
@@ -100,6 +130,12 @@ public sealed class Autopilot : Component
         {
             scene.CreateEntity(nameof(Autopilot)).AddComponent<Autopilot>();
         }
+        // Through the menu into the next drive, and back after it ends.
+        if ((scene.FindComponent<PedestrianSystem>() is not null || scene.FindComponent<MainMenuManager>() is not null)
+            && scene.FindComponent<FrontEndAutopilot>() is null)
+        {
+            scene.CreateEntity(nameof(FrontEndAutopilot)).AddComponent<FrontEndAutopilot>();
+        }
     };
 
     protected override void OnStarted()
@@ -121,11 +157,16 @@ public sealed class Autopilot : Component
         _assist = Car.GetComponent<ArcadeAssist>();
         _ads = Entity.Scene?.FindComponent<HouseAdScreen>();
         MeasureCar(Car);
+        if (Entity.Scene?.FindComponent<IViolationCounters>() is not null)
+        {
+            Careful = true;
+            Tuning = Tuning with { ObstacleGap = Tuning.ObstacleGap * 1.5f };
+        }
     }
 
     protected override void OnFrame()
     {
-        if (Car is null || Controls is null)
+        if (Car is null || Controls is null || AnswerPanels())
         {
             return;
         }
@@ -146,6 +187,48 @@ public sealed class Autopilot : Component
         var command = Step();
         _lastSteer = command.Steer;
         Controls.Drive(command);
+    }
+
+    // Switched off, it lets go of the pedals and the wheel, as a player taking over would find them.
+    protected override void OnDisabled() => Controls?.Drive(default);
+
+    // The panels that stop the game: after game over a new drive, at the fuel panel a full tank.
+    private bool AnswerPanels()
+    {
+        if (Job is { isGameOvered: true })
+        {
+            _gameOverFor += Time.UnscaledDeltaTime;
+            if (_gameOverFor >= NewDriveDelay)
+            {
+                _gameOverFor = float.NegativeInfinity;
+                StartNewDrive();
+            }
+            return true;
+        }
+        if (NewFeatures.instance is { isShowedFuelPanel: true } fuel && fuel.Entity.Scene == Entity.Scene)
+        {
+            // Even before the car is ready (an empty tank from the last drive): the controls answer the panel.
+            Controls!.Drive(AutopilotCommand.Hold);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Leaves a drive that has ended for a new one, as a player would: through the menu button, whose way back saves
+    /// the drive's statistics, and then "Career" in the menu (<see cref="FrontEndAutopilot"/>). A scene without the
+    /// gameplay manager is loaded again.
+    /// </summary>
+    public void StartNewDrive()
+    {
+        Runtime.Counters.Add("autopilot.newDrives");
+        if (GameManager.Exists && GameManager.instance.Entity.Scene == Entity.Scene)
+        {
+            GameManager.instance.ButtonEvents("MainMenu");
+            return;
+        }
+        Time.TimeScale = 1f;
+        Runtime.Scenes.Load(Entity.Scene!.Name);
     }
 
     private PedestrianSystem? Job =>
@@ -189,6 +272,10 @@ public sealed class Autopilot : Component
             Plan(position);
         }
         float distance = CityGeometry.FlatDistance(position, target.Position);
+        if (WatchForStuck(target, distance))
+        {
+            return AutopilotCommand.Hold;
+        }
         switch (State)
         {
             case AutopilotState.Recovering:
@@ -313,6 +400,40 @@ public sealed class Autopilot : Component
         }
     }
 
+    // Backing out does not free every car (wedged on a kerb, on its side, in the river): after long enough without
+    // getting nearer the target, whatever it was doing, the reset button puts it back on its wheels or the road.
+    private bool WatchForStuck(Transform target, float distance)
+    {
+        // A route may lead away from the target before it turns towards it: getting on along it counts too.
+        float remaining = State == AutopilotState.Driving && Path.Count > 1 ? Path.Length - Path.Locate(Car!.Transform.Position, out _) : float.PositiveInfinity;
+        if (target != _watched)
+        {
+            _watched = target;
+            (_bestDistance, _bestRemaining) = (distance, remaining);
+            _noProgress = 0f;
+            return false;
+        }
+        if (distance < _bestDistance - 2f || remaining < _bestRemaining - 2f || Job is { startLoading: true })
+        {
+            _bestDistance = MathF.Min(_bestDistance, distance);
+            _bestRemaining = MathF.Min(_bestRemaining, remaining);
+            _noProgress = 0f;
+            return false;
+        }
+        _noProgress += Time.DeltaTime;
+        if (_noProgress < ResetSeconds)
+        {
+            return false;
+        }
+        _noProgress = 0f;
+        _bestDistance = _bestRemaining = float.PositiveInfinity;
+        MobileButtons.instance?.ResetCar();
+        Runtime.Counters.Add("autopilot.resets");
+        Log($"Autopilot: no nearer to {target.Position} for {ResetSeconds} s; pressed reset");
+        Plan(Car!.Transform.Position);
+        return true;
+    }
+
     private AutopilotCommand BackOut(Vector3 position)
     {
         _timer += Time.DeltaTime;
@@ -344,18 +465,36 @@ public sealed class Autopilot : Component
             var volume = (BoxCollider)light.RedLightVolume!;
             var box = volume.Transform;
             var half = volume.Size * 0.5f;
-            if (!light.IsActiveAndEnabled || !light.IsWorking || light._lightType == LightType.Green
+            bool green = light._lightType == LightType.Green;
+            if (!light.IsActiveAndEnabled || !light.IsWorking || (green && !Careful)
                 || CityGeometry.FlatDistance(box.Position, car) > range + half.Length())
             {
                 continue;
             }
             var toLocal = box.WorldToLocal;
-            for (float s = _front; s <= range && s < nearest; s += 1f)
+            float entry = float.NaN;
+            // The volumes are a metre deep: steps of a metre could pass over one.
+            for (float s = _front; s <= range + half.Length() * 2f && s < nearest; s += 0.5f)
             {
                 var local = Vector3.Transform(Path.PointAt(along + s), toLocal) - volume.Center;
-                if (MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z)
+                bool inside = MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z;
+                if (inside && float.IsNaN(entry))
                 {
-                    nearest = s - _front;
+                    entry = s - _front;
+                    if (!green)
+                    {
+                        nearest = entry;
+                        break;
+                    }
+                }
+                else if (!inside && !float.IsNaN(entry))
+                {
+                    // A green light counts as red when the whole car would not be past its volume in time.
+                    float past = s + _length - _front;
+                    if (entry <= range && past / MathF.Max(speed, StartingSpeed) + GreenMargin > light.red_and_green_time - light._time)
+                    {
+                        nearest = entry;
+                    }
                     break;
                 }
             }
@@ -402,6 +541,7 @@ public sealed class Autopilot : Component
         if (car.GetComponent<BoxCollider>() is { } chassis)
         {
             _front = chassis.Center.Z + chassis.Size.Z * 0.5f + 0.2f;
+            _length = chassis.Size.Z + 0.4f;
         }
     }
 }

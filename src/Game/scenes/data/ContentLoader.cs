@@ -22,9 +22,11 @@ public static class ContentLoader
     public const string LanesFile = "lanes.json";
     public const string CarsFile = "cars.json";
     public const string ConversationFile = "conversation.json";
+    public const string NamesFile = "names.json";
+    public const string CareerFile = "career.json";
 
     /// <summary>Every file the game reads from the content folder.</summary>
-    public static readonly IReadOnlyList<string> Files = [CityFile, RoadGraphFile, PlacesFile, TrafficFile, LanesFile, CarsFile, ConversationFile];
+    public static readonly IReadOnlyList<string> Files = [CityFile, RoadGraphFile, PlacesFile, TrafficFile, LanesFile, CarsFile, ConversationFile, NamesFile, CareerFile];
 
     private const int LineWidth = 120;
 
@@ -49,7 +51,8 @@ public static class ContentLoader
 
     /// <summary>Every file of <paramref name="directory"/>.</summary>
     /// <exception cref="ContentException">A file is missing, unreadable or wrong.</exception>
-    public static GameContent Load(string directory) => new(LoadCity(directory), LoadCars(directory), LoadConversation(directory));
+    public static GameContent Load(string directory) =>
+        new(LoadCity(directory), LoadCars(directory), LoadConversation(directory), LoadNames(directory), LoadCareer(directory));
 
     /// <summary>The city's files: the streets and what stands on them, the road graph, places, traffic and lanes.</summary>
     public static CityContent LoadCity(string directory) => new(
@@ -63,9 +66,19 @@ public static class ContentLoader
     public static List<Car_Features> LoadCars(string directory) =>
         CarCatalog.Checked(Load<List<Car_Features>>(Path.Combine(directory, CarsFile)));
 
+    /// <summary>The career's chapters and their missions.</summary>
+    public static CareerData LoadCareer(string directory) =>
+        CareerData.Checked(Load<CareerData>(Path.Combine(directory, CareerFile)));
+
     /// <summary>The customers' small talk.</summary>
     public static ConversationData LoadConversation(string directory) =>
         ConversationData.Checked(Load<ConversationData>(Path.Combine(directory, ConversationFile)));
+
+    /// <summary>
+    /// The entries duel opponents are named from: names, with "FirstNames:" and "SurNames:" saying which list the
+    /// names after them go to.
+    /// </summary>
+    public static IReadOnlyList<string> LoadNames(string directory) => Load<List<string>>(Path.Combine(directory, NamesFile));
 
     public static T Load<T>(string path)
     {

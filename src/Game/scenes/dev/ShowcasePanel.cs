@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
+using CityCab.Game.scenes.frontend;
 
 namespace CityCab.Game.scenes.dev;
 
@@ -41,7 +42,7 @@ public static class ShowcasePanel
         press.Clicked += () => label.Text = $"Pressed <color=orange>{++clicks}</color> {(clicks == 1 ? "time" : "times")}";
 
         var reading = Label(panel, "ShowcaseVolume", 410, 30, "Volume 50%", 24);
-        var slider = Slider(panel, 450);
+        var slider = MenuKit.Slider(panel, "ShowcaseSlider", new Vector2(0.5f, 0f), new Vector2(0, 450), 400);
         slider.ValueChanged += v => reading.Text = $"Volume {MathF.Round(v * 100):0}%";
         slider.Value = 0.5f;
 
@@ -86,26 +87,5 @@ public static class ShowcasePanel
         label.Entity.GetComponent<UIRect>()!.Size = new Vector2(-28, 52);
         label.Color = color;
         return label;
-    }
-
-    private static Slider Slider(Entity panel, float top)
-    {
-        var track = Widget(panel, "ShowcaseSlider", top, 400, 20);
-        var trackImage = track.AddComponent<UIImage>();
-        trackImage.Sprite = UISprites.Pill;
-        trackImage.Color = new Rgba(70, 76, 90);
-        var fill = track.CreateChild("Fill");
-        fill.AddComponent<UIRect>().Fill();
-        var fillImage = fill.AddComponent<UIImage>();
-        fillImage.Sprite = UISprites.Pill;
-        fillImage.Color = Accent;
-        fillImage.Fill = FillMethod.Horizontal;
-        var handle = track.CreateChild("Handle");
-        var handleRect = handle.AddComponent<UIRect>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(40, 40), new Vector2(0.5f));
-        handle.AddComponent<UIImage>().Sprite = UISprites.Knob;
-        var slider = track.AddComponent<Slider>();
-        slider.FillImage = fillImage;
-        slider.Handle = handleRect;
-        return slider;
     }
 }

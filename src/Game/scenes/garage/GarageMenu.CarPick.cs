@@ -32,7 +32,7 @@ public static partial class GarageMenu
             card.Entity.SetActive(false);
             cards[n] = card.Entity;
         }
-        pick.CarPack = cards;
+        pick.CarPack = [.. cards];
 
         var fuel = system.AddComponent(new Benzin { CarSelect = select });
         var stock = Panel(select, "FuelUnits", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(300f, 64f), new Rgba(40, 44, 56));

@@ -13,6 +13,9 @@ public static class HudKit
     public static readonly Rgba Dim = new(170, 176, 190);
     public static readonly Rgba Accent = new(255, 191, 3);
     public static readonly Rgba PanelColor = new(18, 22, 30, 225);
+    /// <summary>A dialog's panel, nearly opaque: the HUD and any panel beneath it must not read through.</summary>
+    public static readonly Rgba DialogColor = new(18, 22, 30, 250);
+    public static readonly Rgba QuietButtonColor = new(70, 78, 96);
     public static readonly Rgba ButtonColor = new(46, 120, 220);
 
     public static readonly Vector2 TopLeft = new(0f, 0f);
@@ -109,6 +112,14 @@ public static class HudKit
         glyph.AddComponent<UIRect>().Fill(size * 0.2f);
         glyph.AddComponent<UIImage>().Sprite = icon;
         return button;
+    }
+
+    /// <summary>Moves a widget to the end of its parent's children, where it draws above its siblings.</summary>
+    public static void BringToFront(Entity widget)
+    {
+        var parent = widget.Transform.Parent;
+        widget.Transform.SetParent(null, keepWorld: false);
+        widget.Transform.SetParent(parent, keepWorld: false);
     }
 
     private static Rgba Darker(Rgba c) => new((byte)(c.R * 0.7f), (byte)(c.G * 0.7f), (byte)(c.B * 0.7f), c.A);

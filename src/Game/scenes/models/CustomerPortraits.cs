@@ -18,10 +18,15 @@ public static class CustomerPortraits
     {
         var looks = CustomerFigures.Looks;
         int i = index >= 0 && index < looks.Count ? index : looks.Count - 1;
-        var look = looks[i];
+        return Face(looks[i], "Customer portrait " + i, Backdrop, new Rgba(180, 198, 214));
+    }
+
+    /// <summary>A round head-and-shoulders picture of <paramref name="look"/> on a backdrop shaded from top to bottom.</summary>
+    public static Sprite Face(CustomerFigures.Look look, string name, Rgba backdropTop, Rgba backdropBottom)
+    {
         var p = new SpritePainter(Size, Size);
         float c = Size / 2f;
-        p.FillCircle(c, c, c - 2f, Paint.Vertical(Backdrop, new Rgba(180, 198, 214), Size));
+        p.FillCircle(c, c, c - 2f, Paint.Vertical(backdropTop, backdropBottom, Size));
         if (look.Style == CustomerFigures.HairStyle.Long)
         {
             p.FillRoundedRect(c - 34, c - 34, 68, 74, 30, look.Hair);
@@ -56,6 +61,6 @@ public static class CustomerPortraits
             p.Line(new Vector2(c - 4, c - 6), new Vector2(c + 4, c - 6), 1.5f, Ink);
         }
         p.Arc(c, c + 4, 9, 11.5f, 25, 155, new Rgba(150, 60, 60));
-        return p.ToSprite("Customer portrait " + i);
+        return p.ToSprite(name);
     }
 }

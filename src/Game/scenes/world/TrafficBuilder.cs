@@ -149,6 +149,9 @@ public static class TrafficBuilder
 
     private static TrafficLight? LightAt(List<TrafficLight> lights, int index) => index >= 0 && index < lights.Count ? lights[index] : null;
 
+    /// <summary>Metres of a lane's width on each side that its red-light volume leaves out.</summary>
+    public const float RedLightEdge = 0.8f;
+
     private static List<TrafficLight> BuildLights(Entity root, TrafficData traffic, bool isChaptter)
     {
         var parent = root.CreateChild("TrafficLights");
@@ -180,6 +183,9 @@ public static class TrafficBuilder
         {
             var light = lights[violation.Light];
             var red = Volume(light.Entity, "RedLight", violation.RedLight, TrafficLayers.LightVolume);
+            // A car turning into the street beside this lane sweeps the lane's edge with a corner; keeping clear of
+            // the edges, the volume is run only by a car in the lane (any car there covers its middle).
+            red.Size = red.Size with { X = MathF.Max(1f, red.Size.X - 2f * RedLightEdge) };
             red.Entity.AddComponent<Criminal_RedLight>().isChaptter = isChaptter;
             light.RedLightVolume = red;
             var green = Volume(light.Entity, "GreenLight", violation.GreenLight, TrafficLayers.LightVolume);

@@ -43,6 +43,8 @@ public sealed class ContentLoaderTests
         { "cars.json", """[{"id": 0, "Power": "100"}]""", "cars.json:1: $[0].Power: " },
         { "conversation.json", """{"pairs": [{"question": 7, "answer": "Hi"}]}""", "conversation.json:1: $.pairs[0].question: " },
         { "places.json", """{"PedestrianPoss": [{"Position": [0, 0], "Yaw": 0}], "PedestrianTargetPoss": []}""", "places.json:1: $.PedestrianPoss[0].Position: expected a vector of three finite numbers" },
+        { "names.json", """["FirstNames:", "Aiko", 7]""", "names.json:1: $[2]: " },
+        { "names.json", """{"FirstNames": ["Aiko"]}""", "names.json:1: $: " },
         // missing required field or a null
         { "cars.json", """[{"id": 0, "Power": 1, "Weight": 1, "MaxSpeed": 1, "Price": 0, "MaxDriveForce": 1, "AntiRoll": 1, "TireFriction": 1}]""", "cars.json:1: $[0]: JSON deserialization for type 'CityCab.Game.garage.Car_Features' was missing required properties including: 'MaxBrakeForce'" },
         { "conversation.json", """{"pairs": [{"question": "Hi"}]}""", "conversation.json:1: $.pairs[0]: " },

@@ -1,0 +1,23 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Storage;
+
+namespace CityCab.Game.modes;
+
+/// <summary>Wakes the duel's objects in a scene entered for a duel ("ChalSelect" = 1); otherwise they stay asleep.</summary>
+public sealed class PlayChallance : Component
+{
+    public Entity? OObject1;
+    public Entity? OObject2;
+    public Entity? OObject3;
+
+    protected override void OnCreated()
+    {
+        if (Runtime.Services.Get<PersistentStore>().GetInt("ChalSelect") != 1)
+        {
+            return;
+        }
+        OObject1?.SetActive(true);
+        OObject2?.SetActive(true);
+        OObject3?.SetActive(true);
+    }
+}

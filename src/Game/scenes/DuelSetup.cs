@@ -1,0 +1,102 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.UI;
+using CityCab.Game.modes;
+using CityCab.Game.scenes.hud;
+using CityCab.Game.scenes.models;
+using static CityCab.Game.scenes.hud.HudKit;
+
+namespace CityCab.Game.scenes;
+
+/// <summary>
+/// Adds the duel to a built driving scene: the score bar with both drivers and the clock, the waiting notice, the
+/// result panel, and <see cref="PlayChallance"/>, which wakes them only when a duel was asked for.
+/// </summary>
+public static class DuelSetup
+{
+    /// <summary>The HUD's panels that must stay above the duel's: pause, the steering choice, the curtains.</summary>
+    private static readonly string[] KeptOnTop = ["PausePanel", "FirstSelectSteerPanel", "FirstDiaglog", "LoadingMenu", "BlackScreen"];
+
+    /// <returns>The duel controller, asleep until the scene starts for a duel.</returns>
+    public static challenge Add(Scene scene)
+    {
+        var canvas = scene.Find("Canvas") ?? throw new InvalidOperationException("the duel needs a driving scene's Canvas");
+        var bar = ScoreBar(canvas, out var duel);
+        var finish = canvas.CreateChild("ChallanceFinish");
+        finish.AddComponent<UIRect>().Fill();
+        ResultPanel(finish, duel);
+        var waiting = Panel(canvas, "TextWaiting", Center, new Vector2(0, -120), new Vector2(640, 120), new Rgba(20, 24, 32, 220));
+        Caption(waiting, "TextWaitingText", "Duel! Deliver more customers than your rival in 5 minutes", 28).WordWrap = true;
+        duel.TextWaiting = waiting;
+        duel.TaxiCountdown = canvas.FindDescendant("CountdownBox");
+        foreach (string name in KeptOnTop)
+        {
+            if (canvas.Transform.FindChild(name) is { } panel)
+            {
+                BringToFront(panel.Entity);
+            }
+        }
+        foreach (var asleep in (Entity[])[bar, finish, waiting])
+        {
+            asleep.SetActive(false);
+        }
+        scene.CreateEntity(nameof(PlayChallance)).AddComponent(new PlayChallance { OObject1 = bar, OObject2 = finish, OObject3 = waiting });
+        return duel;
+    }
+
+    private static Entity ScoreBar(Entity canvas, out challenge duel)
+    {
+        var bar = Panel(canvas, "ChallanceHud", Top, new Vector2(330, 8), new Vector2(400, 88));
+        var player = Avatar(bar, "TopAvatar", new Vector2(0f, 0.5f), new Vector2(8, 0), 64, HudIcons.Driver());
+        var opponent = Avatar(bar, "ChallAvatar", new Vector2(1f, 0.5f), new Vector2(-8, 0), 64, AvatarPictures.Unknown);
+        duel = bar.AddComponent(new challenge
+        {
+            TopAvatar = player,
+            ChallAvatar = opponent,
+            PlayerName = Label(bar, "PlayerName", TopLeft, new Vector2(78, 6), new Vector2(130, 26), "Player", 18, Dim, TextAlign.Left),
+            PlayerCustomText = Label(bar, "PlayerCustomText", TopLeft, new Vector2(78, 30), new Vector2(60, 52), "0", 44, Ink, TextAlign.Left, FontStyle.Bold),
+            GameTimerText = Label(bar, "GameTimerText", Top, new Vector2(0, 42), new Vector2(124, 36), "5M : 0S", 24, Accent, style: FontStyle.Bold),
+            OppName = Label(bar, "OppName", TopRight, new Vector2(-78, 6), new Vector2(130, 26), "", 18, Dim, TextAlign.Right),
+            RandomText = Label(bar, "RandomText", TopRight, new Vector2(-78, 30), new Vector2(60, 52), "0", 44, Ink, TextAlign.Right, FontStyle.Bold),
+            A1 = AvatarPictures.Get(1), A2 = AvatarPictures.Get(2), A3 = AvatarPictures.Get(3), A4 = AvatarPictures.Get(4),
+            A5 = AvatarPictures.Get(5), A6 = AvatarPictures.Get(6), A7 = AvatarPictures.Get(7), A8 = AvatarPictures.Get(8),
+            A9 = AvatarPictures.Get(9), A10 = AvatarPictures.Get(10), A11 = AvatarPictures.Get(11), A12 = AvatarPictures.Get(12),
+        });
+        return bar;
+    }
+
+    private static void ResultPanel(Entity layer, challenge duel)
+    {
+        var shade = Shade(layer, "FinisPanel", 170);
+        var panel = Panel(shade, "FinisPanelBox", Center, Vector2.Zero, new Vector2(760, 440), new Rgba(18, 22, 30, 245));
+        duel.FinisPanel = shade;
+        duel.FinisText = Label(panel, "FinisText", Top, new Vector2(0, 18), new Vector2(700, 64), "", 54, Accent, style: FontStyle.Bold);
+        (duel.DrAvatar, duel.PlayerName2, duel.PlayerCashText, duel.PlayerWinner) = Side(panel, "Player", -190, HudIcons.Driver());
+        (duel.ChallAvatar2, duel.OppName2, duel.OppCashText, duel.OppWinner) = Side(panel, "Opp", 190, AvatarPictures.Unknown);
+        Label(panel, "ResultVersus", Center, new Vector2(0, -10), new Vector2(80, 50), "VS", 40, Dim, style: FontStyle.Bold);
+        Label(panel, "PlayerPrizeCaption", Bottom, new Vector2(-190, -18), new Vector2(160, 30), "Your prize", 20, Dim);
+        duel.PlayerCashText2 = Label(panel, "PlayerCashText2", Bottom, new Vector2(-190, -48), new Vector2(200, 34), "", 26, Ink);
+        Label(panel, "OppPrizeCaption", Bottom, new Vector2(190, -18), new Vector2(160, 30), "Rival's prize", 20, Dim);
+        duel.OppCashText2 = Label(panel, "OppCashText2", Bottom, new Vector2(190, -48), new Vector2(200, 34), "", 26, Ink);
+        shade.SetActive(false);
+    }
+
+    private static (UIImage Avatar, UIText Name, UIText Cash, Entity Winner) Side(Entity panel, string who, float x, Sprite picture)
+    {
+        var avatar = Avatar(panel, who == "Player" ? "DrAvatar" : "ChallAvatar2", Center, new Vector2(x, -60), 120, picture);
+        var name = Label(panel, who + "Name2", Center, new Vector2(x, 20), new Vector2(300, 40), "", 28, Ink, style: FontStyle.Bold);
+        var cash = Label(panel, who + "CashText", Center, new Vector2(x, 66), new Vector2(300, 50), "", 40, Accent, style: FontStyle.Bold);
+        var winner = Panel(panel, who + "Winner", Center, new Vector2(x, -134), new Vector2(180, 36), new Rgba(40, 170, 90));
+        Caption(winner, who + "WinnerText", "WINNER", 24);
+        winner.SetActive(false);
+        return (avatar, name, cash, winner);
+    }
+
+    private static UIImage Avatar(Entity parent, string name, Vector2 anchor, Vector2 position, float size, Sprite picture)
+    {
+        var image = Box(parent, name, anchor, position, new Vector2(size)).AddComponent<UIImage>();
+        image.Sprite = picture;
+        return image;
+    }
+}

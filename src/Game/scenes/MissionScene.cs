@@ -1,0 +1,28 @@
+using CityCab.Engine.Core;
+using CityCab.Game.modes;
+using CityCab.Game.scenes.data;
+using CityCab.Game.scenes.hud;
+
+namespace CityCab.Game.scenes;
+
+/// <summary>
+/// A career mission: the city and the taxi job of the driving scene, counting for the chapter, with the chapter
+/// controller, its objective and end panels, and the duel's career step.
+/// </summary>
+public static class MissionScene
+{
+    public const string Name = "PlayScenesMission";
+
+    public static void Build(Scene scene)
+    {
+        PlayScene.Build(scene, ContentLoader.Shipped, isChaptter: true, (canvas, _) =>
+        {
+            var career = scene.CreateEntity("Chaptter");
+            var chapter = career.AddComponent<Chaptter>();
+            career.AddComponent<ChallanceLevelUp>();
+            MissionHud.Build(canvas, chapter);
+        });
+        // A stake picked in the duel menu plays here too; the duel's objects sleep unless one was asked for.
+        DuelSetup.Add(scene);
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.UI;
+using CityCab.Game.frontend;
+using CityCab.Game.scenes.models;
+using static CityCab.Game.scenes.frontend.MenuKit;
+using static CityCab.Game.scenes.hud.HudKit;
+
+namespace CityCab.Game.scenes.frontend;
+
+/// <summary>
+/// The main menu's interface: the player card with the name field, cash and XP, the mode buttons, the settings,
+/// statistics, exit and other dialogs, the loading screen, and the profile's start panel and intro. Every button is
+/// named after the event it sends.
+/// </summary>
+public static class MainMenuBuilder
+{
+    private static readonly Vector2 ModeButton = new(380, 66);
+    private static readonly Vector2 SmallButton = new(200, 58);
+
+    public static MainMenuManager Build(Entity canvas)
+    {
+        var language = canvas.AddComponent<LanguageManager>();
+        var menu = new MainMenuManager();
+        var profile = new DrivingStart();
+        Action<string> events = e => menu.ButtonEvents(e);
+
+        Backdrop(canvas);
+        var main = canvas.CreateChild("Main");
+        main.AddComponent<UIRect>().Fill();
+        menu.Main = main.AddComponent<OpacityGroup>();
+        var area = main.CreateChild("MainArea");
+        area.AddComponent<UIRect>().Fill();
+        menu.MainArea_CG = area.AddComponent<OpacityGroup>();
+        var garage = main.CreateChild("GarageArea");
+        garage.AddComponent<UIRect>().Fill();
+        menu.GarageArea_CG = garage.AddComponent<OpacityGroup>();
+
+        Label(area, "Title", Top, new Vector2(0, 40), new Vector2(900, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
+        PlayerCard(area, menu, profile, language);
+        ModeButtons(area, menu, language, events);
+
+        MenuDialogsBuilder.Build(canvas, menu, language, events);
+        ProfileBuilder.Build(canvas, menu, profile, language);
+        LoadingScreen(canvas, menu, language);
+
+        canvas.AddComponent(menu);
+        canvas.AddComponent(profile);
+        canvas.AddComponent(new MenuNavigation
+        {
+            Menu = menu,
+            Layers =
+            [
+                (menu.Diaglog_Exit!.Entity, "ExitDiaglog_No", events),
+                (menu.Diaglog_Settings!.Entity, "Settings_SaveClose", events),
+                (menu.Diaglog_Controls!.Entity, "Controls_Back", events),
+                (menu.Diaglog_ResetProgress!.Entity, "ResetDiaglog_No", events),
+                (menu.Diaglog_Multiplayer!.Entity, "Multiplayer_Okey", events),
+                (menu.Diaglog_Stats!.Entity, "Stats_Okey", events),
+                (menu.Diglog_Rating!.Entity, "Rating_Close", events),
+                (menu.Diaglog_GaragePreparing!.Entity, "GaragePreparing_Okey", events),
+                (profile.PanelStartP!, "AnimationSkip", profile.ButtonEvents),
+            ],
+        });
+        return menu;
+    }
+
+    private static void Backdrop(Entity canvas)
+    {
+        var back = canvas.CreateChild("Backdrop");
+        back.AddComponent<UIRect>().Fill();
+        var p = new SpritePainter(4, 180);
+        p.FillRect(0, 0, 4, 180, Paint.Vertical(new Rgba(22, 30, 52), new Rgba(12, 14, 20), 180));
+        back.AddComponent<UIImage>().Sprite = p.ToSprite("Menu backdrop");
+        // A row of lit windows along the bottom: the city waiting outside.
+        var skyline = Box(canvas, "Skyline", Bottom, Vector2.Zero, new Vector2(1280, 220), new Vector2(0.5f, 1f));
+        skyline.AddComponent<UIImage>().Sprite = Skyline();
+    }
+
+    private static Sprite Skyline()
+    {
+        var p = new SpritePainter(640, 110);
+        var random = new Random(7);
+        for (int x = 0; x < 640; )
+        {
+            int width = random.Next(30, 70), height = random.Next(40, 105);
+            p.FillRect(x, 110 - height, width - 3, height, new Rgba(30, 36, 54));
+            for (int wy = 110 - height + 6; wy < 104; wy += 10)
+            {
+                for (int wx = x + 5; wx < x + width - 8; wx += 9)
+                {
+                    if (random.Next(3) == 0)
+                    {
+                        p.FillRect(wx, wy, 4, 5, new Rgba(255, 200, 90, 180));
+                    }
+                }
+            }
+            x += width;
+        }
+        return p.ToSprite("Menu skyline");
+    }
+
+    // Top left: the avatar (it opens the start panel again), the name field, the cash and the XP.
+    private static void PlayerCard(Entity area, MainMenuManager menu, DrivingStart profile, LanguageManager language)
+    {
+        var card = Panel(area, "PlayerCard", TopLeft, new Vector2(24, 24), new Vector2(470, 150));
+        var avatar = Picture(card, "PlayerButtonClick", new Vector2(0f, 0.5f), new Vector2(20, 0), 112, DriverAvatars.Get(1));
+        avatar.Entity.AddComponent<Button>().Clicked += () => profile.ButtonEvents("PlayerButtonClick");
+        profile.MenuDrAvatar = avatar;
+        profile.MenuTaAvatar = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, DriverAvatars.Get(1));
+        menu.NameText = Field(card, "NameText", TopLeft, new Vector2(150, 18), new Vector2(250, 52), "Player");
+        language.Top_CashText = Label(card, "Top_CashText", TopLeft, new Vector2(150, 82), new Vector2(210, 30), "Cash", 20, Dim, TextAlign.Left, pivot: TopLeft);
+        menu.CashTextTop = Label(card, "CashTextTop", TopLeft, new Vector2(150, 108), new Vector2(200, 34), "$0", 28, Accent, TextAlign.Left, FontStyle.Bold, TopLeft);
+        Label(card, "XPCaption", TopLeft, new Vector2(370, 82), new Vector2(90, 30), "XP", 20, Dim, TextAlign.Left, pivot: TopLeft);
+        menu.XPText = Label(card, "XPText", TopLeft, new Vector2(370, 108), new Vector2(90, 34), "0", 28, Ink, TextAlign.Left, FontStyle.Bold, TopLeft);
+        // The second cash label belongs to the garage's price display; it sits on the garage area.
+        menu.CashText = Label(menu.GarageArea_CG!.Entity, "CashText", TopRight, new Vector2(-40, 40), new Vector2(200, 40), "$0", 30, Accent, TextAlign.Right, pivot: TopRight);
+    }
+
+    private static void ModeButtons(Entity area, MainMenuManager menu, LanguageManager language, Action<string> events)
+    {
+        var column = Box(area, "CenterButtons", Center, new Vector2(0, 30), new Vector2(ModeButton.X, 460));
+        float y = 0;
+        Button Mode(string eventName, string text, Rgba? color = null, float size = 28f)
+        {
+            var button = EventButton(column, eventName, Top, new Vector2(0, y), ModeButton, text, events, color, size);
+            y += ModeButton.Y + 10;
+            return button;
+        }
+        language.CenterButtons_Career = CaptionOf(Mode("Career", "Career", CareerColor, 34));
+        CaptionOf(Mode("ChaptterGame", "Chapters")).Follows(menu, MenuTexts.Chapters);
+        language.CenterButtons_Free = CaptionOf(Mode("FreeMod", "Free"));
+        CaptionOf(Mode("ChallanceGame", "Duel")).Follows(menu, MenuTexts.Duel);
+        language.CenterButtons_Garage = CaptionOf(Mode("Garage", "Garage"));
+        language.CenterButtons_Multiplayer = CaptionOf(Mode("Multiplayer", "Challenge", new Rgba(90, 96, 120)));
+
+        var bottom = Box(area, "BottomButtons", Bottom, new Vector2(0, -26), new Vector2(3 * SmallButton.X + 40, SmallButton.Y), Bottom);
+        language.CenterButtons_Settings = CaptionOf(EventButton(bottom, "Settings", new Vector2(0f, 0.5f), Vector2.Zero, SmallButton, "Settings", events, fontSize: 24));
+        language.CenterButtons_Stats = CaptionOf(EventButton(bottom, "Stats", Center, Vector2.Zero, SmallButton, "Stats", events, fontSize: 24));
+        CaptionOf(EventButton(bottom, "Exit", new Vector2(1f, 0.5f), Vector2.Zero, SmallButton, "Exit", events, DangerColor, 24))
+            .Follows(menu, MenuTexts.Exit);
+    }
+
+    private static void LoadingScreen(Entity canvas, MainMenuManager menu, LanguageManager language)
+    {
+        var obstacle = canvas.CreateChild("Main_Obstacle");
+        var rect = obstacle.AddComponent<UIRect>();
+        rect.Fill();
+        rect.CatchesPointer = true;
+        menu.Main_Obstacle = obstacle;
+
+        var loading = Shade(canvas, "Loading", 255);
+        loading.GetComponent<UIImage>()!.Color = new Rgba(12, 14, 20);
+        menu.Loading = loading.AddComponent<OpacityGroup>();
+        language.LoadingText = Label(loading, "LoadingText", Center, new Vector2(0, -60), new Vector2(600, 60), "Loading", 44, Ink, style: FontStyle.Bold);
+        var value = Bar(loading, "LoadingBar", Center, new Vector2(0, 20), new Vector2(640, 28), "Loading_Value", new Rgba(50, 56, 70));
+        value.FillAmount = 0f;
+        menu.Loading_Value = value;
+    }
+}

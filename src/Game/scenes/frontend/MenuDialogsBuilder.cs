@@ -1,0 +1,167 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.UI;
+using CityCab.Game.frontend;
+using static CityCab.Game.scenes.frontend.MenuKit;
+using static CityCab.Game.scenes.hud.HudKit;
+
+namespace CityCab.Game.scenes.frontend;
+
+/// <summary>The menu's dialogs: exit, settings (with the desktop's controls page and the reset confirmation), the
+/// multiplayer notice, statistics, the rating prompt and the garage's stand-in notice.</summary>
+public static class MenuDialogsBuilder
+{
+    private static readonly Vector2 DialogButton = new(200, 62);
+
+    public static void Build(Entity canvas, MainMenuManager menu, LanguageManager language, Action<string> events)
+    {
+        Exit(canvas, menu, language, events);
+        Settings(canvas, menu, language, events);
+        Controls(canvas, menu, events);
+        ResetProgress(canvas, menu, events);
+        Multiplayer(canvas, menu, language, events);
+        Stats(canvas, menu, language, events);
+        Rating(canvas, menu, language, events);
+        GaragePreparing(canvas, menu, events);
+    }
+
+    private static void Exit(Entity canvas, MainMenuManager menu, LanguageManager language, Action<string> events)
+    {
+        var (root, panel) = Dialog(canvas, "Diaglog_Exit", new Vector2(560, 260));
+        menu.Diaglog_Exit = root;
+        language.ExitDialog_Body = Body(panel, "ExitDialog_Body", "Are you sure you want to quit?");
+        language.ExitDialog_Yes = CaptionOf(Left(panel, "ExitDiaglog_Yes", "Yes", events, DangerColor));
+        language.ExitDialog_No = CaptionOf(Right(panel, "ExitDiaglog_No", "No", events));
+    }
+
+    private static void Settings(Entity canvas, MainMenuManager menu, LanguageManager language, Action<string> events)
+    {
+        var (root, panel) = Dialog(canvas, "Diaglog_Settings", new Vector2(620, 480));
+        menu.Diaglog_Settings = root;
+        language.SettingsDialog_Title = Title(panel, "SettingsDialog_Title", "Settings");
+        language.SettingsDialog_SoundsText = Row(panel, "SettingsDialog_SoundsText", 100, "Sounds :");
+        var sound = EventButton(panel, "Settings_SoundButton", Top, new Vector2(130, 94), DialogButton, "On", events);
+        menu.Settings_SoundsButtonImage = sound.Entity.GetComponent<UIImage>();
+        // The tint shows on and off, so the button's own look stays white.
+        sound.Normal = new ButtonLook(Rgba.White);
+        sound.Pressed = new ButtonLook(new Rgba(200, 200, 200));
+        menu.Settings_SoundsButtonText = CaptionOf(sound);
+        menu.Settings_SoundsButtonText.Color = new Rgba(20, 24, 30);
+        language.SettingsDialog_GraphicText = Row(panel, "SettingsDialog_GraphicText", 176, "Graphic :");
+        menu.Settings_GraphicButtonText = CaptionOf(EventButton(panel, "Settings_GraphicButton", Top, new Vector2(130, 170), DialogButton, "Medium", events));
+        language.SettingsDialog_LanguageText = Row(panel, "SettingsDialog_LanguageText", 252, "Language :");
+        var languageButton = TextButton(panel, "Settings_LanguageButton", Top, new Vector2(130, 246), DialogButton, "English", menu.Settings_LanguageClick);
+        menu.Settings_LanguageButtonText = CaptionOf(languageButton);
+        CaptionOf(EventButton(panel, "Settings_Controls", Top, new Vector2(0, 330), new Vector2(420, 56), "Controls & Display", events, new Rgba(90, 96, 120), 24))
+            .Follows(menu, MenuTexts.Controls);
+        language.SettingsDialog_SaveCloseText = CaptionOf(EventButton(panel, "Settings_SaveClose", Bottom, new Vector2(0, -24), new Vector2(320, 62),
+            "Save & Close", events, CareerColor));
+    }
+
+    // The desktop's page: master volume, key steering, the window, key bindings and the way to start over.
+    private static void Controls(Entity canvas, MainMenuManager menu, Action<string> events)
+    {
+        var (root, panel) = Dialog(canvas, "Diaglog_Controls", new Vector2(760, 600));
+        menu.Diaglog_Controls = root;
+        Title(panel, "ControlsDialog_Title", "Controls & Display").Follows(menu, MenuTexts.Controls);
+        Row(panel, "ControlsDialog_VolumeText", 96, "Volume :", 240).Follows(menu, MenuTexts.Volume);
+        menu.Settings_Volume = Slider(panel, "Settings_Volume", Top, new Vector2(110, 106), 300);
+        menu.Settings_Volume.ValueChanged += menu.SetMasterVolume;
+        Row(panel, "ControlsDialog_SensitivityText", 146, "Key steering :", 240).Follows(menu, MenuTexts.Sensitivity);
+        var rebinding = new KeyRebinding { Sensitivity = Slider(panel, "Settings_Sensitivity", Top, new Vector2(110, 156), 300) };
+        rebinding.Sensitivity.MinValue = KeyRebinding.MinSensitivity;
+        rebinding.Sensitivity.MaxValue = 1f;
+        Row(panel, "ControlsDialog_FullScreenText", 198, "Full screen :", 200).Follows(menu, MenuTexts.FullScreen);
+        menu.Settings_FullScreenText = CaptionOf(EventButton(panel, "Settings_FullScreen", TopLeft, new Vector2(230, 196), new Vector2(110, 48), "Off", events, fontSize: 22));
+        Label(panel, "ControlsDialog_WindowText", TopLeft, new Vector2(380, 198), new Vector2(130, 50), "Window :", 26, Ink, TextAlign.Left).Follows(menu, MenuTexts.WindowSize);
+        menu.Settings_WindowSizeText = CaptionOf(EventButton(panel, "Settings_WindowSize", TopLeft, new Vector2(520, 196), new Vector2(200, 48), "1280 × 720", events, fontSize: 22));
+        for (int i = 0; i < MenuTexts.Actions.Length; i++)
+        {
+            var (binding, texts) = MenuTexts.Actions[i];
+            float x = i < 4 ? 30 : 390, y = 262 + i % 4 * 50;
+            Label(panel, "ControlsDialog_" + binding, TopLeft, new Vector2(x, y), new Vector2(140, 44), texts[0], 20, Ink, TextAlign.Left).Follows(menu, texts);
+            var key = EventButton(panel, "Rebind_" + binding, TopLeft, new Vector2(x + 142, y), new Vector2(200, 44), "", events, new Rgba(70, 76, 90), 15);
+            rebinding.Rows.Add((binding, CaptionOf(key)));
+        }
+        CaptionOf(EventButton(panel, "Rebind_Defaults", Top, new Vector2(0, 466), new Vector2(300, 44), "Default keys", events, new Rgba(90, 96, 120), 20))
+            .Follows(menu, MenuTexts.Defaults);
+        menu.Rebinding = canvas.AddComponent(rebinding);
+        CaptionOf(EventButton(panel, "Settings_ResetProgress", Bottom, new Vector2(-170, -24), new Vector2(300, 58), "Reset progress", events, DangerColor, 22))
+            .Follows(menu, MenuTexts.ResetProgress);
+        CaptionOf(EventButton(panel, "Controls_Back", Bottom, new Vector2(170, -24), new Vector2(260, 58), "Back", events))
+            .Follows(menu, MenuTexts.Back);
+    }
+
+    private static void ResetProgress(Entity canvas, MainMenuManager menu, Action<string> events)
+    {
+        var (root, panel) = Dialog(canvas, "Diaglog_ResetProgress", new Vector2(600, 280));
+        menu.Diaglog_ResetProgress = root;
+        Body(panel, "ResetDialog_Body", "Delete all progress?").Follows(menu, MenuTexts.ResetQuestion);
+        CaptionOf(Left(panel, "ResetDiaglog_Yes", "Yes", events, DangerColor)).Follows(menu, MenuTexts.Yes);
+        CaptionOf(Right(panel, "ResetDiaglog_No", "No", events)).Follows(menu, MenuTexts.No);
+    }
+
+    private static void Multiplayer(Entity canvas, MainMenuManager menu, LanguageManager language, Action<string> events)
+    {
+        var (root, panel) = Dialog(canvas, "Diaglog_Multiplayer", new Vector2(600, 260));
+        menu.Diaglog_Multiplayer = root;
+        language.MultiplayerDialog_Body = Body(panel, "MultiplayerDialog_Body", "The multiplayer feature will be added soon.");
+        language.MultiplayerDialog_Okay = CaptionOf(Okay(panel, "Multiplayer_Okey", events));
+        // Offline notices under the message; the multiplayer button checks the connection as it opens the dialog.
+        var offline = Label(panel, "OfflineNotice", Top, new Vector2(0, 130), new Vector2(540, 34), "", 22, DangerColor).Follows(menu, MenuTexts.Offline);
+        var network = canvas.AddComponent(new NetworkCheck { Online = offline.Entity });
+        var reachability = canvas.AddComponent(new ConrolInternet { Online = offline.Entity });
+        offline.Entity.SetActive(false);
+        var button = canvas.FindDescendant("Multiplayer")!.GetComponent<Button>()!;
+        button.Clicked += reachability.CheckIn;
+        button.Clicked += network.CheckIn;
+    }
+
+    private static void Stats(Entity canvas, MainMenuManager menu, LanguageManager language, Action<string> events)
+    {
+        var (root, panel) = Dialog(canvas, "Diaglog_Stats", new Vector2(640, 340));
+        menu.Diaglog_Stats = root;
+        Title(panel, "StatsDialog_Title", "Statistics").Follows(menu, MenuTexts.StatsTitle);
+        menu.Stats_TotalCustomerText = Row(panel, "Stats_TotalCustomerText", 92, "", 580);
+        menu.Stats_TotalDrivingDistanceText = Row(panel, "Stats_TotalDrivingDistanceText", 142, "", 580);
+        menu.Stats_TotalPlayTimeText = Row(panel, "Stats_TotalPlayTimeText", 192, "", 580);
+        language.StatsDialog_Okay = CaptionOf(Okay(panel, "Stats_Okey", events));
+    }
+
+    private static void Rating(Entity canvas, MainMenuManager menu, LanguageManager language, Action<string> events)
+    {
+        var (root, panel) = Dialog(canvas, "Diglog_Rating", new Vector2(520, 260));
+        menu.Diglog_Rating = root;
+        language.RatingDialog_Body = Body(panel, "RatingDialog_Body", "Are you having fun?");
+        language.RatingDialog_Close = CaptionOf(Left(panel, "Rating_Close", "Close", events, new Rgba(90, 96, 120)));
+        language.RatingDialog_Rate = CaptionOf(Right(panel, "Rating_Rate", "Rate", events, CareerColor));
+    }
+
+    private static void GaragePreparing(Entity canvas, MainMenuManager menu, Action<string> events)
+    {
+        var (root, panel) = Dialog(canvas, "Diaglog_GaragePreparing", new Vector2(600, 260));
+        menu.Diaglog_GaragePreparing = root;
+        Body(panel, "GaragePreparing_Body", "The garage is being prepared.").Follows(menu, MenuTexts.GaragePreparing);
+        CaptionOf(Okay(panel, "GaragePreparing_Okey", events)).Follows(menu, MenuTexts.Okay);
+    }
+
+    private static UIText Body(Entity panel, string name, string text)
+    {
+        var body = Label(panel, name, Top, new Vector2(0, 36), new Vector2(panel.GetComponent<UIRect>()!.Size.X - 60, 120), text, 28, pivot: Top);
+        body.WordWrap = true;
+        return body;
+    }
+
+    private static UIText Row(Entity panel, string name, float top, string text, float width = 200) =>
+        Label(panel, name, TopLeft, new Vector2(40, top), new Vector2(width, 50), text, 26, Ink, TextAlign.Left, pivot: TopLeft);
+
+    private static Button Okay(Entity panel, string eventName, Action<string> events) =>
+        EventButton(panel, eventName, Bottom, new Vector2(0, -24), DialogButton, "OK", events, CareerColor);
+
+    private static Button Left(Entity panel, string eventName, string text, Action<string> events, Rgba? color = null) =>
+        EventButton(panel, eventName, Bottom, new Vector2(-120, -24), DialogButton, text, events, color);
+
+    private static Button Right(Entity panel, string eventName, string text, Action<string> events, Rgba? color = null) =>
+        EventButton(panel, eventName, Bottom, new Vector2(120, -24), DialogButton, text, events, color);
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using CityCab.Engine.Animation;
+using CityCab.Engine.Audio;
+using CityCab.Engine.Audio.Synth;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.UI;
+using CityCab.Game.frontend;
+using CityCab.Game.scenes.models;
+using static CityCab.Game.scenes.frontend.MenuKit;
+using static CityCab.Game.scenes.hud.HudKit;
+
+namespace CityCab.Game.scenes.frontend;
+
+/// <summary>
+/// The player profile's panels: the start panel that asks for the name and an avatar and offers the intro, and the
+/// intro's two licence cards (driver and taxi) carrying the name and the avatar.
+/// </summary>
+public static class ProfileBuilder
+{
+    public static void Build(Entity canvas, MainMenuManager menu, DrivingStart profile, LanguageManager language)
+    {
+        profile.A1 = DriverAvatars.Get(1); profile.A2 = DriverAvatars.Get(2); profile.A3 = DriverAvatars.Get(3);
+        profile.A4 = DriverAvatars.Get(4); profile.A5 = DriverAvatars.Get(5); profile.A6 = DriverAvatars.Get(6);
+        profile.A7 = DriverAvatars.Get(7); profile.A8 = DriverAvatars.Get(8); profile.A9 = DriverAvatars.Get(9);
+        profile.A10 = DriverAvatars.Get(10); profile.A11 = DriverAvatars.Get(11); profile.A12 = DriverAvatars.Get(12);
+        Intro(canvas, menu, profile);
+        StartPanel(canvas, menu, profile);
+        // Both panels start hidden; the profile shows the one a start calls for.
+        profile.PanelStartP!.SetActive(false);
+        profile.PanelAnimationP!.SetActive(false);
+        profile.IntroSource = canvas.AddComponent(new AudioSource { Clip = SoundSynth.Chime() });
+    }
+
+    private static void StartPanel(Entity canvas, MainMenuManager menu, DrivingStart profile)
+    {
+        var shade = Shade(canvas, "PanelStartP", 200);
+        profile.PanelStartP = shade;
+        var panel = Panel(shade, "PanelStart", Center, Vector2.Zero, new Vector2(760, 520));
+        profile.PanelStart = panel.AddComponent<AnimationParameters>();
+        shade.AddComponent(new StartPanelAnimation { Parameters = profile.PanelStart });
+        Title(panel, "StartPanel_Title", "What is your name, driver?").Follows(menu, MenuTexts.NamePrompt);
+        profile.NameText = Field(panel, "StartPanel_Name", Top, new Vector2(0, 92), new Vector2(440, 60), "Player", 30);
+        profile.TopAvatar = Picture(panel, "TopAvatar", TopLeft, new Vector2(40, 88), 68, DriverAvatars.Get(1));
+        profile.TopNameText = Label(panel, "TopNameText", TopRight, new Vector2(-30, 106), new Vector2(120, 30), "", 20, Dim, TextAlign.Right);
+        var grid = Box(panel, "Avatars", Top, new Vector2(0, 176), new Vector2(6 * 96, 2 * 96));
+        for (int n = 1; n <= DriverAvatars.Count; n++)
+        {
+            int column = (n - 1) % 6, row = (n - 1) / 6;
+            var picture = Picture(grid, "Avatar" + n, TopLeft, new Vector2(column * 96 + 4, row * 96 + 4), 88, DriverAvatars.Get(n));
+            string eventName = "Avatar" + n;
+            picture.Entity.AddComponent<Button>().Clicked += () => profile.ButtonEvents(eventName);
+        }
+        CaptionOf(EventButton(panel, "AnimationStart", Bottom, new Vector2(-150, -26), new Vector2(280, 64), "Play the intro", profile.ButtonEvents, CareerColor, 24))
+            .Follows(menu, MenuTexts.PlayIntro);
+        CaptionOf(EventButton(panel, "AnimationSkip", Bottom, new Vector2(150, -26), new Vector2(240, 64), "Skip", profile.ButtonEvents, fontSize: 24))
+            .Follows(menu, MenuTexts.SkipIntro);
+    }
+
+    // Two licence cards, the driver's and the taxi's, each with the player's picture and name twice (holder and
+    // signature), as the intro shows them.
+    private static void Intro(Entity canvas, MainMenuManager menu, DrivingStart profile)
+    {
+        var shade = Shade(canvas, "PanelAnimationP", 220);
+        profile.PanelAnimationP = shade;
+        var (driverAvatar, driverName, driverHolder, driverSign) = Card(shade, menu, "DriverCard", -260, MenuTexts.Driver, new Rgba(46, 120, 220));
+        var (taxiAvatar, taxiName, taxiHolder, taxiSign) = Card(shade, menu, "TaxiCard", 260, MenuTexts.Licence, new Rgba(230, 170, 0));
+        (profile.DrAvatar, profile.DrNameText, profile.Intro1Prava, profile.Intro2Prava) = (driverAvatar, driverName, driverHolder, driverSign);
+        (profile.TaAvatar, profile.TaNameText, profile.Intro1Lisenziya, profile.Intro2Lisenziya) = (taxiAvatar, taxiName, taxiHolder, taxiSign);
+        profile.Top10NameText = Label(shade, "Top10NameText", Bottom, new Vector2(0, -60), new Vector2(600, 40), "", 24, Dim);
+    }
+
+    private static (UIImage Avatar, UIText Name, UIText Holder, UIText Signature) Card(Entity parent, MainMenuManager menu, string name, float x, string[] title, Rgba color)
+    {
+        var card = Panel(parent, name, Center, new Vector2(x, 0), new Vector2(480, 300), color);
+        Label(card, name + "Title", Top, new Vector2(0, 16), new Vector2(440, 40), title[0], 30, Ink, style: FontStyle.Bold).Follows(menu, title);
+        var avatar = Picture(card, name + "Avatar", TopLeft, new Vector2(30, 76), 150, DriverAvatars.Get(1));
+        var cardName = Label(card, name + "Name", TopLeft, new Vector2(200, 90), new Vector2(260, 44), "", 32, Ink, TextAlign.Left, FontStyle.Bold);
+        var holder = Label(card, name + "Holder", TopLeft, new Vector2(200, 150), new Vector2(260, 30), "", 22, Ink, TextAlign.Left);
+        var signature = Label(card, name + "Signature", BottomLeft, new Vector2(200, -30), new Vector2(260, 30), "", 20, new Rgba(20, 24, 30), TextAlign.Left);
+        return (avatar, cardName, holder, signature);
+    }
+
+    private static readonly Vector2 BottomLeft = new(0f, 1f);
+}

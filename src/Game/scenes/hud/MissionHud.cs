@@ -1,0 +1,114 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.UI;
+using CityCab.Game.modes;
+using static CityCab.Game.scenes.hud.HudKit;
+
+namespace CityCab.Game.scenes.hud;
+
+/// <summary>
+/// The career mission's part of the driving HUD: the objective panels at the top right (hidden until the mission
+/// shows its own), the end panel with the drive's statistics, and the failure panel with its second chance and the
+/// not-enough-cash notice. Objects are named after the fields that hold them, buttons after their operations.
+/// </summary>
+public static class MissionHud
+{
+    private static readonly Vector2 RowSize = new(250, 52);
+    private static readonly Rgba Won = new(40, 170, 90);
+    private static readonly Rgba Lost = new(200, 40, 40);
+
+    /// <summary>Makes the panels under <paramref name="canvas"/> and fills the registry and the failure panel.</summary>
+    public static (ChapterButton Buttons, MisssionFailed Failure) Build(Entity canvas, Chaptter chapter)
+    {
+        var buttons = canvas.AddComponent<ChapterButton>();
+        Objectives(canvas, buttons);
+        EndPanel(canvas, buttons, chapter);
+        var failure = FailurePanel(canvas, chapter);
+        return (buttons, failure);
+    }
+
+    private static void Objectives(Entity canvas, ChapterButton b)
+    {
+        (b.StandartPanel, b.StandartPanelText, b.StandartPanelCheckText) = Row(canvas, "StandartPanel", "CUSTOMERS", 0);
+        (b.TimeTrailPanel, b.TimeTrailPanelText, _) = Row(canvas, "TimeTrailPanel", "TIME LEFT", 1, withCheck: false);
+        (b.RedLightPanel, b.RedLightPanelText, b.RedLightPanelCheckText) = Row(canvas, "RedLightPanel", "RED LIGHTS", 1);
+        (b.CrashPanel, b.CrashPanelText, b.CrashPanelCheckText) = Row(canvas, "CrashPanel", "CRASHES", 1);
+        (b.RcTipeXpPanel, b.RcTipeXpPanelText, b.RcTipeXpPanelCheckText) = Row(canvas, "RcTipeXpPanel", "EARN", 1);
+        (b.RcTipeCashPanel, b.RcTipeCashPanelText, b.RcTipeCashPanelCheckText) = Row(canvas, "RcTipeCashPanel", "EARN", 1);
+        (b.ChallancePanel, b.ChallancePanelText, b.ChallancePanelCheckText) = Row(canvas, "ChallancePanel", "DUEL", 1);
+    }
+
+    // One objective: what is counted, the count so far and, after a slash, the target or limit.
+    private static (Entity, UIText, UIText?) Row(Entity canvas, string name, string title, int row, bool withCheck = true)
+    {
+        var panel = Panel(canvas, name, TopRight, new Vector2(-100, 24 + row * (RowSize.Y + 8)), RowSize);
+        panel.GetComponent<UIRect>()!.CatchesPointer = false;
+        Label(panel, name + "Title", TopLeft, new Vector2(14, 0), new Vector2(110, RowSize.Y), title, 16, Dim, TextAlign.Left);
+        var value = Label(panel, name + "Text", TopLeft, new Vector2(118, 0), new Vector2(withCheck ? 56 : 120, RowSize.Y), "0", 26,
+            Ink, withCheck ? TextAlign.Right : TextAlign.Left, FontStyle.Bold);
+        UIText? check = null;
+        if (withCheck)
+        {
+            Label(panel, name + "Slash", TopLeft, new Vector2(174, 0), new Vector2(16, RowSize.Y), "/", 22, Dim);
+            check = Label(panel, name + "CheckText", TopLeft, new Vector2(190, 0), new Vector2(56, RowSize.Y), "0", 22, Accent, TextAlign.Left);
+        }
+        panel.SetActive(false);
+        return (panel, value, check);
+    }
+
+    private static void EndPanel(Entity canvas, ChapterButton b, Chaptter chapter)
+    {
+        var shade = Shade(canvas, "FinialPanel", 120);
+        var panel = Panel(shade, "FinialPanelBox", Center, Vector2.Zero, new Vector2(540, 440), DialogColor);
+        b.Chapter_Status = Label(panel, "Chapter_Status", Top, new Vector2(0, 24), new Vector2(500, 54), "", 40, Accent, style: FontStyle.Bold);
+        b.Complete = Mark(panel, "Complete", "✓", Won);
+        b.Failed = Mark(panel, "Failed", "✕", Lost);
+        b.Chapter_Time = Stat(panel, "Chapter_Time", 150);
+        b.Chapter_TotalKM = Stat(panel, "Chapter_TotalKM", 196);
+        b.Chapter_TotalPay = Stat(panel, "Chapter_TotalPay", 242);
+        b.Chapter_CustomerText = Stat(panel, "Chapter_CustomerText", 288);
+        TextButton(panel, "MainMenu", Bottom, new Vector2(0, -26), new Vector2(300, 68), "Main Menu", chapter.MainMenu);
+        // The statistics go into the lifetime totals when the panel first shows.
+        shade.AddComponent<StatsChapter>();
+        shade.SetActive(false);
+        b.FinialPanel = shade;
+    }
+
+    private static Entity Mark(Entity panel, string name, string text, Rgba color)
+    {
+        var mark = Label(panel, name, Top, new Vector2(0, 84), new Vector2(300, 50), text, 40, color, style: FontStyle.Bold).Entity;
+        mark.SetActive(false);
+        return mark;
+    }
+
+    private static UIText Stat(Entity panel, string name, float top) =>
+        Label(panel, name, Top, new Vector2(0, top), new Vector2(460, 40), "", 26, Ink);
+
+    private static MisssionFailed FailurePanel(Entity canvas, Chaptter chapter)
+    {
+        var failure = canvas.AddComponent<MisssionFailed>();
+        var shade = Shade(canvas, "MissonFailedPanel", 170);
+        var panel = Panel(shade, "MissonFailedBox", Center, Vector2.Zero, new Vector2(600, 360), DialogColor);
+        failure.TilesText = Label(panel, "TilesText", Top, new Vector2(0, 26), new Vector2(560, 54), "Mission Failed", 40, Lost, style: FontStyle.Bold);
+        failure.EditText = Label(panel, "EditText", Top, new Vector2(0, 96), new Vector2(560, 44), "", 28);
+        TextButton(panel, "Cash", Top, new Vector2(-140, 166), new Vector2(250, 70), "$" + MisssionFailed.SecondChancePrice, failure.Cash, Won);
+        TextButton(panel, "Video", Top, new Vector2(140, 166), new Vector2(250, 70), "Watch video", failure.Video, ButtonColor);
+        var menu = TextButton(panel, "MainMenuEnable", Bottom, new Vector2(0, -26), new Vector2(300, 64), "Main Menu", failure.MainMenuEnable, QuietButtonColor);
+        failure.MainMenu = menu.Entity.GetComponentInChildren<UIText>();
+        shade.SetActive(false);
+        failure.MissonFailedPanel = shade;
+
+        var noCash = Shade(canvas, "NoCash", 120);
+        var box = Panel(noCash, "NoCashBox", Center, Vector2.Zero, new Vector2(460, 220), DialogColor);
+        failure.NoCashText = Label(box, "NoCashText", Top, new Vector2(0, 30), new Vector2(420, 60), "", 34, Accent, style: FontStyle.Bold);
+        TextButton(box, "CloseNoCashPanel", Bottom, new Vector2(0, -24), new Vector2(220, 64), "OK", failure.CloseNoCashPanel);
+        noCash.SetActive(false);
+        failure.NoCash = noCash;
+
+        chapter.MissionFailedShown = failure.EnablePanel;
+        failure.SecondChanceBought = chapter.SecondChance;
+        failure.VideoWatched = chapter.SkipByVideo;
+        return failure;
+    }
+}

@@ -1,0 +1,198 @@
+using System.Globalization;
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.UI;
+using CityCab.Game.frontend;
+using CityCab.Game.garage;
+using CityCab.Game.scenes.data;
+using CityCab.Game.vehicle;
+using static CityCab.Game.scenes.hud.HudKit;
+
+namespace CityCab.Game.scenes.menu;
+
+/// <summary>
+/// The career's chapter menu of the front end: a page for each chapter of the mission table with its seven missions
+/// and their targets, paged with next and back; the missions not yet reached are locked. A chosen mission goes on to
+/// the car selection, and a chosen car to the start panel, whose start uses a fuel unit and loads the mission scene.
+/// Buttons are named after their events: the mission types, "NextEnable", "BackEnable", "ChappterFalse", "Car0" …,
+/// "GarageClose", "ChaptterGame", "StartPanelClose", "OpenBuyPanel", "BuyFuel".
+/// </summary>
+public static class ChapterMenu
+{
+    private static readonly Vector2 PanelSize = new(1040, 620);
+    private static readonly Vector2 MissionSize = new(230, 150);
+    private static readonly Rgba Current = new(40, 170, 90);
+
+    /// <summary>
+    /// Builds the chapter panel (hidden; "ChappterEnable" of <see cref="ChaptterChance.ButtonEvents"/> shows it), the
+    /// car selection, the start panel and the fuel notices under <paramref name="canvasRoot"/>, and returns the
+    /// chapter panel. <paramref name="loadScene"/> loads a scene by name, by default at once; the front end passes its
+    /// loading sequence.
+    /// </summary>
+    public static Entity Build(Entity canvasRoot, Action<string>? loadScene = null)
+    {
+        var career = ContentLoader.Shipped.Career;
+        var menu = canvasRoot.CreateChild("ChapterMenu");
+        menu.AddComponent<UIRect>().Fill();
+        var select = menu.AddComponent(new ChapterSelect
+        {
+            Standart = [.. career.Standart],
+            TimeTrail = [.. career.TimeTrail],
+            RedLight = [.. career.RedLight],
+            Crash = [.. career.Crash],
+            Xp = [.. career.Xp],
+            Cash = [.. career.Cash],
+            Challance = [.. career.Challance],
+        });
+        var pages = menu.AddComponent<ChaptterChance>();
+        var steps = menu.AddComponent<ChChance>();
+        var fuel = menu.AddComponent<Benzin>();
+        var cars = menu.AddComponent<CarCheck>();
+
+        var panel = Shade(menu, "ChappterPanel", 170);
+        var box = Panel(panel, "ChappterBox", Center, Vector2.Zero, PanelSize, DialogColor);
+        Label(box, "ChappterTitle", Top, new Vector2(0, 18), new Vector2(600, 56), "CAREER", 44, Accent, style: FontStyle.Bold);
+        FuelGauge(box, fuel);
+        var markers = new List<Entity>();
+        var pageObjects = new Entity[career.Chapters];
+        for (int chapter = 0; chapter < career.Chapters; chapter++)
+        {
+            pageObjects[chapter] = Page(box, career, chapter, select, markers, steps.StepButtons);
+        }
+        pages.objects = pageObjects;
+        pages.ChappterPanel = panel;
+        steps.objects = [.. markers];
+        TextButton(box, "BackEnable", Bottom, new Vector2(-330, -24), new Vector2(200, 64), "< Back", pages.BackEnable);
+        TextButton(box, "NextEnable", Bottom, new Vector2(330, -24), new Vector2(200, 64), "Next >", pages.NextEnable);
+        TextButton(box, "ChappterFalse", TopRight, new Vector2(-16, 16), new Vector2(64, 64), "✕", () => pages.ButtonEvents("ChappterFalse"), PanelColor);
+        panel.SetActive(false);
+
+        fuel.ChapterPanel = panel;
+        fuel.CarSelect = CarSelect(menu, cars, fuel);
+        fuel.StartPanel = StartPanel(menu, fuel, loadScene ?? (name => menu.Scene!.Runtime!.Scenes.Load(name)));
+        (fuel.NotFuel, fuel.GasPanel, fuel.PulYoxdu) = FuelNotices(menu, fuel);
+        return panel;
+    }
+
+    private static void FuelGauge(Entity box, Benzin fuel)
+    {
+        var gauge = Box(box, "FuelUnits", TopLeft, new Vector2(24, 24), new Vector2(220, 44));
+        Label(gauge, "FuelUnitsTitle", TopLeft, Vector2.Zero, new Vector2(90, 44), "FUEL", 20, Dim, TextAlign.Left);
+        fuel.BenInt = Label(gauge, "BenInt", TopLeft, new Vector2(70, 0), new Vector2(50, 44), "10", 30, Ink, TextAlign.Right, FontStyle.Bold);
+        Label(gauge, "FuelUnitsSlash", TopLeft, new Vector2(122, 0), new Vector2(16, 44), "/", 24, Dim);
+        fuel.BenTop = Label(gauge, "BenTop", TopLeft, new Vector2(140, 0), new Vector2(60, 44), "10", 24, Dim, TextAlign.Left);
+    }
+
+    // A chapter's page: its seven missions in the order they unlock, four above and three below.
+    private static Entity Page(Entity box, CareerData career, int chapter, ChapterSelect select, List<Entity> markers, List<Button> stepButtons)
+    {
+        var page = Box(box, "Chapter" + (chapter + 1), Center, new Vector2(0, 10), new Vector2(PanelSize.X - 40, 420));
+        Label(page, "ChapterName" + (chapter + 1), Top, Vector2.Zero, new Vector2(600, 44), "Chapter " + (chapter + 1), 32, Ink, style: FontStyle.Bold);
+        for (int k = 0; k < CareerData.MissionOrder.Count; k++)
+        {
+            string type = CareerData.MissionOrder[k];
+            int row = k < 4 ? 0 : 1;
+            int column = row == 0 ? k : k - 4;
+            int inRow = row == 0 ? 4 : 3;
+            float x = (column - (inRow - 1) / 2f) * (MissionSize.X + 16);
+            var button = TextButton(page, type, Top, new Vector2(x, 60 + row * (MissionSize.Y + 16)), MissionSize, Title(type),
+                () => select.ChapterSel(type), fontSize: 26);
+            var caption = button.Entity.GetComponentInChildren<UIText>()!;
+            caption.Entity.GetComponent<UIRect>()!.Place(Top, new Vector2(0, 14), new Vector2(MissionSize.X - 16, 36));
+            Label(button.Entity, type + "Target", Top, new Vector2(0, 58), new Vector2(MissionSize.X - 20, 80), Target(career, type, chapter), 20, Ink)
+                .WordWrap = true;
+            var marker = Box(button.Entity, type + "Current", Bottom, new Vector2(0, -6), new Vector2(MissionSize.X - 40, 8));
+            marker.AddComponent<UIImage>().Color = Current;
+            marker.SetActive(false);
+            markers.Add(marker);
+            stepButtons.Add(button);
+        }
+        return page;
+    }
+
+    private static string Title(string type) => type switch
+    {
+        "Standart" => "Standard",
+        "TimeTrail" => "Time Trail",
+        "RedLight" => "Red Light",
+        "Xp" => "XP",
+        "Challance" => "Duel",
+        _ => type,
+    };
+
+    /// <summary>What a mission of a chapter asks for, as its button says it.</summary>
+    public static string Target(CareerData career, string type, int chapter)
+    {
+        string Customers(int n) => n == 1 ? "1 customer" : n.ToString(CultureInfo.InvariantCulture) + " customers";
+        string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+        return type switch
+        {
+            "Standart" => "Deliver " + Customers(career.Standart[chapter].StandartCheck),
+            "TimeTrail" => Customers(career.TimeTrail[chapter].StandartCheck) + " in "
+                + TimeSpan.FromSeconds(career.TimeTrail[chapter].TimeTrailCheck).ToString(@"m\:ss", CultureInfo.InvariantCulture),
+            "RedLight" => Customers(career.RedLight[chapter].StandartCheck) + ", fail at " + N(career.RedLight[chapter].RedLightCheck) + " red lights",
+            "Crash" => Customers(career.Crash[chapter].StandartCheck) + ", fail at " + N(career.Crash[chapter].CrashCheck) + " crashes",
+            "Xp" => "Earn " + N(career.Xp[chapter].XpCheck) + " XP",
+            "Cash" => "Earn $" + N(career.Cash[chapter].CashCheck),
+            _ => "Win the duel",
+        };
+    }
+
+    private static Entity CarSelect(Entity menu, CarCheck cars, Benzin fuel)
+    {
+        var shade = Shade(menu, "CarSelect", 170);
+        var box = Panel(shade, "CarSelectBox", Center, Vector2.Zero, new Vector2(900, 360), DialogColor);
+        Label(box, "CarSelectTitle", Top, new Vector2(0, 20), new Vector2(600, 50), "CHOOSE YOUR CAR", 36, Accent, style: FontStyle.Bold);
+        const int Cars = 9;
+        for (int car = 0; car < Cars; car++)
+        {
+            string id = car.ToString(CultureInfo.InvariantCulture);
+            float x = (car % 5 - 2) * 160f;
+            var card = TextButton(box, "Car" + id, Top, new Vector2(x, 90 + car / 5 * 90), new Vector2(140, 76), "Car " + (car + 1), () => cars.CarsEL(id));
+            card.Entity.SetActive(false);
+            cars.CarPack.Add(card.Entity);
+        }
+        TextButton(box, "GarageClose", Bottom, new Vector2(0, -20), new Vector2(220, 60), "< Back", fuel.GarageClose, QuietButtonColor);
+        shade.SetActive(false);
+        return shade;
+    }
+
+    private static Entity StartPanel(Entity menu, Benzin fuel, Action<string> loadScene)
+    {
+        var shade = Shade(menu, "StartPanel", 170);
+        var box = Panel(shade, "StartPanelBox", Center, Vector2.Zero, new Vector2(560, 300), DialogColor);
+        Label(box, "StartPanelTitle", Top, new Vector2(0, 30), new Vector2(500, 50), "READY?", 40, Accent, style: FontStyle.Bold);
+        Label(box, "StartPanelBody", Top, new Vector2(0, 92), new Vector2(500, 40), "Starting uses one fuel unit.", 24, Ink);
+        TextButton(box, "ChaptterGame", Bottom, new Vector2(120, -28), new Vector2(220, 70), "Start", () =>
+        {
+            fuel.Enter();
+            loadScene(MissionScene.Name);
+        }, Current);
+        TextButton(box, "StartPanelClose", Bottom, new Vector2(-120, -28), new Vector2(200, 70), "< Back", fuel.StartPanelClose, QuietButtonColor);
+        shade.SetActive(false);
+        return shade;
+    }
+
+    private static (Entity NoFuel, Entity Buy, Entity NoCash) FuelNotices(Entity menu, Benzin fuel)
+    {
+        var (noFuel, noFuelBox) = Notice(menu, "NotFuel", "No fuel left");
+        TextButton(noFuelBox, "OpenBuyPanel", Bottom, new Vector2(0, -24), new Vector2(260, 60),
+            "Buy fuel $" + Benzin.RefillPrice, fuel.OpenBuyPanel);
+        var (buy, buyBox) = Notice(menu, "GasPanel", "10 fuel units for $" + Benzin.RefillPrice);
+        TextButton(buyBox, "BuyFuel", Bottom, new Vector2(0, -24), new Vector2(220, 60), "Buy", fuel.BuyFuel, Current);
+        var (noCash, _) = Notice(menu, "PulYoxdu", "Not enough cash");
+        return (noFuel, buy, noCash);
+    }
+
+    // A small notice over the menu that a click on its close button takes away.
+    private static (Entity Shade, Entity Box) Notice(Entity menu, string name, string text)
+    {
+        var shade = Shade(menu, name, 140);
+        var box = Panel(shade, name + "Box", Center, Vector2.Zero, new Vector2(480, 220), DialogColor);
+        Label(box, name + "Text", Top, new Vector2(0, 34), new Vector2(440, 60), text, 30, Accent, style: FontStyle.Bold);
+        TextButton(box, name + "Close", TopRight, new Vector2(-10, 10), new Vector2(48, 48), "✕", () => shade.SetActive(false), PanelColor);
+        shade.SetActive(false);
+        return (shade, box);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.UI;
+using CityCab.Game.frontend;
+using CityCab.Game.modes;
+using CityCab.Game.scenes.data;
+using CityCab.Game.scenes.models;
+using static CityCab.Game.scenes.hud.HudKit;
+
+namespace CityCab.Game.scenes.menu;
+
+/// <summary>
+/// The duel menu of the front end: the duel panel with the top players and the players-online figure, the five
+/// stakes, the not-enough-cash notice, the opponent card shown while the opponent is drawn, and the curtain with
+/// the progress bar that covers the menu while the duel loads. Buttons are named after their events.
+/// </summary>
+public static class DuelMenu
+{
+    /// <summary>The names beside the top players' figures.</summary>
+    private static readonly string[] TopPlayers = ["Aroha N.", "Kemal Y.", "Ingrid L.", "Tomás R.", "Mei C."];
+
+    private static readonly int[] TopFigures = [0, 186400, 142750, 98300, 61900];
+
+    /// <summary>
+    /// Builds the menu under <paramref name="canvasRoot"/> and returns its root, which holds the
+    /// <see cref="ChallanceGarage"/>; <paramref name="main"/> is the menu that fades out when the duel loads
+    /// (the duel panel when none is given).
+    /// </summary>
+    public static Entity Build(Entity canvasRoot, OpacityGroup? main = null) =>
+        Build(canvasRoot, ContentLoader.Shipped.Names, main);
+
+    public static Entity Build(Entity canvasRoot, IReadOnlyList<string> names, OpacityGroup? main = null)
+    {
+        var root = canvasRoot.CreateChild("DuelMenu");
+        root.AddComponent<UIRect>().Fill();
+        var garage = new ChallanceGarage();
+        var panel = DuelPanel(root, garage);
+        var loading = OpponentCard(root, names);
+        var notice = MenuNotice.Build(root, "ChallancePulYoxdu", "Not enough cash for this stake", "ChallanceLoading",
+            () => garage.ButtonEvents("ChallanceLoading"));
+
+        var obstacle = Shade(root, "Main_Obstacle", 0);
+        obstacle.SetActive(false);
+        var curtain = Curtain(root, out var bar);
+
+        garage.ChallancePanel = panel;
+        garage.ChallanceSelect = panel.FindDescendant("DuelStakes");
+        garage.ChallanceLoading = loading.Card;
+        garage.PulYoxdu = notice;
+        garage.DrStart = loading.Draw;
+        garage.Loading_Value = bar;
+        garage.Loading = curtain;
+        garage.Main = main ?? panel.AddComponent<OpacityGroup>();
+        garage.Main_Obstacle = obstacle;
+        root.AddComponent(garage);
+        return root;
+    }
+
+    /// <summary>A button that opens the duel panel, for a menu that has no place for one yet.</summary>
+    public static Button Opener(Entity parent, Entity duelMenu, Vector2 anchor, Vector2 position) =>
+        TextButton(parent, "ChallancePanel", anchor, position, new Vector2(300, 80), "Challenge",
+            () => duelMenu.GetComponent<ChallanceGarage>()!.ButtonEvents("ChallancePanel"), new Rgba(200, 70, 60), fontSize: 32);
+
+    private static Entity DuelPanel(Entity root, ChallanceGarage garage)
+    {
+        var panel = Panel(root, "DuelPanel", Center, Vector2.Zero, new Vector2(1000, 600), new Rgba(18, 22, 30, 252));
+        Label(panel, "DuelTitle", Top, new Vector2(0, 20), new Vector2(900, 60), "Challenge", 48, Accent, style: FontStyle.Bold);
+        Label(panel, "DuelRules", Top, new Vector2(0, 82), new Vector2(900, 34),
+            "Five minutes. Deliver more customers than your rival and take the prize.", 24, Dim);
+
+        var top = Panel(panel, "TopPlayers", TopLeft, new Vector2(40, 140), new Vector2(420, 400), new Rgba(30, 36, 48, 230));
+        Label(top, "TopPlayersTitle", Top, new Vector2(0, 14), new Vector2(400, 40), "Top drivers", 30, Ink, style: FontStyle.Bold);
+        var list = new UIText[TopPlayers.Length];
+        for (int i = 0; i < TopPlayers.Length; i++)
+        {
+            float y = 70 + i * 62;
+            Label(top, "TopName" + (i + 1), TopLeft, new Vector2(24, y), new Vector2(240, 44), (i + 1) + ". " + TopPlayers[i], 26, align: TextAlign.Left);
+            list[i] = Label(top, "User" + (i + 1), TopRight, new Vector2(-24, y), new Vector2(140, 44), "", 26, Accent, TextAlign.Right);
+        }
+        top.AddComponent(new TopUserlersay
+        {
+            User1 = list[0], User2 = list[1], User3 = list[2], User4 = list[3], User5 = list[4],
+            FUser2 = TopFigures[1], FUser3 = TopFigures[2], FUser4 = TopFigures[3], FUser5 = TopFigures[4],
+        });
+
+        Label(panel, "OnlineTitle", TopRight, new Vector2(-40, 150), new Vector2(460, 36), "Drivers online", 26, Dim);
+        var online = Label(panel, "OnlineCount", TopRight, new Vector2(-40, 188), new Vector2(460, 60), "1120", 50, new Rgba(110, 235, 120), style: FontStyle.Bold);
+        panel.AddComponent(new RandomName { RandomText = online });
+        TextButton(panel, "ChallanceSelect", TopRight, new Vector2(-120, 300), new Vector2(300, 90), "Find a rival",
+            () => garage.ButtonEvents("ChallanceSelect"), new Rgba(40, 170, 90), fontSize: 34);
+
+        Stakes(panel, garage);
+        TextButton(panel, "PanelClose", TopRight, new Vector2(-12, 12), new Vector2(64, 64), "X", () => garage.ButtonEvents("PanelClose"),
+            new Rgba(170, 60, 60), fontSize: 30);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void Stakes(Entity panel, ChallanceGarage garage)
+    {
+        var stakes = Panel(panel, "DuelStakes", TopRight, new Vector2(-30, 130), new Vector2(480, 440), new Rgba(30, 36, 48, 245));
+        Label(stakes, "DuelStakesTitle", Top, new Vector2(0, 10), new Vector2(460, 40), "Choose your stake", 30, Ink, style: FontStyle.Bold);
+        for (int f = 0; f < ChallanceStake.Formats.Count; f++)
+        {
+            var stake = ChallanceStake.Formats[f];
+            string cost = stake.Cost == 0 ? "Free (video)" : stake.Cost + "$";
+            string name = stake.Event;
+            TextButton(stakes, name, Top, new Vector2(0, 62 + f * 74), new Vector2(420, 64), cost + "  →  win " + stake.Win + "$",
+                () => garage.ButtonEvents(name), f == 0 ? new Rgba(40, 170, 90) : ButtonColor, fontSize: 26);
+        }
+        stakes.SetActive(false);
+    }
+
+    private static (Entity Card, DrivingStart Draw) OpponentCard(Entity root, IReadOnlyList<string> names)
+    {
+        var card = Shade(root, "DuelLoading", 200);
+        var box = Panel(card, "DuelLoadingBox", Center, Vector2.Zero, new Vector2(720, 380), new Rgba(24, 28, 38, 250));
+        Label(box, "DuelLoadingTitle", Top, new Vector2(0, 20), new Vector2(680, 50), "Your rival", 40, Accent, style: FontStyle.Bold);
+        var picture = Box(box, "ChallAvatar", Center, new Vector2(0, -10), new Vector2(160)).AddComponent<UIImage>();
+        picture.Sprite = AvatarPictures.Unknown;
+        var name = Label(box, "OpponentName", Bottom, new Vector2(0, -70), new Vector2(680, 50), "…", 36, style: FontStyle.Bold);
+        Label(box, "DuelLoadingHint", Bottom, new Vector2(0, -24), new Vector2(680, 34), "Get ready — the duel starts in a moment", 24, Dim);
+        // The draw and the names live on the menu itself, awake before the card is first shown.
+        var generator = root.AddComponent(new nameGenerator { NameText = name, Names = names });
+        var draw = root.AddComponent(new DrivingStart
+        {
+            ChallAvatar = picture,
+            NGen = generator,
+            A1 = AvatarPictures.Get(1), A2 = AvatarPictures.Get(2), A3 = AvatarPictures.Get(3), A4 = AvatarPictures.Get(4),
+            A5 = AvatarPictures.Get(5), A6 = AvatarPictures.Get(6), A7 = AvatarPictures.Get(7), A8 = AvatarPictures.Get(8),
+            A9 = AvatarPictures.Get(9), A10 = AvatarPictures.Get(10), A11 = AvatarPictures.Get(11), A12 = AvatarPictures.Get(12),
+        });
+        card.SetActive(false);
+        return (card, draw);
+    }
+
+
+    private static OpacityGroup Curtain(Entity root, out UIImage bar)
+    {
+        var curtain = Shade(root, "DuelLoadingCurtain", 255);
+        Label(curtain, "DuelLoadingCurtainText", Center, new Vector2(0, -40), new Vector2(600, 50), "Loading", 36);
+        var track = Box(curtain, "DuelLoadingTrack", Center, new Vector2(0, 30), new Vector2(600, 26));
+        var trackImage = track.AddComponent<UIImage>();
+        trackImage.Sprite = UISprites.Pill;
+        trackImage.Color = new Rgba(60, 66, 80);
+        bar = Box(track, "Loading_Value", Center, Vector2.Zero, new Vector2(600, 26)).AddComponent<UIImage>();
+        bar.Sprite = UISprites.Pill;
+        bar.Color = Accent;
+        bar.Fill = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        var group = curtain.AddComponent<OpacityGroup>();
+        curtain.SetActive(false);
+        return group;
+    }
+}

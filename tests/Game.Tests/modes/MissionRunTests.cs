@@ -1,0 +1,56 @@
+using CityCab.Engine.Hosting;
+using CityCab.Engine.Storage;
+using CityCab.Game.modes;
+using CityCab.Game.navigation.autopilot;
+using CityCab.Game.platform;
+using CityCab.Game.scenes;
+
+namespace CityCab.Game.Tests.modes;
+
+/// <summary>The autopilot plays each kind of career mission in the mission scene, from a fresh save to a won mission.</summary>
+public sealed class MissionRunTests
+{
+    private const float FrameTime = 0.02f;
+
+    // Small targets, so that one delivery wins: the XP target is exactly one customer's award.
+    public static TheoryData<ChapterType, string[]> Missions => new()
+    {
+        { ChapterType.Standart, ["StandartCheckInt=1"] },
+        { ChapterType.TimeTrail, ["StandartCheckInt=1", "TimeTrailCheckInt=400"] },
+        { ChapterType.RedLight, ["StandartCheckInt=1", "RedLightCheckInt=1"] },
+        { ChapterType.Crash, ["StandartCheckInt=1", "CrashCheckInt=1"] },
+        { ChapterType.Xp, ["XpCheckInt=450"] },
+        { ChapterType.Cash, ["CashCheckInt=20"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void The_autopilot_wins_the_mission_and_the_menu_button_moves_the_career_on_a_step(ChapterType type, string[] targets)
+    {
+        using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
+        GameServices.InstallForTests(host.Runtime);
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        MissionKeys.Choose(store, type, targets);
+        Autopilot.Install(host.Runtime);
+        host.Start(MissionScene.Name);
+        host.Step();
+        var chapter = Chaptter.instance;
+        Assert.Equal(type, chapter.Running);
+
+        host.StepUntil(() => chapter.Decided, maxFrames: (int)(400 / FrameTime));
+        Assert.True(chapter.Result, $"{type} lost: {chapter.RedLight} red lights, {chapter.Crash} crashes");
+        Assert.Equal(1, host.Runtime.Counters.Get("career.won"));
+        Assert.Equal(0, store.GetInt("StandartCheckInt"));
+
+        host.StepSeconds(Chaptter.EndPanelDelay + 0.1);
+        Assert.True(host.Find("FinialPanel").ActiveSelf);
+        Assert.True(host.Find("Complete").ActiveSelf);
+        Assert.Equal("Mission Complete", host.Text("Chapter_Status"));
+        Assert.Equal(0, store.GetInt("ChChanc"));
+        host.Click("MainMenu");
+        host.Step(2);
+        Assert.Equal(1, store.GetInt("ChChanc"));
+        Assert.Equal(GarageScene.Name, host.Runtime.Scene!.Name);
+        Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
+    }
+}
