@@ -29,6 +29,8 @@ internal sealed record AppOptions
           --seed N              seed of the game's random numbers (default 1 headless, random with a window)
           --autopilot           the game plays itself: through the menu into a drive, to each customer and
                                 their destination, and back through the menu after the drive ends
+          --clock TIME          start the device clock at TIME (2026-12-26T10:00:00Z; without a zone, local
+                                time) and let it run: daily bonuses, chests and reminders see that date
           --help                show this text
         """;
 
@@ -51,8 +53,16 @@ internal sealed record AppOptions
     /// <summary>A configuration file other than the one in the data folder.</summary>
     public string? ConfigFile { get; init; }
 
+    /// <summary>The universal time the device clock starts at (--clock); null keeps the machine's clock.</summary>
+    public DateTime? ClockStart { get; init; }
+
     /// <summary>What the game's services take from the command line.</summary>
-    public GameServicesOptions ServiceOptions => new() { Language = Language, ConfigFile = ConfigFile };
+    public GameServicesOptions ServiceOptions => new()
+    {
+        Language = Language,
+        ConfigFile = ConfigFile,
+        Clock = ClockStart is { } start ? new StartedDeviceClock(start) : null,
+    };
     public string? LogFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Seed { get; init; }
@@ -85,6 +95,7 @@ internal sealed record AppOptions
                 "--screenshot" => o with { ScreenshotFile = Value() },
                 "--autopilot" => o with { Autopilot = true },
                 "--window" => o with { WindowSize = Size(arg, Value()) },
+                "--clock" => o with { ClockStart = Moment(arg, Value()) },
                 "--seed" => o with { Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s) ? s : throw new ArgumentException("--seed needs a whole number.") },
                 _ => throw new ArgumentException($"Unknown option '{arg}'. Try --help."),
             };
@@ -106,6 +117,10 @@ internal sealed record AppOptions
         return parts.Length == 2 ? (PositiveInt(option, parts[0]), PositiveInt(option, parts[1]))
             : throw new ArgumentException($"{option} needs a size like 1280x720, not '{text}'.");
     }
+
+    private static DateTime Moment(string option, string text) =>
+        DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var moment)
+            ? moment.UtcDateTime : throw new ArgumentException($"{option} needs a date and time such as 2026-12-26T10:00:00Z, not '{text}'.");
 
     /// <summary>
     /// The --scene name as the catalogue spells it, in whatever case it was given; a name that is not a scene throws

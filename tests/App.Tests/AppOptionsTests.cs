@@ -19,6 +19,8 @@ public sealed class AppOptionsTests
     [InlineData("--frames 5 --scene", "--scene needs a value")]
     [InlineData("--fly", "Unknown option '--fly'")]
     [InlineData("--headless --frames 5 --screenshot a.png", "needs a window")]
+    [InlineData("--clock tomorrow", "--clock needs a date and time")]
+    [InlineData("--clock", "--clock needs a value")]
     [InlineData("--data-dir  --headless --frames 5", "--data-dir needs a value, not an empty one")]
     [InlineData("--scene  --headless --frames 5", "--scene needs a value, not an empty one")]
     [InlineData("--config . --headless --frames 5", "is a folder")]
@@ -41,5 +43,40 @@ public sealed class AppOptionsTests
     {
         var e = Assert.Throws<ArgumentException>(() => AppOptions.Parse(["--scene", "Moon"]).WithSceneFrom(["Garage", "PlayScenes"]));
         Assert.Contains("There is no scene 'Moon'. The scenes are: Garage, PlayScenes.", e.Message);
+    }
+
+    [Theory]
+    [InlineData("2026-12-26T10:00:00Z", "2026-12-26T10:00:00")]
+    [InlineData("2026-12-26T12:30:00+02:00", "2026-12-26T10:30:00")]
+    public void The_clock_option_starts_the_device_clock_at_that_universal_time(string given, string utc)
+    {
+        var o = AppOptions.Parse(["--clock", given]);
+
+        Assert.Equal(DateTime.Parse(utc, System.Globalization.CultureInfo.InvariantCulture), o.ClockStart);
+        var clock = o.ServiceOptions.Clock!;
+        Assert.InRange(clock.UtcNow - o.ClockStart!.Value, TimeSpan.Zero, TimeSpan.FromMinutes(1));
+        Assert.Null(AppOptions.Parse([]).ServiceOptions.Clock);
+    }
+
+    [Fact]
+    public void A_started_clock_runs_on_from_its_start_in_the_machines_time_zone()
+    {
+        var time = new SteppedTime(TimeZoneInfo.CreateCustomTimeZone("Plus3", TimeSpan.FromHours(3), "Plus3", "Plus3"));
+        var clock = new StartedDeviceClock(new DateTime(2026, 12, 26, 10, 0, 0, DateTimeKind.Utc), time);
+        time.Elapse(TimeSpan.FromHours(25));
+
+        Assert.Equal(new DateTime(2026, 12, 27, 11, 0, 0), clock.UtcNow);
+        Assert.Equal(DateTimeKind.Utc, clock.UtcNow.Kind);
+        Assert.Equal(new DateTime(2026, 12, 27, 14, 0, 0), clock.Now);
+    }
+
+    private sealed class SteppedTime(TimeZoneInfo zone) : TimeProvider
+    {
+        private long _ticks;
+
+        public override TimeZoneInfo LocalTimeZone => zone;
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+        public override long GetTimestamp() => _ticks;
+        public void Elapse(TimeSpan by) => _ticks += by.Ticks;
     }
 }

@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.economy;
 using CityCab.Game.platform;
 using CityCab.Game.vehicle.dashboard;
 
@@ -290,17 +291,7 @@ public sealed partial class MainMenuManager : Component
     }
 
     /// <summary>Gives the lowest car from 1 to 9 not owned yet; nothing when all are.</summary>
-    public void GrantNextCar()
-    {
-        for (int i = 1; i <= 9; i++)
-        {
-            if (Prefs.GetInt("PurchasedCar" + i) != 1)
-            {
-                Prefs.SetInt("PurchasedCar" + i, 1);
-                return;
-            }
-        }
-    }
+    public void GrantNextCar() => Wallet.GrantNextCar(Prefs);
 
     private void OpenStorePage()
     {

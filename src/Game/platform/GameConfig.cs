@@ -40,6 +40,9 @@ public sealed class GameConfig
     public string? FacebookGroup { get; set; }
     public string? VideoChannel { get; set; }
 
+    /// <summary>The page of the maker's other game, behind the promotional banner; null hides the banner.</summary>
+    public string? PromotionPage { get; set; }
+
     public string MobileAdsApplicationId { get; set; } = "house-ads";
     public string InterstitialAdUnit { get; set; } = "house-interstitial";
     public string SplashInterstitialAdUnit { get; set; } = "house-splash";

@@ -31,5 +31,6 @@ public static class GameScenes
         .Register(FreeScene.Name, FreeScene.Build)
         .Register(DuelMenuTestScene.Name, DuelMenuTestScene.Build)
         .Register(DuelEndTestScene.Name, DuelEndTestScene.Build)
-        .Register(ChapterMenuScene.Name, ChapterMenuScene.Build);
+        .Register(ChapterMenuScene.Name, ChapterMenuScene.Build)
+        .Register(EconomyTestScene.Name, EconomyTestScene.Build);
 }

@@ -1,0 +1,55 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Platform.Notifications;
+using CityCab.Engine.Sequences;
+using CityCab.Engine.UI;
+
+namespace CityCab.Game.economy;
+
+/// <summary>
+/// Shows the reminders whose time has come as a notice in the game (the notification service hands them to the
+/// desktop at the same moment). Looks once a second, in real time, so a paused menu still hears of them.
+/// </summary>
+public sealed class ReminderNotice : Component
+{
+    /// <summary>Real seconds a notice stays up.</summary>
+    public const float ShowSeconds = 6f;
+
+    /// <summary>The notice's box, hidden between reminders.</summary>
+    public Entity? Notice;
+    public UIText? Title;
+    public UIText? Message;
+
+    protected override void OnStarted()
+    {
+        Notice?.SetActive(false);
+        StartSequence(Watch());
+    }
+
+    private IEnumerator<Wait> Watch()
+    {
+        var notifications = Runtime.Services.Get<ILocalNotifications>();
+        var waiting = new Queue<ScheduledNotification>();
+        while (true)
+        {
+            foreach (var due in notifications.TakeDue())
+            {
+                waiting.Enqueue(due);
+            }
+            if (waiting.TryDequeue(out var next))
+            {
+                if (Title is not null)
+                {
+                    Title.Text = next.Title;
+                }
+                if (Message is not null)
+                {
+                    Message.Text = next.Message;
+                }
+                Notice?.SetActive(true);
+                yield return Wait.RealSeconds(ShowSeconds);
+                Notice?.SetActive(false);
+            }
+            yield return Wait.RealSeconds(1f);
+        }
+    }
+}

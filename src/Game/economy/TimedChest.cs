@@ -1,0 +1,108 @@
+using System.Globalization;
+using CityCab.Engine.Core;
+using CityCab.Engine.Platform;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+
+namespace CityCab.Game.economy;
+
+/// <summary>
+/// A chest button that can be opened again <see cref="msToWait"/> milliseconds after its last opening and shows the
+/// time left meanwhile. What it gives is bound to the same button beside <see cref="ChestClick"/>. Times are device
+/// ticks of universal time, so a time-zone change moves nothing; a clock set back before the last opening makes the
+/// unsigned difference wrap to a huge wait already served, so the chest is ready rather than locked for ever.
+/// </summary>
+public class TimedChest : Component, ITimedChest
+{
+    /// <summary>Written after the seconds of the countdown.</summary>
+    public const string SecondsMark = "s";
+
+    public float msToWait = 5000f;
+    public UIText? chestTimer;
+    public Button? chestButton;
+    public ulong lastChestOpen;
+    public string iD = "";
+    public string Cash = "";
+
+    protected PersistentStore Store => Runtime.Services.Get<PersistentStore>();
+
+    private string SaveKey => "LastChestSave" + iD;
+
+    private ulong NowTicks => (ulong)Runtime.Services.Get<IDeviceClock>().UtcNow.Ticks;
+
+    protected override void OnStarted()
+    {
+        chestButton = GetComponent<Button>();
+        string saved = Store.GetString(SaveKey);
+        if (saved.Length > 0 && !ulong.TryParse(saved, NumberStyles.None, CultureInfo.InvariantCulture, out lastChestOpen))
+        {
+            Log($"chest {iD}: saved opening '{saved}' is not a time; the chest is ready");
+            lastChestOpen = 0;
+        }
+        if (!IsChestReady())
+        {
+            SetUsable(false);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (chestButton is null || chestButton.Interactable)
+        {
+            return;
+        }
+        if (IsChestReady())
+        {
+            SetUsable(true);
+        }
+        else if (chestTimer is not null)
+        {
+            chestTimer.Text = Countdown(SecondsLeft());
+        }
+    }
+
+    /// <summary>Records the opening and locks the button for the waiting time. Pays nothing itself.</summary>
+    public void ChestClick()
+    {
+        lastChestOpen = NowTicks;
+        Store.SetString(SaveKey, lastChestOpen.ToString(CultureInfo.InvariantCulture));
+        SetUsable(false);
+    }
+
+    /// <summary>Ready once the seconds left are below 0; then the timer shows <see cref="Cash"/>.</summary>
+    public bool IsChestReady()
+    {
+        if (SecondsLeft() >= 0)
+        {
+            return false;
+        }
+        if (chestTimer is not null)
+        {
+            chestTimer.Text = Cash;
+        }
+        return true;
+    }
+
+    /// <summary>"0h 43m 20s": hours, then minutes and seconds in two digits.</summary>
+    public static string Countdown(double secondsLeft)
+    {
+        long hours = (long)Math.Floor(secondsLeft) / 3600;
+        long rest = (long)(secondsLeft - hours * 3600);
+        return string.Create(CultureInfo.InvariantCulture, $"{hours}h {rest / 60:00}m {rest % 60:00}{SecondsMark}");
+    }
+
+    private double SecondsLeft()
+    {
+        // Unsigned on purpose: a clock set back wraps to a huge elapsed time, which counts as ready.
+        ulong elapsedMs = unchecked(NowTicks - lastChestOpen) / 10_000UL;
+        return (msToWait - (double)elapsedMs) / 1000.0;
+    }
+
+    private void SetUsable(bool usable)
+    {
+        if (chestButton is not null)
+        {
+            chestButton.Interactable = usable;
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace CityCab.Game.economy;
+
+/// <summary>
+/// The starter chest: like any timed chest, except that on the very first start the game opens it once by itself,
+/// so it begins locked with a full countdown. "TimedChestStarter" counts that opening.
+/// </summary>
+public sealed class TimedChestStarter : TimedChest
+{
+    public int starter = 1;
+
+    protected override void OnStarted()
+    {
+        starter = Store.GetInt("TimedChestStarter");
+        base.OnStarted();
+    }
+
+    protected override void OnFrame()
+    {
+        if (starter == 0)
+        {
+            using (Store.Batch())
+            {
+                ChestClick();
+                starter = 1;
+                Store.SetInt("TimedChestStarter", starter);
+            }
+        }
+        base.OnFrame();
+    }
+}

@@ -1,0 +1,19 @@
+namespace CityCab.Game.platform;
+
+/// <summary>
+/// Addresses of small files on the game's web server. Only https goes out, except plain http to this machine itself
+/// (a developer's local server).
+/// </summary>
+public static class WebServerFile
+{
+    /// <summary>The address of <paramref name="path"/> on <paramref name="server"/>, or null when there is none to ask safely.</summary>
+    public static string? Address(string? server, string path)
+    {
+        if (string.IsNullOrWhiteSpace(server) || !Uri.TryCreate(server.Trim(), UriKind.Absolute, out var uri))
+        {
+            return null;
+        }
+        bool safe = uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
+        return safe ? new Uri(uri, path).AbsoluteUri : null;
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.UI;
+using CityCab.Game.ads;
+using CityCab.Game.core;
+using CityCab.Game.economy;
+using static CityCab.Game.scenes.hud.HudKit;
+
+namespace CityCab.Game.scenes.menu;
+
+/// <summary>
+/// The front end's economy panels on a canvas: the chests, the offer carousel with its rate offers, the reward
+/// buttons (rewarded videos, social pages, video channel, free cash), the promotion banner, the purchase notice, the
+/// reminder notice and, on top, the daily-bonus dialog. Every button is named after its event.
+/// </summary>
+public static class EconomyPanels
+{
+    /// <summary>How long the menu's chest waits between openings.</summary>
+    public const float ChestWait = 4 * 3_600_000f;
+
+    /// <summary>How long the starter chest waits after the first start's opening.</summary>
+    public const float StarterChestWait = 30 * 60_000f;
+
+    private static readonly Rgba Green = new(40, 170, 90);
+    private static readonly Rgba Gold = new(200, 140, 20);
+    private static readonly Vector2 Row = new(300, 50);
+
+    private static readonly (string Event, string Title, string Reward)[] Slides =
+    [
+        ("RewaredFreeCash", "Free cash", "$4000"),
+        ("RewaredFreeXP", "Free XP", "1200 XP"),
+        ("RewaredUnlimitedGame", "Unlimited game", "$5000"),
+        ("RewaredFreeMod", "Free mode", "Free mode unlocked"),
+        ("RewaredFreeCar0", "Free car XP", "10500 XP"),
+        ("RewaredCashPack0", "Cash pack", "$6000"),
+        ("RewaredFreeCar1", "Free car", "The next car"),
+        ("RewaredCashPack1", "Big cash pack", "$7000"),
+    ];
+
+    /// <summary>Builds the panels under <paramref name="canvasRoot"/>; <paramref name="adsManager"/> plays the rewarded videos.</summary>
+    public static EconomyParts Build(Entity canvasRoot, ADSManager? adsManager = null, float chestWait = ChestWait, float starterChestWait = StarterChestWait)
+    {
+        var root = Box(canvasRoot, "Economy", TopLeft, Vector2.Zero, Vector2.Zero);
+        root.GetComponent<UIRect>()!.Fill();
+        var rewards = root.AddComponent(new RewaredPack { adsManager = adsManager });
+        var panels = FreeCashPanel(root);
+
+        var chest = Chest<TimedChest>(root, rewards, "Collect", "Chest", 110, chestWait, "Collect $50");
+        var starter = Chest<TimedChestStarter>(root, rewards, "StarterPack", "StarterChest", 230, starterChestWait, "Open");
+        var offers = Offers(root, rewards);
+        var social = RewardButtons(root, rewards, panels);
+        Promotion(root, rewards, offers.Entity);
+        PurchaseNotice(root);
+        ReminderNotice(root);
+        var daily = DailyBonus(root);
+        return new EconomyParts(daily, chest, starter, offers, rewards, social, panels);
+    }
+
+    private static T Chest<T>(Entity root, RewaredPack rewards, string reward, string name, float y, float wait, string ready)
+        where T : TimedChest, new()
+    {
+        var box = Panel(root, name, TopLeft, new Vector2(40, y), new Vector2(380, 104), pivot: TopLeft);
+        Label(box, name + "Title", TopLeft, new Vector2(16, 8), new Vector2(200, 30), name == "Chest" ? "Timed chest" : "Starter chest", 22, Dim,
+            TextAlign.Left, pivot: TopLeft);
+        T chest = null!;
+        var button = TextButton(box, reward, Bottom, new Vector2(0, -10), new Vector2(348, 52), ready, () =>
+        {
+            if (chest.IsChestReady())
+            {
+                chest.ChestClick();
+                rewards.ButtonEvents(reward);
+            }
+        }, Gold);
+        var timer = button.Entity.GetComponentInChildren<UIText>()!;
+        timer.Entity.Name = "ChestTimer";
+        chest = button.Entity.AddComponent(new T { msToWait = wait, chestTimer = timer, iD = name, Cash = ready });
+        return chest;
+    }
+
+    private static Teklfiler Offers(Entity root, RewaredPack rewards)
+    {
+        var box = Panel(root, "Teklifler", Center, new Vector2(0, -30), new Vector2(420, 330));
+        Label(box, "OffersTitle", Top, new Vector2(0, 12), new Vector2(400, 40), "Offers", 32, Accent, style: FontStyle.Bold);
+        // The rating switch is asked at every load and counts from the next one.
+        box.AddComponent<RateCheck>();
+        var carousel = box.AddComponent<Teklfiler>();
+
+        var rate = TextButton(box, "RateTheGame", Top, new Vector2(0, 70), new Vector2(380, 60), "Rate the game: $1000 + a car", () =>
+        {
+            rewards.ButtonEvents("RateTheGame");
+            carousel.ClickRate();
+        }, Green);
+        carousel.Rate = rate.Entity;
+        // Without the rating reward the offers still open from the second rate offer.
+        carousel.Rate2 = TextButton(box, "ClickRate", Top, new Vector2(0, 146), new Vector2(380, 56), "See today's offers", carousel.ClickRate).Entity;
+
+        foreach (var (name, title, reward) in Slides)
+        {
+            var slide = Box(box, "Slide" + name, Top, new Vector2(0, 64), new Vector2(400, 180));
+            Label(slide, name + "Title", Top, Vector2.Zero, new Vector2(400, 44), title, 30, style: FontStyle.Bold);
+            Label(slide, name + "Reward", Top, new Vector2(0, 46), new Vector2(400, 40), reward, 26, Accent);
+            TextButton(slide, name, Top, new Vector2(0, 104), new Vector2(260, 60), "Take it", () =>
+            {
+                rewards.ButtonEvents(name);
+                carousel.RefreshSlides();
+            }, Green);
+            slide.SetActive(false);
+            typeof(Teklfiler).GetField(name)!.SetValue(carousel, slide);
+        }
+        TextButton(box, "NextOffer", Bottom, new Vector2(0, -14), new Vector2(200, 50), "Next offer", carousel.Click);
+        return carousel;
+    }
+
+    private static NewSocial RewardButtons(Entity root, RewaredPack rewards, Panels panels)
+    {
+        var column = Box(root, "Rewards", TopRight, new Vector2(-40, 100), new Vector2(300, 560), pivot: TopRight);
+        float y = 0;
+        Button Add(string name, string text, Action click, Rgba? color = null)
+        {
+            var b = TextButton(column, name, Top, new Vector2(0, y), Row, text, click, color, fontSize: 22);
+            y += Row.Y + 8;
+            return b;
+        }
+        for (int n = 1; n <= 4; n++)
+        {
+            string name = "RewardedVideo" + n;
+            Add(name, $"Rewarded video {n}", () => rewards.WatchVideo(name));
+        }
+        var social = root.AddComponent(new NewSocial
+        {
+            fb = Add("Facebook", "Like our page: $300", () => rewards.ButtonEvents("Facebook"), Green).Entity,
+            intagram = Add("Intagram", "Follow our photos: $350", () => rewards.ButtonEvents("Intagram"), Green).Entity,
+            Youtube = Add("Youtube", "Subscribe: $400", () => rewards.ButtonEvents("Youtube"), Green).Entity,
+            fbGroup = Add("FBGroup", "Join our group: $450", () => rewards.ButtonEvents("FBGroup"), Green).Entity,
+        });
+        rewards.Handled += _ => social.Refresh();
+
+        var channel = root.AddComponent<Youtube>();
+        channel.youtube = Add("VideoChannel", "Our video channel", channel.Open).Entity;
+        var freeCash = root.AddComponent(new FreeCashBottomAds { PanelKod = panels });
+        Add("FreeCashButton", "Free cash", freeCash.ClickAds, Gold);
+        return social;
+    }
+
+    private static Panels FreeCashPanel(Entity root)
+    {
+        var backdrop = Shade(root, "OfferPanels", 150);
+        var free = Panel(backdrop, "FreeCashPanel", Center, Vector2.Zero, new Vector2(560, 260));
+        Label(free, "FreeCashTitle", Top, new Vector2(0, 24), new Vector2(520, 50), "Free cash", 36, Accent, style: FontStyle.Bold);
+        Label(free, "FreeCashBody", Top, new Vector2(0, 86), new Vector2(520, 40), "Watch a video from the menu for free cash.", 22);
+        var panels = root.AddComponent(new Panels { ClosePanel = backdrop, FreeCashPanel = free });
+        TextButton(free, "CloseAll", Bottom, new Vector2(0, -24), new Vector2(200, 54), "Close", panels.CloseAll);
+        backdrop.SetActive(false);
+        return panels;
+    }
+
+    private static void Promotion(Entity root, RewaredPack rewards, Entity offers)
+    {
+        var banner = Panel(root, "OnlienVedezar", Bottom, new Vector2(0, -20), new Vector2(420, 70), new Rgba(60, 30, 90, 230));
+        offers.Transform.LocalPosition = new Vector3(0, -40, 0);
+        var promotion = root.AddComponent(new OnlineVedezar { OnlienVedezar = banner, Teklifler = offers });
+        TextButton(banner, "BattleVedezar", Center, Vector2.Zero, new Vector2(400, 56), "Play our other game!", () =>
+        {
+            rewards.ButtonEvents("BattleVedezar");
+            promotion.Click();
+        }, new Rgba(120, 60, 170));
+    }
+
+    private static void PurchaseNotice(Entity root)
+    {
+        var box = Box(root, "RandomPurchase", TopLeft, new Vector2(40, 370), new Vector2(380, 60), pivot: TopLeft);
+        string[] texts = ["A player bought the big cash pack", "A player bought a new car", "A player unlocked free mode", "A player bought fuel"];
+        var notices = texts.Select((t, i) =>
+        {
+            var n = Panel(box, "Purchase" + i, TopLeft, Vector2.Zero, new Vector2(380, 60), pivot: TopLeft);
+            Label(n, "Purchase" + i + "Text", Center, Vector2.Zero, new Vector2(360, 50), t, 20, Dim);
+            n.SetActive(false);
+            return n;
+        }).ToArray();
+        box.AddComponent(new RandomPurchase { objects = notices });
+    }
+
+    private static void ReminderNotice(Entity root)
+    {
+        var notice = Panel(root, "ReminderNotice", Top, new Vector2(0, 16), new Vector2(620, 86), new Rgba(30, 90, 60, 235));
+        var title = Label(notice, "ReminderTitle", Top, new Vector2(0, 8), new Vector2(600, 36), "", 26, Accent, style: FontStyle.Bold);
+        var message = Label(notice, "ReminderMessage", Top, new Vector2(0, 46), new Vector2(600, 30), "", 20);
+        root.CreateChild("Reminders").AddComponent(new ReminderNotice { Notice = notice, Title = title, Message = message });
+        root.AddComponent<NotificationExample>();
+    }
+
+    private static DailyBonusSystem DailyBonus(Entity root)
+    {
+        var shade = Shade(root, "DailyBonusObject", 170);
+        var panel = Panel(shade, "DailyBonusPanel", Center, Vector2.Zero, new Vector2(1000, 340));
+        Label(panel, "DailyBonusTitle", Top, new Vector2(0, 20), new Vector2(900, 56), "Daily bonus", 44, Accent, style: FontStyle.Bold);
+        var bonus = new DailyBonusSystem { DailyBonusObject = shade };
+        for (int day = 1; day <= DailyBonusSystem.Days; day++)
+        {
+            var card = Panel(panel, "Day" + day, TopLeft, new Vector2(24 + (day - 1) * 137, 96), new Vector2(125, 140), new Rgba(40, 48, 64), TopLeft);
+            Label(card, $"Day{day}Name", Top, new Vector2(0, 10), new Vector2(120, 30), "Day " + day, 22, Dim);
+            var price = Label(card, $"Day{day}_Price", Top, new Vector2(0, 46), new Vector2(120, 36), "", 28, style: FontStyle.Bold);
+            var tick = Label(card, $"Day{day}_Tick", Bottom, new Vector2(0, -8), new Vector2(120, 44), "\u2713", 40, new Rgba(80, 230, 120), style: FontStyle.Bold);
+            typeof(DailyBonusSystem).GetField($"Day{day}_Price")!.SetValue(bonus, price);
+            typeof(DailyBonusSystem).GetField($"Day{day}_Tick")!.SetValue(bonus, tick.Entity);
+        }
+        var component = root.AddComponent(bonus);
+        TextButton(panel, "OkButton", Bottom, new Vector2(0, -24), new Vector2(220, 60), "OK", component.OkButton, Green);
+        return component;
+    }
+}

@@ -1,0 +1,23 @@
+using CityCab.Game.core;
+using CityCab.Game.economy;
+
+namespace CityCab.Game.scenes.menu;
+
+/// <summary>The economy's components as the panels built them, for the menu to connect its labels to.</summary>
+public sealed record EconomyParts(
+    DailyBonusSystem DailyBonus,
+    TimedChest Chest,
+    TimedChestStarter StarterChest,
+    Teklfiler Offers,
+    RewaredPack Rewards,
+    NewSocial Social,
+    Panels Panels)
+{
+    /// <summary>Every cash change of the economy calls <paramref name="refreshCash"/>, every XP change <paramref name="refreshXP"/>.</summary>
+    public void ConnectLabels(Action refreshCash, Action refreshXP)
+    {
+        DailyBonus.RefreshCash = refreshCash;
+        Rewards.RefreshCash = refreshCash;
+        Rewards.RefreshXP = refreshXP;
+    }
+}

@@ -1,0 +1,59 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.UI;
+using CityCab.Game.economy;
+
+namespace CityCab.Game.Tests.economy;
+
+public sealed class MenuNoticeTests
+{
+    [Theory]
+    [InlineData(4)]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void Every_12_seconds_one_purchase_notice_shows_with_a_new_name(int notices)
+    {
+        RandomPurchase rotation = null!;
+        int names = 0;
+        using var rig = new EconomyRig(scene =>
+        {
+            var root = scene.CreateEntity("Purchases");
+            var objects = Enumerable.Range(0, notices).Select(i => root.CreateChild("Notice" + i)).ToArray();
+            rotation = root.AddComponent(new RandomPurchase { objects = objects, NGen = () => names++ });
+        });
+        rig.Host.StepSeconds(RandomPurchase.Period * 3 + 0.5);
+
+        Assert.Equal(3, names);
+        var shown = rotation.objects.Where(o => o.ActiveSelf).ToArray();
+        Assert.Single(shown);
+        Assert.InRange(rotation.RanInt, 1, 4);
+        Assert.Equal(rotation.RanInt < notices ? rotation.objects[rotation.RanInt] : rotation.objects[0], shown[0]);
+        Assert.Contains("Done ", rig.Log);
+    }
+
+    [Fact]
+    public void The_rating_panels_next_ends_the_rate_offers_and_shows_the_video_chain_from_then_on()
+    {
+        ClickOther next = null!;
+        void Build(Scene scene)
+        {
+            var root = scene.CreateEntity("Rating");
+            var chain = root.CreateChild("TimeEnable");
+            chain.SetActive(false);
+            var rate = root.CreateChild("Rate");
+            rate.AddComponent<Button>();
+            var rate2 = root.CreateChild("Rate2");
+            rate2.AddComponent<Button>();
+            next = root.AddComponent(new ClickOther { timeEnabled = chain, Rate = rate, Rate2 = rate2 });
+        }
+        using var rig = new EconomyRig(Build);
+        Assert.False(next.timeEnabled!.ActiveSelf);
+
+        next.NextClick();
+        rig.Restart();
+
+        Assert.True(next.timeEnabled!.ActiveSelf);
+        Assert.False(next.Rate!.GetComponent<Button>()!.Interactable);
+        Assert.False(next.Rate2!.ActiveSelf);
+        Assert.Equal(1, rig.Store.GetInt("ClickOtherInt"));
+    }
+}

@@ -1,0 +1,51 @@
+using CityCab.Game.economy;
+using CityCab.Game.Tests.ads;
+
+namespace CityCab.Game.Tests.economy;
+
+public sealed class RewardedVideoChainTests
+{
+    // watch: to the end; earn: an extra reward report from the service; close: closed once the cross is offered.
+    [Theory]
+    [InlineData("watch", 1)]
+    [InlineData("watch earn earn", 1)]
+    [InlineData("close", 0)]
+    public void The_fourth_video_opens_the_social_rewards_once_and_only_when_watched(string events, int state)
+    {
+        using var rig = new AdsRig();
+        var pack = rig.Host.Scene!.CreateEntity("Rewards").AddComponent(new RewaredPack { adsManager = rig.Manager });
+        rig.Host.Step();
+
+        pack.WatchVideo("RewardedVideo4");
+        rig.Host.Step();
+        Assert.Equal("rewarded", rig.Front);
+        foreach (string e in events.Split(' '))
+        {
+            switch (e)
+            {
+                case "watch": rig.WatchToTheEnd(); break;
+                case "earn": rig.Manager.HandleUserEarnedReward(); break;
+                case "close": rig.CloseWhenOffered(); break;
+            }
+        }
+        rig.Settle();
+
+        Assert.All(RewaredPack.SocialStates, key => Assert.Equal(state, rig.Store.GetInt(key)));
+        Assert.Equal(state == 1 ? 4 : 0, rig.Store.GetInt("RewardedVideoPack"));
+        // The manager's own 500 is not paid on top of the chain's reward.
+        Assert.Equal(0, rig.Prefs.GetInt("Cash"));
+    }
+
+    [Fact]
+    public void Without_advertising_no_video_reward_is_given()
+    {
+        using var rig = new AdsRig(adsEnabled: false);
+        var pack = rig.Host.Scene!.CreateEntity("Rewards").AddComponent(new RewaredPack { adsManager = rig.Manager });
+        rig.Host.Step();
+
+        pack.WatchVideo("RewardedVideo2");
+        rig.Host.Step();
+
+        Assert.Equal(0, rig.Store.GetInt("RewardedVideoPack"));
+    }
+}
