@@ -2,6 +2,9 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Input;
 using CityCab.Engine.Raylib;
+using CityCab.Engine.Rendering;
+using CityCab.Engine.Storage;
+using CityCab.Game.frontend;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
@@ -22,7 +25,9 @@ internal static class WindowRun
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
         runtime.Input.Bindings = InputBindings.Load(Path.Combine(dataDir, "input.cfg"), log);
         using var saves = GameServices.Install(runtime, dataDir, options.ServiceOptions);
-        using var window = new WindowHost(runtime, new WindowSettings());
+        var quality = runtime.Rendering.Quality;
+        quality.Level = GameSettingsInstanceOrg.SavedQualityLevel(runtime.Services.Get<SecurePrefs>());
+        using var window = new WindowHost(runtime, new WindowSettings { Msaa = quality.Level == RenderQuality.Best });
         if (options.Autopilot)
         {
             Autopilot.Install(runtime);

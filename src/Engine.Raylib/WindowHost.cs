@@ -28,7 +28,11 @@ public sealed class WindowHost : IDisposable
     public WindowHost(Runtime runtime, WindowSettings settings)
     {
         _runtime = runtime;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
         if (settings.VSync)
         {
             flags |= ConfigFlags.VSyncHint;

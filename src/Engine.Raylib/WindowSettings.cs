@@ -7,4 +7,7 @@ public sealed record WindowSettings
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "City Cab";
     public bool VSync { get; init; } = true;
+
+    /// <summary>4× multisampled edges: a big share of a software renderer's frame, so only the best graphics level asks for it.</summary>
+    public bool Msaa { get; init; } = true;
 }
