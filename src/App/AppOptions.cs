@@ -26,6 +26,8 @@ internal sealed record AppOptions
           --screenshot FILE     with a window: save the last frame as a PNG (use with --frames)
           --seed N              seed of the game's random numbers (default 1 headless, random with a window)
           --autopilot           the game drives the taxi itself: to each customer, then to their destination
+          --overlay             with a window: show the developer overlay (frame times, draw calls; F3 toggles it)
+          --graphics LEVEL      save this graphics level (low, medium, high) before the window opens
           --help                show this text
         """;
 
@@ -54,6 +56,8 @@ internal sealed record AppOptions
     public string? ScreenshotFile { get; init; }
     public int? Seed { get; init; }
     public bool Autopilot { get; init; }
+    public bool Overlay { get; init; }
+    public string? Graphics { get; init; }
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -78,6 +82,8 @@ internal sealed record AppOptions
                 "--log" => o with { LogFile = Value() },
                 "--screenshot" => o with { ScreenshotFile = Value() },
                 "--autopilot" => o with { Autopilot = true },
+                "--overlay" => o with { Overlay = true },
+                "--graphics" => o with { Graphics = Value() is var g && g is "low" or "medium" or "high" ? g : throw new ArgumentException("--graphics needs low, medium or high.") },
                 "--seed" => o with { Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s) ? s : throw new ArgumentException("--seed needs a whole number.") },
                 _ => throw new ArgumentException($"Unknown option '{arg}'. Try --help."),
             };

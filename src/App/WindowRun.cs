@@ -25,9 +25,14 @@ internal static class WindowRun
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
         runtime.Input.Bindings = InputBindings.Load(Path.Combine(dataDir, "input.cfg"), log);
         using var saves = GameServices.Install(runtime, dataDir, options.ServiceOptions);
+        var prefs = runtime.Services.Get<SecurePrefs>();
+        if (options.Graphics is { } graphics)
+        {
+            prefs.SetString("Graphic", graphics);
+        }
         var quality = runtime.Rendering.Quality;
-        quality.Level = GameSettingsInstanceOrg.SavedQualityLevel(runtime.Services.Get<SecurePrefs>());
-        using var window = new WindowHost(runtime, new WindowSettings { Msaa = quality.Level == RenderQuality.Best });
+        quality.Level = GameSettingsInstanceOrg.SavedQualityLevel(prefs);
+        using var window = new WindowHost(runtime, new WindowSettings { Msaa = quality.Level == RenderQuality.Best, Overlay = options.Overlay });
         if (options.Autopilot)
         {
             Autopilot.Install(runtime);
@@ -35,6 +40,7 @@ internal static class WindowRun
         runtime.Scenes.Start(options.Scene ?? GameScenes.StartScene);
         window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script),
             options.FixedFrameTime ? options.FrameTime : null);
+        Reports.Write(options.ReportFile, Reports.WindowJson(runtime), Console.Out);
         return 0;
     }
 }

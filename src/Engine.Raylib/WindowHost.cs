@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Core;
+using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Raylib.Audio;
@@ -15,7 +16,7 @@ namespace CityCab.Engine.Raylib;
 /// <summary>
 /// The desktop window over raylib: feeds keys, mouse (finger 0), touches and pads into the runtime, runs one frame per displayed
 /// frame with the measured frame time, and draws: the 3D world through every camera, the render-target pictures, then
-/// the user interface. F11 and Alt+Enter toggle full screen; closing the window or the game's quit ends the run.
+/// the user interface. F11 and Alt+Enter toggle full screen, F3 the developer overlay; closing the window or the game's quit ends the run.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -24,6 +25,7 @@ public sealed class WindowHost : IDisposable
     private readonly UiPainter _ui;
     private readonly RaylibInput _input = new();
     private readonly RaylibAudioDevice _audio;
+    private readonly DevOverlay _overlay = new();
 
     public WindowHost(Runtime runtime, WindowSettings settings)
     {
@@ -47,6 +49,7 @@ public sealed class WindowHost : IDisposable
         _ui = new UiPainter(runtime);
         _renderer.TextFont = _ui.FontFor(64, FontStyle.Bold);
         _audio = RaylibAudioDevice.Attach(runtime);
+        _overlay.Shown = settings.Overlay;
     }
 
     /// <summary>Waits for the display's refresh (on) or draws as fast as it can, capped at 240 frames a second (off).</summary>
@@ -80,26 +83,40 @@ public sealed class WindowHost : IDisposable
             _input.Feed(_runtime);
             float dt = fixedFrameTime ?? GetFrameTime();
             script?.Apply(_runtime, scriptTime);
+            double start = GetTime();
             _runtime.Frame(dt);
+            double simulated = GetTime();
             scriptTime += dt;
             frame++;
             BeginDrawing();
             ClearBackground(new Color(30, 34, 40, 255));
             _renderer.DrawWorld(_runtime);
             _renderer.DrawTargetImages();
+            double world = GetTime();
             _ui.Draw();
+            _overlay.Draw(_runtime, world);
             if (frames is not null && frame == frames && screenshotFile is not null)
             {
                 Rlgl.DrawRenderBatchActive();
                 Screenshots.Save(screenshotFile);
             }
+            double ui = GetTime();
             EndDrawing();
+            double swapped = GetTime();
+            _runtime.Diagnostics.Frames.Add(new FrameSample(
+                Ms(simulated - start), Ms(world - simulated), Ms(ui - world), Ms(swapped - ui), _renderer.DrawCalls, _renderer.Triangles));
             _renderer.EndFrame();
         }
     }
 
-    private static void HandleWindowKeys()
+    private static float Ms(double seconds) => (float)(seconds * 1000.0);
+
+    private void HandleWindowKeys()
     {
+        if (IsKeyPressed(KeyboardKey.F3))
+        {
+            _overlay.Shown = !_overlay.Shown;
+        }
         bool altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter);
         if (IsKeyPressed(KeyboardKey.F11) || altEnter)
         {

@@ -10,4 +10,7 @@ public sealed record WindowSettings
 
     /// <summary>4× multisampled edges: a big share of a software renderer's frame, so only the best graphics level asks for it.</summary>
     public bool Msaa { get; init; } = true;
+
+    /// <summary>The developer overlay shows from the first frame (F3 toggles it).</summary>
+    public bool Overlay { get; init; }
 }
