@@ -43,7 +43,14 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
     public JBoundingBox WorldBoundingBox { get; private set; }
     public JVector Velocity => Owner.Body?.Velocity ?? JVector.Zero;
 
-    public void UpdateWorldBoundingBox(float dt) => UpdatePose();
+    /// <summary>The tree's update of an active proxy: a volume on a resting body keeps the pose it had.</summary>
+    public void UpdateWorldBoundingBox(float dt)
+    {
+        if (Owner.Body is not { IsActive: false })
+        {
+            UpdatePose();
+        }
+    }
 
     public void UpdatePose()
     {
