@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
 using CityCab.Engine.Hosting;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
@@ -9,10 +11,11 @@ namespace CityCab.Bench;
 
 /// <summary>
 /// One simulated second (50 frames of 0.02 s) of the city's taxi scene, headless, with the autopilot playing the job,
-/// with and without traffic. Simulated seconds per wall second is 1 / the mean; allocated bytes per frame is the
-/// allocation per operation / 50.
+/// with and without traffic. The RealTime column is simulated seconds per wall second (1 / the mean; the goal is 200×);
+/// allocated bytes per frame is the allocation per operation / 50.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(RealTimeConfig))]
 public class PlaySceneBenchmark
 {
     private const int FramesPerSecond = 50;
@@ -40,4 +43,10 @@ public class PlaySceneBenchmark
 
     [Benchmark]
     public void SimulatedSecond() => _host.Step(FramesPerSecond);
+
+    private sealed class RealTimeConfig : ManualConfig
+    {
+        public RealTimeConfig() => AddColumn(new StatisticsColumn("RealTime", "Simulated seconds per wall second (one operation is one simulated second)",
+            UnitType.Dimensionless, stats => $"{1e9 / stats.Mean:0}x"));
+    }
 }

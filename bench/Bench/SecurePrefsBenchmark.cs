@@ -2,8 +2,6 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Reports;
-using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Platform;
@@ -56,30 +54,7 @@ public class SecurePrefsBenchmark
         {
             // In process: the project's assembly name differs from its file name, which the generated host cannot find.
             AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithInvocationCount(1).WithUnrollFactor(1).WithIterationCount(2000).WithWarmupCount(50));
-            AddColumn(StatisticColumn.Median, StatisticColumn.P95, new P99Column());
+            AddColumn(StatisticColumn.Median, StatisticColumn.P95, new StatisticsColumn("P99", "99th percentile of single calls", UnitType.Time, stats => $"{stats.Percentiles.Percentile(99) / 1000.0:0.0} us"));
         }
-    }
-
-    private sealed class P99Column : IColumn
-    {
-        public string Id => "P99";
-        public string ColumnName => "P99";
-        public bool AlwaysShow => true;
-        public ColumnCategory Category => ColumnCategory.Statistics;
-        public int PriorityInCategory => 10;
-        public bool IsNumeric => true;
-        public UnitType UnitType => UnitType.Time;
-        public string Legend => "99th percentile of single calls";
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
-        {
-            var stats = summary[benchmarkCase]?.ResultStatistics;
-            return stats is null ? "-" : $"{stats.Percentiles.Percentile(99) / 1000.0:0.0} us";
-        }
-
-        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-        public bool IsAvailable(Summary summary) => true;
     }
 }

@@ -31,6 +31,8 @@ internal sealed record AppOptions
                                 their destination, and back through the menu after the drive ends
           --clock TIME          start the device clock at TIME (2026-12-26T10:00:00Z; without a zone, local
                                 time) and let it run: daily bonuses, chests and reminders see that date
+          --overlay             with a window: show the developer overlay (frame times, draw calls; F3 toggles it)
+          --graphics LEVEL      save this graphics level (low, medium, high) before the window opens
           --help                show this text
         """;
 
@@ -67,6 +69,8 @@ internal sealed record AppOptions
     public string? ScreenshotFile { get; init; }
     public int? Seed { get; init; }
     public bool Autopilot { get; init; }
+    public bool Overlay { get; init; }
+    public string? Graphics { get; init; }
 
     /// <summary>The window's size in pixels, as asked for with --window.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
@@ -96,6 +100,8 @@ internal sealed record AppOptions
                 "--autopilot" => o with { Autopilot = true },
                 "--window" => o with { WindowSize = Size(arg, Value()) },
                 "--clock" => o with { ClockStart = Moment(arg, Value()) },
+                "--overlay" => o with { Overlay = true },
+                "--graphics" => o with { Graphics = Value() is var g && g is "low" or "medium" or "high" ? g : throw new ArgumentException("--graphics needs low, medium or high.") },
                 "--seed" => o with { Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s) ? s : throw new ArgumentException("--seed needs a whole number.") },
                 _ => throw new ArgumentException($"Unknown option '{arg}'. Try --help."),
             };

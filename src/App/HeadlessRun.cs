@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
@@ -33,9 +34,21 @@ internal static class HeadlessRun
         {
             host.Play(script);
         }
-        host.Step(options.Frames ?? 1);
+        StepMeasured(host, options.Frames ?? 1);
         var report = RunReport.ToJson(RunReport.Build(host, clock.Elapsed.TotalSeconds));
         Reports.Write(options.ReportFile, report, stdout);
         return 0;
+    }
+
+    /// <summary>Steps frame by frame, so the report has each frame's time (the frame time split is the window's).</summary>
+    private static void StepMeasured(HeadlessHost host, int frames)
+    {
+        var timings = host.Runtime.Diagnostics.Frames;
+        for (int i = 0; i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            timings.Add(new FrameSample((float)Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0f, 0f, 0f, 0, 0));
+        }
     }
 }

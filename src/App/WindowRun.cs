@@ -2,7 +2,9 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Raylib;
+using CityCab.Engine.Rendering;
 using CityCab.Engine.Storage;
+using CityCab.Game.frontend;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
@@ -24,8 +26,19 @@ internal static class WindowRun
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
         using var saves = GameServices.Install(runtime, dataDir, options.ServiceOptions);
         runtime.Input.Bindings = runtime.Services.Get<InputConfigFile>().Bindings();
+        var prefs = runtime.Services.Get<SecurePrefs>();
+        if (options.Graphics is { } graphics)
+        {
+            prefs.SetString("Graphic", graphics);
+        }
+        var quality = runtime.Rendering.Quality;
+        quality.Level = GameSettingsInstanceOrg.SavedQualityLevel(prefs);
         // The size the player last chose, unless --window asks for one.
-        var settings = WindowPreferences.Read(runtime.Services.Get<PersistentStore>());
+        var settings = WindowPreferences.Read(runtime.Services.Get<PersistentStore>()) with
+        {
+            Msaa = quality.Level == RenderQuality.Best,
+            Overlay = options.Overlay,
+        };
         if (options.WindowSize is { } size)
         {
             settings = settings with { Width = size.Width, Height = size.Height };
@@ -44,7 +57,6 @@ internal static class WindowRun
         if (options.ReportFile is not null)
         {
             var report = RunReport.Build(runtime, window.Frames, window.SimSeconds, clock.Elapsed.TotalSeconds, window.ScriptErrors);
-            report["frameTimes"] = window.FrameTimes.ToJson();
             Reports.Write(options.ReportFile, RunReport.ToJson(report), stdout);
         }
         return 0;

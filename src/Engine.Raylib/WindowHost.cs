@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Core;
+using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Raylib.Audio;
@@ -15,7 +16,7 @@ namespace CityCab.Engine.Raylib;
 /// <summary>
 /// The desktop window over raylib: feeds keys, mouse (finger 0), touches and pads into the runtime, runs one frame per displayed
 /// frame with the measured frame time, and draws: the 3D world through every camera, the render-target pictures, then
-/// the user interface. F11 and Alt+Enter toggle full screen; closing the window or the game's quit ends the run.
+/// the user interface. F11 and Alt+Enter toggle full screen, F3 the developer overlay; closing the window or the game's quit ends the run.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -25,12 +26,17 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibInput _input = new();
     private readonly RaylibAudioDevice _audio;
     private readonly string _title;
+    private readonly DevOverlay _overlay = new();
 
     public WindowHost(Runtime runtime, WindowSettings settings)
     {
         _runtime = runtime;
         _title = settings.Title;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
         if (settings.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -53,6 +59,7 @@ public sealed class WindowHost : IDisposable
         var display = new RaylibDisplay();
         runtime.Services.Set<IWindowDisplay>(display);
         display.FullScreen = settings.FullScreen;
+        _overlay.Shown = settings.Overlay;
     }
 
     /// <summary>
@@ -81,9 +88,6 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>The frame time the game was given so far, in seconds (the fixed frame time × frames when one was set).</summary>
     public double SimSeconds { get; private set; }
-
-    /// <summary>How long the frames really took, drawing included.</summary>
-    public FrameTimeStats FrameTimes { get; } = new();
 
     /// <summary>The script's bad lines, as the report lists them.</summary>
     public IReadOnlyList<string> ScriptErrors { get; private set; } = [];
@@ -119,13 +123,11 @@ public sealed class WindowHost : IDisposable
             _runtime.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
             _input.Feed(_runtime);
             float measured = GetFrameTime();
-            if (frame > 0)
-            {
-                FrameTimes.Add(measured);
-            }
             float dt = fixedFrameTime ?? measured;
             script?.Apply(_runtime, scriptTime);
+            double start = GetTime();
             _runtime.Frame(dt);
+            double simulated = GetTime();
             scriptTime += dt;
             frame++;
             Frames = frame;
@@ -133,19 +135,31 @@ public sealed class WindowHost : IDisposable
             BeginDrawing();
             ClearBackground(new Color(30, 34, 40, 255));
             _renderer.DrawWorld(_runtime);
+            double world = GetTime();
             _ui.Draw();
+            _overlay.Draw(_runtime, world);
             if (frames is not null && frame == frames && screenshotFile is not null)
             {
                 Rlgl.DrawRenderBatchActive();
                 Screenshots.Save(screenshotFile);
             }
+            double ui = GetTime();
             EndDrawing();
+            double swapped = GetTime();
+            _runtime.Diagnostics.Frames.Add(new FrameSample(
+                Ms(simulated - start), Ms(world - simulated), Ms(ui - world), Ms(swapped - ui), _renderer.DrawCalls, _renderer.Triangles));
             _renderer.EndFrame();
         }
     }
 
-    private static void HandleWindowKeys()
+    private static float Ms(double seconds) => (float)(seconds * 1000.0);
+
+    private void HandleWindowKeys()
     {
+        if (IsKeyPressed(KeyboardKey.F3))
+        {
+            _overlay.Shown = !_overlay.Shown;
+        }
         bool altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter);
         if (IsKeyPressed(KeyboardKey.F11) || altEnter)
         {

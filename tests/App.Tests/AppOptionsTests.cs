@@ -6,9 +6,10 @@ public sealed class AppOptionsTests
     public void Every_option_is_read()
     {
         var o = AppOptions.Parse(["--headless", "--scene", "Garage", "--frames", "600", "--dt", "0.02", "--script", "s.txt",
-            "--data-dir", "d", "--report", "-", "--log", "l.txt", "--seed", "7"]);
+            "--data-dir", "d", "--report", "-", "--log", "l.txt", "--seed", "7", "--overlay", "--graphics", "low"]);
         Assert.True(o.Headless);
         Assert.Equal(("Garage", 600, 0.02f, "s.txt", "d", "-", "l.txt", 7), (o.Scene, o.Frames, o.FrameTime, o.ScriptFile, o.DataDir, o.ReportFile, o.LogFile, o.Seed));
+        Assert.Equal((true, "low"), (o.Overlay, o.Graphics));
     }
 
     [Theory]
@@ -25,6 +26,7 @@ public sealed class AppOptionsTests
     [InlineData("--scene  --headless --frames 5", "--scene needs a value, not an empty one")]
     [InlineData("--config . --headless --frames 5", "is a folder")]
     [InlineData("--config settings/ --headless --frames 5", "is a folder")]
+    [InlineData("--graphics ultra", "low, medium or high")]
     public void A_bad_command_line_says_what_is_wrong(string line, string expected)
     {
         var e = Assert.Throws<ArgumentException>(() => AppOptions.Parse(line.Split(' ')));

@@ -27,6 +27,9 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(scene, root.GetProperty("scene").GetString());
         Assert.Equal(0, root.GetProperty("exceptions").GetProperty("count").GetInt32());
         Assert.Equal(2, root.GetProperty("counters").GetProperty("showcase.seconds").GetInt32());
+        var times = root.GetProperty("frameTimes");
+        Assert.Equal(120, times.GetProperty("frames").GetInt32());
+        Assert.InRange(times.GetProperty("medianMs").GetDouble(), 0.0, times.GetProperty("p95Ms").GetDouble());
     }
 
     [Fact]

@@ -29,6 +29,11 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>What the last frame drew.</summary>
     public RenderPlan Plan { get; } = new();
 
+    /// <summary>Meshes the last frame's 3D passes drew, and their triangles.</summary>
+    public int DrawCalls { get; private set; }
+
+    public int Triangles { get; private set; }
+
     /// <summary>Meshes on the GPU now.</summary>
     public int UploadedMeshes => _meshes.Count;
 
@@ -36,6 +41,8 @@ public sealed class RaylibRenderer : IDisposable
     public void DrawWorld(Runtime runtime)
     {
         var screen = new Vector2(GetScreenWidth(), GetScreenHeight());
+        DrawCalls = 0;
+        Triangles = 0;
         _planner.Plan(runtime.Rendering, screen, Plan);
         foreach (var pass in Plan.Passes)
         {
@@ -124,6 +131,8 @@ public sealed class RaylibRenderer : IDisposable
         }
         _shader.Use(item.Material);
         DrawMesh(mesh, _shader.RaylibMaterial, RaylibSpace.ToRaylib(item.World));
+        DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     private unsafe void DrawPolyline(PolylineRenderer line)

@@ -17,6 +17,9 @@ public sealed class RuntimeDiagnostics(DiagnosticLog log)
 
     public IReadOnlyList<ExceptionRecord> FirstExceptions => _first;
 
+    /// <summary>What the frames cost, as the host that runs them measures it.</summary>
+    public FrameTimings Frames { get; } = new();
+
     /// <summary>Report sections added by the game, such as the driven car's state: name to a value made at report time.</summary>
     public Dictionary<string, Func<object?>> ReportSections { get; } = new(StringComparer.Ordinal);
 

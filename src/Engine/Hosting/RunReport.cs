@@ -39,6 +39,8 @@ public static class RunReport
             },
             ["logLines"] = runtime.Log.LineCount,
             ["scriptErrors"] = new JsonArray([.. scriptErrors.Select(e => (JsonNode)JsonValue.Create(e))]),
+            ["frameTimes"] = JsonSerializer.SerializeToNode(diagnostics.Frames.Summary(), _options),
+            ["physicsBodies"] = runtime.Physics.BodyCount,
             ["counters"] = new JsonObject([.. runtime.Counters.Values.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)JsonValue.Create(kv.Value)))]),
         };
         foreach (var (name, section) in diagnostics.ReportSections)

@@ -223,6 +223,25 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Decided once, when the broad phase first finds two proxies overlapping, so pairs that can never touch or be
+    /// noticed never join the pairs the library walks every step: shapes of one body; two bodies neither of which is
+    /// simulated (moved and still bodies pass through each other); a volume and a still body, which volumes ignore.
+    /// The library puts a body whose motion changes into the tree again, so its pairs are judged afresh.
+    /// </summary>
+    private static bool MayEverMeet(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is RigidBodyShape sa)
+        {
+            if (b is RigidBodyShape sb)
+            {
+                return sa.RigidBody != sb.RigidBody && (sa.RigidBody.MotionType == MotionType.Dynamic || sb.RigidBody.MotionType == MotionType.Dynamic);
+            }
+            return sa.RigidBody.MotionType != MotionType.Static;
+        }
+        return b is not RigidBodyShape s || s.RigidBody.MotionType != MotionType.Static;
+    }
+
     private bool AcceptPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
         if (a is TriggerProxy ta)

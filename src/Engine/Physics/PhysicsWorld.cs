@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _runtime = runtime;
         _world = new World { SubstepCount = 2 };
         _world.BroadPhaseFilter = new PairFilter(this);
+        _world.DynamicTree.Filter = MayEverMeet;
         _rayFilter = RayAccepts;
     }
 

@@ -43,7 +43,14 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
     public JBoundingBox WorldBoundingBox { get; private set; }
     public JVector Velocity => Owner.Body?.Velocity ?? JVector.Zero;
 
-    public void UpdateWorldBoundingBox(float dt) => UpdatePose();
+    /// <summary>The tree's update of an active proxy: a volume on a resting body keeps the pose it had.</summary>
+    public void UpdateWorldBoundingBox(float dt)
+    {
+        if (Owner.Body is not { IsActive: false })
+        {
+            UpdatePose();
+        }
+    }
 
     public void UpdatePose()
     {
@@ -74,8 +81,33 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
         var position = Position;
         var otherOrientation = body.Orientation;
         var otherPosition = body.Position;
+        // Most bodies a volume hears are far inside it or clear of it: their boxes answer without the exact test.
+        other.CalculateBoundingBox(in otherOrientation, in otherPosition, out var bounds);
+        if (JBoundingBox.Disjoint(WorldBoundingBox, bounds))
+        {
+            return false;
+        }
+        if (Shape is BoxShape box && Encloses(box.Size * 0.5f, bounds))
+        {
+            return true;
+        }
         return NarrowPhase.Overlap(Shape, other, in orientation, in otherOrientation, in position, in otherPosition);
     }
+
+    /// <summary>Whether this box volume, of the given half size, holds all of <paramref name="bounds"/>.</summary>
+    private bool Encloses(JVector half, in JBoundingBox bounds)
+    {
+        var center = JVector.ConjugatedTransform((bounds.Min + bounds.Max) * 0.5f - Position, Orientation);
+        var extent = (bounds.Max - bounds.Min) * 0.5f;
+        // The bounds' half size seen along each of the volume's own axes.
+        float x = Reach(JVector.Transform(JVector.UnitX, Orientation), extent);
+        float y = Reach(JVector.Transform(JVector.UnitY, Orientation), extent);
+        float z = Reach(JVector.Transform(JVector.UnitZ, Orientation), extent);
+        return MathF.Abs(center.X) + x <= half.X && MathF.Abs(center.Y) + y <= half.Y && MathF.Abs(center.Z) + z <= half.Z;
+    }
+
+    private static float Reach(JVector axis, JVector extent) =>
+        MathF.Abs(axis.X) * extent.X + MathF.Abs(axis.Y) * extent.Y + MathF.Abs(axis.Z) * extent.Z;
 
     public bool Overlaps(TriggerProxy other)
     {

@@ -50,6 +50,12 @@ public sealed class GameSettingsInstanceOrg : Component
         }
     }
 
+    /// <summary>
+    /// The engine's quality level for the saved graphics level (medium when none is saved), read before the window
+    /// opens: edge smoothing is chosen when the window is made, so a change in the options shows it from the next launch.
+    /// </summary>
+    public static int SavedQualityLevel(SecurePrefs prefs) => LevelOf(prefs.GetString("Graphic")) ?? LevelOf("medium")!.Value;
+
     protected override void OnStarted()
     {
         _audioSource = GetComponent<AudioSource>();

@@ -35,6 +35,8 @@ public sealed class AI_Car : Component
     public Ai_Stop? _ai_stopArea;
 
     private float _stopTime;
+    private double _stopEnd;
+    private Func<bool>? _stopOver;
 
     protected override void OnStarted()
     {
@@ -99,21 +101,23 @@ public sealed class AI_Car : Component
     /// </summary>
     public void StopCar(float _time, bool isCar)
     {
-        if (_stopCarIE is { IsRunning: true })
-        {
-            _stopCarIE.Stop();
-        }
         _stopTime = _time;
-        _stopCarIE = StartSequence(StopCarIE());
+        _stopEnd = Time.Time + _time;
+        // A wait under way is cut short or drawn out to the new end, so a stop costs no new sequence.
+        if (_stopCarIE is not { IsRunning: true })
+        {
+            _stopCarIE = StartSequence(StopCarIE());
+        }
     }
 
     // The repeated waits behind a car run in the one sequence, so a queue costs no new sequence every frame.
     private IEnumerator<Wait> StopCarIE()
     {
+        _stopOver ??= () => Time.Time >= _stopEnd;
         while (true)
         {
             isStop = true;
-            yield return Wait.Seconds(_stopTime);
+            yield return Wait.Until(_stopOver);
             isStop = false;
             if (_ai_stopArea?._c is not { } blocker || blocker.Entity.IsDestroyed)
             {
@@ -121,6 +125,7 @@ public sealed class AI_Car : Component
                 yield break;
             }
             _stopTime /= 1.2f;
+            _stopEnd = Time.Time + _stopTime;
         }
     }
 }

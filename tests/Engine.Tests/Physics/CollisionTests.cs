@@ -41,6 +41,27 @@ public sealed class CollisionTests
     }
 
     [Theory]
+    [InlineData(BodyMotion.Static)]
+    [InlineData(BodyMotion.Kinematic)]
+    public void A_body_made_simulated_while_resting_on_the_floor_lands_on_it_instead_of_falling_through(BodyMotion before)
+    {
+        using var host = new HeadlessHost(frameTime: Clock.FixedStep);
+        RigidBody crate = null!;
+        host.Start(scene =>
+        {
+            PhysicsScene.Ground(scene, 20f);
+            // Moved and still bodies pass through each other, so the broad phase keeps no pair of the two.
+            crate = PhysicsScene.Box(scene, "Crate", new Vector3(0f, 0.45f, 0f), Vector3.One, before).GetComponent<RigidBody>()!;
+        });
+        host.Step(60);
+
+        crate.Motion = BodyMotion.Dynamic;
+        host.StepSeconds(2);
+
+        Assert.Equal(0.5f, crate.Position.Y, 1);
+    }
+
+    [Theory]
     [InlineData(false, 0.5f)]
     [InlineData(true, -50f)]
     public void Ignored_layer_pairs_pass_through_each_other(bool ignore, float expectedHeight)

@@ -15,6 +15,30 @@ public sealed class TriggerTests
         TriggerOnKinematic,
     }
 
+    // A 10 m volume turned 45° about Y: its corners reach 7.07 m along x, its faces only 5 m along the diagonals.
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(4.5f, 0f, true)]
+    [InlineData(4f, 4f, false)]
+    [InlineData(6.5f, 0f, true)]
+    public void A_turned_volume_hears_a_resting_body_only_where_its_own_shape_reaches(float x, float z, bool heard)
+    {
+        using var host = new HeadlessHost(frameTime: Clock.FixedStep);
+        Recorder zone = null!;
+        host.Start(scene =>
+        {
+            var volume = PhysicsScene.Box(scene, "Zone", new Vector3(0f, 1f, 0f), new Vector3(10f, 2f, 10f), trigger: true);
+            volume.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+            zone = volume.AddComponent<Recorder>();
+            var body = PhysicsScene.Box(scene, "Crate", new Vector3(x, 1f, z), new Vector3(0.5f, 0.5f, 0.5f), BodyMotion.Kinematic).GetComponent<RigidBody>()!;
+            body.UseGravity = false;
+        });
+
+        host.Step(5);
+
+        Assert.Equal(heard, zone.Count("enter Crate") == 1);
+    }
+
     // A 2 m volume at x = 10; the mover crosses it along x at 5 m/s, from x = 0 to x = 20, with no gravity.
     [Theory]
     [InlineData(Mover.DynamicSliding)]
