@@ -47,7 +47,7 @@ public static class MainMenuBuilder
         var ads = AdPlacements.BuildMenu(scene, () => menu.RefreshCash());
         // Between the mode column and the bottom row, so the keys reach them in that order.
         FreeCashButton(area, ads.FreeCash);
-        FreeModPanel.Build(area, new Vector2(1f, 0.5f), new Vector2(-234, 30), () => menu.ButtonEvents("FreeMod"))
+        FreeModPanel.Build(area, new Vector2(1f, 0.5f), new Vector2(-24, 30), () => menu.ButtonEvents("FreeMod"))
             .GetComponent<FreeModEnable>()!.RefreshCash = menu.RefreshCash;
         BottomButtons(area, menu, language, events);
         // The chapter menu brings the car pick and the fuel stock; the garage leaves them out, one of each in the menu.
