@@ -56,12 +56,14 @@ public static class MainMenuBuilder
         menu.CashText = garage.Garage.CashText;
         menu.UseGarage(garage.Garage);
 
-        MenuDialogsBuilder.Build(canvas, menu, language, events);
-        var chapters = ChapterMenu.Build(canvas, menu.Load);
+        // The chapter menu fades with the menu into the loading screen. The duel menu runs its own way there and
+        // so must outlive the menu's hiding; the loading screen covers it.
+        var chapters = ChapterMenu.Build(main, menu.Load);
         menu.Chapters = chapters.GetComponentInParent<ChaptterChance>();
         var fuel = chapters.GetComponentInParent<Benzin>()!;
         var duel = DuelMenu.Build(canvas, menu.Main).GetComponent<ChallanceGarage>()!;
         menu.Duel = duel;
+        MenuDialogsBuilder.Build(canvas, menu, language, events);
         ProfileBuilder.Build(canvas, menu, profile, language);
         LoadingScreen(canvas, menu, language);
         DuelThroughMenu(duel, menu, ads.Rewarded);
