@@ -82,6 +82,25 @@ public sealed class MenuWiringTests
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
     }
 
+    [Theory]
+    [InlineData("Garage", "GarageArea")]
+    [InlineData("ChappterEnable", "ChappterPanel")]
+    [InlineData("ChallancePanel", "DuelPanel")]
+    public void Escape_closes_the_garage_the_chapter_menu_and_the_duel_menu_and_not_the_game(string button, string panel)
+    {
+        using var f = new MenuFixture();
+        f.Open();
+        f.Press("AnimationSkip");
+        f.Host.StepSeconds(DrivingStart.StartPanelSeconds + 0.5);
+        f.Press(button);
+        f.Host.Step(40);
+        Assert.True(f.IsOpen(panel));
+        f.Host.TapKey(Engine.Input.Key.Escape);
+        f.Host.Step(40);
+        Assert.False(f.IsOpen(panel));
+        Assert.False(f.IsOpen("Diaglog_Exit"));
+    }
+
     [Fact]
     public void The_free_cash_video_and_the_free_mode_panel_are_on_the_menu()
     {
