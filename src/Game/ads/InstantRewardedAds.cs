@@ -1,5 +1,3 @@
-using CityCab.Engine.Core;
-
 namespace CityCab.Game.ads;
 
 /// <summary>The rewarded video of a game without an advertising service: it counts as watched at once.</summary>
@@ -8,7 +6,4 @@ public sealed class InstantRewardedAds : IRewardedAds
     public static readonly InstantRewardedAds Instance = new();
 
     public void ShowRewarded(Action finished) => finished();
-
-    /// <summary>The host's rewarded videos, or this stand-in when it has none.</summary>
-    public static IRewardedAds Of(Runtime runtime) => runtime.Services.TryGet<IRewardedAds>() ?? Instance;
 }

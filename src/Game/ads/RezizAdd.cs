@@ -16,6 +16,9 @@ public sealed class RezizAdd : AdPlacement
     /// <summary>The button this component hides once it is retired.</summary>
     public Entity? RezizAdsAd;
 
+    /// <summary>Refreshes the menu's cash labels after a reward (set where there is a menu).</summary>
+    public Action? RefreshCash;
+
     /// <summary>Completed free-cash videos of this run of the game (it lives as long as the application).</summary>
     public int AdsEnter
     {
@@ -55,6 +58,7 @@ public sealed class RezizAdd : AdPlacement
             Log("IlsyirAds");
             PayCash(RewardCash);
             AdsEnter++;
+            RefreshCash?.Invoke();
         });
         if (!ShowRewardedVideo(show, "The ad failed to be shown.", "The ad was skipped before reaching the end."))
         {

@@ -7,7 +7,7 @@ namespace CityCab.Game.ads;
 /// The failed mission's second chance through a rewarded video: watched to its end, the chapter gets its second
 /// chance and the game goes back to the garage; skipped or failed, the failure panel stays as it was.
 /// </summary>
-public sealed class RezizRewardedMissonFailed : AdPlacement
+public sealed class RezizRewardedMissonFailed : AdPlacement, IRewardedAds
 {
     public static RezizRewardedMissonFailed Instance = null!;
 
@@ -40,6 +40,26 @@ public sealed class RezizRewardedMissonFailed : AdPlacement
         }
         Log("Video completed - Offer a reward to the player");
     });
+
+    /// <summary>
+    /// The failure panel's second chance: <paramref name="finished"/> once the video was watched to its end. With
+    /// advertising turned off there is no video to wait for and it counts as watched, as in a game without ads.
+    /// </summary>
+    public void ShowRewarded(Action finished)
+    {
+        if (AdsOff)
+        {
+            finished();
+            return;
+        }
+        ShowAd(rewarded =>
+        {
+            if (rewarded)
+            {
+                finished();
+            }
+        });
+    }
 
     /// <summary>
     /// Shows the rewarded video and calls <paramref name="settled"/> exactly once: true when it was watched to its

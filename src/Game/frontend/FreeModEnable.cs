@@ -14,6 +14,9 @@ public sealed class FreeModEnable : Component
     public Entity? Alindi;
     public int FreeFiyat = 5500;
 
+    /// <summary>Tells the menu's cash labels that "Cash" changed.</summary>
+    public Action? RefreshCash;
+
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
     protected override void OnCreated() => instance = this;
@@ -43,6 +46,7 @@ public sealed class FreeModEnable : Component
             return;
         }
         prefs.SetInt("Cash", cash - FreeFiyat);
+        RefreshCash?.Invoke();
         Unlock();
     }
 

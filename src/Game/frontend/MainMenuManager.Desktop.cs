@@ -29,7 +29,6 @@ public sealed partial class MainMenuManager
     {
         switch (EVENT)
         {
-            case "GaragePreparing_Okey": StartSequence(CloseGarage()); break;
             case "Settings_Controls": Pop(Diaglog_Controls, true); DesktopProperties(); break;
             case "Controls_Back": Pop(Diaglog_Controls, false); break;
             case "Settings_ResetProgress": Pop(Diaglog_ResetProgress, true); break;

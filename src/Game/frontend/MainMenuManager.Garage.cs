@@ -1,26 +1,34 @@
-using CityCab.Engine.Sequences;
+using CityCab.Game.garage;
 
 namespace CityCab.Game.frontend;
 
-// The garage's side of the menu. Until the garage stage is built, its entry shows a notice that it is being
-// prepared; the garage's open and close sequences and its button events replace these three.
+// The garage's side of the menu: its events go to the showroom, which fades between the menu and the garage itself.
 public sealed partial class MainMenuManager
 {
-    public IEnumerator<Wait> OpenGarage()
+    /// <summary>The garage the "Garage…" events open; a menu built without one only logs them.</summary>
+    public GarageShowroom? Showroom;
+
+    private void GarageEvent(string name)
     {
-        if (Diaglog_GaragePreparing is not null)
+        if (Showroom is null || Showroom.Entity.IsDestroyed)
         {
-            yield return Wait.For(StartSequence(OpenCloseDiaglog(Diaglog_GaragePreparing, true)));
+            Log("No garage in this menu for " + name);
+            return;
         }
+        Showroom.ButtonEvents(name);
     }
 
-    public IEnumerator<Wait> CloseGarage()
+    /// <summary>A purchase in the garage changed the cash or XP: the menu's labels follow.</summary>
+    private void GarageCashRefreshed()
     {
-        if (Diaglog_GaragePreparing is { Entity.ActiveSelf: true })
-        {
-            yield return Wait.For(StartSequence(OpenCloseDiaglog(Diaglog_GaragePreparing, false)));
-        }
+        RefreshCash();
+        XpRefresh();
     }
 
-    private void GarageEvent(string _) => Log("Garage is being prepared");
+    /// <summary>Takes <paramref name="showroom"/> as the menu's garage and follows its cash.</summary>
+    public void UseGarage(GarageShowroom showroom)
+    {
+        Showroom = showroom;
+        showroom.CashRefreshed += GarageCashRefreshed;
+    }
 }

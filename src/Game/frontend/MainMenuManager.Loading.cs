@@ -31,6 +31,13 @@ public sealed partial class MainMenuManager
         }
     }
 
+    /// <summary>The chapter menu that "ChappterEnable" opens and the duel menu that "ChallancePanel" opens, when the menu has them.</summary>
+    public ChaptterChance? Chapters;
+    public ChallanceGarage? Duel;
+
+    /// <summary>Loads <paramref name="scene"/> through the menu's fade and progress bar, for the menus that start a drive.</summary>
+    public void Load(string scene) => StartSequence(LoadScene(scene));
+
     public IEnumerator<Wait> PlayGame() => LoadScene("PlayScenes");
 
     public IEnumerator<Wait> ChaptterGame()

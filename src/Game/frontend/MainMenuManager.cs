@@ -11,7 +11,7 @@ namespace CityCab.Game.frontend;
 /// <summary>
 /// The main menu of the front end: the first-start values, the player's name, the cash and XP labels, the dialogs
 /// and their buttons, the settings and statistics, the rating prompt, the install report and the loading of the
-/// driving scenes. The garage's own operations plug in through <see cref="OpenGarage"/> and <see cref="CloseGarage"/>.
+/// driving scenes. The garage's own operations are the <see cref="Showroom"/>'s.
 /// </summary>
 public sealed partial class MainMenuManager : Component
 {
@@ -57,9 +57,6 @@ public sealed partial class MainMenuManager : Component
     public Entity? Taxi_Logo;
     public Entity? ColorPalet;
     public UIText? XPText;
-
-    /// <summary>The stand-in shown by the garage's events until the garage itself is built.</summary>
-    public Transform? Diaglog_GaragePreparing;
 
     /// <summary>The desktop's extra settings page and the confirmation before progress is wiped.</summary>
     public Transform? Diaglog_Controls;
@@ -111,7 +108,7 @@ public sealed partial class MainMenuManager : Component
         SetTexts();
         XpRefresh();
         foreach (var dialog in (ReadOnlySpan<Transform?>)[Diaglog_Exit, Diaglog_Settings, Diaglog_Multiplayer, Diaglog_Stats,
-            Diaglog_GaragePreparing, Diaglog_Controls, Diaglog_ResetProgress])
+            Diaglog_Controls, Diaglog_ResetProgress])
         {
             dialog?.Entity.SetActive(false);
         }
@@ -173,6 +170,8 @@ public sealed partial class MainMenuManager : Component
         {
             case "ChaptterGame": StartSequence(ChaptterGame()); break;
             case "ChallanceGame": StartSequence(PlayChallanceGame()); break;
+            case "ChappterEnable": Chapters?.ButtonEvents(EVENT); break;
+            case "ChallancePanel": Duel?.ButtonEvents(EVENT); break;
             case "FreeMod": StartSequence(PlayFreeGame()); break;
             case "Career": StartSequence(PlayGame()); break;
             case "Rating_Close":
@@ -215,8 +214,8 @@ public sealed partial class MainMenuManager : Component
                 StatsProperties();
                 break;
             case "Stats_Okey": Pop(Diaglog_Stats, false); break;
-            case "Garage": StartSequence(OpenGarage()); break;
-            case "Garage_Back": StartSequence(CloseGarage()); break;
+            case "Garage":
+            case "Garage_Back":
             case "Garage_Left":
             case "Garage_Right":
             case "Garage_Purchase":
@@ -274,6 +273,11 @@ public sealed partial class MainMenuManager : Component
     /// <summary>Puts the name on the number plate of the car the garage shows; nothing when none is shown.</summary>
     public void RefreshPlate(string _text)
     {
+        if (Showroom is not null)
+        {
+            Showroom.RefreshPlate(_text);
+            return;
+        }
         if (CurrentCarId < 0 || CurrentCarId >= CarModels.Length)
         {
             return;

@@ -33,11 +33,6 @@ public static class MenuTexts
     public static readonly string[] Chapters = ["Chapters", "Bölümler", "Главы", "Kapitel"];
     public static readonly string[] Duel = ["Duel", "Düello", "Дуэль", "Duell"];
     public static readonly string[] Exit = ["Exit", "Çıkış", "Выход", "Beenden"];
-    public static readonly string[] GaragePreparing =
-    [
-        "The garage is being prepared. Come back soon!", "Garaj hazırlanıyor. Yakında tekrar gel!",
-        "Гараж готовится. Заходите позже!", "Die Garage wird vorbereitet. Schau bald wieder vorbei!",
-    ];
     public static readonly string[] Offline = ["No internet connection", "İnternet bağlantısı yok", "Нет подключения к интернету", "Keine Internetverbindung"];
     public static readonly string[] Okay = ["OK", "Tamam", "ОК", "OK"];
     public static readonly string[] StatsTitle = ["Statistics", "İstatistikler", "Статистика", "Statistik"];

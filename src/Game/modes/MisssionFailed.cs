@@ -34,6 +34,9 @@ public sealed class MisssionFailed : Component
     /// <summary>Runs once the second-chance video was watched: the mission is skipped.</summary>
     public Action? VideoWatched;
 
+    /// <summary>The scene's rewarded video for the second chance; without one the video counts as watched.</summary>
+    public IRewardedAds? RewardedAds;
+
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
     private int LanguageIndex => GameManager.In(Entity.Scene)?.LanguageIndex ?? Prefs.GetInt("language");
@@ -70,7 +73,7 @@ public sealed class MisssionFailed : Component
     }
 
     /// <summary>The second chance for a rewarded video; nothing happens for one not watched to the end.</summary>
-    public void Video() => InstantRewardedAds.Of(Runtime).ShowRewarded(() => VideoWatched?.Invoke());
+    public void Video() => (RewardedAds ?? InstantRewardedAds.Instance).ShowRewarded(() => VideoWatched?.Invoke());
 
     public void Resume()
     {

@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
+using CityCab.Game.ads;
 
 namespace CityCab.Game.modes;
 
@@ -10,6 +11,9 @@ public sealed class PlayChallance : Component
     public Entity? OObject2;
     public Entity? OObject3;
 
+    /// <summary>The scene's delivery advertisements, which a duel goes without.</summary>
+    public ADSRandom? Ads;
+
     protected override void OnCreated()
     {
         if (Runtime.Services.Get<PersistentStore>().GetInt("ChalSelect") != 1)
@@ -19,5 +23,9 @@ public sealed class PlayChallance : Component
         OObject1?.SetActive(true);
         OObject2?.SetActive(true);
         OObject3?.SetActive(true);
+        if (Ads is not null)
+        {
+            Ads.isChallanceMod = true;
+        }
     }
 }

@@ -18,4 +18,20 @@ public static class AdPlacements
         ads.AddComponent<AdsCheck>();
         return ads.AddComponent(new ADSRandom { AdsManager = manager, Orvexaddfree = video });
     }
+
+    /// <summary>
+    /// The main menu's advertising: its screen, the manager, the remote switch, the free-cash video and the rewarded
+    /// video of the duel's free stake; <paramref name="refreshCash"/> shows a reward on the menu's labels.
+    /// </summary>
+    public static (ADSManager Manager, RezizAdd FreeCash, RezizAdsButton Rewarded) BuildMenu(Scene scene, Action refreshCash)
+    {
+        AdsHud.Build(scene);
+        var ads = scene.CreateEntity("ADS");
+        var manager = ads.AddComponent(new ADSManager { RefreshCash = refreshCash });
+        ads.AddComponent<MainMenuAdsButton>();
+        ads.AddComponent<AdsCheck>();
+        var freeCash = ads.AddComponent(new RezizAdd { RefreshCash = refreshCash });
+        var rewarded = ads.AddComponent(new RezizAdsButton { adsManager = manager, RefreshCash = refreshCash });
+        return (manager, freeCash, rewarded);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
+using CityCab.Game.ads;
 using CityCab.Game.modes;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
@@ -41,7 +42,10 @@ public static class DuelSetup
         {
             asleep.SetActive(false);
         }
-        scene.CreateEntity(nameof(PlayChallance)).AddComponent(new PlayChallance { OObject1 = bar, OObject2 = finish, OObject3 = waiting });
+        scene.CreateEntity(nameof(PlayChallance)).AddComponent(new PlayChallance
+        {
+            OObject1 = bar, OObject2 = finish, OObject3 = waiting, Ads = scene.FindComponent<ADSRandom>(),
+        });
         return duel;
     }
 

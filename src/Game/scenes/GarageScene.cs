@@ -1,27 +1,37 @@
+using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.frontend;
+using CityCab.Game.scenes.garage;
 
 namespace CityCab.Game.scenes;
 
-/// <summary>The front end, where the game opens: the main menu with its dialogs and the player's profile, and the run-wide settings object.</summary>
+/// <summary>
+/// The front end, where the game opens: the main menu with its dialogs and the player's profile, the garage's lit
+/// showroom behind it, and the run-wide settings object.
+/// </summary>
 public static class GarageScene
 {
     public const string Name = "Garage";
 
     public static void Build(Scene scene)
     {
-        var camera = scene.CreateEntity("MainCamera").AddComponent<Camera>();
-        camera.Clear = CameraClear.Color;
-        camera.BackgroundColor = Color.FromBytes(14, 16, 22);
+        var lighting = scene.CreateEntity("Lighting").AddComponent<WorldLighting>();
+        lighting.AmbientSky = new Color(0.55f, 0.56f, 0.6f);
+        var sun = scene.CreateEntity("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(55f, -40f, 0f);
+        sun.AddComponent<DirectionalLight>().Intensity = 0.8f;
         // The settings object comes with the front end; the copy made on a return finds the first alive and goes.
         scene.Add(GameSettingsTemplate.Create(ContentLoader.Shipped.Cars).Build());
+        // The showroom's camera is the scene's only one: with the garage shut its stage is hidden and the menu's
+        // backdrop covers the screen; opening the garage fades the backdrop away with the menu.
+        var stage = GarageStage.Build(scene);
 
         var canvas = scene.CreateEntity("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<UIRect>().Fill();
-        MainMenuBuilder.Build(canvas);
+        MainMenuBuilder.Build(canvas, stage);
     }
 }

@@ -1,4 +1,5 @@
 using CityCab.Engine.Core;
+using CityCab.Game.ads;
 using CityCab.Game.modes;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.hud;
@@ -22,6 +23,9 @@ public static class MissionScene
             career.AddComponent<ChallanceLevelUp>();
             MissionHud.Build(canvas, chapter);
         });
+        // The failure panel's second chance plays the scene's rewarded video.
+        var ads = scene.FindComponent<ADSRandom>()!.Entity;
+        scene.FindComponent<MisssionFailed>()!.RewardedAds = ads.AddComponent<RezizRewardedMissonFailed>();
         // A stake picked in the duel menu plays here too; the duel's objects sleep unless one was asked for.
         DuelSetup.Add(scene);
     }

@@ -57,8 +57,8 @@ public sealed class DrivingStartTests
         f.Open();
         profile = Profile(f);
         var pictures = new[] { profile.TopAvatar, profile.DrAvatar, profile.TaAvatar, profile.MenuDrAvatar, profile.MenuTaAvatar };
-        Assert.All(pictures, image => Assert.Same(DriverAvatars.Get(7), image!.Sprite));
-        Assert.NotSame(before, DriverAvatars.Get(7));
+        Assert.All(pictures, image => Assert.Same(AvatarPictures.Get(7), image!.Sprite));
+        Assert.NotSame(before, AvatarPictures.Get(7));
         profile.ButtonEvents("Avatar13");
         profile.ButtonEvents("Avatar07");
         Assert.Equal(7, f.Store.GetInt("AvatarInt"));
@@ -126,6 +126,6 @@ public sealed class DrivingStartTests
             drawn.Add(f.Store.GetInt("ChallAv"));
         }
         Assert.Equal([1, 3, 5, 7, 9, 11], drawn.Order());
-        Assert.Same(DriverAvatars.Get(f.Store.GetInt("ChallAv")), profile.Avatar(f.Store.GetInt("ChallAv")));
+        Assert.Same(AvatarPictures.Get(f.Store.GetInt("ChallAv")), profile.Avatar(f.Store.GetInt("ChallAv")));
     }
 }

@@ -271,15 +271,37 @@ public sealed class MainMenuManagerTests
     }
 
     [Fact]
-    public void The_garage_events_show_the_garage_is_being_prepared()
+    public void The_garage_button_opens_the_showroom_a_purchase_shows_on_the_menu_and_back_returns_to_the_menu()
     {
         using var f = new MenuFixture();
         f.Open();
+        f.Press("AnimationSkip");
+        f.Prefs.SetInt("Cash", 1_000_000);
         f.Press("Garage");
-        Assert.True(f.IsOpen("Diaglog_GaragePreparing"));
-        f.Menu.ButtonEvents("Garage_Left");
-        f.Press("GaragePreparing_Okey");
-        Assert.False(f.IsOpen("Diaglog_GaragePreparing"));
+        f.Host.Step(40);
+        var showroom = f.Menu.Showroom!;
+        Assert.True(f.IsOpen("GarageArea"));
+        Assert.True(f.IsOpen("GarageModel"));
+        Assert.Equal(0, showroom.CurrentCarId);
+        Assert.True(showroom.CarModels[0].ActiveInHierarchy);
+        Assert.Equal(0f, f.Menu.MainArea_CG!.Alpha, 2);
+
+        f.Press("Garage_Left");
+        Assert.Equal(showroom.CarModels.Count - 1, showroom.CurrentCarId);
+        f.Press("Garage_Right");
+        f.Press("Garage_Right");
+        f.Press("Garage_Purchase");
+        f.Press("Garage_PurchaseDiaglog_Yes");
+        int price = GameSettingsInstanceOrg.instance.Cars[1].Price;
+        Assert.Equal(1, f.Prefs.GetInt("PurchasedCar1"));
+        Assert.Equal("$" + (1_000_000 - price), f.Menu.CashTextTop!.Text);
+        f.Press("Garage_PurchasedDiaglog_Okey");
+
+        f.Press("Garage_Back");
+        f.Host.Step(40);
+        Assert.False(f.IsOpen("GarageArea"));
+        Assert.False(f.IsOpen("GarageModel"));
+        Assert.Equal(1f, f.Menu.MainArea_CG!.Alpha, 2);
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
     }
 

@@ -19,7 +19,15 @@ public sealed class SceneLoadingTests
         using var f = new MenuFixture();
         var menu = f.Open();
         f.Press("AnimationSkip");
-        f.Host.Find(mode).GetComponent<Engine.UI.Button>()!.Click();
+        // Chapters, free mode and the duel start from their own panels; their events are sent as those panels send them.
+        if (f.IsOpen(mode))
+        {
+            f.Host.Find(mode).GetComponent<Engine.UI.Button>()!.Click();
+        }
+        else
+        {
+            menu.ButtonEvents(mode);
+        }
         Assert.True(menu.Main_Obstacle!.ActiveSelf);
         var fills = new List<float>();
         float lastMain = 1f;

@@ -81,7 +81,8 @@ public sealed class MisssionFailedTests
     public void A_watched_video_skips_the_mission_a_step_on_and_returns_to_the_menu()
     {
         using var run = LostTimeTrail(0);
-        Assert.IsType<InstantRewardedAds>(InstantRewardedAds.Of(run.Host.Runtime));
+        // This scene has no advertising: the video counts as watched.
+        Assert.Null(run.Host.Runtime.Scene!.FindComponent<MisssionFailed>()!.RewardedAds);
         run.Host.Click("Video");
         run.Host.Step(2);
         Assert.Equal(1, run.Store.GetInt("ChChanc"));

@@ -42,10 +42,10 @@ public static class GarageTestScene
 
         var parts = GarageMenu.Build(scene, canvas, stage, mainArea, language);
         TextButton(menu, "Garage", Center, new Vector2(0f, -20f), new Vector2(360f, 80f), "Garage", () => parts.Garage.ButtonEvents("Garage"));
-        TextButton(menu, "GarageOpen", Center, new Vector2(0f, 80f), new Vector2(360f, 80f), "Chapter drive", parts.Fuel.GarageOpen);
+        TextButton(menu, "GarageOpen", Center, new Vector2(0f, 80f), new Vector2(360f, 80f), "Chapter drive", parts.Fuel!.GarageOpen);
         TextButton(menu, "Career", Center, new Vector2(0f, 180f), new Vector2(360f, 80f), "Drive in the city", () => scene.Runtime!.Scenes.Load(PlayScene.Name),
             new Rgba(40, 170, 90));
-        parts.StartDriveButton.Clicked += () => scene.Runtime!.Scenes.Load(PlayScene.Name);
+        parts.StartDriveButton!.Clicked += () => scene.Runtime!.Scenes.Load(PlayScene.Name);
         scene.CreateEntity("GarageTestStart").AddComponent(new FirstStart { Garage = parts.Garage, Language = language });
     }
 

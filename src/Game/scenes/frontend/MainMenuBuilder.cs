@@ -2,8 +2,12 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
+using CityCab.Game.ads;
 using CityCab.Game.frontend;
+using CityCab.Game.scenes.garage;
+using CityCab.Game.scenes.menu;
 using CityCab.Game.scenes.models;
+using CityCab.Game.vehicle;
 using static CityCab.Game.scenes.frontend.MenuKit;
 using static CityCab.Game.scenes.hud.HudKit;
 
@@ -11,39 +15,58 @@ namespace CityCab.Game.scenes.frontend;
 
 /// <summary>
 /// The main menu's interface: the player card with the name field, cash and XP, the mode buttons, the settings,
-/// statistics, exit and other dialogs, the loading screen, and the profile's start panel and intro. Every button is
-/// named after the event it sends.
+/// statistics, exit and other dialogs, the loading screen, and the profile's start panel and intro; the garage over
+/// its stage, the chapter menu, the duel menu, the free-mode panel and the advertising. Every button is named after
+/// the event it sends.
 /// </summary>
 public static class MainMenuBuilder
 {
     private static readonly Vector2 ModeButton = new(380, 66);
     private static readonly Vector2 SmallButton = new(200, 58);
 
-    public static MainMenuManager Build(Entity canvas)
+    public static MainMenuManager Build(Entity canvas, GarageStageParts stage)
     {
+        var scene = canvas.Scene!;
         var language = canvas.AddComponent<LanguageManager>();
         var menu = new MainMenuManager();
         var profile = new DrivingStart();
         Action<string> events = e => menu.ButtonEvents(e);
 
-        Backdrop(canvas);
         var main = canvas.CreateChild("Main");
         main.AddComponent<UIRect>().Fill();
         menu.Main = main.AddComponent<OpacityGroup>();
         var area = main.CreateChild("MainArea");
         area.AddComponent<UIRect>().Fill();
         menu.MainArea_CG = area.AddComponent<OpacityGroup>();
-        var garage = main.CreateChild("GarageArea");
-        garage.AddComponent<UIRect>().Fill();
-        menu.GarageArea_CG = garage.AddComponent<OpacityGroup>();
+        // The backdrop is the menu area's, so the garage's fade uncovers the showroom.
+        Backdrop(area);
 
         Label(area, "Title", Top, new Vector2(0, 40), new Vector2(900, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
         PlayerCard(area, menu, profile, language);
         ModeButtons(area, menu, language, events);
+        var ads = AdPlacements.BuildMenu(scene, () => menu.RefreshCash());
+        // Between the mode column and the bottom row, so the keys reach them in that order.
+        FreeCashButton(area, ads.FreeCash);
+        FreeModPanel.Build(area, new Vector2(1f, 0.5f), new Vector2(-24, 30), () => menu.ButtonEvents("FreeMod"))
+            .GetComponent<FreeModEnable>()!.RefreshCash = menu.RefreshCash;
+        BottomButtons(area, menu, language, events);
+        // The chapter menu brings the car pick and the fuel stock; the garage leaves them out, one of each in the menu.
+        var garage = GarageMenu.Build(scene, main, stage, menu.MainArea_CG, language, carPick: false);
+        menu.GarageArea_CG = garage.Garage.GarageArea_CG;
+        menu.CashText = garage.Garage.CashText;
+        menu.UseGarage(garage.Garage);
 
+        // The chapter menu fades with the menu into the loading screen. The duel menu runs its own way there and
+        // so must outlive the menu's hiding; the loading screen covers it.
+        var chapters = ChapterMenu.Build(main, menu.Load);
+        menu.Chapters = chapters.GetComponentInParent<ChaptterChance>();
+        var fuel = chapters.GetComponentInParent<Benzin>()!;
+        var duel = DuelMenu.Build(canvas, menu.Main).GetComponent<ChallanceGarage>()!;
+        menu.Duel = duel;
         MenuDialogsBuilder.Build(canvas, menu, language, events);
         ProfileBuilder.Build(canvas, menu, profile, language);
         LoadingScreen(canvas, menu, language);
+        DuelThroughMenu(duel, menu, ads.Rewarded);
 
         canvas.AddComponent(menu);
         canvas.AddComponent(profile);
@@ -59,11 +82,38 @@ public static class MainMenuBuilder
                 (menu.Diaglog_Multiplayer!.Entity, "Multiplayer_Okey", events),
                 (menu.Diaglog_Stats!.Entity, "Stats_Okey", events),
                 (menu.Diglog_Rating!.Entity, "Rating_Close", events),
-                (menu.Diaglog_GaragePreparing!.Entity, "GaragePreparing_Okey", events),
+                (menu.GarageArea_CG!.Entity, "Garage_Back", events),
+                (menu.Chapters!.ChappterPanel!, "ChappterFalse", menu.Chapters.ButtonEvents),
+                (fuel.CarSelect!, "GarageClose", _ => fuel.GarageClose()),
+                (fuel.StartPanel!, "StartPanelClose", _ => fuel.StartPanelClose()),
+                (duel.ChallancePanel!, "PanelClose", duel.ButtonEvents),
                 (profile.PanelStartP!, "AnimationSkip", profile.ButtonEvents),
             ],
         });
         return menu;
+    }
+
+    // The duel loads behind the menu's own curtain and bar; its free stake plays a rewarded video first, and its
+    // stakes show on the menu's cash labels.
+    private static void DuelThroughMenu(ChallanceGarage duel, MainMenuManager menu, RezizAdsButton rewarded)
+    {
+        duel.Loading = menu.Loading;
+        duel.Loading_Value = menu.Loading_Value;
+        duel.Main_Obstacle = menu.Main_Obstacle;
+        duel.RefreshCash = menu.RefreshCash;
+        duel.ShowRewardedVideo = accept =>
+        {
+            rewarded.ShowAd();
+            accept();
+        };
+    }
+
+    // Under the player card: a video that pays cash, gone for good once watched often enough.
+    private static void FreeCashButton(Entity area, RezizAdd freeCash)
+    {
+        var button = TextButton(area, "FreeCash", TopLeft, new Vector2(24, 186), new Vector2(300, 56), "Free cash (video)", freeCash.ShowRewardedAd,
+            new Rgba(220, 120, 30), TopLeft, 24);
+        freeCash.RezizAdsAd = button.Entity;
     }
 
     private static void Backdrop(Entity canvas)
@@ -105,17 +155,15 @@ public static class MainMenuBuilder
     private static void PlayerCard(Entity area, MainMenuManager menu, DrivingStart profile, LanguageManager language)
     {
         var card = Panel(area, "PlayerCard", TopLeft, new Vector2(24, 24), new Vector2(470, 150));
-        var avatar = Picture(card, "PlayerButtonClick", new Vector2(0f, 0.5f), new Vector2(20, 0), 112, DriverAvatars.Get(1));
+        var avatar = Picture(card, "PlayerButtonClick", new Vector2(0f, 0.5f), new Vector2(20, 0), 112, AvatarPictures.Get(1));
         avatar.Entity.AddComponent<Button>().Clicked += () => profile.ButtonEvents("PlayerButtonClick");
         profile.MenuDrAvatar = avatar;
-        profile.MenuTaAvatar = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, DriverAvatars.Get(1));
+        profile.MenuTaAvatar = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, AvatarPictures.Get(1));
         menu.NameText = Field(card, "NameText", TopLeft, new Vector2(150, 18), new Vector2(250, 52), "Player");
         language.Top_CashText = Label(card, "Top_CashText", TopLeft, new Vector2(150, 82), new Vector2(210, 30), "Cash", 20, Dim, TextAlign.Left, pivot: TopLeft);
         menu.CashTextTop = Label(card, "CashTextTop", TopLeft, new Vector2(150, 108), new Vector2(200, 34), "$0", 28, Accent, TextAlign.Left, FontStyle.Bold, TopLeft);
         Label(card, "XPCaption", TopLeft, new Vector2(370, 82), new Vector2(90, 30), "XP", 20, Dim, TextAlign.Left, pivot: TopLeft);
         menu.XPText = Label(card, "XPText", TopLeft, new Vector2(370, 108), new Vector2(90, 34), "0", 28, Ink, TextAlign.Left, FontStyle.Bold, TopLeft);
-        // The second cash label belongs to the garage's price display; it sits on the garage area.
-        menu.CashText = Label(menu.GarageArea_CG!.Entity, "CashText", TopRight, new Vector2(-40, 40), new Vector2(200, 40), "$0", 30, Accent, TextAlign.Right, pivot: TopRight);
     }
 
     private static void ModeButtons(Entity area, MainMenuManager menu, LanguageManager language, Action<string> events)
@@ -129,12 +177,14 @@ public static class MainMenuBuilder
             return button;
         }
         language.CenterButtons_Career = CaptionOf(Mode("Career", "Career", CareerColor, 34));
-        CaptionOf(Mode("ChaptterGame", "Chapters")).Follows(menu, MenuTexts.Chapters);
-        language.CenterButtons_Free = CaptionOf(Mode("FreeMod", "Free"));
-        CaptionOf(Mode("ChallanceGame", "Duel")).Follows(menu, MenuTexts.Duel);
+        CaptionOf(Mode("ChappterEnable", "Chapters")).Follows(menu, MenuTexts.Chapters);
+        CaptionOf(Mode("ChallancePanel", "Duel")).Follows(menu, MenuTexts.Duel);
         language.CenterButtons_Garage = CaptionOf(Mode("Garage", "Garage"));
         language.CenterButtons_Multiplayer = CaptionOf(Mode("Multiplayer", "Challenge", new Rgba(90, 96, 120)));
+    }
 
+    private static void BottomButtons(Entity area, MainMenuManager menu, LanguageManager language, Action<string> events)
+    {
         var bottom = Box(area, "BottomButtons", Bottom, new Vector2(0, -26), new Vector2(3 * SmallButton.X + 40, SmallButton.Y), Bottom);
         language.CenterButtons_Settings = CaptionOf(EventButton(bottom, "Settings", new Vector2(0f, 0.5f), Vector2.Zero, SmallButton, "Settings", events, fontSize: 24));
         language.CenterButtons_Stats = CaptionOf(EventButton(bottom, "Stats", Center, Vector2.Zero, SmallButton, "Stats", events, fontSize: 24));

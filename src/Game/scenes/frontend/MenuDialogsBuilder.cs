@@ -23,7 +23,6 @@ public static class MenuDialogsBuilder
         Multiplayer(canvas, menu, language, events);
         Stats(canvas, menu, language, events);
         Rating(canvas, menu, language, events);
-        GaragePreparing(canvas, menu, events);
     }
 
     private static void Exit(Entity canvas, MainMenuManager menu, LanguageManager language, Action<string> events)
@@ -136,14 +135,6 @@ public static class MenuDialogsBuilder
         language.RatingDialog_Body = Body(panel, "RatingDialog_Body", "Are you having fun?");
         language.RatingDialog_Close = CaptionOf(Left(panel, "Rating_Close", "Close", events, new Rgba(90, 96, 120)));
         language.RatingDialog_Rate = CaptionOf(Right(panel, "Rating_Rate", "Rate", events, CareerColor));
-    }
-
-    private static void GaragePreparing(Entity canvas, MainMenuManager menu, Action<string> events)
-    {
-        var (root, panel) = Dialog(canvas, "Diaglog_GaragePreparing", new Vector2(600, 260));
-        menu.Diaglog_GaragePreparing = root;
-        Body(panel, "GaragePreparing_Body", "The garage is being prepared.").Follows(menu, MenuTexts.GaragePreparing);
-        CaptionOf(Okay(panel, "GaragePreparing_Okey", events)).Follows(menu, MenuTexts.Okay);
     }
 
     private static UIText Body(Entity panel, string name, string text)

@@ -20,10 +20,7 @@ public static class ProfileBuilder
 {
     public static void Build(Entity canvas, MainMenuManager menu, DrivingStart profile, LanguageManager language)
     {
-        profile.A1 = DriverAvatars.Get(1); profile.A2 = DriverAvatars.Get(2); profile.A3 = DriverAvatars.Get(3);
-        profile.A4 = DriverAvatars.Get(4); profile.A5 = DriverAvatars.Get(5); profile.A6 = DriverAvatars.Get(6);
-        profile.A7 = DriverAvatars.Get(7); profile.A8 = DriverAvatars.Get(8); profile.A9 = DriverAvatars.Get(9);
-        profile.A10 = DriverAvatars.Get(10); profile.A11 = DriverAvatars.Get(11); profile.A12 = DriverAvatars.Get(12);
+        AvatarPictures.Dress(profile);
         Intro(canvas, menu, profile);
         StartPanel(canvas, menu, profile);
         // Both panels start hidden; the profile shows the one a start calls for.
@@ -41,13 +38,13 @@ public static class ProfileBuilder
         shade.AddComponent(new StartPanelAnimation { Parameters = profile.PanelStart });
         Title(panel, "StartPanel_Title", "What is your name, driver?").Follows(menu, MenuTexts.NamePrompt);
         profile.NameText = Field(panel, "StartPanel_Name", Top, new Vector2(0, 92), new Vector2(440, 60), "Player", 30);
-        profile.TopAvatar = Picture(panel, "TopAvatar", TopLeft, new Vector2(40, 88), 68, DriverAvatars.Get(1));
+        profile.TopAvatar = Picture(panel, "TopAvatar", TopLeft, new Vector2(40, 88), 68, AvatarPictures.Get(1));
         profile.TopNameText = Label(panel, "TopNameText", TopRight, new Vector2(-30, 106), new Vector2(120, 30), "", 20, Dim, TextAlign.Right);
         var grid = Box(panel, "Avatars", Top, new Vector2(0, 176), new Vector2(6 * 96, 2 * 96));
-        for (int n = 1; n <= DriverAvatars.Count; n++)
+        for (int n = 1; n <= AvatarPictures.Count; n++)
         {
             int column = (n - 1) % 6, row = (n - 1) / 6;
-            var picture = Picture(grid, "Avatar" + n, TopLeft, new Vector2(column * 96 + 4, row * 96 + 4), 88, DriverAvatars.Get(n));
+            var picture = Picture(grid, "Avatar" + n, TopLeft, new Vector2(column * 96 + 4, row * 96 + 4), 88, AvatarPictures.Get(n));
             string eventName = "Avatar" + n;
             picture.Entity.AddComponent<Button>().Clicked += () => profile.ButtonEvents(eventName);
         }
@@ -74,7 +71,7 @@ public static class ProfileBuilder
     {
         var card = Panel(parent, name, Center, new Vector2(x, 0), new Vector2(480, 300), color);
         Label(card, name + "Title", Top, new Vector2(0, 16), new Vector2(440, 40), title[0], 30, Ink, style: FontStyle.Bold).Follows(menu, title);
-        var avatar = Picture(card, name + "Avatar", TopLeft, new Vector2(30, 76), 150, DriverAvatars.Get(1));
+        var avatar = Picture(card, name + "Avatar", TopLeft, new Vector2(30, 76), 150, AvatarPictures.Get(1));
         var cardName = Label(card, name + "Name", TopLeft, new Vector2(200, 90), new Vector2(260, 44), "", 32, Ink, TextAlign.Left, FontStyle.Bold);
         var holder = Label(card, name + "Holder", TopLeft, new Vector2(200, 150), new Vector2(260, 30), "", 22, Ink, TextAlign.Left);
         var signature = Label(card, name + "Signature", BottomLeft, new Vector2(200, -30), new Vector2(260, 30), "", 20, new Rgba(20, 24, 30), TextAlign.Left);

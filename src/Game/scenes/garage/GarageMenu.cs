@@ -11,8 +11,9 @@ using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.garage;
 
-/// <summary>The garage's components, for the menu that opens it and passes it its button events.</summary>
-public sealed record GarageMenuParts(GarageShowroom Garage, GameSettingsInstance Shop, TuningSelect Tuning, Benzin Fuel, CarCheck CarPick, Button StartDriveButton);
+/// <summary>The garage's components, for the menu that opens it and passes it its button events.
+/// The car pick (<paramref name="Fuel"/>, <paramref name="CarPick"/>, <paramref name="StartDriveButton"/>) is absent when the menu brings its own.</summary>
+public sealed record GarageMenuParts(GarageShowroom Garage, GameSettingsInstance Shop, TuningSelect Tuning, Benzin? Fuel, CarCheck? CarPick, Button? StartDriveButton);
 
 /// <summary>
 /// The garage's screens over its stage: browsing the cars with their features, the purchase/select button and its
@@ -25,9 +26,11 @@ public static partial class GarageMenu
 
     /// <summary>
     /// Builds the garage screens under <paramref name="canvasRoot"/> for <paramref name="stage"/>; the menu's own
-    /// area (<paramref name="mainArea"/>, faded out while the garage shows) and language manager are optional.
+    /// area (<paramref name="mainArea"/>, faded out while the garage shows) and language manager are optional. A menu
+    /// whose chapter menu has the car pick and fuel stock passes <paramref name="carPick"/> false, so the scene keeps one of each.
     /// </summary>
-    public static GarageMenuParts Build(Scene scene, Entity canvasRoot, GarageStageParts stage, OpacityGroup? mainArea = null, LanguageManager? language = null)
+    public static GarageMenuParts Build(Scene scene, Entity canvasRoot, GarageStageParts stage, OpacityGroup? mainArea = null, LanguageManager? language = null,
+        bool carPick = true)
     {
         var system = scene.CreateEntity("GarageSystem");
         var garage = new GarageShowroom { CarModels = stage.CarModels, GarageModel = stage.GarageModel, MainArea_CG = mainArea };
@@ -49,7 +52,7 @@ public static partial class GarageMenu
         var tuning = BuildTuning(area, system, shop, stage, browsing, banner.Entity);
         garage.TuningButton = tuning.GaragePanel!.FindChild("TuningEnable");
 
-        var (fuel, pick, start) = BuildCarPick(canvasRoot, system);
+        var (fuel, pick, start) = carPick ? BuildCarPick(canvasRoot, system) : (null, null, null);
         system.AddComponent(garage);
         area.SetActive(false);
         return new GarageMenuParts(garage, shop, tuning, fuel, pick, start);

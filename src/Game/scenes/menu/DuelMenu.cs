@@ -123,14 +123,9 @@ public static class DuelMenu
         Label(box, "DuelLoadingHint", Bottom, new Vector2(0, -24), new Vector2(680, 34), "Get ready — the duel starts in a moment", 24, Dim);
         // The draw and the names live on the menu itself, awake before the card is first shown.
         var generator = root.AddComponent(new nameGenerator { NameText = name, Names = names });
-        var draw = root.AddComponent(new DrivingStart
-        {
-            ChallAvatar = picture,
-            NGen = generator,
-            A1 = AvatarPictures.Get(1), A2 = AvatarPictures.Get(2), A3 = AvatarPictures.Get(3), A4 = AvatarPictures.Get(4),
-            A5 = AvatarPictures.Get(5), A6 = AvatarPictures.Get(6), A7 = AvatarPictures.Get(7), A8 = AvatarPictures.Get(8),
-            A9 = AvatarPictures.Get(9), A10 = AvatarPictures.Get(10), A11 = AvatarPictures.Get(11), A12 = AvatarPictures.Get(12),
-        });
+        var draw = new DrivingStart { ChallAvatar = picture, NGen = generator };
+        AvatarPictures.Dress(draw);
+        root.AddComponent(draw);
         card.SetActive(false);
         return (card, draw);
     }
