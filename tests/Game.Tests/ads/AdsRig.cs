@@ -1,3 +1,6 @@
+using CityCab.Game.economy;
+using CityCab.Engine.Platform;
+using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform.Ads;
@@ -39,6 +42,14 @@ public sealed class AdsRig : IDisposable
             Host.Runtime.Services.Set(store);
         }
         Start();
+    }
+
+    /// <summary>A returning player who has had today's daily bonus, so the menu a test ends in pays nothing of its own.</summary>
+    public void BonusTakenToday()
+    {
+        Prefs.SetInt("IsFirstEnered", 1);
+        Prefs.SetString("dailyDate", Runtime.Services.Get<IDeviceClock>().UtcNow.ToString(DailyBonusSystem.DateFormat, CultureInfo.InvariantCulture));
+        Prefs.SetInt("dailyDateDayIndex", 1);
     }
 
     public HeadlessHost Host { get; }

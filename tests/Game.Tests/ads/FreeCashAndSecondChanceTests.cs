@@ -55,6 +55,7 @@ public sealed class FreeCashAndSecondChanceTests
     public void The_second_chance_video_watched_to_its_end_grants_the_chance_and_goes_to_the_garage_and_skipped_leaves_the_panel(bool watched)
     {
         using var rig = new AdsRig();
+        rig.BonusTakenToday();
         int chances = 0;
         rig.SecondChance.VideoAds = () => chances++;
         // The failure panel holds the game paused.

@@ -116,6 +116,7 @@ public sealed class RewardOnceTests
     {
         var videos = new ScriptedVideoAds();
         using var rig = new AdsRig(videos: videos);
+        rig.BonusTakenToday();
         rig.FreeCash.ShowRewardedAd();
         rig.Runtime.Scenes.Load("Garage");
         rig.Host.Step();

@@ -17,7 +17,8 @@ public sealed class MainMenuManagerTests
         using var f = new MenuFixture();
         f.Device.Language = device;
         f.Open();
-        Assert.Equal((1, 1, 0, 0, language, "Player"),
+        // Cash starts at 0 and the daily bonus pays its first day on the same start.
+        Assert.Equal((1, 1, 0, 200, language, "Player"),
             (f.Prefs.GetInt("IsFirstEnered"), f.Prefs.GetInt("PurchasedCar0"), f.Prefs.GetInt("SelectedCar"), f.Prefs.GetInt("Cash"),
              f.Prefs.GetInt("language"), f.Prefs.GetString("PlayerName")));
         Assert.Equal("Player", f.Menu.NameText!.Text);
@@ -86,22 +87,23 @@ public sealed class MainMenuManagerTests
     {
         using var f = new MenuFixture();
         var menu = f.Open();
+        int start = f.Prefs.GetInt("Cash");
         f.Prefs.SetInt("PurchasedCar1", 1);
         menu.ButtonEvents("Rating_Rate");
-        Assert.Equal((1, 1000), (f.Prefs.GetInt("PurchasedCar2"), f.Prefs.GetInt("Cash")));
+        Assert.Equal((1, start + 1000), (f.Prefs.GetInt("PurchasedCar2"), f.Prefs.GetInt("Cash")));
         Assert.Equal(0, f.Prefs.GetInt("PurchasedCar3"));
         for (int i = 1; i <= 9; i++)
         {
             f.Prefs.SetInt("PurchasedCar" + i, 1);
         }
         menu.ButtonEvents("Rating_Rate");
-        Assert.Equal(2000, f.Prefs.GetInt("Cash"));
-        Assert.Equal("$2000", menu.CashTextTop!.Text);
+        Assert.Equal(start + 2000, f.Prefs.GetInt("Cash"));
+        Assert.Equal("$" + (start + 2000), menu.CashTextTop!.Text);
         var opened = f.Host.Runtime.Services.Get<RecordingUrlOpener>().Opened;
         Assert.Equal(["https://store.example/app/com.citycab.game", "https://store.example/app/com.citycab.game"], opened);
 
         menu.RateButton();
-        Assert.Equal((2000, 1, 1), (f.Prefs.GetInt("Cash"), f.Prefs.GetInt("Ratebtn"), f.Store.GetInt("RateTheGamePack")));
+        Assert.Equal((start + 2000, 1, 1), (f.Prefs.GetInt("Cash"), f.Prefs.GetInt("Ratebtn"), f.Store.GetInt("RateTheGamePack")));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using CityCab.Game.ads;
 using CityCab.Game.modes;
 using CityCab.Game.scenes;
 

@@ -47,6 +47,9 @@ public static class MainMenuBuilder
         var ads = AdPlacements.BuildMenu(scene, () => menu.RefreshCash());
         // Between the mode column and the bottom row, so the keys reach them in that order.
         FreeCashButton(area, ads.FreeCash);
+        Entity? rewardsShelf = null;
+        TextButton(area, "Rewards", TopLeft, new Vector2(24, 252), new Vector2(300, 56), "Rewards", () => rewardsShelf?.SetActive(true),
+            new Rgba(200, 150, 30), TopLeft, 24);
         FreeModPanel.Build(area, new Vector2(1f, 0.5f), new Vector2(-24, 30), () => menu.ButtonEvents("FreeMod"))
             .GetComponent<FreeModEnable>()!.RefreshCash = menu.RefreshCash;
         BottomButtons(area, menu, language, events);
@@ -65,6 +68,7 @@ public static class MainMenuBuilder
         menu.Duel = duel;
         MenuDialogsBuilder.Build(canvas, menu, language, events);
         ProfileBuilder.Build(canvas, menu, profile, language);
+        rewardsShelf = RewardsShelf(canvas, ads.Manager, menu);
         LoadingScreen(canvas, menu, language);
         DuelThroughMenu(duel, menu, ads.Rewarded);
 
@@ -88,6 +92,7 @@ public static class MainMenuBuilder
                 (fuel.StartPanel!, "StartPanelClose", _ => fuel.StartPanelClose()),
                 (duel.ChallancePanel!, "PanelClose", duel.ButtonEvents),
                 (profile.PanelStartP!, "AnimationSkip", profile.ButtonEvents),
+                (rewardsShelf, "Rewards_Close", _ => rewardsShelf.SetActive(false)),
             ],
         });
         return menu;
@@ -106,6 +111,19 @@ public static class MainMenuBuilder
             rewarded.ShowAd();
             accept();
         };
+    }
+
+    // The economy: the daily bonus pops up over the menu by itself; the chests, offers and reward buttons sit on a
+    // shelf that the "Rewards" button under the free-cash video opens over the whole menu.
+    private static Entity RewardsShelf(Entity canvas, ADSManager adsManager, MainMenuManager menu)
+    {
+        var shelf = Panel(canvas, "RewardsShelf", Center, Vector2.Zero, new Vector2(1280, 720), new Rgba(10, 12, 18, 240));
+        TextButton(shelf, "Rewards_Close", Bottom, new Vector2(0, -110), new Vector2(300, 56), "Back", () => shelf.SetActive(false),
+            new Rgba(46, 120, 220), fontSize: 24);
+        var economy = EconomyPanels.Build(canvas, adsManager, shelf: shelf);
+        economy.ConnectLabels(menu.RefreshCash, menu.XpRefresh);
+        shelf.SetActive(false);
+        return shelf;
     }
 
     // Under the player card: a video that pays cash, gone for good once watched often enough.

@@ -38,19 +38,25 @@ public static class EconomyPanels
         ("RewaredCashPack1", "Big cash pack", "$7000"),
     ];
 
-    /// <summary>Builds the panels under <paramref name="canvasRoot"/>; <paramref name="adsManager"/> plays the rewarded videos.</summary>
-    public static EconomyParts Build(Entity canvasRoot, ADSManager? adsManager = null, float chestWait = ChestWait, float starterChestWait = StarterChestWait)
+    /// <summary>
+    /// Builds the panels under <paramref name="canvasRoot"/>; <paramref name="adsManager"/> plays the rewarded videos.
+    /// With a <paramref name="shelf"/> (a panel the menu opens) the chests, offers and reward buttons go there, while
+    /// the daily bonus, the free-cash panel and the notices stay on the canvas, always running.
+    /// </summary>
+    public static EconomyParts Build(Entity canvasRoot, ADSManager? adsManager = null, float chestWait = ChestWait, float starterChestWait = StarterChestWait,
+        Entity? shelf = null)
     {
         var root = Box(canvasRoot, "Economy", TopLeft, Vector2.Zero, Vector2.Zero);
         root.GetComponent<UIRect>()!.Fill();
         var rewards = root.AddComponent(new RewaredPack { adsManager = adsManager });
         var panels = FreeCashPanel(root);
+        var place = shelf ?? root;
 
-        var chest = Chest<TimedChest>(root, rewards, "Collect", "Chest", 110, chestWait, "Collect $50");
-        var starter = Chest<TimedChestStarter>(root, rewards, "StarterPack", "StarterChest", 230, starterChestWait, "Open");
-        var offers = Offers(root, rewards);
-        var social = RewardButtons(root, rewards, panels);
-        Promotion(root, rewards, offers.Entity);
+        var chest = Chest<TimedChest>(place, rewards, "Collect", "Chest", 110, chestWait, "Collect $50");
+        var starter = Chest<TimedChestStarter>(place, rewards, "StarterPack", "StarterChest", 230, starterChestWait, "Open");
+        var offers = Offers(place, rewards);
+        var social = RewardButtons(place, rewards, panels);
+        Promotion(place, rewards, offers.Entity);
         PurchaseNotice(root);
         ReminderNotice(root);
         var daily = DailyBonus(root);
