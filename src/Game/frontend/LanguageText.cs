@@ -37,6 +37,9 @@ public sealed class LanguageText : Component
     /// <summary><paramref name="texts"/> (one per language) in the language being played.</summary>
     public static string In(Runtime runtime, string[] texts) => texts[Current(runtime)];
 
+    /// <summary>A text that reads the same in every language (a figure, a price).</summary>
+    public static string[] Same(string text) => [text, text, text, text];
+
     /// <summary>Each language's pattern of <paramref name="patterns"/> filled with the same <paramref name="args"/>.</summary>
     public static string[] Format(string[] patterns, params object[] args) =>
         Array.ConvertAll(patterns, p => string.Format(CultureInfo.InvariantCulture, p, args));

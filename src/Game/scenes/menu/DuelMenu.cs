@@ -105,7 +105,7 @@ public static class DuelMenu
         for (int f = 0; f < ChallanceStake.Formats.Count; f++)
         {
             var stake = ChallanceStake.Formats[f];
-            string[] cost = stake.Cost == 0 ? DuelTexts.FreeVideo : [.. Enumerable.Repeat(stake.Cost + "$", 4)];
+            string[] cost = stake.Cost == 0 ? DuelTexts.FreeVideo : LanguageText.Same(stake.Cost + "$");
             string name = stake.Event;
             TextButton(stakes, name, Top, new Vector2(0, 62 + f * 74), new Vector2(420, 64), "",
                 () => garage.ButtonEvents(name), f == 0 ? new Rgba(40, 170, 90) : ButtonColor, fontSize: 26)
