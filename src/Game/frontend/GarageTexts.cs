@@ -26,7 +26,6 @@ public static class GarageTexts
         "A full stock of 10 fuel units costs ${0}.", "10 birimlik tam depo ${0}.",
         "Полный запас из 10 единиц топлива стоит ${0}.", "Ein voller Vorrat von 10 Tankfüllungen kostet ${0}.",
     ];
-    public static readonly string[] Close = ["Close", "Kapat", "Закрыть", "Schließen"];
 
     public static readonly string[] Tuning = ["Tuning", "Modifiye", "Тюнинг", "Tuning"];
     public static readonly string[] TuneYourCar = ["Tune your car", "Arabanı modifiye et", "Настройте машину", "Tune dein Auto"];

@@ -52,7 +52,7 @@ public static partial class GarageMenu
         fuel.GasPanel = Dialog(canvasRoot, "GasPanel", LanguageText.Format(GarageTexts.FullStock, Benzin.RefillPrice));
         var gas = fuel.GasPanel;
         TextButton(gas, "BuyFuel", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "", fuel.BuyFuel, new Rgba(40, 170, 90)).Speaks(ChapterTexts.Buy);
-        TextButton(gas, "GasPanel_Close", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", () => gas.SetActive(false), new Rgba(70, 76, 92)).Speaks(GarageTexts.Close);
+        TextButton(gas, "GasPanel_Close", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", () => gas.SetActive(false), new Rgba(70, 76, 92)).Speaks(MenuTexts.Close);
         select.SetActive(false);
         return (fuel, pick, start);
     }
