@@ -25,10 +25,11 @@ public sealed class LanguageText : Component
         }
     }
 
-    /// <summary>The language being played: the scene's language manager's, else the saved "language"; an odd one plays as English.</summary>
+    /// <summary>The language being played: the running scene's language manager's, else the saved "language"; an odd one plays as English.</summary>
     public static int Current(Runtime runtime)
     {
-        int language = LanguageManager.instance is { Entity.IsDestroyed: false } manager
+        // The manager is a static of the last scene that made one; only one alive in this run's scene counts.
+        int language = LanguageManager.instance is { Entity: { IsDestroyed: false, Scene: { } scene } } manager && scene.Runtime == runtime
             ? manager.CurLanguage
             : runtime.Services.Get<SecurePrefs>().GetInt("language");
         return language is >= 0 and <= 3 ? language : 0;
