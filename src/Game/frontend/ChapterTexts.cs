@@ -8,7 +8,7 @@ public static class ChapterTexts
     public static readonly string[] Chapter = ["Chapter {0}", "Bölüm {0}", "Глава {0}", "Kapitel {0}"];
     public static readonly string[] Previous = ["< Back", "< Geri", "< Назад", "< Zurück"];
     public static readonly string[] Next = ["Next >", "İleri >", "Далее >", "Weiter >"];
-    public static readonly string[] Fuel = ["FUEL", "YAKIT", "ТОПЛИВО", "BENZIN"];
+    public static readonly string[] Fuel = ["FUEL", "YAKIT", "БЕНЗИН", "BENZIN"];
     public static readonly string[] ChooseCar = ["CHOOSE YOUR CAR", "ARABANI SEÇ", "ВЫБЕРИТЕ МАШИНУ", "WÄHLE DEIN AUTO"];
     /// <summary>{0}: the car's number.</summary>
     public static readonly string[] Car = ["Car {0}", "Araba {0}", "Машина {0}", "Auto {0}"];
@@ -39,14 +39,14 @@ public static class ChapterTexts
         ["Challance"] = ["Duel", "Düello", "Дуэль", "Duell"],
     };
 
-    // What a mission asks for: {0} the customers, {1} the second figure (time, limit or target), {2} the customers
-    // in English words, where the count decides between "customer" and "customers".
+    // What a mission asks for: {0} the customers, {1} the second figure (time, limit or target), {2} and {3} the
+    // customers in English and German words, where the count decides between "customer" and "customers".
     public static readonly Dictionary<string, string[]> Targets = new(StringComparer.Ordinal)
     {
         ["Standart"] = ["Deliver {2}", "{0} müşteri taşı", "Доставьте клиентов: {0}", "Bring {0} Kunden ans Ziel"],
-        ["TimeTrail"] = ["{2} in {1}", "{1} içinde {0} müşteri", "Клиентов: {0} за {1}", "{0} Kunden in {1}"],
-        ["RedLight"] = ["{2}, fail at {1} red lights", "{0} müşteri, {1} kırmızı ışıkta biter", "Клиентов: {0}, красных до провала: {1}", "{0} Kunden, bei {1} roten Ampeln verloren"],
-        ["Crash"] = ["{2}, fail at {1} crashes", "{0} müşteri, {1} kazada biter", "Клиентов: {0}, аварий до провала: {1}", "{0} Kunden, bei {1} Unfällen verloren"],
+        ["TimeTrail"] = ["{2} in {1}", "{1} içinde {0} müşteri", "Клиентов: {0} за {1}", "{3} in {1}"],
+        ["RedLight"] = ["{2}, fail at {1} red lights", "{0} müşteri, {1} kırmızı ışıkta biter", "Клиентов: {0}, красных до провала: {1}", "{3}, bei {1} roten Ampeln verloren"],
+        ["Crash"] = ["{2}, fail at {1} crashes", "{0} müşteri, {1} kazada biter", "Клиентов: {0}, аварий до провала: {1}", "{3}, bei {1} Unfällen verloren"],
         ["Xp"] = ["Earn {1} XP", "{1} XP kazan", "Наберите {1} XP", "Sammle {1} XP"],
         ["Cash"] = ["Earn ${1}", "${1} kazan", "Заработайте ${1}", "Verdiene ${1}"],
         ["Challance"] = ["Win the duel", "Düelloyu kazan", "Выиграйте дуэль", "Gewinne das Duell"],

@@ -15,7 +15,7 @@ public static class DuelTexts
     public static readonly string[] Online = ["Drivers online", "Çevrimiçi sürücüler", "Водители онлайн", "Fahrer online"];
     public static readonly string[] FindRival = ["Find a rival", "Rakip bul", "Найти соперника", "Gegner finden"];
     public static readonly string[] ChooseStake = ["Choose your stake", "Bahsini seç", "Выберите ставку", "Wähle deinen Einsatz"];
-    public static readonly string[] FreeVideo = ["Free (video)", "Ücretsiz (video)", "Бесплатно (видео)", "Gratis (Video)"];
+    public static readonly string[] FreeVideo = ["Free (video)", "Video ile", "За видео", "Gratis (Video)"];
     /// <summary>A stake's button: {0} what it costs, {1} what a win pays.</summary>
     public static readonly string[] Stake = ["{0}  →  win {1}$", "{0}  →  kazan {1}$", "{0}  →  приз {1}$", "{0}  →  Gewinn {1}$"];
     public static readonly string[] NoCash =

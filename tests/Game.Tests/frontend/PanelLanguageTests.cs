@@ -46,7 +46,7 @@ public sealed class PanelLanguageTests
     [InlineData(1, "DuelTitle", "Meydan Okuma")]
     [InlineData(2, "ChallanceSelectText", "Найти соперника")]
     [InlineData(3, "Challance5KText", "5000$  →  Gewinn 10000$")]
-    [InlineData(2, "Challance2KText", "Бесплатно (видео)  →  приз 4000$")]
+    [InlineData(2, "Challance2KText", "За видео  →  приз 4000$")]
     [InlineData(3, "ChallancePulYoxduText", "Nicht genug Geld für diesen Einsatz")]
     public void The_duel_menu_speaks_the_saved_language(int language, string label, string expected)
     {

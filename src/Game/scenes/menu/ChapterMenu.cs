@@ -127,7 +127,8 @@ public static class ChapterMenu
             _ => (0, ""),
         };
         string english = customers == 1 ? "1 customer" : N(customers) + " customers";
-        return LanguageText.Format(ChapterTexts.Targets.GetValueOrDefault(type, ChapterTexts.Targets["Challance"]), customers, second, english);
+        string german = customers == 1 ? "1 Kunde" : N(customers) + " Kunden";
+        return LanguageText.Format(ChapterTexts.Targets.GetValueOrDefault(type, ChapterTexts.Targets["Challance"]), customers, second, english, german);
     }
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
