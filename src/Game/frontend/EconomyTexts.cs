@@ -16,7 +16,7 @@ public static class EconomyTexts
     public static readonly string[] TodaysOffers = ["See today's offers", "Bugünün teklifleri", "Предложения дня", "Heutige Angebote"];
     public static readonly string[] TakeIt = ["Take it", "Al", "Забрать", "Nehmen"];
     public static readonly string[] FreeCash = ["Free cash", "Bedava para", "Бесплатные деньги", "Gratis-Geld"];
-    public static readonly string[] NextOffer = ["Next offer", "Sonraki teklif", "Следующее", "Nächstes Angebot"];
+    public static readonly string[] NextOffer = ["Next offer", "Sonraki", "Следующее", "Weiter"];
     /// <summary>The offers' titles and what they give, by their events; a bare figure reads the same everywhere.</summary>
     public static readonly (string Event, string[] Title, string[] Reward)[] Slides =
     [

@@ -76,7 +76,7 @@ public static class GarageTexts
     public static readonly string[] Save = ["Save  ${0}", "Kaydet  ${0}", "Сохранить  ${0}", "Speichern  ${0}"];
     public static readonly string[] WheelSets = ["Wheel sets", "Jant setleri", "Комплекты колёс", "Radsätze"];
     /// <summary>{0}: the set's number.</summary>
-    public static readonly string[] Set = ["Set {0}", "Set {0}", "Набор {0}", "Satz {0}"];
+    public static readonly string[] Set = ["Set {0}", "Set {0}", "№ {0}", "Satz {0}"];
     public static readonly string[] Free = ["Free", "Bedava", "Даром", "Gratis"];
     public static readonly string[][] Seasons = [["All-season", "Dört mevsim", "Всесезонные", "Ganzjahres"], ["Summer", "Yaz", "Летние", "Sommer"], ["Winter", "Kış", "Зимние", "Winter"]];
     public static readonly string[][] Treads =
