@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.frontend;
 
 namespace CityCab.Game.economy;
 
@@ -23,6 +24,8 @@ public class TimedChest : Component, ITimedChest
     public ulong lastChestOpen;
     public string iD = "";
     public string Cash = "";
+    /// <summary>What the ready button says in each language; without them it says <see cref="Cash"/>.</summary>
+    public string[] ReadyTexts = [];
 
     protected PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
@@ -78,7 +81,7 @@ public class TimedChest : Component, ITimedChest
         }
         if (chestTimer is not null)
         {
-            chestTimer.Text = Cash;
+            chestTimer.Text = ReadyTexts.Length == 4 ? LanguageText.In(Runtime, ReadyTexts) : Cash;
         }
         return true;
     }

@@ -62,6 +62,7 @@ public static class MenuTexts
         "Удалить весь прогресс, машины и деньги? Это нельзя отменить.", "Allen Fortschritt, Autos und Geld löschen? Das lässt sich nicht rückgängig machen.",
     ];
     public static readonly string[] Back = ["Back", "Geri", "Назад", "Zurück"];
+    public static readonly string[] Close = ["Close", "Kapat", "Закрыть", "Schließen"];
     public static readonly string[] Yes = ["Yes", "Evet", "Да", "Ja"];
     public static readonly string[] No = ["No", "Hayır", "Нет", "Nein"];
     public static readonly string[] NamePrompt = ["What is your name, driver?", "Adın ne, sürücü?", "Как вас зовут, водитель?", "Wie heißt du, Fahrer?"];

@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 using CityCab.Game.rules;
 using CityCab.Game.taxi;
 
@@ -293,7 +294,7 @@ public sealed class Chaptter : Component, IViolationCounters, IDeliveryCounters
         (complete ? buttons.Complete : buttons.Failed)?.SetActive(true);
         if (buttons.Chapter_Status is { } status)
         {
-            status.Text = complete ? "Mission Complete" : "Mission Failed";
+            status.Text = LanguageText.In(Runtime, complete ? ChapterTexts.Complete : ChapterTexts.Failed);
         }
     }
 

@@ -3,6 +3,7 @@ using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 
 namespace CityCab.Game.modes;
 
@@ -15,10 +16,8 @@ public sealed class MisssionFailed : Component
 {
     public const int SecondChancePrice = 1500;
 
-    private static readonly string[] _titles = ["Mission Failed", "Görev başarısız!", "Миссия провалена!", "Mission fehlgeschlagen!"];
     private static readonly string[] _questions =
         ["Would you like  a second chance?", "Ikinci bir şans ister misin?", "Хотите воспользоваться вторым шансом?", "Hättest du gerne eine zweite Chance?"];
-    private static readonly string[] _menus = ["Main Menu", "Ana Menü", "Главное меню", "Hauptmenü"];
     private static readonly string[] _noCash = ["Not Enough Cash!", "Yetersiz Para!", "Не достаточно наличных.", "Nicht genug Geld!"];
 
     public Entity? MissonFailedPanel;
@@ -51,9 +50,9 @@ public sealed class MisssionFailed : Component
         }
         Time.TimeScale = 0f;
         MissonFailedPanel?.SetActive(true);
-        UITexts.Set(TilesText, _titles[language]);
+        UITexts.Set(TilesText, ChapterTexts.Failed[language]);
         UITexts.Set(EditText, _questions[language]);
-        UITexts.Set(MainMenu, _menus[language]);
+        UITexts.Set(MainMenu, ChapterTexts.MainMenu[language]);
     }
 
     /// <summary>The second chance for cash: an equal balance is enough.</summary>

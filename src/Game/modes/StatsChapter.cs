@@ -1,6 +1,7 @@
 using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 using CityCab.Game.taxi;
 
 namespace CityCab.Game.modes;
@@ -22,9 +23,14 @@ public sealed class StatsChapter : Component
         {
             return;
         }
-        UITexts.Set(buttons.Chapter_Time, "Time : <color=orange>" + ((int)job.TotalTimer).ToString(CultureInfo.InvariantCulture) + "</color>");
-        UITexts.Set(buttons.Chapter_TotalKM, "Total KM : <color=orange>" + job.totalKM.ToString("000.000", CultureInfo.InvariantCulture) + "</color>");
-        UITexts.Set(buttons.Chapter_TotalPay, "Total Pay : <color=orange>" + job.totalPay.ToString("$0.00", CultureInfo.InvariantCulture) + "</color>");
-        UITexts.Set(buttons.Chapter_CustomerText, "Customer : <color=orange>" + job.CustomerCount.ToString(CultureInfo.InvariantCulture) + "</color>");
+        Show(buttons.Chapter_Time, ChapterTexts.Time, ((int)job.TotalTimer).ToString(CultureInfo.InvariantCulture));
+        Show(buttons.Chapter_TotalKM, ChapterTexts.TotalKm, job.totalKM.ToString("000.000", CultureInfo.InvariantCulture));
+        Show(buttons.Chapter_TotalPay, ChapterTexts.TotalPay, job.totalPay.ToString("$0.00", CultureInfo.InvariantCulture));
+        Show(buttons.Chapter_CustomerText, ChapterTexts.CustomerCount, job.CustomerCount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void Show(Engine.UI.UIText? label, string[] patterns, string figure)
+    {
+        UITexts.Set(label, string.Format(CultureInfo.InvariantCulture, LanguageText.In(Runtime, patterns), "<color=orange>" + figure + "</color>"));
     }
 }

@@ -72,7 +72,7 @@ public sealed class challenge : Component
         _runtime = Runtime;
         Store.SetInt("PlayerMusteriSayi", 0);
         string player = Prefs.GetString("PlayerName");
-        player = player.Length > 0 ? player : "Player";
+        player = player.Length > 0 ? player : LanguageText.In(Runtime, DuelTexts.Player);
         SetText(PlayerName, player);
         SetText(PlayerName2, player);
         string opponent = Store.GetString("ChallOpName");
@@ -155,7 +155,7 @@ public sealed class challenge : Component
         {
             if (!_timeOverShown)
             {
-                GameTimerText.Text = "Time Over";
+                GameTimerText.Text = LanguageText.In(Runtime, DuelTexts.TimeOver);
                 _timeOverShown = true;
             }
             return;
@@ -207,19 +207,19 @@ public sealed class challenge : Component
         if (PlayerCustom > OppCustom)
         {
             SetPrizes(player: win, opponent: "0$");
-            SetText(FinisText, "You Win!");
+            SetText(FinisText, LanguageText.In(Runtime, DuelTexts.Win));
             PlayerWinner?.SetActive(true);
         }
         else if (PlayerCustom == OppCustom)
         {
             string tie = stake.Tie.ToString(CultureInfo.InvariantCulture) + "$";
             SetPrizes(player: tie, opponent: tie);
-            SetText(FinisText, "Equal!");
+            SetText(FinisText, LanguageText.In(Runtime, DuelTexts.Equal));
         }
         else
         {
             SetPrizes(player: "0$", opponent: win);
-            SetText(FinisText, "You Lose!");
+            SetText(FinisText, LanguageText.In(Runtime, DuelTexts.Lose));
             OppWinner?.SetActive(true);
         }
         Pay();

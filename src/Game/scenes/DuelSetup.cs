@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
+using CityCab.Game.frontend;
 using CityCab.Game.modes;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
@@ -28,7 +29,7 @@ public static class DuelSetup
         finish.AddComponent<UIRect>().Fill();
         ResultPanel(finish, duel);
         var waiting = Panel(canvas, "TextWaiting", Center, new Vector2(0, -120), new Vector2(640, 120), new Rgba(20, 24, 32, 220));
-        Caption(waiting, "TextWaitingText", "Duel! Deliver more customers than your rival in 5 minutes", 28).WordWrap = true;
+        Caption(waiting, "TextWaitingText", "", 28).Speaks(DuelTexts.Waiting).WordWrap = true;
         duel.TextWaiting = waiting;
         duel.TaxiCountdown = canvas.FindDescendant("CountdownBox");
         foreach (string name in KeptOnTop)
@@ -79,9 +80,9 @@ public static class DuelSetup
         (duel.DrAvatar, duel.PlayerName2, duel.PlayerCashText, duel.PlayerWinner) = Side(panel, "Player", -190, HudIcons.Driver());
         (duel.ChallAvatar2, duel.OppName2, duel.OppCashText, duel.OppWinner) = Side(panel, "Opp", 190, AvatarPictures.Unknown);
         Label(panel, "ResultVersus", Center, new Vector2(0, -10), new Vector2(80, 50), "VS", 40, Dim, style: FontStyle.Bold);
-        Label(panel, "PlayerPrizeCaption", Bottom, new Vector2(-190, -18), new Vector2(160, 30), "Your prize", 20, Dim);
+        Label(panel, "PlayerPrizeCaption", Bottom, new Vector2(-190, -18), new Vector2(160, 30), "", 20, Dim).Speaks(DuelTexts.YourPrize);
         duel.PlayerCashText2 = Label(panel, "PlayerCashText2", Bottom, new Vector2(-190, -48), new Vector2(200, 34), "", 26, Ink);
-        Label(panel, "OppPrizeCaption", Bottom, new Vector2(190, -18), new Vector2(160, 30), "Rival's prize", 20, Dim);
+        Label(panel, "OppPrizeCaption", Bottom, new Vector2(190, -18), new Vector2(160, 30), "", 20, Dim).Speaks(DuelTexts.RivalPrize);
         duel.OppCashText2 = Label(panel, "OppCashText2", Bottom, new Vector2(190, -48), new Vector2(200, 34), "", 26, Ink);
         shade.SetActive(false);
     }
@@ -92,7 +93,7 @@ public static class DuelSetup
         var name = Label(panel, who + "Name2", Center, new Vector2(x, 20), new Vector2(300, 40), "", 28, Ink, style: FontStyle.Bold);
         var cash = Label(panel, who + "CashText", Center, new Vector2(x, 66), new Vector2(300, 50), "", 40, Accent, style: FontStyle.Bold);
         var winner = Panel(panel, who + "Winner", Center, new Vector2(x, -134), new Vector2(180, 36), new Rgba(40, 170, 90));
-        Caption(winner, who + "WinnerText", "WINNER", 24);
+        Caption(winner, who + "WinnerText", "", 24).Speaks(DuelTexts.Winner);
         winner.SetActive(false);
         return (avatar, name, cash, winner);
     }

@@ -151,6 +151,25 @@ public sealed class ChallengeTests : IDisposable
         Assert.Equal(paid, _host.Runtime.Counters.Get("duel.prize"));
     }
 
+    [Theory]
+    [InlineData(1, 9, "Kazandın!", "Süre Doldu")]
+    [InlineData(2, 5, "Ничья!", "Время вышло")]
+    [InlineData(3, 3, "Du verlierst!", "Zeit um")]
+    [InlineData(6, 9, "You Win!", "Time Over")]
+    public void The_result_and_the_time_over_are_written_in_the_saved_language(int language, int player, string result, string timeOver)
+    {
+        // Stake 2 pattern 2 ends at 5 for the opponent: 9 wins, 5 ties, 3 loses; an odd language plays as English.
+        Prefs.SetInt("language", language);
+        StartDuel(format: 2, pattern: 2, secondsLeft: 0.5f);
+        _host.Step();
+        Store.SetInt("PlayerMusteriSayi", player);
+        _host.StepUntil(() => _duel.Ret, maxFrames: 200);
+        _host.Step();
+
+        Assert.Equal(result, _duel.FinisText!.Text);
+        Assert.Equal(timeOver, _duel.GameTimerText!.Text);
+    }
+
     [Fact]
     public void Leaving_between_the_time_over_and_the_result_still_pays_once_and_leaving_the_result_panel_pays_nothing_more()
     {

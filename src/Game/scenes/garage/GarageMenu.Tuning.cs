@@ -3,6 +3,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
+using CityCab.Game.frontend;
 using CityCab.Game.garage;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.models;
@@ -45,30 +46,27 @@ public static partial class GarageMenu
                 stage.Zoom.Fixed();
             }
         }
-        var tune = TextButton(browsing, "TuningEnable", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(220f, 64f), "Tuning",
-            () => Tune(true), new Rgba(120, 60, 200), new Vector2(1f, 1f));
+        var tune = TextButton(browsing, "TuningEnable", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(220f, 64f), "",
+            () => Tune(true), new Rgba(120, 60, 200), new Vector2(1f, 1f)).Speaks(GarageTexts.Tuning);
         // The hint stands over the button and goes with it where a car cannot be tuned.
-        select.arrow = Label(tune.Entity, "TuningArrow", Top, new Vector2(0f, -40f), new Vector2(220f, 36f), "Tune your car", 22f, Accent).Entity;
-        TextButton(panel, "TuningFalse", TopLeft, new Vector2(24f, 24f), new Vector2(170f, 60f), "Back", () => Tune(false), new Rgba(70, 76, 92));
+        select.arrow = Label(tune.Entity, "TuningArrow", Top, new Vector2(0f, -40f), new Vector2(220f, 36f), "", 22f, Accent).Speaks(GarageTexts.TuneYourCar).Entity;
+        TextButton(panel, "TuningFalse", TopLeft, new Vector2(24f, 24f), new Vector2(170f, 60f), "", () => Tune(false), new Rgba(70, 76, 92)).Speaks(MenuTexts.Back);
 
         var content = Panel(panel, "TuningContent", TopRight, new Vector2(-24f, 100f), new Vector2(600f, 560f));
-        var tabs = new (string Event, string Label)[]
-        {
-            ("EngineEnable", "Engine"), ("TransmissionEnable", "Gearbox"), ("SuspensionsEnable", "Suspension"),
-            ("BrakesEnable", "Brakes"), ("TiresEnable", "Wheels"), ("BodyEnable", "Body"),
-        };
+        string[] tabs = ["EngineEnable", "TransmissionEnable", "SuspensionsEnable", "BrakesEnable", "TiresEnable", "BodyEnable"];
         for (int i = 0; i < tabs.Length; i++)
         {
-            string name = tabs[i].Event;
-            TextButton(panel, name, TopLeft, new Vector2(24f, 110f + i * 64f), new Vector2(210f, 54f), tabs[i].Label, () => select.ButtonEvents(name), TabColor);
+            string name = tabs[i];
+            TextButton(panel, name, TopLeft, new Vector2(24f, 110f + i * 64f), new Vector2(210f, 54f), "", () => select.ButtonEvents(name), TabColor)
+                .Speaks(GarageTexts.Tabs[name]);
         }
 
         select.Engine = EnginePage(content, shop, widgets);
-        select.Transmission = NotePage(content, "Transmission", "Automatic gearbox, five speeds.\nNothing to tune here.");
+        select.Transmission = NotePage(content, "Transmission", GarageTexts.GearboxNote);
         (select.Suspensions, select.SuspensionsMini, select.CamberMini) = SuspensionPage(content, shop, widgets);
         select.Brakes = BrakesPage(content, shop, widgets);
         select.Tires = TiresPage(content, system, shop);
-        select.Body = NotePage(content, "Body", "Paint the car with the palette\nin the garage.");
+        select.Body = NotePage(content, "Body", GarageTexts.BodyNote);
         foreach (var page in (ReadOnlySpan<Entity?>)[select.Transmission, select.Suspensions, select.Brakes, select.Tires, select.Body])
         {
             page!.SetActive(false);
@@ -102,34 +100,34 @@ public static partial class GarageMenu
         return select;
     }
 
-    private static Entity Page(Entity content, string name, string title)
+    private static Entity Page(Entity content, string name, string[] title)
     {
         var page = content.CreateChild(name);
         page.AddComponent<UIRect>().Fill();
-        Label(page, name + "Title", Top, new Vector2(0f, 16f), new Vector2(560f, 44f), title, 30f, Accent, style: FontStyle.Bold);
+        Label(page, name + "Title", Top, new Vector2(0f, 16f), new Vector2(560f, 44f), "", 30f, Accent, style: FontStyle.Bold).Speaks(title);
         return page;
     }
 
-    private static Entity NotePage(Entity content, string name, string text)
+    private static Entity NotePage(Entity content, string name, string[] text)
     {
-        var page = Page(content, name, name);
-        Label(page, name + "Note", Center, Vector2.Zero, new Vector2(540f, 120f), text, 26f, Dim);
+        var page = Page(content, name, GarageTexts.Tabs[name]);
+        Label(page, name + "Note", Center, Vector2.Zero, new Vector2(540f, 120f), "", 26f, Dim).Speaks(text);
         return page;
     }
 
     private static Entity EnginePage(Entity content, GameSettingsInstance shop, ShopWidgets widgets)
     {
-        var page = Page(content, "Engine", "Engine levels");
-        Label(page, "EngineHint", Top, new Vector2(0f, 60f), new Vector2(560f, 34f), "Buy a level, then tap it to fit it.", 22f, Dim);
+        var page = Page(content, "Engine", GarageTexts.EngineLevels);
+        Label(page, "EngineHint", Top, new Vector2(0f, 60f), new Vector2(560f, 34f), "", 22f, Dim).Speaks(GarageTexts.EngineHint);
         for (int k = 1; k <= 5; k++)
         {
             int level = k;
             var at = new Vector2(0f, 100f + (k - 1) * 84f);
             string power = "×" + (1f + 0.2f * k).ToString("0.0", CultureInfo.InvariantCulture);
             var buy = TextButton(page, "PurCheck" + k, Top, at, new Vector2(420f, 68f),
-                $"Level {k}  {power}   ${shop.enginePurcahse[k - 1]}", () => shop.PurCheck(level), BuyColor, fontSize: 24f);
-            var owned = TextButton(page, "Upragade" + k, Top, at, new Vector2(420f, 68f), $"Level {k}  {power}   owned: fit", () => shop.Upragade(level),
-                new Rgba(60, 64, 78), fontSize: 24f);
+                "", () => shop.PurCheck(level), BuyColor, fontSize: 24f).Speaks(LanguageText.Format(GarageTexts.LevelForSale, k, power, shop.enginePurcahse[k - 1]));
+            var owned = TextButton(page, "Upragade" + k, Top, at, new Vector2(420f, 68f), "", () => shop.Upragade(level),
+                new Rgba(60, 64, 78), fontSize: 24f).Speaks(LanguageText.Format(GarageTexts.LevelOwned, k, power));
             buy.Entity.SetActive(false);
             owned.Entity.SetActive(false);
             (widgets.Engine[k - 1], widgets.SelectEngine[k - 1]) = (buy.Entity, owned.Entity);
@@ -142,20 +140,20 @@ public static partial class GarageMenu
         (string Slider, string Event) Front, (string Slider, string Event) Rear, string SaveEvent, int Price);
 
     private static (Entity Page, Entity Suspension, Entity Camber) SuspensionPage(Entity content, GameSettingsInstance shop, ShopWidgets widgets) =>
-        PairPage(content, widgets, "Suspensions", "Suspension and camber", shop.SuspensionEvents,
+        PairPage(content, widgets, "Suspensions", GarageTexts.SuspensionTitle, shop.SuspensionEvents,
             new("SuspensionsMini", "springs", CarTuning.Suspension, "0", " N/m", ("FrontSuspen", "SuspensiyonFront"), ("RearSuspen", "SuspensiyonBack"),
                 "SuspensiyonSave", shop.SuspensionPurcahse[0]),
             new("CamberMini", "camber", CarTuning.Camber, "0.0", "°", ("FrontCambar", "CamperFront"), ("RearCambar", "CamperBack"),
                 "CamperSave", shop.SuspensionPurcahse[1]));
 
     private static Entity BrakesPage(Entity content, GameSettingsInstance shop, ShopWidgets widgets) =>
-        PairPage(content, widgets, "Brakes", "Brakes and hand brake", shop.BrakesEvents,
+        PairPage(content, widgets, "Brakes", GarageTexts.BrakesTitle, shop.BrakesEvents,
             new("BrakeGroup", "brakes", CarTuning.Brake, "0", " N·m", ("FrontBrake", "BrakesFront"), ("RearBrake", "BrakesBack"),
                 "BrakesSave", shop.BrakePurcahse[0]),
             new("HandbrakeGroup", "hand brake", CarTuning.Handbrake, "0", " N·m", ("FrontHandBrake", "HandbreakFront"), ("RearHandBrake", "HandbreakBack"),
                 "HandbreakSave", shop.BrakePurcahse[2])).Page;
 
-    private static (Entity Page, Entity First, Entity Second) PairPage(Entity content, ShopWidgets widgets, string name, string title, Action<string> send,
+    private static (Entity Page, Entity First, Entity Second) PairPage(Entity content, ShopWidgets widgets, string name, string[] title, Action<string> send,
         PairRow first, PairRow second)
     {
         var page = Page(content, name, title);
@@ -165,9 +163,10 @@ public static partial class GarageMenu
         {
             var row = rows[i];
             var group = groups[i] = Group(page, row.Group, 64f + i * 236f);
-            SliderRow(group, widgets, row.Front.Slider, "Front " + row.Title, 0f, row, () => send(row.Front.Event));
-            SliderRow(group, widgets, row.Rear.Slider, "Rear " + row.Title, 64f, row, () => send(row.Rear.Event));
-            TextButton(group, row.SaveEvent, Top, new Vector2(0f, 140f), new Vector2(300f, 60f), $"Save  ${row.Price}", () => send(row.SaveEvent), BuyColor);
+            SliderRow(group, widgets, row.Front.Slider, GarageTexts.Sliders[row.Title].Front, 0f, row, () => send(row.Front.Event));
+            SliderRow(group, widgets, row.Rear.Slider, GarageTexts.Sliders[row.Title].Rear, 64f, row, () => send(row.Rear.Event));
+            TextButton(group, row.SaveEvent, Top, new Vector2(0f, 140f), new Vector2(300f, 60f), "", () => send(row.SaveEvent), BuyColor)
+                .Speaks(LanguageText.Format(GarageTexts.Save, row.Price));
         }
         return (page, groups[0], groups[1]);
     }
@@ -180,9 +179,9 @@ public static partial class GarageMenu
     }
 
     /// <summary>A titled slider with its reading; moving it tells the shop <paramref name="changed"/>.</summary>
-    private static void SliderRow(Entity group, ShopWidgets widgets, string name, string title, float top, PairRow row, Action changed)
+    private static void SliderRow(Entity group, ShopWidgets widgets, string name, string[] title, float top, PairRow row, Action changed)
     {
-        Label(group, name + "Title", TopLeft, new Vector2(24f, top + 6f), new Vector2(200f, 34f), title, 22f, Dim, TextAlign.Left);
+        Label(group, name + "Title", TopLeft, new Vector2(24f, top + 6f), new Vector2(200f, 34f), "", 22f, Dim, TextAlign.Left).Speaks(title);
         var reading = Label(group, name + "Value", TopRight, new Vector2(-24f, top + 6f), new Vector2(150f, 34f), "", 22f, Ink, TextAlign.Right);
         var track = Box(group, name, TopLeft, new Vector2(220f, top + 12f), new Vector2(200f, 22f));
         track.AddComponent<UIImage>().Sprite = UISprites.Pill;
@@ -204,38 +203,39 @@ public static partial class GarageMenu
 
     private static Entity TiresPage(Entity content, Entity system, GameSettingsInstance shop)
     {
-        var page = Page(content, "Tires", "Wheel sets");
+        var page = Page(content, "Tires", GarageTexts.WheelSets);
         for (int k = 0; k < CarTuning.WheelSets; k++)
         {
             string set = k.ToString(CultureInfo.InvariantCulture);
             var at = new Vector2(-220f + k % 5 * 110f, 70f + k / 5 * 140f);
-            TextButton(page, set, Top, at, new Vector2(100f, 60f), "Set " + (k + 1), () => shop.WheelEvents(set), TabColor, fontSize: 22f);
-            string price = k == 0 ? "Free" : "$" + shop.WheelPurcahse[k - 1];
-            TextButton(page, "WheelBuy" + set, Top, at + new Vector2(0f, 66f), new Vector2(100f, 56f), price, () => shop.WheelEvents("WheelBuy" + set), BuyColor, fontSize: 20f);
+            TextButton(page, set, Top, at, new Vector2(100f, 60f), "", () => shop.WheelEvents(set), TabColor, fontSize: 22f)
+                .Speaks(LanguageText.Format(GarageTexts.Set, k + 1));
+            string[] price = k == 0 ? GarageTexts.Free : LanguageText.Same("$" + shop.WheelPurcahse[k - 1]);
+            TextButton(page, "WheelBuy" + set, Top, at + new Vector2(0f, 66f), new Vector2(100f, 56f), "", () => shop.WheelEvents("WheelBuy" + set), BuyColor, fontSize: 20f).Speaks(price);
         }
-        TireRow<TiresA>(page, system, "TiresA", 360f, ["All-season", "Summer", "Winter"]);
-        TireRow<TiresB>(page, system, "TiresB", 420f, ["Street tread", "Sport tread", "Slick"]);
-        TireRow<TiresC>(page, system, "TiresC", 480f, ["Black wall", "White wall", "Red line"]);
+        TireRow<TiresA>(page, system, "TiresA", 360f, GarageTexts.Seasons);
+        TireRow<TiresB>(page, system, "TiresB", 420f, GarageTexts.Treads);
+        TireRow<TiresC>(page, system, "TiresC", 480f, GarageTexts.Walls);
         return page;
     }
 
-    private static void TireRow<T>(Entity page, Entity system, string name, float top, string[] kinds) where T : TireDisplaySelector, new()
+    private static void TireRow<T>(Entity page, Entity system, string name, float top, string[][] kinds) where T : TireDisplaySelector, new()
     {
         var row = Box(page, name, Top, new Vector2(0f, top), new Vector2(520f, 52f));
-        var selector = system.AddComponent(new T { objects = [.. kinds.Select((kind, i) => Label(row, name + "_" + i, Center, Vector2.Zero, new Vector2(300f, 44f), kind, 24f).Entity)] });
+        var selector = system.AddComponent(new T { objects = [.. kinds.Select((kind, i) => Label(row, name + "_" + i, Center, Vector2.Zero, new Vector2(300f, 44f), "", 24f).Speaks(kind).Entity)] });
         TextButton(row, name + "_Back", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(70f, 48f), "<", selector.BackEnable, TabColor);
         TextButton(row, name + "_Next", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(70f, 48f), ">", selector.NextEnable, TabColor);
     }
 
     private static void ShopDialogs(Entity panel, GameSettingsInstance shop, ShopWidgets widgets)
     {
-        var done = Dialog(panel, "TuningPurchasedDialog", "Purchase complete.");
-        OkButton(done, "TuningPurchasedDialog_Okey", () => done.SetActive(false));
-        var shortOfCash = Dialog(panel, "TuningNotEnoughDialog", "Not enough cash.");
-        OkButton(shortOfCash, "TuningNotEnoughDialog_Okey", () => shortOfCash.SetActive(false));
-        var confirm = Dialog(panel, "EngineConfirmDialog", "Buy this engine level?");
-        TextButton(confirm, "EngineUpdate", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "Buy", shop.EngineUpdate, BuyColor);
-        TextButton(confirm, "EngineConfirm_No", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "No", () => confirm.SetActive(false), new Rgba(190, 60, 50));
+        var done = Dialog(panel, "TuningPurchasedDialog", GarageTexts.Purchased);
+        OkButton(done, "TuningPurchasedDialog_Okey", () => done.SetActive(false)).Speaks(MenuTexts.Okay);
+        var shortOfCash = Dialog(panel, "TuningNotEnoughDialog", GarageTexts.NoCash);
+        OkButton(shortOfCash, "TuningNotEnoughDialog_Okey", () => shortOfCash.SetActive(false)).Speaks(MenuTexts.Okay);
+        var confirm = Dialog(panel, "EngineConfirmDialog", GarageTexts.BuyEngineLevel);
+        TextButton(confirm, "EngineUpdate", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "", shop.EngineUpdate, BuyColor).Speaks(ChapterTexts.Buy);
+        TextButton(confirm, "EngineConfirm_No", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", () => confirm.SetActive(false), new Rgba(190, 60, 50)).Speaks(MenuTexts.No);
         (widgets.Dialogs[0], widgets.Dialogs[1], widgets.Dialogs[2]) = (done, shortOfCash, confirm);
     }
 }

@@ -42,7 +42,7 @@ public static partial class GarageMenu
 
         var browsing = area.CreateChild("GaragePanel");
         browsing.AddComponent<UIRect>().Fill();
-        var banner = Label(area, "Banner", Top, new Vector2(0f, 22f), new Vector2(600f, 56f), "GARAGE", 42f, Accent, style: FontStyle.Bold);
+        var banner = Label(area, "Banner", Top, new Vector2(0f, 22f), new Vector2(600f, 56f), "", 42f, Accent, style: FontStyle.Bold).Speaks(GarageTexts.Banner);
         TopBar(area, browsing, garage, language);
         Browsing(browsing, garage, language);
         var dialogs = GarageDialogs(area, garage, language);
@@ -146,6 +146,14 @@ public static partial class GarageMenu
             Bind(language, l => bind(l)(body));
         }
         dialog.SetActive(false);
+        return dialog;
+    }
+
+    /// <summary>A hidden dialog whose message follows the player's language.</summary>
+    private static Entity Dialog(Entity parent, string name, string[] message)
+    {
+        var dialog = Dialog(parent, name, message[0]);
+        dialog.FindChild(name + "_Body")!.GetComponent<UIText>()!.Speaks(message);
         return dialog;
     }
 

@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 
 namespace CityCab.Game.scenes.hud;
 
@@ -138,6 +139,21 @@ public static class HudKit
         var glyph = e.CreateChild(name + "Icon");
         glyph.AddComponent<UIRect>().Fill(size * 0.2f);
         glyph.AddComponent<UIImage>().Sprite = icon;
+        return button;
+    }
+
+    /// <summary>Makes <paramref name="label"/> show <paramref name="texts"/> (English, Turkish, Russian, German) in the player's language.</summary>
+    public static UIText Speaks(this UIText label, string[] texts)
+    {
+        label.Text = texts[0];
+        label.Entity.AddComponent<LanguageText>().Texts = texts;
+        return label;
+    }
+
+    /// <summary>Makes the caption of <paramref name="button"/> follow the player's language.</summary>
+    public static Button Speaks(this Button button, string[] texts)
+    {
+        button.Entity.FindChild(button.Entity.Name + "Text")!.GetComponent<UIText>()!.Speaks(texts);
         return button;
     }
 

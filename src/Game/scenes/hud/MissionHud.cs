@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
+using CityCab.Game.frontend;
 using CityCab.Game.modes;
 using static CityCab.Game.scenes.hud.HudKit;
 
@@ -30,21 +31,21 @@ public static class MissionHud
 
     private static void Objectives(Entity canvas, ChapterButton b)
     {
-        (b.StandartPanel, b.StandartPanelText, b.StandartPanelCheckText) = Row(canvas, "StandartPanel", "CUSTOMERS", 0);
-        (b.TimeTrailPanel, b.TimeTrailPanelText, _) = Row(canvas, "TimeTrailPanel", "TIME LEFT", 1, withCheck: false);
-        (b.RedLightPanel, b.RedLightPanelText, b.RedLightPanelCheckText) = Row(canvas, "RedLightPanel", "RED LIGHTS", 1);
-        (b.CrashPanel, b.CrashPanelText, b.CrashPanelCheckText) = Row(canvas, "CrashPanel", "CRASHES", 1);
-        (b.RcTipeXpPanel, b.RcTipeXpPanelText, b.RcTipeXpPanelCheckText) = Row(canvas, "RcTipeXpPanel", "EARN", 1);
-        (b.RcTipeCashPanel, b.RcTipeCashPanelText, b.RcTipeCashPanelCheckText) = Row(canvas, "RcTipeCashPanel", "EARN", 1);
-        (b.ChallancePanel, b.ChallancePanelText, b.ChallancePanelCheckText) = Row(canvas, "ChallancePanel", "DUEL", 1);
+        (b.StandartPanel, b.StandartPanelText, b.StandartPanelCheckText) = Row(canvas, "StandartPanel", ChapterTexts.Customers, 0);
+        (b.TimeTrailPanel, b.TimeTrailPanelText, _) = Row(canvas, "TimeTrailPanel", ChapterTexts.TimeLeft, 1, withCheck: false);
+        (b.RedLightPanel, b.RedLightPanelText, b.RedLightPanelCheckText) = Row(canvas, "RedLightPanel", ChapterTexts.RedLights, 1);
+        (b.CrashPanel, b.CrashPanelText, b.CrashPanelCheckText) = Row(canvas, "CrashPanel", ChapterTexts.Crashes, 1);
+        (b.RcTipeXpPanel, b.RcTipeXpPanelText, b.RcTipeXpPanelCheckText) = Row(canvas, "RcTipeXpPanel", ChapterTexts.Earn, 1);
+        (b.RcTipeCashPanel, b.RcTipeCashPanelText, b.RcTipeCashPanelCheckText) = Row(canvas, "RcTipeCashPanel", ChapterTexts.Earn, 1);
+        (b.ChallancePanel, b.ChallancePanelText, b.ChallancePanelCheckText) = Row(canvas, "ChallancePanel", ChapterTexts.Duel, 1);
     }
 
     // One objective: what is counted, the count so far and, after a slash, the target or limit.
-    private static (Entity, UIText, UIText?) Row(Entity canvas, string name, string title, int row, bool withCheck = true)
+    private static (Entity, UIText, UIText?) Row(Entity canvas, string name, string[] title, int row, bool withCheck = true)
     {
         var panel = Panel(canvas, name, TopRight, new Vector2(-100, 24 + row * (RowSize.Y + 8)), RowSize);
         panel.GetComponent<UIRect>()!.CatchesPointer = false;
-        Label(panel, name + "Title", TopLeft, new Vector2(14, 0), new Vector2(110, RowSize.Y), title, 16, Dim, TextAlign.Left);
+        Label(panel, name + "Title", TopLeft, new Vector2(14, 0), new Vector2(110, RowSize.Y), "", 16, Dim, TextAlign.Left).Speaks(title);
         var value = Label(panel, name + "Text", TopLeft, new Vector2(118, 0), new Vector2(withCheck ? 56 : 120, RowSize.Y), "0", 26,
             Ink, withCheck ? TextAlign.Right : TextAlign.Left, FontStyle.Bold);
         UIText? check = null;
@@ -68,7 +69,7 @@ public static class MissionHud
         b.Chapter_TotalKM = Stat(panel, "Chapter_TotalKM", 196);
         b.Chapter_TotalPay = Stat(panel, "Chapter_TotalPay", 242);
         b.Chapter_CustomerText = Stat(panel, "Chapter_CustomerText", 288);
-        TextButton(panel, "MainMenu", Bottom, new Vector2(0, -26), new Vector2(300, 68), "Main Menu", chapter.MainMenu);
+        TextButton(panel, "MainMenu", Bottom, new Vector2(0, -26), new Vector2(300, 68), "", chapter.MainMenu).Speaks(ChapterTexts.MainMenu);
         // The statistics go into the lifetime totals when the panel first shows.
         shade.AddComponent<StatsChapter>();
         shade.SetActive(false);
@@ -90,10 +91,10 @@ public static class MissionHud
         var failure = canvas.AddComponent<MisssionFailed>();
         var shade = Shade(canvas, "MissonFailedPanel", 170);
         var panel = Panel(shade, "MissonFailedBox", Center, Vector2.Zero, new Vector2(600, 360), DialogColor);
-        failure.TilesText = Label(panel, "TilesText", Top, new Vector2(0, 26), new Vector2(560, 54), "Mission Failed", 40, Lost, style: FontStyle.Bold);
+        failure.TilesText = Label(panel, "TilesText", Top, new Vector2(0, 26), new Vector2(560, 54), ChapterTexts.Failed[0], 40, Lost, style: FontStyle.Bold);
         failure.EditText = Label(panel, "EditText", Top, new Vector2(0, 96), new Vector2(560, 44), "", 28);
         TextButton(panel, "Cash", Top, new Vector2(-140, 166), new Vector2(250, 70), "$" + MisssionFailed.SecondChancePrice, failure.Cash, Won);
-        TextButton(panel, "Video", Top, new Vector2(140, 166), new Vector2(250, 70), "Watch video", failure.Video, ButtonColor);
+        TextButton(panel, "Video", Top, new Vector2(140, 166), new Vector2(250, 70), "", failure.Video, ButtonColor).Speaks(ChapterTexts.WatchVideo);
         var menu = TextButton(panel, "MainMenuEnable", Bottom, new Vector2(0, -26), new Vector2(300, 64), "Main Menu", failure.MainMenuEnable, QuietButtonColor);
         failure.MainMenu = menu.Entity.GetComponentInChildren<UIText>();
         shade.SetActive(false);
@@ -102,7 +103,7 @@ public static class MissionHud
         var noCash = Shade(canvas, "NoCash", 120);
         var box = Panel(noCash, "NoCashBox", Center, Vector2.Zero, new Vector2(460, 220), DialogColor);
         failure.NoCashText = Label(box, "NoCashText", Top, new Vector2(0, 30), new Vector2(420, 60), "", 34, Accent, style: FontStyle.Bold);
-        TextButton(box, "CloseNoCashPanel", Bottom, new Vector2(0, -24), new Vector2(220, 64), "OK", failure.CloseNoCashPanel);
+        TextButton(box, "CloseNoCashPanel", Bottom, new Vector2(0, -24), new Vector2(220, 64), "", failure.CloseNoCashPanel).Speaks(MenuTexts.Okay);
         noCash.SetActive(false);
         failure.NoCash = noCash;
 

@@ -52,7 +52,7 @@ public static class ChapterMenu
 
         var panel = Shade(menu, "ChappterPanel", 170);
         var box = Panel(panel, "ChappterBox", Center, Vector2.Zero, PanelSize, DialogColor);
-        Label(box, "ChappterTitle", Top, new Vector2(0, 18), new Vector2(600, 56), "CAREER", 44, Accent, style: FontStyle.Bold);
+        Label(box, "ChappterTitle", Top, new Vector2(0, 18), new Vector2(600, 56), "", 44, Accent, style: FontStyle.Bold).Speaks(ChapterTexts.Career);
         FuelGauge(box, fuel);
         var markers = new List<Entity>();
         var pageObjects = new Entity[career.Chapters];
@@ -63,8 +63,8 @@ public static class ChapterMenu
         pages.objects = pageObjects;
         pages.ChappterPanel = panel;
         steps.objects = [.. markers];
-        TextButton(box, "BackEnable", Bottom, new Vector2(-330, -24), new Vector2(200, 64), "< Back", pages.BackEnable);
-        TextButton(box, "NextEnable", Bottom, new Vector2(330, -24), new Vector2(200, 64), "Next >", pages.NextEnable);
+        TextButton(box, "BackEnable", Bottom, new Vector2(-330, -24), new Vector2(200, 64), "", pages.BackEnable).Speaks(ChapterTexts.Previous);
+        TextButton(box, "NextEnable", Bottom, new Vector2(330, -24), new Vector2(200, 64), "", pages.NextEnable).Speaks(ChapterTexts.Next);
         TextButton(box, "ChappterFalse", TopRight, new Vector2(-16, 16), new Vector2(64, 64), "✕", () => pages.ButtonEvents("ChappterFalse"), PanelColor);
         panel.SetActive(false);
 
@@ -78,7 +78,7 @@ public static class ChapterMenu
     private static void FuelGauge(Entity box, Benzin fuel)
     {
         var gauge = Box(box, "FuelUnits", TopLeft, new Vector2(24, 24), new Vector2(220, 44));
-        Label(gauge, "FuelUnitsTitle", TopLeft, Vector2.Zero, new Vector2(90, 44), "FUEL", 20, Dim, TextAlign.Left);
+        Label(gauge, "FuelUnitsTitle", TopLeft, Vector2.Zero, new Vector2(90, 44), "", 20, Dim, TextAlign.Left).Speaks(ChapterTexts.Fuel);
         fuel.BenInt = Label(gauge, "BenInt", TopLeft, new Vector2(70, 0), new Vector2(50, 44), "10", 30, Ink, TextAlign.Right, FontStyle.Bold);
         Label(gauge, "FuelUnitsSlash", TopLeft, new Vector2(122, 0), new Vector2(16, 44), "/", 24, Dim);
         fuel.BenTop = Label(gauge, "BenTop", TopLeft, new Vector2(140, 0), new Vector2(60, 44), "10", 24, Dim, TextAlign.Left);
@@ -88,7 +88,8 @@ public static class ChapterMenu
     private static Entity Page(Entity box, CareerData career, int chapter, ChapterSelect select, List<Entity> markers, List<Button> stepButtons)
     {
         var page = Box(box, "Chapter" + (chapter + 1), Center, new Vector2(0, 10), new Vector2(PanelSize.X - 40, 420));
-        Label(page, "ChapterName" + (chapter + 1), Top, Vector2.Zero, new Vector2(600, 44), "Chapter " + (chapter + 1), 32, Ink, style: FontStyle.Bold);
+        Label(page, "ChapterName" + (chapter + 1), Top, Vector2.Zero, new Vector2(600, 44), "", 32, Ink, style: FontStyle.Bold)
+            .Speaks(LanguageText.Format(ChapterTexts.Chapter, chapter + 1));
         for (int k = 0; k < CareerData.MissionOrder.Count; k++)
         {
             string type = CareerData.MissionOrder[k];
@@ -96,12 +97,12 @@ public static class ChapterMenu
             int column = row == 0 ? k : k - 4;
             int inRow = row == 0 ? 4 : 3;
             float x = (column - (inRow - 1) / 2f) * (MissionSize.X + 16);
-            var button = TextButton(page, type, Top, new Vector2(x, 60 + row * (MissionSize.Y + 16)), MissionSize, Title(type),
-                () => select.ChapterSel(type), fontSize: 26);
+            var button = TextButton(page, type, Top, new Vector2(x, 60 + row * (MissionSize.Y + 16)), MissionSize, "",
+                () => select.ChapterSel(type), fontSize: 26).Speaks(ChapterTexts.Missions.GetValueOrDefault(type, [type, type, type, type]));
             var caption = button.Entity.GetComponentInChildren<UIText>()!;
             caption.Entity.GetComponent<UIRect>()!.Place(Top, new Vector2(0, 14), new Vector2(MissionSize.X - 16, 36));
-            Label(button.Entity, type + "Target", Top, new Vector2(0, 58), new Vector2(MissionSize.X - 20, 80), Target(career, type, chapter), 20, Ink)
-                .WordWrap = true;
+            Label(button.Entity, type + "Target", Top, new Vector2(0, 58), new Vector2(MissionSize.X - 20, 80), "", 20, Ink)
+                .Speaks(Target(career, type, chapter)).WordWrap = true;
             var marker = Box(button.Entity, type + "Current", Bottom, new Vector2(0, -6), new Vector2(MissionSize.X - 40, 8));
             marker.AddComponent<UIImage>().Color = Current;
             marker.SetActive(false);
@@ -111,49 +112,43 @@ public static class ChapterMenu
         return page;
     }
 
-    private static string Title(string type) => type switch
+    /// <summary>What a mission of a chapter asks for, as its button says it, in each language.</summary>
+    public static string[] Target(CareerData career, string type, int chapter)
     {
-        "Standart" => "Standard",
-        "TimeTrail" => "Time Trail",
-        "RedLight" => "Red Light",
-        "Xp" => "XP",
-        "Challance" => "Duel",
-        _ => type,
-    };
-
-    /// <summary>What a mission of a chapter asks for, as its button says it.</summary>
-    public static string Target(CareerData career, string type, int chapter)
-    {
-        string Customers(int n) => n == 1 ? "1 customer" : n.ToString(CultureInfo.InvariantCulture) + " customers";
-        string N(int n) => n.ToString(CultureInfo.InvariantCulture);
-        return type switch
+        var (customers, second) = type switch
         {
-            "Standart" => "Deliver " + Customers(career.Standart[chapter].StandartCheck),
-            "TimeTrail" => Customers(career.TimeTrail[chapter].StandartCheck) + " in "
-                + TimeSpan.FromSeconds(career.TimeTrail[chapter].TimeTrailCheck).ToString(@"m\:ss", CultureInfo.InvariantCulture),
-            "RedLight" => Customers(career.RedLight[chapter].StandartCheck) + ", fail at " + N(career.RedLight[chapter].RedLightCheck) + " red lights",
-            "Crash" => Customers(career.Crash[chapter].StandartCheck) + ", fail at " + N(career.Crash[chapter].CrashCheck) + " crashes",
-            "Xp" => "Earn " + N(career.Xp[chapter].XpCheck) + " XP",
-            "Cash" => "Earn $" + N(career.Cash[chapter].CashCheck),
-            _ => "Win the duel",
+            "Standart" => (career.Standart[chapter].StandartCheck, ""),
+            "TimeTrail" => (career.TimeTrail[chapter].StandartCheck,
+                TimeSpan.FromSeconds(career.TimeTrail[chapter].TimeTrailCheck).ToString(@"m\:ss", CultureInfo.InvariantCulture)),
+            "RedLight" => (career.RedLight[chapter].StandartCheck, N(career.RedLight[chapter].RedLightCheck)),
+            "Crash" => (career.Crash[chapter].StandartCheck, N(career.Crash[chapter].CrashCheck)),
+            "Xp" => (0, N(career.Xp[chapter].XpCheck)),
+            "Cash" => (0, N(career.Cash[chapter].CashCheck)),
+            _ => (0, ""),
         };
+        string english = customers == 1 ? "1 customer" : N(customers) + " customers";
+        string german = customers == 1 ? "1 Kunde" : N(customers) + " Kunden";
+        return LanguageText.Format(ChapterTexts.Targets.GetValueOrDefault(type, ChapterTexts.Targets["Challance"]), customers, second, english, german);
     }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     private static Entity CarSelect(Entity menu, CarCheck cars, Benzin fuel)
     {
         var shade = Shade(menu, "CarSelect", 170);
         var box = Panel(shade, "CarSelectBox", Center, Vector2.Zero, new Vector2(900, 360), DialogColor);
-        Label(box, "CarSelectTitle", Top, new Vector2(0, 20), new Vector2(600, 50), "CHOOSE YOUR CAR", 36, Accent, style: FontStyle.Bold);
+        Label(box, "CarSelectTitle", Top, new Vector2(0, 20), new Vector2(600, 50), "", 36, Accent, style: FontStyle.Bold).Speaks(ChapterTexts.ChooseCar);
         const int Cars = 9;
         for (int car = 0; car < Cars; car++)
         {
             string id = car.ToString(CultureInfo.InvariantCulture);
             float x = (car % 5 - 2) * 160f;
-            var card = TextButton(box, "Car" + id, Top, new Vector2(x, 90 + car / 5 * 90), new Vector2(140, 76), "Car " + (car + 1), () => cars.CarsEL(id));
+            var card = TextButton(box, "Car" + id, Top, new Vector2(x, 90 + car / 5 * 90), new Vector2(140, 76), "", () => cars.CarsEL(id))
+                .Speaks(LanguageText.Format(ChapterTexts.Car, car + 1));
             card.Entity.SetActive(false);
             cars.CarPack.Add(card.Entity);
         }
-        TextButton(box, "GarageClose", Bottom, new Vector2(0, -20), new Vector2(220, 60), "< Back", fuel.GarageClose, QuietButtonColor);
+        TextButton(box, "GarageClose", Bottom, new Vector2(0, -20), new Vector2(220, 60), "", fuel.GarageClose, QuietButtonColor).Speaks(ChapterTexts.Previous);
         shade.SetActive(false);
         return shade;
     }
@@ -162,35 +157,35 @@ public static class ChapterMenu
     {
         var shade = Shade(menu, "StartPanel", 170);
         var box = Panel(shade, "StartPanelBox", Center, Vector2.Zero, new Vector2(560, 300), DialogColor);
-        Label(box, "StartPanelTitle", Top, new Vector2(0, 30), new Vector2(500, 50), "READY?", 40, Accent, style: FontStyle.Bold);
-        Label(box, "StartPanelBody", Top, new Vector2(0, 92), new Vector2(500, 40), "Starting uses one fuel unit.", 24, Ink);
-        TextButton(box, "ChaptterGame", Bottom, new Vector2(120, -28), new Vector2(220, 70), "Start", () =>
+        Label(box, "StartPanelTitle", Top, new Vector2(0, 30), new Vector2(500, 50), "", 40, Accent, style: FontStyle.Bold).Speaks(ChapterTexts.Ready);
+        Label(box, "StartPanelBody", Top, new Vector2(0, 92), new Vector2(500, 40), "", 24, Ink).Speaks(ChapterTexts.UsesFuel);
+        TextButton(box, "ChaptterGame", Bottom, new Vector2(120, -28), new Vector2(220, 70), "", () =>
         {
             fuel.Enter();
             loadScene(MissionScene.Name);
-        }, Current);
-        TextButton(box, "StartPanelClose", Bottom, new Vector2(-120, -28), new Vector2(200, 70), "< Back", fuel.StartPanelClose, QuietButtonColor);
+        }, Current).Speaks(ChapterTexts.Start);
+        TextButton(box, "StartPanelClose", Bottom, new Vector2(-120, -28), new Vector2(200, 70), "", fuel.StartPanelClose, QuietButtonColor).Speaks(ChapterTexts.Previous);
         shade.SetActive(false);
         return shade;
     }
 
     private static (Entity NoFuel, Entity Buy, Entity NoCash) FuelNotices(Entity menu, Benzin fuel)
     {
-        var (noFuel, noFuelBox) = Notice(menu, "NotFuel", "No fuel left");
+        var (noFuel, noFuelBox) = Notice(menu, "NotFuel", ChapterTexts.NoFuel);
         TextButton(noFuelBox, "OpenBuyPanel", Bottom, new Vector2(0, -24), new Vector2(260, 60),
-            "Buy fuel $" + Benzin.RefillPrice, fuel.OpenBuyPanel);
-        var (buy, buyBox) = Notice(menu, "GasPanel", "10 fuel units for $" + Benzin.RefillPrice);
-        TextButton(buyBox, "BuyFuel", Bottom, new Vector2(0, -24), new Vector2(220, 60), "Buy", fuel.BuyFuel, Current);
-        var (noCash, _) = Notice(menu, "PulYoxdu", "Not enough cash");
+            "", fuel.OpenBuyPanel).Speaks(LanguageText.Format(ChapterTexts.BuyFuelFor, Benzin.RefillPrice));
+        var (buy, buyBox) = Notice(menu, "GasPanel", LanguageText.Format(ChapterTexts.FullStock, Benzin.RefillPrice));
+        TextButton(buyBox, "BuyFuel", Bottom, new Vector2(0, -24), new Vector2(220, 60), "", fuel.BuyFuel, Current).Speaks(ChapterTexts.Buy);
+        var (noCash, _) = Notice(menu, "PulYoxdu", ChapterTexts.NoCash);
         return (noFuel, buy, noCash);
     }
 
     // A small notice over the menu that a click on its close button takes away.
-    private static (Entity Shade, Entity Box) Notice(Entity menu, string name, string text)
+    private static (Entity Shade, Entity Box) Notice(Entity menu, string name, string[] text)
     {
         var shade = Shade(menu, name, 140);
         var box = Panel(shade, name + "Box", Center, Vector2.Zero, new Vector2(480, 220), DialogColor);
-        Label(box, name + "Text", Top, new Vector2(0, 34), new Vector2(440, 60), text, 30, Accent, style: FontStyle.Bold);
+        Label(box, name + "Text", Top, new Vector2(0, 34), new Vector2(440, 60), "", 30, Accent, style: FontStyle.Bold).Speaks(text);
         TextButton(box, name + "Close", TopRight, new Vector2(-10, 10), new Vector2(48, 48), "✕", () => shade.SetActive(false), PanelColor);
         shade.SetActive(false);
         return (shade, box);

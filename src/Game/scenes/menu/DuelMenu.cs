@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
@@ -37,7 +38,7 @@ public static class DuelMenu
         var garage = new ChallanceGarage();
         var panel = DuelPanel(root, garage);
         var loading = OpponentCard(root, names);
-        var notice = MenuNotice.Build(root, "ChallancePulYoxdu", "Not enough cash for this stake", "ChallanceLoading",
+        var notice = MenuNotice.Build(root, "ChallancePulYoxdu", DuelTexts.NoCash, "ChallanceLoading",
             () => garage.ButtonEvents("ChallanceLoading"));
 
         var obstacle = Shade(root, "Main_Obstacle", 0);
@@ -59,18 +60,18 @@ public static class DuelMenu
 
     /// <summary>A button that opens the duel panel, for a menu that has no place for one yet.</summary>
     public static Button Opener(Entity parent, Entity duelMenu, Vector2 anchor, Vector2 position) =>
-        TextButton(parent, "ChallancePanel", anchor, position, new Vector2(300, 80), "Challenge",
-            () => duelMenu.GetComponent<ChallanceGarage>()!.ButtonEvents("ChallancePanel"), new Rgba(200, 70, 60), fontSize: 32);
+        TextButton(parent, "ChallancePanel", anchor, position, new Vector2(300, 80), "",
+            () => duelMenu.GetComponent<ChallanceGarage>()!.ButtonEvents("ChallancePanel"), new Rgba(200, 70, 60), fontSize: 32).Speaks(DuelTexts.Title);
 
     private static Entity DuelPanel(Entity root, ChallanceGarage garage)
     {
         var panel = Panel(root, "DuelPanel", Center, Vector2.Zero, new Vector2(1000, 600), new Rgba(18, 22, 30, 252));
-        Label(panel, "DuelTitle", Top, new Vector2(0, 20), new Vector2(900, 60), "Challenge", 48, Accent, style: FontStyle.Bold);
+        Label(panel, "DuelTitle", Top, new Vector2(0, 20), new Vector2(900, 60), "", 48, Accent, style: FontStyle.Bold).Speaks(DuelTexts.Title);
         Label(panel, "DuelRules", Top, new Vector2(0, 82), new Vector2(900, 34),
-            "Five minutes. Deliver more customers than your rival and take the prize.", 24, Dim);
+            "", 24, Dim).Speaks(DuelTexts.Rules);
 
         var top = Panel(panel, "TopPlayers", TopLeft, new Vector2(40, 140), new Vector2(420, 400), new Rgba(30, 36, 48, 230));
-        Label(top, "TopPlayersTitle", Top, new Vector2(0, 14), new Vector2(400, 40), "Top drivers", 30, Ink, style: FontStyle.Bold);
+        Label(top, "TopPlayersTitle", Top, new Vector2(0, 14), new Vector2(400, 40), "", 30, Ink, style: FontStyle.Bold).Speaks(DuelTexts.TopDrivers);
         var list = new UIText[TopPlayers.Length];
         for (int i = 0; i < TopPlayers.Length; i++)
         {
@@ -84,11 +85,11 @@ public static class DuelMenu
             FUser2 = TopFigures[1], FUser3 = TopFigures[2], FUser4 = TopFigures[3], FUser5 = TopFigures[4],
         });
 
-        Label(panel, "OnlineTitle", TopRight, new Vector2(-40, 150), new Vector2(460, 36), "Drivers online", 26, Dim);
+        Label(panel, "OnlineTitle", TopRight, new Vector2(-40, 150), new Vector2(460, 36), "", 26, Dim).Speaks(DuelTexts.Online);
         var online = Label(panel, "OnlineCount", TopRight, new Vector2(-40, 188), new Vector2(460, 60), "1120", 50, new Rgba(110, 235, 120), style: FontStyle.Bold);
         panel.AddComponent(new RandomName { RandomText = online });
-        TextButton(panel, "ChallanceSelect", TopRight, new Vector2(-120, 300), new Vector2(300, 90), "Find a rival",
-            () => garage.ButtonEvents("ChallanceSelect"), new Rgba(40, 170, 90), fontSize: 34);
+        TextButton(panel, "ChallanceSelect", TopRight, new Vector2(-120, 300), new Vector2(300, 90), "",
+            () => garage.ButtonEvents("ChallanceSelect"), new Rgba(40, 170, 90), fontSize: 34).Speaks(DuelTexts.FindRival);
 
         Stakes(panel, garage);
         TextButton(panel, "PanelClose", TopRight, new Vector2(-12, 12), new Vector2(64, 64), "X", () => garage.ButtonEvents("PanelClose"),
@@ -100,14 +101,15 @@ public static class DuelMenu
     private static void Stakes(Entity panel, ChallanceGarage garage)
     {
         var stakes = Panel(panel, "DuelStakes", TopRight, new Vector2(-30, 130), new Vector2(480, 440), new Rgba(30, 36, 48, 245));
-        Label(stakes, "DuelStakesTitle", Top, new Vector2(0, 10), new Vector2(460, 40), "Choose your stake", 30, Ink, style: FontStyle.Bold);
+        Label(stakes, "DuelStakesTitle", Top, new Vector2(0, 10), new Vector2(460, 40), "", 30, Ink, style: FontStyle.Bold).Speaks(DuelTexts.ChooseStake);
         for (int f = 0; f < ChallanceStake.Formats.Count; f++)
         {
             var stake = ChallanceStake.Formats[f];
-            string cost = stake.Cost == 0 ? "Free (video)" : stake.Cost + "$";
+            string[] cost = stake.Cost == 0 ? DuelTexts.FreeVideo : LanguageText.Same(stake.Cost + "$");
             string name = stake.Event;
-            TextButton(stakes, name, Top, new Vector2(0, 62 + f * 74), new Vector2(420, 64), cost + "  →  win " + stake.Win + "$",
-                () => garage.ButtonEvents(name), f == 0 ? new Rgba(40, 170, 90) : ButtonColor, fontSize: 26);
+            TextButton(stakes, name, Top, new Vector2(0, 62 + f * 74), new Vector2(420, 64), "",
+                () => garage.ButtonEvents(name), f == 0 ? new Rgba(40, 170, 90) : ButtonColor, fontSize: 26)
+                .Speaks([.. cost.Select((c, l) => string.Format(CultureInfo.InvariantCulture, DuelTexts.Stake[l], c, stake.Win))]);
         }
         stakes.SetActive(false);
     }
@@ -116,11 +118,11 @@ public static class DuelMenu
     {
         var card = Shade(root, "DuelLoading", 200);
         var box = Panel(card, "DuelLoadingBox", Center, Vector2.Zero, new Vector2(720, 380), new Rgba(24, 28, 38, 250));
-        Label(box, "DuelLoadingTitle", Top, new Vector2(0, 20), new Vector2(680, 50), "Your rival", 40, Accent, style: FontStyle.Bold);
+        Label(box, "DuelLoadingTitle", Top, new Vector2(0, 20), new Vector2(680, 50), "", 40, Accent, style: FontStyle.Bold).Speaks(DuelTexts.YourRival);
         var picture = Box(box, "ChallAvatar", Center, new Vector2(0, -10), new Vector2(160)).AddComponent<UIImage>();
         picture.Sprite = AvatarPictures.Unknown;
         var name = Label(box, "OpponentName", Bottom, new Vector2(0, -70), new Vector2(680, 50), "…", 36, style: FontStyle.Bold);
-        Label(box, "DuelLoadingHint", Bottom, new Vector2(0, -24), new Vector2(680, 34), "Get ready — the duel starts in a moment", 24, Dim);
+        Label(box, "DuelLoadingHint", Bottom, new Vector2(0, -24), new Vector2(680, 34), "", 24, Dim).Speaks(DuelTexts.GetReady);
         // The draw and the names live on the menu itself, awake before the card is first shown.
         var generator = root.AddComponent(new nameGenerator { NameText = name, Names = names });
         var draw = new DrivingStart { ChallAvatar = picture, NGen = generator };
@@ -134,7 +136,7 @@ public static class DuelMenu
     private static OpacityGroup Curtain(Entity root, out UIImage bar)
     {
         var curtain = Shade(root, "DuelLoadingCurtain", 255);
-        Label(curtain, "DuelLoadingCurtainText", Center, new Vector2(0, -40), new Vector2(600, 50), "Loading", 36);
+        Label(curtain, "DuelLoadingCurtainText", Center, new Vector2(0, -40), new Vector2(600, 50), "", 36).Speaks(DuelTexts.Loading);
         var track = Box(curtain, "DuelLoadingTrack", Center, new Vector2(0, 30), new Vector2(600, 26));
         var trackImage = track.AddComponent<UIImage>();
         trackImage.Sprite = UISprites.Pill;

@@ -5,6 +5,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.ads;
 using CityCab.Game.core;
 using CityCab.Game.economy;
+using CityCab.Game.frontend;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.menu;
@@ -26,18 +27,6 @@ public static class EconomyPanels
     private static readonly Rgba Gold = new(200, 140, 20);
     private static readonly Vector2 Row = new(300, 50);
 
-    private static readonly (string Event, string Title, string Reward)[] Slides =
-    [
-        ("RewaredFreeCash", "Free cash", "$4000"),
-        ("RewaredFreeXP", "Free XP", "1200 XP"),
-        ("RewaredUnlimitedGame", "Unlimited game", "$5000"),
-        ("RewaredFreeMod", "Free mode", "Free mode unlocked"),
-        ("RewaredFreeCar0", "Free car XP", "10500 XP"),
-        ("RewaredCashPack0", "Cash pack", "$6000"),
-        ("RewaredFreeCar1", "Free car", "The next car"),
-        ("RewaredCashPack1", "Big cash pack", "$7000"),
-    ];
-
     /// <summary>
     /// Builds the panels under <paramref name="canvasRoot"/>; <paramref name="adsManager"/> plays the rewarded videos.
     /// With a <paramref name="shelf"/> (a panel the menu opens) the chests, offers and reward buttons go there, while
@@ -52,8 +41,8 @@ public static class EconomyPanels
         var panels = FreeCashPanel(root);
         var place = shelf ?? root;
 
-        var chest = Chest<TimedChest>(place, rewards, "Collect", "Chest", 110, chestWait, "Collect $50");
-        var starter = Chest<TimedChestStarter>(place, rewards, "StarterPack", "StarterChest", 230, starterChestWait, "Open");
+        var chest = Chest<TimedChest>(place, rewards, "Collect", "Chest", 110, chestWait, LanguageText.Format(EconomyTexts.Collect, RewaredPack.CollectCash));
+        var starter = Chest<TimedChestStarter>(place, rewards, "StarterPack", "StarterChest", 230, starterChestWait, EconomyTexts.Open);
         var offers = Offers(place, rewards);
         var social = RewardButtons(place, rewards, panels);
         Promotion(place, rewards, offers.Entity);
@@ -63,14 +52,14 @@ public static class EconomyPanels
         return new EconomyParts(daily, chest, starter, offers, rewards, social, panels);
     }
 
-    private static T Chest<T>(Entity root, RewaredPack rewards, string reward, string name, float y, float wait, string ready)
+    private static T Chest<T>(Entity root, RewaredPack rewards, string reward, string name, float y, float wait, string[] ready)
         where T : TimedChest, new()
     {
         var box = Panel(root, name, TopLeft, new Vector2(40, y), new Vector2(380, 104), pivot: TopLeft);
-        Label(box, name + "Title", TopLeft, new Vector2(16, 8), new Vector2(200, 30), name == "Chest" ? "Timed chest" : "Starter chest", 22, Dim,
-            TextAlign.Left, pivot: TopLeft);
+        Label(box, name + "Title", TopLeft, new Vector2(16, 8), new Vector2(200, 30), "", 22, Dim,
+            TextAlign.Left, pivot: TopLeft).Speaks(name == "Chest" ? EconomyTexts.TimedChest : EconomyTexts.StarterChest);
         T chest = null!;
-        var button = TextButton(box, reward, Bottom, new Vector2(0, -10), new Vector2(348, 52), ready, () =>
+        var button = TextButton(box, reward, Bottom, new Vector2(0, -10), new Vector2(348, 52), ready[0], () =>
         {
             if (chest.IsChestReady())
             {
@@ -80,41 +69,41 @@ public static class EconomyPanels
         }, Gold);
         var timer = button.Entity.GetComponentInChildren<UIText>()!;
         timer.Entity.Name = "ChestTimer";
-        chest = button.Entity.AddComponent(new T { msToWait = wait, chestTimer = timer, iD = name, Cash = ready });
+        chest = button.Entity.AddComponent(new T { msToWait = wait, chestTimer = timer, iD = name, Cash = ready[0], ReadyTexts = ready });
         return chest;
     }
 
     private static Teklfiler Offers(Entity root, RewaredPack rewards)
     {
         var box = Panel(root, "Teklifler", Center, new Vector2(0, -30), new Vector2(420, 330));
-        Label(box, "OffersTitle", Top, new Vector2(0, 12), new Vector2(400, 40), "Offers", 32, Accent, style: FontStyle.Bold);
+        Label(box, "OffersTitle", Top, new Vector2(0, 12), new Vector2(400, 40), "", 32, Accent, style: FontStyle.Bold).Speaks(EconomyTexts.Offers);
         // The rating switch is asked at every load and counts from the next one.
         box.AddComponent<RateCheck>();
         var carousel = box.AddComponent<Teklfiler>();
 
-        var rate = TextButton(box, "RateTheGame", Top, new Vector2(0, 70), new Vector2(380, 60), "Rate the game: $1000 + a car", () =>
+        var rate = TextButton(box, "RateTheGame", Top, new Vector2(0, 70), new Vector2(380, 60), "", () =>
         {
             rewards.ButtonEvents("RateTheGame");
             carousel.ClickRate();
-        }, Green);
+        }, Green).Speaks(LanguageText.Format(EconomyTexts.RateTheGame, RewaredPack.RatingCash));
         carousel.Rate = rate.Entity;
         // Without the rating reward the offers still open from the second rate offer.
-        carousel.Rate2 = TextButton(box, "ClickRate", Top, new Vector2(0, 146), new Vector2(380, 56), "See today's offers", carousel.ClickRate).Entity;
+        carousel.Rate2 = TextButton(box, "ClickRate", Top, new Vector2(0, 146), new Vector2(380, 56), "", carousel.ClickRate).Speaks(EconomyTexts.TodaysOffers).Entity;
 
-        foreach (var (name, title, reward) in Slides)
+        foreach (var (name, title, reward) in EconomyTexts.Slides)
         {
             var slide = Box(box, "Slide" + name, Top, new Vector2(0, 64), new Vector2(400, 180));
-            Label(slide, name + "Title", Top, Vector2.Zero, new Vector2(400, 44), title, 30, style: FontStyle.Bold);
-            Label(slide, name + "Reward", Top, new Vector2(0, 46), new Vector2(400, 40), reward, 26, Accent);
-            TextButton(slide, name, Top, new Vector2(0, 104), new Vector2(260, 60), "Take it", () =>
+            Label(slide, name + "Title", Top, Vector2.Zero, new Vector2(400, 44), "", 30, style: FontStyle.Bold).Speaks(title);
+            Label(slide, name + "Reward", Top, new Vector2(0, 46), new Vector2(400, 40), "", 26, Accent).Speaks(reward);
+            TextButton(slide, name, Top, new Vector2(0, 104), new Vector2(260, 60), "", () =>
             {
                 rewards.ButtonEvents(name);
                 carousel.RefreshSlides();
-            }, Green);
+            }, Green).Speaks(EconomyTexts.TakeIt);
             slide.SetActive(false);
             typeof(Teklfiler).GetField(name)!.SetValue(carousel, slide);
         }
-        TextButton(box, "NextOffer", Bottom, new Vector2(0, -14), new Vector2(200, 50), "Next offer", carousel.Click);
+        TextButton(box, "NextOffer", Bottom, new Vector2(0, -14), new Vector2(200, 50), "", carousel.Click).Speaks(EconomyTexts.NextOffer);
         return carousel;
     }
 
@@ -122,30 +111,30 @@ public static class EconomyPanels
     {
         var column = Box(root, "Rewards", TopRight, new Vector2(-40, 100), new Vector2(300, 560), pivot: TopRight);
         float y = 0;
-        Button Add(string name, string text, Action click, Rgba? color = null)
+        Button Add(string name, string[] text, Action click, Rgba? color = null)
         {
-            var b = TextButton(column, name, Top, new Vector2(0, y), Row, text, click, color, fontSize: 22);
+            var b = TextButton(column, name, Top, new Vector2(0, y), Row, "", click, color, fontSize: 22).Speaks(text);
             y += Row.Y + 8;
             return b;
         }
         for (int n = 1; n <= 4; n++)
         {
             string name = "RewardedVideo" + n;
-            Add(name, $"Rewarded video {n}", () => rewards.WatchVideo(name));
+            Add(name, LanguageText.Format(EconomyTexts.RewardedVideo, n), () => rewards.WatchVideo(name));
         }
         var social = root.AddComponent(new NewSocial
         {
-            fb = Add("Facebook", "Like our page: $300", () => rewards.ButtonEvents("Facebook"), Green).Entity,
-            intagram = Add("Intagram", "Follow our photos: $350", () => rewards.ButtonEvents("Intagram"), Green).Entity,
-            Youtube = Add("Youtube", "Subscribe: $400", () => rewards.ButtonEvents("Youtube"), Green).Entity,
-            fbGroup = Add("FBGroup", "Join our group: $450", () => rewards.ButtonEvents("FBGroup"), Green).Entity,
+            fb = Add("Facebook", LanguageText.Format(EconomyTexts.LikePage, 300), () => rewards.ButtonEvents("Facebook"), Green).Entity,
+            intagram = Add("Intagram", LanguageText.Format(EconomyTexts.FollowPhotos, 350), () => rewards.ButtonEvents("Intagram"), Green).Entity,
+            Youtube = Add("Youtube", LanguageText.Format(EconomyTexts.Subscribe, 400), () => rewards.ButtonEvents("Youtube"), Green).Entity,
+            fbGroup = Add("FBGroup", LanguageText.Format(EconomyTexts.JoinGroup, 450), () => rewards.ButtonEvents("FBGroup"), Green).Entity,
         });
         rewards.Handled += _ => social.Refresh();
 
         var channel = root.AddComponent<Youtube>();
-        channel.youtube = Add("VideoChannel", "Our video channel", channel.Open).Entity;
+        channel.youtube = Add("VideoChannel", EconomyTexts.VideoChannel, channel.Open).Entity;
         var freeCash = root.AddComponent(new FreeCashBottomAds { PanelKod = panels });
-        Add("FreeCashButton", "Free cash", freeCash.ClickAds, Gold);
+        Add("FreeCashButton", EconomyTexts.FreeCash, freeCash.ClickAds, Gold);
         return social;
     }
 
@@ -153,10 +142,10 @@ public static class EconomyPanels
     {
         var backdrop = Shade(root, "OfferPanels", 150);
         var free = Panel(backdrop, "FreeCashPanel", Center, Vector2.Zero, new Vector2(560, 260));
-        Label(free, "FreeCashTitle", Top, new Vector2(0, 24), new Vector2(520, 50), "Free cash", 36, Accent, style: FontStyle.Bold);
-        Label(free, "FreeCashBody", Top, new Vector2(0, 86), new Vector2(520, 40), "Watch a video from the menu for free cash.", 22);
+        Label(free, "FreeCashTitle", Top, new Vector2(0, 24), new Vector2(520, 50), "", 36, Accent, style: FontStyle.Bold).Speaks(EconomyTexts.FreeCash);
+        Label(free, "FreeCashBody", Top, new Vector2(0, 86), new Vector2(520, 40), "", 22).Speaks(EconomyTexts.FreeCashBody);
         var panels = root.AddComponent(new Panels { ClosePanel = backdrop, FreeCashPanel = free });
-        TextButton(free, "CloseAll", Bottom, new Vector2(0, -24), new Vector2(200, 54), "Close", panels.CloseAll);
+        TextButton(free, "CloseAll", Bottom, new Vector2(0, -24), new Vector2(200, 54), "", panels.CloseAll).Speaks(MenuTexts.Close);
         backdrop.SetActive(false);
         return panels;
     }
@@ -166,21 +155,20 @@ public static class EconomyPanels
         var banner = Panel(root, "OnlienVedezar", Bottom, new Vector2(0, -20), new Vector2(420, 70), new Rgba(60, 30, 90, 230));
         offers.Transform.LocalPosition = new Vector3(0, -40, 0);
         var promotion = root.AddComponent(new OnlineVedezar { OnlienVedezar = banner, Teklifler = offers });
-        TextButton(banner, "BattleVedezar", Center, Vector2.Zero, new Vector2(400, 56), "Play our other game!", () =>
+        TextButton(banner, "BattleVedezar", Center, Vector2.Zero, new Vector2(400, 56), "", () =>
         {
             rewards.ButtonEvents("BattleVedezar");
             promotion.Click();
-        }, new Rgba(120, 60, 170));
+        }, new Rgba(120, 60, 170)).Speaks(EconomyTexts.OtherGame);
     }
 
     private static void PurchaseNotice(Entity root)
     {
         var box = Box(root, "RandomPurchase", TopLeft, new Vector2(40, 370), new Vector2(380, 60), pivot: TopLeft);
-        string[] texts = ["A player bought the big cash pack", "A player bought a new car", "A player unlocked free mode", "A player bought fuel"];
-        var notices = texts.Select((t, i) =>
+        var notices = EconomyTexts.Purchases.Select((t, i) =>
         {
             var n = Panel(box, "Purchase" + i, TopLeft, Vector2.Zero, new Vector2(380, 60), pivot: TopLeft);
-            Label(n, "Purchase" + i + "Text", Center, Vector2.Zero, new Vector2(360, 50), t, 20, Dim);
+            Label(n, "Purchase" + i + "Text", Center, Vector2.Zero, new Vector2(360, 50), "", 20, Dim).Speaks(t);
             n.SetActive(false);
             return n;
         }).ToArray();
@@ -200,19 +188,19 @@ public static class EconomyPanels
     {
         var shade = Shade(root, "DailyBonusObject", 170);
         var panel = Panel(shade, "DailyBonusPanel", Center, Vector2.Zero, new Vector2(1000, 340));
-        Label(panel, "DailyBonusTitle", Top, new Vector2(0, 20), new Vector2(900, 56), "Daily bonus", 44, Accent, style: FontStyle.Bold);
+        Label(panel, "DailyBonusTitle", Top, new Vector2(0, 20), new Vector2(900, 56), "", 44, Accent, style: FontStyle.Bold).Speaks(EconomyTexts.DailyBonus);
         var bonus = new DailyBonusSystem { DailyBonusObject = shade };
         for (int day = 1; day <= DailyBonusSystem.Days; day++)
         {
             var card = Panel(panel, "Day" + day, TopLeft, new Vector2(24 + (day - 1) * 137, 96), new Vector2(125, 140), new Rgba(40, 48, 64), TopLeft);
-            Label(card, $"Day{day}Name", Top, new Vector2(0, 10), new Vector2(120, 30), "Day " + day, 22, Dim);
+            Label(card, $"Day{day}Name", Top, new Vector2(0, 10), new Vector2(120, 30), "", 22, Dim).Speaks(LanguageText.Format(EconomyTexts.Day, day));
             var price = Label(card, $"Day{day}_Price", Top, new Vector2(0, 46), new Vector2(120, 36), "", 28, style: FontStyle.Bold);
             var tick = Label(card, $"Day{day}_Tick", Bottom, new Vector2(0, -8), new Vector2(120, 44), "\u2713", 40, new Rgba(80, 230, 120), style: FontStyle.Bold);
             typeof(DailyBonusSystem).GetField($"Day{day}_Price")!.SetValue(bonus, price);
             typeof(DailyBonusSystem).GetField($"Day{day}_Tick")!.SetValue(bonus, tick.Entity);
         }
         var component = root.AddComponent(bonus);
-        TextButton(panel, "OkButton", Bottom, new Vector2(0, -24), new Vector2(220, 60), "OK", component.OkButton, Green);
+        TextButton(panel, "OkButton", Bottom, new Vector2(0, -24), new Vector2(220, 60), "", component.OkButton, Green).Speaks(MenuTexts.Okay);
         return component;
     }
 }

@@ -20,27 +20,28 @@ public static class FreeModPanel
         var root = Box(parent, "FreeModPanel", anchor, position, new Vector2(420, 260));
         var free = new FreeModEnable();
 
-        var locked = View(root, "FreeModLocked", "Free drive", "Drive the city without customers or clock.");
-        Label(locked, "FreeModPrice", Top, new Vector2(0, 130), new Vector2(380, 40), "Unlock for " + free.FreeFiyat + "$", 28, Accent, style: FontStyle.Bold);
-        TextButton(locked, "FreeModSatinAl", Bottom, new Vector2(0, -20), new Vector2(240, 64), "Unlock", free.FreeModSatinAl, new Rgba(40, 170, 90));
+        var locked = View(root, "FreeModLocked", DuelTexts.FreeDrive, DuelTexts.FreeLocked);
+        Label(locked, "FreeModPrice", Top, new Vector2(0, 130), new Vector2(380, 40), "", 28, Accent, style: FontStyle.Bold)
+            .Speaks(LanguageText.Format(DuelTexts.UnlockFor, free.FreeFiyat));
+        TextButton(locked, "FreeModSatinAl", Bottom, new Vector2(0, -20), new Vector2(240, 64), "", free.FreeModSatinAl, new Rgba(40, 170, 90)).Speaks(DuelTexts.Unlock);
 
-        var unlocked = View(root, "FreeModUnlocked", "Free drive", "The city is yours: no customers, no clock.");
-        TextButton(unlocked, "FreeMod", Bottom, new Vector2(0, -20), new Vector2(240, 64), "Drive", play, new Rgba(40, 170, 90));
+        var unlocked = View(root, "FreeModUnlocked", DuelTexts.FreeDrive, DuelTexts.FreeUnlocked);
+        TextButton(unlocked, "FreeMod", Bottom, new Vector2(0, -20), new Vector2(240, 64), "", play, new Rgba(40, 170, 90)).Speaks(DuelTexts.Drive);
         unlocked.SetActive(false);
 
         free.A = locked;
         free.B = unlocked;
-        free.PulYoxdu = MenuNotice.Build(parent, "FreeModPulYoxdu", "Not enough cash to unlock free drive", "ClosePulYoxdu", free.ClosePulYoxdu);
-        free.Alindi = MenuNotice.Build(parent, "FreeModAlindi", "Free drive unlocked!", "CloseAlindi", free.CloseAlindi);
+        free.PulYoxdu = MenuNotice.Build(parent, "FreeModPulYoxdu", DuelTexts.FreeNoCash, "ClosePulYoxdu", free.ClosePulYoxdu);
+        free.Alindi = MenuNotice.Build(parent, "FreeModAlindi", DuelTexts.FreeBought, "CloseAlindi", free.CloseAlindi);
         root.AddComponent(free);
         return root;
     }
 
-    private static Entity View(Entity root, string name, string title, string text)
+    private static Entity View(Entity root, string name, string[] title, string[] text)
     {
         var view = Panel(root, name, TopLeft, Vector2.Zero, new Vector2(420, 260));
-        Label(view, name + "Title", Top, new Vector2(0, 16), new Vector2(380, 46), title, 36, Ink, style: FontStyle.Bold);
-        var line = Label(view, name + "Text", Top, new Vector2(0, 66), new Vector2(380, 60), text, 22, Dim);
+        Label(view, name + "Title", Top, new Vector2(0, 16), new Vector2(380, 46), "", 36, Ink, style: FontStyle.Bold).Speaks(title);
+        var line = Label(view, name + "Text", Top, new Vector2(0, 66), new Vector2(380, 60), "", 22, Dim).Speaks(text);
         line.WordWrap = true;
         return view;
     }
