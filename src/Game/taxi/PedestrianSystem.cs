@@ -264,7 +264,7 @@ public sealed partial class PedestrianSystem : Component
             return;
         }
         Pedestrian_Animator?.SetBool("isWave", false);
-        float speed = PlayerCar?.GetComponentInChildren<Drivetrain>(includeInactive: true)?.Speed ?? 0f;
+        float speed = PlayerDrivetrain()?.Speed ?? 0f;
         if (speed < StoppedSpeed)
         {
             // A scene without the bar's panel still fills it once, rather than starting it again every frame.
@@ -443,7 +443,19 @@ public sealed partial class PedestrianSystem : Component
         }
     }
 
+    private (Entity? Car, Drivetrain? Drivetrain) _drivetrain;
+
     private Vector3 CarPosition => PlayerCar?.Transform.Position ?? Vector3.Zero;
+
+    // Looked up again only when the player changes cars: the stop is checked every frame the car is near it.
+    private Drivetrain? PlayerDrivetrain()
+    {
+        if (_drivetrain.Car != PlayerCar)
+        {
+            _drivetrain = (PlayerCar, PlayerCar?.GetComponentInChildren<Drivetrain>(includeInactive: true));
+        }
+        return _drivetrain.Drivetrain;
+    }
 
     private static float Distance(Transform p, Vector3 car) => Vector3.Distance(p.Position, car);
 
