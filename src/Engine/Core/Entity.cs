@@ -143,6 +143,15 @@ public sealed class Entity
         return list;
     }
 
+    /// <summary>Fills <paramref name="into"/> (emptied first) with the matches, for a caller that looks every frame.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        CollectInChildren(into, includeInactive);
+    }
+
+    internal void AddComponentsInChildren<T>(List<T> into, bool includeInactive) where T : class => CollectInChildren(into, includeInactive);
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)

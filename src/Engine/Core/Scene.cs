@@ -150,11 +150,18 @@ public sealed class Scene(string name)
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        FindComponents(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (emptied first) with the matches, for a caller that looks every frame.</summary>
+    public void FindComponents<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
         foreach (var root in _roots)
         {
-            list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+            root.AddComponentsInChildren(into, includeInactive);
         }
-        return list;
     }
 
     /// <summary>Every object of the scene, depth first in tree order.</summary>

@@ -17,6 +17,8 @@ public sealed class KeyboardFocus : Component
     public const float FocusScale = 1.12f;
 
     private readonly List<Button> _buttons = [];
+    // Filled again every frame, kept so that looking allocates nothing.
+    private readonly List<KeyboardFocus> _focuses = [];
     private Button? _marked;
     private Vector3 _markedScale;
 
@@ -37,14 +39,8 @@ public sealed class KeyboardFocus : Component
             Mark(null);
             return;
         }
-        _buttons.Clear();
-        foreach (var button in Entity.GetComponentsInChildren<Button>())
-        {
-            if (button.Interactable && button.IsActiveAndEnabled)
-            {
-                _buttons.Add(button);
-            }
-        }
+        Entity.GetComponentsInChildren(_buttons);
+        _buttons.RemoveAll(static b => !b.Interactable || !b.IsActiveAndEnabled);
         if (_buttons.Count == 0)
         {
             Mark(null);
@@ -80,7 +76,8 @@ public sealed class KeyboardFocus : Component
         }
         int mine = Layer(Entity);
         bool later = false;
-        foreach (var other in scene.FindComponents<KeyboardFocus>())
+        scene.FindComponents(_focuses);
+        foreach (var other in _focuses)
         {
             if (other == this)
             {

@@ -10,23 +10,44 @@ namespace CityCab.Engine.UI;
 /// </summary>
 public sealed class UIText : Component
 {
-    private string _text = "";
+    private string? _text = "";
+    // A text written with SetText lives here until something reads Text: a reading that changes often (a meter, a
+    // clock) then makes no string at all where nothing draws it, and one string per change where something does.
+    private char[] _chars = [];
+    private int _length;
     private Rgba _color = Rgba.White;
     private bool _richText = true;
     private List<TextRun>? _runs;
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _length);
         set
         {
             value ??= "";
-            if (value != _text)
+            if (_text is null || value != _text)
             {
                 _text = value;
                 _runs = null;
             }
         }
+    }
+
+    /// <summary>Sets the text from characters formatted in place (a span on the stack), keeping them without making a string.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(_text is null ? _chars.AsSpan(0, _length) : _text))
+        {
+            return;
+        }
+        if (_chars.Length < value.Length)
+        {
+            _chars = new char[Math.Max(value.Length, 32)];
+        }
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _text = null;
+        _runs = null;
     }
 
     /// <summary>The colour of text outside colour tags.</summary>
@@ -68,5 +89,5 @@ public sealed class UIText : Component
     internal (LayoutKey Key, List<PlacedRun> Runs)? CachedLayout { get; set; }
 
     /// <summary>The coloured runs to draw, parsed once per change of text or colour.</summary>
-    public IReadOnlyList<TextRun> Runs => _runs ??= _richText ? UI.RichText.Parse(_text, _color) : [new TextRun(_text, _color)];
+    public IReadOnlyList<TextRun> Runs => _runs ??= _richText ? UI.RichText.Parse(Text, _color) : [new TextRun(Text, _color)];
 }

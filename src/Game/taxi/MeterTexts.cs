@@ -1,35 +1,41 @@
 using System.Globalization;
+using CityCab.Engine.UI;
 
 namespace CityCab.Game.taxi;
 
 /// <summary>
-/// The taximeter's readings as texts, each made once and kept: during a ride the fare changes many times a second,
-/// and a drive only ever shows a few thousand distinct readings.
+/// The taximeter's and the clock's readings, written into their texts in place: during a ride the fare changes many
+/// times a second, and a new string for each reading would be garbage the next moment.
 /// </summary>
 public static class MeterTexts
 {
-    private static readonly Dictionary<int, string> _distances = [];
-    private static readonly Dictionary<(int Tenths, bool Turkish), string> _fares = [];
+    private const int Longest = 48;
 
     /// <summary>"KM: 02.00" for a distance in hundredths of a kilometre.</summary>
-    public static string Distance(int hundredths)
-    {
-        if (!_distances.TryGetValue(hundredths, out var text))
-        {
-            text = "KM: " + (hundredths / 100f).ToString("00.00", CultureInfo.InvariantCulture);
-            _distances[hundredths] = text;
-        }
-        return text;
-    }
+    public static void ShowDistance(UIText text, int hundredths) =>
+        Show(text, "KM: ", hundredths / 100, "00", hundredths % 100);
 
     /// <summary>"Price: $132.00" (or "Fiyat: …" in Turkish) for a fare in tenths of a dollar.</summary>
-    public static string Fare(int tenths, bool turkish)
+    public static void ShowFare(UIText text, int tenths, bool turkish) =>
+        Show(text, turkish ? "Fiyat: $" : "Price: $", tenths / 10, "0", tenths % 10 * 10);
+
+    /// <summary>Whole seconds, as the countdown shows them.</summary>
+    public static void ShowSeconds(UIText text, int seconds) => Show(text, "", seconds, "0", cents: null);
+
+    // The label, the whole part in its format and, after a point, two digits of hundredths.
+    private static void Show(UIText text, string label, int whole, string wholeFormat, int? cents)
     {
-        if (!_fares.TryGetValue((tenths, turkish), out var text))
+        Span<char> chars = stackalloc char[Longest];
+        label.CopyTo(chars);
+        int length = label.Length;
+        whole.TryFormat(chars[length..], out int written, wholeFormat, CultureInfo.InvariantCulture);
+        length += written;
+        if (cents is { } c)
         {
-            text = (turkish ? "Fiyat: " : "Price: ") + (tenths / 10f).ToString("$0.00", CultureInfo.InvariantCulture);
-            _fares[(tenths, turkish)] = text;
+            chars[length++] = '.';
+            c.TryFormat(chars[length..], out written, "00", CultureInfo.InvariantCulture);
+            length += written;
         }
-        return text;
+        text.SetText(chars[..length]);
     }
 }

@@ -33,17 +33,27 @@ public sealed partial class PedestrianSystem
         }
     }
 
-    public void DisplayAddSecond(float second) => ShowPopup(Hud?.AddSecondText, "+" + second.ToString(CultureInfo.InvariantCulture) + " S");
+    public void DisplayAddSecond(float second)
+    {
+        Span<char> text = stackalloc char[32];
+        text.TryWrite(CultureInfo.InvariantCulture, $"+{second} S", out int length);
+        ShowPopup(Hud?.AddSecondText, text[..length]);
+    }
 
-    public void DisplayAddCash(float cash) => ShowPopup(Hud?.AddCashText, "+" + cash.ToString("$0.00", CultureInfo.InvariantCulture));
+    public void DisplayAddCash(float cash)
+    {
+        Span<char> text = stackalloc char[32];
+        text.TryWrite(CultureInfo.InvariantCulture, $"+{cash:$0.00}", out int length);
+        ShowPopup(Hud?.AddCashText, text[..length]);
+    }
 
-    private void ShowPopup(UIText? popup, string text)
+    private void ShowPopup(UIText? popup, ReadOnlySpan<char> text)
     {
         if (popup is null)
         {
             return;
         }
-        popup.Text = text;
+        popup.SetText(text);
         popup.Entity.SetActive(true);
         StartSequence(HideLater(popup));
     }

@@ -199,7 +199,7 @@ public sealed partial class PedestrianSystem : Component
         if (Hud?.Countdown is { } countdown && (int)CountdownStarting != _shownSeconds)
         {
             _shownSeconds = (int)CountdownStarting;
-            countdown.Text = _shownSeconds.ToString(CultureInfo.InvariantCulture);
+            MeterTexts.ShowSeconds(countdown, _shownSeconds);
         }
         if (CountdownStarting <= 0f)
         {
@@ -264,7 +264,7 @@ public sealed partial class PedestrianSystem : Component
             return;
         }
         Pedestrian_Animator?.SetBool("isWave", false);
-        float speed = PlayerCar?.GetComponentInChildren<Drivetrain>(includeInactive: true)?.Speed ?? 0f;
+        float speed = PlayerDrivetrain()?.Speed ?? 0f;
         if (speed < StoppedSpeed)
         {
             // A scene without the bar's panel still fills it once, rather than starting it again every frame.
@@ -301,19 +301,19 @@ public sealed partial class PedestrianSystem : Component
         lastPosition = car;
         KM = distanceTravelled * OneMeter / OneUnit / 100f;
         revenueCoin = Fare(KM, TaximeterStartingPrice);
-        // The meter's texts are written only when their reading changes, from texts made once for each reading.
+        // The meter's texts are written only when their reading changes, formatted in place.
         int hundredths = (int)MathF.Round(KM * 100f, MidpointRounding.AwayFromZero);
         if (Hud?.TaximeterKM is { } km && hundredths != _shownHundredths)
         {
             _shownHundredths = hundredths;
-            km.Text = MeterTexts.Distance(hundredths);
+            MeterTexts.ShowDistance(km, hundredths);
         }
         int language = GameManager.Exists ? GameManager.instance.LanguageIndex : 0;
         int tenths = (int)MathF.Round(revenueCoin * 10f, MidpointRounding.AwayFromZero);
         if (Hud?.TaximeterMoney is { } money && language is >= 0 and <= 3 && (tenths, language) != _shownFare)
         {
             _shownFare = (tenths, language);
-            money.Text = MeterTexts.Fare(tenths, language == 1);
+            MeterTexts.ShowFare(money, tenths, language == 1);
         }
     }
 
@@ -443,7 +443,19 @@ public sealed partial class PedestrianSystem : Component
         }
     }
 
+    private (Entity? Car, Drivetrain? Drivetrain) _drivetrain;
+
     private Vector3 CarPosition => PlayerCar?.Transform.Position ?? Vector3.Zero;
+
+    // Looked up again only when the player changes cars: the stop is checked every frame the car is near it.
+    private Drivetrain? PlayerDrivetrain()
+    {
+        if (_drivetrain.Car != PlayerCar)
+        {
+            _drivetrain = (PlayerCar, PlayerCar?.GetComponentInChildren<Drivetrain>(includeInactive: true));
+        }
+        return _drivetrain.Drivetrain;
+    }
 
     private static float Distance(Transform p, Vector3 car) => Vector3.Distance(p.Position, car);
 

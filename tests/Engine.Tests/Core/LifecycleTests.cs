@@ -231,4 +231,28 @@ public sealed class LifecycleTests
     {
         protected override void OnFrame() => throw new InvalidOperationException("broken on purpose");
     }
+
+    [Fact]
+    public void Filling_a_kept_list_finds_what_a_new_list_finds_and_forgets_the_last_look()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var scene = host.Start(scene =>
+        {
+            var a = scene.CreateEntity("A");
+            Recorder(a, "a");
+            Recorder(a.CreateChild("B"), "b");
+            Recorder(scene.CreateEntity("C"), "c");
+            var hidden = scene.CreateEntity("Hidden");
+            Recorder(hidden, "hidden");
+            hidden.SetActive(false);
+        });
+        var kept = new List<HookRecorder> { new() { Journal = _journal, Label = "stale" } };
+        scene.FindComponents(kept);
+        Assert.Equal(["a", "b", "c"], kept.Select(r => r.Label));
+        Assert.Equal(scene.FindComponents<HookRecorder>(), kept);
+        scene.FindComponents(kept, includeInactive: true);
+        Assert.Equal(["a", "b", "c", "hidden"], kept.Select(r => r.Label));
+        scene.Find("A")!.GetComponentsInChildren(kept);
+        Assert.Equal(["a", "b"], kept.Select(r => r.Label));
+    }
 }

@@ -54,4 +54,23 @@ public sealed class RichTextTests
         text.Text = "<color=red>3</color>";
         Assert.Equal("<color=red>3</color>|~", Describe(text.Runs));
     }
+
+    [Fact]
+    public void A_label_set_from_characters_reads_them_back_and_reparses_only_when_they_change()
+    {
+        var text = new UIText { Text = "KM: 01.00", Color = Base };
+        text.SetText("KM: 01.00".AsSpan());
+        var runs = text.Runs;
+        text.SetText("KM: 01.25 <color=red>!</color>".AsSpan());
+        Assert.Equal("KM: 01.25 |~ ; !|#FF0000", Describe(text.Runs));
+        Assert.NotSame(runs, text.Runs);
+        runs = text.Runs;
+        text.SetText("KM: 01.25 <color=red>!</color>".AsSpan());
+        Assert.Same(runs, text.Runs);
+        text.SetText("KM: 9".AsSpan());
+        Assert.Equal("KM: 9", text.Text);
+        text.Text = "plain";
+        text.SetText("KM: 9".AsSpan());
+        Assert.Equal("KM: 9", text.Text);
+    }
 }
