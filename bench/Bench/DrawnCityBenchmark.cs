@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Raylib.Rendering;
 using CityCab.Engine.Raylib.Ui;
@@ -32,7 +31,7 @@ public class DrawnCityBenchmark
 {
     public enum Place { Chase, Street, High }
 
-    private static readonly Raylib_cs.Color Background = new(30, 34, 40, 255);
+    private static readonly Raylib_cs.Color _background = new(30, 34, 40, 255);
 
     private HeadlessHost _host = null!;
     private RaylibRenderer _renderer = null!;
@@ -118,7 +117,7 @@ public class DrawnCityBenchmark
         _camera.Position = _eye;
         _camera.LookAt(_lookAt);
         BeginDrawing();
-        ClearBackground(Background);
+        ClearBackground(_background);
         _renderer.DrawWorld(_host.Runtime);
         _ui.Draw();
         EndDrawing();
@@ -130,7 +129,7 @@ public class DrawnCityBenchmark
     public void RaylibAlone()
     {
         BeginDrawing();
-        ClearBackground(Background);
+        ClearBackground(_background);
         foreach (var pass in _passes)
         {
             if (pass.Texture is { } texture)
