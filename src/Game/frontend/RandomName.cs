@@ -5,12 +5,16 @@ using CityCab.Engine.UI;
 
 namespace CityCab.Game.frontend;
 
-/// <summary>The duel menu's "players online" figure: a new number from 1102 to 1141 every 12 seconds.</summary>
+/// <summary>
+/// The duel menu's "players online" figure: a new number from 1102 to 1141 every 12 seconds, each time with a look
+/// at the network (<see cref="NetCheck"/>, when the menu has one).
+/// </summary>
 public sealed class RandomName : Component
 {
     public int Add;
     public UIText? RandomText;
     public Sequence? Changing;
+    public NetworkCheck? NetCheck;
 
     protected override void OnStarted()
     {
@@ -28,6 +32,7 @@ public sealed class RandomName : Component
             {
                 RandomText.Text = Add.ToString(CultureInfo.InvariantCulture);
             }
+            NetCheck?.CheckInPolled();
         }
     }
 }

@@ -52,4 +52,21 @@ public sealed class NetworkNoticeTests
         control.CheckIn();
         Assert.Equal(shown, control.Online!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_duel_menus_online_figure_looks_at_the_network_each_time_it_changes()
+    {
+        using var f = new MenuFixture();
+        f.Host.Runtime.Services.Set<IHttpClient>(new StubHttpClient().Answer(Probe, 404, ""));
+        f.Open();
+        f.Press("AnimationSkip");
+        f.Host.StepSeconds(DrivingStart.StartPanelSeconds + 0.5);
+        var check = f.Host.Runtime.Scene!.FindComponent<NetworkCheck>()!;
+        f.Press("ChallancePanel");
+        f.Host.Step();
+        Assert.False(check.Online!.ActiveSelf);
+
+        f.Host.StepSeconds(12.5);
+        Assert.True(check.Online.ActiveSelf);
+    }
 }

@@ -67,6 +67,8 @@ public static class MainMenuBuilder
         var duel = DuelMenu.Build(canvas, menu.Main).GetComponent<ChallanceGarage>()!;
         menu.Duel = duel;
         MenuDialogsBuilder.Build(canvas, menu, language, events);
+        // The duel menu's online figure looks at the network with the menu's own check.
+        duel.Entity.GetComponentInChildren<RandomName>(includeInactive: true)!.NetCheck = canvas.GetComponent<NetworkCheck>();
         ProfileBuilder.Build(canvas, menu, profile, language);
         rewardsShelf = RewardsShelf(canvas, ads.Manager, menu);
         LoadingScreen(canvas, menu, language);
