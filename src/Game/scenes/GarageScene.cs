@@ -18,6 +18,19 @@ public static class GarageScene
 
     public static void Build(Scene scene)
     {
+        // The showroom's camera is the scene's only one: with the garage shut its stage is hidden and the menu's
+        // backdrop covers the screen; opening the garage fades the backdrop away with the menu.
+        var stage = Showroom(scene);
+
+        var canvas = scene.CreateEntity("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<UIRect>().Fill();
+        MainMenuBuilder.Build(canvas, stage);
+    }
+
+    /// <summary>The lights, the run-wide settings object and the garage's lit stage with its cars.</summary>
+    public static GarageStageParts Showroom(Scene scene)
+    {
         var lighting = scene.CreateEntity("Lighting").AddComponent<WorldLighting>();
         lighting.AmbientSky = new Color(0.55f, 0.56f, 0.6f);
         var sun = scene.CreateEntity("Sun");
@@ -25,13 +38,6 @@ public static class GarageScene
         sun.AddComponent<DirectionalLight>().Intensity = 0.8f;
         // The settings object comes with the front end; the copy made on a return finds the first alive and goes.
         scene.Add(GameSettingsTemplate.Create(ContentLoader.Shipped.Cars).Build());
-        // The showroom's camera is the scene's only one: with the garage shut its stage is hidden and the menu's
-        // backdrop covers the screen; opening the garage fades the backdrop away with the menu.
-        var stage = GarageStage.Build(scene);
-
-        var canvas = scene.CreateEntity("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<UIRect>().Fill();
-        MainMenuBuilder.Build(canvas, stage);
+        return GarageStage.Build(scene);
     }
 }

@@ -1,12 +1,10 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.frontend;
 using CityCab.Game.garage;
-using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.garage;
 using static CityCab.Game.scenes.hud.HudKit;
 
@@ -22,13 +20,7 @@ public static class GarageTestScene
 
     public static void Build(Scene scene)
     {
-        var lighting = scene.CreateEntity("Lighting").AddComponent<WorldLighting>();
-        lighting.AmbientSky = new Color(0.55f, 0.56f, 0.6f);
-        var sun = scene.CreateEntity("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(55f, -40f, 0f);
-        sun.AddComponent<DirectionalLight>().Intensity = 0.8f;
-        scene.Add(GameSettingsTemplate.Create(ContentLoader.Shipped.Cars).Build());
-        var stage = GarageStage.Build(scene);
+        var stage = GarageScene.Showroom(scene);
 
         var canvas = scene.CreateEntity("Canvas");
         canvas.AddComponent<Canvas>();
