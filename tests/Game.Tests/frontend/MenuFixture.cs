@@ -8,7 +8,7 @@ using CityCab.Game.scenes;
 
 namespace CityCab.Game.Tests.frontend;
 
-/// <summary>The real front-end scene on stand-in services; each <see cref="Open"/> is a start of the game (a new run of the process).</summary>
+/// <summary>The real front-end scene on test services; each <see cref="Open"/> is a start of the game (a new run of the process).</summary>
 internal sealed class MenuFixture : IDisposable
 {
     public const float FrameTime = 0.02f;
@@ -27,11 +27,11 @@ internal sealed class MenuFixture : IDisposable
     public FixedDevice Device => (FixedDevice)Host.Runtime.Services.Get<IDeviceLanguage>();
     public MainMenuManager Menu => MainMenuManager.instance;
 
-    /// <summary>A stand-in configuration with the given install-report address (Base64-encoded as the game keeps it).</summary>
+    /// <summary>A test configuration with the given install-report address (Base64-encoded as the game keeps it).</summary>
     public static GameConfig WithInstallReport(string? address) => new()
     {
-        SecurePrefsPassword = "stand-in password",
-        SecurePrefsSalt = "stand-in salt",
+        SecurePrefsPassword = "test password",
+        SecurePrefsSalt = "test salt",
         InstallReportEndpoint = address is null ? null : MainMenuManager._Egcwypn(address),
         StorePage = StorePage,
     };

@@ -16,7 +16,7 @@ public sealed class PlaySceneTests
 {
     private const float FrameTime = 0.02f;
 
-    /// <summary>The city on a first start: stand-in services, nothing saved.</summary>
+    /// <summary>The city on a first start: test services, nothing saved.</summary>
     private static HeadlessHost City()
     {
         var host = new HeadlessHost(GameScenes.Create(), FrameTime);

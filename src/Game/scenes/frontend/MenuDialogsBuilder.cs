@@ -9,7 +9,7 @@ using static CityCab.Game.scenes.hud.HudKit;
 namespace CityCab.Game.scenes.frontend;
 
 /// <summary>The menu's dialogs: exit, settings (with the desktop's controls page and the reset confirmation), the
-/// multiplayer notice, statistics, the rating prompt and the garage's stand-in notice.</summary>
+/// multiplayer notice, statistics and the rating prompt.</summary>
 public static class MenuDialogsBuilder
 {
     private static readonly Vector2 DialogButton = new(200, 62);
