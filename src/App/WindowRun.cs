@@ -26,6 +26,7 @@ internal static class WindowRun
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
         using var saves = GameServices.Install(runtime, dataDir, options.ServiceOptions);
         runtime.Input.Bindings = runtime.Services.Get<InputConfigFile>().Bindings();
+        UiReport.AddTo(runtime);
         var prefs = runtime.Services.Get<SecurePrefs>();
         if (options.Graphics is { } graphics)
         {
