@@ -43,7 +43,7 @@ public sealed class RaylibInput
     private readonly MouseButtonLatch? _latch;
 
     /// <param name="latch">Catches left clicks shorter than a frame; without one the button is read once a frame.</param>
-    public RaylibInput(MouseButtonLatch? latch = null) => _latch = latch;
+    public RaylibInput(MouseButtonLatch? latch) => _latch = latch;
 
     public TiltEmulator Tilt { get; } = new();
 
