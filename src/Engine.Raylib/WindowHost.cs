@@ -23,7 +23,7 @@ public sealed class WindowHost : IDisposable
     private readonly Runtime _runtime;
     private readonly RaylibRenderer _renderer;
     private readonly UiPainter _ui;
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
     private readonly RaylibAudioDevice _audio;
     private readonly string _title;
     private readonly DevOverlay _overlay = new();
@@ -44,6 +44,7 @@ public sealed class WindowHost : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
         InitWindow(settings.Width, settings.Height, settings.Title);
+        _input = new RaylibInput(MouseButtonLatch.Install(runtime.Log.Write));
         // Below this, interface text gets too small to read; a canvas can keep its whole layout at any shape above it.
         SetWindowMinSize(800, 450);
         SetExitKey(KeyboardKey.Null);

@@ -39,7 +39,11 @@ public sealed class RaylibInput
     private readonly bool[] _held = new bool[KeyMap.All.Length];
     private readonly Dictionary<int, Vector2> _touches = [];
     private readonly List<int> _lifted = [];
-    private bool _mouseHeld;
+    private readonly MousePointer _mouse = new();
+    private readonly MouseButtonLatch? _latch;
+
+    /// <param name="latch">Catches left clicks shorter than a frame; without one the button is read once a frame.</param>
+    public RaylibInput(MouseButtonLatch? latch) => _latch = latch;
 
     public TiltEmulator Tilt { get; } = new();
 
@@ -118,21 +122,9 @@ public sealed class RaylibInput
 
     private void FeedMouse(InputState input, bool touching)
     {
-        var mouse = input.MousePosition;
-        bool down = IsMouseButtonDown(MouseButton.Left) && !touching;
-        if (down && !_mouseHeld)
-        {
-            input.PointerDown(0, mouse);
-        }
-        else if (!down && _mouseHeld)
-        {
-            input.PointerUp(0, mouse);
-        }
-        else if (down)
-        {
-            input.PointerMove(0, mouse);
-        }
-        _mouseHeld = down;
+        // The latch is read every frame, so a click made while a finger was down is not played back later.
+        bool pressed = _latch?.TakePress(0) ?? false;
+        _mouse.Feed(input, input.MousePosition, IsMouseButtonDown(MouseButton.Left) && !touching, pressed && !touching);
     }
 
     private static void FeedGamepad(GamepadState pad)
