@@ -26,9 +26,16 @@ public sealed class CashLabel : Component
             if (Text is not null && cash != _shown)
             {
                 _shown = cash;
-                Text.Text = "$" + cash.ToString(CultureInfo.InvariantCulture);
+                Show(Text, cash);
             }
             yield return Wait.RealSeconds(0.5f);
         }
+    }
+
+    private static void Show(UIText label, int cash)
+    {
+        Span<char> text = stackalloc char[12];
+        text.TryWrite(CultureInfo.InvariantCulture, $"${cash}", out int length);
+        label.SetText(text[..length]);
     }
 }

@@ -1,0 +1,100 @@
+using System.Globalization;
+using CityCab.Engine.Hosting;
+using CityCab.Engine.Storage;
+using CityCab.Game.frontend;
+using CityCab.Game.modes;
+using CityCab.Game.navigation.autopilot;
+using CityCab.Game.platform;
+using CityCab.Game.scenes;
+using CityCab.Game.taxi;
+
+namespace CityCab.Bench;
+
+/// <summary>
+/// Bytes allocated per frame in the steady loop of every scene: each scene headless at 50 frames a second with the
+/// test services and the autopilot, a minute of warm-up, then several simulated minutes counted, deliveries included.
+/// Prints the frame loop's own thread and every thread of the process (the store's and the network's workers too).
+/// <c>dotnet run -c Release --project bench/Bench -- alloc [MINUTES] [SCENE...]</c> (default 10 minutes, every scene).
+/// </summary>
+public static class AllocationRun
+{
+    public const string Command = "alloc";
+
+    private const float FrameTime = 0.02f;
+    private const double WarmUpSeconds = 60;
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        double minutes = args.Count > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10;
+        // Every registered scene but the showcase's old name, the menu first.
+        var scenes = args.Count > 2 ? args.Skip(2)
+            : GameScenes.Create().Names.Where(n => n != GameScenes.ShowcaseAlias).OrderBy(n => n != GameScenes.StartScene);
+        Console.WriteLine($"{"scene",-22} {"frames",7} {"B/frame",9} {"all B/frame",11} {"deliveries",10} {"exceptions",10}  scene at the end");
+        foreach (string name in scenes)
+        {
+            Measure(name, minutes);
+        }
+        return 0;
+    }
+
+    private static void Measure(string name, double minutes)
+    {
+        using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
+        GameServices.InstallForTests(host.Runtime);
+        if (name != GarageScene.Name)
+        {
+            // In the menu the autopilot would press Play and leave it.
+            Autopilot.Install(host.Runtime);
+        }
+        Prepare(host, name);
+        var scene = host.Start(name);
+        if (scene.FindComponent<PedestrianSystem>() is { } taxi)
+        {
+            // Game over would leave only the idle frames of its panel.
+            taxi.CountdownStarting = 1e6f;
+        }
+        if (name == GarageScene.Name)
+        {
+            // Past the start panel, so the menu itself stands open.
+            host.Step();
+            MainMenuManager.instance.ButtonEvents("Settings");
+        }
+        host.StepSeconds(WarmUpSeconds);
+        // The duel ends after five minutes; count what is left of it.
+        double seconds = name == ChallanceScene.Name ? Math.Min(minutes * 60, 230) : minutes * 60;
+        int frames = (int)Math.Ceiling(seconds / FrameTime);
+        double deliveries = host.Runtime.Counters.Get("taxi.deliveries");
+        GC.Collect();
+        long thread = GC.GetAllocatedBytesForCurrentThread();
+        long all = GC.GetTotalAllocatedBytes(precise: true);
+        host.Step(frames);
+        thread = GC.GetAllocatedBytesForCurrentThread() - thread;
+        all = GC.GetTotalAllocatedBytes(precise: true) - all;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name,-22} {frames,7} {(double)thread / frames,9:0.00} {(double)all / frames,11:0.00} {host.Runtime.Counters.Get("taxi.deliveries") - deliveries,10} {host.Runtime.Diagnostics.ExceptionCount,10}  {host.Scene?.Name}"));
+    }
+
+    /// <summary>What a scene expects the menus to have saved before it opens.</summary>
+    private static void Prepare(HeadlessHost host, string name)
+    {
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        if (name == GarageScene.Name)
+        {
+            MainMenuManager.GameCount = 0;
+        }
+        else if (name == MissionScene.Name)
+        {
+            // A customer count no run reaches, so the mission never ends while it is counted.
+            store.SetInt("Chapter", (int)ChapterType.Standart);
+            store.SetInt("RcTipe" + ChapterType.Standart, 1);
+            store.SetInt("StandartCheckInt", 100_000);
+        }
+        else if (name == ChallanceScene.Name)
+        {
+            store.SetInt("ChalSelect", 1);
+            store.SetInt("ChallnceFormat", 1);
+            store.SetString("ChallOpName", "Aroha Okafor");
+            store.SetInt("ChallAv", 5);
+        }
+    }
+}
