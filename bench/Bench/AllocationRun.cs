@@ -22,6 +22,7 @@ public static class AllocationRun
 
     private const float FrameTime = 0.02f;
     private const double WarmUpSeconds = 60;
+    private const int WarmUpRounds = 4;
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -59,7 +60,7 @@ public static class AllocationRun
             host.Step();
             MainMenuManager.instance.ButtonEvents("Settings");
         }
-        host.StepSeconds(WarmUpSeconds);
+        WarmUp(host);
         // The duel ends after five minutes; count what is left of it.
         double seconds = name == ChallanceScene.Name ? Math.Min(minutes * 60, 230) : minutes * 60;
         int frames = (int)Math.Ceiling(seconds / FrameTime);
@@ -72,6 +73,18 @@ public static class AllocationRun
         all = GC.GetTotalAllocatedBytes(precise: true) - all;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name,-22} {frames,7} {(double)thread / frames,9:0.00} {(double)all / frames,11:0.00} {host.Runtime.Counters.Get("taxi.deliveries") - deliveries,10} {host.Runtime.Diagnostics.ExceptionCount,10}  {host.Scene?.Name}"));
+    }
+
+    // The simulation outruns the clock a hundredfold: the minute of warm-up takes well under a second, too short for
+    // the runtime to recompile the hot code, whose first versions allocate where the final ones do not (boxing in
+    // generic formatting). Pauses between rounds give it the quiet moments it waits for.
+    private static void WarmUp(HeadlessHost host)
+    {
+        for (int round = 0; round < WarmUpRounds; round++)
+        {
+            host.StepSeconds(WarmUpSeconds / WarmUpRounds);
+            Thread.Sleep(300);
+        }
     }
 
     /// <summary>What a scene expects the menus to have saved before it opens.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
@@ -34,8 +33,9 @@ public sealed class CashLabel : Component
 
     private static void Show(UIText label, int cash)
     {
-        Span<char> text = stackalloc char[12];
-        text.TryWrite(CultureInfo.InvariantCulture, $"${cash}", out int length);
-        label.SetText(text[..length]);
+        var text = new InPlaceText(stackalloc char[12]);
+        text.Append("$");
+        text.Append(cash);
+        label.SetText(text.Text);
     }
 }
