@@ -1,5 +1,6 @@
 using System.Globalization;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Game.frontend;
 using CityCab.Game.modes;
@@ -14,7 +15,8 @@ namespace CityCab.Bench;
 /// Bytes allocated per frame in the steady loop of every scene: each scene headless at 50 frames a second with the
 /// test services and the autopilot, a minute of warm-up, then several simulated minutes counted, deliveries included.
 /// Prints the frame loop's own thread and every thread of the process (the store's and the network's workers too).
-/// <c>dotnet run -c Release --project bench/Bench -- alloc [MINUTES] [SCENE...]</c> (default 10 minutes, every scene).
+/// <c>dotnet run -c Release --project bench/Bench -- alloc [--saves] [MINUTES] [SCENE...]</c> (default 10 minutes, every
+/// scene).
 /// </summary>
 public static class AllocationRun
 {
@@ -24,24 +26,37 @@ public static class AllocationRun
     private const double WarmUpSeconds = 60;
     private const int WarmUpRounds = 4;
 
+    /// <summary>Saves through the real store in a fresh data folder instead of in memory: the database driver's share.</summary>
+    public const string SavesOption = "--saves";
+
     public static int Run(IReadOnlyList<string> args)
     {
-        double minutes = args.Count > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10;
+        bool saves = args.Contains(SavesOption);
+        var rest = args.Skip(1).Where(a => a != SavesOption).ToList();
+        double minutes = rest.Count > 0 ? double.Parse(rest[0], CultureInfo.InvariantCulture) : 10;
         // Every registered scene but the showcase's old name, the menu first.
-        var scenes = args.Count > 2 ? args.Skip(2)
+        var scenes = rest.Count > 1 ? rest.Skip(1)
             : GameScenes.Create().Names.Where(n => n != GameScenes.ShowcaseAlias).OrderBy(n => n != GameScenes.StartScene);
+        Console.WriteLine(saves ? "saves in a fresh data folder (SQLite)" : "saves in memory");
         Console.WriteLine($"{"scene",-22} {"frames",7} {"B/frame",9} {"all B/frame",11} {"deliveries",10} {"exceptions",10}  scene at the end");
         foreach (string name in scenes)
         {
-            Measure(name, minutes);
+            Measure(name, minutes, saves);
         }
         return 0;
     }
 
-    private static void Measure(string name, double minutes)
+    private static void Measure(string name, double minutes, bool saves)
     {
         using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
-        GameServices.InstallForTests(host.Runtime);
+        string? dir = saves ? Directory.CreateTempSubdirectory("citycab-alloc").FullName : null;
+        using var services = dir is not null
+            ? GameServices.Install(host.Runtime, dir, new GameServicesOptions { Clock = new ManualDeviceClock() })
+            : null;
+        if (dir is null)
+        {
+            GameServices.InstallForTests(host.Runtime);
+        }
         if (name != GarageScene.Name)
         {
             // In the menu the autopilot would press Play and leave it.
