@@ -23,7 +23,12 @@ public ref struct InPlaceText(Span<char> buffer)
     }
 
     /// <summary>A whole number in a .NET numeric format ("00" for two digits); the plain number by default.</summary>
-    public void Append(long value, ReadOnlySpan<char> format = default)
+    public void Append(long value, ReadOnlySpan<char> format = default) => Add(value, format);
+
+    /// <summary>A number in a .NET numeric format ("$0.00" for money); the shortest exact form by default.</summary>
+    public void Append(float value, ReadOnlySpan<char> format = default) => Add(value, format);
+
+    private void Add<T>(T value, ReadOnlySpan<char> format) where T : ISpanFormattable
     {
         if (value.TryFormat(_buffer[_length..], out int written, format, CultureInfo.InvariantCulture))
         {

@@ -14,6 +14,12 @@ public sealed class InPlaceTextTests
         text.Append(7, "00");
         Assert.Equal("$-1234 07", text.Text.ToString());
 
+        var money = new InPlaceText(stackalloc char[16]);
+        money.Append(40.9f, "$0.00");
+        money.Append(" ");
+        money.Append(2.5f);
+        Assert.Equal("$40.90 2.5", money.Text.ToString());
+
         text.Append(long.MaxValue);
         text.Append("abcdefghij");
         Assert.Equal("$-1234 07abcdefg", text.Text.ToString());
