@@ -2,6 +2,7 @@ using System.Globalization;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
 using CityCab.Game.frontend;
 using CityCab.Game.modes;
 using CityCab.Game.navigation.autopilot;
@@ -14,7 +15,8 @@ namespace CityCab.Bench;
 /// <summary>
 /// Bytes allocated per frame in the steady loop of every scene: each scene headless at 50 frames a second with the
 /// test services and the autopilot, a minute of warm-up, then several simulated minutes counted, deliveries included.
-/// Prints the frame loop's own thread and every thread of the process (the store's and the network's workers too).
+/// Prints the frame loop's own thread and every thread of the process (the store's and the network's workers too), and
+/// apart from those what building the interface's draw list adds in a window.
 /// <c>dotnet run -c Release --project bench/Bench -- alloc [--saves] [MINUTES] [SCENE...]</c> (default 10 minutes, every
 /// scene).
 /// </summary>
@@ -29,6 +31,10 @@ public static class AllocationRun
     /// <summary>Saves through the real store in a fresh data folder instead of in memory: the database driver's share.</summary>
     public const string SavesOption = "--saves";
 
+    // What a window adds to each frame before painting: the interface's draw commands.
+    private static readonly UIDrawListBuilder _builder = new();
+    private static readonly UIDrawList _list = new();
+
     public static int Run(IReadOnlyList<string> args)
     {
         bool saves = args.Contains(SavesOption);
@@ -38,7 +44,7 @@ public static class AllocationRun
         var scenes = rest.Count > 1 ? rest.Skip(1)
             : GameScenes.Create().Names.Where(n => n != GameScenes.ShowcaseAlias).OrderBy(n => n != GameScenes.StartScene);
         Console.WriteLine(saves ? "saves in a fresh data folder (SQLite)" : "saves in memory");
-        Console.WriteLine($"{"scene",-22} {"frames",7} {"B/frame",9} {"all B/frame",11} {"deliveries",10} {"exceptions",10}  scene at the end");
+        Console.WriteLine($"{"scene",-22} {"frames",7} {"B/frame",9} {"all B/frame",11} {"deliveries",10} {"exceptions",10} {"UI list B/frame",15}  scene at the end");
         foreach (string name in scenes)
         {
             Measure(name, minutes, saves);
@@ -81,13 +87,20 @@ public static class AllocationRun
         int frames = (int)Math.Ceiling(seconds / FrameTime);
         double deliveries = host.Runtime.Counters.Get("taxi.deliveries");
         GC.Collect();
-        long thread = GC.GetAllocatedBytesForCurrentThread();
-        long all = GC.GetTotalAllocatedBytes(precise: true);
-        host.Step(frames);
-        thread = GC.GetAllocatedBytesForCurrentThread() - thread;
-        all = GC.GetTotalAllocatedBytes(precise: true) - all;
+        long thread = 0, all = 0, drawList = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long threadBefore = GC.GetAllocatedBytesForCurrentThread();
+            long allBefore = GC.GetTotalAllocatedBytes(precise: true);
+            host.Step();
+            long threadAfter = GC.GetAllocatedBytesForCurrentThread();
+            thread += threadAfter - threadBefore;
+            all += GC.GetTotalAllocatedBytes(precise: true) - allBefore;
+            _builder.Build(host.Runtime, _list);
+            drawList += GC.GetAllocatedBytesForCurrentThread() - threadAfter;
+        }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-22} {frames,7} {(double)thread / frames,9:0.00} {(double)all / frames,11:0.00} {host.Runtime.Counters.Get("taxi.deliveries") - deliveries,10} {host.Runtime.Diagnostics.ExceptionCount,10}  {host.Scene?.Name}"));
+            $"{name,-22} {frames,7} {(double)thread / frames,9:0.00} {(double)all / frames,11:0.00} {host.Runtime.Counters.Get("taxi.deliveries") - deliveries,10} {host.Runtime.Diagnostics.ExceptionCount,10} {(double)drawList / frames,15:0.00}  {host.Scene?.Name}"));
     }
 
     // The simulation outruns the clock a hundredfold: the minute of warm-up takes well under a second, too short for
