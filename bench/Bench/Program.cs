@@ -3,9 +3,14 @@ using CityCab.Bench;
 
 // dotnet run -c Release --project bench/Bench -- --filter '*'
 // dotnet run -c Release --project bench/Bench -- soak [MINUTES]
+// dotnet run -c Release --project bench/Bench -- alloc [--saves] [MINUTES] [SCENE...]
 if (args.Length > 0 && args[0] == SoakRun.Command)
 {
     return SoakRun.Run(args);
+}
+if (args.Length > 0 && args[0] == AllocationRun.Command)
+{
+    return AllocationRun.Run(args);
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

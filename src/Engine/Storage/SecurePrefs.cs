@@ -21,6 +21,9 @@ public sealed class SecurePrefs(PersistentStore store) : IDisposable
     private const int NonceSize = 12;
     private const int TagSize = 16;
 
+    // Numbers are read every frame (the cash on screen, the fuel): deciphered on the stack when the stored blob fits.
+    private const int NumberBlobSize = 128;
+
     private readonly Dictionary<string, string> _hashedNames = new(StringComparer.Ordinal);
     private AesGcm? _cipher;
     private byte[]? _macKey;
@@ -52,11 +55,19 @@ public sealed class SecurePrefs(PersistentStore store) : IDisposable
         _salt = salt;
     }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        int.TryParse(Read(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        Span<byte> buffer = stackalloc byte[NumberBlobSize];
+        return TryRead(key, buffer, out var text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)
+            ? v : defaultValue;
+    }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        float.TryParse(Read(key), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        Span<byte> buffer = stackalloc byte[NumberBlobSize];
+        return TryRead(key, buffer, out var text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)
+            ? v : defaultValue;
+    }
 
     public string GetString(string key, string defaultValue = "") => Read(key) ?? defaultValue;
 
@@ -116,6 +127,31 @@ public sealed class SecurePrefs(PersistentStore store) : IDisposable
         return blob.Length == 0 ? null : Decipher(name, blob);
     }
 
+    /// <summary>The entry's text as UTF-8, deciphered into <paramref name="buffer"/> when it fits; false when absent or bad.</summary>
+    private bool TryRead(string key, Span<byte> buffer, out ReadOnlySpan<byte> text)
+    {
+        string name = StoredName(key);
+        string stored = Store.GetString(name);
+        text = default;
+        if (stored.Length == 0)
+        {
+            return false;
+        }
+        if (Convert.TryFromBase64String(stored, buffer, out int length))
+        {
+            bool ours = TryDecipher(name, buffer[..length], out var plain);
+            text = plain;
+            return ours;
+        }
+        // Longer than any number, or no Base64 at all: the plain path tells the two apart.
+        if (Decipher(name, stored) is not { } found)
+        {
+            return false;
+        }
+        text = Encoding.UTF8.GetBytes(found);
+        return true;
+    }
+
     private void Write(string key, string plain)
     {
         string name = StoredName(key);
@@ -130,14 +166,16 @@ public sealed class SecurePrefs(PersistentStore store) : IDisposable
     // another name no longer deciphers.
     private string Encipher(string name, string plain)
     {
-        int length = Encoding.UTF8.GetByteCount(plain);
-        byte[] blob = new byte[1 + NonceSize + TagSize + length];
+        int size = 1 + NonceSize + TagSize + Encoding.UTF8.GetByteCount(plain);
+        // Only the stored string is made for a number; a long text gets its blob from the heap.
+        Span<byte> blob = size <= NumberBlobSize ? stackalloc byte[size] : new byte[size];
         blob[0] = FormatVersion;
-        var nonce = blob.AsSpan(1, NonceSize);
+        var nonce = blob.Slice(1, NonceSize);
         RandomNumberGenerator.Fill(nonce);
-        var text = blob.AsSpan(1 + NonceSize + TagSize);
+        var text = blob[(1 + NonceSize + TagSize)..];
         Encoding.UTF8.GetBytes(plain, text);
-        _cipher!.Encrypt(nonce, text, text, blob.AsSpan(1 + NonceSize, TagSize), Encoding.UTF8.GetBytes(name));
+        Span<byte> associated = stackalloc byte[Encoding.UTF8.GetMaxByteCount(name.Length)];
+        _cipher!.Encrypt(nonce, text, text, blob.Slice(1 + NonceSize, TagSize), AssociatedData(name, associated));
         return Convert.ToBase64String(blob);
     }
 
@@ -152,21 +190,33 @@ public sealed class SecurePrefs(PersistentStore store) : IDisposable
         {
             return null;
         }
+        return TryDecipher(name, blob, out var text) ? Encoding.UTF8.GetString(text) : null;
+    }
+
+    // Deciphers the blob in place into its plain text; false when it is not ours (too short, another format,
+    // tampered with, moved from another name).
+    private bool TryDecipher(string name, Span<byte> blob, out Span<byte> text)
+    {
+        text = default;
         if (blob.Length < 1 + NonceSize + TagSize || blob[0] != FormatVersion)
         {
-            return null;
+            return false;
         }
-        var text = blob.AsSpan(1 + NonceSize + TagSize);
+        text = blob[(1 + NonceSize + TagSize)..];
+        Span<byte> associated = stackalloc byte[Encoding.UTF8.GetMaxByteCount(name.Length)];
         try
         {
-            _cipher!.Decrypt(blob.AsSpan(1, NonceSize), text, blob.AsSpan(1 + NonceSize, TagSize), text, Encoding.UTF8.GetBytes(name));
+            _cipher!.Decrypt(blob.Slice(1, NonceSize), text, blob.Slice(1 + NonceSize, TagSize), text, AssociatedData(name, associated));
         }
         catch (AuthenticationTagMismatchException)
         {
-            return null;
+            return false;
         }
-        return Encoding.UTF8.GetString(text);
+        return true;
     }
+
+    // The hashed name (Base64, so a byte a character: small enough for the stack) as UTF-8 in the buffer.
+    private static ReadOnlySpan<byte> AssociatedData(string name, Span<byte> buffer) => buffer[..Encoding.UTF8.GetBytes(name, buffer)];
 
     private void RequireKeys()
     {

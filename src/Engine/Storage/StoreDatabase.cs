@@ -186,8 +186,11 @@ internal sealed class StoreDatabase : IDisposable
         }
     }
 
+    // The kinds' numbers boxed once: a delivery's save commits several entries, each binding its kind.
+    private static readonly object[] _kinds = [0L, (long)StoredKind.Int, (long)StoredKind.Float, (long)StoredKind.String];
+
     /// <summary>Writes the changes in one transaction, after emptying the table when <paramref name="wipe"/> is set.</summary>
-    public void Commit(bool wipe, IEnumerable<KeyValuePair<string, StoredValue>> changes)
+    public void Commit(bool wipe, Dictionary<string, StoredValue> changes)
     {
         using var transaction = _connection.BeginTransaction();
         if (wipe)
@@ -201,7 +204,7 @@ internal sealed class StoreDatabase : IDisposable
         foreach (var (key, value) in changes)
         {
             _key.Value = key;
-            _kind.Value = (long)value.Kind;
+            _kind.Value = _kinds[(int)value.Kind];
             if (value.Kind == StoredKind.String)
             {
                 // Text goes in as UTF-8 bytes: SQLite's own text functions stop at a zero character.

@@ -16,7 +16,9 @@ public static class TextLayout
         {
             return cached.Runs;
         }
-        var runs = new List<PlacedRun>();
+        // A reading that changes every frame lays out again into the same list: the draw commands keep only its strings.
+        var runs = text.CachedLayout?.Runs ?? [];
+        runs.Clear();
         Lay(text, box, measurer, runs);
         text.CachedLayout = (key, runs);
         return runs;
@@ -25,6 +27,14 @@ public static class TextLayout
     private static void Lay(UIText text, Vector2 box, ITextMeasurer measurer, List<PlacedRun> into)
     {
         float size = text.FontSize;
+        if (IsOneLine(text))
+        {
+            // The common case (a number, a label) as the general path would lay it, without breaking it into words.
+            var run = text.Runs[0];
+            float single = measurer.Width(run.Text, size, text.Style);
+            into.Add(new PlacedRun(run.Text, run.Color, AlignOffset(text.Alignment, box, new Vector2(single, size))));
+            return;
+        }
         var lines = BreakLines(text.Runs, text.WordWrap ? box.X : float.PositiveInfinity, size, text.Style, measurer);
         float pitch = size * text.LineSpacing;
         float height = lines.Count == 0 ? 0f : size + (lines.Count - 1) * pitch;
@@ -43,6 +53,9 @@ public static class TextLayout
             }
         }
     }
+
+    private static bool IsOneLine(UIText text) =>
+        !text.WordWrap && text.Runs is [{ } only] && only.Text.Length > 0 && !only.Text.Contains('\n');
 
     /// <summary>Where a block of <paramref name="content"/> size goes in <paramref name="box"/> for an alignment.</summary>
     public static Vector2 AlignOffset(TextAlign align, Vector2 box, Vector2 content)

@@ -42,9 +42,11 @@ public sealed class UIDrawListBuilder
         {
             return;
         }
-        foreach (var c in e.Components)
+        // Indexed walks throughout: a foreach over the read-only lists would make an enumerator per object per frame.
+        var components = e.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is OpacityGroup group && group.Enabled)
+            if (components[i] is OpacityGroup group && group.Enabled)
             {
                 alpha *= group.Alpha;
             }
@@ -85,11 +87,12 @@ public sealed class UIDrawListBuilder
 
     private void VisitChildren(Entity e, float alpha, ScreenRect? clip)
     {
-        foreach (var child in e.Transform.Children)
+        var children = e.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (!UITree.IsLayerRoot(child.Entity))
+            if (!UITree.IsLayerRoot(children[i].Entity))
             {
-                Visit(child.Entity, alpha, clip);
+                Visit(children[i].Entity, alpha, clip);
             }
         }
     }
@@ -161,8 +164,9 @@ public sealed class UIDrawListBuilder
         float rotation = MathF.Atan2(toScreen.M12, toScreen.M11) * (180f / MathF.PI);
         float pixels = text.FontSize * scale;
         var placed = text.Text.Length > 0 && pixels >= 1f ? TextLayout.Lay(text, size, _measurer) : [];
-        foreach (var run in placed)
+        for (int i = 0; i < placed.Count; i++)
         {
+            var run = placed[i];
             var color = run.Color.Fade(alpha);
             if (color.A > 0 && run.Text.Length > 0)
             {

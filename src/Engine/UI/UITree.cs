@@ -17,9 +17,12 @@ internal static class UITree
         {
             return;
         }
-        foreach (var root in scene.Roots)
+        // Every frame, for drawing and for pointers: indexed walks, as a foreach over the read-only lists would make
+        // an enumerator per object.
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            CollectCanvases(root, work);
+            CollectCanvases(roots[i], work);
         }
         // Insertion sort: stable (equal orders keep scene order), allocation-free, and there are only a few roots.
         for (int i = 1; i < work.Count; i++)
@@ -51,9 +54,10 @@ internal static class UITree
         float alpha = 1f;
         for (var e = root.Parent; e is not null; e = e.Parent)
         {
-            foreach (var c in e.Components)
+            var components = e.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is OpacityGroup group && group.Enabled)
+                if (components[i] is OpacityGroup group && group.Enabled)
                 {
                     alpha *= group.Alpha;
                 }
@@ -67,9 +71,10 @@ internal static class UITree
     {
         for (var e = root.Parent; e is not null; e = e.Parent)
         {
-            foreach (var c in e.Components)
+            var components = e.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is IPointerFilter { AllowsPointer: false } && c.IsActiveAndEnabled)
+                if (components[i] is IPointerFilter { AllowsPointer: false } && components[i].IsActiveAndEnabled)
                 {
                     return false;
                 }
@@ -95,17 +100,19 @@ internal static class UITree
             CollectLayers(e, canvas.SortOrder, into);
             return;
         }
-        foreach (var child in e.Transform.Children)
+        var children = e.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            CollectCanvases(child.Entity, into);
+            CollectCanvases(children[i].Entity, into);
         }
     }
 
     private static void CollectLayers(Entity e, int canvasOrder, List<(Entity, int, int)> into)
     {
-        foreach (var child in e.Transform.Children)
+        var children = e.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var c = child.Entity;
+            var c = children[i].Entity;
             if (!c.ActiveInHierarchy)
             {
                 continue;

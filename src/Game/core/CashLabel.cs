@@ -1,4 +1,3 @@
-using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
@@ -26,9 +25,17 @@ public sealed class CashLabel : Component
             if (Text is not null && cash != _shown)
             {
                 _shown = cash;
-                Text.Text = "$" + cash.ToString(CultureInfo.InvariantCulture);
+                Show(Text, cash);
             }
             yield return Wait.RealSeconds(0.5f);
         }
+    }
+
+    private static void Show(UIText label, int cash)
+    {
+        var text = new InPlaceText(stackalloc char[12]);
+        text.Append("$");
+        text.Append(cash);
+        label.SetText(text.Text);
     }
 }

@@ -320,7 +320,10 @@ public sealed partial class GameManager : Component
     {
         if (XPText is not null)
         {
-            XPText.Text = Prefs.GetInt("XP") + " XP";
+            var text = new InPlaceText(stackalloc char[16]);
+            text.Append(Prefs.GetInt("XP"));
+            text.Append(" XP");
+            XPText.SetText(text.Text);
         }
     }
 
@@ -355,7 +358,14 @@ public sealed partial class GameManager : Component
         {
             bool taken = _xp < 0;
             text.Color = taken ? new Rgba(255, 0, 0) : Rgba.White;
-            text.Text = (taken ? "-" : "+") + Math.Abs((long)_xp) + " XP\n" + _comment;
+            // Written in place: XP pops up at every delivery and every rule kept or broken.
+            int length = _comment.Length + 32;
+            var shown = new InPlaceText(length <= 256 ? stackalloc char[length] : new char[length]);
+            shown.Append(taken ? "-" : "+");
+            shown.Append(Math.Abs((long)_xp));
+            shown.Append(" XP\n");
+            shown.Append(_comment);
+            text.SetText(shown.Text);
         }
         RefreshXP();
         popup?.SetActive(true);

@@ -31,9 +31,10 @@ public sealed class ReminderNotice : Component
         var waiting = new Queue<ScheduledNotification>();
         while (true)
         {
-            foreach (var due in notifications.TakeDue())
+            var due = notifications.TakeDue();
+            for (int i = 0; i < due.Count; i++)
             {
-                waiting.Enqueue(due);
+                waiting.Enqueue(due[i]);
             }
             if (waiting.TryDequeue(out var next))
             {

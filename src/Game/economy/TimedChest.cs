@@ -60,7 +60,10 @@ public class TimedChest : Component, ITimedChest
         }
         else if (chestTimer is not null)
         {
-            chestTimer.Text = Countdown(SecondsLeft());
+            // Every frame the menu is open: written in place, so the ticking clock makes no strings.
+            var text = new InPlaceText(stackalloc char[CountdownLength]);
+            WriteCountdown(ref text, SecondsLeft());
+            chestTimer.SetText(text.Text);
         }
     }
 
@@ -89,9 +92,23 @@ public class TimedChest : Component, ITimedChest
     /// <summary>"0h 43m 20s": hours, then minutes and seconds in two digits.</summary>
     public static string Countdown(double secondsLeft)
     {
+        var text = new InPlaceText(stackalloc char[CountdownLength]);
+        WriteCountdown(ref text, secondsLeft);
+        return new string(text.Text);
+    }
+
+    private const int CountdownLength = 64;
+
+    private static void WriteCountdown(ref InPlaceText text, double secondsLeft)
+    {
         long hours = (long)Math.Floor(secondsLeft) / 3600;
         long rest = (long)(secondsLeft - hours * 3600);
-        return string.Create(CultureInfo.InvariantCulture, $"{hours}h {rest / 60:00}m {rest % 60:00}{SecondsMark}");
+        text.Append(hours);
+        text.Append("h ");
+        text.Append(rest / 60, "00");
+        text.Append("m ");
+        text.Append(rest % 60, "00");
+        text.Append(SecondsMark);
     }
 
     private double SecondsLeft()

@@ -21,12 +21,13 @@ public sealed record OpponentScript(string Name, IReadOnlyList<(float Bound, int
     /// <summary>The opponent's score with <paramref name="secondsLeft"/> on the clock; <paramref name="current"/> above the first bound.</summary>
     public int Score(float secondsLeft, int current)
     {
+        // Asked every frame: indexed, as a foreach over the interface would make an enumerator each time.
         int score = current;
-        foreach (var (bound, value) in Steps)
+        for (int i = 0; i < Steps.Count; i++)
         {
-            if (secondsLeft <= bound)
+            if (secondsLeft <= Steps[i].Bound)
             {
-                score = value;
+                score = Steps[i].Score;
             }
         }
         return score;

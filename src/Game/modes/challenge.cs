@@ -134,8 +134,20 @@ public sealed class challenge : Component
     /// <summary>The clock as the duel shows it: whole minutes and seconds, "1M : 1S" at 61.5 s left.</summary>
     public static string TimeText(float secondsLeft)
     {
-        var (minutes, seconds) = Clock(secondsLeft);
-        return minutes.ToString(CultureInfo.InvariantCulture) + "M : " + seconds.ToString(CultureInfo.InvariantCulture) + "S";
+        var text = new InPlaceText(stackalloc char[TimeTextLength]);
+        WriteTime(ref text, Clock(secondsLeft));
+        return new string(text.Text);
+    }
+
+    private const int TimeTextLength = 32;
+
+    // Written in place: the clock changes every second of the duel.
+    private static void WriteTime(ref InPlaceText text, (int Minutes, int Seconds) clock)
+    {
+        text.Append(clock.Minutes);
+        text.Append("M : ");
+        text.Append(clock.Seconds);
+        text.Append("S");
     }
 
     // A clock past zero reads zero, not minus one minute.
@@ -164,7 +176,9 @@ public sealed class challenge : Component
         if (clock != _shownTime)
         {
             _shownTime = clock;
-            GameTimerText.Text = TimeText(GameTimer);
+            var text = new InPlaceText(stackalloc char[TimeTextLength]);
+            WriteTime(ref text, clock);
+            GameTimerText.SetText(text.Text);
         }
     }
 
@@ -173,13 +187,20 @@ public sealed class challenge : Component
         if (OppCustom != _shownOpp)
         {
             _shownOpp = OppCustom;
-            SetText(RandomText, OppCustom.ToString(CultureInfo.InvariantCulture));
+            ShowScore(RandomText, OppCustom);
         }
         if (PlayerCustom != _shownPlayer)
         {
             _shownPlayer = PlayerCustom;
-            SetText(PlayerCustomText, PlayerCustom.ToString(CultureInfo.InvariantCulture));
+            ShowScore(PlayerCustomText, PlayerCustom);
         }
+    }
+
+    private static void ShowScore(UIText? label, int score)
+    {
+        var text = new InPlaceText(stackalloc char[11]);
+        text.Append(score);
+        label?.SetText(text.Text);
     }
 
     // The taxi's countdown would end the drive (and stop time) long before the duel's five minutes; while the duel

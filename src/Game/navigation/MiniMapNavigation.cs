@@ -46,10 +46,23 @@ public sealed class MiniMapNavigation : Component
     /// <summary>The positions last shown on the line; empty when cleared.</summary>
     public IReadOnlyList<Vector3> Route { get; private set; } = [];
 
+    // Every ride walks the graph again: the walk, the neighbours of each step and the line reuse these.
+    private readonly List<int> _walk = [];
+    private readonly List<int> _around = [];
+    private readonly List<Vector3> _shown = [];
+    private Func<int, Vector3>? _position;
+    private Func<int, IReadOnlyList<int>>? _neighbours;
+
     protected override void OnCreated()
     {
         instance = this;
         line = GetComponent<PolylineRenderer>();
+        _position = i => points[i].Position;
+        _neighbours = i =>
+        {
+            FillNeighborPoints(i, _around);
+            return _around;
+        };
     }
 
     /// <summary>Computes the route between two world positions and shows it as the minimap line.</summary>
@@ -57,17 +70,24 @@ public sealed class MiniMapNavigation : Component
     {
         int start = GetNearestPos(_StartPos);
         int finish = GetNearestPos(_FinishPos);
-        Show(GetPath(start, finish, _StartPos, _FinishPos));
+        _walk.Clear();
+        GreedyWalk(_position!, _neighbours!, start, finish, _walk);
+        FillPath(ApplyBridgeTable(_walk), _StartPos, _FinishPos, _shown);
+        Show();
     }
 
     /// <summary>Clears the minimap line.</summary>
-    public void ClearLine() => Show([]);
-
-    private void Show(List<Vector3> positions)
+    public void ClearLine()
     {
-        Route = positions;
-        line?.SetPositions(positions);
-        outline?.SetPositions(positions);
+        _shown.Clear();
+        Show();
+    }
+
+    private void Show()
+    {
+        Route = _shown;
+        line?.SetPositions(_shown);
+        outline?.SetPositions(_shown);
     }
 
     /// <summary>The number of the point nearest the position, measured at the height of point 0; the lower number wins a tie.</summary>
@@ -92,18 +112,24 @@ public sealed class MiniMapNavigation : Component
     public List<int> GetNeighborPoints(int _index)
     {
         var neighbours = new List<int>();
+        FillNeighborPoints(_index, neighbours);
+        return neighbours;
+    }
+
+    private void FillNeighborPoints(int index, List<int> neighbours)
+    {
+        neighbours.Clear();
         foreach (var e in edges)
         {
-            if (e.A == _index)
+            if (e.A == index)
             {
                 neighbours.Add(e.B);
             }
-            else if (e.B == _index)
+            else if (e.B == index)
             {
                 neighbours.Add(e.A);
             }
         }
-        return neighbours;
     }
 
     /// <summary>The greedy walk; empty when it has not arrived within <see cref="MaxWalkSteps"/> steps.</summary>
@@ -116,7 +142,15 @@ public sealed class MiniMapNavigation : Component
     /// </summary>
     public static List<int> GreedyWalk(Func<int, Vector3> position, Func<int, IReadOnlyList<int>> neighbours, int start, int goal)
     {
-        var route = new List<int> { start };
+        var route = new List<int>();
+        GreedyWalk(position, neighbours, start, goal, route);
+        return route;
+    }
+
+    // The walk into an empty list, left empty when it does not arrive.
+    private static void GreedyWalk(Func<int, Vector3> position, Func<int, IReadOnlyList<int>> neighbours, int start, int goal, List<int> route)
+    {
+        route.Add(start);
         var target = position(goal);
         int current = start;
         for (int step = 0; step < MaxWalkSteps; step++)
@@ -141,23 +175,29 @@ public sealed class MiniMapNavigation : Component
             current = next;
             if (current == goal)
             {
-                return route;
+                return;
             }
         }
-        return [];
+        route.Clear();
     }
 
     /// <summary>The minimap polyline: the start position, the route's points after the bridge table, the finish position.</summary>
     public List<Vector3> GetPath(int StartPoint, int FinishPoint, Vector3 StartPos, Vector3 FinishPos)
     {
-        var route = ApplyBridgeTable(FindPathInTwoNode(StartPoint, FinishPoint));
-        var polyline = new List<Vector3>(route.Count + 2) { StartPos };
+        var polyline = new List<Vector3>();
+        FillPath(ApplyBridgeTable(FindPathInTwoNode(StartPoint, FinishPoint)), StartPos, FinishPos, polyline);
+        return polyline;
+    }
+
+    private void FillPath(List<int> route, Vector3 startPos, Vector3 finishPos, List<Vector3> polyline)
+    {
+        polyline.Clear();
+        polyline.Add(startPos);
         foreach (int p in route)
         {
             polyline.Add(points[p].Position);
         }
-        polyline.Add(FinishPos);
-        return polyline;
+        polyline.Add(finishPos);
     }
 
     /// <summary>Inserts the table's extra points, entry by entry, each into the result of the one before.</summary>
@@ -170,13 +210,17 @@ public sealed class MiniMapNavigation : Component
                 continue;
             }
             int at = route.IndexOf(a);
+            // Two single inserts, as a range would need an array made for it.
             if (at + 1 < route.Count && route[at + 1] == b)
             {
-                route.InsertRange(at + 1, [c, d]);
+                route.Insert(at + 1, d);
+                route.Insert(at + 1, c);
             }
             else
             {
-                route.InsertRange(route.IndexOf(b) + 1, [d, c]);
+                int after = route.IndexOf(b) + 1;
+                route.Insert(after, c);
+                route.Insert(after, d);
             }
         }
         return route;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
@@ -35,16 +34,19 @@ public sealed partial class PedestrianSystem
 
     public void DisplayAddSecond(float second)
     {
-        Span<char> text = stackalloc char[32];
-        text.TryWrite(CultureInfo.InvariantCulture, $"+{second} S", out int length);
-        ShowPopup(Hud?.AddSecondText, text[..length]);
+        var text = new InPlaceText(stackalloc char[32]);
+        text.Append("+");
+        text.Append(second);
+        text.Append(" S");
+        ShowPopup(Hud?.AddSecondText, text.Text);
     }
 
     public void DisplayAddCash(float cash)
     {
-        Span<char> text = stackalloc char[32];
-        text.TryWrite(CultureInfo.InvariantCulture, $"+{cash:$0.00}", out int length);
-        ShowPopup(Hud?.AddCashText, text[..length]);
+        var text = new InPlaceText(stackalloc char[32]);
+        text.Append("+");
+        text.Append(cash, "$0.00");
+        ShowPopup(Hud?.AddCashText, text.Text);
     }
 
     private void ShowPopup(UIText? popup, ReadOnlySpan<char> text)

@@ -124,21 +124,22 @@ public sealed partial class PedestrianSystem : Component
         revenueCoin = 0f;
         var car = CarPosition;
 
-        var near = PedestrianPoss.Where(p => p != LastPedestrian && Vector3.Distance(p.Position, car) <= pet_minDistance).ToList();
+        var near = Within(PedestrianPoss, car, float.NegativeInfinity, pet_minDistance, LastPedestrian);
         Pedestrian_Target = near.Count > 0 ? near[rndm.Next(near.Count)] : Nearest(PedestrianPoss, car);
         LastPedestrian = Pedestrian_Target;
 
-        var window = PedestrianTargetPoss.Where(p => Distance(p, car) is var d && d >= minDistance && d <= maxDistance).ToList();
+        var window = Within(PedestrianTargetPoss, car, minDistance, maxDistance);
         if (window.Count == 0)
         {
-            window = PedestrianTargetPoss.Where(p => Distance(p, car) >= minDistance).ToList();
+            window = Within(PedestrianTargetPoss, car, minDistance, float.PositiveInfinity);
         }
         Pedestrian_Place = window.Count > 0 ? window[rndm.Next(window.Count)] : Pedestrian_Place;
 
         if (PedestrianModels.Count > 0 && Pedestrian_Target is not null)
         {
             var model = PedestrianModels[rndm.Next(PedestrianModels.Count)];
-            Pedestrian_Model = Instantiate(model, Pedestrian_Target.Position, Pedestrian_Target.Rotation);
+            Pedestrian_Model = _figures.Take(this, model, Pedestrian_Target.Position, Pedestrian_Target.Rotation);
+            _customerLook = model;
             Pedestrian_Animator = Pedestrian_Model.GetComponentInChildren<AnimationParameters>();
         }
 
@@ -324,7 +325,7 @@ public sealed partial class PedestrianSystem : Component
     private void CompleteBoarding()
     {
         int portrait = Pedestrian_Model!.GetComponentInChildren<PedestrianType>(includeInactive: true)?._index ?? 0;
-        Destroy(Pedestrian_Model);
+        _figures.Park(this, _customerLook!, Pedestrian_Model);
         Pedestrian_Model = null;
         Pedestrian_Animator = null;
         if (PlayerCarArrowScript is not null)
@@ -333,7 +334,7 @@ public sealed partial class PedestrianSystem : Component
         }
         if (DestinationMarker is not null && Pedestrian_Place is not null)
         {
-            Pedestrian_Place_Model = Instantiate(DestinationMarker, Pedestrian_Place.Position, Pedestrian_Place.Rotation);
+            Pedestrian_Place_Model = _figures.Take(this, DestinationMarker, Pedestrian_Place.Position, Pedestrian_Place.Rotation);
         }
         lastPosition = CarPosition;
         isLoadingFinished = true;
@@ -360,7 +361,7 @@ public sealed partial class PedestrianSystem : Component
         MusteriAlindimi = false;
         if (Pedestrian_Place_Model is not null)
         {
-            Destroy(Pedestrian_Place_Model);
+            _figures.Park(this, DestinationMarker!, Pedestrian_Place_Model);
             Pedestrian_Place_Model = null;
         }
         CountdownStarting += CustomerTime_Drop;
@@ -458,6 +459,26 @@ public sealed partial class PedestrianSystem : Component
     }
 
     private static float Distance(Transform p, Vector3 car) => Vector3.Distance(p.Position, car);
+
+    private readonly List<Transform> _candidates = [];
+
+    // Figures are switched off and used again rather than built for every ride.
+    private readonly FigurePool _figures = new();
+    private Template? _customerLook;
+
+    // The places from min to max metres from the car, but one, in their order: one list serves every draw of a delivery.
+    private List<Transform> Within(List<Transform> places, Vector3 car, float min, float max, Transform? except = null)
+    {
+        _candidates.Clear();
+        foreach (var p in places)
+        {
+            if (p != except && Distance(p, car) is var d && d >= min && d <= max)
+            {
+                _candidates.Add(p);
+            }
+        }
+        return _candidates;
+    }
 
     private static Transform? Nearest(List<Transform> places, Vector3 car)
     {

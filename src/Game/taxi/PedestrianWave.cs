@@ -1,3 +1,4 @@
+using System.Numerics;
 using CityCab.Engine.Animation;
 using CityCab.Engine.Core;
 
@@ -34,6 +35,17 @@ public sealed class PedestrianWave : Component
     public float Raised => _raised;
 
     protected override void OnCreated() => _parameters = GetComponentInParent<AnimationParameters>();
+
+    // A figure switched on again for a new ride starts as a new one does, arm down.
+    protected override void OnEnabled()
+    {
+        _raised = 0f;
+        _phase = 0f;
+        if (Arm is not null)
+        {
+            Arm.LocalEulerAngles = Vector3.Zero;
+        }
+    }
 
     protected override void OnFrame()
     {

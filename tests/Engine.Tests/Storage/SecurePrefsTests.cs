@@ -112,6 +112,14 @@ public sealed class SecurePrefsTests
     }
 
     [Fact]
+    public void A_number_saved_in_a_text_too_long_for_a_number_still_reads()
+    {
+        var prefs = Secure(PersistentStore.InMemory());
+        prefs.SetString("n", new string(' ', 300) + "42");
+        Assert.Equal((42, 42f), (prefs.GetInt("n"), prefs.GetFloat("n")));
+    }
+
+    [Fact]
     public void Every_write_reaches_the_disk_at_once()
     {
         using var files = new StoreFiles();

@@ -134,6 +134,32 @@ public sealed class PedestrianSystemTests : IDisposable
         Assert.True(_taxi.MusteriAlindimi);
     }
 
+    [Fact]
+    public void The_figure_of_a_finished_ride_comes_back_for_the_next_one_at_its_place_and_waves_the_far_car_in()
+    {
+        var waving = new Template("Customer", () =>
+        {
+            var e = new Entity("Customer");
+            e.AddComponent<AnimationParameters>();
+            e.AddComponent<PedestrianWave>().Arm = e.CreateChild("Arm").Transform;
+            return e;
+        });
+        Start([20f], [121.82f], taxi => taxi.PedestrianModels[0] = waving, carX: -300f);
+        var first = _taxi.Pedestrian_Model!;
+        Board();
+        Assert.False(first.ActiveSelf);
+        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
+        _host.Step();
+
+        var next = _taxi.Pedestrian_Model!;
+        Assert.Single(_host.Scene!.AllEntities(), e => e.Name == "Customer");
+        Assert.True(next.ActiveInHierarchy);
+        Assert.Equal(_taxi.Pedestrian_Target!.Position, next.Transform.Position);
+        Assert.True(next.GetComponent<AnimationParameters>()!.GetBool(PedestrianWave.WaveParameter));
+        Assert.InRange(next.GetComponent<PedestrianWave>()!.Raised, 0.01f, 0.2f);
+    }
+
     [Theory]
     [InlineData(5.9f, true)]
     [InlineData(6.1f, false)]

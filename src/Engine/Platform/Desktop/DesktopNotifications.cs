@@ -50,11 +50,17 @@ public sealed class DesktopNotifications : ILocalNotifications
     public IReadOnlyList<ScheduledNotification> TakeDue()
     {
         var now = _clock.UtcNow;
-        var due = _pending.TakeWhile(n => n.DueUtc <= now).ToList();
-        if (due.Count == 0)
+        // The game asks every second; most times nothing is due and nothing need be made.
+        int count = 0;
+        while (count < _pending.Count && _pending[count].DueUtc <= now)
         {
-            return due;
+            count++;
         }
+        if (count == 0)
+        {
+            return [];
+        }
+        var due = _pending.GetRange(0, count);
         _pending.RemoveRange(0, due.Count);
         Save();
         foreach (var n in due)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Platform.Notifications;
@@ -96,6 +97,25 @@ public static class EconomyTestScene
             }
         }
 
+        // Rewritten every second: put together in buffers kept between lines, so only a change makes a string.
+        private readonly StringBuilder _lines = new();
+        private char[] _chars = [];
+
+        private void ShowReminders(UIText label, IReadOnlyList<ScheduledNotification> pending, DateTime now)
+        {
+            _lines.Clear().Append("Reminders:\n");
+            for (int i = 0; i < pending.Count; i++)
+            {
+                _lines.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? "\n" : "")}in {(pending[i].DueUtc - now).TotalHours:0.0} h: {pending[i].Title}");
+            }
+            if (_chars.Length < _lines.Length)
+            {
+                _chars = new char[_lines.Length * 2];
+            }
+            _lines.CopyTo(0, _chars, _lines.Length);
+            label.SetText(_chars.AsSpan(0, _lines.Length));
+        }
+
         private IEnumerator<Wait> ListReminders()
         {
             var notifications = Runtime.Services.Get<ILocalNotifications>();
@@ -104,9 +124,7 @@ public static class EconomyTestScene
             {
                 if (Reminders is not null)
                 {
-                    var lines = notifications.Pending.Select(n =>
-                        string.Create(CultureInfo.InvariantCulture, $"in {(n.DueUtc - clock.UtcNow).TotalHours:0.0} h: {n.Title}"));
-                    Reminders.Text = "Reminders:\n" + string.Join("\n", lines);
+                    ShowReminders(Reminders, notifications.Pending, clock.UtcNow);
                 }
                 yield return Wait.RealSeconds(1f);
             }

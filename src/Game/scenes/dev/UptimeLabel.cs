@@ -19,7 +19,11 @@ public sealed class UptimeLabel : Component
             return;
         }
         _shownSeconds = seconds;
-        _text.Text = $"Running for {seconds} s";
+        var text = new InPlaceText(stackalloc char[32]);
+        text.Append("Running for ");
+        text.Append(seconds);
+        text.Append(" s");
+        _text.SetText(text.Text);
         Runtime.Counters.Set("showcase.seconds", seconds);
     }
 }

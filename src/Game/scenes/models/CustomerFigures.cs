@@ -32,9 +32,16 @@ public static class CustomerFigures
     private const float ShoulderHeight = 1.41f;
     private const float ShoulderWidth = 0.29f;
 
-    /// <summary>One template per look, in portrait order.</summary>
-    public static List<Template> Templates() =>
-        [.. Looks.Select((look, index) => new Template("Customer_" + index, () => Build(index)))];
+    /// <summary>One template per look, in portrait order, with every look's meshes made now, while the scene loads.</summary>
+    public static List<Template> Templates()
+    {
+        // Made on the first customer of a look instead, they would cost a delivery's frame a few hundred kilobytes.
+        foreach (var meshes in _meshes)
+        {
+            _ = meshes.Value;
+        }
+        return [.. Looks.Select((look, index) => new Template("Customer_" + index, () => Build(index)))];
+    }
 
     // Each look's meshes and material are made once and shared by every customer of that look, so a new customer
     // costs a few objects, not new meshes for the graphics card.

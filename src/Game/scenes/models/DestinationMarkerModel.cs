@@ -20,7 +20,12 @@ public static class DestinationMarkerModel
         return (Part(prototype, "Ring"), Part(prototype, "Column"), Part(prototype, "Chevron"));
     });
 
-    public static Template Template() => new("DestinationMarker", Build);
+    /// <summary>The marker's template, its meshes made now, while the scene loads, not in the frame of the first boarding.</summary>
+    public static Template Template()
+    {
+        _ = _parts.Value;
+        return new("DestinationMarker", Build);
+    }
 
     private static Entity Build()
     {

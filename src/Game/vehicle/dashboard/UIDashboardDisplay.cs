@@ -1,3 +1,4 @@
+using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.UI;
@@ -35,14 +36,21 @@ public sealed class UIDashboardDisplay : Component
         while (true)
         {
             yield return Wait.Seconds(0.04f);
-            // The reading is written only when it changes, so a steady speed makes no new strings.
+            // The reading is written only when it changes, and in place, so driving makes no new strings.
             // The number is rounded once, half away from zero as the "0" format would, and that same number is shown.
             if (KMHLabel is not null && inputs is not null && MathF.Round(inputs.KMH, MidpointRounding.AwayFromZero) is var shown
                 && shown != _shown)
             {
                 _shown = shown;
-                KMHLabel.Text = shown.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
+                Show(KMHLabel, shown);
             }
         }
+    }
+
+    private static void Show(UIText label, float kmh)
+    {
+        Span<char> text = stackalloc char[16];
+        kmh.TryFormat(text, out int length, "0", CultureInfo.InvariantCulture);
+        label.SetText(text[..length]);
     }
 }

@@ -1,0 +1,141 @@
+using System.Globalization;
+using CityCab.Engine.Hosting;
+using CityCab.Engine.Platform;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+using CityCab.Game.frontend;
+using CityCab.Game.modes;
+using CityCab.Game.navigation.autopilot;
+using CityCab.Game.platform;
+using CityCab.Game.scenes;
+using CityCab.Game.taxi;
+
+namespace CityCab.Bench;
+
+/// <summary>
+/// Bytes allocated per frame in the steady loop of every scene: each scene headless at 50 frames a second with the
+/// test services and the autopilot, a minute of warm-up, then several simulated minutes counted, deliveries included.
+/// Prints the frame loop's own thread and every thread of the process (the store's and the network's workers too), and
+/// apart from those what building the interface's draw list adds in a window.
+/// <c>dotnet run -c Release --project bench/Bench -- alloc [--saves] [MINUTES] [SCENE...]</c> (default 10 minutes, every
+/// scene).
+/// </summary>
+public static class AllocationRun
+{
+    public const string Command = "alloc";
+
+    private const float FrameTime = 0.02f;
+    private const double WarmUpSeconds = 60;
+    private const int WarmUpRounds = 4;
+
+    /// <summary>Saves through the real store in a fresh data folder instead of in memory: the database driver's share.</summary>
+    public const string SavesOption = "--saves";
+
+    // What a window adds to each frame before painting: the interface's draw commands.
+    private static readonly UIDrawListBuilder _builder = new();
+    private static readonly UIDrawList _list = new();
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        bool saves = args.Contains(SavesOption);
+        var rest = args.Skip(1).Where(a => a != SavesOption).ToList();
+        double minutes = rest.Count > 0 ? double.Parse(rest[0], CultureInfo.InvariantCulture) : 10;
+        // Every registered scene but the showcase's old name, the menu first.
+        var scenes = rest.Count > 1 ? rest.Skip(1)
+            : GameScenes.Create().Names.Where(n => n != GameScenes.ShowcaseAlias).OrderBy(n => n != GameScenes.StartScene);
+        Console.WriteLine(saves ? "saves in a fresh data folder (SQLite)" : "saves in memory");
+        Console.WriteLine($"{"scene",-22} {"frames",7} {"B/frame",9} {"all B/frame",11} {"deliveries",10} {"exceptions",10} {"UI list B/frame",15}  scene at the end");
+        foreach (string name in scenes)
+        {
+            Measure(name, minutes, saves);
+        }
+        return 0;
+    }
+
+    private static void Measure(string name, double minutes, bool saves)
+    {
+        using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
+        string? dir = saves ? Directory.CreateTempSubdirectory("citycab-alloc").FullName : null;
+        using var services = dir is not null
+            ? GameServices.Install(host.Runtime, dir, new GameServicesOptions { Clock = new ManualDeviceClock() })
+            : null;
+        if (dir is null)
+        {
+            GameServices.InstallForTests(host.Runtime);
+        }
+        if (name != GarageScene.Name)
+        {
+            // In the menu the autopilot would press Play and leave it.
+            Autopilot.Install(host.Runtime);
+        }
+        Prepare(host, name);
+        var scene = host.Start(name);
+        if (scene.FindComponent<PedestrianSystem>() is { } taxi)
+        {
+            // Game over would leave only the idle frames of its panel.
+            taxi.CountdownStarting = 1e6f;
+        }
+        if (name == GarageScene.Name)
+        {
+            // Past the start panel, so the menu itself stands open.
+            host.Step();
+            MainMenuManager.instance.ButtonEvents("Settings");
+        }
+        WarmUp(host);
+        // The duel ends after five minutes; count what is left of it.
+        double seconds = name == ChallanceScene.Name ? Math.Min(minutes * 60, 230) : minutes * 60;
+        int frames = (int)Math.Ceiling(seconds / FrameTime);
+        double deliveries = host.Runtime.Counters.Get("taxi.deliveries");
+        GC.Collect();
+        long thread = 0, all = 0, drawList = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long threadBefore = GC.GetAllocatedBytesForCurrentThread();
+            long allBefore = GC.GetTotalAllocatedBytes(precise: true);
+            host.Step();
+            long threadAfter = GC.GetAllocatedBytesForCurrentThread();
+            thread += threadAfter - threadBefore;
+            all += GC.GetTotalAllocatedBytes(precise: true) - allBefore;
+            _builder.Build(host.Runtime, _list);
+            drawList += GC.GetAllocatedBytesForCurrentThread() - threadAfter;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name,-22} {frames,7} {(double)thread / frames,9:0.00} {(double)all / frames,11:0.00} {host.Runtime.Counters.Get("taxi.deliveries") - deliveries,10} {host.Runtime.Diagnostics.ExceptionCount,10} {(double)drawList / frames,15:0.00}  {host.Scene?.Name}"));
+    }
+
+    // The simulation outruns the clock a hundredfold: the minute of warm-up takes well under a second, too short for
+    // the runtime to recompile the hot code, whose first versions allocate where the final ones do not (boxing in
+    // generic formatting). Pauses between rounds give it the quiet moments it waits for.
+    private static void WarmUp(HeadlessHost host)
+    {
+        for (int round = 0; round < WarmUpRounds; round++)
+        {
+            host.StepSeconds(WarmUpSeconds / WarmUpRounds);
+            Thread.Sleep(300);
+        }
+    }
+
+    /// <summary>What a scene expects the menus to have saved before it opens.</summary>
+    private static void Prepare(HeadlessHost host, string name)
+    {
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        if (name == GarageScene.Name)
+        {
+            MainMenuManager.GameCount = 0;
+        }
+        else if (name == MissionScene.Name)
+        {
+            // A customer count no run reaches, so the mission never ends while it is counted.
+            store.SetInt("Chapter", (int)ChapterType.Standart);
+            store.SetInt("RcTipe" + ChapterType.Standart, 1);
+            store.SetInt("StandartCheckInt", 100_000);
+        }
+        else if (name == ChallanceScene.Name)
+        {
+            store.SetInt("ChalSelect", 1);
+            store.SetInt("ChallnceFormat", 1);
+            store.SetString("ChallOpName", "Aroha Okafor");
+            store.SetInt("ChallAv", 5);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using CityCab.Engine.UI;
+
+namespace CityCab.Engine.Tests.UI;
+
+public sealed class TextLayoutTests
+{
+    // A one-line label takes a short way; it must land exactly where the general way, word by word, puts it.
+    [Theory]
+    [InlineData("42", TextAlign.Center)]
+    [InlineData("Price: $12.00", TextAlign.Left)]
+    [InlineData("two  spaces ", TextAlign.Right)]
+    public void A_one_line_label_is_placed_as_the_word_by_word_layout_places_it(string line, TextAlign align)
+    {
+        var box = new Vector2(1000f, 80f);
+        var measurer = FixedWidthTextMeasurer.Instance;
+        var shortWay = new UIText { Text = line, Alignment = align };
+        // Wrapping in a box this wide breaks nothing, but takes the general way.
+        var generalWay = new UIText { Text = line, Alignment = align, WordWrap = true };
+
+        Assert.Equal(TextLayout.Lay(generalWay, box, measurer), TextLayout.Lay(shortWay, box, measurer));
+
+        shortWay.SetText("7");
+        Assert.Equal("7", Assert.Single(TextLayout.Lay(shortWay, box, measurer)).Text);
+    }
+}
