@@ -180,7 +180,8 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void AddTrigger(TriggerProxy trigger)
     {
-        trigger.IsActive = trigger.Owner.Motion != BodyMotion.Static;
+        trigger.IsActive = trigger.Owner.IsAwake;
+        trigger.UpdatePose();
         _world.DynamicTree.AddProxy(trigger, trigger.IsActive);
         trigger.InTree = true;
         _triggers.Add(trigger);
@@ -196,9 +197,10 @@ public sealed partial class PhysicsWorld : IDisposable
         _triggers.Remove(trigger);
     }
 
+    /// <summary>A volume is updated in the tree only while its body moves and is awake.</summary>
     internal void RefreshTriggerActivity(TriggerProxy trigger)
     {
-        bool active = trigger.Owner.Motion != BodyMotion.Static;
+        bool active = trigger.Owner.IsAwake;
         if (!trigger.InTree || active == trigger.IsActive)
         {
             return;
@@ -206,7 +208,9 @@ public sealed partial class PhysicsWorld : IDisposable
         trigger.IsActive = active;
         if (active)
         {
+            // The tree forgot its pairs with resting neighbours while it slept: filed again now, the next step hears them.
             _world.DynamicTree.ActivateProxy(trigger);
+            _world.DynamicTree.Update(trigger);
         }
         else
         {

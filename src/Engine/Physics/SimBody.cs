@@ -14,6 +14,10 @@ namespace CityCab.Engine.Physics;
 /// </summary>
 internal sealed class SimBody
 {
+    /// <summary>How close a body that chases its transform must come to count as there: metres, and sine of half the angle.</summary>
+    private const float SettledDistance = 1e-3f;
+    private const float SettledHalfAngle = 1e-4f;
+
     private readonly PhysicsWorld _world;
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly List<RigidBodyShape> _shapeScratch;
@@ -48,6 +52,9 @@ internal sealed class SimBody
     public Quaternion CurrentRotation { get; set; } = Quaternion.Identity;
 
     public BodyMotion Motion => Component?.Motion ?? BodyMotion.Static;
+
+    /// <summary>A moving body that the library has not put to sleep.</summary>
+    public bool IsAwake => Motion != BodyMotion.Static && Body is { IsActive: true };
 
     public bool IsEmpty => Component is null && Colliders.Count == 0;
 
@@ -218,7 +225,7 @@ internal sealed class SimBody
         var body = Body;
         if (Transform.Version == SeenVersion)
         {
-            if (FollowsTransform && body is not null)
+            if (FollowsTransform && body is { IsActive: true })
             {
                 Chase(body, CurrentPosition, CurrentRotation, dt);
             }
@@ -253,6 +260,10 @@ internal sealed class SimBody
     /// <summary>After a step: the new pose goes into the transform and the interpolation window moves on.</summary>
     public void WriteTransform()
     {
+        for (int i = 0; i < Triggers.Count; i++)
+        {
+            _world.RefreshTriggerActivity(Triggers[i]);
+        }
         if (Body is not { } body || body.MotionType == MotionType.Static || !body.IsActive)
         {
             // Resting and static bodies keep their pose: nothing to move, nothing to blend.
@@ -290,7 +301,7 @@ internal sealed class SimBody
 
     private static void Chase(JRigidBody body, Vector3 position, Quaternion rotation, float dt)
     {
-        body.Velocity = ((position - body.Position.ToNumerics()) / dt).ToJitter();
+        var offset = position - body.Position.ToNumerics();
         var delta = Quaternion.Normalize(rotation * Quaternion.Inverse(body.Orientation.ToNumerics()));
         if (delta.W < 0f)
         {
@@ -298,7 +309,10 @@ internal sealed class SimBody
         }
         var axis = new Vector3(delta.X, delta.Y, delta.Z);
         float sinHalf = axis.Length();
-        body.AngularVelocity = sinHalf < 1e-7f
+        // Any speed at all keeps a kinematic body awake: one that has come within rounding of its transform stops
+        // dead, so a parked car falls asleep and costs the step nothing until its transform moves on.
+        body.Velocity = offset.LengthSquared() < SettledDistance * SettledDistance ? JVector.Zero : (offset / dt).ToJitter();
+        body.AngularVelocity = sinHalf < SettledHalfAngle
             ? JVector.Zero
             : (axis / sinHalf * (2f * MathF.Atan2(sinHalf, delta.W) / dt)).ToJitter();
     }
