@@ -32,15 +32,20 @@ public sealed partial class PhysicsWorld
             // A scene without bodies or colliders (the menus, most fixtures) costs nothing to step.
             return;
         }
-        for (int i = 0; i < _sims.Count; i++)
+        for (int i = 0; i < _shifted.Count; i++)
         {
-            _sims[i].ReadTransform(dt);
+            _shifted[i].ReadShifted(dt);
+        }
+        _shifted.Clear();
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            _moving[i].ReadTransform(dt);
         }
         _contacts.Clear();
         _world.Step(dt, multiThread: false);
-        for (int i = 0; i < _sims.Count; i++)
+        for (int i = 0; i < _moving.Count; i++)
         {
-            _sims[i].WriteTransform();
+            _moving[i].WriteTransform();
         }
         _delivering = true;
         try

@@ -20,6 +20,12 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Runtime _runtime;
     private readonly World _world;
     private readonly List<SimBody> _sims = [];
+
+    /// <summary>The bodies that move: read before and written after every step. Still ones wait in <see cref="_shifted"/>.</summary>
+    private readonly List<SimBody> _moving = [];
+
+    /// <summary>Still bodies and colliders whose transform was moved from outside since the last step.</summary>
+    private readonly List<SimBody> _shifted = [];
     private readonly List<RigidBody> _bodyQueue = [];
     private readonly List<Collider> _colliderQueue = [];
     private readonly List<SimBody> _dirty = [];
@@ -133,8 +139,7 @@ public sealed partial class PhysicsWorld : IDisposable
                 _colliderQueue.Add(collider);
             }
             sim.Colliders.Clear();
-            sim.Remove();
-            _sims.Remove(sim);
+            Drop(sim);
             body.Sim = null;
         }
     }
@@ -147,8 +152,7 @@ public sealed partial class PhysicsWorld : IDisposable
             collider.Owner = null;
             if (old.IsEmpty)
             {
-                old.Remove();
-                _sims.Remove(old);
+                Drop(old);
             }
             else
             {
@@ -169,6 +173,35 @@ public sealed partial class PhysicsWorld : IDisposable
         collider.Owner = owner;
         MarkDirty(owner);
     }
+
+    private void Drop(SimBody sim)
+    {
+        sim.Remove();
+        _sims.Remove(sim);
+        Track(sim);
+    }
+
+    /// <summary>Puts a body on the list of moving ones or takes it off, after its motion changed or it left.</summary>
+    internal void Track(SimBody sim)
+    {
+        bool moving = !sim.IsRemoved && sim.Motion != BodyMotion.Static;
+        if (moving == sim.IsMoving)
+        {
+            return;
+        }
+        sim.IsMoving = moving;
+        if (moving)
+        {
+            _moving.Add(sim);
+        }
+        else
+        {
+            _moving.Remove(sim);
+        }
+    }
+
+    /// <summary>A still body's transform moved: the world reads it before the next step.</summary>
+    internal void Shifted(SimBody sim) => _shifted.Add(sim);
 
     private void MarkDirty(SimBody sim)
     {

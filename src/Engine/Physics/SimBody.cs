@@ -20,6 +20,8 @@ internal sealed class SimBody
 
     private readonly PhysicsWorld _world;
     private readonly Action<Arbiter> _onBeginCollide;
+    private readonly Action _onMoved;
+    private bool _shifted;
     private readonly List<RigidBodyShape> _shapeScratch;
 
     public SimBody(PhysicsWorld world, RigidBody? component, Entity entity)
@@ -30,6 +32,8 @@ internal sealed class SimBody
         Entity = entity;
         Transform = entity.Transform;
         _onBeginCollide = arbiter => _world.RecordContact(this, arbiter);
+        _onMoved = OnMoved;
+        Transform.Moved += _onMoved;
     }
 
     public RigidBody? Component { get; }
@@ -39,6 +43,9 @@ internal sealed class SimBody
     public List<Collider> Colliders { get; } = [];
     public List<TriggerProxy> Triggers { get; } = [];
     public bool NeedsRebuild { get; set; } = true;
+
+    /// <summary>On the world's list of moving bodies.</summary>
+    public bool IsMoving { get; set; }
 
     /// <summary>The transform's version when the world last read or wrote it.</summary>
     public int SeenVersion { get; set; } = -1;
@@ -114,6 +121,7 @@ internal sealed class SimBody
     public void Remove()
     {
         IsRemoved = true;
+        Transform.Moved -= _onMoved;
         ClearTriggers();
         RemoveBody();
     }
@@ -141,6 +149,7 @@ internal sealed class SimBody
         {
             _world.RefreshTriggerActivity(trigger);
         }
+        _world.Track(this);
     }
 
     public void ApplyMass()
@@ -176,15 +185,31 @@ internal sealed class SimBody
         body.EnableCcd = c.ContinuousCollision;
     }
 
-    public void SetVelocity(Vector3 linear, Vector3 angular)
+    public void SetVelocity(Vector3 linear)
+    {
+        if (Driven() is { } body)
+        {
+            body.Velocity = linear.ToJitter();
+        }
+    }
+
+    public void SetAngularVelocity(Vector3 angular)
+    {
+        if (Driven() is { } body)
+        {
+            body.AngularVelocity = angular.ToJitter();
+        }
+    }
+
+    /// <summary>The body about to be given a velocity, which from then on drives it instead of its transform.</summary>
+    private JRigidBody? Driven()
     {
         if (Body is not { } body || body.MotionType == MotionType.Static)
         {
-            return;
+            return null;
         }
         FollowsTransform = false;
-        body.Velocity = linear.ToJitter();
-        body.AngularVelocity = angular.ToJitter();
+        return body;
     }
 
     public void Teleport(Vector3 position, Quaternion rotation)
@@ -217,6 +242,26 @@ internal sealed class SimBody
         body.MotionType = type == MotionType.Dynamic ? MotionType.Kinematic : MotionType.Dynamic;
         body.MotionType = type;
         ApplyMass();
+    }
+
+    // Moving bodies are read every step anyway; a still one is read only after its transform moved.
+    private void OnMoved()
+    {
+        if (!IsMoving && !_shifted && !IsRemoved)
+        {
+            _shifted = true;
+            _world.Shifted(this);
+        }
+    }
+
+    /// <summary>A still body or collider catches up with its moved transform.</summary>
+    public void ReadShifted(float dt)
+    {
+        _shifted = false;
+        if (!IsRemoved && !IsMoving)
+        {
+            ReadTransform(dt);
+        }
     }
 
     /// <summary>Brings the body in line with a transform that was moved from outside since the world last looked.</summary>
