@@ -1,5 +1,9 @@
+using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Running;
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Physics;
@@ -17,33 +21,41 @@ namespace CityCab.Bench;
 /// <summary>
 /// One 50 Hz physics step of the city-sized world (<see cref="PhysicsCity"/>): through the engine (a headless frame of
 /// exactly one step, with the car's components, the traffic's step hooks and the notifications), and the same bodies
-/// stepped by Jitter2 alone with a minimal ray-cast car and trigger filter of the library's own idiom.
+/// stepped by Jitter2 alone with a minimal ray-cast car and trigger filter of the library's own idiom. Both worlds live
+/// in one process; <see cref="Alternating"/> steps them in turns of <see cref="Turn"/> steps, timing each turn, so a
+/// busy machine slows both alike, and the Engine/Jitter column is the median over its operations of the two worlds'
+/// time for the same number of steps (with the quartiles around it).
 /// </summary>
 [MemoryDiagnoser]
+[InProcess]
+[WarmupCount(10)]
+[IterationCount(40)]
+[Config(typeof(RatioConfig))]
 public class PhysicsStepBenchmark
 {
+    private const int Turn = 10;
+
+    private static readonly List<double> Ratios = new(1 << 16);
+
     private HeadlessHost _host = null!;
     private World _world = null!;
     private RawCity _raw = null!;
+    private bool _engineFirst;
 
-    [GlobalSetup(Target = nameof(EngineStep))]
-    public void SetupEngine()
+    [GlobalSetup]
+    public void Setup()
     {
         _host = new HeadlessHost(frameTime: Clock.FixedStep);
         _host.Start(BuildEngineCity);
-        // Past the start pass, the settling of the springs and the first growth of every list.
-        _host.Step(500);
-    }
-
-    [GlobalSetup(Target = nameof(JitterStep))]
-    public void SetupJitter()
-    {
         _world = new World { SubstepCount = 2 };
         _raw = new RawCity(_world);
+        // Past the start pass, the settling of the springs and the first growth of every list.
         for (int i = 0; i < 500; i++)
         {
+            _host.Step();
             _world.Step(Clock.FixedStep, multiThread: false);
         }
+        Ratios.Clear();
     }
 
     [GlobalCleanup]
@@ -58,6 +70,66 @@ public class PhysicsStepBenchmark
 
     [Benchmark]
     public void EngineStep() => _host.Step();
+
+    /// <summary>A turn of each world, the one that goes first changing every time; one operation is one step of each.</summary>
+    [Benchmark(OperationsPerInvoke = Turn)]
+    public void Alternating()
+    {
+        long engine, jitter;
+        if (_engineFirst)
+        {
+            engine = EngineTurn();
+            jitter = JitterTurn();
+        }
+        else
+        {
+            jitter = JitterTurn();
+            engine = EngineTurn();
+        }
+        _engineFirst = !_engineFirst;
+        if (Ratios.Count < Ratios.Capacity)
+        {
+            Ratios.Add((double)engine / jitter);
+        }
+    }
+
+    private long EngineTurn()
+    {
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < Turn; i++)
+        {
+            _host.Step();
+        }
+        return Stopwatch.GetTimestamp() - start;
+    }
+
+    private long JitterTurn()
+    {
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < Turn; i++)
+        {
+            _world.Step(Clock.FixedStep, multiThread: false);
+        }
+        return Stopwatch.GetTimestamp() - start;
+    }
+
+    private static string MedianRatio(BenchmarkCase benchmarkCase)
+    {
+        if (benchmarkCase.Descriptor.WorkloadMethod.Name != nameof(Alternating) || Ratios.Count == 0)
+        {
+            return "-";
+        }
+        // The first half of the operations were the pilot and warm-up runs.
+        var sorted = Ratios.Skip(Ratios.Count / 2).Order().ToArray();
+        double At(double q) => sorted[(int)(q * (sorted.Length - 1))];
+        return $"{At(0.5):0.00} ({At(0.25):0.00}-{At(0.75):0.00})";
+    }
+
+    private sealed class RatioConfig : ManualConfig
+    {
+        public RatioConfig() => AddColumn(new StatisticsColumn("Engine/Jitter", "Median (quartiles) of engine time / Jitter2 time over the alternating turns",
+            UnitType.Dimensionless, (benchmarkCase, _) => MedianRatio(benchmarkCase)));
+    }
 
     private static void BuildEngineCity(Scene scene)
     {

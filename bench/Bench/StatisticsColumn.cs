@@ -6,8 +6,13 @@ using BenchmarkDotNet.Running;
 namespace CityCab.Bench;
 
 /// <summary>A summary column worked out from each case's measured statistics (times in nanoseconds).</summary>
-internal sealed class StatisticsColumn(string name, string legend, UnitType unit, Func<Statistics, string> value) : IColumn
+internal sealed class StatisticsColumn(string name, string legend, UnitType unit, Func<BenchmarkCase, Statistics, string> value) : IColumn
 {
+    public StatisticsColumn(string name, string legend, UnitType unit, Func<Statistics, string> value)
+        : this(name, legend, unit, (_, stats) => value(stats))
+    {
+    }
+
     public string Id => name;
     public string ColumnName => name;
     public bool AlwaysShow => true;
@@ -20,7 +25,7 @@ internal sealed class StatisticsColumn(string name, string legend, UnitType unit
     public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
 
     public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) =>
-        summary[benchmarkCase]?.ResultStatistics is { } stats ? value(stats) : "-";
+        summary[benchmarkCase]?.ResultStatistics is { } stats ? value(benchmarkCase, stats) : "-";
 
     public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
     public bool IsAvailable(Summary summary) => true;

@@ -27,6 +27,9 @@ public sealed class Transform
     /// <summary>Raised after this transform or one of its parents moved (used by physics and drawing caches).</summary>
     public int Version { get; private set; }
 
+    /// <summary>Told each time <see cref="Version"/> goes up; the physics world listens for the colliders that stand still.</summary>
+    internal Action? Moved { get; set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -234,6 +237,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        Moved?.Invoke();
         if (_dirty)
         {
             // Already stale; the children were marked when this was.

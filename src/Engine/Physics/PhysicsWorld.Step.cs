@@ -32,15 +32,20 @@ public sealed partial class PhysicsWorld
             // A scene without bodies or colliders (the menus, most fixtures) costs nothing to step.
             return;
         }
-        for (int i = 0; i < _sims.Count; i++)
+        for (int i = 0; i < _shifted.Count; i++)
         {
-            _sims[i].ReadTransform(dt);
+            _shifted[i].ReadShifted(dt);
+        }
+        _shifted.Clear();
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            _moving[i].ReadTransform(dt);
         }
         _contacts.Clear();
         _world.Step(dt, multiThread: false);
-        for (int i = 0; i < _sims.Count; i++)
+        for (int i = 0; i < _moving.Count; i++)
         {
-            _sims[i].WriteTransform();
+            _moving[i].WriteTransform();
         }
         _delivering = true;
         try
@@ -139,25 +144,40 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The broad phase forgets pairs of two resting proxies: a sleeping body inside a still volume stays inside.</summary>
-    private static void KeepSleepers(TriggerProxy trigger)
+    /// <summary>
+    /// The broad phase forgets the pairs of two resting proxies, and a proxy that wakes finds its neighbours again only
+    /// after its first step: whatever was inside and went unheard is looked at once more before it counts as gone.
+    /// </summary>
+    private void KeepSleepers(TriggerProxy trigger)
     {
         foreach (var other in trigger.Inside)
         {
-            if (trigger.Seen.Contains(other) || !other.IsRegistered || other.IsTrigger || other.Owner?.Body is not { IsActive: false } body)
+            if (!trigger.Seen.Contains(other) && other.IsRegistered && StillInside(trigger, other))
             {
-                continue;
-            }
-            var shapes = body.Shapes;
-            for (int i = 0; i < shapes.Count; i++)
-            {
-                if (ColliderShape.ColliderOf(shapes[i]) == other && trigger.Overlaps(shapes[i]))
-                {
-                    trigger.Seen.Add(other);
-                    break;
-                }
+                trigger.Seen.Add(other);
             }
         }
+    }
+
+    private bool StillInside(TriggerProxy trigger, Collider other)
+    {
+        if (other.Trigger is { } volume)
+        {
+            return Hears(trigger, volume);
+        }
+        if (other.Owner?.Body is not { } body)
+        {
+            return false;
+        }
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            if (ColliderShape.ColliderOf(shapes[i]) == other && Hears(trigger, shapes[i], other))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Notify(Collider self, Collider other, TriggerPhase phase)
@@ -261,30 +281,29 @@ public sealed partial class PhysicsWorld
 
     private void SeeTrigger(TriggerProxy trigger, IDynamicTreeProxy other)
     {
-        var self = trigger.Collider;
         if (other is TriggerProxy volume)
         {
-            if (volume.Owner != trigger.Owner && Layers.Collides(self.Entity.Layer, volume.Collider.Entity.Layer) && trigger.Overlaps(volume))
+            if (Hears(trigger, volume))
             {
                 // Record each pair once; delivery speaks for both sides.
-                var (keeper, seen) = trigger.Id < volume.Id ? (trigger, volume.Collider) : (volume, self);
+                var (keeper, seen) = trigger.Id < volume.Id ? (trigger, volume.Collider) : (volume, trigger.Collider);
                 keeper.Seen.Add(seen);
             }
             return;
         }
-        if (other is not RigidBodyShape shape || ColliderShape.ColliderOf(other) is not { } collider)
-        {
-            return;
-        }
-        var body = shape.RigidBody;
-        if (body.MotionType == MotionType.Static || body == trigger.Owner.Body || !Layers.Collides(self.Entity.Layer, collider.Entity.Layer))
-        {
-            return;
-        }
-        if (!trigger.Seen.Contains(collider) && trigger.Overlaps(shape))
+        if (other is RigidBodyShape shape && ColliderShape.ColliderOf(other) is { } collider && !trigger.Seen.Contains(collider) && Hears(trigger, shape, collider))
         {
             trigger.Seen.Add(collider);
         }
+    }
+
+    private bool Hears(TriggerProxy trigger, TriggerProxy volume) =>
+        volume.Owner != trigger.Owner && Layers.Collides(trigger.Collider.Entity.Layer, volume.Collider.Entity.Layer) && trigger.Overlaps(volume);
+
+    private bool Hears(TriggerProxy trigger, RigidBodyShape shape, Collider collider)
+    {
+        var body = shape.RigidBody;
+        return body.MotionType != MotionType.Static && body != trigger.Owner.Body && Layers.Collides(trigger.Collider.Entity.Layer, collider.Entity.Layer) && trigger.Overlaps(shape);
     }
 
     private readonly record struct PendingContact(Collider Self, Collider Other, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);

@@ -20,6 +20,12 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Runtime _runtime;
     private readonly World _world;
     private readonly List<SimBody> _sims = [];
+
+    /// <summary>The bodies that move: read before and written after every step. Still ones wait in <see cref="_shifted"/>.</summary>
+    private readonly List<SimBody> _moving = [];
+
+    /// <summary>Still bodies and colliders whose transform was moved from outside since the last step.</summary>
+    private readonly List<SimBody> _shifted = [];
     private readonly List<RigidBody> _bodyQueue = [];
     private readonly List<Collider> _colliderQueue = [];
     private readonly List<SimBody> _dirty = [];
@@ -133,8 +139,7 @@ public sealed partial class PhysicsWorld : IDisposable
                 _colliderQueue.Add(collider);
             }
             sim.Colliders.Clear();
-            sim.Remove();
-            _sims.Remove(sim);
+            Drop(sim);
             body.Sim = null;
         }
     }
@@ -147,8 +152,7 @@ public sealed partial class PhysicsWorld : IDisposable
             collider.Owner = null;
             if (old.IsEmpty)
             {
-                old.Remove();
-                _sims.Remove(old);
+                Drop(old);
             }
             else
             {
@@ -170,6 +174,35 @@ public sealed partial class PhysicsWorld : IDisposable
         MarkDirty(owner);
     }
 
+    private void Drop(SimBody sim)
+    {
+        sim.Remove();
+        _sims.Remove(sim);
+        Track(sim);
+    }
+
+    /// <summary>Puts a body on the list of moving ones or takes it off, after its motion changed or it left.</summary>
+    internal void Track(SimBody sim)
+    {
+        bool moving = !sim.IsRemoved && sim.Motion != BodyMotion.Static;
+        if (moving == sim.IsMoving)
+        {
+            return;
+        }
+        sim.IsMoving = moving;
+        if (moving)
+        {
+            _moving.Add(sim);
+        }
+        else
+        {
+            _moving.Remove(sim);
+        }
+    }
+
+    /// <summary>A still body's transform moved: the world reads it before the next step.</summary>
+    internal void Shifted(SimBody sim) => _shifted.Add(sim);
+
     private void MarkDirty(SimBody sim)
     {
         sim.NeedsRebuild = true;
@@ -180,7 +213,8 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void AddTrigger(TriggerProxy trigger)
     {
-        trigger.IsActive = trigger.Owner.Motion != BodyMotion.Static;
+        trigger.IsActive = trigger.Owner.IsAwake;
+        trigger.UpdatePose();
         _world.DynamicTree.AddProxy(trigger, trigger.IsActive);
         trigger.InTree = true;
         _triggers.Add(trigger);
@@ -196,9 +230,10 @@ public sealed partial class PhysicsWorld : IDisposable
         _triggers.Remove(trigger);
     }
 
+    /// <summary>A volume is updated in the tree only while its body moves and is awake.</summary>
     internal void RefreshTriggerActivity(TriggerProxy trigger)
     {
-        bool active = trigger.Owner.Motion != BodyMotion.Static;
+        bool active = trigger.Owner.IsAwake;
         if (!trigger.InTree || active == trigger.IsActive)
         {
             return;
@@ -206,7 +241,9 @@ public sealed partial class PhysicsWorld : IDisposable
         trigger.IsActive = active;
         if (active)
         {
+            // The tree forgot its pairs with resting neighbours while it slept: filed again now, the next step hears them.
             _world.DynamicTree.ActivateProxy(trigger);
+            _world.DynamicTree.Update(trigger);
         }
         else
         {

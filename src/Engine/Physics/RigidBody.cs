@@ -122,7 +122,7 @@ public sealed class RigidBody : Component
         set
         {
             _velocity = value;
-            Sim?.SetVelocity(value, AngularVelocity);
+            Sim?.SetVelocity(value);
         }
     }
 
@@ -133,7 +133,7 @@ public sealed class RigidBody : Component
         set
         {
             _angularVelocity = value;
-            Sim?.SetVelocity(Velocity, value);
+            Sim?.SetAngularVelocity(value);
         }
     }
 

@@ -14,8 +14,14 @@ namespace CityCab.Engine.Physics;
 /// </summary>
 internal sealed class SimBody
 {
+    /// <summary>How close a body that chases its transform must come to count as there: metres, and sine of half the angle.</summary>
+    private const float SettledDistance = 1e-3f;
+    private const float SettledHalfAngle = 1e-4f;
+
     private readonly PhysicsWorld _world;
     private readonly Action<Arbiter> _onBeginCollide;
+    private readonly Action _onMoved;
+    private bool _shifted;
     private readonly List<RigidBodyShape> _shapeScratch;
 
     public SimBody(PhysicsWorld world, RigidBody? component, Entity entity)
@@ -26,6 +32,8 @@ internal sealed class SimBody
         Entity = entity;
         Transform = entity.Transform;
         _onBeginCollide = arbiter => _world.RecordContact(this, arbiter);
+        _onMoved = OnMoved;
+        Transform.Moved += _onMoved;
     }
 
     public RigidBody? Component { get; }
@@ -35,6 +43,9 @@ internal sealed class SimBody
     public List<Collider> Colliders { get; } = [];
     public List<TriggerProxy> Triggers { get; } = [];
     public bool NeedsRebuild { get; set; } = true;
+
+    /// <summary>On the world's list of moving bodies.</summary>
+    public bool IsMoving { get; set; }
 
     /// <summary>The transform's version when the world last read or wrote it.</summary>
     public int SeenVersion { get; set; } = -1;
@@ -48,6 +59,9 @@ internal sealed class SimBody
     public Quaternion CurrentRotation { get; set; } = Quaternion.Identity;
 
     public BodyMotion Motion => Component?.Motion ?? BodyMotion.Static;
+
+    /// <summary>A moving body that the library has not put to sleep.</summary>
+    public bool IsAwake => Motion != BodyMotion.Static && Body is { IsActive: true };
 
     public bool IsEmpty => Component is null && Colliders.Count == 0;
 
@@ -107,6 +121,7 @@ internal sealed class SimBody
     public void Remove()
     {
         IsRemoved = true;
+        Transform.Moved -= _onMoved;
         ClearTriggers();
         RemoveBody();
     }
@@ -134,6 +149,7 @@ internal sealed class SimBody
         {
             _world.RefreshTriggerActivity(trigger);
         }
+        _world.Track(this);
     }
 
     public void ApplyMass()
@@ -169,15 +185,31 @@ internal sealed class SimBody
         body.EnableCcd = c.ContinuousCollision;
     }
 
-    public void SetVelocity(Vector3 linear, Vector3 angular)
+    public void SetVelocity(Vector3 linear)
+    {
+        if (Driven() is { } body)
+        {
+            body.Velocity = linear.ToJitter();
+        }
+    }
+
+    public void SetAngularVelocity(Vector3 angular)
+    {
+        if (Driven() is { } body)
+        {
+            body.AngularVelocity = angular.ToJitter();
+        }
+    }
+
+    /// <summary>The body about to be given a velocity, which from then on drives it instead of its transform.</summary>
+    private JRigidBody? Driven()
     {
         if (Body is not { } body || body.MotionType == MotionType.Static)
         {
-            return;
+            return null;
         }
         FollowsTransform = false;
-        body.Velocity = linear.ToJitter();
-        body.AngularVelocity = angular.ToJitter();
+        return body;
     }
 
     public void Teleport(Vector3 position, Quaternion rotation)
@@ -212,13 +244,33 @@ internal sealed class SimBody
         ApplyMass();
     }
 
+    // Moving bodies are read every step anyway; a still one is read only after its transform moved.
+    private void OnMoved()
+    {
+        if (!IsMoving && !_shifted && !IsRemoved)
+        {
+            _shifted = true;
+            _world.Shifted(this);
+        }
+    }
+
+    /// <summary>A still body or collider catches up with its moved transform.</summary>
+    public void ReadShifted(float dt)
+    {
+        _shifted = false;
+        if (!IsRemoved && !IsMoving)
+        {
+            ReadTransform(dt);
+        }
+    }
+
     /// <summary>Brings the body in line with a transform that was moved from outside since the world last looked.</summary>
     public void ReadTransform(float dt)
     {
         var body = Body;
         if (Transform.Version == SeenVersion)
         {
-            if (FollowsTransform && body is not null)
+            if (FollowsTransform && body is { IsActive: true })
             {
                 Chase(body, CurrentPosition, CurrentRotation, dt);
             }
@@ -253,6 +305,10 @@ internal sealed class SimBody
     /// <summary>After a step: the new pose goes into the transform and the interpolation window moves on.</summary>
     public void WriteTransform()
     {
+        for (int i = 0; i < Triggers.Count; i++)
+        {
+            _world.RefreshTriggerActivity(Triggers[i]);
+        }
         if (Body is not { } body || body.MotionType == MotionType.Static || !body.IsActive)
         {
             // Resting and static bodies keep their pose: nothing to move, nothing to blend.
@@ -290,7 +346,7 @@ internal sealed class SimBody
 
     private static void Chase(JRigidBody body, Vector3 position, Quaternion rotation, float dt)
     {
-        body.Velocity = ((position - body.Position.ToNumerics()) / dt).ToJitter();
+        var offset = position - body.Position.ToNumerics();
         var delta = Quaternion.Normalize(rotation * Quaternion.Inverse(body.Orientation.ToNumerics()));
         if (delta.W < 0f)
         {
@@ -298,7 +354,10 @@ internal sealed class SimBody
         }
         var axis = new Vector3(delta.X, delta.Y, delta.Z);
         float sinHalf = axis.Length();
-        body.AngularVelocity = sinHalf < 1e-7f
+        // Any speed at all keeps a kinematic body awake: one that has come within rounding of its transform stops
+        // dead, so a parked car falls asleep and costs the step nothing until its transform moves on.
+        body.Velocity = offset.LengthSquared() < SettledDistance * SettledDistance ? JVector.Zero : (offset / dt).ToJitter();
+        body.AngularVelocity = sinHalf < SettledHalfAngle
             ? JVector.Zero
             : (axis / sinHalf * (2f * MathF.Atan2(sinHalf, delta.W) / dt)).ToJitter();
     }

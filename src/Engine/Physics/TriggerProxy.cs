@@ -7,12 +7,18 @@ namespace CityCab.Engine.Physics;
 /// <summary>
 /// A trigger volume in the library's broad phase. It is not a body shape, so the narrow phase never sees it: the
 /// world's broad-phase filter claims every pair it is part of, tests the overlap itself and records it. Volumes on
-/// moving bodies stay active in the tree and take their body's pose each time the tree updates them.
+/// moving bodies are active in the tree while their body is awake and take its pose each time the tree updates them;
+/// the tree holds them by a box with some room around the volume, so a big volume carried along is not filed anew
+/// (a walk over every proxy it spans) each time it moves a little.
 /// </summary>
 internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
 {
+    /// <summary>Room around a moving volume in the tree, as a share of its largest size.</summary>
+    private const float RoomShare = 0.05f;
+
     private readonly JVector _localPosition;
     private readonly JQuaternion _localRotation;
+    private JBoundingBox _bounds;
 
     public TriggerProxy(int id, Collider collider, SimBody owner, RigidBodyShape shape, (JVector Position, JQuaternion Rotation) local)
     {
@@ -36,6 +42,8 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
     public HashSet<Collider> Seen { get; set; } = [];
 
     public bool InTree { get; set; }
+
+    /// <summary>Moving with an awake body: the tree updates it every step.</summary>
     public bool IsActive { get; set; }
 
     public int NodePtr { get; set; }
@@ -70,8 +78,20 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
         Orientation = bodyRotation * _localRotation;
         var orientation = Orientation;
         var position = Position;
-        Shape.CalculateBoundingBox(in orientation, in position, out var box);
-        WorldBoundingBox = box;
+        Shape.CalculateBoundingBox(in orientation, in position, out _bounds);
+        if (!IsActive)
+        {
+            WorldBoundingBox = _bounds;
+            return;
+        }
+        if (JBoundingBox.Contains(WorldBoundingBox, _bounds))
+        {
+            return;
+        }
+        var size = _bounds.Max - _bounds.Min;
+        float room = RoomShare * MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        var margin = new JVector(room, room, room);
+        WorldBoundingBox = new JBoundingBox(_bounds.Min - margin, _bounds.Max + margin);
     }
 
     public bool Overlaps(RigidBodyShape other)
@@ -83,7 +103,7 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
         var otherPosition = body.Position;
         // Most bodies a volume hears are far inside it or clear of it: their boxes answer without the exact test.
         other.CalculateBoundingBox(in otherOrientation, in otherPosition, out var bounds);
-        if (JBoundingBox.Disjoint(WorldBoundingBox, bounds))
+        if (JBoundingBox.Disjoint(_bounds, bounds))
         {
             return false;
         }
@@ -111,6 +131,10 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
 
     public bool Overlaps(TriggerProxy other)
     {
+        if (JBoundingBox.Disjoint(_bounds, other._bounds))
+        {
+            return false;
+        }
         var orientation = Orientation;
         var position = Position;
         var otherOrientation = other.Orientation;

@@ -128,6 +128,32 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_volume_without_a_body_carried_by_its_parent_hears_what_it_is_moved_over()
+    {
+        using var host = new HeadlessHost(frameTime: Clock.FixedStep);
+        Entity holder = null!;
+        Recorder zone = null!;
+        host.Start(scene =>
+        {
+            holder = scene.CreateEntity("Holder");
+            var volume = holder.CreateChild("Zone");
+            volume.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+            var box = volume.AddComponent<BoxCollider>();
+            box.Size = new Vector3(2f, 2f, 2f);
+            box.IsTrigger = true;
+            zone = volume.AddComponent<Recorder>();
+            PhysicsScene.Box(scene, "Crate", new Vector3(10f, 1f, 0f), Vector3.One, BodyMotion.Kinematic).GetComponent<RigidBody>()!.UseGravity = false;
+        });
+        host.StepSeconds(2);
+        Assert.Empty(zone.Events);
+
+        holder.Transform.Position = new Vector3(10f, 0f, 0f);
+        host.Step(3);
+
+        Assert.Equal(1, zone.Count("enter Crate"));
+    }
+
+    [Fact]
     public void Only_the_first_collider_of_an_object_says_so()
     {
         using var host = new HeadlessHost();

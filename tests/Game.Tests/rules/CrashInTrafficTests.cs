@@ -39,7 +39,9 @@ public sealed class CrashInTrafficTests
             traffic.Transform.Rotation = Transform.LookRotation(Vector3.UnitX, Vector3.UnitY);
             traffic.GetComponent<AI_Car>()!.Enabled = false;
         });
-        host.Step(50);
+        host.Step(60);
+        // Standing still, the traffic car has fallen asleep: it must stop the driven car all the same.
+        Assert.True(traffic.GetComponent<RigidBody>()!.IsSleeping);
         car.GetComponent<RigidBody>()!.Velocity = new Vector3(0f, 0f, 18f);
 
         host.StepSeconds(3);

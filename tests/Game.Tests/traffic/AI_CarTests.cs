@@ -1,4 +1,8 @@
 using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Hosting;
+using CityCab.Engine.Physics;
+using CityCab.Game.scenes.models;
 using CityCab.Game.traffic;
 
 namespace CityCab.Game.Tests.traffic;
@@ -194,5 +198,47 @@ public sealed class AI_CarTests
         Assert.False(f.Body.Enabled);
         Assert.True(f.Car.Enabled);
         Assert.NotEqual(Vector3.Zero, f.Car.Transform.Position);
+    }
+
+    [Fact]
+    public void A_car_queued_behind_a_waiting_car_falls_asleep_and_drives_on_once_the_way_is_clear()
+    {
+        using var host = new HeadlessHost(frameTime: TrafficFixture.Step);
+        AI_Car ahead = null!, behind = null!;
+        host.Start(scene =>
+        {
+            var system = scene.CreateEntity("Traffic").AddComponent<TrafficSystemV2>();
+            // Far out in the city, where a position's rounding leaves a car ever so slightly off where it was told to be.
+            system.Roads = [new Road { _points = [new(0, 0, 0), new(0, 0, 40), new(40, 0, 40), new(40, 0, 0)], RoadPos = Far }];
+            var models = new TrafficCarModels();
+            ahead = Join(models.Build(system.Entity, "Ahead", 0, "#336699"), corner: 2);
+            behind = Join(models.Build(system.Entity, "Behind", 1, "#993366"), corner: 1);
+        });
+        host.Step(1);
+        // The car ahead waits at the second corner; the one behind runs up to it and waits in turn.
+        ahead.StopCar(12f, false);
+        host.StepSeconds(10);
+        var body = behind.GetComponent<RigidBody>()!;
+        var queued = behind.Transform.Position;
+        Assert.True(behind.isStop);
+        Assert.InRange(queued.Z - Far.Z, 30f, 36f);
+        Assert.True(body.IsSleeping, "a car standing in a queue should cost the physics step nothing");
+
+        host.StepSeconds(8);
+        Assert.False(behind.isStop);
+        Assert.False(body.IsSleeping);
+        Assert.True(behind.Transform.Position.X > Far.X + 5f, $"the car behind still stands at {behind.Transform.Position}");
+        Assert.True(Vector3.Distance(behind.Transform.Position, body.Position) < 0.5f, $"the body at {body.Position} lost its car at {behind.Transform.Position}");
+    }
+
+    private static readonly Vector3 Far = new(613.7f, 0f, -457.3f);
+
+    private static AI_Car Join(Entity car, int corner)
+    {
+        var ai = car.GetComponent<AI_Car>()!;
+        ai.SelectedRoadIndex = 1;
+        ai.SelectedPointIndex = corner;
+        car.Transform.Position = Far + (corner == 1 ? Vector3.Zero : new Vector3(0, 0, 40));
+        return ai;
     }
 }
