@@ -35,7 +35,7 @@ public class PhysicsStepBenchmark
 {
     private const int Turn = 10;
 
-    private static readonly List<double> Ratios = new(1 << 16);
+    private static readonly List<double> _ratios = new(1 << 16);
 
     private HeadlessHost _host = null!;
     private World _world = null!;
@@ -55,7 +55,7 @@ public class PhysicsStepBenchmark
             _host.Step();
             _world.Step(Clock.FixedStep, multiThread: false);
         }
-        Ratios.Clear();
+        _ratios.Clear();
     }
 
     [GlobalCleanup]
@@ -87,9 +87,9 @@ public class PhysicsStepBenchmark
             engine = EngineTurn();
         }
         _engineFirst = !_engineFirst;
-        if (Ratios.Count < Ratios.Capacity)
+        if (_ratios.Count < _ratios.Capacity)
         {
-            Ratios.Add((double)engine / jitter);
+            _ratios.Add((double)engine / jitter);
         }
     }
 
@@ -115,12 +115,12 @@ public class PhysicsStepBenchmark
 
     private static string MedianRatio(BenchmarkCase benchmarkCase)
     {
-        if (benchmarkCase.Descriptor.WorkloadMethod.Name != nameof(Alternating) || Ratios.Count == 0)
+        if (benchmarkCase.Descriptor.WorkloadMethod.Name != nameof(Alternating) || _ratios.Count == 0)
         {
             return "-";
         }
         // The first half of the operations were the pilot and warm-up runs.
-        var sorted = Ratios.Skip(Ratios.Count / 2).Order().ToArray();
+        var sorted = _ratios.Skip(_ratios.Count / 2).Order().ToArray();
         double At(double q) => sorted[(int)(q * (sorted.Length - 1))];
         return $"{At(0.5):0.00} ({At(0.25):0.00}-{At(0.75):0.00})";
     }

@@ -4,7 +4,6 @@ using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.economy;
 using CityCab.Game.platform;
-using CityCab.Game.vehicle.dashboard;
 
 namespace CityCab.Game.frontend;
 
@@ -28,9 +27,6 @@ public sealed partial class MainMenuManager : Component
     public Transform? Diaglog_Settings;
     public Transform? Diaglog_Multiplayer;
     public Transform? Diaglog_Stats;
-    public Transform? Diaglog_Garage_Purchase;
-    public Transform? Diaglog_Garage_NotEnoughCash;
-    public Transform? Diaglog_Garage_Purchased;
     public Transform? Diglog_Rating;
     public UIImage? Settings_SoundsButtonImage;
     public UIText? Settings_SoundsButtonText;
@@ -45,17 +41,6 @@ public sealed partial class MainMenuManager : Component
     public Entity? Main_Obstacle;
     public OpacityGroup? MainArea_CG;
     public OpacityGroup? GarageArea_CG;
-    public Entity? GarageModel;
-    public UIText? Features_PowerText;
-    public UIText? Features_WeightText;
-    public UIText? Features_MaxSpeedText;
-    public UIText? PurchaseButtonText;
-    public UIImage? PurchaseButtonImage;
-    public Entity[] CarModels = [];
-    public int CurrentCarId = -1;
-    public Entity? Body;
-    public Entity? Taxi_Logo;
-    public Entity? ColorPalet;
     public UIText? XPText;
 
     /// <summary>The desktop's extra settings page and the confirmation before progress is wiped.</summary>
@@ -117,20 +102,12 @@ public sealed partial class MainMenuManager : Component
         Main_Obstacle?.SetActive(false);
         GarageArea_CG?.Entity.SetActive(false);
         MainArea_CG?.Entity.SetActive(true);
-        GarageModel?.SetActive(false);
-        Diaglog_Garage_Purchase?.Entity.SetActive(false);
-        Diaglog_Garage_NotEnoughCash?.Entity.SetActive(false);
-        Diaglog_Garage_Purchased?.Entity.SetActive(false);
         RepotingScorePanel?.SetActive(false);
         Diglog_Rating?.Entity.SetActive(false);
         Runtime.Services.Get<IGameSignIn>().Authenticate(_ => { });
         ApplyVolume();
         StartSequence(DownloadCounter());
         CountForRating();
-        foreach (var car in CarModels)
-        {
-            car.SetActive(false);
-        }
         RefreshCash();
     }
 
@@ -273,16 +250,7 @@ public sealed partial class MainMenuManager : Component
     /// <summary>Puts the name on the number plate of the car the garage shows; nothing when none is shown.</summary>
     public void RefreshPlate(string _text)
     {
-        if (Showroom is not null)
-        {
-            Showroom.RefreshPlate(_text);
-            return;
-        }
-        if (CurrentCarId < 0 || CurrentCarId >= CarModels.Length)
-        {
-            return;
-        }
-        CarModels[CurrentCarId].GetComponentInChildren<CarPlate>(includeInactive: true)?.SetPlateText(_text);
+        Showroom?.RefreshPlate(_text);
     }
 
     /// <summary>The rate-the-game reward: the next car, the two flags and the store page; no cash.</summary>
