@@ -34,6 +34,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 reflectColor;
         uniform float shininess;
         uniform float lit;
+        uniform float glossy;
         uniform vec3 eye;
         out vec3 worldPos;
         out vec4 shade;
@@ -45,17 +46,17 @@ internal sealed class LitShader : IDisposable
             if (lit < 0.5) { shade = base; return; }
             vec3 n = normalize(mat3(matNormal) * vertexNormal);
             vec3 l = -sunDir;
-            vec3 v = normalize(eye - worldPos);
             float diffuse = max(dot(n, l), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            shade = vec4(base.rgb * (ambient + sunColor * diffuse), base.a);
+            if (glossy < 0.5) { return; }
+            vec3 v = normalize(eye - worldPos);
             vec3 h = normalize(l + v);
             float highlight = diffuse > 0.0 ? pow(max(dot(n, h), 0.0), shininess) : 0.0;
             vec3 r = reflect(-v, n);
             float fresnel = pow(1.0 - max(dot(n, v), 0.0), 3.0);
             vec3 mirrored = mix(ambientGround, skyColor, clamp(r.y * 2.0 + 0.5, 0.0, 1.0));
-            shade = vec4(base.rgb * (ambient + sunColor * diffuse)
-                       + specColor * sunColor * highlight
-                       + reflectColor * mirrored * (0.1 + 0.5 * fresnel), base.a);
+            shade.rgb += specColor * sunColor * highlight + reflectColor * mirrored * (0.1 + 0.5 * fresnel);
         }
         """;
 
@@ -76,7 +77,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _sunDir, _sunColor, _ambientSky, _ambientGround, _skyColor, _specColor, _reflectColor,
-        _shininess, _lit, _eye, _fogColor, _fogRange;
+        _shininess, _lit, _glossy, _eye, _fogColor, _fogRange;
     private Material? _current;
     private int _currentVersion;
 
@@ -92,6 +93,7 @@ internal sealed class LitShader : IDisposable
         _reflectColor = GetShaderLocation(Shader, "reflectColor");
         _shininess = GetShaderLocation(Shader, "shininess");
         _lit = GetShaderLocation(Shader, "lit");
+        _glossy = GetShaderLocation(Shader, "glossy");
         _eye = GetShaderLocation(Shader, "eye");
         _fogColor = GetShaderLocation(Shader, "fogColor");
         _fogRange = GetShaderLocation(Shader, "fogRange");
@@ -133,7 +135,11 @@ internal sealed class LitShader : IDisposable
         Set(_reflectColor, RaylibSpace.ToVector3(material.ReflectionColor));
         SetShaderValue(Shader, _shininess, MathF.Max(1f, material.Shininess), ShaderUniformDataType.Float);
         SetShaderValue(Shader, _lit, material.Lit ? 1f : 0f, ShaderUniformDataType.Float);
+        bool glossy = Shows(material.SpecularColor) || Shows(material.ReflectionColor);
+        SetShaderValue(Shader, _glossy, glossy ? 1f : 0f, ShaderUniformDataType.Float);
     }
+
+    private static bool Shows(CityCab.Engine.Rendering.Color c) => c.R > 0f || c.G > 0f || c.B > 0f;
 
     private void Set(int location, Vector3 value) => SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 

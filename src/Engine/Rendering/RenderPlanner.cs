@@ -14,7 +14,10 @@ public sealed class RenderPlanner
 
     private readonly List<Camera> _cameras = [];
 
-    /// <summary>Fills <paramref name="plan"/> for a screen of <paramref name="screenSize"/> pixels.</summary>
+    /// <summary>
+    /// Fills <paramref name="plan"/> for a screen of <paramref name="screenSize"/> pixels. Each call is a drawn frame:
+    /// a camera that refreshes its target only every few frames (<see cref="Camera.RefreshEvery"/>) counts them.
+    /// </summary>
     public void Plan(RenderWorld world, Vector2 screenSize, RenderPlan plan)
     {
         plan.Reset();
@@ -23,7 +26,7 @@ public sealed class RenderPlanner
         foreach (var camera in _cameras)
         {
             var rect = camera.PixelRect(screenSize);
-            if (rect.Width <= 0 || rect.Height <= 0)
+            if (rect.Width <= 0 || rect.Height <= 0 || !camera.TakeTurn())
             {
                 continue;
             }

@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Rendering;
+using CityCab.Engine.Scenes;
 
 namespace CityCab.Engine.Tests.Rendering;
 
@@ -156,6 +157,37 @@ public sealed class RenderPlannerTests
         var pass = Plan(host).Passes[0];
         Assert.Equal([10f, 20f, 30f], pass.Opaque.Select(i => i.World.Translation.Z));
         Assert.Equal([31f, 21f, 11f], pass.Transparent.Select(i => i.World.Translation.Z));
+    }
+
+    [Fact]
+    public void A_map_refreshed_every_third_frame_draws_at_once_then_waits_and_draws_again_when_resized_switched_on_or_new()
+    {
+        var map = new RenderTarget("Map", 128, 128);
+        using var host = new HeadlessHost(new SceneCatalog().Register("City", scene =>
+        {
+            AddCamera(scene, "Main");
+            var top = AddCamera(scene, "Map");
+            top.Target = map;
+            top.RefreshEvery = 3;
+        }));
+        host.Start("City");
+        var planner = new RenderPlanner();
+        var plan = new RenderPlan();
+        string Frame(Action? before = null)
+        {
+            before?.Invoke();
+            host.Step();
+            planner.Plan(host.Runtime.Rendering, Screen, plan);
+            return string.Join("+", plan.Passes.Select(p => p.Camera.Name));
+        }
+        var camera = host.Scene!.Find("Map")!;
+
+        Assert.Equal(["Map+Main", "Main", "Main", "Map+Main", "Main"], [Frame(), Frame(), Frame(), Frame(), Frame()]);
+        Assert.Equal("Map+Main", Frame(() => map.Width = 64));
+        Assert.Equal("Main", Frame(() => camera.SetActive(false)));
+        Assert.Equal("Map+Main", Frame(() => camera.SetActive(true)));
+        Assert.Equal("Map+Main", Frame(() => host.Runtime.Scenes.Load("City")));
+        Assert.Equal("Main", Frame());
     }
 
     [Fact]
