@@ -211,6 +211,27 @@ public sealed class RenderPlannerTests
         Assert.Null(plan.Passes[1].Target);
     }
 
+    [Theory]
+    [InlineData(true, true, true, 30f, true)]
+    [InlineData(true, true, true, 60f, false)]
+    [InlineData(false, true, true, 60f, true)]
+    [InlineData(true, false, true, 60f, true)]
+    [InlineData(true, true, false, 60f, true)]
+    public void Lit_things_beyond_the_end_of_a_sky_coloured_fog_are_left_out(bool lit, bool fog, bool skyColouredFog, float z, bool drawn)
+    {
+        using var host = new HeadlessHost();
+        host.Start(scene =>
+        {
+            var lighting = scene.CreateEntity("Lighting").AddComponent<WorldLighting>();
+            lighting.FogStart = 10f;
+            lighting.FogEnd = 40f;
+            lighting.FogColor = skyColouredFog ? lighting.SkyColor : Color.White;
+            AddCamera(scene).Fog = fog;
+            AddBox(scene, new Vector3(0, 0, z), material: new Material("Box", Color.White) { Lit = lit });
+        });
+        Assert.Equal(drawn ? 1 : 0, Plan(host).DrawCount);
+    }
+
     [Fact]
     public void The_sun_and_fog_reach_the_plan_and_each_camera_switches_fog()
     {
