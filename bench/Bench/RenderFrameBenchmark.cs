@@ -143,7 +143,7 @@ public class RenderFrameBenchmark
     {
         _meshes.TryGet(data, out var mesh);
         _shader.Use(material);
-        DrawMesh(mesh, _shader.RaylibMaterial, Matrix4x4.Transpose(world));
+        _shader.Draw(mesh, world);
     }
 
     private static void BuildCity(Scene scene)

@@ -3,7 +3,6 @@ using CityCab.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Material = CityCab.Engine.Rendering.Material;
-using RlMaterial = Raylib_cs.Material;
 
 namespace CityCab.Engine.Raylib.Rendering;
 
@@ -80,6 +79,7 @@ internal sealed class LitShader : IDisposable
         _shininess, _lit, _glossy, _eye, _fogColor, _fogRange;
     private Material? _current;
     private int _currentVersion;
+    private Matrix4x4 _viewProjection;
 
     public LitShader()
     {
@@ -97,15 +97,9 @@ internal sealed class LitShader : IDisposable
         _eye = GetShaderLocation(Shader, "eye");
         _fogColor = GetShaderLocation(Shader, "fogColor");
         _fogRange = GetShaderLocation(Shader, "fogRange");
-        var material = LoadMaterialDefault();
-        material.Shader = Shader;
-        RaylibMaterial = material;
     }
 
     public Shader Shader { get; }
-
-    /// <summary>The raylib material every mesh is drawn with; its diffuse colour is set per draw.</summary>
-    public RlMaterial RaylibMaterial { get; }
 
     /// <summary>Sets what stays the same for a whole camera pass.</summary>
     public void BeginPass(RenderPlan plan, CameraPass pass)
@@ -118,8 +112,30 @@ internal sealed class LitShader : IDisposable
         Set(_eye, pass.CameraPosition);
         Set(_fogColor, RaylibSpace.ToVector3(plan.FogColor));
         Set(_fogRange, new Vector3(plan.FogStart, plan.FogEnd, pass.Fog ? 1f : 0f));
+        _viewProjection = pass.View * pass.Projection;
         _current = null;
     }
+
+    /// <summary>
+    /// Draws an uploaded mesh at <paramref name="world"/> (the engine's matrix) with the material loaded last. raylib's
+    /// DrawMesh would switch the shader off and on and bind a texture around every mesh, which software OpenGL pays
+    /// for with a fresh set-up each time; here the shader stays on for the whole pass.
+    /// </summary>
+    public unsafe void Draw(Mesh mesh, Matrix4x4 world)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixModel], RaylibSpace.ToRaylib(world));
+        // The normals' matrix is the inverse transpose of the model matrix: in raylib's transposed layout that is
+        // the engine's inverse as it stands.
+        Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity);
+        Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], RaylibSpace.ToRaylib(world * _viewProjection));
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Switches the shader off after a pass, for raylib's own drawing.</summary>
+    public static void EndPass() => Rlgl.DisableShader();
 
     /// <summary>Loads a material's properties into the shader, unless they are loaded already.</summary>
     public unsafe void Use(Material material)
@@ -130,7 +146,8 @@ internal sealed class LitShader : IDisposable
         }
         _current = material;
         _currentVersion = material.Version;
-        RaylibMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(material.Color);
+        var (r, g, b, a) = material.Color.ToBytes();
+        SetShaderValue(Shader, Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], new Vector4(r, g, b, a) / 255f, ShaderUniformDataType.Vec4);
         Set(_specColor, RaylibSpace.ToVector3(material.SpecularColor));
         Set(_reflectColor, RaylibSpace.ToVector3(material.ReflectionColor));
         SetShaderValue(Shader, _shininess, MathF.Max(1f, material.Shininess), ShaderUniformDataType.Float);
@@ -143,6 +160,5 @@ internal sealed class LitShader : IDisposable
 
     private void Set(int location, Vector3 value) => SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 
-    // Unloading the material unloads its shader too.
-    public void Dispose() => UnloadMaterial(RaylibMaterial);
+    public void Dispose() => UnloadShader(Shader);
 }

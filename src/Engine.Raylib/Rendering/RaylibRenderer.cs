@@ -96,6 +96,7 @@ public sealed class RaylibRenderer : IDisposable
         {
             Draw(item);
         }
+        LitShader.EndPass();
         foreach (var line in pass.Polylines)
         {
             DrawPolyline(line);
@@ -137,7 +138,7 @@ public sealed class RaylibRenderer : IDisposable
             return;
         }
         _shader.Use(item.Material);
-        DrawMesh(mesh, _shader.RaylibMaterial, RaylibSpace.ToRaylib(item.World));
+        _shader.Draw(mesh, item.World);
         DrawCalls++;
         Triangles += mesh.TriangleCount;
         _unflushedTriangles += mesh.TriangleCount;
