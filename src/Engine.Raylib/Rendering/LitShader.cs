@@ -131,11 +131,14 @@ internal sealed class LitShader : IDisposable
         Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], RaylibSpace.ToRaylib(world * _viewProjection));
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
-        Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Switches the shader off after a pass, for raylib's own drawing.</summary>
-    public static void EndPass() => Rlgl.DisableShader();
+    /// <summary>Lets go of the last mesh and switches the shader off after a pass, for raylib's own drawing.</summary>
+    public static void EndPass()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
 
     /// <summary>Loads a material's properties into the shader, unless they are loaded already.</summary>
     public unsafe void Use(Material material)

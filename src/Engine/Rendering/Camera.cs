@@ -62,8 +62,12 @@ public sealed class Camera : RenderComponent
     /// <summary>Whether the camera draws in this frame (see <see cref="RefreshEvery"/>); the planner asks once a frame.</summary>
     internal bool TakeTurn()
     {
-        var size = Target is { } t ? (t.Width, t.Height) : (0, 0);
-        if (_framesToSkip > 0 && size == _drawnSize && Target is not null)
+        if (Target is not { } target)
+        {
+            return true;
+        }
+        var size = (target.Width, target.Height);
+        if (_framesToSkip > 0 && size == _drawnSize)
         {
             _framesToSkip--;
             return false;
