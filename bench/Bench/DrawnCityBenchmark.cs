@@ -21,8 +21,8 @@ namespace CityCab.Bench;
 /// X server) from three fixed camera places: the chase view the player has, a view down the street ahead from above its middle, and the
 /// city from high up. <see cref="GameFrame"/> is the game's whole frame as its window runs it (simulation, the
 /// renderer's passes, the HUD); <see cref="RaylibAlone"/> draws the meshes that frame submitted, recorded once, with
-/// plain DrawMesh calls, raylib's default material and the same cameras, so the Ratio column is the game's frame over
-/// the bare cost of its draw list. In process, as the window's GL context belongs to the thread that opened it.
+/// plain DrawMesh calls, raylib's default material and the same cameras (the minimap's pass in every frame, though
+/// the game redraws it every other one), so the Ratio column is the game's frame over the bare cost of its draw list. In process, as the window's GL context belongs to the thread that opened it.
 /// </summary>
 [InProcess]
 [WarmupCount(10)]
@@ -81,7 +81,13 @@ public class DrawnCityBenchmark
         {
             GameFrame();
         }
-        Record(_renderer.Plan);
+        // The minimap is not redrawn every frame: two frames give a pass for each surface, and raylib alone draws
+        // all of them in every frame.
+        for (int i = 0; i < 2; i++)
+        {
+            GameFrame();
+            Record(_renderer.Plan);
+        }
         _meshes = new GpuMeshes();
         _plain = LoadMaterialDefault();
         for (int i = 0; i < 30; i++)
@@ -178,20 +184,27 @@ public class DrawnCityBenchmark
         Rlgl.Viewport(0, 0, surfaceWidth, surfaceHeight);
     }
 
-    /// <summary>Keeps what each of the frame's passes drew: its camera, its place on its surface and its meshes.</summary>
+    /// <summary>
+    /// Keeps what each of the frame's passes drew (its camera, its place on its surface and its meshes), for surfaces
+    /// not recorded yet; the passes into targets stay before the screen's.
+    /// </summary>
     private void Record(RenderPlan plan)
     {
         foreach (var pass in plan.Passes)
         {
+            if (_passes.Exists(p => p.Surface == pass.Target))
+            {
+                continue;
+            }
             var items = pass.Opaque.Concat(pass.Transparent)
                 .Select(i => (i.Mesh, RaylibSpace.ToRaylib(i.Material.Color), RaylibSpace.ToRaylib(i.World)))
                 .ToList();
             RenderTexture2D? texture = pass.Target is { } t ? LoadRenderTexture(t.Width, t.Height) : null;
-            _passes.Add(new RecordedPass(pass.PixelRect, pass.View, pass.Projection, items, texture));
+            _passes.Insert(pass.Target is null ? _passes.Count : 0, new RecordedPass(pass.Target, pass.PixelRect, pass.View, pass.Projection, items, texture));
         }
     }
 
     private sealed record RecordedPass(
-        (int X, int Y, int Width, int Height) PixelRect, Matrix4x4 View, Matrix4x4 Projection,
+        RenderTarget? Surface, (int X, int Y, int Width, int Height) PixelRect, Matrix4x4 View, Matrix4x4 Projection,
         List<(MeshData Mesh, Raylib_cs.Color Color, Matrix4x4 World)> Items, RenderTexture2D? Texture);
 }

@@ -16,8 +16,8 @@ namespace CityCab.Bench;
 /// <summary>
 /// One drawn frame in a 1280x720 window (run under a virtual X server): a city of 3,000 boxes merged into static
 /// meshes, 60 cars driving round, a chase view and a 256x256 minimap from above. <see cref="Engine"/> runs the
-/// engine's frame and renderer; <see cref="RaylibAlone"/> draws the same GPU meshes with the same shader and matrices
-/// straight through raylib, so the ratio is the engine's overhead. In process, as the window's GL context belongs to
+/// engine's frame and renderer; <see cref="RaylibAlone"/> draws the same GPU meshes with the same shader, its drawing
+/// call and matrices, with no scene, planning or culling, so the ratio is the engine's overhead. In process, as the window's GL context belongs to
 /// the thread that opened it.
 /// </summary>
 [InProcess]
@@ -143,7 +143,7 @@ public class RenderFrameBenchmark
     {
         _meshes.TryGet(data, out var mesh);
         _shader.Use(material);
-        DrawMesh(mesh, _shader.RaylibMaterial, Matrix4x4.Transpose(world));
+        _shader.Draw(mesh, world);
     }
 
     private static void BuildCity(Scene scene)

@@ -3,7 +3,6 @@ using CityCab.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Material = CityCab.Engine.Rendering.Material;
-using RlMaterial = Raylib_cs.Material;
 
 namespace CityCab.Engine.Raylib.Rendering;
 
@@ -34,6 +33,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 reflectColor;
         uniform float shininess;
         uniform float lit;
+        uniform float glossy;
         uniform vec3 eye;
         out vec3 worldPos;
         out vec4 shade;
@@ -45,17 +45,17 @@ internal sealed class LitShader : IDisposable
             if (lit < 0.5) { shade = base; return; }
             vec3 n = normalize(mat3(matNormal) * vertexNormal);
             vec3 l = -sunDir;
-            vec3 v = normalize(eye - worldPos);
             float diffuse = max(dot(n, l), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            shade = vec4(base.rgb * (ambient + sunColor * diffuse), base.a);
+            if (glossy < 0.5) { return; }
+            vec3 v = normalize(eye - worldPos);
             vec3 h = normalize(l + v);
             float highlight = diffuse > 0.0 ? pow(max(dot(n, h), 0.0), shininess) : 0.0;
             vec3 r = reflect(-v, n);
             float fresnel = pow(1.0 - max(dot(n, v), 0.0), 3.0);
             vec3 mirrored = mix(ambientGround, skyColor, clamp(r.y * 2.0 + 0.5, 0.0, 1.0));
-            shade = vec4(base.rgb * (ambient + sunColor * diffuse)
-                       + specColor * sunColor * highlight
-                       + reflectColor * mirrored * (0.1 + 0.5 * fresnel), base.a);
+            shade.rgb += specColor * sunColor * highlight + reflectColor * mirrored * (0.1 + 0.5 * fresnel);
         }
         """;
 
@@ -76,9 +76,10 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _sunDir, _sunColor, _ambientSky, _ambientGround, _skyColor, _specColor, _reflectColor,
-        _shininess, _lit, _eye, _fogColor, _fogRange;
+        _shininess, _lit, _glossy, _eye, _fogColor, _fogRange;
     private Material? _current;
     private int _currentVersion;
+    private Matrix4x4 _viewProjection;
 
     public LitShader()
     {
@@ -92,18 +93,13 @@ internal sealed class LitShader : IDisposable
         _reflectColor = GetShaderLocation(Shader, "reflectColor");
         _shininess = GetShaderLocation(Shader, "shininess");
         _lit = GetShaderLocation(Shader, "lit");
+        _glossy = GetShaderLocation(Shader, "glossy");
         _eye = GetShaderLocation(Shader, "eye");
         _fogColor = GetShaderLocation(Shader, "fogColor");
         _fogRange = GetShaderLocation(Shader, "fogRange");
-        var material = LoadMaterialDefault();
-        material.Shader = Shader;
-        RaylibMaterial = material;
     }
 
     public Shader Shader { get; }
-
-    /// <summary>The raylib material every mesh is drawn with; its diffuse colour is set per draw.</summary>
-    public RlMaterial RaylibMaterial { get; }
 
     /// <summary>Sets what stays the same for a whole camera pass.</summary>
     public void BeginPass(RenderPlan plan, CameraPass pass)
@@ -116,7 +112,32 @@ internal sealed class LitShader : IDisposable
         Set(_eye, pass.CameraPosition);
         Set(_fogColor, RaylibSpace.ToVector3(plan.FogColor));
         Set(_fogRange, new Vector3(plan.FogStart, plan.FogEnd, pass.Fog ? 1f : 0f));
+        _viewProjection = pass.View * pass.Projection;
         _current = null;
+    }
+
+    /// <summary>
+    /// Draws an uploaded mesh at <paramref name="world"/> (the engine's matrix) with the material loaded last. raylib's
+    /// DrawMesh would switch the shader off and on and bind a texture around every mesh, which software OpenGL pays
+    /// for with a fresh set-up each time; here the shader stays on for the whole pass.
+    /// </summary>
+    public unsafe void Draw(Mesh mesh, Matrix4x4 world)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixModel], RaylibSpace.ToRaylib(world));
+        // The normals' matrix is the inverse transpose of the model matrix: in raylib's transposed layout that is
+        // the engine's inverse as it stands.
+        Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity);
+        Rlgl.SetUniformMatrix(Shader.Locs[(int)ShaderLocationIndex.MatrixMvp], RaylibSpace.ToRaylib(world * _viewProjection));
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+    }
+
+    /// <summary>Lets go of the last mesh and switches the shader off after a pass, for raylib's own drawing.</summary>
+    public static void EndPass()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
     }
 
     /// <summary>Loads a material's properties into the shader, unless they are loaded already.</summary>
@@ -128,15 +149,19 @@ internal sealed class LitShader : IDisposable
         }
         _current = material;
         _currentVersion = material.Version;
-        RaylibMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(material.Color);
+        var (r, g, b, a) = material.Color.ToBytes();
+        SetShaderValue(Shader, Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], new Vector4(r, g, b, a) / 255f, ShaderUniformDataType.Vec4);
         Set(_specColor, RaylibSpace.ToVector3(material.SpecularColor));
         Set(_reflectColor, RaylibSpace.ToVector3(material.ReflectionColor));
         SetShaderValue(Shader, _shininess, MathF.Max(1f, material.Shininess), ShaderUniformDataType.Float);
         SetShaderValue(Shader, _lit, material.Lit ? 1f : 0f, ShaderUniformDataType.Float);
+        bool glossy = Shows(material.SpecularColor) || Shows(material.ReflectionColor);
+        SetShaderValue(Shader, _glossy, glossy ? 1f : 0f, ShaderUniformDataType.Float);
     }
+
+    private static bool Shows(CityCab.Engine.Rendering.Color c) => c.R > 0f || c.G > 0f || c.B > 0f;
 
     private void Set(int location, Vector3 value) => SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 
-    // Unloading the material unloads its shader too.
-    public void Dispose() => UnloadMaterial(RaylibMaterial);
+    public void Dispose() => UnloadShader(Shader);
 }

@@ -15,11 +15,17 @@ namespace CityCab.Engine.Raylib.Rendering;
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
+    // Software OpenGL only starts drawing what it was sent at a flush, and then on all its threads. Sending a pass in
+    // parts of about this many triangles lets it draw each part while the next is still being sent, instead of
+    // drawing the whole frame after the last call.
+    private const int FlushTriangles = 24000;
+
     private readonly RenderPlanner _planner = new();
     private readonly LitShader _shader = new();
     private readonly GpuMeshes _meshes = new();
     private readonly RenderTargets _targets = new();
     private readonly List<Vector3> _strip = [];
+    private int _unflushedTriangles;
 
     public RaylibRenderer() => TextFont = GetFontDefault();
 
@@ -90,6 +96,7 @@ public sealed class RaylibRenderer : IDisposable
         {
             Draw(item);
         }
+        LitShader.EndPass();
         foreach (var line in pass.Polylines)
         {
             DrawPolyline(line);
@@ -99,6 +106,7 @@ public sealed class RaylibRenderer : IDisposable
             DrawWorldText(text);
         }
         Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.DisableDepthTest();
@@ -130,9 +138,20 @@ public sealed class RaylibRenderer : IDisposable
             return;
         }
         _shader.Use(item.Material);
-        DrawMesh(mesh, _shader.RaylibMaterial, RaylibSpace.ToRaylib(item.World));
+        _shader.Draw(mesh, item.World);
         DrawCalls++;
         Triangles += mesh.TriangleCount;
+        _unflushedTriangles += mesh.TriangleCount;
+        if (_unflushedTriangles >= FlushTriangles)
+        {
+            Flush();
+        }
+    }
+
+    private void Flush()
+    {
+        GlFlush.Now();
+        _unflushedTriangles = 0;
     }
 
     private unsafe void DrawPolyline(PolylineRenderer line)

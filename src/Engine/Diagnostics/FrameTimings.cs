@@ -9,7 +9,7 @@ public sealed class FrameTimings
 {
     public const int Kept = 8192;
 
-    private readonly float[] _totals = new float[Kept];
+    private readonly FrameSample[] _samples = new FrameSample[Kept];
     private readonly float[] _sorted = new float[Kept];
     private int _next;
     private int _count;
@@ -23,7 +23,7 @@ public sealed class FrameTimings
     public void Add(in FrameSample sample)
     {
         Last = sample;
-        _totals[_next] = sample.TotalMs;
+        _samples[_next] = sample;
         _next = (_next + 1) % Kept;
         _count = Math.Min(_count + 1, Kept);
         _drawCalls += sample.DrawCalls;
@@ -31,14 +31,20 @@ public sealed class FrameTimings
     }
 
     /// <summary>The frame time, in milliseconds, that <paramref name="share"/> (0..1) of the kept frames stayed within; 0 before any frame.</summary>
-    public float Percentile(float share)
+    public float Percentile(float share) => Percentile(share, static s => s.TotalMs);
+
+    /// <summary>As <see cref="Percentile(float)"/>, of one part of the frame (<paramref name="part"/> picks it from a sample).</summary>
+    public float Percentile(float share, Func<FrameSample, float> part)
     {
         if (_count == 0)
         {
             return 0f;
         }
         var sorted = _sorted.AsSpan(0, _count);
-        _totals.AsSpan(0, _count).CopyTo(sorted);
+        for (int i = 0; i < _count; i++)
+        {
+            sorted[i] = part(_samples[i]);
+        }
         sorted.Sort();
         return sorted[Math.Clamp((int)MathF.Ceiling(share * _count) - 1, 0, _count - 1)];
     }
@@ -49,8 +55,17 @@ public sealed class FrameTimings
         MathF.Round(Percentile(0.5f), 4),
         MathF.Round(Percentile(0.95f), 4),
         Frames == 0 ? 0 : Math.Round((double)_drawCalls / Frames, 1),
-        Last.Triangles);
+        Last.Triangles,
+        new FrameSplit(Median(static s => s.SimulationMs), Median(static s => s.WorldMs), Median(static s => s.UiMs), Median(static s => s.SwapMs)));
+
+    private float Median(Func<FrameSample, float> part) => MathF.Round(Percentile(0.5f, part), 4);
 }
 
-/// <summary>Median and 95th percentile frame time in milliseconds, draw calls a frame on average, the last frame's triangles.</summary>
-public readonly record struct FrameSummary(long Frames, float MedianMs, float P95Ms, double DrawCalls, int Triangles);
+/// <summary>
+/// Median and 95th percentile frame time in milliseconds, draw calls a frame on average, the last frame's triangles,
+/// and the median of each part of the frame.
+/// </summary>
+public readonly record struct FrameSummary(long Frames, float MedianMs, float P95Ms, double DrawCalls, int Triangles, FrameSplit MedianSplit);
+
+/// <summary>Milliseconds of each part of a frame: simulation, 3D passes, user interface, buffer swap.</summary>
+public readonly record struct FrameSplit(float SimulationMs, float WorldMs, float UiMs, float SwapMs);

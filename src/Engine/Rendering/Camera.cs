@@ -9,6 +9,10 @@ namespace CityCab.Engine.Rendering;
 /// </summary>
 public sealed class Camera : RenderComponent
 {
+    private int _refreshEvery = 1;
+    private int _framesToSkip;
+    private (int, int) _drawnSize;
+
     /// <summary>Vertical field of view in degrees (perspective); default 60.</summary>
     public float FieldOfView { get; set; } = 60f;
 
@@ -41,8 +45,43 @@ public sealed class Camera : RenderComponent
     /// <summary>Whether the scene's fog applies to what this camera sees (a map camera usually switches it off).</summary>
     public bool Fog { get; set; } = true;
 
+    /// <summary>
+    /// With a <see cref="Target"/>: the picture is drawn again only every this many frames (at least 1, the default),
+    /// and shown as it was in between; a map that moves slowly needs no fresh picture each frame. It is always drawn
+    /// in the first frame it is on, and whenever its target changes size.
+    /// </summary>
+    public int RefreshEvery
+    {
+        get => _refreshEvery;
+        set => _refreshEvery = Math.Max(1, value);
+    }
+
     /// <summary>Bit i set: objects on layer i are drawn. Default: every layer.</summary>
     public uint CullingMask { get; set; } = uint.MaxValue;
+
+    /// <summary>Whether the camera draws in this frame (see <see cref="RefreshEvery"/>); the planner asks once a frame.</summary>
+    internal bool TakeTurn()
+    {
+        if (Target is not { } target)
+        {
+            return true;
+        }
+        var size = (target.Width, target.Height);
+        if (_framesToSkip > 0 && size == _drawnSize)
+        {
+            _framesToSkip--;
+            return false;
+        }
+        _framesToSkip = _refreshEvery - 1;
+        _drawnSize = size;
+        return true;
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _framesToSkip = 0;
+    }
 
     /// <summary>Width over height of what the camera draws on a screen of <paramref name="screenSize"/> pixels.</summary>
     public float Aspect(Vector2 screenSize)

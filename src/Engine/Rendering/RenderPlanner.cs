@@ -14,7 +14,10 @@ public sealed class RenderPlanner
 
     private readonly List<Camera> _cameras = [];
 
-    /// <summary>Fills <paramref name="plan"/> for a screen of <paramref name="screenSize"/> pixels.</summary>
+    /// <summary>
+    /// Fills <paramref name="plan"/> for a screen of <paramref name="screenSize"/> pixels. Each call is a drawn frame:
+    /// a camera that refreshes its target only every few frames (<see cref="Camera.RefreshEvery"/>) counts them.
+    /// </summary>
     public void Plan(RenderWorld world, Vector2 screenSize, RenderPlan plan)
     {
         plan.Reset();
@@ -23,12 +26,12 @@ public sealed class RenderPlanner
         foreach (var camera in _cameras)
         {
             var rect = camera.PixelRect(screenSize);
-            if (rect.Width <= 0 || rect.Height <= 0)
+            if (rect.Width <= 0 || rect.Height <= 0 || !camera.TakeTurn())
             {
                 continue;
             }
             var pass = plan.NextPass();
-            PlanPass(world, camera, rect, pass);
+            PlanPass(world, camera, rect, pass, FoggedOut(plan, camera));
         }
         foreach (var image in world.TargetImages)
         {
@@ -70,7 +73,14 @@ public sealed class RenderPlanner
         static (int, int) Key(Camera c) => (c.Target is null ? 1 : 0, c.Depth);
     }
 
-    private static void PlanPass(RenderWorld world, Camera camera, (int X, int Y, int Width, int Height) rect, CameraPass pass)
+    /// <summary>
+    /// How far away a lit surface still shows: where the fog is as thick as it gets and has the colour of the sky
+    /// behind, what lies beyond its end is sky-coloured on sky, so it need not be drawn; infinity otherwise.
+    /// </summary>
+    private static float FoggedOut(RenderPlan plan, Camera camera) =>
+        camera.Fog && camera.Clear == CameraClear.Sky && plan.FogColor == plan.SkyColor ? plan.FogEnd : float.PositiveInfinity;
+
+    private static void PlanPass(RenderWorld world, Camera camera, (int X, int Y, int Width, int Height) rect, CameraPass pass, float foggedOut)
     {
         var quality = world.Quality;
         float aspect = (float)rect.Width / rect.Height;
@@ -97,7 +107,8 @@ public sealed class RenderPlanner
             }
             var box = renderer.WorldBounds;
             float distance = DistanceTo(box, eye);
-            if (distance > drawDistance || (renderer.IsDetail && distance > quality.DetailDistance) || !frustum.Intersects(box))
+            if (distance > drawDistance || (renderer.IsDetail && distance > quality.DetailDistance)
+                || (material.Lit && distance > foggedOut) || !frustum.Intersects(box))
             {
                 continue;
             }

@@ -146,6 +146,9 @@ public static class PlayScene
         camera.NearClip = MinimapHeight - 3f;
         camera.FarClip = 400f;
         camera.Target = target;
+        // The map turns and slides slowly under the car marker: a fresh picture every other frame looks the same and
+        // halves what the map costs.
+        camera.RefreshEvery = 2;
         camera.Fog = false;
         camera.Clear = CameraClear.Color;
         camera.BackgroundColor = Color.FromBytes(34, 38, 46);

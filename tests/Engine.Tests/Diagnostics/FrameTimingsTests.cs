@@ -20,6 +20,7 @@ public sealed class FrameTimingsTests
 
         Assert.Equal(expectedMs, timings.Percentile(share), 3);
         Assert.Equal(10.0, timings.Summary().DrawCalls);
+        Assert.Equal(new FrameSplit(12.5f, 0f, 0f, 37.5f), timings.Summary().MedianSplit);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Rendering;
+using CityCab.Engine.Scenes;
 
 namespace CityCab.Engine.Tests.Rendering;
 
@@ -159,6 +160,37 @@ public sealed class RenderPlannerTests
     }
 
     [Fact]
+    public void A_map_refreshed_every_third_frame_draws_at_once_then_waits_and_draws_again_when_resized_switched_on_or_new()
+    {
+        var map = new RenderTarget("Map", 128, 128);
+        using var host = new HeadlessHost(new SceneCatalog().Register("City", scene =>
+        {
+            AddCamera(scene, "Main");
+            var top = AddCamera(scene, "Map");
+            top.Target = map;
+            top.RefreshEvery = 3;
+        }));
+        host.Start("City");
+        var planner = new RenderPlanner();
+        var plan = new RenderPlan();
+        string Frame(Action? before = null)
+        {
+            before?.Invoke();
+            host.Step();
+            planner.Plan(host.Runtime.Rendering, Screen, plan);
+            return string.Join("+", plan.Passes.Select(p => p.Camera.Name));
+        }
+        var camera = host.Scene!.Find("Map")!;
+
+        Assert.Equal(["Map+Main", "Main", "Main", "Map+Main", "Main"], [Frame(), Frame(), Frame(), Frame(), Frame()]);
+        Assert.Equal("Map+Main", Frame(() => map.Width = 64));
+        Assert.Equal("Main", Frame(() => camera.SetActive(false)));
+        Assert.Equal("Map+Main", Frame(() => camera.SetActive(true)));
+        Assert.Equal("Map+Main", Frame(() => host.Runtime.Scenes.Load("City")));
+        Assert.Equal("Main", Frame());
+    }
+
+    [Fact]
     public void Cameras_drawing_into_targets_go_first_then_the_screen_by_depth()
     {
         using var host = new HeadlessHost();
@@ -177,6 +209,27 @@ public sealed class RenderPlannerTests
         Assert.Equal((0, 0, 256, 128), plan.Passes[0].PixelRect);
         Assert.Same(map, plan.Passes[0].Target);
         Assert.Null(plan.Passes[1].Target);
+    }
+
+    [Theory]
+    [InlineData(true, true, true, 30f, true)]
+    [InlineData(true, true, true, 60f, false)]
+    [InlineData(false, true, true, 60f, true)]
+    [InlineData(true, false, true, 60f, true)]
+    [InlineData(true, true, false, 60f, true)]
+    public void Lit_things_beyond_the_end_of_a_sky_coloured_fog_are_left_out(bool lit, bool fog, bool skyColouredFog, float z, bool drawn)
+    {
+        using var host = new HeadlessHost();
+        host.Start(scene =>
+        {
+            var lighting = scene.CreateEntity("Lighting").AddComponent<WorldLighting>();
+            lighting.FogStart = 10f;
+            lighting.FogEnd = 40f;
+            lighting.FogColor = skyColouredFog ? lighting.SkyColor : Color.White;
+            AddCamera(scene).Fog = fog;
+            AddBox(scene, new Vector3(0, 0, z), material: new Material("Box", Color.White) { Lit = lit });
+        });
+        Assert.Equal(drawn ? 1 : 0, Plan(host).DrawCount);
     }
 
     [Fact]
