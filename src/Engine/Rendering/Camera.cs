@@ -46,6 +46,13 @@ public sealed class Camera : RenderComponent
     public bool Fog { get; set; } = true;
 
     /// <summary>
+    /// Whether small detail objects and texts in the world are drawn at all (within the quality level's detail
+    /// distance). A map camera high above the streets switches them off: seen from there they are only specks, and
+    /// how far the camera stands would otherwise decide per quality level whether the map shows them.
+    /// </summary>
+    public bool ShowsDetail { get; set; } = true;
+
+    /// <summary>
     /// With a <see cref="Target"/>: the picture is drawn again only every this many frames (at least 1, the default),
     /// and shown as it was in between; a map that moves slowly needs no fresh picture each frame. It is always drawn
     /// in the first frame it is on, and whenever its target changes size.

@@ -107,7 +107,7 @@ public sealed class RenderPlanner
             }
             var box = renderer.WorldBounds;
             float distance = DistanceTo(box, eye);
-            if (distance > drawDistance || (renderer.IsDetail && distance > quality.DetailDistance)
+            if (distance > drawDistance || (renderer.IsDetail && (!camera.ShowsDetail || distance > quality.DetailDistance))
                 || (material.Lit && distance > foggedOut) || !frustum.Intersects(box))
             {
                 continue;
@@ -128,7 +128,7 @@ public sealed class RenderPlanner
         }
         foreach (var text in world.Texts)
         {
-            if (text.Text.Length > 0 && OnLayers(mask, text.Entity.Layer)
+            if (text.Text.Length > 0 && camera.ShowsDetail && OnLayers(mask, text.Entity.Layer)
                 && Vector3.Distance(text.Transform.Position, eye) <= MathF.Min(drawDistance, quality.DetailDistance))
             {
                 pass.Texts.Add(text);

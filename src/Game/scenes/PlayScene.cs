@@ -150,6 +150,7 @@ public static class PlayScene
         // halves what the map costs.
         camera.RefreshEvery = 2;
         camera.Fog = false;
+        camera.ShowsDetail = false;
         camera.Clear = CameraClear.Color;
         camera.BackgroundColor = Color.FromBytes(34, 38, 46);
         top.AddComponent<MiniMapCamera>();

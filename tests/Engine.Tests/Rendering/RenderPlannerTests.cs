@@ -93,6 +93,21 @@ public sealed class RenderPlannerTests
     }
 
     [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void A_camera_without_detail_draws_none_at_any_distance(bool showsDetail, int drawn)
+    {
+        using var host = new HeadlessHost();
+        host.Start(scene =>
+        {
+            AddCamera(scene).ShowsDetail = showsDetail;
+            AddBox(scene, new Vector3(0, 0, 5), "Near detail").IsDetail = true;
+            AddBox(scene, new Vector3(0, 0, 8), "Building");
+        });
+        Assert.Equal(drawn, Plan(host).Passes[0].Opaque.Count);
+    }
+
+    [Theory]
     [InlineData(0, 30, false)]
     [InlineData(0, 50, true)]
     [InlineData(2, 30, true)]
