@@ -22,6 +22,6 @@ internal static unsafe class GlFlush
     }
 
     private static nint FindSlot() =>
-        NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)
+        NativeLibrary.TryLoad(Raylib_cs.Raylib.NativeLibName, typeof(Raylib_cs.Raylib).Assembly, null, out var library)
         && NativeLibrary.TryGetExport(library, "glad_glFlush", out var slot) ? slot : 0;
 }
