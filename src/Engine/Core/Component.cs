@@ -95,6 +95,22 @@ public abstract class Component
     /// <summary>Starts a timed sequence; it runs at once up to its first wait, then resumes once per frame.</summary>
     public Sequence StartSequence(IEnumerator<Wait> steps) => Runtime.Sequences.Start(this, steps);
 
+    /// <summary>Starts a timed sequence whose steps a function gives; unlike an iterator's it can run again (<see cref="RestartSequence"/>).</summary>
+    public Sequence StartSequence(SequenceStep step) => Runtime.Sequences.Start(this, new StepFunctionSteps(step));
+
+    /// <summary>
+    /// Runs a finished sequence of this component's step function again from its first step, reusing it; one still
+    /// running is left as it is. The handle returned is the same one.
+    /// </summary>
+    public Sequence RestartSequence(Sequence sequence)
+    {
+        if (sequence.Owner != this)
+        {
+            throw new ArgumentException("A component can only restart its own sequences.", nameof(sequence));
+        }
+        return Runtime.Sequences.Restart(sequence);
+    }
+
     /// <summary>Stops a sequence of this component; a finished or foreign one is ignored.</summary>
     public void StopSequence(Sequence? sequence)
     {

@@ -14,14 +14,39 @@ internal sealed class DelayedCalls(Runtime runtime)
 
     private readonly List<PendingCall> _pending = [];
 
+    // Calls that ran or were cancelled, kept with their bound delegate for the next time their component asks for
+    // the same operation: a call made at every stop of the car costs nothing after the first.
+    private readonly List<PendingCall> _spent = [];
+
     public int Count => _pending.Count;
 
     public void Schedule(Component owner, string operation, float delay, float period)
     {
+        int spent = IndexOf(_spent, owner, operation);
+        if (spent >= 0)
+        {
+            var call = _spent[spent];
+            _spent.RemoveAt(spent);
+            call.Rearm(Math.Max(0f, delay), Math.Max(0f, period));
+            _pending.Add(call);
+            return;
+        }
         var method = _methods.GetOrAdd((owner.GetType(), operation), static key => FindOperation(key.Item1, key.Item2))
             ?? throw new MissingMethodException($"{owner.GetType().Name} has no parameterless operation '{operation}' to call later.");
-        var call = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
-        _pending.Add(new PendingCall(owner, operation, call, Math.Max(0f, delay), Math.Max(0f, period)));
+        var action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        _pending.Add(new PendingCall(owner, operation, action, Math.Max(0f, delay), Math.Max(0f, period)));
+    }
+
+    private static int IndexOf(List<PendingCall> calls, Component owner, string operation)
+    {
+        for (int i = 0; i < calls.Count; i++)
+        {
+            if (calls[i].Owner == owner && calls[i].Operation == operation)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     public void Cancel(Component owner, string? operation)
@@ -90,7 +115,28 @@ internal sealed class DelayedCalls(Runtime runtime)
                 runtime.Diagnostics.ReportException(e, p.Owner);
             }
         }
-        _pending.RemoveAll(static p => p.Cancelled);
+        Retire();
+    }
+
+    // Takes ended calls out of the pending list, keeping one of each operation of a living component for reuse.
+    private void Retire()
+    {
+        int kept = 0;
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
+            if (!p.Cancelled)
+            {
+                _pending[kept++] = p;
+            }
+            else if (!p.Owner.IsDestroyed && IndexOf(_spent, p.Owner, p.Operation) < 0)
+            {
+                _spent.Add(p);
+            }
+        }
+        _pending.RemoveRange(kept, _pending.Count - kept);
+        // A destroyed component's calls (a scene left behind) must not be kept alive here.
+        _spent.RemoveAll(static p => p.Owner.IsDestroyed);
     }
 
     private static MethodInfo? FindOperation(Type type, string operation)
@@ -111,8 +157,15 @@ internal sealed class DelayedCalls(Runtime runtime)
         public Component Owner { get; } = owner;
         public string Operation { get; } = operation;
         public Action Call { get; } = call;
-        public float Period { get; } = period;
+        public float Period { get; private set; } = period;
         public float Remaining { get; set; } = delay;
         public bool Cancelled { get; set; }
+
+        public void Rearm(float delay, float period)
+        {
+            Remaining = delay;
+            Period = period;
+            Cancelled = false;
+        }
     }
 }

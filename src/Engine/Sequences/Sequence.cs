@@ -3,7 +3,7 @@ using CityCab.Engine.Core;
 namespace CityCab.Engine.Sequences;
 
 /// <summary>
-/// A running timed sequence: the handle that <see cref="Component.StartSequence"/> returns. It stops when its
+/// A running timed sequence: the handle that <c>Component.StartSequence</c> returns. It stops when its
 /// iterator ends, when <see cref="Stop"/> is called, or when its owner's object is switched off or destroyed.
 /// </summary>
 public sealed class Sequence
@@ -21,6 +21,19 @@ public sealed class Sequence
     public Component Owner { get; }
 
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Whether the runner's list holds it.</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Whether it can run again from its first step once finished: only a step function's can.</summary>
+    internal bool CanRestart => _steps is StepFunctionSteps;
+
+    /// <summary>Makes a finished sequence of a step function run again from step 0.</summary>
+    internal void Rewind()
+    {
+        _steps.Reset();
+        IsRunning = true;
+    }
 
     /// <summary>Stops it for good; it never resumes again.</summary>
     public void Stop()

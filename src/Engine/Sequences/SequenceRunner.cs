@@ -9,12 +9,30 @@ internal sealed class SequenceRunner(Runtime runtime)
 
     public int Count => _running.Count;
 
-    public Sequence Start(Component owner, IEnumerator<Wait> steps)
+    public Sequence Start(Component owner, IEnumerator<Wait> steps) => Run(new Sequence(owner, steps));
+
+    /// <summary>Runs a finished sequence of a step function again from its first step; a running one is left alone.</summary>
+    public Sequence Restart(Sequence sequence)
     {
-        var sequence = new Sequence(owner, steps);
-        // Like a call, a sequence runs at once up to its first wait.
-        if (sequence.Advance(runtime))
+        if (sequence.IsRunning)
         {
+            return sequence;
+        }
+        if (!sequence.CanRestart)
+        {
+            throw new InvalidOperationException("Only a sequence of a step function can run again; start a new one.");
+        }
+        sequence.Rewind();
+        return Run(sequence);
+    }
+
+    private Sequence Run(Sequence sequence)
+    {
+        // Like a call, a sequence runs at once up to its first wait. One restarted on the frame it ended is still in
+        // the list until the end of the pass, and must not be resumed twice a frame.
+        if (sequence.Advance(runtime) && !sequence.Listed)
+        {
+            sequence.Listed = true;
             _running.Add(sequence);
         }
         return sequence;
@@ -69,6 +87,6 @@ internal sealed class SequenceRunner(Runtime runtime)
                 s.Advance(runtime);
             }
         }
-        _running.RemoveAll(static s => !s.IsRunning);
+        _running.RemoveAll(static s => !(s.Listed = s.IsRunning));
     }
 }

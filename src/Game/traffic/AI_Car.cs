@@ -37,6 +37,7 @@ public sealed class AI_Car : Component
     private float _stopTime;
     private double _stopEnd;
     private Func<bool>? _stopOver;
+    private Sequence? _stopSequence;
 
     protected override void OnStarted()
     {
@@ -55,12 +56,25 @@ public sealed class AI_Car : Component
             isWorking = false;
             return;
         }
-        _points.AddRange(road.RealPoints);
+        // The road's points are the lap; the car only reads them, so it shares the road's list.
+        _points = road.RealPoints;
         var start = road._points[SelectedPointIndex - 1] + road.RoadPos;
-        curPointIndex = _points.FindIndex(p => Curve.Same(p, start));
+        curPointIndex = IndexOf(_points, start);
         maxPointCount = _points.Count;
         // A corner that a curve replaced is no real point: such a car has nowhere to head for.
         isWorking = curPointIndex >= 0;
+    }
+
+    private static int IndexOf(List<Vector3> points, Vector3 point)
+    {
+        for (int i = 0; i < points.Count; i++)
+        {
+            if (Curve.Same(points[i], point))
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     protected override void OnFrame()
@@ -103,29 +117,32 @@ public sealed class AI_Car : Component
     {
         _stopTime = _time;
         _stopEnd = Time.Time + _time;
-        // A wait under way is cut short or drawn out to the new end, so a stop costs no new sequence.
+        // A wait under way is cut short or drawn out to the new end; a finished one runs again. Either way a stop
+        // at a light costs no new sequence.
         if (_stopCarIE is not { IsRunning: true })
         {
-            _stopCarIE = StartSequence(StopCarIE());
+            _stopCarIE = _stopSequence is null ? _stopSequence = StartSequence(StopCarIE) : RestartSequence(_stopSequence);
         }
     }
 
-    // The repeated waits behind a car run in the one sequence, so a queue costs no new sequence every frame.
-    private IEnumerator<Wait> StopCarIE()
+    // Step 0 starts the wait; each later step is a wait ending. The repeated waits behind a car run in the one
+    // sequence, so a queue costs no new sequence every frame.
+    private bool StopCarIE(int step, out Wait wait)
     {
         _stopOver ??= () => Time.Time >= _stopEnd;
-        while (true)
+        wait = Wait.Until(_stopOver);
+        if (step > 0)
         {
-            isStop = true;
-            yield return Wait.Until(_stopOver);
             isStop = false;
             if (_ai_stopArea?._c is not { } blocker || blocker.Entity.IsDestroyed)
             {
                 _stopCarIE = null;
-                yield break;
+                return false;
             }
             _stopTime /= 1.2f;
             _stopEnd = Time.Time + _stopTime;
         }
+        isStop = true;
+        return true;
     }
 }

@@ -37,6 +37,31 @@ public sealed class DelayedCallTests
     }
 
     [Fact]
+    public void A_call_made_again_after_it_ran_or_was_cancelled_keeps_only_its_new_delay_and_period()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var c = Start(host);
+        c.CallRepeating(nameof(Caller.Ping), 0.1f, 0.1f);
+        host.Step(2);
+        c.CancelCall(nameof(Caller.Ping));
+        host.Step();
+        Assert.Equal(2, c.Pings);
+
+        // Once now, not every 0.1 s as before.
+        c.CallLater(nameof(Caller.Ping), 0.3f);
+        host.Step(2);
+        Assert.Equal(2, c.Pings);
+        host.Step(5);
+        Assert.Equal(3, c.Pings);
+
+        c.CallLater(nameof(Caller.Ping), 0.2f);
+        Assert.True(c.IsCallPending(nameof(Caller.Ping)));
+        host.Step(5);
+        Assert.Equal(4, c.Pings);
+        Assert.False(c.IsCallPending(nameof(Caller.Ping)));
+    }
+
+    [Fact]
     public void Destroying_the_component_drops_its_calls()
     {
         using var host = new HeadlessHost(frameTime: 0.1f);

@@ -91,6 +91,71 @@ public sealed class SequenceTests
         Assert.Equal(1, host.Runtime.Diagnostics.ExceptionCount);
     }
 
+    [Fact]
+    public void A_step_function_sequence_runs_again_from_its_first_step_on_the_same_handle()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var owner = Owner(host);
+        var steps = new List<int>();
+        var sequence = owner.StartSequence((int step, out Wait wait) =>
+        {
+            steps.Add(step);
+            wait = Wait.Seconds(0.2f);
+            return step < 2;
+        });
+        host.Step(4);
+        Assert.Equal([0, 1, 2], steps);
+        Assert.False(sequence.IsRunning);
+
+        Assert.Same(sequence, owner.RestartSequence(sequence));
+        Assert.True(sequence.IsRunning);
+        host.Step(2);
+        // Restarting one still running leaves it where it is.
+        owner.RestartSequence(sequence);
+        host.Step(2);
+        Assert.Equal([0, 1, 2, 0, 1, 2], steps);
+        Assert.False(sequence.IsRunning);
+    }
+
+    [Fact]
+    public void A_sequence_restarted_on_the_frame_it_ended_is_resumed_once_a_frame()
+    {
+        using var host = new HeadlessHost();
+        var owner = Owner(host);
+        int steps = 0;
+        var first = owner.StartSequence((int step, out Wait wait) =>
+        {
+            steps++;
+            wait = Wait.NextFrame;
+            return step < 1;
+        });
+        // Resumed after the first one in the same pass, it brings the first back on the frame that one ended.
+        owner.StartSequence(Count(() => owner.RestartSequence(first)));
+        host.Step(1);
+        int before = steps;
+        host.Step(10);
+        // Each frame it ends (step 1) and starts over (step 0); resumed twice, it would take more steps each frame.
+        Assert.Equal(20, steps - before);
+    }
+
+    [Fact]
+    public void Only_a_step_function_sequence_and_only_its_owner_can_restart_it()
+    {
+        using var host = new HeadlessHost();
+        var owner = Owner(host);
+        var iterator = owner.StartSequence(Count(() => { }));
+        owner.StopSequence(iterator);
+        Assert.Throws<InvalidOperationException>(() => owner.RestartSequence(iterator));
+
+        var steps = owner.StartSequence((int _, out Wait wait) =>
+        {
+            wait = Wait.NextFrame;
+            return false;
+        });
+        var stranger = owner.Entity.AddComponent<Idle>();
+        Assert.Throws<ArgumentException>(() => stranger.RestartSequence(steps));
+    }
+
     private static Component Owner(HeadlessHost host)
     {
         Component owner = null!;
