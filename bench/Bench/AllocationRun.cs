@@ -15,8 +15,9 @@ namespace CityCab.Bench;
 /// <summary>
 /// Bytes allocated per frame in the steady loop of every scene: each scene headless at 50 frames a second with the
 /// test services and the autopilot, a minute of warm-up, then several simulated minutes counted, deliveries included.
-/// Prints the frame loop's own thread and every thread of the process (the store's and the network's workers too), and
-/// apart from those what building the interface's draw list adds in a window.
+/// Prints the frame loop's own thread and every thread of the process (the store's and the network's workers too), how
+/// many frames allocated at all (the moments of the game: a boarding, a delivery, a save), and apart from those what
+/// building the interface's draw list adds in a window.
 /// <c>dotnet run -c Release --project bench/Bench -- alloc [--saves] [MINUTES] [SCENE...]</c> (default 10 minutes, every
 /// scene).
 /// </summary>
@@ -44,7 +45,7 @@ public static class AllocationRun
         var scenes = rest.Count > 1 ? rest.Skip(1)
             : GameScenes.Create().Names.Where(n => n != GameScenes.ShowcaseAlias).OrderBy(n => n != GameScenes.StartScene);
         Console.WriteLine(saves ? "saves in a fresh data folder (SQLite)" : "saves in memory");
-        Console.WriteLine($"{"scene",-22} {"frames",7} {"B/frame",9} {"all B/frame",11} {"deliveries",10} {"exceptions",10} {"UI list B/frame",15}  scene at the end");
+        Console.WriteLine($"{"scene",-22} {"frames",7} {"B/frame",9} {"all B/frame",11} {"allocating",10} {"deliveries",10} {"exceptions",10} {"UI list B/frame",15}  scene at the end");
         foreach (string name in scenes)
         {
             Measure(name, minutes, saves);
@@ -88,6 +89,7 @@ public static class AllocationRun
         double deliveries = host.Runtime.Counters.Get("taxi.deliveries");
         GC.Collect();
         long thread = 0, all = 0, drawList = 0;
+        int allocating = 0;
         for (int i = 0; i < frames; i++)
         {
             long threadBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -95,12 +97,15 @@ public static class AllocationRun
             host.Step();
             long threadAfter = GC.GetAllocatedBytesForCurrentThread();
             thread += threadAfter - threadBefore;
+            allocating += threadAfter > threadBefore ? 1 : 0;
             all += GC.GetTotalAllocatedBytes(precise: true) - allBefore;
             _builder.Build(host.Runtime, _list);
             drawList += GC.GetAllocatedBytesForCurrentThread() - threadAfter;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-22} {frames,7} {(double)thread / frames,9:0.00} {(double)all / frames,11:0.00} {host.Runtime.Counters.Get("taxi.deliveries") - deliveries,10} {host.Runtime.Diagnostics.ExceptionCount,10} {(double)drawList / frames,15:0.00}  {host.Scene?.Name}"));
+            $"{name,-22} {frames,7} {(double)thread / frames,9:0.00} {(double)all / frames,11:0.00} {allocating,10} {host.Runtime.Counters.Get("taxi.deliveries") - deliveries,10} {host.Runtime.Diagnostics.ExceptionCount,10} {(double)drawList / frames,15:0.00}  {host.Scene?.Name}"));
+        // The scene's singletons go with it before its services close, so the next scene measured never reaches them.
+        host.Start(static _ => { }, "Closed");
     }
 
     // The simulation outruns the clock a hundredfold: the minute of warm-up takes well under a second, too short for

@@ -99,6 +99,12 @@ public abstract class Component
     public Sequence StartSequence(SequenceStep step) => Runtime.Sequences.Start(this, new StepFunctionSteps(step));
 
     /// <summary>
+    /// Makes a sequence of a step function without starting it: <see cref="RestartSequence"/> runs it each time it is
+    /// needed, so everything it costs is paid once, up front.
+    /// </summary>
+    public Sequence PrepareSequence(SequenceStep step) => Sequence.Prepared(this, new StepFunctionSteps(step));
+
+    /// <summary>
     /// Runs a finished sequence of this component's step function again from its first step, reusing it; one still
     /// running is left as it is. The handle returned is the same one.
     /// </summary>

@@ -38,8 +38,14 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
     public JQuaternion Orientation { get; private set; }
 
     /// <summary>Colliders inside at the last delivery, and those seen in the step being made.</summary>
-    public HashSet<Collider> Inside { get; set; } = [];
-    public HashSet<Collider> Seen { get; set; } = [];
+    /// <remarks>
+    /// Sized for a few when the volume is made: the two sets trade places every step, and an empty set's first entry
+    /// would otherwise allocate in the middle of a drive, the first time anything comes into each volume.
+    /// </remarks>
+    public HashSet<Collider> Inside { get; set; } = new(InitialCapacity);
+    public HashSet<Collider> Seen { get; set; } = new(InitialCapacity);
+
+    private const int InitialCapacity = 4;
 
     public bool InTree { get; set; }
 

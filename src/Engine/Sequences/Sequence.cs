@@ -18,6 +18,9 @@ public sealed class Sequence
         _steps = steps;
     }
 
+    /// <summary>A sequence not yet started: it waits for a restart.</summary>
+    internal static Sequence Prepared(Component owner, StepFunctionSteps steps) => new(owner, steps) { IsRunning = false };
+
     public Component Owner { get; }
 
     public bool IsRunning { get; private set; } = true;

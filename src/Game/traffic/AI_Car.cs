@@ -39,11 +39,18 @@ public sealed class AI_Car : Component
     private Func<bool>? _stopOver;
     private Sequence? _stopSequence;
 
+    // Made with the scene, even for a car the activation zone reaches only later in the drive, so that neither its
+    // first start nor its first stop at a light costs anything while driving.
+    protected override void OnCreated()
+    {
+        wheels = [Wheel_FR, Wheel_FL, Wheel_RL, Wheel_RR];
+        _stopSequence ??= PrepareStop();
+    }
+
     protected override void OnStarted()
     {
         _ai_stopArea = GetComponentInChildren<Ai_Stop>(includeInactive: true);
         _trafficSystem = TrafficSystemV2.instance;
-        wheels = [Wheel_FR, Wheel_FL, Wheel_RL, Wheel_RR];
         var roads = _trafficSystem.Roads;
         if (SelectedRoadIndex <= 0 || SelectedPointIndex <= 0 || SelectedRoadIndex > roads.Count)
         {
@@ -121,16 +128,22 @@ public sealed class AI_Car : Component
         // at a light costs no new sequence.
         if (_stopCarIE is not { IsRunning: true })
         {
-            _stopCarIE = _stopSequence is null ? _stopSequence = StartSequence(StopCarIE) : RestartSequence(_stopSequence);
+            _stopSequence ??= PrepareStop();
+            _stopCarIE = RestartSequence(_stopSequence);
         }
+    }
+
+    private Sequence PrepareStop()
+    {
+        _stopOver = () => Time.Time >= _stopEnd;
+        return PrepareSequence(StopCarIE);
     }
 
     // Step 0 starts the wait; each later step is a wait ending. The repeated waits behind a car run in the one
     // sequence, so a queue costs no new sequence every frame.
     private bool StopCarIE(int step, out Wait wait)
     {
-        _stopOver ??= () => Time.Time >= _stopEnd;
-        wait = Wait.Until(_stopOver);
+        wait = Wait.Until(_stopOver!);
         if (step > 0)
         {
             isStop = false;

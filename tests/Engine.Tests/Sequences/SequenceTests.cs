@@ -92,17 +92,22 @@ public sealed class SequenceTests
     }
 
     [Fact]
-    public void A_step_function_sequence_runs_again_from_its_first_step_on_the_same_handle()
+    public void A_prepared_step_function_sequence_runs_from_its_first_step_at_each_restart_on_the_same_handle()
     {
         using var host = new HeadlessHost(frameTime: 0.1f);
         var owner = Owner(host);
         var steps = new List<int>();
-        var sequence = owner.StartSequence((int step, out Wait wait) =>
+        var sequence = owner.PrepareSequence((int step, out Wait wait) =>
         {
             steps.Add(step);
             wait = Wait.Seconds(0.2f);
             return step < 2;
         });
+        host.Step(2);
+        // Prepared, it waits for its first start.
+        Assert.Empty(steps);
+        Assert.False(sequence.IsRunning);
+        owner.RestartSequence(sequence);
         host.Step(4);
         Assert.Equal([0, 1, 2], steps);
         Assert.False(sequence.IsRunning);
