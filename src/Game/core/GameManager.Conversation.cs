@@ -49,60 +49,130 @@ public sealed partial class GameManager
     public void OnGetPedestrian(int _index)
     {
         PedestrianDialogFirstIE?.Stop();
-        PedestrianDialogFirstIE = StartSequence(PedestrianDialogFirst(_index));
+        PedestrianDialogFirstIE = PedestrianDialogFirst(_index);
     }
 
+    // What the conversation does, in order, from the box's placing to its hiding.
+    private enum Talk : byte { SlideIn, Hold, SlideOut, Pause, Answer, Close }
+
+    private static readonly Talk[] TalkScript =
+        [Talk.SlideIn, Talk.Hold, Talk.SlideOut, Talk.Pause, Talk.Answer, Talk.SlideIn, Talk.Hold, Talk.SlideOut, Talk.Close];
+
+    private Sequence? _conversation;
+    private int _talkIndex, _talkAt, _k;
+    private bool _sliding;
+    private float _slideT;
+    private Vector2 _slideFrom;
+    private string? _nameFor, _escapedName;
+
     /// <summary>
-    /// The two-line greeting: the customer's question (with "*" standing for the player's name) slides in for three
-    /// seconds, then the player's answer. Pair 15 is never chosen.
+    /// Starts the two-line greeting: the customer's question (with "*" standing for the player's name) slides in for
+    /// three seconds, then the player's answer. Pair 15 is never chosen. Made once and run again at every boarding.
     /// </summary>
-    public IEnumerator<Wait> PedestrianDialogFirst(int _index)
+    public Sequence PedestrianDialogFirst(int _index)
     {
-        int k = Runtime.Random.Next(1, 15);
-        var (question, answer) = Pair(k);
-        if (question.Length == 0)
+        _talkIndex = _index;
+        _conversation ??= PrepareSequence(Converse);
+        return RestartSequence(_conversation);
+    }
+
+    private bool Converse(int step, out Wait wait)
+    {
+        wait = Wait.NextFrame;
+        if (step == 0 && !OpenConversation())
         {
             // A conversation file without pairs: the customer rides in silence.
             PedestrianDialogFirstIE = null;
-            yield break;
+            return false;
+        }
+        while (true)
+        {
+            switch (TalkScript[_talkAt])
+            {
+                case Talk.SlideIn or Talk.SlideOut:
+                    if (Slide(TalkScript[_talkAt] == Talk.SlideIn ? DialogShownPosition : DialogHiddenPosition))
+                    {
+                        return true;
+                    }
+                    break;
+                case Talk.Hold or Talk.Pause:
+                    wait = Wait.Seconds(TalkScript[_talkAt] == Talk.Hold ? 3f : 0.1f);
+                    _talkAt++;
+                    return true;
+                case Talk.Answer:
+                    if (PedestrianImage is not null)
+                    {
+                        PedestrianImage.Sprite = PedestrianAvatarSpritePlayer;
+                    }
+                    SetDialogText(Pair(_k).Answer);
+                    break;
+                default:
+                    PedestrianDialog?.SetActive(false);
+                    PedestrianDialogFirstIE = null;
+                    return false;
+            }
+            _talkAt++;
+        }
+    }
+
+    // The first step: draw the pair, place the box with the question; false when there is nothing to say.
+    private bool OpenConversation()
+    {
+        _k = Runtime.Random.Next(1, 15);
+        string question = Pair(_k).Question;
+        if (question.Length == 0)
+        {
+            return false;
         }
         if (PedestrianImage is not null)
         {
-            PedestrianImage.Sprite = Portrait(_index);
+            PedestrianImage.Sprite = Portrait(_talkIndex);
         }
         MoveDialog(DialogHiddenPosition);
         PedestrianDialog?.SetActive(true);
-        // The name is the player's own typing: shown as it stands, never read as colour markup.
-        SetDialogText(question.Replace("*", RichText.Escape(PlayerName), StringComparison.Ordinal));
-        foreach (var w in Slide(DialogShownPosition)) { yield return w; }
-        yield return Wait.Seconds(3f);
-        foreach (var w in Slide(DialogHiddenPosition)) { yield return w; }
-        yield return Wait.Seconds(0.1f);
-        if (PedestrianImage is not null)
-        {
-            PedestrianImage.Sprite = PedestrianAvatarSpritePlayer;
-        }
-        SetDialogText(answer);
-        foreach (var w in Slide(DialogShownPosition)) { yield return w; }
-        yield return Wait.Seconds(3f);
-        foreach (var w in Slide(DialogHiddenPosition)) { yield return w; }
-        PedestrianDialog?.SetActive(false);
-        PedestrianDialogFirstIE = null;
+        ShowQuestion(question);
+        (_talkAt, _sliding) = (0, false);
+        return true;
     }
 
-    private IEnumerable<Wait> Slide(Vector2 to)
+    // The name is the player's own typing: shown as it stands, never read as colour markup.
+    private void ShowQuestion(string question)
+    {
+        if (!ReferenceEquals(_nameFor, PlayerName))
+        {
+            (_nameFor, _escapedName) = (PlayerName, RichText.Escape(PlayerName));
+        }
+        int length = question.Length + question.AsSpan().Count('*') * _escapedName!.Length;
+        var text = new InPlaceText(length <= 512 ? stackalloc char[length] : new char[length]);
+        var rest = question.AsSpan();
+        for (int star; (star = rest.IndexOf('*')) >= 0; rest = rest[(star + 1)..])
+        {
+            text.Append(rest[..star]);
+            text.Append(_escapedName);
+        }
+        text.Append(rest);
+        PedestrianText?.SetText(text.Text);
+    }
+
+    // One frame of a slide; false once the box stood at its place at the start of the frame.
+    private bool Slide(Vector2 to)
     {
         if (PedestrianDialog is null)
         {
-            yield break;
+            return false;
         }
-        var from = DialogPosition;
-        for (float t = 0f; t < 1f; )
+        if (!_sliding)
         {
-            t += Time.DeltaTime / DialogSlideSeconds;
-            MoveDialog(Vector2.Lerp(from, to, Math.Min(t, 1f)));
-            yield return Wait.NextFrame;
+            (_sliding, _slideT, _slideFrom) = (true, 0f, DialogPosition);
         }
+        if (_slideT >= 1f)
+        {
+            _sliding = false;
+            return false;
+        }
+        _slideT += Time.DeltaTime / DialogSlideSeconds;
+        MoveDialog(Vector2.Lerp(_slideFrom, to, Math.Min(_slideT, 1f)));
+        return true;
     }
 
     // The interface lays out with y down; the box's places are given with y up.

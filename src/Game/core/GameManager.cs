@@ -369,13 +369,24 @@ public sealed partial class GameManager : Component
         }
         RefreshXP();
         popup?.SetActive(true);
-        addXP_IE = StartSequence(HideXPLater(popup));
+        _xpPopup = popup;
+        _hideXP ??= PrepareSequence(HideXPLater);
+        addXP_IE = RestartSequence(_hideXP);
     }
 
-    private IEnumerator<Wait> HideXPLater(Entity? popup)
+    // XP pops up at every delivery and every rule kept or broken: its timer is made once and run again.
+    private Sequence? _hideXP;
+    private Entity? _xpPopup;
+
+    private bool HideXPLater(int step, out Wait wait)
     {
-        yield return Wait.Seconds(2f);
-        popup?.SetActive(false);
+        wait = Wait.Seconds(2f);
+        if (step == 0)
+        {
+            return true;
+        }
+        _xpPopup?.SetActive(false);
         addXP_IE = null;
+        return false;
     }
 }

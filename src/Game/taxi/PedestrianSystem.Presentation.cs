@@ -12,24 +12,21 @@ public sealed partial class PedestrianSystem
     /// <summary>Pop-ups stay this long, in seconds of game time.</summary>
     public const float PopupSeconds = 4f;
 
+    // Boardings and deliveries come again and again: their presentations and timers are made once and run again.
+    private SequencePool<StagedPresentation>? _presentations;
+    private SequencePool<PopupHide>? _popupHides;
+
     /// <summary>
-    /// A boarding's or a delivery's presentation: the seconds gained, then (0.8 s later) the XP award, then (another
-    /// 0.8 s) the fare. A delivery's fare and XP were saved when it was made; this only shows them.
+    /// Starts a boarding's or a delivery's presentation, which then runs on its own: the seconds gained, then (0.8 s
+    /// later) the XP award, then (another 0.8 s) the fare. A delivery's fare and XP were saved when it was made; this
+    /// only shows them. Presentations may overlap (a delivery's over a boarding's still running).
     /// </summary>
-    public IEnumerator<Wait> Displays(float second, float revenue, float _xp)
+    public Sequence Displays(float second, float revenue, float _xp)
     {
-        DisplayAddSecond(second);
-        yield return Wait.Seconds(0.8f);
-        if (_xp >= 0f && GameManager.Exists)
-        {
-            var manager = GameManager.instance;
-            manager.ShowAddXP((int)_xp, manager.LanguageIndex == 1 ? "Müşteri Teslim" : "Customer");
-        }
-        yield return Wait.Seconds(0.8f);
-        if (revenue > -10f)
-        {
-            DisplayAddCash(revenue);
-        }
+        _presentations ??= new SequencePool<StagedPresentation>(this);
+        var show = _presentations.Take();
+        (show.Second, show.Revenue, show.Xp) = (second, revenue, _xp);
+        return _presentations.Run(show);
     }
 
     public void DisplayAddSecond(float second)
@@ -57,13 +54,57 @@ public sealed partial class PedestrianSystem
         }
         popup.SetText(text);
         popup.Entity.SetActive(true);
-        StartSequence(HideLater(popup));
+        _popupHides ??= new SequencePool<PopupHide>(this);
+        var hide = _popupHides.Take();
+        hide.Popup = popup;
+        _popupHides.Run(hide);
+    }
+
+    private sealed class StagedPresentation : PooledSteps
+    {
+        public float Second, Revenue, Xp;
+
+        private PedestrianSystem Shown => (PedestrianSystem)Owner;
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.Seconds(0.8f);
+            switch (step)
+            {
+                case 0:
+                    Shown.DisplayAddSecond(Second);
+                    return true;
+                case 1:
+                    if (Xp >= 0f && GameManager.Exists)
+                    {
+                        var manager = GameManager.instance;
+                        manager.ShowAddXP((int)Xp, manager.LanguageIndex == 1 ? "Müşteri Teslim" : "Customer");
+                    }
+                    return true;
+                default:
+                    if (Revenue > -10f)
+                    {
+                        Shown.DisplayAddCash(Revenue);
+                    }
+                    return false;
+            }
+        }
     }
 
     // Each pop-up has its own timer: an older one may hide a newer pop-up of the same kind.
-    private static IEnumerator<Wait> HideLater(UIText popup)
+    private sealed class PopupHide : PooledSteps
     {
-        yield return Wait.Seconds(PopupSeconds);
-        popup.Entity.SetActive(false);
+        public UIText? Popup;
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.Seconds(PopupSeconds);
+            if (step == 0)
+            {
+                return true;
+            }
+            Popup!.Entity.SetActive(false);
+            return false;
+        }
     }
 }

@@ -343,7 +343,7 @@ public sealed partial class PedestrianSystem : Component
         revenueCoin = 0f;
         MusteriAlindimi = true;
         CountdownStarting += CustomerTime_Take;
-        StartSequence(Displays(CustomerTime_Take, NoValue, NoValue));
+        Displays(CustomerTime_Take, NoValue, NoValue);
         if (Pedestrian_Place is not null)
         {
             NaviMiniMap(CarPosition, Pedestrian_Place.Position);
@@ -373,7 +373,7 @@ public sealed partial class PedestrianSystem : Component
         {
             Entity.Scene?.FindComponent<IDeliveryCounters>()?.AddDelivery(xp, revenueCoin);
         }
-        StartSequence(Displays(CustomerTime_Drop, revenueCoin, xp));
+        Displays(CustomerTime_Drop, revenueCoin, xp);
         Runtime.Counters.Add("taxi.fares", revenueCoin);
         GetTargetAndPlace();
         CustomerCount++;

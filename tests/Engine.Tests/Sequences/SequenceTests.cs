@@ -161,6 +161,52 @@ public sealed class SequenceTests
         Assert.Throws<ArgumentException>(() => stranger.RestartSequence(steps));
     }
 
+    [Fact]
+    public void Pooled_sequences_run_side_by_side_with_their_own_state_and_finished_ones_are_taken_again()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var owner = Owner(host);
+        var pool = new SequencePool<Countdown>(owner);
+        var ended = new List<string>();
+        var first = Run(pool, "first", 0.5f, ended);
+        host.Step();
+        var second = Run(pool, "second", 0.1f, ended);
+        Assert.NotSame(first, second);
+        host.Step(2);
+        Assert.Equal(["second"], ended);
+
+        // The finished one is taken again, with the new run's state, while the other still runs.
+        Assert.Same(second, Run(pool, "third", 0.1f, ended));
+        host.Step(2);
+        Assert.Equal(["second", "third", "first"], ended);
+        Assert.False(first.IsRunning || second.IsRunning);
+    }
+
+    private static Countdown Run(SequencePool<Countdown> pool, string name, float seconds, List<string> ended)
+    {
+        var steps = pool.Take();
+        (steps.Name, steps.Seconds, steps.Ended) = (name, seconds, ended);
+        pool.Run(steps);
+        return steps;
+    }
+
+    private sealed class Countdown : PooledSteps
+    {
+        public string Name = "";
+        public float Seconds;
+        public List<string> Ended = [];
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.Seconds(Seconds);
+            if (step > 0)
+            {
+                Ended.Add(Name);
+            }
+            return step == 0;
+        }
+    }
+
     private static Component Owner(HeadlessHost host)
     {
         Component owner = null!;

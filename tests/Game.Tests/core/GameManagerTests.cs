@@ -110,6 +110,28 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(-GameManager.DialogShownPosition.Y, box.LocalPosition.Y, 3);
     }
 
+    [Fact]
+    public void The_player_answers_the_question_asked_the_box_closes_and_a_new_customer_starts_the_greeting_over()
+    {
+        PastTheFirstDialogs();
+        _manager.SetConversation(Enumerable.Range(1, 15).Select(i => ($"Question {i}", $"Answer {i}")).ToList());
+        for (int customer = 0; customer < 3; customer++)
+        {
+            _manager.OnGetPedestrian(customer);
+            _host.StepSeconds(1);
+            string question = _manager.PedestrianText!.Text;
+            Assert.StartsWith("Question", question);
+            // Slide in, 3 s, slide out, 0.1 s: the answer to the same question.
+            _host.StepSeconds(3);
+            Assert.Equal(question.Replace("Question", "Answer"), _manager.PedestrianText.Text);
+            Assert.True(_manager.PedestrianDialog!.ActiveSelf);
+        }
+        Assert.True(_manager.PedestrianDialogFirstIE is { IsRunning: true });
+        _host.StepSeconds(3.5);
+        Assert.False(_manager.PedestrianDialog!.ActiveSelf);
+        Assert.Null(_manager.PedestrianDialogFirstIE);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
