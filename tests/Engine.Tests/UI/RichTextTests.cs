@@ -59,14 +59,16 @@ public sealed class RichTextTests
     public void A_label_set_from_characters_reads_them_back_and_reparses_only_when_they_change()
     {
         var text = new UIText { Text = "KM: 01.00", Color = Base };
+        int revision = text.Revision;
         text.SetText("KM: 01.00".AsSpan());
-        var runs = text.Runs;
+        Assert.Equal(revision, text.Revision);
         text.SetText("KM: 01.25 <color=red>!</color>".AsSpan());
         Assert.Equal("KM: 01.25 |~ ; !|#FF0000", Describe(text.Runs));
-        Assert.NotSame(runs, text.Runs);
-        runs = text.Runs;
+        Assert.NotEqual(revision, text.Revision);
+        revision = text.Revision;
         text.SetText("KM: 01.25 <color=red>!</color>".AsSpan());
-        Assert.Same(runs, text.Runs);
+        text.Color = Base;
+        Assert.Equal(revision, text.Revision);
         text.SetText("KM: 9".AsSpan());
         Assert.Equal("KM: 9", text.Text);
         text.Text = "plain";
