@@ -46,8 +46,11 @@ public sealed class UiPainter : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         bool clipped = false;
-        foreach (var command in _list.Commands)
+        // An indexed walk: a foreach over the read-only list would box its enumerator, command and all, every frame.
+        var commands = _list.Commands;
+        for (int i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             switch (command.Kind)
             {
                 case UIDrawKind.Triangles:
