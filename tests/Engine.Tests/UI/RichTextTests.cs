@@ -19,6 +19,7 @@ public sealed class RichTextTests
     [InlineData("<COLOR=\"Yellow\">case</color>", "case|#FFFF00")]
     [InlineData("<color=yellow>a<color=green>b</color>c</color>d", "a|#FFFF00 ; b|#008000 ; c|#FFFF00 ; d|~")]
     [InlineData("<color=red>open to the end", "open to the end|#FF0000")]
+    [InlineData("<color=red><color=blue><color=blue><color=blue><color=blue><color=blue><color=blue><color=blue><color=blue>x</color></color></color></color></color></color></color></color></color>y", "x|#0000FF ; y|~")]
     [InlineData("<color=red>a</color><color=red>b</color>", "ab|#FF0000")]
     [InlineData("<color=nope>x</color>", "<color=nope>x</color>|~")]
     [InlineData("<color=#12345>x</color>", "<color=#12345>x</color>|~")]
