@@ -83,6 +83,8 @@ public static class AllocationRun
             MainMenuManager.instance.ButtonEvents("Settings");
         }
         WarmUp(host);
+        // A window has built its list every frame of the warm-up: its labels are laid out and its buffers grown.
+        _builder.Build(host.Runtime, _list);
         // The duel ends after five minutes; count what is left of it.
         double seconds = name == ChallanceScene.Name ? Math.Min(minutes * 60, 230) : minutes * 60;
         int frames = (int)Math.Ceiling(seconds / FrameTime);

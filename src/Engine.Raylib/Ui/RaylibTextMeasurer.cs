@@ -6,6 +6,17 @@ namespace CityCab.Engine.Raylib.Ui;
 /// <summary>Measures with the same fonts the painter draws with, so layout and drawing agree to the pixel.</summary>
 internal sealed class RaylibTextMeasurer(UiFonts fonts) : ITextMeasurer
 {
-    public float Width(string text, float size, FontStyle style) =>
-        text.Length == 0 ? 0f : MeasureTextEx(fonts.For(size, style), text, size, 0f).X;
+    private readonly Utf8Text _utf8 = new();
+
+    public unsafe float Width(ReadOnlySpan<char> text, float size, FontStyle style)
+    {
+        if (text.Length == 0)
+        {
+            return 0f;
+        }
+        fixed (byte* bytes = _utf8.Encode(text))
+        {
+            return MeasureTextEx(fonts.For(size, style), (sbyte*)bytes, size, 0f).X;
+        }
+    }
 }

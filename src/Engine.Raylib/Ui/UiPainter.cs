@@ -19,6 +19,7 @@ public sealed class UiPainter : IDisposable
     private readonly SpriteTextures _textures = new();
     private readonly UIDrawListBuilder _builder = new();
     private readonly UIDrawList _list = new();
+    private readonly Utf8Text _utf8 = new();
     private long _frame;
 
     public UiPainter(Runtime runtime)
@@ -45,8 +46,11 @@ public sealed class UiPainter : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         bool clipped = false;
-        foreach (var command in _list.Commands)
+        // An indexed walk: a foreach over the read-only list would box its enumerator, command and all, every frame.
+        var commands = _list.Commands;
+        for (int i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             switch (command.Kind)
             {
                 case UIDrawKind.Triangles:
@@ -102,11 +106,14 @@ public sealed class UiPainter : IDisposable
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
-    private void DrawText(UIDrawCommand command)
+    private unsafe void DrawText(UIDrawCommand command)
     {
         var font = _fonts.For(command.Size, command.Style);
         var c = command.Color;
-        DrawTextPro(font, command.Text, command.Position, Vector2.Zero, command.Rotation, command.Size, 0f, new Color(c.R, c.G, c.B, c.A));
+        fixed (byte* text = _utf8.Encode(command.Chars.Span))
+        {
+            DrawTextPro(font, (sbyte*)text, command.Position, Vector2.Zero, command.Rotation, command.Size, 0f, new Color(c.R, c.G, c.B, c.A));
+        }
     }
 
     private static bool Clip(ScreenRect? rect, bool clipped)

@@ -5,6 +5,6 @@ public sealed class FixedWidthTextMeasurer : ITextMeasurer
 {
     public static readonly FixedWidthTextMeasurer Instance = new();
 
-    public float Width(string text, float size, FontStyle style) =>
+    public float Width(ReadOnlySpan<char> text, float size, FontStyle style) =>
         text.Length * size * (style == FontStyle.Bold ? 0.55f : 0.5f);
 }

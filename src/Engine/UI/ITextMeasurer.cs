@@ -4,5 +4,5 @@ namespace CityCab.Engine.UI;
 public interface ITextMeasurer
 {
     /// <summary>The advance of <paramref name="text"/> at <paramref name="size"/> pixels, so pieces drawn side by side add up.</summary>
-    float Width(string text, float size, FontStyle style);
+    float Width(ReadOnlySpan<char> text, float size, FontStyle style);
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using CityCab.Engine.Rendering.Sprites;
 
 namespace CityCab.Engine.UI;
@@ -45,48 +44,72 @@ public static class RichText
         ["darkblue"] = new(0, 0, 160),
     };
 
+    // Tag values are looked up as they stand in the markup, without making a string of each.
+    private static readonly Dictionary<string, Rgba>.AlternateLookup<ReadOnlySpan<char>> _namedBySpan =
+        _named.GetAlternateLookup<ReadOnlySpan<char>>();
+
     /// <summary>Splits <paramref name="markup"/> into coloured runs; text outside any tag has <paramref name="baseColor"/>.</summary>
     public static List<TextRun> Parse(string markup, Rgba baseColor)
     {
         var runs = new List<TextRun>();
-        var stack = new Stack<Rgba>();
-        var current = new StringBuilder();
+        Parse(markup, baseColor, new char[markup.Length], runs);
+        return runs;
+    }
+
+    /// <summary>
+    /// Writes the text <paramref name="markup"/> shows into <paramref name="text"/> (which must hold at least as many
+    /// characters as the markup) and fills <paramref name="runs"/> (cleared first) with coloured slices of it; returns
+    /// how many characters it wrote. Nothing is allocated unless tags nest deeper than a label ever does.
+    /// </summary>
+    internal static int Parse(ReadOnlySpan<char> markup, Rgba baseColor, char[] text, List<TextRun> runs)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(text.Length, markup.Length);
+        runs.Clear();
+        var writer = new RunWriter(text, runs);
+        Span<Rgba> stack = stackalloc Rgba[8];
+        int depth = 0;
         var color = baseColor;
         int i = 0;
         while (i < markup.Length)
         {
-            if (markup[i] == '<')
+            var rest = markup[i..];
+            if (rest[0] == '<')
             {
-                if (string.CompareOrdinal(markup, i, LiteralOpen, 0, LiteralOpen.Length) == 0)
+                if (rest.StartsWith(LiteralOpen, StringComparison.Ordinal))
                 {
-                    int start = i + LiteralOpen.Length;
-                    int end = markup.IndexOf(LiteralClose, start, StringComparison.Ordinal);
-                    end = end < 0 ? markup.Length : end;
-                    current.Append(markup, start, end - start);
-                    i = Math.Min(markup.Length, end + LiteralClose.Length);
+                    var literal = rest[LiteralOpen.Length..];
+                    int end = literal.IndexOf(LiteralClose, StringComparison.Ordinal);
+                    writer.Append(end < 0 ? literal : literal[..end]);
+                    i += end < 0 ? rest.Length : LiteralOpen.Length + end + LiteralClose.Length;
                     continue;
                 }
-                if (TryReadOpen(markup, i, out var opened, out int openLength))
+                if (TryReadOpen(rest, out var opened, out int openLength))
                 {
-                    Flush(runs, current, color);
-                    stack.Push(color);
+                    writer.Flush(color);
+                    if (depth == stack.Length)
+                    {
+                        var deeper = new Rgba[depth * 2];
+                        stack.CopyTo(deeper);
+                        stack = deeper;
+                    }
+                    stack[depth++] = color;
                     color = opened;
                     i += openLength;
                     continue;
                 }
-                if (stack.Count > 0 && string.CompareOrdinal(markup, i, CloseTag, 0, CloseTag.Length) == 0)
+                if (depth > 0 && rest.StartsWith(CloseTag, StringComparison.Ordinal))
                 {
-                    Flush(runs, current, color);
-                    color = stack.Pop();
+                    writer.Flush(color);
+                    color = stack[--depth];
                     i += CloseTag.Length;
                     continue;
                 }
             }
-            current.Append(markup[i]);
+            writer.Append(rest[..1]);
             i++;
         }
-        Flush(runs, current, color);
-        return runs;
+        writer.Flush(color);
+        return writer.Written;
     }
 
     /// <summary>
@@ -99,57 +122,70 @@ public static class RichText
     /// <summary>The text a player reads, without the markup.</summary>
     public static string Strip(string markup)
     {
-        var text = new StringBuilder(markup.Length);
-        foreach (var run in Parse(markup, Rgba.White))
-        {
-            text.Append(run.Text);
-        }
-        return text.ToString();
+        var text = new char[markup.Length];
+        return new string(text, 0, Parse(markup, Rgba.White, text, []));
     }
 
     public static bool TryGetNamedColor(string name, out Rgba color) => _named.TryGetValue(name, out color);
 
-    private static bool TryReadOpen(string s, int at, out Rgba color, out int length)
+    /// <summary>Reads an opening colour tag at the start of <paramref name="s"/>.</summary>
+    private static bool TryReadOpen(ReadOnlySpan<char> s, out Rgba color, out int length)
     {
         color = default;
         length = 0;
-        if (string.Compare(s, at, OpenTag, 0, OpenTag.Length, StringComparison.OrdinalIgnoreCase) != 0)
+        if (!s.StartsWith(OpenTag, StringComparison.OrdinalIgnoreCase))
         {
             return false;
         }
-        int valueStart = at + OpenTag.Length;
-        int end = s.IndexOf('>', valueStart);
+        int end = s.IndexOf('>');
         if (end < 0)
         {
             return false;
         }
-        var value = s.AsSpan(valueStart, end - valueStart);
+        var value = s[OpenTag.Length..end];
         if (value.Length >= 2 && value[0] == '"' && value[^1] == '"')
         {
             value = value[1..^1];
         }
         bool ok = value.Length > 0 && value[0] == '#'
             ? Rgba.TryParseHex(value, out color)
-            : _named.TryGetValue(value.ToString(), out color);
-        length = end - at + 1;
+            : _namedBySpan.TryGetValue(value, out color);
+        length = end + 1;
         return ok;
     }
 
-    private static void Flush(List<TextRun> runs, StringBuilder text, Rgba color)
+    /// <summary>Writes a label's shown characters in order and cuts them into runs, a run per change of colour.</summary>
+    private ref struct RunWriter(char[] text, List<TextRun> runs)
     {
-        if (text.Length == 0)
+        private int _runStart;
+        private int _lastRunStart;
+
+        public int Written { get; private set; }
+
+        public void Append(ReadOnlySpan<char> chars)
         {
-            return;
+            chars.CopyTo(text.AsSpan(Written));
+            Written += chars.Length;
         }
-        // Neighbours of one colour are one run: "<color=red>a</color><color=red>b</color>" draws as "ab".
-        if (runs.Count > 0 && runs[^1].Color == color)
+
+        /// <summary>Ends the text written in <paramref name="color"/> since the last flush.</summary>
+        public void Flush(Rgba color)
         {
-            runs[^1] = runs[^1] with { Text = runs[^1].Text + text };
+            if (Written == _runStart)
+            {
+                return;
+            }
+            // Neighbours of one colour are one run: "<color=red>a</color><color=red>b</color>" draws as "ab".
+            if (runs.Count > 0 && runs[^1].Color == color)
+            {
+                runs[^1] = new TextRun(text.AsMemory(_lastRunStart, Written - _lastRunStart), color);
+            }
+            else
+            {
+                runs.Add(new TextRun(text.AsMemory(_runStart, Written - _runStart), color));
+                _lastRunStart = _runStart;
+            }
+            _runStart = Written;
         }
-        else
-        {
-            runs.Add(new TextRun(text.ToString(), color));
-        }
-        text.Clear();
     }
 }

@@ -7,16 +7,16 @@ public static class TextLayout
 {
     /// <summary>
     /// Lays <paramref name="text"/> out inside a box of <paramref name="box"/> layout units. The result is kept on the
-    /// label and reused until its text, look, box or measurer changes, so a still interface lays nothing out.
+    /// label and reused until its text, look, box or measurer changes, so a still interface lays nothing out. Its runs
+    /// are slices of the label's characters, so a label rewritten every frame lays out again without allocating.
     /// </summary>
     public static IReadOnlyList<PlacedRun> Lay(UIText text, Vector2 box, ITextMeasurer measurer)
     {
-        var key = new UIText.LayoutKey(text.Runs, box, text.FontSize, text.Style, text.Alignment, text.WordWrap, text.LineSpacing, measurer);
+        var key = new UIText.LayoutKey(text.Revision, box, text.FontSize, text.Style, text.Alignment, text.WordWrap, text.LineSpacing, measurer);
         if (text.CachedLayout is { } cached && cached.Key == key)
         {
             return cached.Runs;
         }
-        // A reading that changes every frame lays out again into the same list: the draw commands keep only its strings.
         var runs = text.CachedLayout?.Runs ?? [];
         runs.Clear();
         Lay(text, box, measurer, runs);
@@ -27,35 +27,55 @@ public static class TextLayout
     private static void Lay(UIText text, Vector2 box, ITextMeasurer measurer, List<PlacedRun> into)
     {
         float size = text.FontSize;
-        if (IsOneLine(text))
+        var runs = text.Runs;
+        if (!text.WordWrap && runs is [{ } only] && only.Text.Length > 0 && !only.Text.Span.Contains('\n'))
         {
             // The common case (a number, a label) as the general path would lay it, without breaking it into words.
-            var run = text.Runs[0];
-            float single = measurer.Width(run.Text, size, text.Style);
-            into.Add(new PlacedRun(run.Text, run.Color, AlignOffset(text.Alignment, box, new Vector2(single, size))));
+            float single = measurer.Width(only.Text.Span, size, text.Style);
+            into.Add(new PlacedRun(only.Text, only.Color, AlignOffset(text.Alignment, box, new Vector2(single, size))));
             return;
         }
-        var lines = BreakLines(text.Runs, text.WordWrap ? box.X : float.PositiveInfinity, size, text.Style, measurer);
-        float pitch = size * text.LineSpacing;
-        float height = lines.Count == 0 ? 0f : size + (lines.Count - 1) * pitch;
-        for (int i = 0; i < lines.Count; i++)
+        var lines = new LineBreaker(into, measurer, size, text.Style, text.Alignment, box.X, text.WordWrap ? box.X : float.PositiveInfinity);
+        for (int r = 0; r < runs.Count; r++)
         {
-            float width = 0f;
-            foreach (var run in lines[i])
+            var chars = runs[r].Text.Span;
+            int part = 0;
+            while (true)
             {
-                width += measurer.Width(run.Text, size, text.Style);
-            }
-            var origin = AlignOffset(text.Alignment, box, new Vector2(width, height)) + new Vector2(0f, i * pitch);
-            foreach (var run in lines[i])
-            {
-                into.Add(new PlacedRun(run.Text, run.Color, origin));
-                origin.X += measurer.Width(run.Text, size, text.Style);
+                int newline = chars[part..].IndexOf('\n');
+                int end = newline < 0 ? chars.Length : part + newline;
+                // Words keep the spaces after them, so the words of a line put together give the line back.
+                int word = part;
+                for (int i = part; i < end; i++)
+                {
+                    if (chars[i] == ' ' && (i + 1 == end || chars[i + 1] != ' '))
+                    {
+                        lines.Word(runs[r], r, word, i + 1 - word);
+                        word = i + 1;
+                    }
+                }
+                if (word < end)
+                {
+                    lines.Word(runs[r], r, word, end - word);
+                }
+                if (newline < 0)
+                {
+                    break;
+                }
+                lines.NewLine();
+                part = end + 1;
             }
         }
+        int count = lines.End();
+        float pitch = size * text.LineSpacing;
+        float top = AlignOffset(text.Alignment, box, new Vector2(0f, size + (count - 1) * pitch)).Y;
+        for (int i = 0; i < into.Count; i++)
+        {
+            // The breaker leaves each run's line number where its height goes.
+            var run = into[i];
+            into[i] = run with { Offset = new Vector2(run.Offset.X, top + (int)run.Offset.Y * pitch) };
+        }
     }
-
-    private static bool IsOneLine(UIText text) =>
-        !text.WordWrap && text.Runs is [{ } only] && only.Text.Length > 0 && !only.Text.Contains('\n');
 
     /// <summary>Where a block of <paramref name="content"/> size goes in <paramref name="box"/> for an alignment.</summary>
     public static Vector2 AlignOffset(TextAlign align, Vector2 box, Vector2 content)
@@ -64,72 +84,84 @@ public static class TextLayout
         return new Vector2((box.X - content.X) * column / 2f, (box.Y - content.Y) * row / 2f);
     }
 
-    private static List<List<TextRun>> BreakLines(IReadOnlyList<TextRun> runs, float maxWidth, float size, FontStyle style, ITextMeasurer measurer)
+    /// <summary>
+    /// Puts words on lines as runs of the label's own characters, a new line when the next word would pass the
+    /// width. A finished line gets its horizontal place; as its vertical one waits for the line count, each run holds
+    /// its line's number instead.
+    /// </summary>
+    private struct LineBreaker(List<PlacedRun> into, ITextMeasurer measurer, float size, FontStyle style, TextAlign align, float boxWidth, float maxWidth)
     {
-        var lines = new List<List<TextRun>> { new() };
-        float lineWidth = 0f;
-        foreach (var run in runs)
+        private int _line;
+        private int _lineStart;
+        private float _lineWidth;
+        // Where the line's last run starts in its text run, to lengthen it with the next word of that run.
+        private int _lastRun = -1;
+        private int _lastStart;
+
+        public void Word(TextRun run, int runIndex, int start, int length)
         {
-            var parts = run.Text.Split('\n');
-            for (int p = 0; p < parts.Length; p++)
+            var word = run.Text.Span.Slice(start, length);
+            float wordWidth = measurer.Width(word.TrimEnd(' '), size, style);
+            if (_lineWidth > 0f && _lineWidth + wordWidth > maxWidth)
             {
-                if (p > 0)
-                {
-                    lines.Add([]);
-                    lineWidth = 0f;
-                }
-                foreach (string word in Words(parts[p]))
-                {
-                    float wordWidth = measurer.Width(word.TrimEnd(' '), size, style);
-                    if (lineWidth > 0f && lineWidth + wordWidth > maxWidth)
-                    {
-                        TrimTrailingSpace(lines[^1]);
-                        lines.Add([]);
-                        lineWidth = 0f;
-                    }
-                    Append(lines[^1], word, run.Color);
-                    lineWidth += measurer.Width(word, size, style);
-                }
+                TrimTrailingSpace();
+                NewLine();
+            }
+            if (into.Count > _lineStart && _lastRun == runIndex)
+            {
+                into[^1] = into[^1] with { Text = run.Text[_lastStart..(start + length)] };
+            }
+            else
+            {
+                into.Add(new PlacedRun(run.Text.Slice(start, length), run.Color, new Vector2(0f, _line)));
+                _lastRun = runIndex;
+                _lastStart = start;
+            }
+            _lineWidth += measurer.Width(word, size, style);
+        }
+
+        public void NewLine()
+        {
+            PlaceLine();
+            _line++;
+            _lineStart = into.Count;
+            _lineWidth = 0f;
+            _lastRun = -1;
+        }
+
+        /// <summary>Places the last line; returns how many lines there are.</summary>
+        public int End()
+        {
+            PlaceLine();
+            return _line + 1;
+        }
+
+        private readonly void TrimTrailingSpace()
+        {
+            if (into.Count > _lineStart)
+            {
+                var last = into[^1];
+                into[^1] = last with { Text = last.Text[..last.Text.Span.TrimEnd(' ').Length] };
             }
         }
-        return lines;
-    }
 
-    /// <summary>Words with the spaces after them, so joining them gives the text back.</summary>
-    private static IEnumerable<string> Words(string text)
-    {
-        int start = 0;
-        for (int i = 0; i < text.Length; i++)
+        private readonly void PlaceLine()
         {
-            if (text[i] == ' ' && (i + 1 == text.Length || text[i + 1] != ' '))
+            // Each run's width waits in its offset until the line's width, and so its start, is known.
+            float width = 0f;
+            for (int i = _lineStart; i < into.Count; i++)
             {
-                yield return text[start..(i + 1)];
-                start = i + 1;
+                float w = measurer.Width(into[i].Text.Span, size, style);
+                into[i] = into[i] with { Offset = new Vector2(w, _line) };
+                width += w;
             }
-        }
-        if (start < text.Length)
-        {
-            yield return text[start..];
-        }
-    }
-
-    private static void Append(List<TextRun> line, string text, Rendering.Sprites.Rgba color)
-    {
-        if (line.Count > 0 && line[^1].Color == color)
-        {
-            line[^1] = line[^1] with { Text = line[^1].Text + text };
-        }
-        else
-        {
-            line.Add(new TextRun(text, color));
-        }
-    }
-
-    private static void TrimTrailingSpace(List<TextRun> line)
-    {
-        if (line.Count > 0)
-        {
-            line[^1] = line[^1] with { Text = line[^1].Text.TrimEnd(' ') };
+            float x = AlignOffset(align, new Vector2(boxWidth, 0f), new Vector2(width, 0f)).X;
+            for (int i = _lineStart; i < into.Count; i++)
+            {
+                var run = into[i];
+                into[i] = run with { Offset = new Vector2(x, _line) };
+                x += run.Offset.X;
+            }
         }
     }
 }

@@ -2,5 +2,5 @@ using CityCab.Engine.Rendering.Sprites;
 
 namespace CityCab.Engine.UI;
 
-/// <summary>A piece of text in one colour.</summary>
-public readonly record struct TextRun(string Text, Rgba Color);
+/// <summary>A piece of text in one colour; its characters belong to whoever parsed it (a label keeps them until its text changes).</summary>
+public readonly record struct TextRun(ReadOnlyMemory<char> Text, Rgba Color);

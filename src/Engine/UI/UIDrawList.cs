@@ -5,6 +5,9 @@ public sealed class UIDrawList
 {
     private readonly List<UIDrawCommand> _commands = [];
     private readonly List<UIVertex> _vertices = [];
+    // The texts of the frame's text commands, one after another; it only grows, so a steady interface fills it in place.
+    private char[] _chars = new char[1024];
+    private int _charCount;
 
     public IReadOnlyList<UIDrawCommand> Commands => _commands;
     public IReadOnlyList<UIVertex> Vertices => _vertices;
@@ -13,6 +16,7 @@ public sealed class UIDrawList
     {
         _commands.Clear();
         _vertices.Clear();
+        _charCount = 0;
     }
 
     internal void Add(UIDrawCommand command) => _commands.Add(command);
@@ -20,4 +24,18 @@ public sealed class UIDrawList
     internal int VertexCount => _vertices.Count;
 
     internal void AddVertex(UIVertex vertex) => _vertices.Add(vertex);
+
+    /// <summary>A copy of <paramref name="text"/> that lives as long as this frame's commands.</summary>
+    internal ReadOnlyMemory<char> AddChars(ReadOnlySpan<char> text)
+    {
+        if (_charCount + text.Length > _chars.Length)
+        {
+            // Commands made before keep the old array, which still holds their characters.
+            _chars = new char[Math.Max(_chars.Length * 2, _charCount + text.Length)];
+        }
+        var copy = _chars.AsMemory(_charCount, text.Length);
+        text.CopyTo(copy.Span);
+        _charCount += text.Length;
+        return copy;
+    }
 }

@@ -163,14 +163,14 @@ public sealed class UIDrawListBuilder
         float scale = new Vector2(toScreen.M11, toScreen.M12).Length();
         float rotation = MathF.Atan2(toScreen.M12, toScreen.M11) * (180f / MathF.PI);
         float pixels = text.FontSize * scale;
-        var placed = text.Text.Length > 0 && pixels >= 1f ? TextLayout.Lay(text, size, _measurer) : [];
+        var placed = text.Written.Length > 0 && pixels >= 1f ? TextLayout.Lay(text, size, _measurer) : [];
         for (int i = 0; i < placed.Count; i++)
         {
             var run = placed[i];
             var color = run.Color.Fade(alpha);
             if (color.A > 0 && run.Text.Length > 0)
             {
-                _list.Add(new UIDrawCommand(UIDrawKind.Text, Text: run.Text, Color: color,
+                _list.Add(new UIDrawCommand(UIDrawKind.Text, Chars: _list.AddChars(run.Text.Span), Color: color,
                     Position: Vector2.Transform(min + run.Offset, toScreen), Size: pixels, Rotation: rotation, Style: text.Style));
             }
         }
@@ -183,7 +183,7 @@ public sealed class UIDrawListBuilder
     private void AddCaret(TextInput input, UIText text, Matrix3x2 toScreen, Vector2 min, Vector2 size, Rgba color)
     {
         float full = _measurer.Width(input.Text, text.FontSize, text.Style);
-        float before = _measurer.Width(input.Text[..input.CaretPosition], text.FontSize, text.Style);
+        float before = _measurer.Width(input.Text.AsSpan(0, input.CaretPosition), text.FontSize, text.Style);
         var line = TextLayout.AlignOffset(text.Alignment, size, new Vector2(full, text.FontSize));
         var at = min + line + new Vector2(before - CaretWidth / 2f, 0f);
         int first = _list.VertexCount;

@@ -12,12 +12,15 @@ public sealed class UIText : Component
 {
     private string? _text = "";
     // A text written with SetText lives here until something reads Text: a reading that changes often (a meter, a
-    // clock) then makes no string at all where nothing draws it, and one string per change where something does.
+    // clock) then makes no string at all, drawn or not.
     private char[] _chars = [];
     private int _length;
+    // What the label shows (its text without the markup), cut into coloured runs; parsed again after each change.
+    private char[] _shown = [];
+    private readonly List<TextRun> _runs = [];
+    private bool _parsed;
     private Rgba _color = Rgba.White;
     private bool _richText = true;
-    private List<TextRun>? _runs;
 
     public string Text
     {
@@ -28,7 +31,7 @@ public sealed class UIText : Component
             if (_text is null || value != _text)
             {
                 _text = value;
-                _runs = null;
+                Changed();
             }
         }
     }
@@ -36,7 +39,7 @@ public sealed class UIText : Component
     /// <summary>Sets the text from characters formatted in place (a span on the stack), keeping them without making a string.</summary>
     public void SetText(ReadOnlySpan<char> value)
     {
-        if (value.SequenceEqual(_text is null ? _chars.AsSpan(0, _length) : _text))
+        if (value.SequenceEqual(Written))
         {
             return;
         }
@@ -47,7 +50,19 @@ public sealed class UIText : Component
         value.CopyTo(_chars);
         _length = value.Length;
         _text = null;
-        _runs = null;
+        Changed();
+    }
+
+    /// <summary>The text as it was written, markup included, without making a string of it.</summary>
+    internal ReadOnlySpan<char> Written => _text is null ? _chars.AsSpan(0, _length) : _text;
+
+    /// <summary>Counts the changes of text and look, so a layout made before one is known to be stale.</summary>
+    internal int Revision { get; private set; }
+
+    private void Changed()
+    {
+        _parsed = false;
+        Revision++;
     }
 
     /// <summary>The colour of text outside colour tags.</summary>
@@ -56,8 +71,11 @@ public sealed class UIText : Component
         get => _color;
         set
         {
-            _color = value;
-            _runs = null;
+            if (_color != value)
+            {
+                _color = value;
+                Changed();
+            }
         }
     }
 
@@ -66,8 +84,11 @@ public sealed class UIText : Component
         get => _richText;
         set
         {
-            _richText = value;
-            _runs = null;
+            if (_richText != value)
+            {
+                _richText = value;
+                Changed();
+            }
         }
     }
 
@@ -81,13 +102,46 @@ public sealed class UIText : Component
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.15f;
 
-    /// <summary>Everything a layout depends on; the runs list is new whenever text or colour change.</summary>
+    /// <summary>Everything a layout depends on.</summary>
     internal readonly record struct LayoutKey(
-        IReadOnlyList<TextRun> Runs, System.Numerics.Vector2 Box, float FontSize, FontStyle Style, TextAlign Alignment,
+        int Revision, System.Numerics.Vector2 Box, float FontSize, FontStyle Style, TextAlign Alignment,
         bool WordWrap, float LineSpacing, ITextMeasurer Measurer);
 
     internal (LayoutKey Key, List<PlacedRun> Runs)? CachedLayout { get; set; }
 
-    /// <summary>The coloured runs to draw, parsed once per change of text or colour.</summary>
-    public IReadOnlyList<TextRun> Runs => _runs ??= _richText ? UI.RichText.Parse(Text, _color) : [new TextRun(Text, _color)];
+    /// <summary>
+    /// The coloured runs to draw, parsed once per change of text or colour into the same list and characters: a run
+    /// read before a change is not to be kept past it.
+    /// </summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            if (!_parsed)
+            {
+                Parse();
+            }
+            return _runs;
+        }
+    }
+
+    private void Parse()
+    {
+        var written = Written;
+        if (_shown.Length < written.Length)
+        {
+            _shown = new char[Math.Max(written.Length, 2 * _shown.Length)];
+        }
+        if (_richText)
+        {
+            UI.RichText.Parse(written, _color, _shown, _runs);
+        }
+        else
+        {
+            written.CopyTo(_shown);
+            _runs.Clear();
+            _runs.Add(new TextRun(_shown.AsMemory(0, written.Length), _color));
+        }
+        _parsed = true;
+    }
 }

@@ -19,6 +19,7 @@ public sealed class RichTextTests
     [InlineData("<COLOR=\"Yellow\">case</color>", "case|#FFFF00")]
     [InlineData("<color=yellow>a<color=green>b</color>c</color>d", "a|#FFFF00 ; b|#008000 ; c|#FFFF00 ; d|~")]
     [InlineData("<color=red>open to the end", "open to the end|#FF0000")]
+    [InlineData("<color=red><color=blue><color=blue><color=blue><color=blue><color=blue><color=blue><color=blue><color=blue>x</color></color></color></color></color></color></color></color></color>y", "x|#0000FF ; y|~")]
     [InlineData("<color=red>a</color><color=red>b</color>", "ab|#FF0000")]
     [InlineData("<color=nope>x</color>", "<color=nope>x</color>|~")]
     [InlineData("<color=#12345>x</color>", "<color=#12345>x</color>|~")]
@@ -59,14 +60,16 @@ public sealed class RichTextTests
     public void A_label_set_from_characters_reads_them_back_and_reparses_only_when_they_change()
     {
         var text = new UIText { Text = "KM: 01.00", Color = Base };
+        int revision = text.Revision;
         text.SetText("KM: 01.00".AsSpan());
-        var runs = text.Runs;
+        Assert.Equal(revision, text.Revision);
         text.SetText("KM: 01.25 <color=red>!</color>".AsSpan());
         Assert.Equal("KM: 01.25 |~ ; !|#FF0000", Describe(text.Runs));
-        Assert.NotSame(runs, text.Runs);
-        runs = text.Runs;
+        Assert.NotEqual(revision, text.Revision);
+        revision = text.Revision;
         text.SetText("KM: 01.25 <color=red>!</color>".AsSpan());
-        Assert.Same(runs, text.Runs);
+        text.Color = Base;
+        Assert.Equal(revision, text.Revision);
         text.SetText("KM: 9".AsSpan());
         Assert.Equal("KM: 9", text.Text);
         text.Text = "plain";

@@ -1,10 +1,14 @@
 using System.Numerics;
+using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 
 namespace CityCab.Engine.Tests.UI;
 
 public sealed class TextLayoutTests
 {
+    private static IEnumerable<(string, Rgba, Vector2)> Describe(IEnumerable<PlacedRun> runs) =>
+        runs.Select(r => (r.Text.ToString(), r.Color, r.Offset));
+
     // A one-line label takes a short way; it must land exactly where the general way, word by word, puts it.
     [Theory]
     [InlineData("42", TextAlign.Center)]
@@ -18,9 +22,9 @@ public sealed class TextLayoutTests
         // Wrapping in a box this wide breaks nothing, but takes the general way.
         var generalWay = new UIText { Text = line, Alignment = align, WordWrap = true };
 
-        Assert.Equal(TextLayout.Lay(generalWay, box, measurer), TextLayout.Lay(shortWay, box, measurer));
+        Assert.Equal(Describe(TextLayout.Lay(generalWay, box, measurer)), Describe(TextLayout.Lay(shortWay, box, measurer)));
 
         shortWay.SetText("7");
-        Assert.Equal("7", Assert.Single(TextLayout.Lay(shortWay, box, measurer)).Text);
+        Assert.Equal("7", Assert.Single(TextLayout.Lay(shortWay, box, measurer)).Text.ToString());
     }
 }

@@ -196,6 +196,47 @@ public sealed class UIDrawListTests
         Assert.Equal([0f, 23f, 46f], runs.Select(r => r.Position.Y));
     }
 
+    // Fixed-width headless font at size 20: 10 units a character, lines 23 apart, in a box 200 wide (100 when wrapping).
+    [Theory]
+    [InlineData(TextAlign.Right, false,
+        new[] { "7", "42", "13", "1234", "9" },
+        new[] { "[7]@190,40", "[42]@180,40", "[13]@180,40", "[1234]@160,40", "[9]@190,40" })]
+    [InlineData(TextAlign.Left, false,
+        new[] { "<color=red>5</color> km/h", "<color=red>50</color> km/h", "<color=#00FF00>7</color> km/h" },
+        new[] { "[5]@0,40#FF0000 [ km/h]@10,40", "[50]@0,40#FF0000 [ km/h]@20,40", "[7]@0,40#00FF00 [ km/h]@10,40" })]
+    [InlineData(TextAlign.TopLeft, true,
+        new[] { "one two three\nfour", "a b\nc d e f g h i j k", "<color=red>one</color> two three four" },
+        new[] { "[one two]@0,0 [three]@0,23 [four]@0,46", "[a b]@0,0 [c d e f g]@0,23 [h i j k]@0,46", "[one]@0,0#FF0000 [ two]@30,0 [three four]@0,23" })]
+    public void A_label_rewritten_every_frame_draws_each_frames_text_in_place(TextAlign align, bool wrap, string[] frames, string[] drawn)
+    {
+        UIText label = null!;
+        using var host = UIFixture.Host(canvas =>
+        {
+            label = UIFixture.Rect(canvas, "Label", 0, 0, wrap ? 100 : 200, 100).With<UIText>();
+            label.FontSize = 20;
+            label.Alignment = align;
+            label.WordWrap = wrap;
+        });
+        static string Describe(UIDrawList list) => string.Join(" ", list.Commands.Where(c => c.Kind == UIDrawKind.Text)
+            .Select(c => $"[{c.Text}]@{c.Position.X},{c.Position.Y}{(c.Color == Rgba.White ? "" : c.Color.ToString())}"));
+        var builder = new UIDrawListBuilder();
+        // Two lists in turn: a list keeps showing what it was built with while the label moves on.
+        UIDrawList[] lists = [new(), new()];
+        for (int i = 0; i < frames.Length; i++)
+        {
+            Span<char> buffer = stackalloc char[64];
+            var text = new InPlaceText(buffer);
+            text.Append(frames[i]);
+            label.SetText(text.Text);
+            builder.Build(host.Runtime, lists[i % 2]);
+            Assert.Equal(drawn[i], Describe(lists[i % 2]));
+            if (i > 0)
+            {
+                Assert.Equal(drawn[i - 1], Describe(lists[(i - 1) % 2]));
+            }
+        }
+    }
+
     [Fact]
     public void A_clipping_rect_scissors_its_children_and_restores_the_outer_clip()
     {
