@@ -222,9 +222,9 @@ public sealed class UIDrawListTests
         var builder = new UIDrawListBuilder();
         // Two lists in turn: a list keeps showing what it was built with while the label moves on.
         UIDrawList[] lists = [new(), new()];
+        Span<char> buffer = stackalloc char[64];
         for (int i = 0; i < frames.Length; i++)
         {
-            Span<char> buffer = stackalloc char[64];
             var text = new InPlaceText(buffer);
             text.Append(frames[i]);
             label.SetText(text.Text);
