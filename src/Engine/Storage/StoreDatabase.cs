@@ -1,5 +1,6 @@
 using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace CityCab.Engine.Storage;
 
@@ -16,21 +17,11 @@ internal sealed class StoreDatabase : IDisposable
     private const int SqliteNotADatabase = 26;
 
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _key;
-    private readonly SqliteParameter _kind;
-    private readonly SqliteParameter _value;
 
-    private StoreDatabase(SqliteConnection connection)
-    {
-        _connection = connection;
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = "INSERT INTO entries (key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _value = _upsert.Parameters.Add("$value", SqliteType.Integer);
-    }
+    // Made at the first commit: a store only read (from a folder that cannot be written) never makes them.
+    private Statements? _statements;
+
+    private StoreDatabase(SqliteConnection connection) => _connection = connection;
 
     /// <summary>Opens or creates the file and checks it is an intact store; see <see cref="IsDamage"/> for what it throws.</summary>
     public static StoreDatabase Open(string path) => OpenIn(path, SqliteOpenMode.ReadWriteCreate);
@@ -186,40 +177,32 @@ internal sealed class StoreDatabase : IDisposable
         }
     }
 
-    // The kinds' numbers boxed once: a delivery's save commits several entries, each binding its kind.
-    private static readonly object[] _kinds = [0L, (long)StoredKind.Int, (long)StoredKind.Float, (long)StoredKind.String];
-
     /// <summary>Writes the changes in one transaction, after emptying the table when <paramref name="wipe"/> is set.</summary>
+    /// <remarks>
+    /// Straight through SQLite's own prepared statements, the key and text bound from a reused UTF-8 buffer: a commit
+    /// comes at every delivery and every purchase, and the driver's commands would allocate a few kilobytes each time.
+    /// </remarks>
     public void Commit(bool wipe, Dictionary<string, StoredValue> changes)
     {
-        using var transaction = _connection.BeginTransaction();
-        if (wipe)
+        var statements = _statements ??= new Statements(_connection.Handle!);
+        statements.Run(statements.Begin);
+        try
         {
-            using var delete = _connection.CreateCommand();
-            delete.Transaction = transaction;
-            delete.CommandText = "DELETE FROM entries";
-            delete.ExecuteNonQuery();
+            if (wipe)
+            {
+                Execute(_connection, "DELETE FROM entries");
+            }
+            foreach (var (key, value) in changes)
+            {
+                statements.Upsert(key, value);
+            }
+            statements.Run(statements.Commit);
         }
-        _upsert.Transaction = transaction;
-        foreach (var (key, value) in changes)
+        catch
         {
-            _key.Value = key;
-            _kind.Value = _kinds[(int)value.Kind];
-            if (value.Kind == StoredKind.String)
-            {
-                // Text goes in as UTF-8 bytes: SQLite's own text functions stop at a zero character.
-                _value.SqliteType = SqliteType.Blob;
-                _value.Value = Encoding.UTF8.GetBytes(value.Text!);
-            }
-            else
-            {
-                _value.SqliteType = SqliteType.Integer;
-                _value.Value = (long)value.Bits;
-            }
-            _upsert.ExecuteNonQuery();
+            statements.RollBack();
+            throw;
         }
-        transaction.Commit();
-        _upsert.Transaction = null;
     }
 
     /// <summary>Copies the write-ahead log into the file and empties it, so the file alone holds every commit.</summary>
@@ -241,7 +224,100 @@ internal sealed class StoreDatabase : IDisposable
 
     public void Dispose()
     {
-        _upsert.Dispose();
+        // SQLite keeps a connection with statements still made open, so they go first.
+        _statements?.Dispose();
         _connection.Dispose();
+    }
+
+    /// <summary>The commit's statements, made once on the connection.</summary>
+    private sealed class Statements : IDisposable
+    {
+        private const int Done = 101;
+
+        private readonly sqlite3 _db;
+        private readonly sqlite3_stmt _upsert;
+        private byte[] _key = new byte[64];
+        private byte[] _text = new byte[256];
+
+        public Statements(sqlite3 db)
+        {
+            _db = db;
+            Begin = Make("BEGIN");
+            Commit = Make("COMMIT");
+            _upsert = Make("INSERT INTO entries (key, kind, value) VALUES (?1, ?2, ?3) " +
+                "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+        }
+
+        public sqlite3_stmt Begin { get; }
+        public sqlite3_stmt Commit { get; }
+
+        public void Upsert(string key, StoredValue value)
+        {
+            try
+            {
+                Check(raw.sqlite3_bind_text(_upsert, 1, Utf8(key, ref _key)));
+                Check(raw.sqlite3_bind_int64(_upsert, 2, (long)value.Kind));
+                // Text goes in as UTF-8 bytes: SQLite's own text functions stop at a zero character.
+                Check(value.Kind == StoredKind.String
+                    ? raw.sqlite3_bind_blob(_upsert, 3, Utf8(value.Text!, ref _text))
+                    : raw.sqlite3_bind_int64(_upsert, 3, value.Bits));
+                Run(_upsert);
+            }
+            finally
+            {
+                raw.sqlite3_clear_bindings(_upsert);
+            }
+        }
+
+        public void Run(sqlite3_stmt statement)
+        {
+            int rc = raw.sqlite3_step(statement);
+            raw.sqlite3_reset(statement);
+            if (rc != Done)
+            {
+                SqliteException.ThrowExceptionForRC(rc, _db);
+            }
+        }
+
+        // After a failed step: nothing of the commit may stay half-made. Without a transaction open it changes nothing.
+        public void RollBack()
+        {
+            if (raw.sqlite3_get_autocommit(_db) == 0)
+            {
+                raw.sqlite3_exec(_db, "ROLLBACK");
+            }
+        }
+
+        public void Dispose()
+        {
+            Begin.Dispose();
+            Commit.Dispose();
+            _upsert.Dispose();
+        }
+
+        private sqlite3_stmt Make(string sql)
+        {
+            Check(raw.sqlite3_prepare_v2(_db, sql, out var statement));
+            return statement;
+        }
+
+        private void Check(int rc)
+        {
+            if (rc != raw.SQLITE_OK)
+            {
+                SqliteException.ThrowExceptionForRC(rc, _db);
+            }
+        }
+
+        // SQLite copies what is bound, so one buffer serves every entry.
+        private static ReadOnlySpan<byte> Utf8(string text, ref byte[] buffer)
+        {
+            int length = Encoding.UTF8.GetMaxByteCount(text.Length);
+            if (buffer.Length < length)
+            {
+                buffer = new byte[Math.Max(length, buffer.Length * 2)];
+            }
+            return buffer.AsSpan(0, Encoding.UTF8.GetBytes(text, buffer));
+        }
     }
 }

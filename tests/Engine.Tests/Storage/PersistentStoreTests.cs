@@ -125,6 +125,37 @@ public sealed class PersistentStoreTests
     }
 
     [Fact]
+    public void A_commit_refused_by_a_lock_saves_none_of_its_entries_says_so_and_goes_through_once_the_lock_is_gone()
+    {
+        using var files = new StoreFiles();
+        var log = new StringWriter();
+        using var store = Open(files, log);
+        store.SetInt("before", 1);
+        Assert.True(store.Flush());
+
+        using (var other = new SqliteConnection($"Data Source={files.Database};Pooling=False"))
+        {
+            other.Open();
+            using var hold = other.CreateCommand();
+            hold.CommandText = "BEGIN IMMEDIATE";
+            hold.ExecuteNonQuery();
+            store.SetInt("fare", 25);
+            store.SetString("customer", "Ayşe");
+            Assert.False(store.Flush());
+            Assert.Contains("saved data", log.ToString());
+            hold.CommandText = "ROLLBACK";
+            hold.ExecuteNonQuery();
+        }
+        Assert.Null(ReadRaw(files, "fare"));
+        Assert.Null(ReadRaw(files, "customer"));
+
+        Assert.True(store.Flush());
+        Assert.Equal(25L, ReadRaw(files, "fare"));
+        Assert.Equal("Ayşe"u8.ToArray(), (byte[])ReadRaw(files, "customer")!);
+        Assert.Equal(1L, ReadRaw(files, "before"));
+    }
+
+    [Fact]
     public void Delete_all_empties_the_store_for_good()
     {
         using var files = new StoreFiles();
