@@ -1,4 +1,3 @@
-using System.Globalization;
 using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform.Ads;
@@ -181,7 +180,14 @@ public sealed class HouseAdScreen : Component
         if (CountdownText is not null && seconds != _countdown)
         {
             _countdown = seconds;
-            CountdownText.Text = offered ? "" : (IsRewarded(_shown!) ? SkipIn : CloseIn)[_language] + seconds.ToString(CultureInfo.InvariantCulture);
+            // Written in place: it counts down every second an advertisement stands in front.
+            var text = new InPlaceText(stackalloc char[64]);
+            if (!offered)
+            {
+                text.Append((IsRewarded(_shown!) ? SkipIn : CloseIn)[_language]);
+                text.Append(seconds);
+            }
+            CountdownText.SetText(text.Text);
         }
     }
 

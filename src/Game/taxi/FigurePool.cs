@@ -11,6 +11,21 @@ public sealed class FigurePool
 {
     private readonly Dictionary<Template, Entity> _parked = [];
 
+    /// <summary>
+    /// Builds and parks a figure of each template not parked yet, so that the first ride with each look (a customer's
+    /// model is drawn at random) moves a figure into place too, instead of building one in the middle of a drive.
+    /// </summary>
+    public void Prepare(Component asker, IEnumerable<Template> templates)
+    {
+        foreach (var template in templates)
+        {
+            if (!_parked.ContainsKey(template))
+            {
+                Park(asker, template, asker.Instantiate(template, Vector3.Zero, Quaternion.Identity));
+            }
+        }
+    }
+
     /// <summary>The parked figure of the template, switched on at the place, or a new one made there.</summary>
     public Entity Take(Component asker, Template template, Vector3 position, Quaternion rotation)
     {

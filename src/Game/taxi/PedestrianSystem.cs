@@ -108,6 +108,7 @@ public sealed partial class PedestrianSystem : Component
         {
             controller.ReportedTarget = () => GetPedestrianPos()?.Position;
         }
+        _figures.Prepare(this, DestinationMarker is null ? PedestrianModels : [.. PedestrianModels, DestinationMarker]);
         GetTargetAndPlace();
         ClearMiniMap();
     }

@@ -160,6 +160,36 @@ public sealed class PedestrianSystemTests : IDisposable
         Assert.InRange(next.GetComponent<PedestrianWave>()!.Raised, 0.01f, 0.2f);
     }
 
+    [Fact]
+    public void Every_look_and_the_destination_marker_are_built_once_with_the_scene_whatever_the_rides_draw()
+    {
+        var built = new Dictionary<string, int>();
+        Template Look(string name) => new(name, () =>
+        {
+            built[name] = built.GetValueOrDefault(name) + 1;
+            var e = new Entity(name);
+            e.AddComponent<AnimationParameters>();
+            return e;
+        });
+        Start([20f, 30f], [121.82f], taxi =>
+        {
+            taxi.PedestrianModels = [Look("A"), Look("B"), Look("C")];
+            taxi.DestinationMarker = Look("Marker");
+        }, carX: -300f);
+        Assert.Equal(["A", "B", "C", "Marker"], built.Keys.Order());
+        // Only the waiting customer stands in the street; the other figures wait, switched off.
+        Assert.Single(_host.Scene!.AllEntities(), e => e.ActiveInHierarchy && e.Name is "A" or "B" or "C" or "Marker");
+
+        for (int ride = 1; ride <= 4; ride++)
+        {
+            Board();
+            DriveTo(_taxi.Pedestrian_Place!.Position.X);
+            _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == ride, maxFrames: 400);
+            DriveTo(_taxi.Pedestrian_Target!.Position.X - 60f);
+        }
+        Assert.All(built.Values, count => Assert.Equal(1, count));
+    }
+
     [Theory]
     [InlineData(5.9f, true)]
     [InlineData(6.1f, false)]
