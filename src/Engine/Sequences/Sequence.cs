@@ -3,8 +3,9 @@ using CityCab.Engine.Core;
 namespace CityCab.Engine.Sequences;
 
 /// <summary>
-/// A running timed sequence: the handle that <c>Component.StartSequence</c> returns. It stops when its
-/// iterator ends, when <see cref="Stop"/> is called, or when its owner's object is switched off or destroyed.
+/// A timed sequence: the handle that <c>Component.StartSequence</c> and <c>PrepareSequence</c> return. It stops when
+/// its steps end, when <see cref="Stop"/> is called, or when its owner's object is switched off or destroyed; one of a
+/// step function can then run again (<c>Component.RestartSequence</c>).
 /// </summary>
 public sealed class Sequence
 {
