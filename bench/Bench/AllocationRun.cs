@@ -1,4 +1,5 @@
 using System.Globalization;
+using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
@@ -18,8 +19,8 @@ namespace CityCab.Bench;
 /// Prints the frame loop's own thread and every thread of the process (the store's and the network's workers too), how
 /// many frames allocated at all (the moments of the game: a boarding, a delivery, a save), and apart from those what
 /// building the interface's draw list adds in a window.
-/// <c>dotnet run -c Release --project bench/Bench -- alloc [--saves] [MINUTES] [SCENE...]</c> (default 10 minutes, every
-/// scene).
+/// <c>dotnet run -c Release --project bench/Bench -- alloc [--saves] [--sources] [MINUTES] [SCENE...]</c> (default 10
+/// minutes, every scene; <c>--sources</c> lists under each scene what allocated).
 /// </summary>
 public static class AllocationRun
 {
@@ -32,6 +33,11 @@ public static class AllocationRun
     /// <summary>Saves through the real store in a fresh data folder instead of in memory: the database driver's share.</summary>
     public const string SavesOption = "--saves";
 
+    /// <summary>Also lists, under each scene, the components whose hooks, sequences and callbacks allocated.</summary>
+    public const string SourcesOption = "--sources";
+
+    private const int SourcesShown = 12;
+
     // What a window adds to each frame before painting: the interface's draw commands.
     private static readonly UIDrawListBuilder _builder = new();
     private static readonly UIDrawList _list = new();
@@ -39,7 +45,8 @@ public static class AllocationRun
     public static int Run(IReadOnlyList<string> args)
     {
         bool saves = args.Contains(SavesOption);
-        var rest = args.Skip(1).Where(a => a != SavesOption).ToList();
+        bool sources = args.Contains(SourcesOption);
+        var rest = args.Skip(1).Where(a => a != SavesOption && a != SourcesOption).ToList();
         double minutes = rest.Count > 0 ? double.Parse(rest[0], CultureInfo.InvariantCulture) : 10;
         // Every registered scene but the showcase's old name, the menu first.
         var scenes = rest.Count > 1 ? rest.Skip(1)
@@ -48,12 +55,12 @@ public static class AllocationRun
         Console.WriteLine($"{"scene",-22} {"frames",7} {"B/frame",9} {"all B/frame",11} {"allocating",10} {"deliveries",10} {"exceptions",10} {"UI list B/frame",15}  scene at the end");
         foreach (string name in scenes)
         {
-            Measure(name, minutes, saves);
+            Measure(name, minutes, saves, sources);
         }
         return 0;
     }
 
-    private static void Measure(string name, double minutes, bool saves)
+    private static void Measure(string name, double minutes, bool saves, bool sources)
     {
         using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
         string? dir = saves ? Directory.CreateTempSubdirectory("citycab-alloc").FullName : null;
@@ -90,6 +97,7 @@ public static class AllocationRun
         int frames = (int)Math.Ceiling(seconds / FrameTime);
         double deliveries = host.Runtime.Counters.Get("taxi.deliveries");
         GC.Collect();
+        var found = sources ? host.Runtime.Diagnostics.Allocations = new AllocationSources() : null;
         long thread = 0, all = 0, drawList = 0;
         int allocating = 0;
         for (int i = 0; i < frames; i++)
@@ -106,6 +114,12 @@ public static class AllocationRun
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name,-22} {frames,7} {(double)thread / frames,9:0.00} {(double)all / frames,11:0.00} {allocating,10} {host.Runtime.Counters.Get("taxi.deliveries") - deliveries,10} {host.Runtime.Diagnostics.ExceptionCount,10} {(double)drawList / frames,15:0.00}  {host.Scene?.Name}"));
+        foreach (var source in found?.Largest(SourcesShown) ?? [])
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    {source.Bytes,9} B in {source.Calls,5} calls: {source.Kind} of {source.Source}"));
+        }
+        host.Runtime.Diagnostics.Allocations = null;
         // The scene's singletons go with it before its services close, so the next scene measured never reaches them.
         host.Start(static _ => { }, "Closed");
     }

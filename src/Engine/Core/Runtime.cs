@@ -153,6 +153,8 @@ public sealed partial class Runtime : IDisposable
             {
                 continue;
             }
+            var allocations = Diagnostics.Allocations;
+            var mark = allocations?.Begin() ?? default;
             try
             {
                 switch (which)
@@ -166,6 +168,7 @@ public sealed partial class Runtime : IDisposable
             {
                 Diagnostics.ReportException(e, c);
             }
+            allocations?.End(mark, HookName(which), c.GetType());
         }
     }
 
@@ -248,8 +251,17 @@ public sealed partial class Runtime : IDisposable
         }
     }
 
+    private static string HookName(ComponentHooks which) => which switch
+    {
+        ComponentHooks.PhysicsStep => "physics step",
+        ComponentHooks.Frame => "frame",
+        _ => "after movement",
+    };
+
     internal void Invoke(Component c, Action<Component> hook)
     {
+        var allocations = Diagnostics.Allocations;
+        var mark = allocations?.Begin() ?? default;
         try
         {
             hook(c);
@@ -258,6 +270,7 @@ public sealed partial class Runtime : IDisposable
         {
             Diagnostics.ReportException(e, c);
         }
+        allocations?.End(mark, "created, started or switched", c.GetType());
     }
 
     public void Dispose()

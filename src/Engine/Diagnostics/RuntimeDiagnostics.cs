@@ -20,6 +20,9 @@ public sealed class RuntimeDiagnostics(DiagnosticLog log)
     /// <summary>What the frames cost, as the host that runs them measures it.</summary>
     public FrameTimings Frames { get; } = new();
 
+    /// <summary>Where the frame loop allocates, while set (a benchmark sets it; null, nothing is measured).</summary>
+    public AllocationSources? Allocations { get; set; }
+
     /// <summary>Report sections added by the game, such as the driven car's state: name to a value made at report time.</summary>
     public Dictionary<string, Func<object?>> ReportSections { get; } = new(StringComparer.Ordinal);
 

@@ -42,7 +42,10 @@ public sealed partial class PhysicsWorld
             _moving[i].ReadTransform(dt);
         }
         _contacts.Clear();
+        var allocations = _runtime.Diagnostics.Allocations;
+        var mark = allocations?.Begin() ?? default;
         _world.Step(dt, multiThread: false);
+        allocations?.End(mark, "physics library", typeof(Jitter2.World));
         for (int i = 0; i < _moving.Count; i++)
         {
             _moving[i].WriteTransform();
@@ -198,6 +201,8 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
+            var allocations = _runtime.Diagnostics.Allocations;
+            var mark = allocations?.Begin() ?? default;
             try
             {
                 switch (phase)
@@ -211,6 +216,7 @@ public sealed partial class PhysicsWorld
             {
                 _runtime.Diagnostics.ReportException(e, components[i]);
             }
+            allocations?.End(mark, "trigger", components[i].GetType());
         }
     }
 
@@ -232,6 +238,8 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
+            var allocations = _runtime.Diagnostics.Allocations;
+            var mark = allocations?.Begin() ?? default;
             try
             {
                 listener.OnCollision(collision);
@@ -240,6 +248,7 @@ public sealed partial class PhysicsWorld
             {
                 _runtime.Diagnostics.ReportException(e, components[i]);
             }
+            allocations?.End(mark, "collision", components[i].GetType());
         }
     }
 

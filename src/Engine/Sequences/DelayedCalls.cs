@@ -106,6 +106,8 @@ internal sealed class DelayedCalls(Runtime runtime)
             {
                 p.Cancelled = true;
             }
+            var allocations = runtime.Diagnostics.Allocations;
+            var mark = allocations?.Begin() ?? default;
             try
             {
                 p.Call();
@@ -114,6 +116,7 @@ internal sealed class DelayedCalls(Runtime runtime)
             {
                 runtime.Diagnostics.ReportException(e, p.Owner);
             }
+            allocations?.End(mark, "delayed call", p.Owner.GetType());
         }
         Retire();
     }

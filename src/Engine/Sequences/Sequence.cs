@@ -54,6 +54,8 @@ public sealed class Sequence
     internal bool Advance(Runtime runtime)
     {
         bool hasNext;
+        var allocations = runtime.Diagnostics.Allocations;
+        var mark = allocations?.Begin() ?? default;
         try
         {
             hasNext = _steps.MoveNext();
@@ -63,6 +65,7 @@ public sealed class Sequence
             runtime.Diagnostics.ReportException(e, Owner);
             hasNext = false;
         }
+        allocations?.End(mark, "sequence", Owner.GetType());
         if (!hasNext || !IsRunning)
         {
             Stop();
