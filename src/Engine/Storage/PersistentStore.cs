@@ -179,7 +179,53 @@ public sealed class PersistentStore : IDisposable
         TryGet(key, StoredKind.Float, out var v) ? v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        TryGet(key, StoredKind.String, out var v) ? v.Text! : defaultValue;
+        TryGet(key, StoredKind.String, out var v) ? v.String : defaultValue;
+
+    /// <summary>
+    /// Whether the key holds a text, and its length; the text is copied into <paramref name="into"/> when it fits. Reads
+    /// a text without making a string of it.
+    /// </summary>
+    internal bool TryCopyText(string key, Span<char> into, out int length)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        length = 0;
+        lock (_gate)
+        {
+            if (!_values.TryGetValue(key, out var v) || v.Kind != StoredKind.String)
+            {
+                return false;
+            }
+            var text = v.TextSpan;
+            length = text.Length;
+            if (length <= into.Length)
+            {
+                text.CopyTo(into);
+            }
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Sets a text from characters, into the buffer the key's last text of this kind was held in when it fits: a value
+    /// rewritten again and again (the enciphered cash) costs no new string each time.
+    /// </summary>
+    internal void SetText(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            _values.TryGetValue(key, out var old);
+            if (old.Kind == StoredKind.String && old.TextSpan.SequenceEqual(value))
+            {
+                return;
+            }
+            // The buffer is only ever read under the gate (reads, and commits, which the gate also holds), so it can be
+            // overwritten in place.
+            var chars = old.Chars is { } reused && reused.Length >= value.Length ? reused : new char[Math.Max(value.Length, 64)];
+            value.CopyTo(chars);
+            Set(key, new StoredValue(StoredKind.String, value.Length, null, chars));
+        }
+    }
 
     public void SetInt(string key, int value) => Set(key, StoredValue.OfInt(value));
 
@@ -315,7 +361,7 @@ public sealed class PersistentStore : IDisposable
         {
             ThrowIfDisposed();
             WriteDeferredLines();
-            if (_values.TryGetValue(key, out var old) && old == value)
+            if (_values.TryGetValue(key, out var old) && old == value && value.Chars is null)
             {
                 return;
             }

@@ -24,6 +24,9 @@ public sealed class SecurePrefs(PersistentStore store) : IDisposable
     // Numbers are read every frame (the cash on screen, the fuel): deciphered on the stack when the stored blob fits.
     private const int NumberBlobSize = 128;
 
+    // The Base64 text of a number's blob.
+    private const int NumberTextSize = (NumberBlobSize + 2) / 3 * 4;
+
     private readonly Dictionary<string, string> _hashedNames = new(StringComparer.Ordinal);
     private AesGcm? _cipher;
     private byte[]? _macKey;
@@ -71,9 +74,19 @@ public sealed class SecurePrefs(PersistentStore store) : IDisposable
 
     public string GetString(string key, string defaultValue = "") => Read(key) ?? defaultValue;
 
-    public void SetInt(string key, int value) => Write(key, value.ToString(CultureInfo.InvariantCulture));
+    public void SetInt(string key, int value)
+    {
+        Span<char> digits = stackalloc char[16];
+        value.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        Write(key, digits[..length]);
+    }
 
-    public void SetFloat(string key, float value) => Write(key, value.ToString("R", CultureInfo.InvariantCulture));
+    public void SetFloat(string key, float value)
+    {
+        Span<char> digits = stackalloc char[32];
+        value.TryFormat(digits, out int length, "R", CultureInfo.InvariantCulture);
+        Write(key, digits[..length]);
+    }
 
     public void SetString(string key, string value)
     {
@@ -131,20 +144,20 @@ public sealed class SecurePrefs(PersistentStore store) : IDisposable
     private bool TryRead(string key, Span<byte> buffer, out ReadOnlySpan<byte> text)
     {
         string name = StoredName(key);
-        string stored = Store.GetString(name);
         text = default;
-        if (stored.Length == 0)
+        Span<char> stored = stackalloc char[NumberTextSize];
+        if (!Store.TryCopyText(name, stored, out int chars) || chars == 0)
         {
             return false;
         }
-        if (Convert.TryFromBase64String(stored, buffer, out int length))
+        if (chars <= stored.Length && Convert.TryFromBase64Chars(stored[..chars], buffer, out int length))
         {
             bool ours = TryDecipher(name, buffer[..length], out var plain);
             text = plain;
             return ours;
         }
         // Longer than any number, or no Base64 at all: the plain path tells the two apart.
-        if (Decipher(name, stored) is not { } found)
+        if (Decipher(name, Store.GetString(name)) is not { } found)
         {
             return false;
         }
@@ -152,10 +165,18 @@ public sealed class SecurePrefs(PersistentStore store) : IDisposable
         return true;
     }
 
-    private void Write(string key, string plain)
+    // A number is enciphered on the stack and handed to the store as characters, which it keeps in the key's own
+    // buffer: rewriting the cash at every delivery makes no string. A long text gets its buffers from the heap.
+    private void Write(string key, ReadOnlySpan<char> plain)
     {
         string name = StoredName(key);
-        Store.SetString(name, Encipher(name, plain));
+        int size = 1 + NonceSize + TagSize + Encoding.UTF8.GetByteCount(plain);
+        Span<byte> blob = size <= NumberBlobSize ? stackalloc byte[size] : new byte[size];
+        Encipher(name, plain, blob);
+        int chars = (size + 2) / 3 * 4;
+        Span<char> stored = chars <= NumberTextSize ? stackalloc char[chars] : new char[chars];
+        Convert.TryToBase64Chars(blob, stored, out int written);
+        Store.SetText(name, stored[..written]);
         if (!_together)
         {
             Store.Flush();
@@ -164,11 +185,8 @@ public sealed class SecurePrefs(PersistentStore store) : IDisposable
 
     // Layout: version, nonce, tag, cipher text; the hashed name is the associated data, so a value moved to
     // another name no longer deciphers.
-    private string Encipher(string name, string plain)
+    private void Encipher(string name, ReadOnlySpan<char> plain, Span<byte> blob)
     {
-        int size = 1 + NonceSize + TagSize + Encoding.UTF8.GetByteCount(plain);
-        // Only the stored string is made for a number; a long text gets its blob from the heap.
-        Span<byte> blob = size <= NumberBlobSize ? stackalloc byte[size] : new byte[size];
         blob[0] = FormatVersion;
         var nonce = blob.Slice(1, NonceSize);
         RandomNumberGenerator.Fill(nonce);
@@ -176,7 +194,6 @@ public sealed class SecurePrefs(PersistentStore store) : IDisposable
         Encoding.UTF8.GetBytes(plain, text);
         Span<byte> associated = stackalloc byte[Encoding.UTF8.GetMaxByteCount(name.Length)];
         _cipher!.Encrypt(nonce, text, text, blob.Slice(1 + NonceSize, TagSize), AssociatedData(name, associated));
-        return Convert.ToBase64String(blob);
     }
 
     private string? Decipher(string name, string stored)

@@ -259,7 +259,7 @@ internal sealed class StoreDatabase : IDisposable
                 Check(raw.sqlite3_bind_int64(_upsert, 2, (long)value.Kind));
                 // Text goes in as UTF-8 bytes: SQLite's own text functions stop at a zero character.
                 Check(value.Kind == StoredKind.String
-                    ? raw.sqlite3_bind_blob(_upsert, 3, Utf8(value.Text!, ref _text))
+                    ? raw.sqlite3_bind_blob(_upsert, 3, Utf8(value.TextSpan, ref _text))
                     : raw.sqlite3_bind_int64(_upsert, 3, value.Bits));
                 Run(_upsert);
             }
@@ -310,7 +310,7 @@ internal sealed class StoreDatabase : IDisposable
         }
 
         // SQLite copies what is bound, so one buffer serves every entry.
-        private static ReadOnlySpan<byte> Utf8(string text, ref byte[] buffer)
+        private static ReadOnlySpan<byte> Utf8(ReadOnlySpan<char> text, ref byte[] buffer)
         {
             int length = Encoding.UTF8.GetMaxByteCount(text.Length);
             if (buffer.Length < length)

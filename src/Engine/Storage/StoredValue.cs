@@ -1,7 +1,11 @@
 namespace CityCab.Engine.Storage;
 
-/// <summary>One entry of the store: its type and its value. Floats travel as their bits, so NaN and -0 survive.</summary>
-internal readonly record struct StoredValue(StoredKind Kind, int Bits, string? Text)
+/// <summary>
+/// One entry of the store: its type and its value. Floats travel as their bits, so NaN and -0 survive. A text is a
+/// string, or (written as characters) the first <see cref="Bits"/> characters of <see cref="Chars"/>, a buffer the store
+/// reuses for the key's next text that fits.
+/// </summary>
+internal readonly record struct StoredValue(StoredKind Kind, int Bits, string? Text, char[]? Chars = null)
 {
     public static StoredValue OfInt(int value) => new(StoredKind.Int, value, null);
 
@@ -10,4 +14,10 @@ internal readonly record struct StoredValue(StoredKind Kind, int Bits, string? T
     public static StoredValue OfString(string value) => new(StoredKind.String, 0, value);
 
     public float Float => BitConverter.Int32BitsToSingle(Bits);
+
+    /// <summary>The text's characters, however it is held.</summary>
+    public ReadOnlySpan<char> TextSpan => Chars is not null ? Chars.AsSpan(0, Bits) : Text.AsSpan();
+
+    /// <summary>The text as a string: made from the characters when it is held as characters.</summary>
+    public string String => Text ?? new string(Chars!, 0, Bits);
 }

@@ -156,6 +156,39 @@ public sealed class PersistentStoreTests
     }
 
     [Fact]
+    public void A_text_written_as_characters_again_and_again_reads_back_each_time_and_survives_a_reopen()
+    {
+        using var files = new StoreFiles();
+        string handedOut;
+        using (var store = Open(files))
+        {
+            store.SetText("cash", "first value");
+            handedOut = store.GetString("cash");
+            Span<char> into = stackalloc char[16];
+            // Shorter, then longer than the buffer it was first held in, then the same again.
+            foreach (string text in new[] { "2nd", new string('x', 200), "ünïcödé ✓", "ünïcödé ✓" })
+            {
+                store.SetText("cash", text);
+                Assert.Equal(text, store.GetString("cash"));
+                Assert.True(store.TryCopyText("cash", into, out int length));
+                Assert.Equal(text.Length, length);
+                if (length <= into.Length)
+                {
+                    Assert.Equal(text, into[..length].ToString());
+                }
+            }
+            Assert.False(store.TryCopyText("absent", [], out _));
+            store.SetInt("number", 5);
+            Assert.False(store.TryCopyText("number", [], out _));
+            Assert.True(store.Flush());
+        }
+        // A string read before is the reader's own: the buffer written over since never shows through it.
+        Assert.Equal("first value", handedOut);
+        using var again = Open(files);
+        Assert.Equal("ünïcödé ✓", again.GetString("cash"));
+    }
+
+    [Fact]
     public void Delete_all_empties_the_store_for_good()
     {
         using var files = new StoreFiles();
