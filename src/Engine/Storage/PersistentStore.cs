@@ -323,9 +323,16 @@ public sealed class PersistentStore : IDisposable
         ArgumentNullException.ThrowIfNull(writes);
         lock (_gate)
         {
-            using (Batch())
+            // A batch without its scope object: a delivery's save allocates nothing.
+            ThrowIfDisposed();
+            _batchDepth++;
+            try
             {
                 writes();
+            }
+            finally
+            {
+                EndBatch();
             }
             return Flush();
         }

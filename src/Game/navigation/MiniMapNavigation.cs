@@ -16,6 +16,9 @@ public sealed class MiniMapNavigation : Component
     /// <summary>A greedy walk that has not arrived after this many steps gives up.</summary>
     public const int MaxWalkSteps = 100;
 
+    // The walk's start, the bridge table's extra points, the car's and the destination's places.
+    private const int RouteRoom = 32;
+
     /// <summary>
     /// Where the walk would cut across water or a gap, (a, b, c, d): with a then b on the route, c and d go between
     /// them; otherwise d and c go right after b.
@@ -47,9 +50,10 @@ public sealed class MiniMapNavigation : Component
     public IReadOnlyList<Vector3> Route { get; private set; } = [];
 
     // Every ride walks the graph again: the walk, the neighbours of each step and the line reuse these.
-    private readonly List<int> _walk = [];
+    // Room for the longest walk and its bridge points from the start, so planning a route never grows them mid-drive.
+    private readonly List<int> _walk = new(MaxWalkSteps + RouteRoom);
     private readonly List<int> _around = [];
-    private readonly List<Vector3> _shown = [];
+    private readonly List<Vector3> _shown = new(MaxWalkSteps + RouteRoom);
     private Func<int, Vector3>? _position;
     private Func<int, IReadOnlyList<int>>? _neighbours;
 

@@ -386,16 +386,24 @@ public sealed partial class PedestrianSystem : Component
     // killed game can never keep the customer and lose the fare; the pop-ups show them afterwards.
     private void PayDelivery(float fare, int xp)
     {
+        (_paidFare, _paidXp) = (fare, xp);
+        Prefs.WriteTogether(_payWrites ??= PayWrites);
+    }
+
+    // The delivery's writes, made once as a call so that paying allocates nothing.
+    private Action? _payWrites;
+    private float _paidFare;
+    private int _paidXp;
+
+    private void PayWrites()
+    {
         var prefs = Prefs;
-        prefs.WriteTogether(() =>
+        prefs.SetInt("Cash", Saturating.Add(prefs.GetInt("Cash"), (int)_paidFare));
+        if (GameManager.Exists)
         {
-            prefs.SetInt("Cash", Saturating.Add(prefs.GetInt("Cash"), (int)fare));
-            if (GameManager.Exists)
-            {
-                GameManager.instance.AddXP(xp);
-            }
-            prefs.SetInt("TotalCustomer", Saturating.Add(prefs.GetInt("TotalCustomer"), 1));
-        });
+            GameManager.instance.AddXP(_paidXp);
+        }
+        prefs.SetInt("TotalCustomer", Saturating.Add(prefs.GetInt("TotalCustomer"), 1));
     }
 
     /// <summary>The countdown ran out: the drive's totals go on the game-over panel and into the saved statistics.</summary>
