@@ -46,8 +46,6 @@ public sealed class AllocationSources
     public IReadOnlyList<Entry> Largest(int count) =>
         [.. _found.OrderByDescending(f => f.Value.Bytes).Take(count).Select(f => new Entry(f.Key.Kind, f.Key.Source.Name, f.Value.Bytes, f.Value.Calls))];
 
-    public void Clear() => _found.Clear();
-
     private sealed class Found
     {
         public long Bytes;

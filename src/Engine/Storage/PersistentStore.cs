@@ -281,10 +281,16 @@ public sealed class PersistentStore : IDisposable
     {
         lock (_gate)
         {
-            ThrowIfDisposed();
-            _batchDepth++;
+            BeginBatch();
             return new BatchScope(this);
         }
+    }
+
+    // Callers hold _gate.
+    private void BeginBatch()
+    {
+        ThrowIfDisposed();
+        _batchDepth++;
     }
 
     private void EndBatch()
@@ -324,8 +330,7 @@ public sealed class PersistentStore : IDisposable
         lock (_gate)
         {
             // A batch without its scope object: a delivery's save allocates nothing.
-            ThrowIfDisposed();
-            _batchDepth++;
+            BeginBatch();
             try
             {
                 writes();
