@@ -8,8 +8,12 @@ namespace CityCab.Engine.Animation;
 /// </summary>
 public sealed class AnimationParameters : Component
 {
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    // Room from the start for an object's few names: the first wave of a customer in the middle of a drive allocates
+    // nothing.
+    private const int FewNames = 4;
+
+    private readonly Dictionary<string, bool> _bools = new(FewNames, StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(FewNames, StringComparer.Ordinal);
 
     public void SetBool(string name, bool value) => _bools[name] = value;
     public bool GetBool(string name) => _bools.TryGetValue(name, out bool v) && v;

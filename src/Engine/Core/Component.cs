@@ -131,6 +131,12 @@ public abstract class Component
     /// <summary>Calls the parameterless operation named <paramref name="operation"/> after <paramref name="delay"/> seconds of game time.</summary>
     public void CallLater(string operation, float delay) => Runtime.DelayedCalls.Schedule(this, operation, delay, 0f);
 
+    /// <summary>
+    /// Binds <paramref name="operation"/> now, as a scene loads, so that its first <see cref="CallLater"/> in the middle
+    /// of play allocates nothing; an operation that does not exist fails here.
+    /// </summary>
+    public void PrepareCall(string operation) => Runtime.DelayedCalls.Prepare(this, operation);
+
     /// <summary>Calls <paramref name="operation"/> after <paramref name="delay"/> seconds, then every <paramref name="period"/> seconds.</summary>
     public void CallRepeating(string operation, float delay, float period) => Runtime.DelayedCalls.Schedule(this, operation, delay, period);
 

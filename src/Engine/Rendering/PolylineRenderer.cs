@@ -47,6 +47,9 @@ public sealed class PolylineRenderer : RenderComponent
         Version++;
     }
 
+    /// <summary>Makes room for <paramref name="count"/> points, so that setting as many again and again allocates nothing.</summary>
+    public void ReservePositions(int count) => _points.EnsureCapacity(count);
+
     public void SetPositions(IEnumerable<Vector3> positions)
     {
         _points.Clear();
@@ -62,6 +65,8 @@ public sealed class PolylineRenderer : RenderComponent
     public void BuildStrip(List<Vector3> strip)
     {
         strip.Clear();
+        // Two strip points a point, room made for all the points reserved: a longer route does not grow it again.
+        strip.EnsureCapacity(2 * _points.Capacity);
         var m = Transform.LocalToWorld;
         int count = _points.Count;
         Vector3 Point(int i) => UseWorldSpace ? _points[i] : Vector3.Transform(_points[i], m);

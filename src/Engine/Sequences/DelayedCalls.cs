@@ -12,11 +12,12 @@ internal sealed class DelayedCalls(Runtime runtime)
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> _methods = new();
 
-    private readonly List<PendingCall> _pending = [];
+    // Room for the calls a scene has under way at once, so that the lists do not grow in the middle of a drive.
+    private readonly List<PendingCall> _pending = new(32);
 
     // Calls that ran or were cancelled, kept with their bound delegate for the next time their component asks for
     // the same operation: a call made at every stop of the car costs nothing after the first.
-    private readonly List<PendingCall> _spent = [];
+    private readonly List<PendingCall> _spent = new(32);
 
     public int Count => _pending.Count;
 
@@ -31,10 +32,26 @@ internal sealed class DelayedCalls(Runtime runtime)
             _pending.Add(call);
             return;
         }
+        _pending.Add(Bind(owner, operation, Math.Max(0f, delay), Math.Max(0f, period)));
+    }
+
+    /// <summary>Binds an operation ahead of its first call, so that scheduling it later allocates nothing.</summary>
+    public void Prepare(Component owner, string operation)
+    {
+        if (IndexOf(_spent, owner, operation) < 0 && IndexOf(_pending, owner, operation) < 0)
+        {
+            var call = Bind(owner, operation, 0f, 0f);
+            call.Cancelled = true;
+            _spent.Add(call);
+        }
+    }
+
+    private static PendingCall Bind(Component owner, string operation, float delay, float period)
+    {
         var method = _methods.GetOrAdd((owner.GetType(), operation), static key => FindOperation(key.Item1, key.Item2))
             ?? throw new MissingMethodException($"{owner.GetType().Name} has no parameterless operation '{operation}' to call later.");
         var action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
-        _pending.Add(new PendingCall(owner, operation, action, Math.Max(0f, delay), Math.Max(0f, period)));
+        return new PendingCall(owner, operation, action, delay, period);
     }
 
     private static int IndexOf(List<PendingCall> calls, Component owner, string operation)

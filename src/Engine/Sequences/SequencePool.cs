@@ -11,6 +11,16 @@ public sealed class SequencePool<T>(Component owner) where T : PooledSteps, new(
 {
     private readonly List<T> _steps = [];
 
+    /// <summary>Makes steps up front (as a scene loads) until the pool holds <paramref name="count"/>, as many as run together.</summary>
+    public SequencePool<T> Prepare(int count)
+    {
+        while (_steps.Count < count)
+        {
+            Make();
+        }
+        return this;
+    }
+
     /// <summary>Steps free to run; fill in what the run needs, then <see cref="Run"/> them.</summary>
     public T Take()
     {
@@ -21,6 +31,11 @@ public sealed class SequencePool<T>(Component owner) where T : PooledSteps, new(
                 return _steps[i];
             }
         }
+        return Make();
+    }
+
+    private T Make()
+    {
         var made = new T();
         made.Sequence = owner.PrepareSequence(made.Next);
         _steps.Add(made);

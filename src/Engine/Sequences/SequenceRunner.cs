@@ -5,7 +5,8 @@ namespace CityCab.Engine.Sequences;
 /// <summary>Resumes every running sequence once a frame, in the order they were started.</summary>
 internal sealed class SequenceRunner(Runtime runtime)
 {
-    private readonly List<Sequence> _running = [];
+    // Room for the sequences a scene runs at once, so that the list does not grow in the middle of a drive.
+    private readonly List<Sequence> _running = new(64);
 
     public int Count => _running.Count;
 

@@ -31,7 +31,13 @@ public sealed class PersistentStore : IDisposable
 
     private readonly object _gate = new();
     private readonly Dictionary<string, StoredValue> _values;
-    private readonly Dictionary<string, StoredValue> _pending = new(StringComparer.Ordinal);
+    // Room for the keys a session adds, so that a first write in the middle of a drive does not grow either table.
+    private const int NewKeysRoom = 256;
+
+    private readonly Dictionary<string, StoredValue> _pending = new(NewKeysRoom, StringComparer.Ordinal);
+
+    // Buffers made ahead for texts not stored yet, each taken by its key's first write.
+    private readonly Dictionary<string, char[]> _reserved = new(StringComparer.Ordinal);
     private readonly DiagnosticLog? _log;
     private readonly IDeviceClock? _clock;
     private readonly List<string> _deferredLines = [];
@@ -50,6 +56,7 @@ public sealed class PersistentStore : IDisposable
         Path = path;
         _database = database;
         _values = values;
+        _values.EnsureCapacity(values.Count + NewKeysRoom);
         _log = log;
         _clock = clock;
         WriteBehind = writeBehind;
@@ -221,9 +228,27 @@ public sealed class PersistentStore : IDisposable
             }
             // The buffer is only ever read under the gate (reads, and commits, which the gate also holds), so it can be
             // overwritten in place.
-            var chars = old.Chars is { } reused && reused.Length >= value.Length ? reused : new char[Math.Max(value.Length, 64)];
+            var chars = old.Chars is { } reused && reused.Length >= value.Length ? reused
+                : _reserved.Remove(key, out var made) && made.Length >= value.Length ? made
+                : new char[Math.Max(value.Length, StoredValue.TextRoom)];
             value.CopyTo(chars);
             Set(key, new StoredValue(StoredKind.String, value.Length, null, chars));
+        }
+    }
+
+    /// <summary>
+    /// Makes the buffer of a text not stored yet ahead of its first <see cref="SetText"/>, as a scene loads: a value
+    /// first written in the middle of a drive allocates nothing then.
+    /// </summary>
+    internal void ReserveText(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            if (!_values.ContainsKey(key))
+            {
+                _reserved.TryAdd(key, new char[StoredValue.TextRoom]);
+            }
         }
     }
 

@@ -117,6 +117,18 @@ public sealed class SecurePrefs(PersistentStore store) : IDisposable
         }
     }
 
+    /// <summary>
+    /// Readies entries that a scene writes in the middle of play (their stored names, their buffers) as it loads, so
+    /// that their first write allocates nothing.
+    /// </summary>
+    public void Prepare(params ReadOnlySpan<string> keys)
+    {
+        foreach (string key in keys)
+        {
+            Store.ReserveText(StoredName(key));
+        }
+    }
+
     /// <summary>Whether an entry that deciphers is stored under the name.</summary>
     public bool HasKey(string key) => Read(key) is not null;
 

@@ -170,7 +170,7 @@ internal sealed class StoreDatabase : IDisposable
                 value = new StoredValue(StoredKind.Float, (int)bits, null);
                 return true;
             case StoredKind.String when type == typeof(byte[]):
-                value = StoredValue.OfString(Encoding.UTF8.GetString(reader.GetFieldValue<byte[]>(2)));
+                value = StoredValue.Loaded(Encoding.UTF8.GetString(reader.GetFieldValue<byte[]>(2)));
                 return true;
             default:
                 return false;

@@ -2,8 +2,8 @@ namespace CityCab.Engine.Storage;
 
 /// <summary>
 /// One entry of the store: its type and its value. Floats travel as their bits, so NaN and -0 survive. A text is a
-/// string, or (written as characters) the first <see cref="Bits"/> characters of <see cref="Chars"/>, a buffer the store
-/// reuses for the key's next text that fits.
+/// string, or (written as characters, or read from the file) the first <see cref="Bits"/> characters of
+/// <see cref="Chars"/>, a buffer the store reuses for the key's next text that fits.
 /// </summary>
 internal readonly record struct StoredValue(StoredKind Kind, int Bits, string? Text, char[]? Chars = null)
 {
@@ -11,7 +11,21 @@ internal readonly record struct StoredValue(StoredKind Kind, int Bits, string? T
 
     public static StoredValue OfFloat(float value) => new(StoredKind.Float, BitConverter.SingleToInt32Bits(value), null);
 
+    /// <summary>The room a text's buffer starts with: an enciphered number fits.</summary>
+    public const int TextRoom = 64;
+
     public static StoredValue OfString(string value) => new(StoredKind.String, 0, value);
+
+    /// <summary>
+    /// A text read from the save file, with a buffer of its own beside its string: the key's first rewrite of the
+    /// session (the cash at the first delivery) then allocates nothing.
+    /// </summary>
+    public static StoredValue Loaded(string value)
+    {
+        var chars = new char[Math.Max(value.Length, TextRoom)];
+        value.CopyTo(chars);
+        return new(StoredKind.String, value.Length, value, chars);
+    }
 
     public float Float => BitConverter.Int32BitsToSingle(Bits);
 

@@ -10,13 +10,17 @@ namespace CityCab.Engine.UI;
 /// </summary>
 public sealed class UIText : Component
 {
+    private const int ShortText = 32;
+
     private string? _text = "";
     // A text written with SetText lives here until something reads Text: a reading that changes often (a meter, a
     // clock) then makes no string at all, drawn or not.
-    private char[] _chars = [];
+    // Both buffers have room for a short label's text from the start: a pop-up or a meter first written in the middle
+    // of a drive allocates nothing then.
+    private char[] _chars = new char[ShortText];
     private int _length;
     // What the label shows (its text without the markup), cut into coloured runs; parsed again after each change.
-    private char[] _shown = [];
+    private char[] _shown = new char[ShortText];
     private readonly List<TextRun> _runs = [];
     private bool _parsed;
     private Rgba _color = Rgba.White;
@@ -45,12 +49,31 @@ public sealed class UIText : Component
         }
         if (_chars.Length < value.Length)
         {
-            _chars = new char[Math.Max(value.Length, 32)];
+            _chars = new char[Math.Max(value.Length, ShortText)];
         }
         value.CopyTo(_chars);
         _length = value.Length;
         _text = null;
         Changed();
+    }
+
+    /// <summary>
+    /// Makes room for texts of up to <paramref name="characters"/> characters, markup included, so that writing them
+    /// later allocates nothing: a label whose texts are known (a conversation, a pop-up) sizes itself as its scene loads.
+    /// </summary>
+    public void Reserve(int characters)
+    {
+        if (_chars.Length < characters)
+        {
+            var chars = new char[characters];
+            Written.CopyTo(chars);
+            _chars = chars;
+        }
+        if (_shown.Length < characters)
+        {
+            _shown = new char[characters];
+            _parsed = false;
+        }
     }
 
     /// <summary>The text as it was written, markup included, without making a string of it.</summary>

@@ -72,8 +72,37 @@ public sealed partial class GameManager
     public Sequence PedestrianDialogFirst(int _index)
     {
         _talkIndex = _index;
+        if (_conversation is null)
+        {
+            PrepareConversation();
+        }
+        return RestartSequence(_conversation!);
+    }
+
+    // Made as the drive loads, with room in the box for the longest line, so that no boarding allocates.
+    private void PrepareConversation()
+    {
         _conversation ??= PrepareSequence(Converse);
-        return RestartSequence(_conversation);
+        EscapedName();
+        int longest = 0;
+        for (int k = 1; k <= 15; k++)
+        {
+            var (question, answer) = Pair(k);
+            longest = Math.Max(longest, Math.Max(ShownLength(question), answer.Length));
+        }
+        PedestrianText?.Reserve(longest);
+    }
+
+    private int ShownLength(string question) => question.Length + question.AsSpan().Count('*') * EscapedName().Length;
+
+    // The name is the player's own typing: shown as it stands, never read as colour markup.
+    private string EscapedName()
+    {
+        if (!ReferenceEquals(_nameFor, PlayerName))
+        {
+            (_nameFor, _escapedName) = (PlayerName, RichText.Escape(PlayerName));
+        }
+        return _escapedName!;
     }
 
     private bool Converse(int step, out Wait wait)
@@ -135,20 +164,16 @@ public sealed partial class GameManager
         return true;
     }
 
-    // The name is the player's own typing: shown as it stands, never read as colour markup.
     private void ShowQuestion(string question)
     {
-        if (!ReferenceEquals(_nameFor, PlayerName))
-        {
-            (_nameFor, _escapedName) = (PlayerName, RichText.Escape(PlayerName));
-        }
-        int length = question.Length + question.AsSpan().Count('*') * _escapedName!.Length;
+        string name = EscapedName();
+        int length = ShownLength(question);
         var text = new InPlaceText(length <= 512 ? stackalloc char[length] : new char[length]);
         var rest = question.AsSpan();
         for (int star; (star = rest.IndexOf('*')) >= 0; rest = rest[(star + 1)..])
         {
             text.Append(rest[..star]);
-            text.Append(_escapedName);
+            text.Append(name);
         }
         text.Append(rest);
         PedestrianText?.SetText(text.Text);

@@ -113,6 +113,7 @@ public sealed partial class GameManager : Component
         ApplySteerMode();
         PausePanel?.SetActive(false);
         RefreshXP();
+        PrepareConversation();
     }
 
     protected override void OnFrame()

@@ -69,6 +69,14 @@ public sealed class MiniMapNavigation : Component
         };
     }
 
+    // The lines take the longest route and a point's neighbours every edge, so no ride grows them.
+    protected override void OnStarted()
+    {
+        line?.ReservePositions(_shown.Capacity);
+        outline?.ReservePositions(_shown.Capacity);
+        _around.EnsureCapacity(edges.Count);
+    }
+
     /// <summary>Computes the route between two world positions and shows it as the minimap line.</summary>
     public void Nav(Vector3 _StartPos, Vector3 _FinishPos)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
@@ -36,6 +35,9 @@ public abstract class ViolationDetector : Component
     /// <summary>The chapter's counters when this scene is a career chapter that keeps them.</summary>
     protected IViolationCounters? Chapter => Entity.Scene?.FindComponent<IViolationCounters>();
 
+    // The panel's close comes again at every offence: bound as the scene loads, it costs nothing when one happens.
+    protected override void OnCreated() => PrepareCall(nameof(ClosePanel));
+
     protected void ShowPanel()
     {
         if (MessageFor(LanguageIndex) is not { } message)
@@ -63,7 +65,9 @@ public abstract class ViolationDetector : Component
         Panel(hud)?.SetActive(false);
         if (CounterText(hud) is { } counter)
         {
-            counter.Text = Stat.ToString(CultureInfo.InvariantCulture);
+            var text = new InPlaceText(stackalloc char[16]);
+            text.Append(Stat);
+            counter.SetText(text.Text);
         }
     }
 }

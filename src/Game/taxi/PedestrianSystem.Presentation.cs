@@ -16,6 +16,15 @@ public sealed partial class PedestrianSystem
     private SequencePool<StagedPresentation>? _presentations;
     private SequencePool<PopupHide>? _popupHides;
 
+    // Made as the drive loads, as many as ever run together (a delivery's two pop-ups and the next boarding's), so
+    // that no boarding or delivery makes any; the parking brake's release is bound then too.
+    private void PrepareTimers()
+    {
+        _presentations = new SequencePool<StagedPresentation>(this).Prepare(2);
+        _popupHides = new SequencePool<PopupHide>(this).Prepare(3);
+        PrepareCall(nameof(Brad));
+    }
+
     /// <summary>
     /// Starts a boarding's or a delivery's presentation, which then runs on its own: the seconds gained, then (0.8 s
     /// later) the XP award, then (another 0.8 s) the fare. A delivery's fare and XP were saved when it was made; this
@@ -23,8 +32,11 @@ public sealed partial class PedestrianSystem
     /// </summary>
     public Sequence Displays(float second, float revenue, float _xp)
     {
-        _presentations ??= new SequencePool<StagedPresentation>(this);
-        var show = _presentations.Take();
+        if (_presentations is null)
+        {
+            PrepareTimers();
+        }
+        var show = _presentations!.Take();
         (show.Second, show.Revenue, show.Xp) = (second, revenue, _xp);
         return _presentations.Run(show);
     }
@@ -54,8 +66,11 @@ public sealed partial class PedestrianSystem
         }
         popup.SetText(text);
         popup.Entity.SetActive(true);
-        _popupHides ??= new SequencePool<PopupHide>(this);
-        var hide = _popupHides.Take();
+        if (_popupHides is null)
+        {
+            PrepareTimers();
+        }
+        var hide = _popupHides!.Take();
         hide.Popup = popup;
         _popupHides.Run(hide);
     }

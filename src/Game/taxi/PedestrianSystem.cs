@@ -89,6 +89,7 @@ public sealed partial class PedestrianSystem : Component
     {
         instance = this;
         rndm = Runtime.Random;
+        _payWrites = PayWrites;
     }
 
     protected override void OnStarted()
@@ -109,6 +110,8 @@ public sealed partial class PedestrianSystem : Component
             controller.ReportedTarget = () => GetPedestrianPos()?.Position;
         }
         _figures.Prepare(this, DestinationMarker is null ? PedestrianModels : [.. PedestrianModels, DestinationMarker]);
+        PrepareTimers();
+        Prefs.Prepare("Cash", "XP", "TotalCustomer");
         GetTargetAndPlace();
         ClearMiniMap();
     }
@@ -387,7 +390,7 @@ public sealed partial class PedestrianSystem : Component
     private void PayDelivery(float fare, int xp)
     {
         (_paidFare, _paidXp) = (fare, xp);
-        Prefs.WriteTogether(_payWrites ??= PayWrites);
+        Prefs.WriteTogether(_payWrites!);
     }
 
     // The delivery's writes, made once as a call so that paying allocates nothing.

@@ -82,6 +82,23 @@ public sealed class DelayedCallTests
         Assert.Contains("Pnig", e.Message);
     }
 
+    [Fact]
+    public void A_prepared_call_waits_for_its_first_schedule_and_an_unknown_name_fails_when_prepared()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var c = Start(host);
+        c.PrepareCall(nameof(Caller.Ping));
+        host.Step(5);
+        Assert.Equal(0, c.Pings);
+        Assert.False(c.IsCallPending(nameof(Caller.Ping)));
+
+        c.CallLater(nameof(Caller.Ping), 0.2f);
+        c.PrepareCall(nameof(Caller.Ping));
+        host.Step(5);
+        Assert.Equal(1, c.Pings);
+        Assert.Throws<MissingMethodException>(() => c.PrepareCall("Pnig"));
+    }
+
     private static Caller Start(HeadlessHost host)
     {
         Caller c = null!;

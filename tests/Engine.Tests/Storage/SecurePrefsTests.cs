@@ -131,6 +131,33 @@ public sealed class SecurePrefsTests
     }
 
     [Fact]
+    public void Prepared_keys_stay_absent_until_written_and_rewriting_a_loaded_value_leaves_earlier_reads_alone()
+    {
+        using var files = new StoreFiles();
+        using (var store = OpenFile(files))
+        {
+            Secure(store).SetInt("Cash", 5);
+        }
+        using var again = OpenFile(files);
+        var prefs = Secure(again);
+        prefs.Prepare("Cash", "TotalCustomer");
+        Assert.False(prefs.HasKey("TotalCustomer"));
+        string name = prefs.StoredName("Cash");
+        string loaded = again.GetString(name);
+        string copy = new(loaded);
+
+        prefs.SetInt("Cash", 123456);
+        prefs.SetInt("TotalCustomer", 1);
+        Assert.Equal(copy, loaded);
+        Assert.NotEqual(loaded, again.GetString(name));
+        Assert.Equal((123456, 1), (prefs.GetInt("Cash"), prefs.GetInt("TotalCustomer")));
+
+        using var reader = OpenFile(files);
+        var reread = Secure(reader);
+        Assert.Equal((123456, 1), (reread.GetInt("Cash"), reread.GetInt("TotalCustomer")));
+    }
+
+    [Fact]
     public void Delete_all_empties_both_key_spaces()
     {
         var store = PersistentStore.InMemory();
