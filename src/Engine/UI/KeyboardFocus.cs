@@ -16,9 +16,12 @@ public sealed class KeyboardFocus : Component
     /// <summary>How much larger the focused button stands.</summary>
     public const float FocusScale = 1.12f;
 
-    private readonly List<Button> _buttons = [];
-    // Filled again every frame, kept so that looking allocates nothing.
-    private readonly List<KeyboardFocus> _focuses = [];
+    // Filled again every frame, kept so that looking allocates nothing, with room from the start for a dialog's
+    // buttons and the scene's dialogs: a dialog first shown in the middle of a drive does not grow them.
+    private const int Room = 16;
+
+    private readonly List<Button> _buttons = new(Room);
+    private readonly List<KeyboardFocus> _focuses = new(Room);
     private Button? _marked;
     private Vector3 _markedScale;
 

@@ -13,14 +13,14 @@ public static class TextLayout
     public static IReadOnlyList<PlacedRun> Lay(UIText text, Vector2 box, ITextMeasurer measurer)
     {
         var key = new UIText.LayoutKey(text.Revision, box, text.FontSize, text.Style, text.Alignment, text.WordWrap, text.LineSpacing, measurer);
-        if (text.CachedLayout is { } cached && cached.Key == key)
+        var runs = text.Placed;
+        if (text.LaidOutFor == key)
         {
-            return cached.Runs;
+            return runs;
         }
-        var runs = text.CachedLayout?.Runs ?? [];
         runs.Clear();
         Lay(text, box, measurer, runs);
-        text.CachedLayout = (key, runs);
+        text.LaidOutFor = key;
         return runs;
     }
 

@@ -3,10 +3,12 @@ namespace CityCab.Engine.UI;
 /// <summary>What the interface looks like this frame, in drawing order (later on top). Reused frame after frame.</summary>
 public sealed class UIDrawList
 {
-    private readonly List<UIDrawCommand> _commands = [];
-    private readonly List<UIVertex> _vertices = [];
+    // Room from the start for a full interface: a panel first shown in the middle of a drive (the fuel panel over the
+    // HUD) does not grow the lists then.
+    private readonly List<UIDrawCommand> _commands = new(1024);
+    private readonly List<UIVertex> _vertices = new(8192);
     // The texts of the frame's text commands, one after another; it only grows, so a steady interface fills it in place.
-    private char[] _chars = new char[1024];
+    private char[] _chars = new char[4096];
     private int _charCount;
 
     public IReadOnlyList<UIDrawCommand> Commands => _commands;

@@ -11,6 +11,8 @@ namespace CityCab.Engine.UI;
 public sealed class UIText : Component
 {
     private const int ShortText = 32;
+    // Room for a label's usual runs (a colour or two, a line or two).
+    private const int FewRuns = 4;
 
     private string? _text = "";
     // A text written with SetText lives here until something reads Text: a reading that changes often (a meter, a
@@ -21,7 +23,7 @@ public sealed class UIText : Component
     private int _length;
     // What the label shows (its text without the markup), cut into coloured runs; parsed again after each change.
     private char[] _shown = new char[ShortText];
-    private readonly List<TextRun> _runs = [];
+    private readonly List<TextRun> _runs = new(FewRuns);
     private bool _parsed;
     private Rgba _color = Rgba.White;
     private bool _richText = true;
@@ -130,7 +132,11 @@ public sealed class UIText : Component
         int Revision, System.Numerics.Vector2 Box, float FontSize, FontStyle Style, TextAlign Alignment,
         bool WordWrap, float LineSpacing, ITextMeasurer Measurer);
 
-    internal (LayoutKey Key, List<PlacedRun> Runs)? CachedLayout { get; set; }
+    /// <summary>What the last layout was made for; its runs are in <see cref="Placed"/>.</summary>
+    internal LayoutKey? LaidOutFor { get; set; }
+
+    /// <summary>The runs of the last layout, in a list the label keeps: its first layout allocates nothing either.</summary>
+    internal List<PlacedRun> Placed { get; } = new(FewRuns);
 
     /// <summary>
     /// The coloured runs to draw, parsed once per change of text or colour into the same list and characters: a run

@@ -36,7 +36,20 @@ public sealed partial class NewFeatures
         FuelPanel?.SetActive(true);
         isShowedFuelPanel = true;
         SetText(Fuel_StatusText, "");
-        SetText(Fuel_PriceText, "Full " + GetFuelPrice() + "$");
+        ShowFuelPrice();
+    }
+
+    // Written in place: the panel comes back every time the tank runs dry.
+    private void ShowFuelPrice()
+    {
+        if (Fuel_PriceText is not null)
+        {
+            var text = new Engine.UI.InPlaceText(stackalloc char[32]);
+            text.Append("Full ");
+            text.Append(GetFuelPrice());
+            text.Append("$");
+            Fuel_PriceText.SetText(text.Text);
+        }
     }
 
     /// <summary>What filling the tank up costs, in whole cash.</summary>
@@ -65,7 +78,7 @@ public sealed partial class NewFeatures
         cur_fuel = FuelMax;
         SaveFuel(cur_fuel);
         SetText(Fuel_StatusText, Localised(TankFilledTexts, language));
-        SetText(Fuel_PriceText, "Full " + GetFuelPrice() + "$");
+        ShowFuelPrice();
         if (cash >= cost)
         {
             prefs.SetInt("Cash", cash - cost);
