@@ -27,4 +27,24 @@ public sealed class TextLayoutTests
         shortWay.SetText("7");
         Assert.Equal("7", Assert.Single(TextLayout.Lay(shortWay, box, measurer)).Text.ToString());
     }
+
+    // A label sized ahead keeps what it shows, and lays out each text anew in the list it keeps (never a stale one).
+    [Fact]
+    public void A_reserved_label_keeps_its_text_and_lays_out_every_new_text_afresh()
+    {
+        var box = new Vector2(1000f, 80f);
+        var measurer = FixedWidthTextMeasurer.Instance;
+        var label = new UIText();
+        label.SetText("Hello <color=red>there</color>");
+        Assert.Equal(2, TextLayout.Lay(label, box, measurer).Count);
+
+        label.Reserve(200);
+        Assert.Equal("Hello <color=red>there</color>", label.Text);
+        Assert.Equal(["Hello ", "there"], TextLayout.Lay(label, box, measurer).Select(r => r.Text.ToString()));
+
+        string longer = new('x', 150);
+        label.SetText(longer);
+        Assert.Equal(longer, Assert.Single(TextLayout.Lay(label, box, measurer)).Text.ToString());
+        Assert.Equal(longer, Assert.Single(TextLayout.Lay(label, new Vector2(900f, 80f), measurer)).Text.ToString());
+    }
 }
