@@ -19,22 +19,32 @@ namespace CityCab.Bench;
 /// Prints the frame loop's own thread and every thread of the process (the store's and the network's workers too), how
 /// many frames allocated at all (the moments of the game: a boarding, a delivery, a save), and apart from those what
 /// building the interface's draw list adds in a window.
-/// <c>dotnet run -c Release --project bench/Bench -- alloc [--saves] [--sources] [MINUTES] [SCENE...]</c> (default 10
-/// minutes, every scene; <c>--sources</c> lists under each scene what allocated).
+/// <c>dotnet run -c Release --project bench/Bench -- alloc [--saves] [--sources] [--warm-up MINUTES] [MINUTES] [SCENE...]</c>
+/// (default 10 minutes after one of warm-up, every scene; <c>--sources</c> lists under each scene what allocated).
 /// </summary>
 public static class AllocationRun
 {
     public const string Command = "alloc";
 
     private const float FrameTime = 0.02f;
-    private const double WarmUpSeconds = 60;
+    private const double WarmUpMinutes = 1;
     private const int WarmUpRounds = 4;
+
+    // The duel's length in seconds, and what is kept off its end so that its result is not counted.
+    private const double DuelSeconds = 300;
+    private const double DuelEndMargin = 10;
 
     /// <summary>Saves through the real store in a fresh data folder instead of in memory: the database driver's share.</summary>
     public const string SavesOption = "--saves";
 
     /// <summary>Also lists, under each scene, the components whose hooks, sequences and callbacks allocated.</summary>
     public const string SourcesOption = "--sources";
+
+    /// <summary>
+    /// Minutes of warm-up before counting: a longer one lets each moment of a drive (the first delivery, the first
+    /// empty tank) happen once, so that only the loop that repeats is counted.
+    /// </summary>
+    public const string WarmUpOption = "--warm-up";
 
     private const int SourcesShown = 12;
 
@@ -47,20 +57,26 @@ public static class AllocationRun
         bool saves = args.Contains(SavesOption);
         bool sources = args.Contains(SourcesOption);
         var rest = args.Skip(1).Where(a => a != SavesOption && a != SourcesOption).ToList();
+        double warmUp = WarmUpMinutes;
+        if (rest.IndexOf(WarmUpOption) is >= 0 and var at && at + 1 < rest.Count)
+        {
+            warmUp = double.Parse(rest[at + 1], CultureInfo.InvariantCulture);
+            rest.RemoveRange(at, 2);
+        }
         double minutes = rest.Count > 0 ? double.Parse(rest[0], CultureInfo.InvariantCulture) : 10;
         // Every registered scene but the showcase's old name, the menu first.
         var scenes = rest.Count > 1 ? rest.Skip(1)
             : GameScenes.Create().Names.Where(n => n != GameScenes.ShowcaseAlias).OrderBy(n => n != GameScenes.StartScene);
-        Console.WriteLine(saves ? "saves in a fresh data folder (SQLite)" : "saves in memory");
+        Console.WriteLine((saves ? "saves in a fresh data folder (SQLite)" : "saves in memory") + $", {warmUp.ToString(CultureInfo.InvariantCulture)} min of warm-up");
         Console.WriteLine($"{"scene",-22} {"frames",7} {"B/frame",9} {"all B/frame",11} {"allocating",10} {"deliveries",10} {"exceptions",10} {"UI list B/frame",15}  scene at the end");
         foreach (string name in scenes)
         {
-            Measure(name, minutes, saves, sources);
+            Measure(name, warmUp * 60, minutes, saves, sources);
         }
         return 0;
     }
 
-    private static void Measure(string name, double minutes, bool saves, bool sources)
+    private static void Measure(string name, double warmUpSeconds, double minutes, bool saves, bool sources)
     {
         using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
         string? dir = saves ? Directory.CreateTempSubdirectory("citycab-alloc").FullName : null;
@@ -89,12 +105,17 @@ public static class AllocationRun
             host.Step();
             MainMenuManager.instance.ButtonEvents("Settings");
         }
-        WarmUp(host);
+        WarmUp(host, warmUpSeconds);
         // A window has built its list every frame of the warm-up: its labels are laid out and its buffers grown.
         _builder.Build(host.Runtime, _list);
         // The duel ends after five minutes; count what is left of it.
-        double seconds = name == ChallanceScene.Name ? Math.Min(minutes * 60, 230) : minutes * 60;
+        double seconds = name == ChallanceScene.Name ? Math.Min(minutes * 60, DuelSeconds - warmUpSeconds - DuelEndMargin) : minutes * 60;
         int frames = (int)Math.Ceiling(seconds / FrameTime);
+        if (frames <= 0)
+        {
+            Console.WriteLine($"{name,-22} over before the warm-up ended");
+            return;
+        }
         double deliveries = host.Runtime.Counters.Get("taxi.deliveries");
         GC.Collect();
         var found = sources ? host.Runtime.Diagnostics.Allocations = new AllocationSources() : null;
@@ -127,11 +148,11 @@ public static class AllocationRun
     // The simulation outruns the clock a hundredfold: the minute of warm-up takes well under a second, too short for
     // the runtime to recompile the hot code, whose first versions allocate where the final ones do not (boxing in
     // generic formatting). Pauses between rounds give it the quiet moments it waits for.
-    private static void WarmUp(HeadlessHost host)
+    private static void WarmUp(HeadlessHost host, double seconds)
     {
         for (int round = 0; round < WarmUpRounds; round++)
         {
-            host.StepSeconds(WarmUpSeconds / WarmUpRounds);
+            host.StepSeconds(seconds / WarmUpRounds);
             Thread.Sleep(300);
         }
     }

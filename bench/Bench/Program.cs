@@ -3,7 +3,7 @@ using CityCab.Bench;
 
 // dotnet run -c Release --project bench/Bench -- --filter '*'
 // dotnet run -c Release --project bench/Bench -- soak [MINUTES]
-// dotnet run -c Release --project bench/Bench -- alloc [--saves] [--sources] [MINUTES] [SCENE...]
+// dotnet run -c Release --project bench/Bench -- alloc [--saves] [--sources] [--warm-up MINUTES] [MINUTES] [SCENE...]
 if (args.Length > 0 && args[0] == SoakRun.Command)
 {
     return SoakRun.Run(args);
