@@ -35,6 +35,15 @@ internal sealed class HookList
 
     public void Add(Component c) => _groups[(int)c.UpdateGroup].Add(c);
 
+    /// <summary>Makes room in every group for <paramref name="more"/> components beyond those it holds.</summary>
+    public void MakeRoom(int more)
+    {
+        foreach (var group in _groups)
+        {
+            group.EnsureCapacity(group.Count + more);
+        }
+    }
+
     public void RemoveDestroyed()
     {
         for (int g = 0; g < GroupCount; g++)

@@ -58,6 +58,21 @@ public sealed partial class Runtime
         _componentDestroyQueue.Add(component);
     }
 
+    // Components a scene makes after it loaded (a panel shown for the first time, a customer) join the hook lists.
+    private const int LaterComponents = 64;
+
+    /// <summary>
+    /// Gives the hook lists room for the components a scene makes after it loaded, so that their joining in the middle
+    /// of play does not grow them.
+    /// </summary>
+    internal void MakeRoomForLaterComponents()
+    {
+        _physicsHooks.MakeRoom(LaterComponents);
+        _frameHooks.MakeRoom(LaterComponents);
+        _afterMovementHooks.MakeRoom(LaterComponents);
+        _pendingStarts.MakeRoom(LaterComponents);
+    }
+
     /// <summary>Brings the hooks of every component at and below <paramref name="root"/> in line with their state.</summary>
     internal void Sync(Entity root)
     {

@@ -134,6 +134,7 @@ public sealed class SceneLoader
         {
             _runtime.Sync(root);
         }
+        _runtime.MakeRoomForLaterComponents();
         if (SceneLoaded is { } loaded)
         {
             try
