@@ -26,7 +26,7 @@ public sealed class FullScreenAd
     public event Action<string>? FailedToShow;
     public event Action? EarnedReward;
 
-    public string AdUnitId { get; }
+    public string AdUnitId { get; private set; }
     public bool IsRewarded { get; }
     public bool IsDestroyed { get; private set; }
 
@@ -99,6 +99,25 @@ public sealed class FullScreenAd
         IsDestroyed = true;
         LoadedNow = false;
         _loadsAt = double.NaN;
+    }
+
+    /// <summary>
+    /// Makes a destroyed advertisement new again for the service to hand back: no handlers, not loaded, not destroyed.
+    /// </summary>
+    internal void Renew(string adUnitId)
+    {
+        Loaded = null;
+        FailedToLoad = null;
+        Opening = null;
+        Closed = null;
+        LeftApplication = null;
+        FailedToShow = null;
+        EarnedReward = null;
+        AdUnitId = adUnitId;
+        IsDestroyed = false;
+        LoadedNow = false;
+        _loadsAt = double.NaN;
+        _rewardGiven = false;
     }
 
     internal void Settle(double now)
