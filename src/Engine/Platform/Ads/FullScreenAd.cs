@@ -3,7 +3,8 @@ namespace CityCab.Engine.Platform.Ads;
 /// <summary>
 /// An interstitial or rewarded advertisement of the mobile-ads service: load it, ask whether it is loaded, show it.
 /// Events come on the game's thread while the service is polled. The close control (<see cref="Close"/>) works once
-/// <see cref="AdSimulation.CloseAfterSeconds"/> have run; a rewarded one pays only when watched to its end.
+/// <see cref="AdSimulation.CloseAfterSeconds"/> have run; a rewarded one pays only when watched to its end. A destroyed
+/// interstitial may come back, without its handlers, as a later request's new one: let go of it once destroyed.
 /// </summary>
 public sealed class FullScreenAd
 {
