@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Sequences;
 
 namespace CityCab.Engine.Core;
@@ -160,6 +161,9 @@ public abstract class Component
 
     /// <summary>Writes a diagnostic line to the log file; never shown to the player.</summary>
     public void Log(string message) => Runtime.Log.Write(message);
+
+    /// <summary>Writes a diagnostic line formatted in place: an interpolated string here makes no string.</summary>
+    public void Log(ref LogLine line) => Runtime.Log.Write(ref line);
 
     public override string ToString() => $"{GetType().Name} on '{Entity?.Name}'";
 }

@@ -18,6 +18,10 @@ public abstract class AdPlacement : Component
 
     private readonly List<RewardedShow> _shows = [];
     private DiagnosticLog? _log;
+    private InterstitialEvents? _interstitialEvents;
+
+    // The interstitial of the last turn that was still in front when the next one was asked for.
+    private FullScreenAd? _retiring;
 
     protected IMobileAds Mobile => Runtime.Services.Get<IMobileAds>();
     protected IVideoAds Videos => Runtime.Services.Get<IVideoAds>();
@@ -71,7 +75,12 @@ public abstract class AdPlacement : Component
     }
 
     // A scene left under a show drops it: its reward, if one still comes, pays nobody.
-    protected override void OnDestroyed() => _shows.Clear();
+    protected override void OnDestroyed()
+    {
+        _shows.Clear();
+        _retiring?.Destroy();
+        _retiring = null;
+    }
 
     /// <summary>
     /// A rewarded show that calls <paramref name="settled"/> once, with whether it was earned; a reward reported
@@ -168,20 +177,33 @@ public abstract class AdPlacement : Component
     {
         if (previous is { IsShowing: true })
         {
-            previous.Closed += previous.Destroy;
+            // Its close handler (this placement's) throws it away after logging the close.
+            if (_retiring != previous)
+            {
+                _retiring?.Destroy();
+            }
+            _retiring = previous;
         }
         else
         {
             previous?.Destroy();
         }
+        // The handlers are made once: a new interstitial every turn costs no new delegates.
+        _interstitialEvents ??= new(this);
         var ad = Mobile.CreateInterstitial(adUnit);
-        ad.Loaded += () => Heard("HandleInterstitialLoaded");
-        ad.FailedToLoad += message => Heard("HandleInterstitialFailedToLoad", message);
-        ad.Opening += () => Heard("HandleInterstitialOpened");
-        ad.Closed += () => Heard("HandleInterstitialClosed");
-        ad.LeftApplication += () => Heard("HandleInterstitialLeftApplication");
+        _interstitialEvents.Subscribe(ad);
         ad.Load();
         return ad;
+    }
+
+    private void InterstitialClosed()
+    {
+        Heard("HandleInterstitialClosed");
+        if (_retiring is { IsShowing: false } retired)
+        {
+            _retiring = null;
+            retired.Destroy();
+        }
     }
 
     /// <summary>Logs a service event by its handler's name (events for a scene already left go unlogged).</summary>
@@ -189,10 +211,36 @@ public abstract class AdPlacement : Component
     {
         if (IsAlive)
         {
-            Log(message is null ? handler + " event received" : handler + " event received with message: " + message);
+            if (message is null)
+            {
+                Log($"{handler} event received");
+            }
+            else
+            {
+                Log($"{handler} event received with message: {message}");
+            }
         }
     }
 
     /// <summary>Adds to the saved "Cash" at once.</summary>
     protected void PayCash(int amount) => Prefs.SetInt("Cash", Prefs.GetInt("Cash") + amount);
+
+    /// <summary>The interstitial's handlers, made once per placement.</summary>
+    private sealed class InterstitialEvents(AdPlacement owner)
+    {
+        private readonly Action _loaded = () => owner.Heard("HandleInterstitialLoaded");
+        private readonly Action<string> _failedToLoad = message => owner.Heard("HandleInterstitialFailedToLoad", message);
+        private readonly Action _opened = () => owner.Heard("HandleInterstitialOpened");
+        private readonly Action _closed = owner.InterstitialClosed;
+        private readonly Action _leftApplication = () => owner.Heard("HandleInterstitialLeftApplication");
+
+        public void Subscribe(FullScreenAd ad)
+        {
+            ad.Loaded += _loaded;
+            ad.FailedToLoad += _failedToLoad;
+            ad.Opening += _opened;
+            ad.Closed += _closed;
+            ad.LeftApplication += _leftApplication;
+        }
+    }
 }

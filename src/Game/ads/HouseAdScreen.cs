@@ -86,7 +86,7 @@ public sealed class HouseAdScreen : Component
         }
         if (_screen.Elapsed > TimeoutSeconds)
         {
-            Log($"advertising: {Describe(_shown)} stayed in front for {TimeoutSeconds:0} s; taken down, the game goes on");
+            Log($"advertising: {new AdName(_shown)} stayed in front for {TimeoutSeconds:0} s; taken down, the game goes on");
             Runtime.Counters.Add("ads.failed");
             _screen.Abandon();
             GiveBack();
@@ -129,7 +129,7 @@ public sealed class HouseAdScreen : Component
         _volume = _audio.ListenerVolume;
         _audio.ListenerVolume = 0f;
         Runtime.Counters.Add("ads.shown");
-        Log($"advertising: {Describe(front)} in front");
+        Log($"advertising: {new AdName(front)} in front");
         _countdown = int.MinValue;
         if (AdPanel is null || !IsHouseAd(front))
         {
@@ -203,11 +203,33 @@ public sealed class HouseAdScreen : Component
 
     private static bool IsRewarded(object front) => front is FullScreenAd { IsRewarded: true } or AdPlacement.RewardedPlacement;
 
-    private static string Describe(object front) => front switch
+    /// <summary>What is in front, for the log: written in place, so a line about it makes no string.</summary>
+    private readonly struct AdName(object front) : ISpanFormattable
     {
-        FullScreenAd ad => (ad.IsRewarded ? "rewarded advertisement " : "interstitial ") + ad.AdUnitId,
-        _ => "video " + front,
-    };
+        private string Kind => front switch
+        {
+            FullScreenAd { IsRewarded: true } => "rewarded advertisement ",
+            FullScreenAd => "interstitial ",
+            _ => "video ",
+        };
+
+        private string Name => front is FullScreenAd ad ? ad.AdUnitId : front.ToString() ?? "";
+
+        public bool TryFormat(Span<char> destination, out int charsWritten, ReadOnlySpan<char> format, IFormatProvider? provider)
+        {
+            charsWritten = 0;
+            if (!Kind.TryCopyTo(destination) || !Name.TryCopyTo(destination[Kind.Length..]))
+            {
+                return false;
+            }
+            charsWritten = Kind.Length + Name.Length;
+            return true;
+        }
+
+        public string ToString(string? format, IFormatProvider? formatProvider) => ToString();
+
+        public override string ToString() => Kind + Name;
+    }
 
     // A scene left under an advertisement takes it down with it: the next scene starts with the game given back.
     protected override void OnDestroyed()

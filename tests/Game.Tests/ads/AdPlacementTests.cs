@@ -1,4 +1,5 @@
 using CityCab.Engine.Core;
+using CityCab.Engine.Platform.Ads;
 using CityCab.Game.ads;
 using CityCab.Game.core;
 using CityCab.Game.scenes.hud;
@@ -33,6 +34,35 @@ public sealed class AdPlacementTests
         Assert.Equal(failed, rig.Count("ads.failed"));
         // Back to the video service's turn.
         Assert.Equal(2, rig.Store.GetInt("AdsRann"));
+    }
+
+    [Fact]
+    public void Each_interstitial_turn_shows_a_loaded_one_and_throws_it_away_once_it_has_closed()
+    {
+        using var rig = new AdsRig();
+        var shown = new List<FullScreenAd>();
+        for (int delivery = 0; delivery < 4; delivery++)
+        {
+            var loaded = rig.Manager.interstitial!;
+            rig.Random.AdsRan();
+            rig.Host.Step();
+            bool interstitialTurn = rig.Screen.Front is FullScreenAd;
+            if (interstitialTurn)
+            {
+                Assert.Same(loaded, rig.Screen.Front);
+                Assert.NotSame(loaded, rig.Manager.interstitial);
+                Assert.False(loaded.IsDestroyed, "thrown away only once it has closed");
+                shown.Add(loaded);
+            }
+            rig.WatchToTheEnd();
+            Assert.Equal(interstitialTurn, loaded.IsDestroyed);
+            Assert.True(rig.Manager.InterstitialLoaded);
+        }
+
+        Assert.Equal(2, shown.Count);
+        string[] lines = rig.LogText.ToString().Split(Environment.NewLine).Where(l => l.Contains("Interstitial")).ToArray();
+        string[] turn = ["HandleInterstitialOpened event received", "HandleInterstitialLoaded event received", "Interstitial turn taken", "HandleInterstitialClosed event received"];
+        Assert.Equal(["HandleInterstitialLoaded event received", .. turn, .. turn], lines);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using CityCab.Game.economy;
 using CityCab.Engine.Platform;
 using System.Globalization;
 using CityCab.Engine.Core;
+using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Storage;
@@ -24,7 +25,7 @@ public sealed class AdsRig : IDisposable
 
     public AdsRig(bool mobileFills = true, bool videoFills = true, bool adsEnabled = true, IVideoAds? videos = null, PersistentStore? store = null)
     {
-        Host = new HeadlessHost(GameScenes.Create(), FrameTime);
+        Host = new HeadlessHost(GameScenes.Create(), FrameTime, new DiagnosticLog(LogText));
         GameServices.InstallForTests(Host.Runtime, new GameConfig
         {
             SecurePrefsPassword = "rig password",
@@ -53,6 +54,9 @@ public sealed class AdsRig : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The diagnostic log's lines so far.</summary>
+    public StringWriter LogText { get; } = new();
     public Runtime Runtime => Host.Runtime;
     public AdScreen Screen => Runtime.Services.Get<AdScreen>();
     public PersistentStore Store => Runtime.Services.Get<PersistentStore>();

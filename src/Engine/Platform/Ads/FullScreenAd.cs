@@ -3,7 +3,8 @@ namespace CityCab.Engine.Platform.Ads;
 /// <summary>
 /// An interstitial or rewarded advertisement of the mobile-ads service: load it, ask whether it is loaded, show it.
 /// Events come on the game's thread while the service is polled. The close control (<see cref="Close"/>) works once
-/// <see cref="AdSimulation.CloseAfterSeconds"/> have run; a rewarded one pays only when watched to its end.
+/// <see cref="AdSimulation.CloseAfterSeconds"/> have run; a rewarded one pays only when watched to its end. A destroyed
+/// interstitial may come back, without its handlers, as a later request's new one: let go of it once destroyed.
 /// </summary>
 public sealed class FullScreenAd
 {
@@ -26,7 +27,7 @@ public sealed class FullScreenAd
     public event Action<string>? FailedToShow;
     public event Action? EarnedReward;
 
-    public string AdUnitId { get; }
+    public string AdUnitId { get; private set; }
     public bool IsRewarded { get; }
     public bool IsDestroyed { get; private set; }
 
@@ -99,6 +100,25 @@ public sealed class FullScreenAd
         IsDestroyed = true;
         LoadedNow = false;
         _loadsAt = double.NaN;
+    }
+
+    /// <summary>
+    /// Makes a destroyed advertisement new again for the service to hand back: no handlers, not loaded, not destroyed.
+    /// </summary>
+    internal void Renew(string adUnitId)
+    {
+        Loaded = null;
+        FailedToLoad = null;
+        Opening = null;
+        Closed = null;
+        LeftApplication = null;
+        FailedToShow = null;
+        EarnedReward = null;
+        AdUnitId = adUnitId;
+        IsDestroyed = false;
+        LoadedNow = false;
+        _loadsAt = double.NaN;
+        _rewardGiven = false;
     }
 
     internal void Settle(double now)

@@ -20,13 +20,7 @@ public sealed class SimulatedAdsTests
         var ads = new SimulatedMobileAds(new AdScreen(host.Runtime.Clock), _timing with { Fills = fills });
         var heard = new List<string>();
         var ad = ads.CreateRewarded("unit");
-        ad.Loaded += () => heard.Add("Loaded");
-        ad.FailedToLoad += _ => heard.Add("FailedToLoad");
-        ad.Opening += () => heard.Add("Opening");
-        ad.EarnedReward += () => heard.Add("EarnedReward");
-        ad.Closed += () => heard.Add("Closed");
-        ad.LeftApplication += () => heard.Add("LeftApplication");
-        ad.FailedToShow += _ => heard.Add("FailedToShow");
+        Subscribe(ad, heard);
 
         ad.Load();
         Assert.False(ad.IsLoaded);
@@ -70,6 +64,81 @@ public sealed class SimulatedAdsTests
         host.StepSeconds(10.1);
         Assert.False(ad.IsLoaded);
         Assert.False(ad.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_recycled_interstitial_loads_shows_and_closes_like_a_new_one(bool recycled)
+    {
+        using var host = new HeadlessHost();
+        var ads = new SimulatedMobileAds(new AdScreen(host.Runtime.Clock), _timing);
+        var stale = new List<string>();
+        FullScreenAd? old = null;
+        if (recycled)
+        {
+            // The last turn's interstitial, loaded, shown, closed and thrown away with its handlers still attached.
+            old = ads.CreateInterstitial("last turn");
+            Subscribe(old, stale);
+            old.Load();
+            host.StepSeconds(1.1);
+            old.Show();
+            host.StepSeconds(3.1);
+            old.Close();
+            old.Destroy();
+            ads.Update();
+            stale.Clear();
+        }
+
+        var ad = ads.CreateInterstitial("unit");
+        Assert.Equal(recycled, ReferenceEquals(old, ad));
+        var heard = new List<string>();
+        Subscribe(ad, heard);
+        Assert.Equal(("unit", false, false), (ad.AdUnitId, ad.IsDestroyed, ad.IsLoaded));
+        ad.Load();
+        host.StepSeconds(1.1);
+        ad.Show();
+        Assert.True(ad.IsShowing);
+        host.StepSeconds(3.1);
+        ad.Close();
+
+        Assert.Equal("Loaded Opening Closed", string.Join(' ', heard));
+        Assert.Empty(stale);
+        Assert.Equal(1f, host.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_destroyed_interstitial_comes_back_only_after_an_update_so_it_never_replaces_itself()
+    {
+        using var host = new HeadlessHost();
+        var ads = new SimulatedMobileAds(new AdScreen(host.Runtime.Clock), _timing);
+        var first = ads.CreateInterstitial("unit");
+        first.Destroy();
+
+        var second = ads.CreateInterstitial("unit");
+        Assert.NotSame(first, second);
+        Assert.True(first.IsDestroyed);
+
+        ads.Update();
+        second.Destroy();
+        Assert.Same(first, ads.CreateInterstitial("unit"));
+        Assert.False(first.IsDestroyed);
+        // A rewarded advertisement is never handed back as an interstitial.
+        ads.CreateRewarded("rewarded").Destroy();
+        ads.Update();
+        Assert.Same(second, ads.CreateInterstitial("unit"));
+        Assert.False(ads.CreateInterstitial("unit").IsRewarded);
+    }
+
+    private static void Subscribe(FullScreenAd ad, List<string> heard)
+    {
+        ad.Loaded += () => heard.Add("Loaded");
+        ad.FailedToLoad += _ => heard.Add("FailedToLoad");
+        ad.Opening += () => heard.Add("Opening");
+        ad.Closed += () => heard.Add("Closed");
+        ad.LeftApplication += () => heard.Add("LeftApplication");
+        ad.FailedToShow += _ => heard.Add("FailedToShow");
+        ad.EarnedReward += () => heard.Add("EarnedReward");
     }
 
     [Theory]
