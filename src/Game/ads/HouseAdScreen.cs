@@ -62,6 +62,11 @@ public sealed class HouseAdScreen : Component
         _audio = Runtime.Audio;
         _run = Runtime.Services.Get<AdsRun>();
         AdPanel?.SetActive(false);
+        // The features' texts are written in the saved language each time one is shown: room for the longest now.
+        foreach (var (text, languages) in Texts)
+        {
+            text.Reserve(languages.Max(l => l.Length));
+        }
     }
 
     protected override void OnFrame()
