@@ -1,3 +1,4 @@
+using System.Globalization;
 using CityCab.Game.core;
 using CityCab.Game.vehicle.controls;
 
@@ -36,7 +37,7 @@ public sealed partial class NewFeatures
         FuelPanel?.SetActive(true);
         isShowedFuelPanel = true;
         SetText(Fuel_StatusText, "");
-        SetText(Fuel_PriceText, "Full " + GetFuelPrice() + "$");
+        ShowFuelPrice();
     }
 
     /// <summary>What filling the tank up costs, in whole cash.</summary>
@@ -65,7 +66,7 @@ public sealed partial class NewFeatures
         cur_fuel = FuelMax;
         SaveFuel(cur_fuel);
         SetText(Fuel_StatusText, Localised(TankFilledTexts, language));
-        SetText(Fuel_PriceText, "Full " + GetFuelPrice() + "$");
+        ShowFuelPrice();
         if (cash >= cost)
         {
             prefs.SetInt("Cash", cash - cost);
@@ -118,6 +119,16 @@ public sealed partial class NewFeatures
     }
 
     private static string? Localised(string[] texts, int language) => language is >= 0 and <= 3 ? texts[language] : null;
+
+    // Written in place: the panel comes up again whenever the tank runs dry, and the price is new each time.
+    private void ShowFuelPrice()
+    {
+        Span<char> chars = stackalloc char[32];
+        if (Fuel_PriceText is not null && chars.TryWrite(CultureInfo.InvariantCulture, $"Full {GetFuelPrice()}$", out int written))
+        {
+            Fuel_PriceText.SetText(chars[..written]);
+        }
+    }
 
     private static void SetText(Engine.UI.UIText? text, string? value)
     {
