@@ -120,14 +120,20 @@ public sealed partial class NewFeatures
 
     private static string? Localised(string[] texts, int language) => language is >= 0 and <= 3 ? texts[language] : null;
 
-    // Written in place: the panel comes up again whenever the tank runs dry, and the price is new each time.
+    // "Full 120$", written in place: the panel comes up again whenever the tank runs dry, the price new each time.
     private void ShowFuelPrice()
     {
-        Span<char> chars = stackalloc char[32];
-        if (Fuel_PriceText is not null && chars.TryWrite(CultureInfo.InvariantCulture, $"Full {GetFuelPrice()}$", out int written))
+        if (Fuel_PriceText is null)
         {
-            Fuel_PriceText.SetText(chars[..written]);
+            return;
         }
+        const string label = "Full ";
+        Span<char> chars = stackalloc char[label.Length + 12];
+        label.CopyTo(chars);
+        GetFuelPrice().TryFormat(chars[label.Length..], out int written, provider: CultureInfo.InvariantCulture);
+        int length = label.Length + written;
+        chars[length++] = '$';
+        Fuel_PriceText.SetText(chars[..length]);
     }
 
     private static void SetText(Engine.UI.UIText? text, string? value)
