@@ -152,6 +152,9 @@ public sealed class Autopilot : Component
         Lanes ??= Entity.Scene?.FindComponent<LaneMap>()?.Lanes
             ?? throw new InvalidOperationException($"{nameof(Autopilot)} has no lanes to plan on: set {nameof(Lanes)} or give the scene a {nameof(LaneMap)}.");
         _planner = new LaneRoutePlanner(Lanes);
+        // One more point than the longest route: the car's own place, when it starts off its lane.
+        _line.EnsureCapacity(_planner.MostLinePoints + 1);
+        Path.Reserve(_planner.MostLinePoints + 1);
         _drivetrain = Car.GetComponent<Drivetrain>();
         _body = Car.GetComponent<RigidBody>();
         _assist = Car.GetComponent<ArcadeAssist>();

@@ -41,6 +41,14 @@ public sealed class AutopilotPath
     /// <summary>The segment the car was last found on.</summary>
     public int Segment => _segment;
 
+    /// <summary>Makes room for a line of up to <paramref name="points"/> points, so that taking one makes no garbage.</summary>
+    public void Reserve(int points)
+    {
+        _points.EnsureCapacity(points);
+        _along.EnsureCapacity(points);
+        _radius.EnsureCapacity(points);
+    }
+
     /// <summary>Takes a new line (copied) and forgets where the car was.</summary>
     public void Set(IReadOnlyList<Vector3> line)
     {

@@ -7,7 +7,8 @@ namespace CityCab.Game.navigation.autopilot;
 /// Plans the autopilot's drive over the city's lanes: the shortest way (A*) from where the car is and the way it
 /// faces to the lane point nearest a target, keeping to right-hand lanes and turning only where a crossing allows.
 /// The route comes back as a line along the lane centres, with a curve through each crossing where the car turns.
-/// Every search reuses the planner's own buffers, so planning again costs no garbage beyond a longer line.
+/// Every search reuses the planner's own buffers, sized for the whole lane graph when the planner is made, so that
+/// planning costs no garbage at all while driving; a line of <see cref="MostLinePoints"/> holds any route.
 /// </summary>
 public sealed class LaneRoutePlanner
 {
@@ -34,8 +35,8 @@ public sealed class LaneRoutePlanner
     private readonly int[] _previous;
     private readonly int[] _seen;
     private readonly bool[] _closed;
-    private readonly PriorityQueue<int, float> _open = new();
-    private readonly List<int> _route = [];
+    private readonly PriorityQueue<int, float> _open;
+    private readonly List<int> _route;
     private int _search;
 
     public LaneRoutePlanner(LaneGraphData graph)
@@ -55,6 +56,7 @@ public sealed class LaneRoutePlanner
             _length[i] = CityGeometry.FlatDistance(lane.Start, lane.End);
             _direction[i] = _length[i] > 0f ? Vector3.Normalize((lane.End - lane.Start) with { Y = 0f }) : Vector3.UnitZ;
         }
+        int turns = 0, mostTurns = 0;
         for (int i = 0; i < n; i++)
         {
             var next = _lanes[i].Next;
@@ -63,8 +65,18 @@ public sealed class LaneRoutePlanner
             {
                 _through[i][k] = CrossingCost(i, next[k]);
             }
+            turns += next.Count;
+            mostTurns = Math.Max(mostTurns, next.Count);
         }
+        // A search offers the lanes after the first one as it starts, and those after each lane it closes, closing
+        // each lane once; a route holds each lane once and the first one twice (round the block and back).
+        _open = new PriorityQueue<int, float>(turns + mostTurns);
+        _route = new List<int>(n + 1);
+        MostLinePoints = 2 * (n + 1) + CurvePoints * n;
     }
+
+    /// <summary>The most points a planned line can have: room for that in the line keeps planning free of garbage.</summary>
+    public int MostLinePoints { get; }
 
     /// <summary>The lanes of the last route found, in driving order.</summary>
     public IReadOnlyList<int> Route => _route;

@@ -104,6 +104,37 @@ public sealed class LaneRoutePlannerTests
         Assert.Empty(second);
     }
 
+    // Drives one after another, long and short, ahead and behind, so that each search starts from what the last left.
+    private static readonly (Vector3 Start, float Yaw, Vector3 Target)[] OneDriveAfterAnother =
+    [
+        (new Vector3(102f, 0f, -150f), 0f, new Vector3(553.13f, 0f, 705.5f)),
+        (new Vector3(702f, 0f, -650f), 0f, new Vector3(-594.5f, 0f, 640f)),
+        (new Vector3(102f, 0f, -150f), 0f, new Vector3(105.5f, 0f, -180f)),
+        (new Vector3(-150f, 0f, -398f), 270f, new Vector3(-356.56f, 0f, -394.5f)),
+        (new Vector3(150f, 0f, -150f), 45f, new Vector3(702f, 0f, -650f)),
+        (new Vector3(202f, 0f, -650f), 0f, new Vector3(205.5f, 0f, 640f)),
+        (new Vector3(-698f, 0f, 600f), 180f, new Vector3(102f, 0f, -140f)),
+    ];
+
+    [Fact]
+    public void A_planner_used_again_and_again_plans_as_a_new_one_does()
+    {
+        var reused = new LaneRoutePlanner(City.Lanes);
+        var line = new List<Vector3>(reused.MostLinePoints);
+        foreach (var (start, yaw, target) in OneDriveAfterAnother)
+        {
+            var fresh = new LaneRoutePlanner(City.Lanes);
+            var expected = new List<Vector3>();
+            Assert.True(fresh.Plan(start, CityGeometry.Heading(yaw), target, expected));
+
+            Assert.True(reused.Plan(start, CityGeometry.Heading(yaw), target, line));
+
+            Assert.Equal(fresh.Route, reused.Route);
+            Assert.Equal(expected, line);
+            Assert.InRange(line.Count, 2, reused.MostLinePoints);
+        }
+    }
+
     private static void AssertKeepsToTheRoad(List<Vector3> line)
     {
         var surface = new RoadSurface(City.City);
