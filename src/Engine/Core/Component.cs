@@ -103,7 +103,11 @@ public abstract class Component
     /// Makes a sequence of a step function without starting it: <see cref="RestartSequence"/> runs it each time it is
     /// needed, so everything it costs is paid once, up front.
     /// </summary>
-    public Sequence PrepareSequence(SequenceStep step) => Sequence.Prepared(this, new StepFunctionSteps(step));
+    public Sequence PrepareSequence(SequenceStep step)
+    {
+        Entity.Scene?.Runtime?.Sequences.MakeRoomForOneMore();
+        return Sequence.Prepared(this, new StepFunctionSteps(step));
+    }
 
     /// <summary>
     /// Runs a finished sequence of this component's step function again from its first step, reusing it; one still

@@ -5,10 +5,17 @@ namespace CityCab.Engine.Sequences;
 /// <summary>Resumes every running sequence once a frame, in the order they were started.</summary>
 internal sealed class SequenceRunner(Runtime runtime)
 {
-    // Room for the sequences a scene runs at once, so that the list does not grow in the middle of a drive.
-    private readonly List<Sequence> _running = new(64);
+    // Room for the sequences a scene runs at once, so that the list does not grow in the middle of a drive: a place for
+    // each prepared one (a car's stop at every light, all the cars waiting at once) beside room for those started afresh.
+    private const int FreshRoom = 64;
+
+    private readonly List<Sequence> _running = new(FreshRoom);
+    private int _prepared;
 
     public int Count => _running.Count;
+
+    /// <summary>Keeps a place in the list for one more prepared sequence.</summary>
+    public void MakeRoomForOneMore() => _running.EnsureCapacity(++_prepared + FreshRoom);
 
     public Sequence Start(Component owner, IEnumerator<Wait> steps) => Run(new Sequence(owner, steps));
 

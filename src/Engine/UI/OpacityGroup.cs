@@ -29,9 +29,11 @@ public sealed class OpacityGroup : Component, IPointerFilter
     {
         for (var e = entity; e is not null; e = e.Parent)
         {
-            foreach (var c in e.Components)
+            // Indexed: a foreach over the read-only list would box its enumerator at every click.
+            var components = e.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is OpacityGroup { Interactable: false, Enabled: true })
+                if (components[i] is OpacityGroup { Interactable: false, Enabled: true })
                 {
                     return false;
                 }

@@ -44,8 +44,10 @@ public sealed class PointerDispatcher
         {
             return;
         }
-        foreach (var p in pointers)
+        // Indexed walks throughout: a foreach over a read-only list would box its enumerator every frame a pointer is down.
+        for (int i = 0; i < pointers.Count; i++)
         {
+            var p = pointers[i];
             if (p.PressedThisFrame)
             {
                 Down(p);
@@ -141,11 +143,12 @@ public sealed class PointerDispatcher
     {
         for (var e = hit?.Entity; e is not null; e = e.Parent)
         {
-            foreach (var c in e.Components)
+            var components = e.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is T && c.IsActiveAndEnabled)
+                if (components[i] is T && components[i].IsActiveAndEnabled)
                 {
-                    return c;
+                    return components[i];
                 }
             }
         }
@@ -171,9 +174,10 @@ public sealed class PointerDispatcher
         {
             return;
         }
-        foreach (var c in e.Components)
+        var components = e.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is IPointerFilter { AllowsPointer: false } && c.IsActiveAndEnabled)
+            if (components[i] is IPointerFilter { AllowsPointer: false } && components[i].IsActiveAndEnabled)
             {
                 return;
             }
@@ -183,11 +187,12 @@ public sealed class PointerDispatcher
         {
             _candidates.Add(rect);
         }
-        foreach (var child in e.Transform.Children)
+        var children = e.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (!UITree.IsLayerRoot(child.Entity))
+            if (!UITree.IsLayerRoot(children[i].Entity))
             {
-                CollectRects(child.Entity);
+                CollectRects(children[i].Entity);
             }
         }
     }

@@ -153,9 +153,11 @@ public sealed class TextInput : Component, IPointerDownTarget
     private bool PressedElsewhere(InputState input)
     {
         var rect = GetComponent<UIRect>();
-        foreach (var p in input.Pointers)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame a pointer is down.
+        var pointers = input.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
         {
-            if (p.PressedThisFrame && (rect is null || !rect.ContainsScreenPoint(p.PressPosition)))
+            if (pointers[i].PressedThisFrame && (rect is null || !rect.ContainsScreenPoint(pointers[i].PressPosition)))
             {
                 return true;
             }

@@ -90,9 +90,11 @@ public sealed class Timer2 : Component
 
     private bool Tapped()
     {
-        foreach (var pointer in Runtime.Input.Pointers)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame a pointer is down.
+        var pointers = Runtime.Input.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
         {
-            if (pointer.PressedThisFrame)
+            if (pointers[i].PressedThisFrame)
             {
                 return true;
             }
