@@ -117,5 +117,8 @@ public sealed class ADSManager : AdPlacement
         base.OnDestroyed();
         _rewarded = null;
         interstitial?.Destroy();
+        // The next scene makes its own: one left with the service would keep this scene's handlers, and with them the
+        // whole scene, alive for as long as the game runs.
+        rewardedAd?.Destroy();
     }
 }

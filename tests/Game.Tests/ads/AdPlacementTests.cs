@@ -65,6 +65,20 @@ public sealed class AdPlacementTests
         Assert.Equal(["HandleInterstitialLoaded event received", .. turn, .. turn], lines);
     }
 
+    // A service keeping an advertisement of a scene left behind would keep its handlers, and the whole scene, alive.
+    [Fact]
+    public void Leaving_the_scene_gives_both_of_the_managers_advertisements_back_to_the_service()
+    {
+        using var rig = new AdsRig();
+        var rewarded = rig.Manager.rewardedAd!;
+        var interstitial = rig.Manager.interstitial!;
+        rig.Runtime.Scenes.Load("Garage");
+        rig.Host.Step();
+
+        Assert.True(rewarded.IsDestroyed);
+        Assert.True(interstitial.IsDestroyed);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
