@@ -129,6 +129,7 @@ public sealed class SceneLoader
         }
         Current = next;
         next.Runtime = _runtime;
+        _runtime.Sequences.ForgetPrepared();
         // Every component of the scene is created (and enabled) before any is started.
         foreach (var root in next.Roots.ToArray())
         {

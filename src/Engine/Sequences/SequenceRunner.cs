@@ -17,6 +17,9 @@ internal sealed class SequenceRunner(Runtime runtime)
     /// <summary>Keeps a place in the list for one more prepared sequence.</summary>
     public void MakeRoomForOneMore() => _running.EnsureCapacity(++_prepared + FreshRoom);
 
+    /// <summary>A scene was left: its prepared sequences went with it, so the next scene's are counted afresh.</summary>
+    public void ForgetPrepared() => _prepared = 0;
+
     public Sequence Start(Component owner, IEnumerator<Wait> steps) => Run(new Sequence(owner, steps));
 
     /// <summary>Runs a finished sequence of a step function again from its first step; a running one is left alone.</summary>
