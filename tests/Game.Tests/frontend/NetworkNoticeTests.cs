@@ -27,14 +27,14 @@ public sealed class NetworkNoticeTests
     public void The_page_is_read_into_80_characters_padded_with_zeros_and_any_other_text_changes_nothing()
     {
         var http = new StubHttpClient().Answer(Probe, 200, "short").Answer("https://long/", 200, new string('a', 200));
-        Assert.Equal("short" + new string('\0', 75), NetworkCheck.GetHtmlFromUri(http, Probe));
-        Assert.Equal(new string('a', 80), NetworkCheck.GetHtmlFromUri(http, "https://long/"));
-        Assert.Equal("", NetworkCheck.GetHtmlFromUri(http, "https://nowhere/"));
+        Assert.Equal("short" + new string('\0', 75), InternetProbe.GetHtmlFromUri(http, Probe));
+        Assert.Equal(new string('a', 80), InternetProbe.GetHtmlFromUri(http, "https://long/"));
+        Assert.Equal("", InternetProbe.GetHtmlFromUri(http, "https://nowhere/"));
 
         using var f = new MenuFixture();
         f.Host.Runtime.Services.Set<IHttpClient>(new StubHttpClient().Answer(Probe, 200, "a page without the marker"));
         f.Open();
-        var check = f.Host.Runtime.Scene!.FindComponent<NetworkCheck>()!;
+        var check = f.Host.Runtime.Scene!.FindComponent<InternetProbe>()!;
         check.Online!.SetActive(true);
         check.CheckIn();
         Assert.True(check.Online.ActiveSelf);
@@ -48,7 +48,7 @@ public sealed class NetworkNoticeTests
         using var f = new MenuFixture();
         f.Device.IsReachable = reachable;
         f.Open();
-        var control = f.Host.Runtime.Scene!.FindComponent<ConrolInternet>()!;
+        var control = f.Host.Runtime.Scene!.FindComponent<OfflineNotices>()!;
         control.CheckIn();
         Assert.Equal(shown, control.Online!.ActiveSelf);
     }
@@ -60,8 +60,8 @@ public sealed class NetworkNoticeTests
         f.Host.Runtime.Services.Set<IHttpClient>(new StubHttpClient().Answer(Probe, 404, ""));
         f.Open();
         f.Press("AnimationSkip");
-        f.Host.StepSeconds(DrivingStart.StartPanelSeconds + 0.5);
-        var check = f.Host.Runtime.Scene!.FindComponent<NetworkCheck>()!;
+        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        var check = f.Host.Runtime.Scene!.FindComponent<InternetProbe>()!;
         f.Press("ChallancePanel");
         f.Host.Step();
         Assert.False(check.Online!.ActiveSelf);

@@ -13,7 +13,7 @@ public static class CarCatalog
 
     /// <summary>The catalogue as read, once it keeps the rules.</summary>
     /// <exception cref="ContentException">It holds no cars, more than there are models, or a record out of id order.</exception>
-    public static List<Car_Features> Checked(List<Car_Features> cars)
+    public static List<CarSpec> Checked(List<CarSpec> cars)
     {
         const string file = ContentLoader.CarsFile;
         if (cars.Count is 0 or > MaxCars)
