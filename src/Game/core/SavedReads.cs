@@ -15,20 +15,20 @@ public static class SavedReads
     /// <summary>"language", with a value outside the four read (and saved again) as English.</summary>
     public static int Language(SecurePrefs prefs, Action<string> log)
     {
-        int language = prefs.GetInt("language");
+        int language = SavedKeys.Language.Read(prefs);
         if (IsLanguage(language))
         {
             return language;
         }
         log($"saved language {language} is not one of the game's four; playing in English");
-        prefs.SetInt("language", 0);
+        SavedKeys.Language.Write(prefs, 0);
         return 0;
     }
 
     /// <summary>"PlayerName" as the game may show it (see <see cref="PlayerNames.Clean"/>): a longer or odd saved one is cut.</summary>
     public static string PlayerName(SecurePrefs prefs, Action<string> log)
     {
-        string saved = prefs.GetString("PlayerName");
+        string saved = SavedKeys.PlayerName.Read(prefs);
         string name = PlayerNames.Clean(saved);
         if (name != saved)
         {

@@ -3,6 +3,7 @@ using CityCab.Engine.Storage;
 using CityCab.Game.ads;
 using CityCab.Game.frontend;
 using CityCab.Game.platform;
+using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
 
@@ -90,7 +91,7 @@ public sealed class FrontEndRewards : Component
                 case "RewardedVideo1":
                 case "RewardedVideo2":
                 case "RewardedVideo3":
-                    Store.SetInt("RewardedVideoPack", name[^1] - '0');
+                    SavedKeys.RewardedVideoPack.Write(Store, name[^1] - '0');
                     break;
                 case "RewardedVideo4":
                     FourthVideo();
@@ -99,10 +100,10 @@ public sealed class FrontEndRewards : Component
                     RateTheGame();
                     break;
                 case "StarterPack":
-                    Store.SetInt("StarterPackPack", 1);
+                    SavedKeys.StarterPackPack.Write(Store, 1);
                     break;
                 case "Collect":
-                    Grant("Collect", () => Store.SetInt("CollectPack", 1), CollectCash, 0);
+                    Grant("Collect", () => SavedKeys.CollectPack.Write(Store, 1), CollectCash, 0);
                     break;
                 case "BattleVedezar":
                     OpenAddress(Config.PromotionPage);
@@ -155,7 +156,7 @@ public sealed class FrontEndRewards : Component
             }
             if (offer.FreeMode)
             {
-                Store.SetInt("FreeModSop", 1);
+                SavedKeys.FreeDriveUnlocked.Write(Store, 1);
             }
         }, offer.Cash, offer.XP);
         if (offer.FreeMode)
@@ -191,7 +192,7 @@ public sealed class FrontEndRewards : Component
         social++;
         using (Store.Batch())
         {
-            Store.SetInt("RewardedVideoPack", 4);
+            SavedKeys.RewardedVideoPack.Write(Store, 4);
             foreach (string key in SocialStates)
             {
                 // A social reward taken on an earlier day stays taken.
@@ -205,21 +206,21 @@ public sealed class FrontEndRewards : Component
 
     private void RateTheGame()
     {
-        if (Store.GetInt("RateTheGamePack") != 0)
+        if (SavedKeys.RateTheGamePack.Read(Store) != 0)
         {
             Log("reward RateTheGame: taken already");
             return;
         }
-        if (Store.GetInt("RateCheck") != 0)
+        if (SavedKeys.RatingRewardOff.Read(Store) != 0)
         {
             Log("reward RateTheGame: rating is not offered");
             return;
         }
         Grant("RateTheGame", () =>
         {
-            Store.SetInt("RateTheGamePack", 1);
+            SavedKeys.RateTheGamePack.Write(Store, 1);
             Wallet.GrantNextCar(Prefs);
-            Prefs.SetInt("Ratebtn", 1);
+            SavedKeys.RatingPressed.Write(Prefs, 1);
         }, RatingCash, 0);
         OpenAddress(StorePageOpener.StorePrefix + Config.ApplicationId);
     }

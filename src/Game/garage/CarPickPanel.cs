@@ -2,6 +2,7 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Game.vehicle;
+using CityCab.Game.core;
 
 namespace CityCab.Game.garage;
 
@@ -48,7 +49,7 @@ public sealed class CarPickPanel : Component
             Log($"car {CpNumber} is not owned; not picked");
             return;
         }
-        Prefs.SetInt("SelectedCar", car);
+        SavedKeys.SelectedCar.Write(Prefs, car);
         if (FuelStock.instance is { } fuel && !fuel.Entity.IsDestroyed && fuel.Entity.Scene == Entity.Scene)
         {
             fuel.StartPanelOpen();

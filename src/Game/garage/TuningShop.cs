@@ -2,6 +2,7 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.garage;
 
@@ -49,13 +50,13 @@ public sealed partial class TuningShop : Component
 
     protected override void OnStarted()
     {
-        if (Store.GetInt("CarPerCheck") == 0)
+        if (SavedKeys.DefaultTuningWritten.Read(Store) == 0)
         {
             // One saved change, so a first start cut short leaves no car half-tuned and runs again next time.
             using (Store.Batch())
             {
                 Upragade(10);
-                Store.SetInt("CarPerCheck", 1);
+                SavedKeys.DefaultTuningWritten.Write(Store, 1);
             }
         }
         CarPerformance();
@@ -239,7 +240,7 @@ public sealed partial class TuningShop : Component
     /// <summary>Loads the selected car's saved tuning into its record and puts it on its model.</summary>
     public void CarPerformance()
     {
-        Car_ID = Prefs.GetInt("SelectedCar");
+        Car_ID = SavedKeys.SelectedCar.Read(Prefs);
         if (Car is not { } car)
         {
             return;

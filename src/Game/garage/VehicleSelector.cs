@@ -2,6 +2,7 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.garage;
 
@@ -27,8 +28,8 @@ public sealed class VehicleSelector : Component
 
     protected override void OnStarted()
     {
-        Store.SetInt("VehicleBuyed1", 1);
-        SelectVehicle(Runtime.Services.Get<SecurePrefs>().GetInt("SelectedCar") + 1);
+        SavedKeys.SelectorVehicleOwned[1].Write(Store, 1);
+        SelectVehicle(SavedKeys.SelectedCar.Read(Runtime.Services.Get<SecurePrefs>()) + 1);
     }
 
     /// <summary>Shows vehicle <paramref name="VehicleRank"/> (1-based; a rank past either end wraps round).</summary>

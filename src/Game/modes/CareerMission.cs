@@ -81,9 +81,9 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     {
         instance = this;
         var store = Store;
-        store.SetInt("PlayerMusteriSayi", 0);
-        GarageChapter = Math.Max(0, store.GetInt("ChChanc"));
-        TimeTrailCheck = store.GetFloat("TimeTrailCheckInt");
+        SavedKeys.MissionCustomers.Write(store, 0);
+        GarageChapter = Math.Max(0, SavedKeys.CareerStep.Read(store));
+        TimeTrailCheck = SavedKeys.TimeTrialTarget.Read(store);
         ReadTargets();
         _customers = StandartCheck;
         Standart = 0;
@@ -105,7 +105,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     protected override void OnStarted()
     {
         _driveTime = Job?.CountdownStarting ?? 0f;
-        int code = Store.GetInt("Chapter");
+        int code = SavedKeys.ChosenMission.Read(Store);
         var type = Enum.IsDefined(typeof(MissionType), code) ? (MissionType)code : MissionType.None;
         if (type is MissionType.None or MissionType.Challance)
         {
@@ -175,11 +175,11 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     private void ReadTargets()
     {
         var store = Store;
-        StandartCheck = store.GetInt("StandartCheckInt");
-        RedLightCheck = store.GetInt("RedLightCheckInt");
-        CrashCheck = store.GetInt("CrashCheckInt");
-        XpCheck = store.GetInt("XpCheckInt");
-        CashCheck = store.GetInt("CashCheckInt");
+        StandartCheck = SavedKeys.StandardTarget.Read(store);
+        RedLightCheck = SavedKeys.RedLightTarget.Read(store);
+        CrashCheck = SavedKeys.CrashTarget.Read(store);
+        XpCheck = SavedKeys.XpTarget.Read(store);
+        CashCheck = SavedKeys.CashTarget.Read(store);
     }
 
     protected override void OnFrame()
@@ -191,7 +191,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         {
             return;
         }
-        Standart = Store.GetInt("PlayerMusteriSayi");
+        Standart = SavedKeys.MissionCustomers.Read(Store);
         ReadTargets();
         var buttons = Buttons;
         bool won = false, lost = false;
@@ -261,7 +261,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         } : "Result False");
         if (won || type == MissionType.Crash)
         {
-            Store.SetInt("StandartCheckInt", 0);
+            SavedKeys.StandardTarget.Write(Store, 0);
         }
         if (Job is { isGameOver: true })
         {
@@ -334,7 +334,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
 
     private void SaveNextStep()
     {
-        Store.SetInt("ChChanc", GarageChapter + 1);
+        SavedKeys.CareerStep.Write(Store, GarageChapter + 1);
         Store.Flush();
     }
 
@@ -369,14 +369,14 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         switch (Running)
         {
             case MissionType.TimeTrail:
-                TimeTrailCheck = Store.GetFloat("TimeTrailCheckInt");
+                TimeTrailCheck = SavedKeys.TimeTrialTarget.Read(Store);
                 break;
             case MissionType.RedLight:
                 RedLight = 0;
                 break;
             case MissionType.Crash:
                 Crash = 0;
-                Store.SetInt("StandartCheckInt", _customers);
+                SavedKeys.StandardTarget.Write(Store, _customers);
                 break;
         }
         Runtime.Counters.Add("career.secondChances");
