@@ -12,7 +12,7 @@ public sealed record SavedInt<TStore>(string Name, int Default = 0, SavedRange? 
     public int Read(TStore store) => Kept(store.GetInt(Name, Default));
 
     /// <summary>The value, or <paramref name="whenAbsent"/> when nothing is stored: for families whose members each have their own.</summary>
-    public int Read(TStore store, int whenAbsent) => store.HasKey(Name) ? Read(store) : whenAbsent;
+    public int Read(TStore store, int whenAbsent) => Kept(store.GetInt(Name, whenAbsent));
 
     /// <summary>The value as it is stored, even outside <see cref="Valid"/>: for the reader that reports and repairs it.</summary>
     public int ReadAsStored(TStore store) => store.GetInt(Name, Default);

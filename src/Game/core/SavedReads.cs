@@ -10,12 +10,12 @@ namespace CityCab.Game.core;
 public static class SavedReads
 {
     /// <summary>The four languages the texts exist in: 0 English, 1 Turkish, 2 Russian, 3 German.</summary>
-    public static bool IsLanguage(int index) => index is >= 0 and <= 3;
+    public static bool IsLanguage(int index) => SavedKeys.Language.IsValid(index);
 
-    /// <summary>"language", with a value outside the four read (and saved again) as English.</summary>
+    /// <summary>"language", with a value outside the four read (and saved again) as English, saying so in the log.</summary>
     public static int Language(SecurePrefs prefs, Action<string> log)
     {
-        int language = SavedKeys.Language.Read(prefs);
+        int language = SavedKeys.Language.ReadAsStored(prefs);
         if (IsLanguage(language))
         {
             return language;

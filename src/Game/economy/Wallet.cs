@@ -27,9 +27,9 @@ public static class Wallet
     {
         for (int car = FirstGiftCar; car <= LastGiftCar; car++)
         {
-            if (prefs.GetInt("PurchasedCar" + car) != 1)
+            if (SavedKeys.PurchasedCar[car].Read(prefs) != 1)
             {
-                prefs.SetInt("PurchasedCar" + car, 1);
+                SavedKeys.PurchasedCar[car].Write(prefs, 1);
                 return car;
             }
         }

@@ -33,7 +33,7 @@ public sealed class LanguageText : Component
         int language = LanguageManager.instance is { Entity: { IsDestroyed: false, Scene: { } scene } } manager && scene.Runtime == runtime
             ? manager.CurLanguage
             : SavedKeys.Language.Read(runtime.Services.Get<SecurePrefs>());
-        return language is >= 0 and <= 3 ? language : 0;
+        return SavedReads.IsLanguage(language) ? language : 0;
     }
 
     /// <summary><paramref name="texts"/> (one per language) in the language being played.</summary>

@@ -38,16 +38,12 @@ public sealed partial class MenuScreen
     /// <summary>The language button: the next of the four languages, and every label of the menu follows at once.</summary>
     public void Settings_LanguageClick()
     {
-        int a = SavedKeys.Language.Read(Prefs);
+        // From a saved value that names no language the button starts again at English.
+        int saved = SavedKeys.Language.ReadAsStored(Prefs);
+        int a = SavedKeys.Language.IsValid(saved) ? (saved + 1) % 4 : 0;
         if (Settings_LanguageButtonText is not null)
         {
-            Settings_LanguageButtonText.Text = LanguageName(a is >= 0 and <= 2 ? a + 1 : 0);
-        }
-        a = a + 1 >= 4 ? 0 : a + 1;
-        // A saved value below 0 would otherwise step through indexes that name no language.
-        if (a < 0)
-        {
-            a = 0;
+            Settings_LanguageButtonText.Text = LanguageName(a);
         }
         SavedKeys.Language.Write(Prefs, a);
         if (LanguageManager.instance is { } language && !language.Entity.IsDestroyed)

@@ -47,34 +47,34 @@ public sealed class MissionChoice : Component
         switch (CpNumber)
         {
             case "Standart" when Has(Standart, i):
-                Choose(1, "RcTipeStandart");
+                Choose(1, SavedKeys.StandardChosen);
                 SavedKeys.StandardTarget.Write(store, Standart[i].StandartCheck);
                 break;
             case "TimeTrail" when Has(TimeTrail, i):
-                Choose(2, "RcTipeTimeTrail");
+                Choose(2, SavedKeys.TimeTrialChosen);
                 SavedKeys.TimeTrialTarget.Write(store, TimeTrail[i].TimeTrailCheck);
                 SavedKeys.StandardTarget.Write(store, TimeTrail[i].StandartCheck);
                 break;
             case "RedLight" when Has(RedLight, i):
-                Choose(3, "RcTipeRedLight");
+                Choose(3, SavedKeys.RedLightChosen);
                 SavedKeys.RedLightTarget.Write(store, RedLight[i].RedLightCheck);
                 SavedKeys.StandardTarget.Write(store, RedLight[i].StandartCheck);
                 break;
             case "Crash" when Has(Crash, i):
-                Choose(4, "RcTipeCrash");
+                Choose(4, SavedKeys.CrashChosen);
                 SavedKeys.CrashTarget.Write(store, Crash[i].CrashCheck);
                 SavedKeys.StandardTarget.Write(store, Crash[i].StandartCheck);
                 break;
             case "Xp" when Has(Xp, i):
-                Choose(5, "RcTipeXp");
+                Choose(5, SavedKeys.XpChosen);
                 SavedKeys.XpTarget.Write(store, Xp[i].XpCheck);
                 break;
             case "Cash" when Has(Cash, i):
-                Choose(6, "RcTipeCash");
+                Choose(6, SavedKeys.CashChosen);
                 SavedKeys.CashTarget.Write(store, Cash[i].CashCheck);
                 break;
             case "Challance":
-                Choose(7, "ChalSelect");
+                Choose(7, SavedKeys.DuelAsked);
                 break;
             case "StandartChallance":
                 SavedKeys.ChosenMission.Write(store, 0);
@@ -90,10 +90,10 @@ public sealed class MissionChoice : Component
         }
     }
 
-    private void Choose(int chapter, string flag)
+    private void Choose(int chapter, SavedInt<PersistentStore> flag)
     {
         SavedKeys.ChosenMission.Write(Store, chapter);
-        Store.SetInt(flag, 1);
+        flag.Write(Store, 1);
     }
 
     // A chapter the table does not have (the pages outnumber it) chooses nothing, rather than a mission without targets.

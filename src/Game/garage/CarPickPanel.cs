@@ -1,4 +1,3 @@
-using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Game.vehicle;
@@ -57,7 +56,7 @@ public sealed class CarPickPanel : Component
     }
 
     // The first car is every player's, even on a save that has lost its key: there is always a car to drive.
-    private bool Owned(int car) => car == 0 || Prefs.GetInt("PurchasedCar" + car.ToString(CultureInfo.InvariantCulture)) == 1;
+    private bool Owned(int car) => car == 0 || SavedKeys.PurchasedCar[car].Read(Prefs) == 1;
 
     private void ShowOwned()
     {

@@ -157,7 +157,7 @@ public sealed class GarageShowroom : Component
         {
             return;
         }
-        Prefs.SetString("Color_Car" + Id(CurrentCarId), _Color);
+        SavedKeys.CarPaint[CurrentCarId].Write(Prefs, _Color);
         Garage_GetFeaturesOfCar(CurrentCarId);
     }
 
@@ -222,7 +222,7 @@ public sealed class GarageShowroom : Component
         return 0;
     }
 
-    private bool Owned(int carId) => carId >= 0 && Prefs.GetInt("PurchasedCar" + Id(carId)) == 1;
+    private bool Owned(int carId) => carId >= 0 && SavedKeys.PurchasedCar[carId].Read(Prefs) == 1;
 
     private void Purchase()
     {
@@ -252,7 +252,7 @@ public sealed class GarageShowroom : Component
             return;
         }
         var prefs = Prefs;
-        if (!CashPayment.TryPay(prefs, Catalogue[id].Price, () => prefs.SetInt("PurchasedCar" + Id(id), 1)))
+        if (!CashPayment.TryPay(prefs, Catalogue[id].Price, () => SavedKeys.PurchasedCar[id].Write(prefs, 1)))
         {
             OpenCloseDialog(NotEnoughCashDialog, true);
             return;
@@ -314,7 +314,7 @@ public sealed class GarageShowroom : Component
         }
         var settings = RunWideSettings.Exists ? RunWideSettings.instance : null;
         var fallback = settings?.Default_CarColor ?? Rgba.White;
-        var paint = owned ? PaintSwatches.Resolve(Prefs.GetString("Color_Car" + Id(carId)), fallback) : fallback;
+        var paint = owned ? PaintSwatches.Resolve(SavedKeys.CarPaint[carId].Read(Prefs), fallback) : fallback;
         foreach (var material in (ReadOnlySpan<Material?>)[Body, Taxi_Logo])
         {
             if (material is null)

@@ -72,16 +72,16 @@ public sealed class VehicleSelector : Component
         {
             VehicleName.Text = record.Name;
         }
-        isBuyed = Store.GetInt("VehicleBuyed" + Id(VehicleRank)) == 1;
+        isBuyed = SavedKeys.SelectorVehicleOwned[VehicleRank].Read(Store) == 1;
         SetInteractable(buyButton, !isBuyed);
         SetInteractable(selectButton, isBuyed);
         SetInteractable(nextButton, isBuyed);
         if (isBuyed)
         {
-            string damage = "VehicleDamage" + Id(VehicleRank - 1);
-            if (Store.GetInt(damage) > 100)
+            var damage = SavedKeys.VehicleDamage[VehicleRank - 1];
+            if (damage.Read(Store) > 100)
             {
-                Store.SetInt(damage, 100);
+                damage.Write(Store, 100);
             }
         }
         if (Price is not null)

@@ -115,10 +115,10 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
             }
             return;
         }
-        string flag = "RcTipe" + type;
-        if (Store.GetInt(flag) != 1)
+        var flag = Chosen(type);
+        if (flag.Read(Store) != 1)
         {
-            Log($"{flag} is {Store.GetInt(flag)}, not 1; no objective");
+            Log($"{flag.Name} is {flag.Read(Store)}, not 1; no objective");
             return;
         }
         if (BadTarget(type) is { } bad)
@@ -142,6 +142,18 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         // Logged once a mission rather than every frame of it.
         Log(type == MissionType.Standart ? "Chapter1 isleyir" : "RcTipe" + type);
     }
+
+    /// <summary>The key that says a mission of the type was chosen in the chapter menu.</summary>
+    private static SavedInt<PersistentStore> Chosen(MissionType type) => type switch
+    {
+        MissionType.Standart => SavedKeys.StandardChosen,
+        MissionType.TimeTrail => SavedKeys.TimeTrialChosen,
+        MissionType.RedLight => SavedKeys.RedLightChosen,
+        MissionType.Crash => SavedKeys.CrashChosen,
+        MissionType.Xp => SavedKeys.XpChosen,
+        MissionType.Cash => SavedKeys.CashChosen,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "no mission is chosen as this type"),
+    };
 
     // A target the mission could never be played to (none, negative, not a number) is not a mission.
     private string? BadTarget(MissionType type)

@@ -111,7 +111,7 @@ public sealed partial class TaxiJob : Component
         }
         _figures.Prepare(this, DestinationMarker is null ? PedestrianModels : [.. PedestrianModels, DestinationMarker]);
         PrepareTimers();
-        Prefs.Prepare("Cash", "XP", "TotalCustomer");
+        Prefs.Prepare(SavedKeys.Cash.Name, SavedKeys.Xp.Name, SavedKeys.TotalCustomers.Name);
         GetTargetAndPlace();
         ClearMiniMap();
     }
