@@ -57,8 +57,8 @@ public sealed class FirstStartReminders : Component
     /// <summary>Schedules one reminder in the saved language; a language outside 0 to 3 schedules nothing.</summary>
     private void Remind(int seconds, params string[] titles)
     {
-        int language = SavedKeys.Language.Read(Runtime.Services.Get<SecurePrefs>());
-        if (language is < 0 or > 3)
+        int language = SavedKeys.Language.ReadAsStored(Runtime.Services.Get<SecurePrefs>());
+        if (!SavedKeys.Language.IsValid(language))
         {
             Log($"reminder not scheduled: language {language} is outside 0 to 3");
             return;
