@@ -122,7 +122,7 @@ public static class SavedKeys
     public static readonly SavedInt<PersistentStore> MenuStarts = Plain("GameCount");
     public static readonly SavedInt<PersistentStore> FreeDriveUnlocked = Plain("FreeModSop");
     /// <summary>Bought engine upgrade steps: <c>EngineStepBought[car][step]</c>.</summary>
-    public static readonly SavedFamily<SavedFamily<SavedInt<PersistentStore>>> EngineStepBought = EngineSteps2D();
+    public static readonly SavedFamily<SavedFamily<SavedInt<PersistentStore>>> EngineStepBought = EngineStepsOfEveryCar();
     public static readonly SavedInt<PersistentStore> DefaultTuningWritten = Plain("CarPerCheck");
     public static readonly SavedInt<PersistentStore> TyreDisplay = Plain("TiresPref");
     public static readonly SavedInt<PersistentStore> TuningHintDismissed = Plain("ArrowCindir");
@@ -214,7 +214,7 @@ public static class SavedKeys
     private static SavedFamily<SavedFloat<SecurePrefs>> Tuning(string prefix) =>
         Family(0, TunedCars, n => new SavedFloat<SecurePrefs>(Numbered(prefix, n)));
 
-    private static SavedFamily<SavedFamily<SavedInt<PersistentStore>>> EngineSteps2D()
+    private static SavedFamily<SavedFamily<SavedInt<PersistentStore>>> EngineStepsOfEveryCar()
     {
         static SavedFamily<SavedInt<PersistentStore>> Steps(int car) => new(0, EngineSteps,
             step => new SavedInt<PersistentStore>(string.Create(CultureInfo.InvariantCulture, $"Car{car}Button{step}")));
