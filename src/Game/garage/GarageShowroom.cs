@@ -63,12 +63,7 @@ public sealed class GarageShowroom : Component
 
     protected override void OnStarted()
     {
-        // The stage shows only between the open and close fades.
-        foreach (var model in CarModels)
-        {
-            model.SetActive(false);
-        }
-        GarageModel?.SetActive(false);
+        HideStage();
         RefreshCash();
     }
 
@@ -361,12 +356,25 @@ public sealed class GarageShowroom : Component
             SetAlpha(GarageArea_CG, 1f - alpha);
             if (alpha == 1f || GarageArea_CG?.Alpha == 0f)
             {
-                GarageModel?.SetActive(false);
+                HideStage();
                 GarageArea_CG?.Entity.SetActive(false);
                 yield break;
             }
             yield return Wait.NextFrame;
         }
+    }
+
+    /// <summary>
+    /// The stage shows only between the open and close fades. The cars go with the hall: a car left standing would
+    /// keep its physics and fall through the hidden floor, and the turntable would be empty on the next visit.
+    /// </summary>
+    private void HideStage()
+    {
+        foreach (var model in CarModels)
+        {
+            model.SetActive(false);
+        }
+        GarageModel?.SetActive(false);
     }
 
     private IEnumerator<Wait> Pop(Entity dialog, bool open)
