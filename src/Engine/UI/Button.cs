@@ -14,7 +14,7 @@ public sealed class Button : Component, IPointerDownTarget, IPointerUpTarget, IC
     private readonly HashSet<int> _fingers = [];
     private bool _interactable = true;
     private Sprite? _ownSprite;
-    private bool _ownSpriteKnown;
+    private Sprite? _lookSprite;
 
     public bool Interactable
     {
@@ -112,13 +112,15 @@ public sealed class Button : Component, IPointerDownTarget, IPointerUpTarget, IC
         {
             return;
         }
-        if (!_ownSpriteKnown)
+        // The image's own sprite is whatever it shows while no look's sprite is on it, so a picture put on the image
+        // later (a chosen avatar) survives the next press or disabling.
+        if (_lookSprite is null || !ReferenceEquals(Image.Sprite, _lookSprite))
         {
             _ownSprite = Image.Sprite;
-            _ownSpriteKnown = true;
         }
         var look = !_interactable ? Disabled : IsPressed ? Pressed : Normal;
         Image.Color = look.Tint;
+        _lookSprite = look.Sprite;
         Image.Sprite = look.Sprite ?? _ownSprite;
     }
 }

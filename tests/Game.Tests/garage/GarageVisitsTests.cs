@@ -43,4 +43,49 @@ public sealed class GarageVisitsTests
         }
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
     }
+
+    [Fact]
+    public void After_a_visit_the_menu_keeps_the_chosen_avatar_and_the_garage_shows_the_saved_experience()
+    {
+        using var f = new MenuFixture();
+        f.Open();
+        f.Press("AnimationSkip");
+        f.Press("Avatar5");
+        var avatar = f.Host.Get<Engine.UI.UIImage>("PlayerButtonClick");
+        var chosen = avatar.Sprite;
+        f.Prefs.SetInt("XP", 1234);
+
+        f.Press("Garage");
+        f.Host.StepSeconds(1);
+        Assert.Equal("1234 XP", f.Host.Text("Garage_XPText"));
+        f.Press("Garage_Back");
+        f.Host.StepSeconds(1);
+
+        Assert.Same(chosen, avatar.Sprite);
+        Assert.NotSame(f.Host.Get<Engine.UI.UIImage>("Avatar1").Sprite, chosen);
+    }
+
+    [Theory]
+    [InlineData(1 / 30f)]
+    [InlineData(1 / 60f)]
+    [InlineData(1 / 144f)]
+    public void Leaving_fades_out_in_a_moment_at_any_frame_rate_and_the_menu_takes_a_click_at_once(float frameTime)
+    {
+        using var f = new MenuFixture(frameTime);
+        f.Open();
+        f.Press("DailyBonusPanel/OkButton");
+        f.Press("AnimationSkip");
+        f.Press("Garage");
+        // The intro's licence cards take clicks for a while after a skip.
+        f.Host.StepSeconds(6);
+
+        f.Host.Click("Garage_Back");
+        f.Host.StepUntil(() => f.IsOpen("Stats"));
+        f.Host.Click("Stats");
+        f.Host.StepSeconds(0.4);
+
+        Assert.False(f.IsOpen("GarageArea"));
+        Assert.Equal(1f, f.Menu.MainArea_CG!.Alpha);
+        Assert.True(f.IsOpen("Diaglog_Stats"));
+    }
 }
