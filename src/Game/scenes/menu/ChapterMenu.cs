@@ -131,6 +131,11 @@ public static class ChapterMenu
     /// <summary>What a mission's cover names as the mission before it: the one to its left, or the last of the chapter before.</summary>
     private static string[] UnlockedBy(int chapter, int step)
     {
+        if (chapter == 0 && step == 0)
+        {
+            // The career's first mission is open from the start.
+            return LanguageText.Same("");
+        }
         string[] Name(string type) => ChapterTexts.Missions.GetValueOrDefault(type, LanguageText.Same(type));
         var previous = step > 0
             ? Name(CareerData.MissionOrder[step - 1])
