@@ -41,7 +41,8 @@ public static class MainMenuBuilder
         // The backdrop is the menu area's, so the garage's fade uncovers the showroom.
         Backdrop(area);
 
-        Label(area, "Title", Top, new Vector2(0, 40), new Vector2(900, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
+        // Clear of the player card at the top left; the name shrinks to fit this box.
+        Label(area, "Title", Top, new Vector2(0, 40), new Vector2(280, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
         PlayerCard(area, menu, profile, language);
         ModeButtons(area, menu, language, events);
         var ads = AdPlacements.BuildMenu(scene, () => menu.RefreshCash());
