@@ -41,7 +41,7 @@ internal static class LanguageLabels
         (m => m.Garage_PurchasedDialog_Okay, ["OK", "Tamam", "ОК", "OK"]),
         (m => m.Top_CashText, ["Cash", "Para", "Денежные средства", "Kasse"]),
         (m => m.GiftPanel_RateTheGame, ["Rate The Game", "Oyunu değerlendir", "Оцените игру", "Bewerte das Spiel"]),
-        (m => m.GiftPanel_LikeUsOnFacebook, ["Like Us On Facebook", "Bizi Facebook'tan beğen", "Поставьте нам лайк на Facebook", "Gefällt uns auf Facebook"]),
+        (m => m.GiftPanel_LikeUsOnFacebook, ["Like Us On Facebook", "Bizi Facebook'tan beğen", "Поставьте нам лайк на Facebook", "Gib uns ein Like auf Facebook"]),
         (m => m.GiftPanel_SubscribeOnYoutube, ["Subscribe On Youtube", "Youtube!dan abone ol", "Подписаться на Youtube", "Abonniere uns auf Youtube"]),
         (m => m.GiftPanel_FollowUsOnInstagram, ["Follow Us On Instagram", "Bizi Instagram'dan takip et", "Следуй за нами на Instagram", "Folge uns auf Instagram"]),
         (m => m.GiftPanel_JointToFacebook, ["Joint To Facebook", "Facebook grubuna katıl", "Совместное использование Facebook", "Tritt uns auf Facebook bei"]),

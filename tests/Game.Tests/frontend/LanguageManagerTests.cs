@@ -30,7 +30,7 @@ public sealed class LanguageManagerTests
         m.CurLanguage = 3;
         m.SetTexts(isMainMenu: true);
         Assert.Equal("Statistik", m.CenterButtons_Stats!.Text);
-        Assert.Equal("Gefällt uns auf Facebook", m.GiftPanel_LikeUsOnFacebook!.Text);
+        Assert.Equal("Gib uns ein Like auf Facebook", m.GiftPanel_LikeUsOnFacebook!.Text);
         Assert.Equal("Bewerte das Spiel", m.GiftPanel_RateTheGame!.Text);
         Assert.Equal("Einstellungen", m.CenterButtons_Settings!.Text);
         Assert.Equal("untouched", m.Pause_Title!.Text);
