@@ -19,6 +19,9 @@ public sealed class CareerStepDisplay : Component
     /// <summary>The mission button of each step, in step order; those after the step shown cannot be pressed.</summary>
     public List<Button> StepButtons = [];
 
+    /// <summary>The padlock cover of each step's button, in step order, shown with what unlocks it while the step is not reached.</summary>
+    public List<Entity> StepLocks = [];
+
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
     protected override void OnStarted()
@@ -54,6 +57,10 @@ public sealed class CareerStepDisplay : Component
         for (int i = 0; i < StepButtons.Count; i++)
         {
             StepButtons[i].Interactable = i <= m_CurrentActiveObject;
+        }
+        for (int i = 0; i < StepLocks.Count; i++)
+        {
+            StepLocks[i].SetActive(i > m_CurrentActiveObject);
         }
         if (save)
         {

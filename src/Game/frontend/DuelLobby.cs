@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Mathematics;
+using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Scenes;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
@@ -16,6 +17,9 @@ namespace CityCab.Game.frontend;
 public sealed class DuelLobby : Component
 {
     public const float SceneDelay = 7f;
+
+    /// <summary>The tint of a stake the player cannot pay for.</summary>
+    public static readonly Rgba Unaffordable = new(78, 82, 92);
 
     public Entity? DuelPanel;
     public Entity? StakeSelect;
@@ -36,10 +40,15 @@ public sealed class DuelLobby : Component
     /// </summary>
     public Action<Action> ShowRewardedVideo = static watched => watched();
 
+    /// <summary>The stakes' buttons by format; those the player cannot pay for show greyed.</summary>
+    public IReadOnlyList<Button> StakeButtons = [];
+
     /// <summary>Tells the menu's cash display that "Cash" changed.</summary>
     public Action? RefreshCash;
 
+
     private int _acceptedFormat = -1;
+    private Rgba[]? _stakeTints;
     private bool _loadStarted;
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
@@ -54,6 +63,7 @@ public sealed class DuelLobby : Component
                 return;
             case "ChallanceSelect":
                 StakeSelect?.SetActive(true);
+                GreyUnaffordableStakes();
                 return;
             case "ChallanceLoading":
                 PulYoxdu?.SetActive(false);
@@ -85,6 +95,17 @@ public sealed class DuelLobby : Component
         SavedKeys.Cash.Write(prefs, cash - cost);
         RefreshCash?.Invoke();
         Accept(format);
+    }
+
+    private void GreyUnaffordableStakes()
+    {
+        _stakeTints ??= [.. StakeButtons.Select(button => button.Normal.Tint)];
+        int cash = SavedKeys.Cash.Read(Runtime.Services.Get<SecurePrefs>());
+        for (int format = 0; format < StakeButtons.Count && format < DuelStake.Formats.Count; format++)
+        {
+            bool affordable = cash >= DuelStake.Formats[format].Cost;
+            StakeButtons[format].Normal = new ButtonLook(affordable ? _stakeTints[format] : Unaffordable);
+        }
     }
 
     private void Accept(int format)

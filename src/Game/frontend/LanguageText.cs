@@ -8,17 +8,18 @@ namespace CityCab.Game.frontend;
 
 /// <summary>
 /// A label that shows its text in the player's language (English, Turkish, Russian, German) when its scene starts
-/// and each time it is shown again, so a panel opened after a language change in the settings speaks the new one.
+/// and each time it is shown again, and at once when the player switches language (<see cref="Refresh"/>), hidden or not.
 /// </summary>
 public sealed class LanguageText : Component
 {
     public string[] Texts = [];
 
-    protected override void OnEnabled() => Apply();
+    protected override void OnEnabled() => Refresh();
 
-    protected override void OnStarted() => Apply();
+    protected override void OnStarted() => Refresh();
 
-    private void Apply()
+    /// <summary>Shows the text of the language being played now.</summary>
+    public void Refresh()
     {
         if (GetComponent<UIText>() is { } text && Texts.Length == 4)
         {

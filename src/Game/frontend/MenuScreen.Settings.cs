@@ -51,6 +51,8 @@ public sealed partial class MenuScreen
             language.CurLanguage = a;
         }
         SetTexts();
+        // The dialog the player switched in shows its own buttons' words in the new language too.
+        SettingsProperties();
     }
 
     /// <summary>Fills the statistics dialog: customers, kilometres and play time, in the current language.</summary>

@@ -308,5 +308,10 @@ public sealed partial class MenuScreen : Component
         {
             label.Text = texts[index];
         }
+        // Panels and notices that speak for themselves follow too, the hidden ones and those already showing.
+        foreach (var text in Entity.Scene!.FindComponents<LanguageText>(includeInactive: true))
+        {
+            text.Refresh();
+        }
     }
 }

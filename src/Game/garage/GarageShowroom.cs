@@ -21,6 +21,9 @@ public sealed class GarageShowroom : Component
 {
     private const float DialogScaleRate = 13f;
 
+    /// <summary>How long the menu and the garage take to fade into each other.</summary>
+    private const float FadeSeconds = 0.3f;
+
     private static readonly string[] SelectedLabel = ["Selected", "Seçildi", "выбранный", "Ausgewählt"];
     private static readonly string[] SelectLabel = ["Select", "Seç", "Выбрать", "Wählen"];
     private static readonly string[] PurchaseLabel = ["Purchase", "Satın al", "покупка", "Kauf"];
@@ -63,12 +66,7 @@ public sealed class GarageShowroom : Component
 
     protected override void OnStarted()
     {
-        // The stage shows only between the open and close fades.
-        foreach (var model in CarModels)
-        {
-            model.SetActive(false);
-        }
-        GarageModel?.SetActive(false);
+        HideStage();
         RefreshCash();
     }
 
@@ -327,46 +325,63 @@ public sealed class GarageShowroom : Component
 
     private IEnumerator<Wait> Opening()
     {
-        SetAlpha(GarageArea_CG, 0f);
-        SetAlpha(MainArea_CG, 1f);
         GarageArea_CG?.Entity.SetActive(true);
         GarageModel?.SetActive(true);
         Garage_GetFeaturesOfCar(SelectedCar());
-        float alpha = 0f;
-        while (true)
+        // Bonuses, chests and drives pay while the garage is closed.
+        RefreshCash();
+        foreach (var wait in CrossFade(GarageArea_CG, MainArea_CG))
         {
-            alpha = Vectors.MoveTowards(alpha, 1f, 2f * Time.DeltaTime);
-            SetAlpha(GarageArea_CG, alpha);
-            SetAlpha(MainArea_CG, 1f - alpha);
+            yield return wait;
+        }
+        MainArea_CG?.Entity.SetActive(false);
+    }
+
+    private IEnumerator<Wait> Closing()
+    {
+        MainArea_CG?.Entity.SetActive(true);
+        foreach (var wait in CrossFade(MainArea_CG, GarageArea_CG))
+        {
+            yield return wait;
+        }
+        HideStage();
+        GarageArea_CG?.Entity.SetActive(false);
+    }
+
+    /// <summary>
+    /// Fades <paramref name="shown"/> in over <paramref name="hidden"/> in <see cref="FadeSeconds"/> of game time,
+    /// whatever the frame rate. The shown screen takes the pointer from the first frame, so a click made while the
+    /// other still fades out is not lost under it.
+    /// </summary>
+    private IEnumerable<Wait> CrossFade(OpacityGroup? shown, OpacityGroup? hidden)
+    {
+        SetPointers(shown, true);
+        SetPointers(hidden, false);
+        for (float alpha = 0f; ; alpha = Vectors.MoveTowards(alpha, 1f, Time.DeltaTime / FadeSeconds))
+        {
+            SetAlpha(shown, alpha);
+            SetAlpha(hidden, 1f - alpha);
             if (alpha == 1f)
             {
-                MainArea_CG?.Entity.SetActive(false);
+                // Hidden next, it takes the pointer again when it next shows.
+                SetPointers(hidden, true);
                 yield break;
             }
             yield return Wait.NextFrame;
         }
     }
 
-    private IEnumerator<Wait> Closing()
+    /// <summary>
+    /// The stage shows only between the open and close fades. The cars go with the hall: a car left standing would
+    /// keep its physics and fall through the hidden floor, and the turntable would be empty on the next visit.
+    /// </summary>
+    private void HideStage()
     {
-        SetAlpha(GarageArea_CG, 1f);
-        SetAlpha(MainArea_CG, 0f);
-        MainArea_CG?.Entity.SetActive(true);
-        float alpha = 0f;
-        float rate = 120f * Time.DeltaTime;
-        while (true)
+        foreach (var model in CarModels)
         {
-            alpha = Vectors.MoveTowards(alpha, 1f, rate * Time.DeltaTime);
-            SetAlpha(MainArea_CG, alpha);
-            SetAlpha(GarageArea_CG, 1f - alpha);
-            if (alpha == 1f || GarageArea_CG?.Alpha == 0f)
-            {
-                GarageModel?.SetActive(false);
-                GarageArea_CG?.Entity.SetActive(false);
-                yield break;
-            }
-            yield return Wait.NextFrame;
+            model.SetActive(false);
         }
+        GarageModel?.SetActive(false);
     }
 
     private IEnumerator<Wait> Pop(Entity dialog, bool open)
@@ -390,6 +405,14 @@ public sealed class GarageShowroom : Component
             dialog.SetActive(false);
         }
         _pops.Remove(dialog);
+    }
+
+    private static void SetPointers(OpacityGroup? group, bool catches)
+    {
+        if (group is not null)
+        {
+            group.BlocksPointers = catches;
+        }
     }
 
     private static void SetAlpha(OpacityGroup? group, float alpha)

@@ -88,6 +88,21 @@ public sealed class ChapterMenuTests
         Assert.False(later.Unlocked("Crash"));
     }
 
+    [Fact]
+    public void A_locked_mission_shows_a_padlock_and_the_mission_to_win_before_it()
+    {
+        using var menu = new Menu(store => store.SetInt("ChChanc", 2));
+        bool Locked(string mission) => menu.Host.Runtime.Scene!.FindAllByPath(mission + "/" + mission + "Lock", activeOnly: true).Any();
+
+        Assert.False(Locked("Standart") || Locked("RedLight"));
+        Assert.True(Locked("Crash"));
+        Assert.Equal("Win “Red Light” to unlock", menu.Host.Text("Crash/CrashLock/CrashLockText"));
+
+        menu.Host.Click("NextEnable");
+        Assert.True(Locked("Standart"));
+        Assert.Equal("Win “Chapter 1 · Duel” to unlock", menu.Host.Text("Standart/StandartLock/StandartLockText"));
+    }
+
     public static TheoryData<string, int, string[]> Choices => new()
     {
         { "Standart", 1, ["RcTipeStandart=1", "StandartCheckInt=2"] },

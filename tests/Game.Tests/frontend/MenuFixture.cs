@@ -15,9 +15,13 @@ internal sealed class MenuFixture : IDisposable
 
     public const string StorePage = "https://store.example/app/{id}";
 
-    public MenuFixture(GameConfig? config = null)
+    public MenuFixture(GameConfig? config = null) : this(FrameTime, config)
     {
-        Host = new HeadlessHost(GameScenes.Create(), FrameTime);
+    }
+
+    public MenuFixture(float frameTime, GameConfig? config = null)
+    {
+        Host = new HeadlessHost(GameScenes.Create(), frameTime);
         GameServices.InstallForTests(Host.Runtime, config ?? WithInstallReport(null));
     }
 

@@ -207,9 +207,9 @@ public sealed class MenuScreenTests
             (0, "English", "Career", "Exit", "What is your name, driver?"),
         ], seen);
 
-        // The sound label keeps the language it was written in until the dialog fills again.
+        // The dialog the player switches in follows at once, its own buttons too.
         f.Press("Settings_LanguageButton");
-        Assert.Equal("On", menu.Settings_SoundsButtonText!.Text);
+        Assert.Equal("Açık", menu.Settings_SoundsButtonText!.Text);
         f.Press("Settings_SaveClose");
         f.Press("Settings");
         Assert.Equal("Açık", menu.Settings_SoundsButtonText.Text);

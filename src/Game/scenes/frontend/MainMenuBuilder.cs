@@ -41,15 +41,16 @@ public static class MainMenuBuilder
         // The backdrop is the menu area's, so the garage's fade uncovers the showroom.
         Backdrop(area);
 
-        Label(area, "Title", Top, new Vector2(0, 40), new Vector2(900, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
+        // Clear of the player card at the top left; the name shrinks to fit this box.
+        Label(area, "Title", Top, new Vector2(0, 40), new Vector2(280, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
         PlayerCard(area, menu, profile, language);
         ModeButtons(area, menu, language, events);
         var ads = AdPlacements.BuildMenu(scene, () => menu.RefreshCash());
         // Between the mode column and the bottom row, so the keys reach them in that order.
         FreeCashButton(area, ads.FreeCash);
         Entity? rewardsShelf = null;
-        TextButton(area, "Rewards", TopLeft, new Vector2(24, 252), new Vector2(300, 56), "Rewards", () => rewardsShelf?.SetActive(true),
-            new Rgba(200, 150, 30), TopLeft, 24);
+        TextButton(area, "Rewards", TopLeft, new Vector2(24, 252), new Vector2(300, 56), "", () => rewardsShelf?.SetActive(true),
+            new Rgba(200, 150, 30), TopLeft, 24).Speaks(MenuTexts.Rewards);
         FreeModPanel.Build(area, new Vector2(1f, 0.5f), new Vector2(-24, 30), () => menu.ButtonEvents("FreeMod"))
             .GetComponent<FreeModeUnlock>()!.RefreshCash = menu.RefreshCash;
         BottomButtons(area, menu, language, events);
@@ -120,8 +121,8 @@ public static class MainMenuBuilder
     private static Entity RewardsShelf(Entity canvas, MobileAdsPlacement adsManager, MenuScreen menu)
     {
         var shelf = Panel(canvas, "RewardsShelf", Center, Vector2.Zero, new Vector2(1280, 720), new Rgba(10, 12, 18, 240));
-        TextButton(shelf, "Rewards_Close", Bottom, new Vector2(0, -110), new Vector2(300, 56), "Back", () => shelf.SetActive(false),
-            new Rgba(46, 120, 220), fontSize: 24);
+        TextButton(shelf, "Rewards_Close", Bottom, new Vector2(0, -110), new Vector2(300, 56), "", () => shelf.SetActive(false),
+            new Rgba(46, 120, 220), fontSize: 24).Speaks(MenuTexts.Back);
         var economy = EconomyPanels.Build(canvas, adsManager, shelf: shelf);
         economy.ConnectLabels(menu.RefreshCash, menu.XpRefresh);
         shelf.SetActive(false);
@@ -131,8 +132,8 @@ public static class MainMenuBuilder
     // Under the player card: a video that pays cash, gone for good once watched often enough.
     private static void FreeCashButton(Entity area, FreeCashVideo freeCash)
     {
-        var button = TextButton(area, "FreeCash", TopLeft, new Vector2(24, 186), new Vector2(300, 56), "Free cash (video)", freeCash.ShowRewardedAd,
-            new Rgba(220, 120, 30), TopLeft, 24);
+        var button = TextButton(area, "FreeCash", TopLeft, new Vector2(24, 186), new Vector2(300, 56), "", freeCash.ShowRewardedAd,
+            new Rgba(220, 120, 30), TopLeft, 24).Speaks(LanguageText.Format(MenuTexts.FreeCashVideo, FreeCashVideo.RewardCash));
         freeCash.VideoButton = button.Entity;
     }
 

@@ -160,7 +160,8 @@ public static partial class GarageMenu
     private static Button OkButton(Entity dialog, string name, Action onClick) =>
         TextButton(dialog, name, Bottom, new Vector2(0f, -24f), new Vector2(200f, 60f), "OK", onClick, new Rgba(46, 120, 220));
 
-    private static UIText Caption(Button button) => button.Entity.GetComponentInChildren<UIText>()!;
+    // The dialogs are built hidden.
+    private static UIText Caption(Button button) => button.Entity.GetComponentInChildren<UIText>(includeInactive: true)!;
 
     private static void Bind(LanguageManager? language, Action<LanguageManager> bind)
     {
