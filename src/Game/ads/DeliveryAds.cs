@@ -15,6 +15,9 @@ public sealed class DeliveryAds : AdPlacement
     public PlainVideoAd? Orvexaddfree;
     public MobileAdsPlacement? AdsManager;
 
+    /// <summary>The HUD whose held controls an advertisement lets go of; handed in once the scene's HUD is built.</summary>
+    public HudRegistry? Hud;
+
     /// <summary>Set by the duel when it starts: its deliveries show no advertisement.</summary>
     public bool isDuel;
 
@@ -69,9 +72,9 @@ public sealed class DeliveryAds : AdPlacement
         }
     }
 
-    private static void ReleaseHeldControls()
+    private void ReleaseHeldControls()
     {
-        if (HudRegistry.instance is not { } hud)
+        if (Hud is not { } hud)
         {
             return;
         }

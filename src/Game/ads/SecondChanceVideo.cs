@@ -30,14 +30,8 @@ public sealed class SecondChanceVideo : AdPlacement, IRewardedAds
         }
         VideoAds?.Invoke();
         Runtime.Scenes.Load("Garage");
-        if (DrivingSceneManager.Exists)
-        {
-            DrivingSceneManager.instance.LoadingMenu?.SetActive(true);
-        }
-        if (TaxiJob.instance is { } taxi && taxi.Entity.Scene == Entity.Scene)
-        {
-            taxi.statsSave();
-        }
+        Entity.Scene?.FindComponent<DrivingSceneManager>()?.LoadingMenu?.SetActive(true);
+        Entity.Scene?.FindComponent<TaxiJob>()?.statsSave();
         Log("Video completed - Offer a reward to the player");
     });
 

@@ -244,8 +244,9 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         Decide(type, won && !lost);
     }
 
-    private TaxiJob? Job =>
-        TaxiJob.instance is { } job && job.Entity.Scene == Entity.Scene && !job.Entity.IsDestroyed ? job : null;
+    // The mission is added to the taxi job's scene by its own builder, after the job: found there the first time it is asked for.
+    private TaxiJob? _job;
+    private TaxiJob? Job => _job ??= Entity.Scene?.FindComponent<TaxiJob>();
 
     // Decided once: the end panel of that decision follows, and nothing the car does later changes it.
     private void Decide(MissionType type, bool won)
@@ -319,7 +320,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     private void LeaveForMenu()
     {
         Time.TimeScale = 1f;
-        if (DrivingSceneManager.In(Entity.Scene) is { } manager)
+        if (Entity.Scene?.FindComponent<DrivingSceneManager>() is { } manager)
         {
             manager.ButtonEvents("MainMenu");
         }
@@ -361,10 +362,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
             // The drive goes on too, with the time a drive starts with.
             job.isGameOver = false;
             job.CountdownStarting = _driveTime;
-            if (HudRegistry.instance is { } hud && hud.Entity.Scene == Entity.Scene)
-            {
-                hud.GameOver?.SetActive(false);
-            }
+            job.Hud?.GameOver?.SetActive(false);
         }
         switch (Running)
         {

@@ -38,7 +38,7 @@ public sealed class MissionFailedPanel : Component
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    private int LanguageIndex => DrivingSceneManager.In(Entity.Scene)?.LanguageIndex ?? Prefs.GetInt("language");
+    private int LanguageIndex => Entity.Scene?.FindComponent<DrivingSceneManager>()?.LanguageIndex ?? Prefs.GetInt("language");
 
     /// <summary>Shows the panel in the scene's language and stops the game behind it.</summary>
     public void EnablePanel()

@@ -12,8 +12,8 @@ namespace CityCab.Game.modes;
 /// </summary>
 public sealed class MissionStatistics : Component
 {
-    private TaxiJob? Job =>
-        TaxiJob.instance is { } job && job.Entity.Scene == Entity.Scene && !job.Entity.IsDestroyed ? job : null;
+    private TaxiJob? _job;
+    private TaxiJob? Job => _job ??= Entity.Scene?.FindComponent<TaxiJob>();
 
     protected override void OnCreated() => Job?.statsSave();
 

@@ -1,4 +1,3 @@
-using CityCab.Game.core;
 using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.vehicle;
@@ -82,9 +81,9 @@ public sealed partial class DrivingAids
         if (cash >= cost)
         {
             prefs.SetInt("Cash", cash - cost);
-            if (DrivingSceneManager.Exists && language is >= 0 and <= 3)
+            if (Manager is not null && language is >= 0 and <= 3)
             {
-                DrivingSceneManager.instance.DisplayAddXP(FuelFull, FuelFullComments[language]);
+                Manager.DisplayAddXP(FuelFull, FuelFullComments[language]);
             }
         }
         else
@@ -112,7 +111,7 @@ public sealed partial class DrivingAids
         if (gasHeld)
         {
             float used = Time.DeltaTime * FuelDecreaseSpeed;
-            cur_fuel -= DriveSelector.instance is { isRear: true } ? used / 5f : used;
+            cur_fuel -= Selector is { isRear: true } ? used / 5f : used;
         }
         cur_fuel = Math.Clamp(cur_fuel, 0f, FuelMax);
     }
