@@ -10,7 +10,6 @@ namespace CityCab.Game.ads;
 /// </summary>
 public sealed class DeliveryAds : AdPlacement
 {
-    public static DeliveryAds instance = null!;
 
     public PlainVideoAd? Orvexaddfree;
     public MobileAdsPlacement? AdsManager;
@@ -24,7 +23,6 @@ public sealed class DeliveryAds : AdPlacement
     /// <summary>The last "AdsRann" read, kept for inspection.</summary>
     public int deliveriesSeen;
 
-    protected override void OnCreated() => instance = this;
 
     protected override void Begin()
     {

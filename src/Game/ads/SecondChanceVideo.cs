@@ -9,15 +9,11 @@ namespace CityCab.Game.ads;
 /// </summary>
 public sealed class SecondChanceVideo : AdPlacement, IRewardedAds
 {
-    public static SecondChanceVideo Instance = null!;
-
     /// <summary>The video-ads service's game identifier; empty takes the configured one.</summary>
     public string VideoGameId = "";
 
     /// <summary>Grants the chapter's second chance (the career controller's, set where there is one).</summary>
     public Action? VideoAds;
-
-    protected override void OnCreated() => Instance = this;
 
     protected override void Begin() => StartVideos(VideoGameId);
 

@@ -10,7 +10,6 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class CareerStepDisplay : Component
 {
-    public static CareerStepDisplay instance = null!;
 
     public Entity[] objects = [];
     public int m_CurrentActiveObject;
@@ -22,7 +21,6 @@ public sealed class CareerStepDisplay : Component
 
     protected override void OnStarted()
     {
-        instance = this;
         int step = Store.GetInt("ChChanc");
         if (step < 0)
         {

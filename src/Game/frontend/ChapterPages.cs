@@ -9,7 +9,6 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class ChapterPages : Component
 {
-    public static ChapterPages instance = null!;
 
     public Entity[] objects = [];
     public Entity? ChappterPanel;
@@ -19,7 +18,6 @@ public sealed class ChapterPages : Component
 
     protected override void OnStarted()
     {
-        instance = this;
         m_CurrentActiveObject = Store.GetInt("ChChance");
         if (m_CurrentActiveObject < 0)
         {

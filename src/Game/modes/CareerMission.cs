@@ -17,7 +17,6 @@ namespace CityCab.Game.modes;
 /// </summary>
 public sealed class CareerMission : Component, IViolationCounters, IDeliveryCounters
 {
-    public static CareerMission instance = null!;
 
     /// <summary>Seconds of game time between the decision and the end panel.</summary>
     public const float EndPanelDelay = 5f;
@@ -79,7 +78,6 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
 
     protected override void OnCreated()
     {
-        instance = this;
         var store = Store;
         store.SetInt("PlayerMusteriSayi", 0);
         GarageChapter = Math.Max(0, store.GetInt("ChChanc"));

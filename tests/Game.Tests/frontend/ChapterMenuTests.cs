@@ -32,7 +32,7 @@ public sealed class ChapterMenuTests
         public HeadlessHost Host { get; }
         public PersistentStore Store { get; }
         public StringWriter Log { get; } = new();
-        public ChapterPages Pages => ChapterPages.instance;
+        public ChapterPages Pages => Host.One<ChapterPages>();
         public bool Unlocked(string mission) => Host.Get<Button>(mission).Interactable;
 
         public void Dispose() => Host.Dispose();
@@ -159,7 +159,7 @@ public sealed class ChapterMenuTests
         Assert.Equal(MissionScene.Name, menu.Host.Runtime.Scene!.Name);
         Assert.Equal(9, menu.Host.Runtime.Services.Get<SecurePrefs>().GetInt("Benzin"));
 
-        var chapter = CareerMission.instance;
+        var chapter = menu.Host.One<CareerMission>();
         Assert.Equal(MissionType.Standart, chapter.Running);
         menu.Host.StepUntil(() => chapter.Decided, maxFrames: 50 * 300);
         Assert.True(chapter.Result);

@@ -156,7 +156,5 @@ public sealed class GaragePanelsTests
         Assert.Equal(2, host.Runtime.Services.Get<PersistentStore>().GetInt("TiresPref"));
         a.NextEnable();
         Assert.Equal(0, a.m_CurrentActiveObject);
-        Assert.Same(a, TiresA.instance);
-        Assert.Same(b, TiresB.instance);
     }
 }
