@@ -9,6 +9,9 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class ChapterPages : Component
 {
+    /// <summary>The mission choice that follows the page shown; handed in by the menu's builder.</summary>
+    public MissionChoice? Choice;
+
 
     public Entity[] objects = [];
     public Entity? ChappterPanel;
@@ -70,9 +73,9 @@ public sealed class ChapterPages : Component
 
     private void FollowPage()
     {
-        if (MissionChoice.instance is { } select && select.Entity.Scene == Entity.Scene)
+        if (Choice is not null)
         {
-            select.Chapter_Id = m_CurrentActiveObject;
+            Choice.Chapter_Id = m_CurrentActiveObject;
         }
     }
 }

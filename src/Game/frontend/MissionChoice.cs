@@ -11,7 +11,8 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class MissionChoice : Component
 {
-    public static MissionChoice instance = null!;
+    /// <summary>The fuel stock whose car pick opens once a mission is chosen; handed in by the menu's builder.</summary>
+    public FuelStock? Fuel;
 
     public int Chapter_Id;
     public List<StandardTargets> Standart = [];
@@ -26,7 +27,6 @@ public sealed class MissionChoice : Component
 
     protected override void OnCreated()
     {
-        instance = this;
         int requested = Store.GetInt("ChalSelect");
         if (requested is not (0 or 1))
         {
@@ -83,9 +83,9 @@ public sealed class MissionChoice : Component
                 chosen = false;
                 break;
         }
-        if (chosen && FuelStock.instance is { } fuel && fuel.Entity.Scene == Entity.Scene)
+        if (chosen)
         {
-            fuel.GarageOpen();
+            Fuel?.GarageOpen();
         }
     }
 

@@ -61,7 +61,8 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
-    private MissionDisplays? Buttons => MissionDisplays.In(Entity.Scene);
+    /// <summary>The mission's panels, handed in by the mission HUD's builder; a mission without them still decides.</summary>
+    public MissionDisplays? Buttons;
 
     /// <summary>The mission that runs, or <see cref="MissionType.None"/>.</summary>
     public MissionType Running =>

@@ -12,6 +12,9 @@ namespace CityCab.Game.modes;
 /// </summary>
 public sealed class MissionStatistics : Component
 {
+    /// <summary>The end panel's texts, handed in by the mission HUD's builder.</summary>
+    public MissionDisplays? Displays;
+
     private TaxiJob? _job;
     private TaxiJob? Job => _job ??= Entity.Scene?.FindComponent<TaxiJob>();
 
@@ -19,7 +22,7 @@ public sealed class MissionStatistics : Component
 
     protected override void OnStarted()
     {
-        if (Job is not { } job || MissionDisplays.In(Entity.Scene) is not { } buttons)
+        if (Job is not { } job || Displays is not { } buttons)
         {
             return;
         }
