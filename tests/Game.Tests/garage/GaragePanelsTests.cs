@@ -47,7 +47,8 @@ public sealed class GaragePanelsTests
             var select = root.CreateChild("CarSelect");
             var start = root.CreateChild("StartPanel");
             start.SetActive(false);
-            fuel = root.AddComponent(new FuelStock { CarSelect = select, StartPanel = start });
+            fuel = root.AddComponent(new FuelStock { CarSelect = select, StartPanel = start, Cars = pick });
+            pick.Fuel = fuel;
         });
         Assert.Equal([0, 2], Enumerable.Range(0, 9).Where(n => pick.CarPack[n].ActiveSelf));
 
