@@ -89,7 +89,7 @@ public sealed partial class GameLayoutTests
     [GeneratedRegex(@"\bstatic\s+(readonly\s+)?[\w.<>?]+\s+_?[Ii]nstance\b")]
     private static partial Regex StaticInstance();
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
