@@ -9,7 +9,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.cameras;
 using CityCab.Game.frontend;
 using CityCab.Game.taxi;
-using CityCab.Game.vehicle;
+using CityCab.Game.traffic;
 using CityCab.Game.vehicle.dashboard;
 
 namespace CityCab.Game.core;
@@ -20,8 +20,6 @@ namespace CityCab.Game.core;
 /// </summary>
 public sealed partial class DrivingSceneManager : Component
 {
-    public static DrivingSceneManager instance = null!;
-
     /// <summary>Tints of the pause panel's buttons.</summary>
     public static readonly Rgba SelectedModeTint = new(25, 192, 255);
     public static readonly Rgba SoundOffTint = new(255, 43, 43);
@@ -43,6 +41,11 @@ public sealed partial class DrivingSceneManager : Component
     public Entity[] Vehicles = [];
     public Entity? LoadingMenu;
     public TaxiJob? PS;
+    /// <summary>The scene's driving camera, HUD and texts, handed in by the scene builder.</summary>
+    public DrivingCameraRig? CameraRig;
+    public ActivationZoneFollow? TrafficZone;
+    public HudRegistry? Hud;
+    public LanguageManager? Language;
     public Entity? FirstSelectSteerPanel;
     public Entity? PausePanel;
     public UIImage? Pause_Control1;
@@ -68,18 +71,11 @@ public sealed partial class DrivingSceneManager : Component
     public string PlayerName = "";
     public int lastXP = -1;
 
-    /// <summary>Whether this scene's manager is alive (the settings object asks before switching traffic).</summary>
-    public static bool Exists => instance is not null && !instance.Entity.IsDestroyed && instance.Entity.Scene is not null;
-
-    /// <summary>The manager of <paramref name="scene"/>, or null when that scene has none.</summary>
-    public static DrivingSceneManager? In(Scene? scene) => Exists && instance.Entity.Scene == scene ? instance : null;
-
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
     protected override void OnCreated()
     {
-        instance = this;
         foreach (var panel in (ReadOnlySpan<Entity?>)[FirstSelectSteerPanel, FirstDialog, PausePanel, HelpPanel])
         {
             // Nothing runs on, the countdown least of all, while the player reads or chooses.
@@ -101,10 +97,10 @@ public sealed partial class DrivingSceneManager : Component
 
     protected override void OnStarted()
     {
-        if (LanguageManager.instance is { } language && !language.Entity.IsDestroyed)
+        if (Language is not null)
         {
-            language.CurLanguage = SavedReads.Language(Prefs, Log);
-            language.SetTexts(isMainMenu: false);
+            Language.CurLanguage = SavedReads.Language(Prefs, Log);
+            Language.SetTexts(isMainMenu: false);
         }
         if (SavedKeys.SteerMode.Read(Store) == 0)
         {
@@ -149,14 +145,18 @@ public sealed partial class DrivingSceneManager : Component
         {
             PS.PlayerCar = chosen;
         }
-        if (DrivingCameraRig.instance is { } camera && !camera.Entity.IsDestroyed)
+        if (CameraRig is not null)
         {
-            camera.playerCar = chosen.Transform;
+            CameraRig.playerCar = chosen.Transform;
+        }
+        if (TrafficZone is not null)
+        {
+            TrafficZone.Target = chosen.Transform;
         }
         chosen.GetComponentInChildren<NumberPlates>(includeInactive: true)?.SetPlateText(PlayerName);
-        if (HudRegistry.instance is { } buttons)
+        if (Hud is not null)
         {
-            buttons.CurrentVehicle = chosen;
+            Hud.CurrentVehicle = chosen;
         }
         Paint(chosen, selected);
         chosen.SetActive(true);
@@ -284,7 +284,7 @@ public sealed partial class DrivingSceneManager : Component
     }
 
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German).</summary>
-    public int LanguageIndex => LanguageManager.instance is { } m && !m.Entity.IsDestroyed ? m.CurLanguage : SavedReads.Language(Prefs, Log);
+    public int LanguageIndex => Language?.CurLanguage ?? SavedReads.Language(Prefs, Log);
 
     /// <summary>Buttons by event name: "FirstDiaglog_okay", "PauseSound", "MainMenu"; other names do nothing.</summary>
     public void ButtonEvents(string EVENT)
@@ -305,15 +305,6 @@ public sealed partial class DrivingSceneManager : Component
                 LoadingMenu?.SetActive(true);
                 PS?.statsSave();
                 break;
-        }
-    }
-
-    /// <summary>The drive/reverse selector changed: 1 reverse, 0 forward. The parking sensor watches the end the car drives towards.</summary>
-    public void OnChangedGear(int _status)
-    {
-        if (DrivingAids.instance is { } features)
-        {
-            features.parking_isForward = _status == 0;
         }
     }
 
@@ -349,7 +340,7 @@ public sealed partial class DrivingSceneManager : Component
     /// <summary>Pops up an XP change already saved by <see cref="AddXP"/>, with a comment, for 2 seconds.</summary>
     public void ShowAddXP(int _xp, string _comment)
     {
-        var popup = HudRegistry.instance?.AddXPText;
+        var popup = Hud?.AddXPText;
         if (xpAward is { IsRunning: true })
         {
             xpAward.Stop();

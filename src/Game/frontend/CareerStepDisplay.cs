@@ -11,7 +11,6 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class CareerStepDisplay : Component
 {
-    public static CareerStepDisplay instance = null!;
 
     public Entity[] objects = [];
     public int m_CurrentActiveObject;
@@ -26,7 +25,6 @@ public sealed class CareerStepDisplay : Component
 
     protected override void OnStarted()
     {
-        instance = this;
         int step = SavedKeys.CareerStep.Read(Store);
         if (step < 0)
         {

@@ -10,7 +10,9 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class ChapterPages : Component
 {
-    public static ChapterPages instance = null!;
+    /// <summary>The mission choice that follows the page shown; handed in by the menu's builder.</summary>
+    public MissionChoice? Choice;
+
 
     public Entity[] objects = [];
     public Entity? ChappterPanel;
@@ -20,7 +22,6 @@ public sealed class ChapterPages : Component
 
     protected override void OnStarted()
     {
-        instance = this;
         m_CurrentActiveObject = SavedKeys.CareerPage.Read(Store);
         if (m_CurrentActiveObject < 0)
         {
@@ -73,9 +74,9 @@ public sealed class ChapterPages : Component
 
     private void FollowPage()
     {
-        if (MissionChoice.instance is { } select && select.Entity.Scene == Entity.Scene)
+        if (Choice is not null)
         {
-            select.Chapter_Id = m_CurrentActiveObject;
+            Choice.Chapter_Id = m_CurrentActiveObject;
         }
     }
 }

@@ -12,7 +12,8 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class MissionChoice : Component
 {
-    public static MissionChoice instance = null!;
+    /// <summary>The fuel stock whose car pick opens once a mission is chosen; handed in by the menu's builder.</summary>
+    public FuelStock? Fuel;
 
     public int Chapter_Id;
     public List<StandardTargets> Standart = [];
@@ -27,7 +28,6 @@ public sealed class MissionChoice : Component
 
     protected override void OnCreated()
     {
-        instance = this;
         int requested = SavedKeys.DuelAsked.Read(Store);
         if (requested is not (0 or 1))
         {
@@ -84,9 +84,9 @@ public sealed class MissionChoice : Component
                 chosen = false;
                 break;
         }
-        if (chosen && FuelStock.instance is { } fuel && fuel.Entity.Scene == Entity.Scene)
+        if (chosen)
         {
-            fuel.GarageOpen();
+            Fuel?.GarageOpen();
         }
     }
 

@@ -100,12 +100,12 @@ public sealed class RunWideSettings : Component
     // Every driving scene carries a sparse and a full traffic set-up; the graphics level picks one.
     private void OnSceneLoaded(Scene scene)
     {
-        if (!scene.Name.Contains("play", StringComparison.OrdinalIgnoreCase) || !DrivingSceneManager.Exists)
+        if (!scene.Name.Contains("play", StringComparison.OrdinalIgnoreCase) || scene.FindComponent<DrivingSceneManager>() is not { } manager)
         {
             return;
         }
         bool low = GetGraphicLevel() == GraphicsLevel.Low;
-        DrivingSceneManager.instance.TrafficSystemReady?.SetActive(!low);
-        DrivingSceneManager.instance.TrafficSystemZarir?.SetActive(low);
+        manager.TrafficSystemReady?.SetActive(!low);
+        manager.TrafficSystemZarir?.SetActive(low);
     }
 }

@@ -41,6 +41,8 @@ public sealed class GarageShowroom : Component
     public Entity? GarageModel;
     public OpacityGroup? GarageArea_CG;
     public OpacityGroup? MainArea_CG;
+    /// <summary>The tuning shop that shows the car on display; handed in by the garage's builder.</summary>
+    public TuningShop? Shop;
     public Entity? PurchaseDialog;
     public Entity? NotEnoughCashDialog;
     public Entity? PurchasedDialog;
@@ -110,11 +112,11 @@ public sealed class GarageShowroom : Component
         var shown = CarModels[CarId];
         shown.SetActive(true);
 
-        if (TuningShop.instance is { } shop && !shop.Entity.IsDestroyed)
+        if (Shop is not null)
         {
-            shop.ButtonCheckClose();
-            shop.CarPerformance();
-            shop.ShowTuning(CarId);
+            Shop.ButtonCheckClose();
+            Shop.CarPerformance();
+            Shop.ShowTuning(CarId);
         }
         RefreshPlate(SavedKeys.PlayerName.Read(Prefs));
 

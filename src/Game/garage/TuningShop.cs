@@ -14,7 +14,6 @@ namespace CityCab.Game.garage;
 /// </summary>
 public sealed partial class TuningShop : Component
 {
-    private static TuningShop? _instance;
     private static readonly float[] EnginePower = [1.2f, 1.4f, 1.6f, 1.8f, 2.0f];
 
     public int WheelInt;
@@ -30,23 +29,11 @@ public sealed partial class TuningShop : Component
     /// <summary>The garage whose cash and experience labels a purchase refreshes.</summary>
     public GarageShowroom? Menu;
 
-    public static TuningShop instance => _instance!;
-
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
     /// <summary>The record of the car being tuned, or null for a car the shop has no record of.</summary>
     private ShopCar? Car => Car_ID >= 0 && Car_ID < Cars.Count ? Cars[Car_ID] : null;
-
-    protected override void OnCreated() => _instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
 
     protected override void OnStarted()
     {

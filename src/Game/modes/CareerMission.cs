@@ -17,7 +17,6 @@ namespace CityCab.Game.modes;
 /// </summary>
 public sealed class CareerMission : Component, IViolationCounters, IDeliveryCounters
 {
-    public static CareerMission instance = null!;
 
     /// <summary>Seconds of game time between the decision and the end panel.</summary>
     public const float EndPanelDelay = 5f;
@@ -62,7 +61,8 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
-    private MissionDisplays? Buttons => MissionDisplays.In(Entity.Scene);
+    /// <summary>The mission's panels, handed in by the mission HUD's builder; a mission without them still decides.</summary>
+    public MissionDisplays? Buttons;
 
     /// <summary>The mission that runs, or <see cref="MissionType.None"/>.</summary>
     public MissionType Running =>
@@ -79,7 +79,6 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
 
     protected override void OnCreated()
     {
-        instance = this;
         var store = Store;
         SavedKeys.MissionCustomers.Write(store, 0);
         GarageChapter = Math.Max(0, SavedKeys.CareerStep.Read(store));
@@ -256,8 +255,9 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         Decide(type, won && !lost);
     }
 
-    private TaxiJob? Job =>
-        TaxiJob.instance is { } job && job.Entity.Scene == Entity.Scene && !job.Entity.IsDestroyed ? job : null;
+    // The mission is added to the taxi job's scene by its own builder, after the job: found there the first time it is asked for.
+    private TaxiJob? _job;
+    private TaxiJob? Job => _job ??= Entity.Scene?.FindComponent<TaxiJob>();
 
     // Decided once: the end panel of that decision follows, and nothing the car does later changes it.
     private void Decide(MissionType type, bool won)
@@ -331,7 +331,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     private void LeaveForMenu()
     {
         Time.TimeScale = 1f;
-        if (DrivingSceneManager.In(Entity.Scene) is { } manager)
+        if (Entity.Scene?.FindComponent<DrivingSceneManager>() is { } manager)
         {
             manager.ButtonEvents("MainMenu");
         }
@@ -373,10 +373,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
             // The drive goes on too, with the time a drive starts with.
             job.isGameOver = false;
             job.CountdownStarting = _driveTime;
-            if (HudRegistry.instance is { } hud && hud.Entity.Scene == Entity.Scene)
-            {
-                hud.GameOver?.SetActive(false);
-            }
+            job.Hud?.GameOver?.SetActive(false);
         }
         switch (Running)
         {

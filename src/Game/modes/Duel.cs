@@ -203,11 +203,14 @@ public sealed class Duel : Component
         label?.SetText(text.Text);
     }
 
+    // The duel is added to the taxi job's scene after the job: found there the first time it is needed.
+    private TaxiJob? _taxi;
+
     // The taxi's countdown would end the drive (and stop time) long before the duel's five minutes; while the duel
     // runs, its clock is the one that counts, with room left for the result and the way back to the menu.
     private void KeepTaxiRunning()
     {
-        if (TaxiJob.instance is { } taxi && taxi.Entity.Scene == Entity.Scene && !taxi.Entity.IsDestroyed)
+        if ((_taxi ??= Entity.Scene?.FindComponent<TaxiJob>()) is { } taxi)
         {
             taxi.CountdownStarting = Math.Max(taxi.CountdownStarting, Math.Max(0f, GameTimer) + 10f);
         }
@@ -276,10 +279,7 @@ public sealed class Duel : Component
     /// <summary>Back to the front end, behind the drive's loading curtain.</summary>
     public void MainMenuManager()
     {
-        if (DrivingSceneManager.Exists)
-        {
-            DrivingSceneManager.instance.ButtonEvents("MainMenu");
-        }
+        Entity.Scene?.FindComponent<DrivingSceneManager>()?.ButtonEvents("MainMenu");
     }
 
     public void HideWaitingText() => TextWaiting?.SetActive(false);

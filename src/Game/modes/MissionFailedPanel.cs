@@ -38,7 +38,7 @@ public sealed class MissionFailedPanel : Component
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    private int LanguageIndex => DrivingSceneManager.In(Entity.Scene)?.LanguageIndex ?? SavedKeys.Language.Read(Prefs);
+    private int LanguageIndex => Entity.Scene?.FindComponent<DrivingSceneManager>()?.LanguageIndex ?? SavedKeys.Language.Read(Prefs);
 
     /// <summary>Shows the panel in the scene's language and stops the game behind it.</summary>
     public void EnablePanel()

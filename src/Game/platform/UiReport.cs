@@ -43,14 +43,13 @@ public static class UiReport
             }
             yield return menu.Menu?.Loading?.Entity;
         }
-        if (DrivingSceneManager.Exists && DrivingSceneManager.instance.Entity.Scene == scene)
+        if (scene?.FindComponent<DrivingSceneManager>() is { } manager)
         {
-            var manager = DrivingSceneManager.instance;
             yield return manager.FirstSelectSteerPanel;
             yield return manager.FirstDialog;
             yield return manager.PausePanel;
             yield return manager.LoadingMenu;
-            yield return HudRegistry.instance?.GameOver;
+            yield return manager.Hud?.GameOver;
         }
     }
 }

@@ -82,9 +82,9 @@ public sealed partial class DrivingAids
         if (cash >= cost)
         {
             SavedKeys.Cash.Write(prefs, cash - cost);
-            if (DrivingSceneManager.Exists && language is >= 0 and <= 3)
+            if (Manager is not null && language is >= 0 and <= 3)
             {
-                DrivingSceneManager.instance.DisplayAddXP(FuelFull, FuelFullComments[language]);
+                Manager.DisplayAddXP(FuelFull, FuelFullComments[language]);
             }
         }
         else
@@ -112,7 +112,7 @@ public sealed partial class DrivingAids
         if (gasHeld)
         {
             float used = Time.DeltaTime * FuelDecreaseSpeed;
-            cur_fuel -= DriveSelector.instance is { isRear: true } ? used / 5f : used;
+            cur_fuel -= Selector is { isRear: true } ? used / 5f : used;
         }
         cur_fuel = Math.Clamp(cur_fuel, 0f, FuelMax);
     }

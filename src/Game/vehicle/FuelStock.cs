@@ -14,7 +14,8 @@ public sealed class FuelStock : Component
 {
     public const int RefillPrice = 5000;
 
-    public static FuelStock instance = null!;
+    /// <summary>The car cards refreshed when the car pick opens; handed in by the menu's builder.</summary>
+    public CarPickPanel? Cars;
 
     public Entity? CarSelect;
     public Entity? ChapterPanel;
@@ -29,7 +30,6 @@ public sealed class FuelStock : Component
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    protected override void OnCreated() => instance = this;
 
     protected override void OnStarted()
     {
@@ -74,10 +74,7 @@ public sealed class FuelStock : Component
     {
         CarSelect?.SetActive(true);
         ChapterPanel?.SetActive(false);
-        if (CarPickPanel.instance is { } cars && !cars.Entity.IsDestroyed)
-        {
-            cars.Refresh();
-        }
+        Cars?.Refresh();
     }
 
     public void GarageClose()

@@ -35,7 +35,8 @@ public static partial class GarageMenu
         }
         pick.CarPack = [.. cards];
 
-        var fuel = system.AddComponent(new FuelStock { CarSelect = select });
+        var fuel = system.AddComponent(new FuelStock { CarSelect = select, Cars = pick });
+        pick.Fuel = fuel;
         var stock = Panel(select, "FuelUnits", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(300f, 64f), new Rgba(40, 44, 56));
         Label(stock, "FuelUnitsTitle", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(120f, 40f), "", 24f, Dim, TextAlign.Left).Speaks(GarageTexts.Fuel);
         fuel.BenInt = Label(stock, "BenInt", new Vector2(0.5f, 0.5f), new Vector2(10f, 0f), new Vector2(60f, 40f), "10", 28f, Accent, TextAlign.Right, FontStyle.Bold);

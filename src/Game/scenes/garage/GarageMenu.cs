@@ -49,6 +49,7 @@ public static partial class GarageMenu
         (garage.PurchaseDialog, garage.NotEnoughCashDialog, garage.PurchasedDialog) = dialogs;
 
         var shop = system.AddComponent(new TuningShop { Menu = garage });
+        garage.Shop = shop;
         var tuning = BuildTuning(area, system, shop, stage, browsing, banner.Entity);
         garage.TuningButton = tuning.GaragePanel!.FindChild("TuningEnable");
 

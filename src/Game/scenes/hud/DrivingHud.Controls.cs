@@ -66,7 +66,7 @@ public static partial class DrivingHud
         var knob = Image(selector.Entity, "Knob", new Vector2(0.5f), Vector2.Zero, new Vector2(56f), UISprites.Knob, DrivingHudSprites.Amber);
         Label(selector.Entity, "D", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(40f), "D", 24f, style: FontStyle.Bold, pivot: Center);
         Label(selector.Entity, "R", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(40f), "R", 24f, style: FontStyle.Bold, pivot: Center);
-        var dr = selector.Entity.AddComponent(new DriveSelector { TopPos = new Vector3(0f, -40f, 0f), BottomPos = new Vector3(0f, 40f, 0f) });
+        var dr = selector.Entity.AddComponent(new DriveSelector { TopPos = new Vector3(0f, -40f, 0f), BottomPos = new Vector3(0f, 40f, 0f), Aids = features });
         knob.Transform.LocalPosition = dr.TopPos;
         var press = selector.Entity.AddComponent<Button>();
         press.Image = knob;

@@ -28,18 +28,20 @@ public static partial class DrivingHud
 {
     private static readonly Rgba Shade = new(12, 16, 24, 200);
 
-    public static DrivingHudParts Build(Entity canvas, HudRegistry? buttons = null)
+    // The scene's manager, when it has one: the aids award XP through it and the controls read its steering mode.
+    public static DrivingHudParts Build(Entity canvas, HudRegistry? buttons = null, DrivingSceneManager? manager = null)
     {
         var root = Box(canvas, "DrivingHud", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
         root.GetComponent<UIRect>()!.Fill();
         buttons ??= canvas.GetComponent<HudRegistry>() ?? canvas.AddComponent<HudRegistry>();
-        var features = root.AddComponent<DrivingAids>();
-        var desktop = root.AddComponent<DesktopDriving>();
+        var features = root.AddComponent(new DrivingAids { Manager = manager });
+        var desktop = root.AddComponent(new DesktopDriving { Manager = manager });
 
         var controls = Box(root, "Controls", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
         controls.GetComponent<UIRect>()!.Fill();
         var steering = BuildSteering(controls, buttons, desktop);
         var right = BuildPedals(controls, buttons, features, desktop);
+        features.Selector = right.Selector;
         var gauges = BuildGauges(root, features);
         BuildFeatureRow(root, features, desktop);
         var camera = BuildTopRow(root, features, desktop);
@@ -47,7 +49,7 @@ public static partial class DrivingHud
         BuildHelp(root, desktop);
 
         return new DrivingHudParts(root, buttons, features, right.Selector, steering.Wheel, gauges, desktop, controls,
-            steering.Right, steering.Left, right.Handbrake, steering.HandbrakeLeft, steering.WheelGroup, camera, fuel.Buy, fuel.Close);
+            steering.Right, steering.Left, right.Handbrake, steering.HandbrakeLeft, steering.WheelGroup, camera, fuel.Buy, fuel.Close, manager);
     }
 
     /// <summary>

@@ -23,6 +23,7 @@ public static class MissionHud
     public static (MissionDisplays Buttons, MissionFailedPanel Failure) Build(Entity canvas, CareerMission chapter)
     {
         var buttons = canvas.AddComponent<MissionDisplays>();
+        chapter.Buttons = buttons;
         Objectives(canvas, buttons);
         EndPanel(canvas, buttons, chapter);
         var failure = FailurePanel(canvas, chapter);
@@ -71,7 +72,7 @@ public static class MissionHud
         b.Chapter_CustomerText = Stat(panel, "Chapter_CustomerText", 288);
         TextButton(panel, "MainMenu", Bottom, new Vector2(0, -26), new Vector2(300, 68), "", chapter.MainMenu).Speaks(ChapterTexts.MainMenu);
         // The statistics go into the lifetime totals when the panel first shows.
-        shade.AddComponent<MissionStatistics>();
+        shade.AddComponent(new MissionStatistics { Displays = b });
         shade.SetActive(false);
         b.FinialPanel = shade;
     }

@@ -45,10 +45,11 @@ public static class ChapterMenu
             Cash = [.. career.Cash],
             Challance = [.. career.Challance],
         });
-        var pages = menu.AddComponent<ChapterPages>();
+        var pages = menu.AddComponent(new ChapterPages { Choice = select });
         var steps = menu.AddComponent<CareerStepDisplay>();
         var fuel = menu.AddComponent<FuelStock>();
-        var cars = menu.AddComponent<CarPickPanel>();
+        var cars = menu.AddComponent(new CarPickPanel { Fuel = fuel });
+        (fuel.Cars, select.Fuel) = (cars, fuel);
 
         var panel = Shade(menu, "ChappterPanel", 170);
         var box = Panel(panel, "ChappterBox", Center, Vector2.Zero, PanelSize, DialogColor);

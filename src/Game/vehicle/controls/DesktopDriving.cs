@@ -26,6 +26,8 @@ public sealed class DesktopDriving : Component
     public PressHoldControl? LeftButton;
     public PressHoldControl? RightButton;
     public Entity? HelpPanel;
+    /// <summary>Whose steering mode decides between the wheel and the buttons; without one the keys turn the wheel.</summary>
+    public DrivingSceneManager? Manager;
     public UIText? HelpText;
 
     private float _wheelSteer;
@@ -79,7 +81,7 @@ public sealed class DesktopDriving : Component
 
     private void Steer(float steer)
     {
-        var mode = DrivingSceneManager.Exists ? DrivingSceneManager.instance._SteerMode : SteeringMode.Steer;
+        var mode = Manager?._SteerMode ?? SteeringMode.Steer;
         // Like the buttons below, the wheel only hears of changes, so keys left alone do not fight a stick or a script.
         float wheelSteer = mode == SteeringMode.Steer ? steer : 0f;
         if (Wheel is not null && wheelSteer != _wheelSteer)
