@@ -157,7 +157,8 @@ public static partial class DrivingHud
             language.Fuel_BuyFuelButton = buyLabel;
             language.Fuel_Close = closeLabel;
         }
-        features.FuelPanel = Dialog(backdrop.Entity, DialogLayer);
+        // A panel, not a dialog: an end panel or the pause opening over it takes the keys and the pointer.
+        features.FuelPanel = FocusPanel(backdrop.Entity, PanelLayer);
         backdrop.Entity.SetActive(false);
         return (buyLabel, closeLabel);
     }
@@ -182,6 +183,6 @@ public static partial class DrivingHud
             style: FontStyle.Normal, align: TextAlign.TopLeft, pivot: Center);
         Label(panel.Entity, "Note", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 24f),
             "Keys and pad buttons can be changed in input.cfg in the game's data folder.", 15f, new Rgba(160, 170, 186), style: FontStyle.Normal, pivot: Center);
-        desktop.HelpPanel = Overlay(panel.Entity, HelpLayer);
+        desktop.HelpPanel = Overlay(panel.Entity, PanelLayer);
     }
 }
