@@ -29,6 +29,8 @@ public static class MenuKit
         var root = Shade(parent, name);
         Modal(root);
         Overlay(root, DialogLayer);
+        // Built hidden: a dialog that waits its turn would take its first showing at the scene's start for a request.
+        root.SetActive(false);
         var panel = Panel(root, name + "Panel", Center, Vector2.Zero, size, DialogColor);
         return (root.Transform, panel);
     }

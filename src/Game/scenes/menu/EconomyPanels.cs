@@ -208,6 +208,7 @@ public static class EconomyPanels
         var modal = Modal(shade, component.OkButton, ok);
         modal.WaitsTurn = true;
         modal.Turn = MenuTurns.DailyBonus;
+        shade.SetActive(false);
         return component;
     }
 }
