@@ -166,10 +166,12 @@ public static class EconomyPanels
 
     private static void PurchaseNotice(Entity root)
     {
-        var box = Box(root, "RandomPurchase", TopLeft, new Vector2(40, 370), new Vector2(380, 60), pivot: TopLeft);
+        // On the notices' layer, under every panel and dialog, and it lets every click through to what it covers.
+        var box = Overlay(Box(root, "RandomPurchase", TopLeft, new Vector2(40, 370), new Vector2(380, 60), pivot: TopLeft), NoticeLayer);
         var notices = EconomyTexts.Purchases.Select((t, i) =>
         {
             var n = Panel(box, "Purchase" + i, TopLeft, Vector2.Zero, new Vector2(380, 60), pivot: TopLeft);
+            n.GetComponent<UIRect>()!.CatchesPointer = false;
             Label(n, "Purchase" + i + "Text", Center, Vector2.Zero, new Vector2(360, 50), "", 20, Dim).Speaks(t);
             n.SetActive(false);
             return n;
