@@ -227,7 +227,8 @@ public sealed partial class DrivingSceneManager : Component
     /// </summary>
     public void Pause()
     {
-        if (Runtime.Dialogs.Top is { } top && top.Entity != PausePanel)
+        if (FirstDialog is { ActiveSelf: true } || FirstSelectSteerPanel is { ActiveSelf: true }
+            || (Runtime.Dialogs.Top is { } top && top.Entity != PausePanel))
         {
             return;
         }

@@ -183,6 +183,6 @@ public static partial class DrivingHud
             style: FontStyle.Normal, align: TextAlign.TopLeft, pivot: Center);
         Label(panel.Entity, "Note", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 24f),
             "Keys and pad buttons can be changed in input.cfg in the game's data folder.", 15f, new Rgba(160, 170, 186), style: FontStyle.Normal, pivot: Center);
-        desktop.HelpPanel = Overlay(panel.Entity, PanelLayer);
+        desktop.HelpPanel = Overlay(panel.Entity, HelpLayer);
     }
 }

@@ -27,11 +27,12 @@ public static class HudKit
 
     /// <summary>
     /// The one order of everything that covers the screen, lowest first, whatever order it was built in: the HUD
-    /// (a canvas's plain tree, 0) &lt; notices &lt; panels &lt; modal dialogs &lt; advertisements &lt; pause &lt; curtain.
+    /// (a canvas's plain tree, 0) &lt; notices &lt; panels &lt; modal dialogs &lt; the controls help the player asks for over
+    /// them &lt; advertisements &lt; pause &lt; curtain.
     /// Advertisements draw on a canvas of their own above every scene's (see <see cref="AdsHud.SortOrder"/>): the
     /// pause never opens behind one, and a curtain only falls as a scene is left, which takes the advertisement down.
     /// </summary>
-    public const int NoticeLayer = 10, PanelLayer = 20, DialogLayer = 30, AdLayer = 40, PauseLayer = 50, CurtainLayer = 60;
+    public const int NoticeLayer = 10, PanelLayer = 20, DialogLayer = 30, HelpLayer = 35, AdLayer = 40, PauseLayer = 50, CurtainLayer = 60;
 
     /// <summary>Puts an overlay on its declared layer.</summary>
     public static Entity Overlay(Entity overlay, int layer)
