@@ -220,10 +220,15 @@ public sealed partial class DrivingSceneManager : Component
         FirstDialog?.SetActive(true);
     }
 
-    /// <summary>The pause button and the back key: opens or closes the pause panel (its <see cref="TimeHold"/> stops time).</summary>
+    /// <summary>
+    /// The pause button and the back key: opens or closes the pause panel (its <see cref="TimeHold"/> stops time). No
+    /// pause over another dialog: the steering choice, the goal, and the end panels (game over, the mission's end,
+    /// the duel's result) are answered first.
+    /// </summary>
     public void Pause()
     {
-        if (FirstDialog is { ActiveSelf: true } || FirstSelectSteerPanel is { ActiveSelf: true })
+        if (FirstDialog is { ActiveSelf: true } || FirstSelectSteerPanel is { ActiveSelf: true }
+            || (Runtime.Dialogs.Top is { } top && top.Entity != PausePanel))
         {
             return;
         }

@@ -86,6 +86,8 @@ public sealed class PlayerProfile : Component
                 OnNameTextChanged();
                 PanelStart?.Enabled = true;
                 PanelStart?.SetBool("OpenBool", true);
+                // The cards take the screen from the start panel: one dialog at a time.
+                PanelStartP?.SetActive(false);
                 PanelAnimationP?.SetActive(true);
                 CancelCall(nameof(StartPanelClose));
                 CallLater(nameof(StartPanelClose), StartPanelSeconds);

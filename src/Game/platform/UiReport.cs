@@ -8,7 +8,7 @@ namespace CityCab.Game.platform;
 
 /// <summary>
 /// The "ui" section of the headless report: the dialogs and panels open at the end ("open", their object names, the
-/// top-most last in the menu) and the language in use ("language", 0 English, 1 Turkish, 2 Russian, 3 German).
+/// top dialog last in the menu) and the language in use ("language", 0 English, 1 Turkish, 2 Russian, 3 German).
 /// </summary>
 public static class UiReport
 {
@@ -37,9 +37,9 @@ public static class UiReport
         var scene = runtime.Scene;
         if (scene?.FindComponent<MenuNavigation>() is { } menu)
         {
-            foreach (var (root, _, _) in menu.Layers.OrderBy(l => l.Root.Transform.SiblingIndex))
+            foreach (var dialog in runtime.Dialogs.Open)
             {
-                yield return root;
+                yield return dialog.Entity;
             }
             yield return menu.Menu?.Loading?.Entity;
         }

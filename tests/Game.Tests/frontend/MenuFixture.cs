@@ -64,6 +64,17 @@ internal sealed class MenuFixture : IDisposable
         Host.Step(15);
     }
 
+    /// <summary>Answers what a first start asks in turn: the name question (skipping the intro's cards) and the daily bonus.</summary>
+    public void PastFirstStart()
+    {
+        Press("AnimationSkip");
+        Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        if (IsOpen("DailyBonusObject"))
+        {
+            Press("OkButton");
+        }
+    }
+
     public bool IsOpen(string name) => Host.Runtime.Scene!.Find(name)?.ActiveInHierarchy == true;
 
     public string Caption(string button) => Host.Text(button + "/" + button + "Text");

@@ -139,8 +139,7 @@ public sealed class SceneLoadingTests
     {
         using var f = new MenuFixture();
         f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        f.PastFirstStart();
         f.Host.TapKey(Key.Escape);
         f.Host.Step(10);
         Assert.True(f.IsOpen("Diaglog_Exit"));
@@ -173,8 +172,7 @@ public sealed class SceneLoadingTests
     {
         using var f = new MenuFixture();
         f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        f.PastFirstStart();
         var pad = f.Host.Runtime.Input.Gamepad;
         void Tap(Engine.Input.GamepadButton button)
         {
@@ -201,8 +199,7 @@ public sealed class SceneLoadingTests
     {
         using var f = new MenuFixture();
         var menu = f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        f.PastFirstStart();
         menu.NameText!.Focus();
         f.Host.TapKey(Key.Escape);
         f.Host.Step(10);

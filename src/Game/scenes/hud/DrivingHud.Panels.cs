@@ -157,7 +157,8 @@ public static partial class DrivingHud
             language.Fuel_BuyFuelButton = buyLabel;
             language.Fuel_Close = closeLabel;
         }
-        features.FuelPanel = Dialog(backdrop.Entity, DialogLayer);
+        // A panel, not a dialog: an end panel or the pause opening over it takes the keys and the pointer.
+        features.FuelPanel = FocusPanel(backdrop.Entity, PanelLayer);
         backdrop.Entity.SetActive(false);
         return (buyLabel, closeLabel);
     }
