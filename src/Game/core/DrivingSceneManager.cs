@@ -97,15 +97,18 @@ public sealed partial class DrivingSceneManager : Component
         }
         PedestrianDialog?.SetActive(false);
         LoadCar();
+        // Known from the start, so that every panel that writes its own text when the scene starts speaks it.
+        if (Language is { } language)
+        {
+            language.CurLanguage = SavedReads.Language(Prefs, Log);
+        }
     }
+
+    private static LanguageManager? Language => LanguageManager.instance is { } language && !language.Entity.IsDestroyed ? language : null;
 
     protected override void OnStarted()
     {
-        if (LanguageManager.instance is { } language && !language.Entity.IsDestroyed)
-        {
-            language.CurLanguage = SavedReads.Language(Prefs, Log);
-            language.SetTexts(isMainMenu: false);
-        }
+        Language?.SetTexts(isMainMenu: false);
         if (Store.GetInt("SteerMode") == 0)
         {
             FirstSelectSteerPanel?.SetActive(true);

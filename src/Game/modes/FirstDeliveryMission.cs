@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 
 namespace CityCab.Game.modes;
 
@@ -26,7 +27,7 @@ public sealed class FirstDeliveryMission : Component
         if (store.GetInt("Gorev1") == 1)
         {
             MissionsStartPanel?.SetActive(true);
-            OptionalText.Set(SText, FirstDelivery.Ask);
+            OptionalText.Set(SText, FirstDelivery.Ask(Runtime));
             store.SetInt("GorevBittdi1", 0);
             if (FirstDelivery.Done(Runtime))
             {
@@ -36,7 +37,7 @@ public sealed class FirstDeliveryMission : Component
         if (store.GetInt("GorevBittdi1") == 1)
         {
             MissionsFinalPanel?.SetActive(true);
-            OptionalText.Set(FText, "Gorev Tamamlandi");
+            OptionalText.Set(FText, LanguageText.In(Runtime, FirstDriveTexts.MissionCompleted));
             store.SetInt("GorevBittdi1", 0);
             store.SetInt("Gorev1", 2);
             return;
