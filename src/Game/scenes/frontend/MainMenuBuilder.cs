@@ -188,7 +188,7 @@ public static class MainMenuBuilder
 
     private static void ModeButtons(Entity area, MenuScreen menu, LanguageManager language, Action<string> events)
     {
-        var column = Box(area, "CenterButtons", Center, new Vector2(0, 30), new Vector2(ModeButton.X, 460));
+        var column = Box(area, "CenterButtons", Center, new Vector2(0, 40), new Vector2(ModeButton.X, 6 * (ModeButton.Y + 10)));
         float y = 0;
         Button Mode(string eventName, string text, Rgba? color = null, float size = 28f)
         {
@@ -199,6 +199,7 @@ public static class MainMenuBuilder
         language.CenterButtons_Career = CaptionOf(Mode("Career", "Career", CareerColor, 34));
         CaptionOf(Mode("ChappterEnable", "Chapters")).Follows(menu, MenuTexts.Chapters);
         CaptionOf(Mode("ChallancePanel", "Duel")).Follows(menu, MenuTexts.Duel);
+        CaptionOf(Mode("ChallanceGame", "Challenge Drive")).Follows(menu, MenuTexts.ChallengeDrive);
         language.CenterButtons_Garage = CaptionOf(Mode("Garage", "Garage"));
         language.CenterButtons_Multiplayer = CaptionOf(Mode("Multiplayer", "Challenge", new Rgba(90, 96, 120)));
     }

@@ -43,7 +43,7 @@ public static class EconomyPanels
 
         var chest = Chest<TimedChest>(place, rewards, "Collect", "Chest", 110, chestWait, LanguageText.Format(EconomyTexts.Collect, FrontEndRewards.CollectCash));
         var starter = Chest<TimedChestStarter>(place, rewards, "StarterPack", "StarterChest", 230, starterChestWait, EconomyTexts.Open);
-        var offers = Offers(place, rewards);
+        var offers = Offers(place, root, rewards);
         var social = RewardButtons(place, rewards, panels);
         Promotion(place, rewards, offers.Entity);
         PurchaseNotice(root);
@@ -73,12 +73,10 @@ public static class EconomyPanels
         return chest;
     }
 
-    private static OfferCarousel Offers(Entity root, FrontEndRewards rewards)
+    private static OfferCarousel Offers(Entity place, Entity root, FrontEndRewards rewards)
     {
-        var box = Panel(root, "Teklifler", Center, new Vector2(0, -30), new Vector2(420, 330));
+        var box = Panel(place, "Teklifler", Center, new Vector2(0, -30), new Vector2(420, 330));
         Label(box, "OffersTitle", Top, new Vector2(0, 12), new Vector2(400, 40), "", 32, Accent, style: FontStyle.Bold).Speaks(EconomyTexts.Offers);
-        // The rating switch is asked at every load and counts from the next one.
-        box.AddComponent<RemoteRatingSwitch>();
         var carousel = box.AddComponent<OfferCarousel>();
 
         var rate = TextButton(box, "RateTheGame", Top, new Vector2(0, 70), new Vector2(380, 60), "", () =>
@@ -87,6 +85,10 @@ public static class EconomyPanels
             carousel.ClickRate();
         }, Green).Speaks(LanguageText.Format(EconomyTexts.RateTheGame, FrontEndRewards.RatingCash));
         carousel.Rate = rate.Entity;
+        // The rating switch is asked at every load, on the always-running root rather than the shelf that may stay
+        // shut, and counts from the next load: until then the offer follows the answer of the last one.
+        root.AddComponent<RemoteRatingSwitch>();
+        root.AddComponent(new RatingPanelSwitch { RatePanel = rate.Entity });
         // Without the rating reward the offers still open from the second rate offer.
         carousel.Rate2 = TextButton(box, "ClickRate", Top, new Vector2(0, 146), new Vector2(380, 56), "", carousel.ClickRate).Speaks(EconomyTexts.TodaysOffers).Entity;
 
