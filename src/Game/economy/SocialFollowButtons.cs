@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.platform;
 
 namespace CityCab.Game.economy;
 
@@ -13,20 +14,33 @@ public sealed class SocialFollowButtons : Component
     public Entity? facebookGroup;
     public OfferCarousel? Carousel;
 
+    private GameConfig Config => SocialPage.Config(Runtime);
+
+    // A page with no address is not offered.
+    protected override void OnStarted()
+    {
+        var config = Config;
+        SocialPage.HideUnlessConfigured(facebook, config.FacebookPage);
+        SocialPage.HideUnlessConfigured(instagram, config.InstagramPage);
+        SocialPage.HideUnlessConfigured(youtube, config.VideoChannel);
+        SocialPage.HideUnlessConfigured(facebookGroup, config.FacebookGroup);
+    }
+
     public void FacebookClick()
     {
-        Used(facebook, "facebook");
+        Used(facebook, "facebook", Config.FacebookPage);
         Carousel?.Click();
     }
 
-    public void InstagramClick() => Used(instagram, "instagram");
+    public void InstagramClick() => Used(instagram, "instagram", Config.InstagramPage);
 
-    public void YoutubeClick() => Used(youtube, "youtube");
+    public void YoutubeClick() => Used(youtube, "youtube", Config.VideoChannel);
 
-    public void FacebookGroupClick() => Used(facebookGroup, "fbgroup");
+    public void FacebookGroupClick() => Used(facebookGroup, "fbgroup", Config.FacebookGroup);
 
-    private void Used(Entity? button, string key)
+    private void Used(Entity? button, string key, string? page)
     {
+        SocialPage.Open(Runtime, page);
         if (button?.GetComponent<Button>() is { } b)
         {
             b.Interactable = false;

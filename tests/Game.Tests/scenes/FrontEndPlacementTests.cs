@@ -1,7 +1,10 @@
+using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.frontend;
+using CityCab.Game.modes;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 
@@ -10,11 +13,12 @@ namespace CityCab.Game.Tests.scenes;
 /// <summary>The menu's controls as the real front end places and wires them.</summary>
 public sealed class FrontEndPlacementTests
 {
-    private static HeadlessHost Menu(Action<PersistentStore>? saved = null)
+    private static HeadlessHost Menu(Action<PersistentStore>? saved = null, Action<GameConfig>? configure = null)
     {
         var host = new HeadlessHost(GameScenes.Create(), 0.02f);
         GameServices.InstallForTests(host.Runtime);
         saved?.Invoke(host.Runtime.Services.Get<PersistentStore>());
+        configure?.Invoke(host.Runtime.Services.Get<GameConfig>());
         host.Start(GarageScene.Name);
         host.Step(2);
         return host;
@@ -51,5 +55,76 @@ public sealed class FrontEndPlacementTests
         host.Step(2);
         Assert.False(host.Scene!.Find("Canvas")!.FindDescendant("RateTheGame")!.ActiveSelf);
         Assert.Equal(1, store.GetInt("RateCheck"));
+    }
+
+    private static Entity Named(HeadlessHost host, string name) => host.Scene!.Find("Canvas")!.FindDescendant(name)!;
+
+    private static void OpenRewards(HeadlessHost host)
+    {
+        Named(host, "Rewards").GetComponent<Button>()!.Click();
+        host.Step();
+    }
+
+    [Fact]
+    public void The_second_rate_offer_ends_the_rate_offers_and_starts_the_video_chain_which_each_video_moves_on()
+    {
+        using var host = Menu();
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        OpenRewards(host);
+        var chain = Named(host, "RewardedVideo1").GetComponentInParent<RewardVideoChain>()!;
+        Assert.False(chain.Enabled);
+
+        Named(host, "ClickRate").GetComponent<Button>()!.Click();
+        host.Step();
+        Assert.Equal(1, store.GetInt("ClickOtherInt"));
+        Assert.True(chain.Enabled);
+        Assert.False(Named(host, "ClickRate").ActiveSelf);
+        Named(host, "RewardedVideo1").GetComponent<Button>()!.Click();
+        Assert.Equal(1, store.GetInt("NextEnable"));
+
+        // The next load finds the rate offers done with.
+        host.Start(GarageScene.Name);
+        host.Step(2);
+        OpenRewards(host);
+        Assert.True(Named(host, "RewardedVideo1").GetComponentInParent<RewardVideoChain>()!.Enabled);
+        Assert.False(Named(host, "RateTheGame").GetComponent<Button>()!.Interactable);
+    }
+
+    [Theory]
+    [InlineData("facebook", "facebook", true)]
+    [InlineData("intagram", "instagram", false)]
+    [InlineData("FBGorup", "fbgroup", false)]
+    public void A_follow_button_opens_its_page_once_and_an_unconfigured_one_is_hidden(string button, string key, bool turnsTheOffers)
+    {
+        using var host = Menu(configure: c => (c.FacebookPage, c.InstagramPage, c.FacebookGroup) =
+            ("https://social.example/page", "https://social.example/photos", "https://social.example/group"));
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        OpenRewards(host);
+        Assert.False(Named(host, "youtube").ActiveSelf);
+        int slide = store.GetInt("Teklifler");
+        var follow = Named(host, button).GetComponent<Button>()!;
+        follow.Click();
+        Assert.Equal(2, store.GetInt(key));
+        Assert.False(follow.Interactable);
+        Assert.Equal(turnsTheOffers, store.GetInt("Teklifler") != slide);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.German, "Germany")]
+    [InlineData(SystemLanguage.Ukrainian, "Ukrainian")]
+    public void The_menu_shows_the_flag_of_the_devices_language_and_its_lights_drift(SystemLanguage language, string flag)
+    {
+        var host = new HeadlessHost(GameScenes.Create(), 0.02f);
+        using var _ = host;
+        GameServices.InstallForTests(host.Runtime);
+        ((FixedDevice)host.Runtime.Services.Get<IDeviceLanguage>()).Language = language;
+        host.Start(GarageScene.Name);
+        host.Step(2);
+        var flags = Named(host, "DeviceFlag").Transform;
+        Assert.Equal([flag], Enumerable.Range(0, flags.ChildCount).Select(flags.GetChild).Where(t => t.Entity.ActiveSelf).Select(t => t.Entity.Name));
+        var light = Named(host, "Light0").Transform;
+        float y = light.LocalPosition.Y;
+        host.StepSeconds(1);
+        Assert.NotEqual(y, light.LocalPosition.Y);
     }
 }

@@ -40,6 +40,7 @@ public static class MainMenuBuilder
         menu.MainArea_CG = area.AddComponent<OpacityGroup>();
         // The backdrop is the menu area's, so the garage's fade uncovers the showroom.
         Backdrop(area);
+        MenuDecor.DriftingLights(area);
 
         Label(area, "Title", Top, new Vector2(0, 40), new Vector2(900, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
         PlayerCard(area, menu, profile, language);
@@ -179,6 +180,7 @@ public static class MainMenuBuilder
         avatar.Entity.AddComponent<Button>().Clicked += () => profile.ButtonEvents("PlayerButtonClick");
         profile.MenuDrAvatar = avatar;
         profile.MenuTaAvatar = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, AvatarPictures.Get(1));
+        MenuDecor.DeviceFlag(card, TopRight, new Vector2(-18, 64));
         menu.NameText = Field(card, "NameText", TopLeft, new Vector2(150, 18), new Vector2(250, 52), "Player");
         language.Top_CashText = Label(card, "Top_CashText", TopLeft, new Vector2(150, 82), new Vector2(210, 30), "Cash", 20, Dim, TextAlign.Left, pivot: TopLeft);
         menu.CashTextTop = Label(card, "CashTextTop", TopLeft, new Vector2(150, 108), new Vector2(200, 34), "$0", 28, Accent, TextAlign.Left, FontStyle.Bold, TopLeft);
