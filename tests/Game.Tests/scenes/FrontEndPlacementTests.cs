@@ -3,6 +3,7 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.economy;
 using CityCab.Game.frontend;
 using CityCab.Game.modes;
 using CityCab.Game.platform;
@@ -126,5 +127,25 @@ public sealed class FrontEndPlacementTests
         float y = light.LocalPosition.Y;
         host.StepSeconds(1);
         Assert.NotEqual(y, light.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void The_volume_steps_move_the_master_volume_a_tenth_within_its_range_and_the_menu_keeps_its_float_balance()
+    {
+        using var host = Menu(store =>
+        {
+            store.SetFloat("MasterVolume", 0.95f);
+            store.SetFloat("MainCash", 12.5f);
+        });
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        host.Scene!.FindComponent<MenuScreen>()!.ButtonEvents("Settings_Controls");
+        host.Step();
+        var steps = Named(host, "PlusVal").GetComponentInParent<SliderStepButtons>()!;
+        steps.PlusVal();
+        Assert.Equal(1f, store.GetFloat("MasterVolume"), 3);
+        steps.MinusVal();
+        steps.MinusVal();
+        Assert.Equal(0.8f, store.GetFloat("MasterVolume"), 3);
+        Assert.Equal(12.5f, MenuCashBalance.MainCash);
     }
 }

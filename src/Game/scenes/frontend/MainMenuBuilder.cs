@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
+using CityCab.Game.economy;
 using CityCab.Game.frontend;
 using CityCab.Game.scenes.garage;
 using CityCab.Game.scenes.menu;
@@ -77,6 +78,7 @@ public static class MainMenuBuilder
 
         canvas.AddComponent(menu);
         canvas.AddComponent(profile);
+        canvas.AddComponent<MenuCashBalance>();
         canvas.AddComponent(new MenuNavigation
         {
             Menu = menu,
