@@ -25,8 +25,8 @@ public sealed class DeliveryAds : AdPlacement
 
     protected override void Begin()
     {
-        deliveriesSeen = Store.GetInt("AdsRann");
-        Store.SetInt("AdsRann", 2);
+        deliveriesSeen = SavedKeys.DeliveryAdTurn.Read(Store);
+        SavedKeys.DeliveryAdTurn.Write(Store, 2);
     }
 
     /// <summary>A customer was delivered: one advertisement, from the service whose turn it is.</summary>
@@ -36,7 +36,7 @@ public sealed class DeliveryAds : AdPlacement
         {
             return;
         }
-        deliveriesSeen = Store.GetInt("AdsRann");
+        deliveriesSeen = SavedKeys.DeliveryAdTurn.Read(Store);
         if (Entity.Scene?.Name != "Garage")
         {
             // A finger (or key) on a pedal when the advertisement covers the screen would never be lifted.
@@ -55,12 +55,12 @@ public sealed class DeliveryAds : AdPlacement
                     Orvexaddfree?.ShowVideo();
                 }
                 AdsManager?.RequestInterstitial();
-                Store.SetInt("AdsRann", 2);
+                SavedKeys.DeliveryAdTurn.Write(Store, 2);
                 Log("Interstitial turn taken");
                 break;
             case 2:
                 Orvexaddfree?.ShowVideo();
-                Store.SetInt("AdsRann", 1);
+                SavedKeys.DeliveryAdTurn.Write(Store, 1);
                 Log("RezizReklam");
                 break;
             default:

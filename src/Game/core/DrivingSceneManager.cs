@@ -109,7 +109,7 @@ public sealed partial class DrivingSceneManager : Component
     protected override void OnStarted()
     {
         Language?.SetTexts(isMainMenu: false);
-        if (Store.GetInt("SteerMode") == 0)
+        if (SavedKeys.SteerMode.Read(Store) == 0)
         {
             FirstSelectSteerPanel?.SetActive(true);
         }
@@ -139,7 +139,7 @@ public sealed partial class DrivingSceneManager : Component
         {
             return;
         }
-        int selected = Prefs.GetInt("SelectedCar");
+        int selected = SavedKeys.SelectedCar.Read(Prefs);
         if (selected < 0 || selected >= Vehicles.Length)
         {
             // A save from another build (or a damaged one) must not leave the player without a car.
@@ -168,7 +168,7 @@ public sealed partial class DrivingSceneManager : Component
     private void Paint(Entity car, int index)
     {
         var settings = RunWideSettings.Exists ? RunWideSettings.instance : null;
-        var body = PaintSwatches.Resolve(Prefs.GetString("Color_Car" + index), settings?.Default_CarColor ?? Rgba.White);
+        var body = PaintSwatches.Resolve(SavedKeys.CarPaint[index].Read(Prefs), settings?.Default_CarColor ?? Rgba.White);
         foreach (string part in (ReadOnlySpan<string>)["Body", "Taxi_Logo"])
         {
             var renderer = car.FindDescendant(part)?.GetComponent<MeshRenderer>();
@@ -185,7 +185,7 @@ public sealed partial class DrivingSceneManager : Component
     public void ApplySteerMode()
     {
         Controls?.SetActive(true);
-        var mode = Store.GetInt("SteerMode") switch
+        var mode = SavedKeys.SteerMode.Read(Store) switch
         {
             1 => SteeringMode.Steer,
             2 => SteeringMode.Button,
@@ -210,7 +210,7 @@ public sealed partial class DrivingSceneManager : Component
         int? mode = _cntrl switch { "steer" => 1, "button" => 2, "tilt" => 3, _ => null };
         if (mode is { } m)
         {
-            Store.SetInt("SteerMode", m);
+            SavedKeys.SteerMode.Write(Store, m);
         }
         Store.Flush();
         if (PausePanel is { ActiveSelf: true })
@@ -261,7 +261,7 @@ public sealed partial class DrivingSceneManager : Component
 
     private void RefreshPausePanel()
     {
-        var selected = Store.GetInt("SteerMode") switch { 1 => Pause_Control1, 2 => Pause_Control2, 3 => Pause_Control3, _ => null };
+        var selected = SavedKeys.SteerMode.Read(Store) switch { 1 => Pause_Control1, 2 => Pause_Control2, 3 => Pause_Control3, _ => null };
         if (selected is not null)
         {
             foreach (var button in new[] { Pause_Control1, Pause_Control2, Pause_Control3 })
@@ -272,7 +272,7 @@ public sealed partial class DrivingSceneManager : Component
                 }
             }
         }
-        bool muted = Store.GetInt("sounds") == 1;
+        bool muted = SavedKeys.SoundOff.Read(Store) == 1;
         if (Pause_Sound is not null)
         {
             Pause_Sound.Color = muted ? SoundOffTint : SoundOnTint;
@@ -298,7 +298,7 @@ public sealed partial class DrivingSceneManager : Component
                 FirstDialog?.SetActive(false);
                 break;
             case "PauseSound":
-                Store.SetInt("sounds", Store.GetInt("sounds") != 1 ? 1 : 0);
+                SavedKeys.SoundOff.Write(Store, SavedKeys.SoundOff.Read(Store) != 1 ? 1 : 0);
                 RefreshPausePanel();
                 break;
             case "MainMenu":
@@ -325,7 +325,7 @@ public sealed partial class DrivingSceneManager : Component
         if (XPText is not null)
         {
             var text = new InPlaceText(stackalloc char[16]);
-            text.Append(Prefs.GetInt("XP"));
+            text.Append(SavedKeys.Xp.Read(Prefs));
             text.Append(" XP");
             XPText.SetText(text.Text);
         }
@@ -343,10 +343,10 @@ public sealed partial class DrivingSceneManager : Component
     {
         if (lastXP == -1)
         {
-            lastXP = Prefs.GetInt("XP");
+            lastXP = SavedKeys.Xp.Read(Prefs);
         }
         lastXP = Math.Max(0, Saturating.Add(lastXP, _xp));
-        Prefs.SetInt("XP", lastXP);
+        SavedKeys.Xp.Write(Prefs, lastXP);
     }
 
     /// <summary>Pops up an XP change already saved by <see cref="AddXP"/>, with a comment, for 2 seconds.</summary>

@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.platform;
 
 namespace CityCab.Game.economy;
@@ -28,23 +29,23 @@ public sealed class SocialFollowButtons : Component
 
     public void FacebookClick()
     {
-        Used(facebook, "facebook", Config.FacebookPage);
+        Used(facebook, SavedKeys.OpenedFacebook, Config.FacebookPage);
         Carousel?.Click();
     }
 
-    public void InstagramClick() => Used(instagram, "instagram", Config.InstagramPage);
+    public void InstagramClick() => Used(instagram, SavedKeys.OpenedInstagram, Config.InstagramPage);
 
-    public void YoutubeClick() => Used(youtube, "youtube", Config.VideoChannel);
+    public void YoutubeClick() => Used(youtube, SavedKeys.OpenedYoutube, Config.VideoChannel);
 
-    public void FacebookGroupClick() => Used(facebookGroup, "fbgroup", Config.FacebookGroup);
+    public void FacebookGroupClick() => Used(facebookGroup, SavedKeys.OpenedFacebookGroup, Config.FacebookGroup);
 
-    private void Used(Entity? button, string key, string? page)
+    private void Used(Entity? button, SavedInt<PersistentStore> opened, string? page)
     {
         SocialPage.Open(Runtime, page);
         if (button?.GetComponent<Button>() is { } b)
         {
             b.Interactable = false;
         }
-        Runtime.Services.Get<PersistentStore>().SetInt(key, 2);
+        opened.Write(Runtime.Services.Get<PersistentStore>(), 2);
     }
 }

@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
@@ -23,7 +24,7 @@ public sealed class CareerStepDisplay : Component
     protected override void OnStarted()
     {
         instance = this;
-        int step = Store.GetInt("ChChanc");
+        int step = SavedKeys.CareerStep.Read(Store);
         if (step < 0)
         {
             Log($"ChChanc {step} is no mission step; the first is shown");
@@ -56,7 +57,7 @@ public sealed class CareerStepDisplay : Component
         }
         if (save)
         {
-            Store.SetInt("ChChanc", m_CurrentActiveObject);
+            SavedKeys.CareerStep.Write(Store, m_CurrentActiveObject);
         }
     }
 }

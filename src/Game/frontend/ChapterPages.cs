@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
@@ -20,7 +21,7 @@ public sealed class ChapterPages : Component
     protected override void OnStarted()
     {
         instance = this;
-        m_CurrentActiveObject = Store.GetInt("ChChance");
+        m_CurrentActiveObject = SavedKeys.CareerPage.Read(Store);
         if (m_CurrentActiveObject < 0)
         {
             Log($"ChChance {m_CurrentActiveObject} is no page; the first is shown");
@@ -67,7 +68,7 @@ public sealed class ChapterPages : Component
             m_CurrentActiveObject = 0;
         }
         OneOfMany.Show(objects, m_CurrentActiveObject);
-        Store.SetInt("ChChance", m_CurrentActiveObject);
+        SavedKeys.CareerPage.Write(Store, m_CurrentActiveObject);
     }
 
     private void FollowPage()

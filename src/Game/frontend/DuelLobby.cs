@@ -5,6 +5,7 @@ using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.modes;
+using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
@@ -74,14 +75,14 @@ public sealed class DuelLobby : Component
         }
         var prefs = Runtime.Services.Get<SecurePrefs>();
         int cost = DuelStake.Formats[format].Cost;
-        int cash = prefs.GetInt("Cash");
+        int cash = SavedKeys.Cash.Read(prefs);
         if (cash < cost)
         {
             Log("Pul Yoxdu");
             PulYoxdu?.SetActive(true);
             return;
         }
-        prefs.SetInt("Cash", cash - cost);
+        SavedKeys.Cash.Write(prefs, cash - cost);
         RefreshCash?.Invoke();
         Accept(format);
     }
@@ -94,10 +95,10 @@ public sealed class DuelLobby : Component
         }
         _acceptedFormat = format;
         DuelLoading?.SetActive(true);
-        Store.SetInt("ChallnceFormat", format);
+        SavedKeys.DuelStake.Write(Store, format);
         DrStart?.ChallRanAvatarat();
         CallLater(nameof(Scene), SceneDelay);
-        Store.SetInt("ChalSelect", 1);
+        SavedKeys.DuelAsked.Write(Store, 1);
     }
 
     /// <summary>Fades the menu out and loads the duel's scene.</summary>
@@ -150,8 +151,8 @@ public sealed class DuelLobby : Component
         if (_acceptedFormat >= 0 && !_loadStarted)
         {
             var prefs = Runtime.Services.Get<SecurePrefs>();
-            prefs.SetInt("Cash", prefs.GetInt("Cash") + DuelStake.Formats[_acceptedFormat].Cost);
-            Store.SetInt("ChalSelect", 0);
+            SavedKeys.Cash.Write(prefs, SavedKeys.Cash.Read(prefs) + DuelStake.Formats[_acceptedFormat].Cost);
+            SavedKeys.DuelAsked.Write(Store, 0);
             Log("The duel was left before it loaded; its stake is back");
         }
     }

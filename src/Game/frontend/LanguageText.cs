@@ -2,6 +2,7 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
@@ -31,8 +32,8 @@ public sealed class LanguageText : Component
         // The manager is a static of the last scene that made one; only one alive in this run's scene counts.
         int language = LanguageManager.instance is { Entity: { IsDestroyed: false, Scene: { } scene } } manager && scene.Runtime == runtime
             ? manager.CurLanguage
-            : runtime.Services.Get<SecurePrefs>().GetInt("language");
-        return language is >= 0 and <= 3 ? language : 0;
+            : SavedKeys.Language.Read(runtime.Services.Get<SecurePrefs>());
+        return SavedReads.IsLanguage(language) ? language : 0;
     }
 
     /// <summary><paramref name="texts"/> (one per language) in the language being played.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
@@ -19,13 +20,13 @@ public sealed class TopDriversList : Component
         UIText?[] texts = [User1, User2, User3, User4, User5];
         for (int i = 0; i < figures.Length; i++)
         {
-            store.SetInt("UserCash" + (i + 1), figures[i]);
+            SavedKeys.TopDriverCash[i + 1].Write(store, figures[i]);
         }
         for (int i = 0; i < figures.Length; i++)
         {
             if (texts[i] is { } text)
             {
-                text.Text = "$" + store.GetInt("UserCash" + (i + 1), figures[i]).ToString(CultureInfo.InvariantCulture);
+                text.Text = "$" + SavedKeys.TopDriverCash[i + 1].Read(store, figures[i]).ToString(CultureInfo.InvariantCulture);
             }
         }
     }

@@ -1,7 +1,7 @@
-using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Game.vehicle;
+using CityCab.Game.core;
 
 namespace CityCab.Game.garage;
 
@@ -48,7 +48,7 @@ public sealed class CarPickPanel : Component
             Log($"car {CpNumber} is not owned; not picked");
             return;
         }
-        Prefs.SetInt("SelectedCar", car);
+        SavedKeys.SelectedCar.Write(Prefs, car);
         if (FuelStock.instance is { } fuel && !fuel.Entity.IsDestroyed && fuel.Entity.Scene == Entity.Scene)
         {
             fuel.StartPanelOpen();
@@ -56,7 +56,7 @@ public sealed class CarPickPanel : Component
     }
 
     // The first car is every player's, even on a save that has lost its key: there is always a car to drive.
-    private bool Owned(int car) => car == 0 || Prefs.GetInt("PurchasedCar" + car.ToString(CultureInfo.InvariantCulture)) == 1;
+    private bool Owned(int car) => car == 0 || SavedKeys.PurchasedCar[car].Read(Prefs) == 1;
 
     private void ShowOwned()
     {

@@ -59,7 +59,7 @@ public sealed class GarageShowroom : Component
 
     private static List<CarSpec> Catalogue => RunWideSettings.Exists ? RunWideSettings.instance.Cars : [];
 
-    private int Language => LanguageManager.instance is { } l && !l.Entity.IsDestroyed ? l.CurLanguage : Prefs.GetInt("language");
+    private int Language => LanguageManager.instance is { } l && !l.Entity.IsDestroyed ? l.CurLanguage : SavedKeys.Language.Read(Prefs);
 
     protected override void OnStarted()
     {
@@ -118,7 +118,7 @@ public sealed class GarageShowroom : Component
             shop.CarPerformance();
             shop.ShowTuning(CarId);
         }
-        RefreshPlate(Prefs.GetString("PlayerName"));
+        RefreshPlate(SavedKeys.PlayerName.Read(Prefs));
 
         bool owned = Owned(CarId);
         var record = CarId < Catalogue.Count ? Catalogue[CarId] : null;
@@ -157,7 +157,7 @@ public sealed class GarageShowroom : Component
         {
             return;
         }
-        Prefs.SetString("Color_Car" + Id(CurrentCarId), _Color);
+        SavedKeys.CarPaint[CurrentCarId].Write(Prefs, _Color);
         Garage_GetFeaturesOfCar(CurrentCarId);
     }
 
@@ -187,8 +187,8 @@ public sealed class GarageShowroom : Component
     /// <summary>Shows the saved cash and experience, after every purchase.</summary>
     public void RefreshCash()
     {
-        SetText(CashText, "$" + Id(Prefs.GetInt("Cash")));
-        SetText(XPText, Id(Prefs.GetInt("XP")) + " XP");
+        SetText(CashText, "$" + Id(SavedKeys.Cash.Read(Prefs)));
+        SetText(XPText, Id(SavedKeys.Xp.Read(Prefs)) + " XP");
         CashRefreshed?.Invoke();
     }
 
@@ -212,17 +212,17 @@ public sealed class GarageShowroom : Component
     /// </summary>
     private int SelectedCar()
     {
-        int selected = Prefs.GetInt("SelectedCar");
+        int selected = SavedKeys.SelectedCar.Read(Prefs);
         if (selected >= 0 && selected < CarModels.Count && Owned(selected))
         {
             return selected;
         }
         Log($"SelectedCar {selected} is not an owned car of the garage; selecting car 0");
-        Prefs.SetInt("SelectedCar", 0);
+        SavedKeys.SelectedCar.Write(Prefs, 0);
         return 0;
     }
 
-    private bool Owned(int carId) => carId >= 0 && Prefs.GetInt("PurchasedCar" + Id(carId)) == 1;
+    private bool Owned(int carId) => carId >= 0 && SavedKeys.PurchasedCar[carId].Read(Prefs) == 1;
 
     private void Purchase()
     {
@@ -236,9 +236,9 @@ public sealed class GarageShowroom : Component
             OpenCloseDialog(PurchaseDialog, true);
             ActiveOrDeactiveCarLights(false);
         }
-        else if (Prefs.GetInt("SelectedCar") != id)
+        else if (SavedKeys.SelectedCar.Read(Prefs) != id)
         {
-            Prefs.SetInt("SelectedCar", id);
+            SavedKeys.SelectedCar.Write(Prefs, id);
             Garage_GetFeaturesOfCar(id);
         }
     }
@@ -252,7 +252,7 @@ public sealed class GarageShowroom : Component
             return;
         }
         var prefs = Prefs;
-        if (!CashPayment.TryPay(prefs, Catalogue[id].Price, () => prefs.SetInt("PurchasedCar" + Id(id), 1)))
+        if (!CashPayment.TryPay(prefs, Catalogue[id].Price, () => SavedKeys.PurchasedCar[id].Write(prefs, 1)))
         {
             OpenCloseDialog(NotEnoughCashDialog, true);
             return;
@@ -271,7 +271,7 @@ public sealed class GarageShowroom : Component
             SetText(PurchaseButtonText, PurchaseText(known ? language : 0, price));
             SetColor(new Rgba(43, 255, 36));
         }
-        else if (Prefs.GetInt("SelectedCar") == carId)
+        else if (SavedKeys.SelectedCar.Read(Prefs) == carId)
         {
             SetText(PurchaseButtonText, known ? SelectedLabel[language] : PurchaseButtonText?.Text);
             SetColor(new Rgba(154, 154, 154));
@@ -314,7 +314,7 @@ public sealed class GarageShowroom : Component
         }
         var settings = RunWideSettings.Exists ? RunWideSettings.instance : null;
         var fallback = settings?.Default_CarColor ?? Rgba.White;
-        var paint = owned ? PaintSwatches.Resolve(Prefs.GetString("Color_Car" + Id(carId)), fallback) : fallback;
+        var paint = owned ? PaintSwatches.Resolve(SavedKeys.CarPaint[carId].Read(Prefs), fallback) : fallback;
         foreach (var material in (ReadOnlySpan<Material?>)[Body, Taxi_Logo])
         {
             if (material is null)

@@ -70,22 +70,22 @@ public sealed class Duel : Component
     protected override void OnStarted()
     {
         _runtime = Runtime;
-        Store.SetInt("PlayerMusteriSayi", 0);
-        string player = Prefs.GetString("PlayerName");
+        SavedKeys.MissionCustomers.Write(Store, 0);
+        string player = SavedKeys.PlayerName.Read(Prefs);
         player = player.Length > 0 ? player : LanguageText.In(Runtime, DuelTexts.Player);
         SetText(PlayerName, player);
         SetText(PlayerName2, player);
-        string opponent = Store.GetString("ChallOpName");
+        string opponent = SavedKeys.DuelOpponentName.Read(Store);
         SetText(OppName, opponent);
         SetText(OppName2, opponent);
-        challAvatar = Store.GetInt("ChallAv");
+        challAvatar = SavedKeys.DuelOpponentAvatar.Read(Store);
         CallLater(nameof(HideWaitingText), 5f);
         if (Avatar(challAvatar) is { } theirs)
         {
             SetSprite(ChallAvatar, theirs);
             SetSprite(ChallAvatar2, theirs);
         }
-        if (Avatar(Store.GetInt("AvatarInt")) is { } mine)
+        if (Avatar(SavedKeys.Avatar.Read(Store)) is { } mine)
         {
             SetSprite(TopAvatar, mine);
             SetSprite(DrAvatar, mine);
@@ -103,7 +103,7 @@ public sealed class Duel : Component
 
     protected override void OnFrame()
     {
-        PlayerCustom = Store.GetInt("PlayerMusteriSayi");
+        PlayerCustom = SavedKeys.MissionCustomers.Read(Store);
         if (countsForCareer)
         {
             GameTimer -= Time.DeltaTime;
@@ -120,9 +120,9 @@ public sealed class Duel : Component
         if (_plan is { } plan)
         {
             OppCustom = plan.Script.Score(GameTimer, OppCustom);
-            if (plan.SavesNextAt(GameTimer) && Store.GetInt("WinScoreSave") != plan.Next)
+            if (plan.SavesNextAt(GameTimer) && SavedKeys.DuelOpponentPattern.Read(Store) != plan.Next)
             {
-                Store.SetInt("WinScoreSave", plan.Next);
+                SavedKeys.DuelOpponentPattern.Write(Store, plan.Next);
             }
         }
         ShowScores();
@@ -257,9 +257,9 @@ public sealed class Duel : Component
         int prize = Prize(DuelStake.Formats[_format], PlayerCustom, OppCustom);
         if (prize > 0)
         {
-            Prefs.SetInt("Cash", Prefs.GetInt("Cash") + prize);
+            SavedKeys.Cash.Write(Prefs, SavedKeys.Cash.Read(Prefs) + prize);
         }
-        Store.SetInt("ChalSelect", 0);
+        SavedKeys.DuelAsked.Write(Store, 0);
         Host.Counters.Set("duel.result", Math.Sign(PlayerCustom - OppCustom));
         Host.Counters.Add("duel.prize", prize);
     }
@@ -285,11 +285,11 @@ public sealed class Duel : Component
     public void HideWaitingText() => TextWaiting?.SetActive(false);
 
     /// <summary>A tester's shortcut: seven deliveries on the player's side.</summary>
-    public void AfterDelete() => Store.SetInt("PlayerMusteriSayi", 7);
+    public void AfterDelete() => SavedKeys.MissionCustomers.Write(Store, 7);
 
     private int SavedFormat()
     {
-        int format = Store.GetInt("ChallnceFormat");
+        int format = SavedKeys.DuelStake.Read(Store);
         if (DuelStake.IsFormat(format))
         {
             return format;
@@ -300,7 +300,7 @@ public sealed class Duel : Component
 
     private int SavedPattern()
     {
-        int pattern = Store.GetInt("WinScoreSave");
+        int pattern = SavedKeys.DuelOpponentPattern.Read(Store);
         if (pattern >= 0 && pattern < OpponentPlan.Patterns)
         {
             return pattern;

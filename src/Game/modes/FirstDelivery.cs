@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 using CityCab.Game.frontend;
 
 namespace CityCab.Game.modes;
@@ -11,5 +12,5 @@ public static class FirstDelivery
     public static string Ask(Runtime runtime) => LanguageText.In(runtime, FirstDriveTexts.DeliverOne);
 
     /// <summary>Exactly one customer delivered over all drives: the first delivery has just been made.</summary>
-    public static bool Done(Runtime runtime) => runtime.Services.Get<SecurePrefs>().GetInt("TotalCustomer") == 1;
+    public static bool Done(Runtime runtime) => SavedKeys.TotalCustomers.Read(runtime.Services.Get<SecurePrefs>()) == 1;
 }

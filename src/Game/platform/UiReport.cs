@@ -28,7 +28,7 @@ public static class UiReport
         }
         int language = LanguageManager.instance is { Entity: { IsDestroyed: false, Scene: not null } } manager && manager.Entity.Scene == runtime.Scene
             ? manager.CurLanguage
-            : runtime.Services.Get<SecurePrefs>().GetInt("language");
+            : SavedKeys.Language.Read(runtime.Services.Get<SecurePrefs>());
         return new JsonObject { ["open"] = open, ["language"] = language };
     }
 

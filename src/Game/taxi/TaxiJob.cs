@@ -111,7 +111,7 @@ public sealed partial class TaxiJob : Component
         }
         _figures.Prepare(this, DestinationMarker is null ? PedestrianModels : [.. PedestrianModels, DestinationMarker]);
         PrepareTimers();
-        Prefs.Prepare("Cash", "XP", "TotalCustomer");
+        Prefs.Prepare(SavedKeys.Cash.Name, SavedKeys.Xp.Name, SavedKeys.TotalCustomers.Name);
         GetTargetAndPlace();
         ClearMiniMap();
     }
@@ -229,7 +229,7 @@ public sealed partial class TaxiJob : Component
             ReklamControl = true;
             customersDelivered++;
             var store = Runtime.Services.Get<PersistentStore>();
-            store.SetInt("PlayerMusteriSayi", customersDelivered);
+            SavedKeys.MissionCustomers.Write(store, customersDelivered);
             CarPositionMemory.instance?.Save();
         }
         SetControlsButtonShown(false);
@@ -401,12 +401,12 @@ public sealed partial class TaxiJob : Component
     private void PayWrites()
     {
         var prefs = Prefs;
-        prefs.SetInt("Cash", Saturating.Add(prefs.GetInt("Cash"), (int)_paidFare));
+        SavedKeys.Cash.Write(prefs, Saturating.Add(SavedKeys.Cash.Read(prefs), (int)_paidFare));
         if (DrivingSceneManager.Exists)
         {
             DrivingSceneManager.instance.AddXP(_paidXp);
         }
-        prefs.SetInt("TotalCustomer", Saturating.Add(prefs.GetInt("TotalCustomer"), 1));
+        SavedKeys.TotalCustomers.Write(prefs, Saturating.Add(SavedKeys.TotalCustomers.Read(prefs), 1));
     }
 
     /// <summary>The countdown ran out: the drive's totals go on the game-over panel and into the saved statistics.</summary>
@@ -439,8 +439,8 @@ public sealed partial class TaxiJob : Component
             return;
         }
         _statsSaved = true;
-        Prefs.SetFloat("TotalDrivingDis", Prefs.GetFloat("TotalDrivingDis") + totalKM);
-        Prefs.SetInt("TotalPlayTime", Prefs.GetInt("TotalPlayTime") + (int)TotalTimer);
+        SavedKeys.TotalDrivingDistance.Write(Prefs, SavedKeys.TotalDrivingDistance.Read(Prefs) + totalKM);
+        SavedKeys.TotalPlayTime.Write(Prefs, SavedKeys.TotalPlayTime.Read(Prefs) + (int)TotalTimer);
     }
 
     public void NaviMiniMap(Vector3 _StartPos, Vector3 _FinishPos) => MinimapRoute.instance?.Nav(_StartPos, _FinishPos);

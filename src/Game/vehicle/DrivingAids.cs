@@ -228,7 +228,7 @@ public sealed partial class DrivingAids : Component
     {
         _car?.ActiveOrDeacriveControls(false);
         // The player's own sound setting still holds: a drive must not unmute a game the player muted.
-        Runtime.Audio.ListenerVolume = Store.GetInt("sounds") == 1 ? 0f : 1f;
+        Runtime.Audio.ListenerVolume = SavedKeys.SoundOff.Read(Store) == 1 ? 0f : 1f;
         MuteCar(true);
     }
 
