@@ -93,15 +93,16 @@ public sealed partial class DrivingSceneManager : Component
         }
         PedestrianDialog?.SetActive(false);
         LoadCar();
+        // Known from the start, so that every panel that writes its own text when the scene starts speaks it.
+        if (Language is { } language)
+        {
+            language.CurLanguage = SavedReads.Language(Prefs, Log);
+        }
     }
 
     protected override void OnStarted()
     {
-        if (Language is not null)
-        {
-            Language.CurLanguage = SavedReads.Language(Prefs, Log);
-            Language.SetTexts(isMainMenu: false);
-        }
+        Language?.SetTexts(isMainMenu: false);
         if (SavedKeys.SteerMode.Read(Store) == 0)
         {
             FirstSelectSteerPanel?.SetActive(true);

@@ -32,6 +32,8 @@ public static class MenuTexts
     // The front end's own buttons and notices beyond the language manager's set.
     public static readonly string[] Chapters = ["Chapters", "Bölümler", "Главы", "Kapitel"];
     public static readonly string[] Duel = ["Duel", "Düello", "Дуэль", "Duell"];
+    /// <summary>The taxi drive of the duel's city, played without a rival.</summary>
+    public static readonly string[] ChallengeDrive = ["Challenge Drive", "Meydan Okuma", "Испытание", "Herausforderung"];
     public static readonly string[] Exit = ["Exit", "Çıkış", "Выход", "Beenden"];
     public static readonly string[] Offline = ["No internet connection", "İnternet bağlantısı yok", "Нет подключения к интернету", "Keine Internetverbindung"];
     public static readonly string[] Okay = ["OK", "Tamam", "ОК", "OK"];

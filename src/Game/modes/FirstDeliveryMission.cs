@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 
 namespace CityCab.Game.modes;
 
@@ -26,7 +27,7 @@ public sealed class FirstDeliveryMission : Component
         if (SavedKeys.FirstDeliveryTask.Read(store) == 1)
         {
             MissionsStartPanel?.SetActive(true);
-            OptionalText.Set(SText, FirstDelivery.Ask);
+            OptionalText.Set(SText, FirstDelivery.Ask(Runtime));
             SavedKeys.FirstDeliveryTaskDone.Write(store, 0);
             if (FirstDelivery.Done(Runtime))
             {
@@ -36,7 +37,7 @@ public sealed class FirstDeliveryMission : Component
         if (SavedKeys.FirstDeliveryTaskDone.Read(store) == 1)
         {
             MissionsFinalPanel?.SetActive(true);
-            OptionalText.Set(FText, "Gorev Tamamlandi");
+            OptionalText.Set(FText, LanguageText.In(Runtime, FirstDriveTexts.MissionCompleted));
             SavedKeys.FirstDeliveryTaskDone.Write(store, 0);
             SavedKeys.FirstDeliveryTask.Write(store, 2);
             return;

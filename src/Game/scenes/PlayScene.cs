@@ -28,7 +28,10 @@ public static class PlayScene
     public static void Build(Scene scene) => Build(scene, ContentLoader.Shipped);
 
     /// <summary>The scene over <paramref name="content"/>: any catalogue, places or small talk the loader accepts.</summary>
-    public static void Build(Scene scene, GameContent content) => Build(scene, content, isChaptter: false, null);
+    public static void Build(Scene scene, GameContent content) => Build(scene, content, isChaptter: false, FirstDeliveryMission);
+
+    /// <summary>The career drive's own panel: the first-delivery mission.</summary>
+    public static void FirstDeliveryMission(Entity canvas, HudRegistry hud) => FirstDriveHud.Mission(canvas);
 
     /// <summary>
     /// The city and the taxi job; in a career chapter (<paramref name="isChaptter"/>) deliveries, red lights and
@@ -111,7 +114,9 @@ public static class PlayScene
         var judges = RulesHud.Build(canvas, hud, isChaptter);
         (driving.Features.Speeding, driving.Features.SeatBelt) = (judges.Speeding, judges.SeatBelt);
         TaxiHud.Build(canvas, hud, manager, language, minimap);
+        FirstDriveHud.Tutorial(canvas);
         modeHud?.Invoke(canvas, hud);
+        FirstDriveHud.Intro(scene, canvas, carCamera.Entity.FindChild("MainCamera")!, content.City.City.Spawn.Position);
         canvas.AddComponent(manager);
         NoticeBanner(canvas);
         Fade(canvas);

@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
+using CityCab.Game.economy;
 using CityCab.Game.frontend;
 using CityCab.Game.scenes.garage;
 using CityCab.Game.scenes.menu;
@@ -40,6 +41,7 @@ public static class MainMenuBuilder
         menu.MainArea_CG = area.AddComponent<OpacityGroup>();
         // The backdrop is the menu area's, so the garage's fade uncovers the showroom.
         Backdrop(area);
+        MenuDecor.DriftingLights(area);
 
         // Clear of the player card at the top left; the name shrinks to fit this box.
         Label(area, "Title", Top, new Vector2(0, 40), new Vector2(280, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
@@ -77,6 +79,7 @@ public static class MainMenuBuilder
 
         canvas.AddComponent(menu);
         canvas.AddComponent(profile);
+        canvas.AddComponent<MenuCashBalance>();
         canvas.AddComponent(new MenuNavigation { Menu = menu });
         // The screens that take the whole menu are dialogs too, each closed by its own back button.
         Modal(menu.GarageArea_CG!.Entity, () => events("Garage_Back"));
@@ -168,6 +171,7 @@ public static class MainMenuBuilder
         avatar.Entity.AddComponent<Button>().Clicked += () => profile.ButtonEvents("PlayerButtonClick");
         profile.MenuDrAvatar = avatar;
         profile.MenuTaAvatar = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, AvatarPictures.Get(1));
+        MenuDecor.DeviceFlag(card, TopRight, new Vector2(-18, 64));
         menu.NameText = Field(card, "NameText", TopLeft, new Vector2(150, 18), new Vector2(250, 52), "Player");
         language.Top_CashText = Label(card, "Top_CashText", TopLeft, new Vector2(150, 82), new Vector2(210, 30), "Cash", 20, Dim, TextAlign.Left, pivot: TopLeft);
         menu.CashTextTop = Label(card, "CashTextTop", TopLeft, new Vector2(150, 108), new Vector2(200, 34), "$0", 28, Accent, TextAlign.Left, FontStyle.Bold, TopLeft);
@@ -177,7 +181,7 @@ public static class MainMenuBuilder
 
     private static void ModeButtons(Entity area, MenuScreen menu, LanguageManager language, Action<string> events)
     {
-        var column = Box(area, "CenterButtons", Center, new Vector2(0, 30), new Vector2(ModeButton.X, 460));
+        var column = Box(area, "CenterButtons", Center, new Vector2(0, 40), new Vector2(ModeButton.X, 6 * (ModeButton.Y + 10)));
         float y = 0;
         Button Mode(string eventName, string text, Rgba? color = null, float size = 28f)
         {
@@ -188,6 +192,7 @@ public static class MainMenuBuilder
         language.CenterButtons_Career = CaptionOf(Mode("Career", "Career", CareerColor, 34));
         CaptionOf(Mode("ChappterEnable", "Chapters")).Follows(menu, MenuTexts.Chapters);
         CaptionOf(Mode("ChallancePanel", "Duel")).Follows(menu, MenuTexts.Duel);
+        CaptionOf(Mode("ChallanceGame", "Challenge Drive")).Follows(menu, MenuTexts.ChallengeDrive);
         language.CenterButtons_Garage = CaptionOf(Mode("Garage", "Garage"));
         language.CenterButtons_Multiplayer = CaptionOf(Mode("Multiplayer", "Challenge", new Rgba(90, 96, 120)));
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
+using CityCab.Game.economy;
 using CityCab.Game.frontend;
 using static CityCab.Game.scenes.frontend.MenuKit;
 using static CityCab.Game.scenes.hud.HudKit;
@@ -61,6 +62,14 @@ public static class MenuDialogsBuilder
         Modal(root.Entity, () => events("Settings_SaveClose"));
     }
 
+    // A tenth of the volume a press, for a hand that finds the slider's knob fiddly.
+    private static void VolumeSteps(Entity panel, Slider volume)
+    {
+        var steps = panel.AddComponent(new SliderStepButtons { MainSlider = volume });
+        TextButton(panel, "MinusVal", Top, new Vector2(300, 98), new Vector2(40, 40), "−", steps.MinusVal, new Rgba(90, 96, 120), fontSize: 24);
+        TextButton(panel, "PlusVal", Top, new Vector2(348, 98), new Vector2(40, 40), "+", steps.PlusVal, new Rgba(90, 96, 120), fontSize: 24);
+    }
+
     // The desktop's page: master volume, key steering, the window, key bindings and the way to start over.
     private static void Controls(Entity canvas, MenuScreen menu, Action<string> events)
     {
@@ -70,6 +79,7 @@ public static class MenuDialogsBuilder
         Row(panel, "ControlsDialog_VolumeText", 96, "Volume :", 240).Follows(menu, MenuTexts.Volume);
         menu.Settings_Volume = Slider(panel, "Settings_Volume", Top, new Vector2(110, 106), 300);
         menu.Settings_Volume.ValueChanged += menu.SetMasterVolume;
+        VolumeSteps(panel, menu.Settings_Volume);
         Row(panel, "ControlsDialog_SensitivityText", 146, "Key steering :", 240).Follows(menu, MenuTexts.Sensitivity);
         var rebinding = new KeyRebinding { Sensitivity = Slider(panel, "Settings_Sensitivity", Top, new Vector2(110, 156), 300) };
         rebinding.Sensitivity.MinValue = KeyRebinding.MinSensitivity;

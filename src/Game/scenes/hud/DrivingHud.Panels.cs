@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.frontend;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
@@ -185,5 +186,11 @@ public static partial class DrivingHud
         Label(panel.Entity, "Note", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 24f),
             "", 15f, new Rgba(160, 170, 186), style: FontStyle.Normal, pivot: Center).Speaks(HudTexts.RebindNote);
         desktop.HelpPanel = Overlay(panel.Entity, HelpLayer);
+        // The pointer opens and closes it too: the hint is its button, and the panel has a close button.
+        var opener = hint.Entity.AddComponent(new ShowHideButtons { OpenFile = panel.Entity });
+        hint.Entity.AddComponent<Button>().Clicked += opener.Open;
+        var closer = panel.Entity.AddComponent(new CloseDialog { Dialog = panel.Entity });
+        TextButton(panel.Entity, "HelpClose", new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(44f, 44f), "✕", closer.Close, QuietButtonColor,
+            new Vector2(1f, 0f), 22f);
     }
 }
