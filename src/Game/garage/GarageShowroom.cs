@@ -21,6 +21,9 @@ public sealed class GarageShowroom : Component
 {
     private const float DialogScaleRate = 13f;
 
+    /// <summary>Seconds the garage and the menu take to cross-fade, either way, at any frame rate.</summary>
+    public const float FadeSeconds = 0.5f;
+
     private static readonly string[] SelectedLabel = ["Selected", "Seçildi", "выбранный", "Ausgewählt"];
     private static readonly string[] SelectLabel = ["Select", "Seç", "Выбрать", "Wählen"];
     private static readonly string[] PurchaseLabel = ["Purchase", "Satın al", "покупка", "Kauf"];
@@ -335,7 +338,7 @@ public sealed class GarageShowroom : Component
         float alpha = 0f;
         while (true)
         {
-            alpha = Vectors.MoveTowards(alpha, 1f, 2f * Time.DeltaTime);
+            alpha = Vectors.MoveTowards(alpha, 1f, Time.DeltaTime / FadeSeconds);
             SetAlpha(GarageArea_CG, alpha);
             SetAlpha(MainArea_CG, 1f - alpha);
             if (alpha == 1f)
@@ -353,10 +356,9 @@ public sealed class GarageShowroom : Component
         SetAlpha(MainArea_CG, 0f);
         MainArea_CG?.Entity.SetActive(true);
         float alpha = 0f;
-        float rate = 120f * Time.DeltaTime;
         while (true)
         {
-            alpha = Vectors.MoveTowards(alpha, 1f, rate * Time.DeltaTime);
+            alpha = Vectors.MoveTowards(alpha, 1f, Time.DeltaTime / FadeSeconds);
             SetAlpha(MainArea_CG, alpha);
             SetAlpha(GarageArea_CG, 1f - alpha);
             if (alpha == 1f || GarageArea_CG?.Alpha == 0f)

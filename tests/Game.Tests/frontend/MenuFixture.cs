@@ -15,9 +15,9 @@ internal sealed class MenuFixture : IDisposable
 
     public const string StorePage = "https://store.example/app/{id}";
 
-    public MenuFixture(GameConfig? config = null)
+    public MenuFixture(GameConfig? config = null, float frameTime = FrameTime)
     {
-        Host = new HeadlessHost(GameScenes.Create(), FrameTime);
+        Host = new HeadlessHost(GameScenes.Create(), frameTime);
         GameServices.InstallForTests(Host.Runtime, config ?? WithInstallReport(null));
     }
 
