@@ -63,7 +63,8 @@ public sealed class HudCarInput : CarController
             steerInput = (DrivingSceneManager.Exists ? DrivingSceneManager.instance._SteerMode : SteeringMode.Steer) switch
             {
                 SteeringMode.Steer => SteerController?.input ?? 0f,
-                SteeringMode.Button => Math.Clamp((_right?.input ?? 0f) - (_left?.input ?? 0f), -1f, 1f),
+                // The buttons are all or nothing like keys, so they too give less lock the faster the car goes.
+                SteeringMode.Button => Math.Clamp((_right?.input ?? 0f) - (_left?.input ?? 0f), -1f, 1f) * KeySteering.LockAt(Drivetrain?.ForwardSpeed ?? 0f),
                 _ => 2f * Runtime.Input.Tilt.X,
             };
             handbrakeInput = features.isGripBrake
