@@ -103,6 +103,7 @@ public static class PlayScene
         language.Fuel_Close = driving.Fuel_Close;
         RulesHud.Build(canvas, hud, isChaptter);
         TaxiHud.Build(canvas, hud, manager, language, minimap);
+        TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
         modeHud?.Invoke(canvas, hud);
         canvas.AddComponent(manager);
         NoticeBanner(canvas);
@@ -139,7 +140,7 @@ public static class PlayScene
         top.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var camera = top.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicHeight = 150f;
+        camera.OrthographicHeight = TaxiHud.MinimapMetres;
         // Only the street level is drawn (the near plane cuts off everything higher than a few metres), so the map
         // shows roads, pavements, water and traffic rather than roofs. The far plane stays long because the quality
         // levels shorten it.
