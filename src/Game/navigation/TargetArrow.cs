@@ -49,14 +49,17 @@ public sealed class TargetArrow : Component
         var look = aim - Transform.Position;
         if (view is not null)
         {
-            look = TurnedAtMost(view.InverseTransformDirection(look), MostTurn);
+            look = TurnedAtMost(view.InverseTransformDirection(look), MostTurn, Bearing?.Degrees);
             look = view.TransformDirection(look);
         }
         Transform.LookAt(Transform.Position + look);
     }
 
-    /// <summary>A local direction whose yaw from local forward is limited to <paramref name="degrees"/>, its climb kept.</summary>
-    private static Vector3 TurnedAtMost(Vector3 local, float degrees)
+    /// <summary>
+    /// A local direction whose yaw from local forward is limited to <paramref name="degrees"/>, its climb kept. Nearly
+    /// straight behind, the view and the car may disagree on the side; the car's bearing, which the compass shows, decides.
+    /// </summary>
+    private static Vector3 TurnedAtMost(Vector3 local, float degrees, float? carBearing)
     {
         float yaw = MathF.Atan2(local.X, local.Z) * (180f / MathF.PI);
         if (MathF.Abs(yaw) <= degrees)
@@ -64,7 +67,7 @@ public sealed class TargetArrow : Component
             return local;
         }
         float flat = MathF.Sqrt(local.X * local.X + local.Z * local.Z);
-        float limited = MathF.CopySign(degrees, yaw) * (MathF.PI / 180f);
+        float limited = MathF.CopySign(degrees, carBearing ?? yaw) * (MathF.PI / 180f);
         return new Vector3(MathF.Sin(limited) * flat, local.Y, MathF.Cos(limited) * flat);
     }
 }
