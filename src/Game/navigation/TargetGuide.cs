@@ -1,8 +1,8 @@
+using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.frontend;
-using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.navigation;
 
@@ -41,8 +41,9 @@ public sealed class TargetGuide : Component
         }
         if (Needle is not null)
         {
-            // The needle is drawn pointing right; a bearing of 0 (ahead) must point it up.
-            HudAngles.SetAnticlockwise(Needle.Transform, 90f - b.Degrees);
+            // The needle is drawn pointing right; a bearing of 0 (ahead) must point it up. Set whole each frame: read
+            // back and changed, a turn past a right angle comes back as a flip about the other axes.
+            Needle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (b.Degrees - 90f) * (MathF.PI / 180f));
         }
         if (Caption is not null)
         {

@@ -55,6 +55,22 @@ public sealed class TargetGuideTests
             > f.CarMark.Transform.Parent!.Children.ToList().IndexOf(f.CarMark.Transform));
     }
 
+    // Regression: turned from one bearing to the next, the needle pointed ahead while the caption said "behind you".
+    [Fact]
+    public void The_needle_follows_a_target_that_goes_round_the_car()
+    {
+        using var host = new HeadlessHost();
+        var f = Fixture(host, 0f, new Vector3(0f, 0.4f, 30f));
+        host.Step(2);
+        for (float degrees = 0f; degrees < 720f; degrees += 37f)
+        {
+            float r = degrees * MathF.PI / 180f;
+            f.Arrow.Target!.Transform.Position = new Vector3(MathF.Sin(r) * 40f, 0.4f, MathF.Cos(r) * 40f);
+            host.Step();
+            Assert.Equal(0f, Wrap(90f - degrees - HudAngles.Anticlockwise(f.Needle.Transform)), 0.5f);
+        }
+    }
+
     [Fact]
     public void Behind_the_car_the_three_d_arrow_shows_its_side_instead_of_pointing_back_at_the_view()
     {
