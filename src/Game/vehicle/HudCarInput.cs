@@ -63,8 +63,7 @@ public sealed class HudCarInput : CarController
             steerInput = (DrivingSceneManager.Exists ? DrivingSceneManager.instance._SteerMode : SteeringMode.Steer) switch
             {
                 SteeringMode.Steer => SteerController?.input ?? 0f,
-                // The buttons are all or nothing like keys, so they too give less lock the faster the car goes.
-                SteeringMode.Button => Math.Clamp((_right?.input ?? 0f) - (_left?.input ?? 0f), -1f, 1f) * KeySteering.LockAt(Drivetrain?.ForwardSpeed ?? 0f),
+                SteeringMode.Button => Math.Clamp((_right?.input ?? 0f) - (_left?.input ?? 0f), -1f, 1f),
                 _ => 2f * Runtime.Input.Tilt.X,
             };
             handbrakeInput = features.isGripBrake
