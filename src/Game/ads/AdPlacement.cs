@@ -3,6 +3,7 @@ using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Storage;
 using CityCab.Game.platform;
+using CityCab.Game.core;
 
 namespace CityCab.Game.ads;
 
@@ -223,7 +224,7 @@ public abstract class AdPlacement : Component
     }
 
     /// <summary>Adds to the saved "Cash" at once.</summary>
-    protected void PayCash(int amount) => Prefs.SetInt("Cash", Prefs.GetInt("Cash") + amount);
+    protected void PayCash(int amount) => SavedKeys.Cash.Write(Prefs, SavedKeys.Cash.Read(Prefs) + amount);
 
     /// <summary>The interstitial's handlers, made once per placement.</summary>
     private sealed class InterstitialEvents(AdPlacement owner)

@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
 
@@ -15,22 +16,22 @@ public sealed class SocialFollowButtons : Component
 
     public void FacebookClick()
     {
-        Used(facebook, "facebook");
+        Used(facebook, SavedKeys.OpenedFacebook);
         Carousel?.Click();
     }
 
-    public void InstagramClick() => Used(instagram, "instagram");
+    public void InstagramClick() => Used(instagram, SavedKeys.OpenedInstagram);
 
-    public void YoutubeClick() => Used(youtube, "youtube");
+    public void YoutubeClick() => Used(youtube, SavedKeys.OpenedYoutube);
 
-    public void FacebookGroupClick() => Used(facebookGroup, "fbgroup");
+    public void FacebookGroupClick() => Used(facebookGroup, SavedKeys.OpenedFacebookGroup);
 
-    private void Used(Entity? button, string key)
+    private void Used(Entity? button, SavedInt<PersistentStore> opened)
     {
         if (button?.GetComponent<Button>() is { } b)
         {
             b.Interactable = false;
         }
-        Runtime.Services.Get<PersistentStore>().SetInt(key, 2);
+        opened.Write(Runtime.Services.Get<PersistentStore>(), 2);
     }
 }

@@ -1,9 +1,11 @@
 using CityCab.Engine.Core;
+using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Scenes;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.modes;
+using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
@@ -14,6 +16,9 @@ namespace CityCab.Game.frontend;
 public sealed class DuelLobby : Component
 {
     public const float SceneDelay = 7f;
+
+    /// <summary>The tint of a stake the player cannot pay for.</summary>
+    public static readonly Rgba Unaffordable = new(78, 82, 92);
 
     public Entity? DuelPanel;
     public Entity? StakeSelect;
@@ -34,10 +39,15 @@ public sealed class DuelLobby : Component
     /// </summary>
     public Action<Action> ShowRewardedVideo = static watched => watched();
 
+    /// <summary>The stakes' buttons by format; those the player cannot pay for show greyed.</summary>
+    public IReadOnlyList<Button> StakeButtons = [];
+
     /// <summary>Tells the menu's cash display that "Cash" changed.</summary>
     public Action? RefreshCash;
 
+
     private int _acceptedFormat = -1;
+    private Rgba[]? _stakeTints;
     private bool _loadStarted;
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
@@ -52,6 +62,7 @@ public sealed class DuelLobby : Component
                 return;
             case "ChallanceSelect":
                 StakeSelect?.SetActive(true);
+                GreyUnaffordableStakes();
                 return;
             case "ChallanceLoading":
                 PulYoxdu?.SetActive(false);
@@ -73,16 +84,27 @@ public sealed class DuelLobby : Component
         }
         var prefs = Runtime.Services.Get<SecurePrefs>();
         int cost = DuelStake.Formats[format].Cost;
-        int cash = prefs.GetInt("Cash");
+        int cash = SavedKeys.Cash.Read(prefs);
         if (cash < cost)
         {
             Log("Pul Yoxdu");
             PulYoxdu?.SetActive(true);
             return;
         }
-        prefs.SetInt("Cash", cash - cost);
+        SavedKeys.Cash.Write(prefs, cash - cost);
         RefreshCash?.Invoke();
         Accept(format);
+    }
+
+    private void GreyUnaffordableStakes()
+    {
+        _stakeTints ??= [.. StakeButtons.Select(button => button.Normal.Tint)];
+        int cash = SavedKeys.Cash.Read(Runtime.Services.Get<SecurePrefs>());
+        for (int format = 0; format < StakeButtons.Count && format < DuelStake.Formats.Count; format++)
+        {
+            bool affordable = cash >= DuelStake.Formats[format].Cost;
+            StakeButtons[format].Normal = new ButtonLook(affordable ? _stakeTints[format] : Unaffordable);
+        }
     }
 
     private void Accept(int format)
@@ -93,10 +115,10 @@ public sealed class DuelLobby : Component
         }
         _acceptedFormat = format;
         DuelLoading?.SetActive(true);
-        Store.SetInt("ChallnceFormat", format);
+        SavedKeys.DuelStake.Write(Store, format);
         DrStart?.ChallRanAvatarat();
         CallLater(nameof(Scene), SceneDelay);
-        Store.SetInt("ChalSelect", 1);
+        SavedKeys.DuelAsked.Write(Store, 1);
     }
 
     /// <summary>Fades the menu out and loads the duel's scene.</summary>
@@ -119,8 +141,8 @@ public sealed class DuelLobby : Component
         if (_acceptedFormat >= 0 && !_loadStarted)
         {
             var prefs = Runtime.Services.Get<SecurePrefs>();
-            prefs.SetInt("Cash", prefs.GetInt("Cash") + DuelStake.Formats[_acceptedFormat].Cost);
-            Store.SetInt("ChalSelect", 0);
+            SavedKeys.Cash.Write(prefs, SavedKeys.Cash.Read(prefs) + DuelStake.Formats[_acceptedFormat].Cost);
+            SavedKeys.DuelAsked.Write(Store, 0);
             Log("The duel was left before it loaded; its stake is back");
         }
     }

@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.modes;
 
@@ -10,5 +11,5 @@ public static class FirstDelivery
     public const string Ask = "1 Tane Müşteri Al teslim et";
 
     /// <summary>Exactly one customer delivered over all drives: the first delivery has just been made.</summary>
-    public static bool Done(Runtime runtime) => runtime.Services.Get<SecurePrefs>().GetInt("TotalCustomer") == 1;
+    public static bool Done(Runtime runtime) => SavedKeys.TotalCustomers.Read(runtime.Services.Get<SecurePrefs>()) == 1;
 }

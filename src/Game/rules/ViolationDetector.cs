@@ -30,8 +30,13 @@ public abstract class ViolationDetector : Component
 
     protected abstract UIText? CounterText(HudRegistry hud);
 
+    // The detectors stand at the stop lines and beside the HUD, built before the HUD and the manager exist, so each
+    // looks up its scene's once it starts; a detector in a scene without them counts but shows nothing.
+    private HudRegistry? _hud;
+    private DrivingSceneManager? _manager;
+
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German).</summary>
-    public static int LanguageIndex => DrivingSceneManager.Exists ? DrivingSceneManager.instance.LanguageIndex : 0;
+    public int LanguageIndex => _manager?.LanguageIndex ?? 0;
 
     /// <summary>The message for a language, or null for one outside the four.</summary>
     public string? MessageFor(int language) => language >= 0 && language < Messages.Count ? Messages[language] : null;
@@ -42,6 +47,12 @@ public abstract class ViolationDetector : Component
     // The panel's close comes again at every offence: bound as the scene loads, it costs nothing when one happens.
     protected override void OnCreated() => PrepareCall(nameof(ClosePanel));
 
+    protected override void OnStarted()
+    {
+        _hud = Entity.Scene?.FindComponent<HudRegistry>();
+        _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
+    }
+
     protected void ShowPanel()
     {
         Caught++;
@@ -49,7 +60,7 @@ public abstract class ViolationDetector : Component
         {
             return;
         }
-        if (HudRegistry.instance is { } hud)
+        if (_hud is { } hud)
         {
             Panel(hud)?.SetActive(true);
             if (MessageText(hud) is { } text)
@@ -62,7 +73,7 @@ public abstract class ViolationDetector : Component
 
     public void ClosePanel()
     {
-        if (HudRegistry.instance is not { } hud)
+        if (_hud is not { } hud)
         {
             return;
         }

@@ -22,8 +22,6 @@ namespace CityCab.Game.taxi;
 /// </summary>
 public sealed partial class TaxiJob : Component
 {
-    public static TaxiJob instance = null!;
-
     /// <summary>The car must stop this close to the customer or the destination.</summary>
     public const float StopDistance = 6f;
 
@@ -83,11 +81,16 @@ public sealed partial class TaxiJob : Component
     private bool _statsSaved;
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
-    private static HudRegistry? Hud => HudRegistry.instance;
+    // The scene's other parts, handed in by the scene builder; a job built without them (a test's bare city) still
+    // runs the fare and the countdown.
+    public DrivingSceneManager? Manager;
+    public HudRegistry? Hud;
+    public DrivingAids? Aids;
+    public LanguageManager? Language;
+    public MinimapRoute? Route;
 
     protected override void OnCreated()
     {
-        instance = this;
         rndm = Runtime.Random;
         _payWrites = PayWrites;
     }
@@ -111,7 +114,7 @@ public sealed partial class TaxiJob : Component
         }
         _figures.Prepare(this, DestinationMarker is null ? PedestrianModels : [.. PedestrianModels, DestinationMarker]);
         PrepareTimers();
-        Prefs.Prepare("Cash", "XP", "TotalCustomer");
+        Prefs.Prepare(SavedKeys.Cash.Name, SavedKeys.Xp.Name, SavedKeys.TotalCustomers.Name);
         GetTargetAndPlace();
         ClearMiniMap();
     }
@@ -229,8 +232,8 @@ public sealed partial class TaxiJob : Component
             ReklamControl = true;
             customersDelivered++;
             var store = Runtime.Services.Get<PersistentStore>();
-            store.SetInt("PlayerMusteriSayi", customersDelivered);
-            CarPositionMemory.instance?.Save();
+            SavedKeys.MissionCustomers.Write(store, customersDelivered);
+            PlayerCar?.GetComponent<CarPositionMemory>()?.Save();
         }
         SetControlsButtonShown(false);
         if (Hud?.handbrakeButton?.GetComponent<PressHoldControl>() is { } handbrake)
@@ -276,15 +279,15 @@ public sealed partial class TaxiJob : Component
             bool barShown = Hud?.Loading is { } panel ? panel.ActiveSelf : startLoading;
             if (!barShown && !isLoadingFinished)
             {
-                if (DrivingAids.instance is { } features)
+                if (Aids is not null)
                 {
-                    features.isGripBrake = true;
+                    Aids.isGripBrake = true;
                 }
                 CallLater(nameof(Brad), 2f);
                 Hud?.Loading?.SetActive(true);
-                if (LanguageManager.instance is { Entity.IsDestroyed: false } language)
+                if (Language is not null)
                 {
-                    language.SetStopBarText(gettingIn: Pedestrian_Model is { IsDestroyed: false });
+                    Language.SetStopBarText(gettingIn: Pedestrian_Model is { IsDestroyed: false });
                 }
                 loadingValue = 0f;
                 startLoading = true;
@@ -313,7 +316,7 @@ public sealed partial class TaxiJob : Component
             _shownHundredths = hundredths;
             MeterTexts.ShowDistance(km, hundredths);
         }
-        int language = DrivingSceneManager.Exists ? DrivingSceneManager.instance.LanguageIndex : 0;
+        int language = Manager?.LanguageIndex ?? 0;
         int tenths = (int)MathF.Round(revenueCoin * 10f, MidpointRounding.AwayFromZero);
         if (Hud?.TaximeterMoney is { } money && language is >= 0 and <= 3 && (tenths, language) != _shownFare)
         {
@@ -352,10 +355,7 @@ public sealed partial class TaxiJob : Component
         {
             NaviMiniMap(CarPosition, Pedestrian_Place.Position);
         }
-        if (DrivingSceneManager.Exists)
-        {
-            DrivingSceneManager.instance.OnGetPedestrian(portrait);
-        }
+        Manager?.OnGetPedestrian(portrait);
         Runtime.Counters.Add("taxi.boardings");
     }
 
@@ -371,7 +371,7 @@ public sealed partial class TaxiJob : Component
         CountdownStarting += CustomerTime_Drop;
         totalKM += KM;
         totalPay += revenueCoin;
-        int xp = DrivingAids.instance?.PedestrianIsWasLeaved ?? 450;
+        int xp = Aids?.PedestrianIsWasLeaved ?? 450;
         PayDelivery(revenueCoin, xp);
         if (countsForCareer)
         {
@@ -401,12 +401,9 @@ public sealed partial class TaxiJob : Component
     private void PayWrites()
     {
         var prefs = Prefs;
-        prefs.SetInt("Cash", Saturating.Add(prefs.GetInt("Cash"), (int)_paidFare));
-        if (DrivingSceneManager.Exists)
-        {
-            DrivingSceneManager.instance.AddXP(_paidXp);
-        }
-        prefs.SetInt("TotalCustomer", Saturating.Add(prefs.GetInt("TotalCustomer"), 1));
+        SavedKeys.Cash.Write(prefs, Saturating.Add(SavedKeys.Cash.Read(prefs), (int)_paidFare));
+        Manager?.AddXP(_paidXp);
+        SavedKeys.TotalCustomers.Write(prefs, Saturating.Add(SavedKeys.TotalCustomers.Read(prefs), 1));
     }
 
     /// <summary>The countdown ran out: the drive's totals go on the game-over panel and into the saved statistics.</summary>
@@ -439,20 +436,20 @@ public sealed partial class TaxiJob : Component
             return;
         }
         _statsSaved = true;
-        Prefs.SetFloat("TotalDrivingDis", Prefs.GetFloat("TotalDrivingDis") + totalKM);
-        Prefs.SetInt("TotalPlayTime", Prefs.GetInt("TotalPlayTime") + (int)TotalTimer);
+        SavedKeys.TotalDrivingDistance.Write(Prefs, SavedKeys.TotalDrivingDistance.Read(Prefs) + totalKM);
+        SavedKeys.TotalPlayTime.Write(Prefs, SavedKeys.TotalPlayTime.Read(Prefs) + (int)TotalTimer);
     }
 
-    public void NaviMiniMap(Vector3 _StartPos, Vector3 _FinishPos) => MinimapRoute.instance?.Nav(_StartPos, _FinishPos);
+    public void NaviMiniMap(Vector3 _StartPos, Vector3 _FinishPos) => Route?.Nav(_StartPos, _FinishPos);
 
-    public void ClearMiniMap() => MinimapRoute.instance?.ClearLine();
+    public void ClearMiniMap() => Route?.ClearLine();
 
     /// <summary>Releases the parking brake that a stop engaged.</summary>
     public void Brad()
     {
-        if (DrivingAids.instance is { } features)
+        if (Aids is not null)
         {
-            features.isGripBrake = false;
+            Aids.isGripBrake = false;
         }
     }
 

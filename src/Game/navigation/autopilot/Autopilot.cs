@@ -102,6 +102,10 @@ public sealed class Autopilot : Component
     private float _lastSteer;
     private TrafficLight[]? _lights;
     private HouseAdScreen? _ads;
+    // Added to a scene after it was built (the command line's --autopilot), so it finds the scene's job and manager
+    // itself when it starts; a bare proving ground has neither.
+    private TaxiJob? _job;
+    private DrivingSceneManager? _manager;
 
     public AutopilotState State { get; private set; } = AutopilotState.Starting;
 
@@ -140,6 +144,8 @@ public sealed class Autopilot : Component
 
     protected override void OnStarted()
     {
+        _job = Entity.Scene?.FindComponent<TaxiJob>();
+        _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
         var job = Job;
         Car ??= job?.PlayerCar ?? Entity.Scene?.FindWithTag("Player");
         if (Car is null)
@@ -208,7 +214,7 @@ public sealed class Autopilot : Component
             }
             return true;
         }
-        if (DrivingAids.instance is { isShowedFuelPanel: true } fuel && fuel.Entity.Scene == Entity.Scene)
+        if (Car?.GetComponent<HudCarInput>()?.Aids is { isShowedFuelPanel: true })
         {
             // Even before the car is ready (an empty tank from the last drive): the controls answer the panel.
             Controls!.Drive(AutopilotCommand.Hold);
@@ -225,26 +231,24 @@ public sealed class Autopilot : Component
     public void StartNewDrive()
     {
         Runtime.Counters.Add("autopilot.newDrives");
-        if (DrivingSceneManager.Exists && DrivingSceneManager.instance.Entity.Scene == Entity.Scene)
+        if (_manager is not null)
         {
-            DrivingSceneManager.instance.ButtonEvents("MainMenu");
+            _manager.ButtonEvents("MainMenu");
             return;
         }
         Time.TimeScale = 1f;
         Runtime.Scenes.Load(Entity.Scene!.Name);
     }
 
-    private TaxiJob? Job =>
-        TaxiJob.instance is { } job && job.Entity.Scene == Entity.Scene && !job.Entity.IsDestroyed && !job.isFreeMod ? job : null;
+    private TaxiJob? Job => _job is { isFreeMod: false } job ? job : null;
 
     private float Speed => _drivetrain?.ForwardSpeed ?? 0f;
 
     // One thing a frame, as a player would: choose the steering buttons, close the help, then start the car.
     private bool GetReady()
     {
-        if (DrivingSceneManager.Exists)
+        if (_manager is { } manager)
         {
-            var manager = DrivingSceneManager.instance;
             if (manager.FirstSelectSteerPanel is { ActiveSelf: true })
             {
                 manager.SelectControl("button");
@@ -430,7 +434,7 @@ public sealed class Autopilot : Component
         }
         _noProgress = 0f;
         _bestDistance = _bestRemaining = float.PositiveInfinity;
-        HudRegistry.instance?.ResetCar();
+        _manager?.Hud?.ResetCar();
         Runtime.Counters.Add("autopilot.resets");
         Log($"Autopilot: no nearer to {target.Position} for {ResetSeconds} s; pressed reset");
         Plan(Car!.Transform.Position);

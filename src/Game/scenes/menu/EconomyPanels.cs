@@ -145,7 +145,9 @@ public static class EconomyPanels
         Label(free, "FreeCashTitle", Top, new Vector2(0, 24), new Vector2(520, 50), "", 36, Accent, style: FontStyle.Bold).Speaks(EconomyTexts.FreeCash);
         Label(free, "FreeCashBody", Top, new Vector2(0, 86), new Vector2(520, 40), "", 22).Speaks(EconomyTexts.FreeCashBody);
         var panels = root.AddComponent(new OfferPanels { ClosePanel = backdrop, FreeCashPanel = free });
-        TextButton(free, "CloseAll", Bottom, new Vector2(0, -24), new Vector2(200, 54), "", panels.CloseAll).Speaks(MenuTexts.Close);
+        var close = TextButton(free, "CloseAll", Bottom, new Vector2(0, -24), new Vector2(200, 54), "", panels.CloseAll).Speaks(MenuTexts.Close);
+        Overlay(backdrop, DialogLayer);
+        Modal(backdrop, panels.CloseAll, close);
         backdrop.SetActive(false);
         return panels;
     }
@@ -164,10 +166,12 @@ public static class EconomyPanels
 
     private static void PurchaseNotice(Entity root)
     {
-        var box = Box(root, "RandomPurchase", TopLeft, new Vector2(40, 370), new Vector2(380, 60), pivot: TopLeft);
+        // On the notices' layer, under every panel and dialog, and it lets every click through to what it covers.
+        var box = Overlay(Box(root, "RandomPurchase", TopLeft, new Vector2(40, 370), new Vector2(380, 60), pivot: TopLeft), NoticeLayer);
         var notices = EconomyTexts.Purchases.Select((t, i) =>
         {
             var n = Panel(box, "Purchase" + i, TopLeft, Vector2.Zero, new Vector2(380, 60), pivot: TopLeft);
+            n.GetComponent<UIRect>()!.CatchesPointer = false;
             Label(n, "Purchase" + i + "Text", Center, Vector2.Zero, new Vector2(360, 50), "", 20, Dim).Speaks(t);
             n.SetActive(false);
             return n;
@@ -200,7 +204,13 @@ public static class EconomyPanels
             typeof(DailyLoginBonus).GetField($"Day{day}_Tick")!.SetValue(bonus, tick.Entity);
         }
         var component = root.AddComponent(bonus);
-        TextButton(panel, "OkButton", Bottom, new Vector2(0, -24), new Vector2(220, 60), "", component.OkButton, Green).Speaks(MenuTexts.Okay);
+        var ok = TextButton(panel, "OkButton", Bottom, new Vector2(0, -24), new Vector2(220, 60), "", component.OkButton, Green).Speaks(MenuTexts.Okay);
+        // The bonus shows by itself, so it waits for whatever the start asked first.
+        Overlay(shade, DialogLayer);
+        var modal = Modal(shade, component.OkButton, ok);
+        modal.WaitsTurn = true;
+        modal.Turn = MenuTurns.DailyBonus;
+        shade.SetActive(false);
         return component;
     }
 }

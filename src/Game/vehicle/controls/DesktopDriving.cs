@@ -30,6 +30,8 @@ public sealed class DesktopDriving : Component
     public PressHoldControl? LeftButton;
     public PressHoldControl? RightButton;
     public Entity? HelpPanel;
+    /// <summary>Whose steering mode decides between the wheel and the buttons; without one the keys turn the wheel.</summary>
+    public DrivingSceneManager? Manager;
     public UIText? HelpText;
 
     private readonly KeySteering _keySteering = new();
@@ -84,7 +86,7 @@ public sealed class DesktopDriving : Component
 
     private void Steer(InputState input)
     {
-        var mode = DrivingSceneManager.Exists ? DrivingSceneManager.instance._SteerMode : SteeringMode.Steer;
+        var mode = Manager?._SteerMode ?? SteeringMode.Steer;
         // A key is all or nothing, so its wheel is wound on as a driver's hands would at the car's speed; a stick
         // already says how far to turn.
         float keys = 0f, stick = 0f;
