@@ -25,6 +25,9 @@ public sealed class ModalDialog : Component
     /// <summary>Whether the dialog is waiting for its turn, hidden.</summary>
     public bool IsWaiting { get; internal set; }
 
+    /// <summary>Fading out: its opacity group has stopped catching the pointer, so it no longer holds the input.</summary>
+    public bool IsLeaving => GetComponent<OpacityGroup>() is { BlocksPointers: false };
+
     // Set while the dialogs open this one in its turn, so that its enabling is not taken for a new request.
     internal bool Admitting { get; set; }
 

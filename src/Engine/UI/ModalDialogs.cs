@@ -20,8 +20,24 @@ public sealed class ModalDialogs
     {
     }
 
-    /// <summary>The dialog on top, or null while none is open.</summary>
-    public ModalDialog? Top => _open.Count == 0 ? null : _open[^1];
+    /// <summary>
+    /// The dialog on top, or null while none is open. A dialog fading out (its opacity group no longer catches the
+    /// pointer) is leaving: it takes no input any more, so a click meant for what it uncovers is not lost under it.
+    /// </summary>
+    public ModalDialog? Top
+    {
+        get
+        {
+            for (int i = _open.Count - 1; i >= 0; i--)
+            {
+                if (!_open[i].IsLeaving)
+                {
+                    return _open[i];
+                }
+            }
+            return null;
+        }
+    }
 
     /// <summary>The open dialogs, the top one last.</summary>
     public IReadOnlyList<ModalDialog> Open => _open;
