@@ -1,5 +1,4 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.Mathematics;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Scenes;
 using CityCab.Engine.Sequences;
@@ -129,38 +128,8 @@ public sealed class DuelLobby : Component
         StartSequence(LoadingSequence());
     }
 
-    private IEnumerator<Wait> LoadingSequence()
-    {
-        // The fade takes about as many frames whatever the frame rate; a first frame of no time still fades.
-        float speed = Math.Max(1f, 120f * Time.DeltaTime);
-        SetAlpha(Loading, 0f);
-        SetAlpha(Main, 1f);
-        Main_Obstacle?.SetActive(true);
-        Loading?.Entity.SetActive(true);
-        SetFill(0f);
-        float a = 0f;
-        while (a < 1f)
-        {
-            a = Vectors.MoveTowards(a, 1f, Time.DeltaTime * speed);
-            SetAlpha(Loading, a);
-            SetAlpha(Main, 1f - a);
-            yield return Wait.NextFrame;
-        }
-        Main?.Entity.SetActive(false);
-        var load = LoadDuelScene();
-        while (!load.IsDone)
-        {
-            SetFill(Math.Clamp(load.Progress / 0.9f, 0f, 1f));
-            if (load.Progress >= 0.9f && !load.AllowActivation)
-            {
-                yield return Wait.Seconds(0.1f);
-                SetFill(0.95f);
-                yield return Wait.Seconds(0.1f);
-                load.AllowActivation = true;
-            }
-            yield return Wait.NextFrame;
-        }
-    }
+    private IEnumerator<Wait> LoadingSequence() =>
+        new LoadingScreen(Loading, Main, Main_Obstacle, Loading_Value).FadeInAndLoad(Time, LoadDuelScene);
 
     /// <summary>The one place the duel's scene is loaded from, held until the bar is full.</summary>
     public SceneLoad LoadDuelScene() => Runtime.Scenes.LoadInBackground(DuelScene, allowActivation: false);
@@ -175,22 +144,6 @@ public sealed class DuelLobby : Component
             SavedKeys.Cash.Write(prefs, SavedKeys.Cash.Read(prefs) + DuelStake.Formats[_acceptedFormat].Cost);
             SavedKeys.DuelAsked.Write(Store, 0);
             Log("The duel was left before it loaded; its stake is back");
-        }
-    }
-
-    private void SetFill(float fill)
-    {
-        if (Loading_Value is not null)
-        {
-            Loading_Value.FillAmount = fill;
-        }
-    }
-
-    private static void SetAlpha(OpacityGroup? group, float alpha)
-    {
-        if (group is not null)
-        {
-            group.Alpha = alpha;
         }
     }
 }

@@ -64,6 +64,9 @@ internal static class LanguageLabels
     public static readonly string[] Boarding = ["Boarding", "Biniyor", "Посадка", "Einsteigen"];
     public static readonly string[] GettingOut = ["Getting out", "İniyor", "Высадка", "Aussteigen"];
 
+    /// <summary>The speedometer's caption under its number, which is in the taxi's own speed units.</summary>
+    public static readonly string[] SpeedCaption = ["SPEED", "HIZ", "СКОРОСТЬ", "TEMPO"];
+
     public static readonly (Func<LanguageManager, UIText?> Label, string[] Texts)[] Gameplay =
     [
         (m => m.LoadingText2, Boarding),
@@ -84,5 +87,6 @@ internal static class LanguageLabels
         (m => m.FirstDialog_OK, ["OK", "Tamam", "ОК", "OK"]),
         (m => m.Fuel_BuyFuelButton, ["Buy Fuel", "Satın al", "Купить топливо", "Treibstoff kaufen"]),
         (m => m.Fuel_Close, ["Close", "Kapat", "Закрыть", "Schließen"]),
+        (m => m.Speedometer_Unit, SpeedCaption),
     ];
 }

@@ -395,6 +395,8 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
 
     public void AddRedLight() => RedLight++;
 
+    int IViolationCounters.RedLights => RedLight;
+
     public void AddDelivery(int xp, float fare)
     {
         Xp += xp;

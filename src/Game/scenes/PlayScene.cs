@@ -115,6 +115,7 @@ public static class PlayScene
         (driving.Features.Speeding, driving.Features.SeatBelt) = (judges.Speeding, judges.SeatBelt);
         TaxiHud.Build(canvas, hud, manager, language, minimap);
         FirstDriveHud.Tutorial(canvas);
+        TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
         modeHud?.Invoke(canvas, hud);
         FirstDriveHud.Intro(scene, canvas, carCamera.Entity.FindChild("MainCamera")!, content.City.City.Spawn.Position);
         canvas.AddComponent(manager);
@@ -152,7 +153,7 @@ public static class PlayScene
         top.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var camera = top.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicHeight = 150f;
+        camera.OrthographicHeight = TaxiHud.MinimapMetres;
         // Only the street level is drawn (the near plane cuts off everything higher than a few metres), so the map
         // shows roads, pavements, water and traffic rather than roofs. The far plane stays long because the quality
         // levels shorten it.

@@ -154,7 +154,7 @@ public sealed partial class TaxiJob : Component
         PlayerCarArrowScript = PlayerCar?.GetComponentInChildren<TargetArrow>(includeInactive: true) ?? PlayerCarArrowScript;
         if (PlayerCarArrowScript is not null)
         {
-            PlayerCarArrowScript.Target = Pedestrian_Model;
+            PlayerCarArrowScript.PointAt(Pedestrian_Model, PlayerCar, destination: false);
             PlayerCarArrowScript.Entity.SetActive(true);
             PlayerCarArrowScript.Enabled = true;
         }
@@ -337,7 +337,7 @@ public sealed partial class TaxiJob : Component
         Pedestrian_Animator = null;
         if (PlayerCarArrowScript is not null)
         {
-            PlayerCarArrowScript.Target = Pedestrian_Place?.Entity;
+            PlayerCarArrowScript.PointAt(Pedestrian_Place?.Entity, PlayerCar, destination: true);
         }
         if (DestinationMarker is not null && Pedestrian_Place is not null)
         {

@@ -51,6 +51,26 @@ public sealed class SceneLoadingTests
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(500)]
+    public void Career_lets_the_player_into_the_city_in_the_same_time_under_a_second_at_any_frame_rate(int framesPerSecond)
+    {
+        using var f = new MenuFixture(frameTime: 1f / framesPerSecond);
+        f.Open();
+        f.Store.SetInt("SteerMode", 2);
+        double pressed = f.Host.SimSeconds;
+        f.Menu.ButtonEvents("Career");
+        f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 10 * framesPerSecond);
+        double seconds = f.Host.SimSeconds - pressed;
+        // The fade and the bar's two rests are time; only the few frames of preparing the scene vary with the rate.
+        double least = LoadingScreen.FadeSeconds + 2 * LoadingScreen.BarRestSeconds;
+        Assert.InRange(seconds, least, least + 0.15);
+        Assert.True(seconds <= 1.0, $"the city came {seconds:0.00} s after Career");
+    }
+
     [Fact]
     public void The_settings_object_of_the_front_end_lives_through_the_drive_and_the_language_goes_with_the_saves()
     {

@@ -77,4 +77,6 @@ internal sealed class ChapterCounters : Component, IViolationCounters
     public void AddCrash() => Crash++;
 
     public void AddRedLight() => RedLight++;
+
+    public int RedLights => RedLight;
 }

@@ -96,6 +96,7 @@ public static partial class DrivingHud
             drivetrain.UIInputs = hud.Speedometer;
             drivetrain.KMHNeedle = hud.Speedometer.KMHNeedle?.GetComponent<Engine.UI.UIRect>();
             drivetrain.ExtraAngleForKMHNeedle = SpeedNeedleRest;
+            hud.Desktop.Cars.Add(drivetrain);
         }
         // Without a gameplay manager to name the player's car, the last one attached is driven.
         hud.Features._car = car.GetComponent<CarAidParts>();

@@ -26,11 +26,17 @@ public static partial class DrivingHud
         var needle = Image(dial.Entity, "KMHNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(220f), DrivingHudSprites.SpeedNeedle);
         HudAngles.SetAnticlockwise(needle.Transform, SpeedNeedleRest);
         var number = Label(dial.Entity, "KMHLabel", new Vector2(0.5f), new Vector2(0f, 42f), new Vector2(120f, 44f), "0", 38f, style: FontStyle.Bold);
-        Label(dial.Entity, "Unit", new Vector2(0.5f), new Vector2(0f, 74f), new Vector2(100f, 20f), "km/h", 14f, new Rgba(170, 180, 196), style: FontStyle.Bold);
+        // The number is in the taxi's own speed units, so the caption names the quantity, not a unit it is not.
+        var unit = Label(dial.Entity, "Unit", new Vector2(0.5f), new Vector2(0f, 74f), new Vector2(120f, 20f), LanguageLabels.SpeedCaption[0], 14f,
+            new Rgba(170, 180, 196), style: FontStyle.Bold);
+        if (root.Scene?.FindComponent<LanguageManager>() is { } language)
+        {
+            language.Speedometer_Unit = unit;
+        }
         for (int shown = 0; shown <= 160; shown += 40)
         {
-            // The read-out's numbers round the dial: clockwise from its start, 2° per m/s and 1.3 read-out per m/s.
-            float angle = (DrivingHudSprites.DialStart + shown * 2f / 1.3f) * MathF.PI / 180f;
+            // The read-out's numbers round the dial, clockwise from its start, where the needle points for them.
+            float angle = (DrivingHudSprites.DialStart + SpeedometerScale.NeedleDegrees(shown)) * MathF.PI / 180f;
             var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 64f;
             Label(dial.Entity, "Mark" + shown, new Vector2(0.5f), at, new Vector2(44f, 20f), shown.ToString(System.Globalization.CultureInfo.InvariantCulture), 15f,
                 new Rgba(200, 208, 222), style: FontStyle.Bold);
