@@ -17,6 +17,11 @@ if (options.Help)
     Console.WriteLine(AppOptions.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine(ProductInfo.Line);
+    return 0;
+}
 
 InputScript? script = null;
 if (options.ScriptFile is not null)

@@ -39,6 +39,7 @@ internal static class WindowRun
         {
             Msaa = quality.Level == RenderQuality.Best,
             Overlay = options.Overlay,
+            IconFiles = GameIcon.Files,
         };
         if (options.WindowSize is { } size)
         {

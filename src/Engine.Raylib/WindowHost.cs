@@ -44,6 +44,7 @@ public sealed class WindowHost : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
         InitWindow(settings.Width, settings.Height, settings.Title);
+        WindowIcon.Set(settings.IconFiles, runtime.Log.Write);
         _input = new RaylibInput(MouseButtonLatch.Install(runtime.Log.Write));
         // Below this, interface text gets too small to read; a canvas can keep its whole layout at any shape above it.
         SetWindowMinSize(800, 450);

@@ -6,6 +6,9 @@ public sealed record WindowSettings
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "City Cab";
+
+    /// <summary>PNG files of the window's icon at several sizes; none leaves the desktop's default.</summary>
+    public IReadOnlyList<string> IconFiles { get; init; } = [];
     public bool VSync { get; init; } = true;
 
     /// <summary>Opens as a borderless window over the whole monitor.</summary>

@@ -77,10 +77,23 @@ public sealed class CommandLineProcessTests
     {
         var (code, stdout, _) = RunApp("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--scene", "--frames", "--dt", "--script", "--data-dir", "--report", "--log" })
+        foreach (var option in new[] { "--headless", "--scene", "--frames", "--dt", "--script", "--data-dir", "--report", "--log", "--version" })
         {
             Assert.Contains(option, stdout);
         }
+    }
+
+    [Fact]
+    public void Version_prints_the_product_version_and_the_commit_the_program_was_built_from()
+    {
+        var (code, stdout, stderr) = RunApp("--version");
+
+        Assert.True(code == 0, stderr);
+        string line = Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^City Cab \d+\.\d+\.\d+ \(commit ", line);
+        // Built inside a git work tree, the program names its commit; outside one it says it has none.
+        string? head = GitHead();
+        Assert.Contains(head is null ? "(commit unknown" : $"(commit {head[..12]})", line);
     }
 
     [Theory]
@@ -130,6 +143,22 @@ public sealed class CommandLineProcessTests
         foreach (string folder in Directory.GetDirectories(from))
         {
             CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+        }
+    }
+
+    private static string? GitHead()
+    {
+        try
+        {
+            var info = new ProcessStartInfo("git", "rev-parse HEAD") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
+            using var git = Process.Start(info)!;
+            string output = git.StandardOutput.ReadToEnd().Trim();
+            git.WaitForExit();
+            return git.ExitCode == 0 && output.Length >= 12 ? output : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
         }
     }
 
