@@ -12,8 +12,16 @@ internal static class HeadlessRun
 {
     public static int Run(AppOptions options, InputScript? script, TextWriter stdout)
     {
+        using var log = OpenLog(options);
+        return Run(options, script, log, stdout);
+    }
+
+    /// <summary>The headless run's log: --log FILE, or counted only (a headless run writes nothing into the data folder's log).</summary>
+    public static DiagnosticLog OpenLog(AppOptions options) => Logs.Open(options.LogFile, fallbackDir: null);
+
+    public static int Run(AppOptions options, InputScript? script, DiagnosticLog log, TextWriter stdout)
+    {
         var clock = Stopwatch.StartNew();
-        using var log = Logs.Open(options.LogFile, fallbackDir: null);
         if (!ShippedContent.Check(log, Console.Error))
         {
             return ShippedContent.ExitCode;
@@ -35,6 +43,7 @@ internal static class HeadlessRun
             host.Play(script);
         }
         StepMeasured(host, options.Frames ?? 1);
+        CrashTest.ThrowIfAsked(options);
         var report = RunReport.ToJson(RunReport.Build(host, clock.Elapsed.TotalSeconds));
         Reports.Write(options.ReportFile, report, stdout);
         return 0;

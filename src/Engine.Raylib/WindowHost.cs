@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
     private readonly string _title;
     private readonly DevOverlay _overlay = new();
 
+    /// <exception cref="WindowUnavailableException">raylib could not open the window; ask <see cref="DisplayCheck"/> first.</exception>
     public WindowHost(Runtime runtime, WindowSettings settings)
     {
         _runtime = runtime;
@@ -44,6 +45,11 @@ public sealed class WindowHost : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
         InitWindow(settings.Width, settings.Height, settings.Title);
+        // raylib only warns when it has no window, and its next call on the missing window crashes the process.
+        if (!IsWindowReady())
+        {
+            throw new WindowUnavailableException("the window could not be opened (no display could be reached, or it has no OpenGL 3.3)");
+        }
         WindowIcon.Set(settings.IconFiles, runtime.Log.Write);
         _input = new RaylibInput(MouseButtonLatch.Install(runtime.Log.Write));
         // Below this, interface text gets too small to read; a canvas can keep its whole layout at any shape above it.

@@ -146,6 +146,64 @@ public sealed class CommandLineProcessTests
         }
     }
 
+    [Fact]
+    public void An_unhandled_error_leaves_a_crash_report_in_the_data_folder_and_says_where_in_one_line()
+    {
+        string dir = Directory.CreateTempSubdirectory("citycab-crash").FullName;
+        try
+        {
+            string data = Path.Combine(dir, "data");
+
+            var (code, stdout, stderr) = RunApp("--headless", "--frames", "30", "--crash", "--data-dir", data, "--report", "-");
+
+            Assert.Equal(CrashReports.ExitCode, code);
+            Assert.Equal("", stdout);
+            string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            string report = Assert.Single(Directory.GetFiles(data, "crash-*.txt"));
+            Assert.EndsWith($"the crash report is {report}", line.TrimEnd());
+            string text = File.ReadAllText(report);
+            Assert.Matches(@"time: \d{4}-\d\d-\d\d \d\d:\d\d:\d\dZ", text);
+            Assert.Contains("version: City Cab ", text);
+            Assert.Contains("System.InvalidOperationException: The run was asked to crash", text);
+            Assert.Contains("   at ", text);
+            Assert.Matches(@"the log's last \d+ of \d+ lines:\n(.*\n)*City Cab .*, started\n", text.ReplaceLineEndings("\n"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4711", "the display :4711 cannot be reached")]
+    public void Without_a_display_a_window_run_ends_with_one_clear_line_and_its_own_exit_code(string? display, string expected)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        string dir = Directory.CreateTempSubdirectory("citycab-display").FullName;
+        try
+        {
+            string data = Path.Combine(dir, "data");
+            var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+
+            var (code, _, stderr) = RunAppIn(AppContext.BaseDirectory, environment, "--frames", "5", "--data-dir", data);
+
+            // Not 139: the crash raylib makes of a window it could not open.
+            Assert.Equal(WindowRun.NoDisplayExitCode, code);
+            string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith("City Cab cannot open its window: ", line);
+            Assert.Contains(expected, line);
+            Assert.False(Directory.Exists(data), "nothing was read or written before the display was asked for");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     private static string? GitHead()
     {
         try
@@ -164,9 +222,24 @@ public sealed class CommandLineProcessTests
 
     private static (int Code, string Stdout, string Stderr) RunApp(params string[] args) => RunAppIn(AppContext.BaseDirectory, args);
 
-    private static (int Code, string Stdout, string Stderr) RunAppIn(string programDir, params string[] args)
+    private static (int Code, string Stdout, string Stderr) RunAppIn(string programDir, params string[] args) =>
+        RunAppIn(programDir, new Dictionary<string, string?>(), args);
+
+    // Environment variables set to null are removed from the program's environment.
+    private static (int Code, string Stdout, string Stderr) RunAppIn(string programDir, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
+        }
         info.ArgumentList.Add(Path.Combine(programDir, "CityCab.dll"));
         foreach (var a in args)
         {
