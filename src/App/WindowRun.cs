@@ -46,6 +46,7 @@ internal static class WindowRun
             Msaa = quality.Level == RenderQuality.Best,
             Overlay = options.Overlay,
             IconFiles = GameIcon.Files,
+            ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
         };
         if (options.WindowSize is { } size)
         {
