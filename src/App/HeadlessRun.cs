@@ -22,12 +22,13 @@ internal static class HeadlessRun
     public static int Run(AppOptions options, InputScript? script, DiagnosticLog log, TextWriter stdout)
     {
         var clock = Stopwatch.StartNew();
-        if (!ShippedContent.Check(log, Console.Error))
+        string dataDir = DataFolders.Resolve(options.DataDir);
+        if (!ShippedContent.Check(log, Console.Error, dataDir))
         {
             return ShippedContent.ExitCode;
         }
         using var host = new HeadlessHost(GameScenes.Create(), options.FrameTime, log, options.Seed ?? 1);
-        using var services = GameServices.Install(host.Runtime, DataFolders.Resolve(options.DataDir), options.ServiceOptions);
+        using var services = GameServices.Install(host.Runtime, dataDir, options.ServiceOptions);
         UiReport.AddTo(host.Runtime);
         if (options.DumpKeys)
         {

@@ -25,7 +25,7 @@ internal static class WindowRun
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         string dataDir = DataFolders.Resolve(options.DataDir);
-        if (!ShippedContent.Check(log, Console.Error))
+        if (!ShippedContent.Check(log, Console.Error, dataDir))
         {
             return ShippedContent.ExitCode;
         }

@@ -133,6 +133,40 @@ public sealed class CommandLineProcessTests
         }
     }
 
+    [Fact]
+    public void A_content_folder_in_the_data_folder_overrides_the_shipped_files_and_its_errors_name_the_overriding_file()
+    {
+        string dir = Directory.CreateTempSubdirectory("citycab-mods").FullName;
+        try
+        {
+            string data = Path.Combine(dir, "data");
+            string mods = Path.Combine(data, "content");
+            Directory.CreateDirectory(mods);
+            string names = Path.Combine(mods, "names.json");
+            File.WriteAllText(names, "[\"FirstNames:\", \"Ayla\", \"SurNames:\", \"Kaya\"]");
+            string log = Path.Combine(dir, "run.log");
+
+            var (code, _, stderr) = RunApp("--headless", "--frames", "5", "--data-dir", data, "--log", log, "--report", "-");
+
+            Assert.True(code == 0, stderr);
+            Assert.Contains($"content: {names} replaces the shipped names.json", File.ReadAllText(log));
+
+            string cars = Path.Combine(mods, "cars.json");
+            File.WriteAllText(cars, "[{\"id\": 0,");
+
+            (code, var stdout, stderr) = RunApp("--headless", "--frames", "5", "--data-dir", data, "--report", "-");
+
+            Assert.Equal(ShippedContent.ExitCode, code);
+            Assert.Equal("", stdout);
+            Assert.StartsWith($"The game's content cannot be read: {cars}:1: $[0]: ", stderr);
+            Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     private static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);
