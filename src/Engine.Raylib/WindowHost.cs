@@ -49,7 +49,8 @@ public sealed class WindowHost : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
         InitWindow(settings.Width, settings.Height, settings.Title);
-        // raylib only warns when it has no window, and its next call on the missing window crashes the process.
+        // When raylib comes back without a window (no OpenGL 3.3, say) it has only warned, and its next call would
+        // crash the process. A display that cannot be reached crashes inside InitWindow: DisplayCheck asks first.
         if (!IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened (no display could be reached, or it has no OpenGL 3.3)");
