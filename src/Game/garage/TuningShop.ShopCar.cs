@@ -25,6 +25,9 @@ public sealed partial class TuningShop
         public Entity[] Transmissiya = [];
         public float Weight = 1650f;
 
+        /// <summary>The catalogue's record of the car, which the shop's figures start from.</summary>
+        public CarSpec? Spec;
+
         public ShopCar()
         {
             MaxSpeed = 110;

@@ -106,7 +106,6 @@ public static partial class GarageMenu
             () => garage.ButtonEvents("Garage_Purchase"), Rgba.White, fontSize: 30f);
         garage.PurchaseButtonImage = purchase.GetComponent<UIImage>();
         garage.PurchaseButtonText = purchase.Entity.GetComponentInChildren<UIText>();
-        garage.PurchaseButtonText!.Color = new Rgba(16, 18, 24);
 
         var palette = Panel(panel, "ColorPalet", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(160f, 330f), Swatch);
         for (int i = 0; i < PaintSwatches.ByName.Count; i++)

@@ -18,6 +18,8 @@ public static class HudKit
     public static readonly Rgba DialogColor = new(18, 22, 30, 250);
     public static readonly Rgba QuietButtonColor = new(70, 78, 96);
     public static readonly Rgba ButtonColor = new(46, 120, 220);
+    public static readonly Rgba DisabledColor = new(88, 92, 102, 200);
+    public static readonly Rgba DisabledInk = new(150, 154, 164);
 
     public static readonly Vector2 TopLeft = new(0f, 0f);
     public static readonly Vector2 Top = new(0.5f, 0f);
@@ -141,12 +143,10 @@ public static class HudKit
         var image = e.AddComponent<UIImage>();
         image.Sprite = UISprites.Button;
         var button = e.AddComponent<Button>();
-        var tint = color ?? ButtonColor;
-        button.Normal = new ButtonLook(tint);
-        button.Pressed = new ButtonLook(Darker(tint));
+        button.Caption = Caption(e, name + "Text", text, fontSize);
+        Looks(button, color ?? ButtonColor);
         button.Clicked += onClick;
         e.AddComponent<ButtonPressFeedback>();
-        Caption(e, name + "Text", text, fontSize);
         return button;
     }
 
@@ -157,9 +157,7 @@ public static class HudKit
         var e = Box(parent, name, anchor, position, new Vector2(size), pivot);
         e.AddComponent<UIImage>().Sprite = UISprites.Knob;
         var button = e.AddComponent<Button>();
-        var tint = color ?? PanelColor;
-        button.Normal = new ButtonLook(tint);
-        button.Pressed = new ButtonLook(Darker(tint));
+        Looks(button, color ?? PanelColor);
         button.Clicked += onClick;
         e.AddComponent<ButtonPressFeedback>();
         var glyph = e.CreateChild(name + "Icon");
@@ -191,5 +189,14 @@ public static class HudKit
         widget.Transform.SetParent(parent, keepWorld: false);
     }
 
-    private static Rgba Darker(Rgba c) => new((byte)(c.R * 0.7f), (byte)(c.G * 0.7f), (byte)(c.B * 0.7f), c.A);
+    /// <summary>
+    /// A button's three looks from its colour: pressed is the colour darkened (<see cref="Button.Colour"/>);
+    /// disabled is a flat grey with a dimmed caption, which no button colour in the game is.
+    /// </summary>
+    public static void Looks(Button button, Rgba tint)
+    {
+        button.Colour(tint, Ink);
+        button.Disabled = new ButtonLook(DisabledColor, Ink: DisabledInk);
+    }
+
 }
