@@ -19,7 +19,7 @@ public static class HudKit
     public static readonly Rgba QuietButtonColor = new(70, 78, 96);
     public static readonly Rgba ButtonColor = new(46, 120, 220);
     public static readonly Rgba DisabledColor = new(88, 92, 102, 200);
-    public static readonly Rgba DisabledInk = new(150, 154, 164);
+    public static readonly Rgba DisabledInk = new(186, 190, 198);
 
     public static readonly Vector2 TopLeft = new(0f, 0f);
     public static readonly Vector2 Top = new(0.5f, 0f);
