@@ -189,8 +189,8 @@ public sealed class GarageShowroom : Component
     /// <summary>Shows the saved cash and experience, after every purchase.</summary>
     public void RefreshCash()
     {
-        SetText(CashText, "$" + Id(SavedKeys.Cash.Read(Prefs)));
-        SetText(XPText, Id(SavedKeys.Xp.Read(Prefs)) + " XP");
+        WalletCounter.Refresh(CashText, "$" + Id(SavedKeys.Cash.Read(Prefs)));
+        WalletCounter.Refresh(XPText, Id(SavedKeys.Xp.Read(Prefs)) + " XP");
         CashRefreshed?.Invoke();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.frontend;
@@ -30,11 +31,11 @@ public static class HudKit
     /// <summary>
     /// The one order of everything that covers the screen, lowest first, whatever order it was built in: the HUD
     /// (a canvas's plain tree, 0) &lt; notices &lt; panels &lt; modal dialogs &lt; the controls help the player asks for over
-    /// them &lt; advertisements &lt; pause &lt; curtain.
+    /// them &lt; the gains just made &lt; advertisements &lt; pause &lt; curtain.
     /// Advertisements draw on a canvas of their own above every scene's (see <see cref="AdsHud.SortOrder"/>): the
     /// pause never opens behind one, and a curtain only falls as a scene is left, which takes the advertisement down.
     /// </summary>
-    public const int NoticeLayer = 10, PanelLayer = 20, DialogLayer = 30, HelpLayer = 35, AdLayer = 40, PauseLayer = 50, CurtainLayer = 60;
+    public const int NoticeLayer = 10, PanelLayer = 20, DialogLayer = 30, HelpLayer = 35, ToastLayer = 38, AdLayer = 40, PauseLayer = 50, CurtainLayer = 60;
 
     /// <summary>Puts an overlay on its declared layer.</summary>
     public static Entity Overlay(Entity overlay, int layer)
@@ -172,6 +173,27 @@ public static class HudKit
         label.Text = texts[0];
         label.Entity.AddComponent<LanguageText>().Texts = texts;
         return label;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="label"/> show <paramref name="balance"/> as prefix, value, suffix, counting up to each gain,
+    /// which shows on <paramref name="gain"/> as <paramref name="gainFormat"/>.
+    /// </summary>
+    public static WalletCounter Counts(this UIText label, SavedInt<SecurePrefs> balance, string prefix, string suffix = "", UIText? gain = null,
+        string gainFormat = "+${0}") =>
+        label.Entity.AddComponent(new WalletCounter { Balance = balance, Text = label, Prefix = prefix, Suffix = suffix, Gain = gain, GainFormat = gainFormat });
+
+    /// <summary>
+    /// Where the player's gains show, "+$N" over "+N XP", at the top middle of the screen above dialogs (a reward is
+    /// mostly taken in one); they catch no pointer.
+    /// </summary>
+    public static (UIText Cash, UIText Xp) GainToasts(Entity canvasRoot)
+    {
+        var toasts = Overlay(canvasRoot.CreateChild("Gains"), ToastLayer);
+        toasts.AddComponent<UIRect>().Fill();
+        var cash = Label(toasts, "CashGain", Top, new Vector2(0f, 150f), new Vector2(600f, 70f), "", 60f, Accent, style: FontStyle.Bold);
+        var xp = Label(toasts, "XPGain", Top, new Vector2(0f, 220f), new Vector2(600f, 56f), "", 44f, new Rgba(120, 200, 255), style: FontStyle.Bold);
+        return (cash, xp);
     }
 
     /// <summary>Makes the caption of <paramref name="button"/> follow the player's language.</summary>
