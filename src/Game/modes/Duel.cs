@@ -4,6 +4,7 @@ using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.economy;
 using CityCab.Game.frontend;
 using CityCab.Game.taxi;
 
@@ -260,7 +261,7 @@ public sealed class Duel : Component
         int prize = Prize(DuelStake.Formats[_format], PlayerCustom, OppCustom);
         if (prize > 0)
         {
-            SavedKeys.Cash.Write(Prefs, SavedKeys.Cash.Read(Prefs) + prize);
+            Wallet.AddCash(Prefs, prize);
         }
         SavedKeys.DuelAsked.Write(Store, 0);
         Host.Counters.Set("duel.result", Math.Sign(PlayerCustom - OppCustom));
