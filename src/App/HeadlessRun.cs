@@ -13,13 +13,19 @@ internal static class HeadlessRun
     public static int Run(AppOptions options, InputScript? script, TextWriter stdout)
     {
         var clock = Stopwatch.StartNew();
+        string dataDir = DataFolders.Resolve(options.DataDir);
+        if (!OneRunPerFolder.TryTake(dataDir, Console.Error, out var folderLock))
+        {
+            return OneRunPerFolder.ExitCode;
+        }
+        using var held = folderLock;
         using var log = Logs.Open(options.LogFile, fallbackDir: null);
         if (!ShippedContent.Check(log, Console.Error))
         {
             return ShippedContent.ExitCode;
         }
         using var host = new HeadlessHost(GameScenes.Create(), options.FrameTime, log, options.Seed ?? 1);
-        using var services = GameServices.Install(host.Runtime, DataFolders.Resolve(options.DataDir), options.ServiceOptions);
+        using var services = GameServices.Install(host.Runtime, dataDir, options.ServiceOptions);
         UiReport.AddTo(host.Runtime);
         if (options.DumpKeys)
         {

@@ -18,7 +18,7 @@ internal static class Logs
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var writer = new StreamWriter(path, append: false) { AutoFlush = true };
+            var writer = new StreamWriter(Engine.Storage.PrivateFiles.OpenForWriting(path, append: false)) { AutoFlush = true };
             return new DiagnosticLog(writer);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

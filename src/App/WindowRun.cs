@@ -18,6 +18,11 @@ internal static class WindowRun
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         string dataDir = DataFolders.Resolve(options.DataDir);
+        if (!OneRunPerFolder.TryTake(dataDir, Console.Error, out var folderLock))
+        {
+            return OneRunPerFolder.ExitCode;
+        }
+        using var held = folderLock;
         using var log = Logs.Open(options.LogFile, dataDir);
         if (!ShippedContent.Check(log, Console.Error))
         {
