@@ -561,6 +561,9 @@ public sealed class PersistentStore : IDisposable
         TryMove(path, aside);
         TryMove(File.Exists(path + "-wal") ? path + "-wal" : walCopy, aside + "-wal");
         TryDelete(path + "-shm");
+        // What was set aside is still the player's: readable by them only, whatever mode the file had.
+        PrivateFiles.Restrict(aside);
+        PrivateFiles.Restrict(aside + "-wal");
         return aside;
     }
 
@@ -575,6 +578,7 @@ public sealed class PersistentStore : IDisposable
             }
             string copy = wal + ".opening";
             File.Copy(wal, copy, overwrite: true);
+            PrivateFiles.Restrict(copy);
             return copy;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -24,7 +24,42 @@ internal sealed class StoreDatabase : IDisposable
     private StoreDatabase(SqliteConnection connection) => _connection = connection;
 
     /// <summary>Opens or creates the file and checks it is an intact store; see <see cref="IsDamage"/> for what it throws.</summary>
-    public static StoreDatabase Open(string path) => OpenIn(path, SqliteOpenMode.ReadWriteCreate);
+    /// <remarks>
+    /// A new file is made 0600 first: SQLite gives its journal and shared-memory files the mode of the database file,
+    /// so all three stay readable by the user only. Files left by older versions are narrowed to 0600.
+    /// </remarks>
+    public static StoreDatabase Open(string path)
+    {
+        CreatePrivate(path);
+        var database = OpenIn(path, SqliteOpenMode.ReadWriteCreate);
+        RestrictAll(path);
+        return database;
+    }
+
+    /// <summary>Narrows the file, its journal and its shared-memory file to 0600 where they are wider.</summary>
+    public static void RestrictAll(string path)
+    {
+        PrivateFiles.Restrict(path);
+        PrivateFiles.Restrict(path + "-wal");
+        PrivateFiles.Restrict(path + "-shm");
+    }
+
+    private static void CreatePrivate(string path)
+    {
+        if (OperatingSystem.IsWindows() || File.Exists(path) || new FileInfo(path).LinkTarget is not null)
+        {
+            return;
+        }
+        try
+        {
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = PrivateFiles.OwnerFile };
+            using var _ = new FileStream(path, options);
+        }
+        catch (IOException)
+        {
+            // Made meanwhile, or not to be made here: SQLite's own open says which.
+        }
+    }
 
     /// <summary>
     /// Opens an existing store only to read it (its folder cannot be written); throws as <see cref="Open"/> does. Where
