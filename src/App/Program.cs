@@ -12,6 +12,10 @@ catch (ArgumentException e)
     Console.Error.WriteLine(e.Message);
     return 2;
 }
+foreach (string warning in options.Warnings)
+{
+    Console.Error.WriteLine(warning);
+}
 if (options.Help)
 {
     Console.WriteLine(AppOptions.Usage);

@@ -9,7 +9,7 @@ namespace CityCab.Game.scenes.data;
 /// <summary>
 /// Reads every file of the content folder, and writes the city's for the authoring tool. Reading is strict: an
 /// unknown or missing key, a null, a value of the wrong kind, trailing junk or a broken rule of the file's kind
-/// (the catalogue's id order, the conversation's length) fails with a <see cref="ContentException"/> naming the
+/// (the catalogue's id order and numbers, the conversation's length, the names' two lists) fails with a <see cref="ContentException"/> naming the
 /// file, line and path. Writing lays the JSON out for diffs: anything short stays on one line, longer lists get
 /// one entry a line.
 /// </summary>
@@ -78,7 +78,8 @@ public static class ContentLoader
     /// The entries duel opponents are named from: names, with "FirstNames:" and "SurNames:" saying which list the
     /// names after them go to.
     /// </summary>
-    public static IReadOnlyList<string> LoadNames(string directory) => Load<List<string>>(Path.Combine(directory, NamesFile));
+    public static IReadOnlyList<string> LoadNames(string directory) =>
+        NameList.Checked(Load<List<string>>(Path.Combine(directory, NamesFile)));
 
     public static T Load<T>(string path)
     {
