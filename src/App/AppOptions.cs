@@ -65,7 +65,11 @@ internal sealed record AppOptions
         Language = Language,
         ConfigFile = ConfigFile,
         Clock = ClockStart is { } start ? new StartedDeviceClock(start) : null,
+        StoreFaults = StoreFaults,
     };
+
+    /// <summary>Faults for the store to play, for a test that runs the program in its own process; never from the command line.</summary>
+    public Engine.Storage.StoreFaults? StoreFaults { get; init; }
     public string? LogFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Seed { get; init; }

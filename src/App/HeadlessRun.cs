@@ -10,17 +10,18 @@ namespace CityCab.App;
 /// <summary>The --headless run: the real loop with a fixed frame time, optional script, and a JSON report at the end.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(AppOptions options, InputScript? script, TextWriter stdout)
+    public static int Run(AppOptions options, InputScript? script, TextWriter stdout, TextWriter? stderr = null)
     {
+        stderr ??= Console.Error;
         var clock = Stopwatch.StartNew();
         string dataDir = DataFolders.Resolve(options.DataDir);
-        if (!OneRunPerFolder.TryTake(dataDir, Console.Error, out var folderLock))
+        if (!OneRunPerFolder.TryTake(dataDir, stderr, out var folderLock))
         {
             return OneRunPerFolder.ExitCode;
         }
         using var held = folderLock;
         using var log = Logs.Open(options.LogFile, fallbackDir: null);
-        if (!ShippedContent.Check(log, Console.Error))
+        if (!ShippedContent.Check(log, stderr))
         {
             return ShippedContent.ExitCode;
         }
@@ -42,8 +43,9 @@ internal static class HeadlessRun
         }
         StepMeasured(host, options.Frames ?? 1);
         var report = RunReport.ToJson(RunReport.Build(host, clock.Elapsed.TotalSeconds));
+        int code = FinalSave.Close(services, stderr);
         Reports.Write(options.ReportFile, report, stdout);
-        return 0;
+        return code;
     }
 
     /// <summary>Steps frame by frame, so the report has each frame's time (the frame time split is the window's).</summary>

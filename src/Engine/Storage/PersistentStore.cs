@@ -46,14 +46,21 @@ public sealed class PersistentStore : IDisposable
     private bool _wipePending;
     private int _commitsSinceCheckpoint;
     private bool _timerArmed;
+    private bool _closing;
     private bool _disposed;
     private string? _lastFailure;
     private int _batchDepth;
+    private readonly StoreFaults? _faults;
+
+    // A checkpoint that failed (the disk full, a reader in the way): the schedule tries it again, so that a log grown
+    // while nothing could be written is folded in and cut back as soon as there is room.
+    private bool _checkpointOwed;
 
     private PersistentStore(string? path, StoreDatabase? database, Dictionary<string, StoredValue> values, DiagnosticLog? log,
-        IDeviceClock? clock, TimeSpan writeBehind, TimeProvider? timers = null)
+        IDeviceClock? clock, TimeSpan writeBehind, TimeProvider? timers = null, StoreFaults? faults = null)
     {
         Path = path;
+        _faults = faults;
         _database = database;
         _values = values;
         _values.EnsureCapacity(values.Count + NewKeysRoom);
@@ -90,7 +97,7 @@ public sealed class PersistentStore : IDisposable
     /// <paramref name="timers"/> runs the write-behind schedule (the system's timer thread unless given).
     /// </summary>
     public static PersistentStore Open(string path, DiagnosticLog log, IDeviceClock clock, TimeSpan? writeBehind = null,
-        TimeProvider? timers = null)
+        TimeProvider? timers = null, StoreFaults? faults = null)
     {
         ArgumentNullException.ThrowIfNull(path);
         var delay = writeBehind ?? DefaultWriteBehind;
@@ -105,20 +112,20 @@ public sealed class PersistentStore : IDisposable
             {
                 throw new InvalidDataException("the file is empty (0 bytes)");
             }
-            database = StoreDatabase.Open(path);
+            database = StoreDatabase.Open(path, faults);
             var values = database.LoadAll(out int skipped);
             if (skipped > 0)
             {
                 log.Write($"saved data: skipped {skipped} unreadable entries in {path}");
             }
-            return new PersistentStore(path, database, values, log, clock, delay, timers);
+            return new PersistentStore(path, database, values, log, clock, delay, timers, faults);
         }
         catch (Exception e) when (StoreDatabase.IsDamage(e))
         {
             database?.Dispose();
             string aside = SetAside(path, clock, "damaged", walCopy);
             log.Write($"saved data: {path} is damaged ({e.Message}); moved it and its journal to {aside} and started afresh");
-            return OpenFresh(path, log, clock, delay, timers);
+            return OpenFresh(path, log, clock, delay, timers, faults);
         }
         catch (Exception e) when (IsOutOfReach(e))
         {
@@ -163,11 +170,12 @@ public sealed class PersistentStore : IDisposable
     public static PersistentStore InMemory() =>
         new(null, null, new(StringComparer.Ordinal), null, null, DefaultWriteBehind);
 
-    private static PersistentStore OpenFresh(string path, DiagnosticLog log, IDeviceClock clock, TimeSpan delay, TimeProvider? timers)
+    private static PersistentStore OpenFresh(string path, DiagnosticLog log, IDeviceClock clock, TimeSpan delay, TimeProvider? timers,
+        StoreFaults? faults)
     {
         try
         {
-            return new PersistentStore(path, StoreDatabase.Open(path), new(StringComparer.Ordinal), log, clock, delay, timers);
+            return new PersistentStore(path, StoreDatabase.Open(path, faults), new(StringComparer.Ordinal), log, clock, delay, timers, faults);
         }
         catch (Exception e) when (IsOutOfReach(e) || StoreDatabase.IsDamage(e))
         {
@@ -414,7 +422,7 @@ public sealed class PersistentStore : IDisposable
 
     private void Arm(TimeSpan delay)
     {
-        if (!_timerArmed && _timer is not null)
+        if (!_timerArmed && _timer is not null && !_closing)
         {
             _timerArmed = true;
             _timer.Change(delay, Timeout.InfiniteTimeSpan);
@@ -426,9 +434,9 @@ public sealed class PersistentStore : IDisposable
         lock (_gate)
         {
             _timerArmed = false;
-            if (!_disposed)
+            if (!_disposed && Commit(onSchedule: true) && _checkpointOwed && _batchDepth == 0)
             {
-                Commit(onSchedule: true);
+                CheckpointNow(onSchedule: true);
             }
         }
     }
@@ -456,8 +464,14 @@ public sealed class PersistentStore : IDisposable
             _database.Commit(_wipePending, _pending);
             _pending.Clear();
             _wipePending = false;
-            _lastFailure = null;
-            if (++_commitsSinceCheckpoint >= CommitsPerCheckpoint)
+            if (_lastFailure is not null)
+            {
+                // Room again: what waited is written, once; the log that grew meanwhile is folded in and cut back.
+                _lastFailure = null;
+                Note($"saved data: {Path} can be written again; everything held is saved", onSchedule);
+                _checkpointOwed = true;
+            }
+            if (_checkpointOwed || ++_commitsSinceCheckpoint >= CommitsPerCheckpoint)
             {
                 CheckpointNow(onSchedule);
             }
@@ -472,7 +486,7 @@ public sealed class PersistentStore : IDisposable
             if (e.Message != _lastFailure)
             {
                 _lastFailure = e.Message;
-                Note($"saved data: could not write {Path} ({e.Message}); will try again", onSchedule);
+                Note($"saved data: could not write {Path} ({e.Message}); keeping the changes in memory and trying again", onSchedule);
             }
             Arm(RetryDelay);
             return false;
@@ -539,10 +553,43 @@ public sealed class PersistentStore : IDisposable
         try
         {
             _database?.Checkpoint();
+            _checkpointOwed = false;
         }
         catch (Exception e) when (IsOutOfReach(e) || StoreDatabase.IsDamage(e))
         {
-            Note($"saved data: could not fold the journal into {Path} ({e.Message}); will try again", onSchedule);
+            if (!_checkpointOwed)
+            {
+                Note($"saved data: could not fold the journal into {Path} ({e.Message}); will try again", onSchedule);
+            }
+            _checkpointOwed = true;
+            Arm(RetryDelay);
+        }
+    }
+
+    /// <summary>
+    /// Whether the last try to write failed and changes wait in memory (the disk full, the file locked): the game can
+    /// tell the player that progress is not being saved. It clears once they are written. See also <see cref="IsReadOnly"/>.
+    /// </summary>
+    public bool IsWriteFailing
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _lastFailure is not null;
+            }
+        }
+    }
+
+    /// <summary>Why the last write failed, while <see cref="IsWriteFailing"/>; else null.</summary>
+    public string? WriteFailure
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _lastFailure;
+            }
         }
     }
 
@@ -645,20 +692,41 @@ public sealed class PersistentStore : IDisposable
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
 
-    /// <summary>Writes what is unsaved and closes the file.</summary>
-    public void Dispose()
+    /// <summary>
+    /// Writes what is unsaved and closes the file; returns whether everything held was written (true for a store kept
+    /// in memory). When not, the log says what was lost and <see cref="LostAtClose"/> stays set. Again, or after
+    /// <see cref="Dispose"/>, it only returns what the first close found.
+    /// </summary>
+    public bool Close()
     {
-        _timer?.Dispose();
         lock (_gate)
         {
+            if (_disposed)
+            {
+                return !LostAtClose;
+            }
+            _closing = true;
+            _timer?.Dispose();
             // Closing inside a batch still keeps what was written: the game is going away, not the change.
             _batchDepth = 0;
         }
         CheckpointAndThen(() =>
         {
+            if (_database is not null && (_pending.Count > 0 || _wipePending))
+            {
+                LostAtClose = true;
+                _log?.Write($"saved data: the last {_pending.Count} changes could not be written to {Path} ({_lastFailure}); they are lost");
+            }
             _disposed = true;
             _database?.Dispose();
             _database = null;
         });
+        return !LostAtClose;
     }
+
+    /// <summary>Whether the last flush, as the store closed, failed and left changes unwritten.</summary>
+    public bool LostAtClose { get; private set; }
+
+    /// <summary>Writes what is unsaved and closes the file (see <see cref="Close"/>).</summary>
+    public void Dispose() => Close();
 }

@@ -21,17 +21,23 @@ internal sealed class StoreDatabase : IDisposable
     // Made at the first commit: a store only read (from a folder that cannot be written) never makes them.
     private Statements? _statements;
 
-    private StoreDatabase(SqliteConnection connection) => _connection = connection;
+    private readonly StoreFaults? _faults;
+
+    private StoreDatabase(SqliteConnection connection, StoreFaults? faults)
+    {
+        _connection = connection;
+        _faults = faults;
+    }
 
     /// <summary>Opens or creates the file and checks it is an intact store; see <see cref="IsDamage"/> for what it throws.</summary>
     /// <remarks>
     /// A new file is made 0600 first: SQLite gives its journal and shared-memory files the mode of the database file,
     /// so all three stay readable by the user only. Files left by older versions are narrowed to 0600.
     /// </remarks>
-    public static StoreDatabase Open(string path)
+    public static StoreDatabase Open(string path, StoreFaults? faults = null)
     {
         CreatePrivate(path);
-        var database = OpenIn(path, SqliteOpenMode.ReadWriteCreate);
+        var database = OpenIn(path, SqliteOpenMode.ReadWriteCreate, faults);
         RestrictAll(path);
         return database;
     }
@@ -77,7 +83,7 @@ internal sealed class StoreDatabase : IDisposable
         }
     }
 
-    private static StoreDatabase OpenIn(string path, SqliteOpenMode mode)
+    private static StoreDatabase OpenIn(string path, SqliteOpenMode mode, StoreFaults? faults = null)
     {
         var builder = new SqliteConnectionStringBuilder
         {
@@ -98,7 +104,7 @@ internal sealed class StoreDatabase : IDisposable
             {
                 Prepare(connection);
             }
-            return new StoreDatabase(connection);
+            return new StoreDatabase(connection, faults);
         }
         catch
         {
@@ -140,6 +146,9 @@ internal sealed class StoreDatabase : IDisposable
             throw new IOException($"the database would not switch to write-ahead logging (journal mode '{mode}')");
         }
         Execute(connection, "PRAGMA synchronous = NORMAL");
+        // After a checkpoint the log is cut back to this size, so one that grew while the disk was full gives the
+        // room back instead of keeping it.
+        Execute(connection, "PRAGMA journal_size_limit = 131072");
         if (fresh)
         {
             Execute(connection, $"PRAGMA application_id = {ApplicationId}");
@@ -231,6 +240,7 @@ internal sealed class StoreDatabase : IDisposable
             {
                 statements.Upsert(key, value);
             }
+            _faults?.BeforeWrite();
             statements.Run(statements.Commit);
         }
         catch
@@ -241,7 +251,19 @@ internal sealed class StoreDatabase : IDisposable
     }
 
     /// <summary>Copies the write-ahead log into the file and empties it, so the file alone holds every commit.</summary>
-    public void Checkpoint() => Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+    /// <exception cref="IOException">The log could not be folded in whole (a reader held it, or there was no room).</exception>
+    public void Checkpoint()
+    {
+        _faults?.BeforeWrite();
+        using var command = _connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        using var reader = command.ExecuteReader();
+        // One row: whether it was blocked, the log's frames and the frames folded in.
+        if (reader.Read() && reader.GetInt64(0) != 0)
+        {
+            throw new IOException("the journal is in use elsewhere");
+        }
+    }
 
     private static object? Scalar(SqliteConnection connection, string sql)
     {

@@ -21,7 +21,7 @@ namespace CityCab.Game.platform;
 public static class GameServices
 {
     /// <summary>The desktop's real services over the data folder. Dispose the result at the end of the run: it writes what is unsaved.</summary>
-    public static IDisposable Install(Runtime runtime, string dataDir, GameServicesOptions? options = null)
+    public static InstalledServices Install(Runtime runtime, string dataDir, GameServicesOptions? options = null)
     {
         options ??= new GameServicesOptions();
         var log = runtime.Log;
@@ -46,7 +46,7 @@ public static class GameServices
         }
         config.SecurePrefsPassword = keys.Password;
         config.SecurePrefsSalt = keys.Salt;
-        var store = PersistentStore.Open(storePath, log, clock);
+        var store = PersistentStore.Open(storePath, log, clock, faults: options.StoreFaults);
         if (store.IsReadOnly)
         {
             notice.Post(CannotSaveNotice);
@@ -62,7 +62,7 @@ public static class GameServices
             quit: new QuitSignal(log, options.OnQuit),
             notifications: new DesktopNotifications(Path.Combine(dataDir, DesktopNotifications.DefaultFileName), clock, log, config.NotificationSender));
         runtime.Services.Set(new InputConfigFile(Path.Combine(dataDir, InputConfigFile.FileName), log));
-        return new Installed(store, runtime.Services.Get<SecurePrefs>(), http);
+        return new InstalledServices(store, runtime.Services.Get<SecurePrefs>(), http);
     }
 
     /// <summary>Shown once when the keys to the saved progress are lost.</summary>
@@ -153,15 +153,5 @@ public static class GameServices
         services.Set(notifications);
         // A window host puts its own display in place of this one.
         services.Set<IWindowDisplay>(new FixedDisplay());
-    }
-
-    private sealed class Installed(PersistentStore store, SecurePrefs secure, NetHttpClient http) : IDisposable
-    {
-        public void Dispose()
-        {
-            http.Dispose();
-            secure.Dispose();
-            store.Dispose();
-        }
     }
 }
