@@ -51,6 +51,7 @@ public sealed class PersistentStore : IDisposable
     private string? _lastFailure;
     private int _batchDepth;
     private readonly StoreFaults? _faults;
+    private readonly Queue<StoreIncident> _incidents = new();
 
     // A checkpoint that failed (the disk full, a reader in the way): the schedule tries it again, so that a log grown
     // while nothing could be written is folded in and cut back as soon as there is room.
@@ -101,8 +102,10 @@ public sealed class PersistentStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(path);
         var delay = writeBehind ?? DefaultWriteBehind;
-        path = System.IO.Path.GetFullPath(path);
+        path = ThroughLinks(System.IO.Path.GetFullPath(path));
         StoreDatabase? database = null;
+        // What the journal of a run that never closed held, before opening resets its index.
+        var journal = StoreDatabase.ReadJournalIndex(path);
         // Closing a damaged file can fold its write-ahead log away; a copy keeps the play since the last checkpoint.
         string? walCopy = CopyWal(path);
         try
@@ -118,14 +121,14 @@ public sealed class PersistentStore : IDisposable
             {
                 log.Write($"saved data: skipped {skipped} unreadable entries in {path}");
             }
-            return new PersistentStore(path, database, values, log, clock, delay, timers, faults);
+            return new PersistentStore(path, database, values, log, clock, delay, timers, faults).With(JournalLoss(path, journal, log));
         }
         catch (Exception e) when (StoreDatabase.IsDamage(e))
         {
             database?.Dispose();
             string aside = SetAside(path, clock, "damaged", walCopy);
             log.Write($"saved data: {path} is damaged ({e.Message}); moved it and its journal to {aside} and started afresh");
-            return OpenFresh(path, log, clock, delay, timers, faults);
+            return OpenFresh(path, log, clock, delay, timers, faults).With(new(StoreIncidentKind.SetAside, aside));
         }
         catch (Exception e) when (IsOutOfReach(e))
         {
@@ -148,7 +151,7 @@ public sealed class PersistentStore : IDisposable
                 using var database = StoreDatabase.OpenReadOnly(path);
                 var values = database.LoadAll(out _);
                 log.Write($"saved data: cannot write {path} ({cause.Message}); showing the saved progress, but this run cannot save");
-                return new PersistentStore(path, null, values, log, clock, delay) { IsReadOnly = true };
+                return new PersistentStore(path, null, values, log, clock, delay) { IsReadOnly = true }.With(new(StoreIncidentKind.ReadOnly));
             }
             catch (Exception e) when (IsOutOfReach(e) || StoreDatabase.IsDamage(e))
             {
@@ -156,12 +159,65 @@ public sealed class PersistentStore : IDisposable
             }
         }
         log.Write($"saved data: cannot open {path} ({cause.Message}); this run keeps its saves in memory only");
-        return new PersistentStore(path, null, new(StringComparer.Ordinal), log, clock, delay);
+        return new PersistentStore(path, null, new(StringComparer.Ordinal), log, clock, delay).With(new(StoreIncidentKind.Unopened));
+    }
+
+    // A saves file that is a link to another place (another disk) is followed there: SQLite keeps its journal beside
+    // the file the link points at, and the store looks for it, sets it aside and rewrites it there too.
+    private static string ThroughLinks(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is null ? path
+                : File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return path;
+        }
+    }
+
+    // The journal of a run that never closed held commits the file had not taken in yet; if opening found fewer of
+    // them (the journal deleted, cut short or damaged), those are lost and the player is told.
+    private static StoreIncident? JournalLoss(string path, (uint Frames, uint InFile)? before, DiagnosticLog log)
+    {
+        if (before is not { } had || had.Frames <= had.InFile)
+        {
+            return null;
+        }
+        uint found = StoreDatabase.ReadJournalIndex(path)?.Frames ?? 0;
+        if (found >= had.Frames)
+        {
+            return null;
+        }
+        log.Write($"saved data: the journal {path}-wal of the last run was lost or damaged ({found} of its {had.Frames} pages found); the saves are as the file last held them");
+        return new StoreIncident(StoreIncidentKind.JournalLost);
     }
 
     /// <summary>Whether the file (or its write-ahead log) holds anything: saves a new start must not write over.</summary>
     public static bool HoldsSaves(string path) =>
         (File.Exists(path) && new FileInfo(path).Length > 0) || (File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);
+
+    /// <summary>
+    /// Takes the oldest thing that befell the saves and that the player has not been told yet (a damaged file set
+    /// aside, a file that could not be opened or only read, a lost journal), at the open or later in the run.
+    /// </summary>
+    public bool TryTakeIncident(out StoreIncident incident)
+    {
+        lock (_gate)
+        {
+            return _incidents.TryDequeue(out incident);
+        }
+    }
+
+    private PersistentStore With(StoreIncident? incident)
+    {
+        if (incident is { } happened)
+        {
+            _incidents.Enqueue(happened);
+        }
+        return this;
+    }
 
     /// <summary>Whether the saves were read from a file this run cannot write: changes stay in memory.</summary>
     public bool IsReadOnly { get; private init; }
@@ -180,7 +236,7 @@ public sealed class PersistentStore : IDisposable
         catch (Exception e) when (IsOutOfReach(e) || StoreDatabase.IsDamage(e))
         {
             log.Write($"saved data: cannot start a fresh file at {path} ({e.Message}); this run keeps its saves in memory only");
-            return new PersistentStore(path, null, new(StringComparer.Ordinal), log, clock, delay);
+            return new PersistentStore(path, null, new(StringComparer.Ordinal), log, clock, delay).With(new(StoreIncidentKind.Unopened));
         }
     }
 
@@ -372,7 +428,32 @@ public sealed class PersistentStore : IDisposable
             {
                 EndBatch();
             }
-            return Flush();
+            bool written = Flush();
+            if (written && _database is not null)
+            {
+                CopyJournalIn();
+            }
+            return written;
+        }
+    }
+
+    // After a batch (a delivery, a purchase) the file takes in what the journal holds, so that a journal lost later
+    // loses at most the changes made since. It waits for nobody; a failure is left to the schedule's checkpoint.
+    private void CopyJournalIn()
+    {
+        try
+        {
+            _database!.CopyJournalIn();
+            _commitsSinceCheckpoint = 0;
+        }
+        catch (Exception e) when (IsOutOfReach(e) || StoreDatabase.IsDamage(e))
+        {
+            if (!_checkpointOwed)
+            {
+                Note($"saved data: could not fold the journal into {Path} ({e.Message}); will try again", onSchedule: false);
+            }
+            _checkpointOwed = true;
+            Arm(RetryDelay);
         }
     }
 
@@ -499,6 +580,7 @@ public sealed class PersistentStore : IDisposable
         _database!.Dispose();
         _database = null;
         string aside = SetAside(Path!, _clock!);
+        _incidents.Enqueue(new(StoreIncidentKind.SetAside, aside));
         return Rewrite($"{Path} became damaged ({cause.Message}); moved it to {aside}", onSchedule);
     }
 

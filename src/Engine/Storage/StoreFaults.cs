@@ -18,6 +18,12 @@ public sealed class StoreFaults
         set => _diskFull = value;
     }
 
+    /// <summary>
+    /// Whether the store's files are write-protected: they open as SQLite opens a file the system will not let it
+    /// write, for reading only, without an error (as a folder made read-only after a killed run leaves them).
+    /// </summary>
+    public bool WriteProtected { get; set; }
+
     /// <summary>How many commits and checkpoints were refused so far.</summary>
     public int Refused => Volatile.Read(ref _refused);
 

@@ -1,13 +1,15 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.Sequences;
 using CityCab.Engine.UI;
+using CityCab.Game.frontend;
 using CityCab.Game.platform;
 
 namespace CityCab.Game.core;
 
 /// <summary>
-/// Tells the player, once, what the saves could not do this start (progress that could not be read, or cannot be
-/// saved): the <see cref="SavedStateNotice"/> shows in <see cref="Text"/> for <see cref="ShowSeconds"/> and is gone.
+/// Tells the player, in their language, what befell their saves: each thing the <see cref="SavedStateNotice"/> holds
+/// (at the menu or a drive's start, or as it happens) shows in <see cref="Text"/> for <see cref="ShowSeconds"/> and is
+/// gone; while the saves cannot be written (the disk full) a line says so, until they can again. It never takes a
+/// click.
 /// </summary>
 public sealed class SavedStateBanner : Component
 {
@@ -16,28 +18,58 @@ public sealed class SavedStateBanner : Component
     /// <summary>What is shown and hidden with the text; the text's own object when not set.</summary>
     public Entity? Panel;
 
-    /// <summary>Seconds of game time the notice stays up.</summary>
+    /// <summary>Seconds (not slowed or stopped by the game's time) a notice stays up.</summary>
     public float ShowSeconds = 8f;
 
+    private SavedStateNotice? _notice;
+    private string _told = "";
+    private float _toldFor;
+    private bool _cannotSave;
+
     protected override void OnStarted()
+    {
+        _notice = Runtime.Services.TryGet<SavedStateNotice>();
+        Refresh();
+    }
+
+    protected override void OnFrame()
+    {
+        if (_notice is null || Text is null)
+        {
+            return;
+        }
+        _toldFor -= Time.UnscaledDeltaTime;
+        if (_notice.IsPending || _notice.CannotSaveNow != _cannotSave || (_told.Length > 0 && _toldFor <= 0f))
+        {
+            Refresh();
+        }
+    }
+
+    private void Refresh()
     {
         if (Text is null)
         {
             return;
         }
-        var notice = Runtime.Services.TryGet<SavedStateNotice>();
-        var shown = Panel ?? Text.Entity;
-        shown.SetActive(notice is { IsPending: true });
-        if (notice is { IsPending: true })
+        int language = LanguageText.Current(Runtime);
+        if (_notice is { IsPending: true })
         {
-            Text.Text = notice.Take();
-            StartSequence(HideLater(shown));
+            var told = new List<string>();
+            foreach (var entry in _notice.Take())
+            {
+                told.Add(SavesTexts.Of(entry, language));
+            }
+            _told = string.Join("\n", told);
+            _toldFor = ShowSeconds;
         }
-    }
-
-    private IEnumerator<Wait> HideLater(Entity shown)
-    {
-        yield return Wait.Seconds(ShowSeconds);
-        shown.SetActive(false);
+        else if (_toldFor <= 0f)
+        {
+            _told = "";
+        }
+        _cannotSave = _notice?.CannotSaveNow ?? false;
+        string now = _cannotSave ? SavesTexts.CannotSaveNow[language] : "";
+        string text = _told.Length == 0 ? now : now.Length == 0 ? _told : _told + "\n" + now;
+        Text.Text = text;
+        (Panel ?? Text.Entity).SetActive(text.Length > 0);
     }
 }

@@ -47,10 +47,8 @@ public static class GameServices
         config.SecurePrefsPassword = keys.Password;
         config.SecurePrefsSalt = keys.Salt;
         var store = PersistentStore.Open(storePath, log, clock, faults: options.StoreFaults);
-        if (store.IsReadOnly)
-        {
-            notice.Post(CannotSaveNotice);
-        }
+        // The store's own incidents (damaged, unopened, read-only, a lost journal) reach the player through the notice.
+        notice.Watch(store, dataDir);
         runtime.Services.Set(notice);
         runtime.Scenes.SceneLoaded += _ => store.Checkpoint();
         var http = new NetHttpClient();
@@ -64,12 +62,6 @@ public static class GameServices
         runtime.Services.Set(new InputConfigFile(Path.Combine(dataDir, InputConfigFile.FileName), log));
         return new InstalledServices(store, runtime.Services.Get<SecurePrefs>(), http);
     }
-
-    /// <summary>Shown once when the keys to the saved progress are lost.</summary>
-    public const string UnreadableNotice = "Your saved progress could not be read. It has been kept aside, and the game starts afresh.";
-
-    /// <summary>Shown once when the data folder can be read but not written.</summary>
-    public const string CannotSaveNotice = "Your progress is shown, but it cannot be saved: the game's data folder is read-only.";
 
     // The keys from their file, else from the settings of an older version, else new ones. New keys cannot read
     // saves made with the lost ones: those are set aside whole, never written over, and the player is told.
@@ -91,7 +83,7 @@ public static class GameServices
         {
             string aside = PersistentStore.SetAside(storePath, clock, "unreadable");
             log.Write($"saved data: the saved progress could not be read (the secure-store keys in {dataDir} are missing or damaged); kept the old saves as {aside} and started afresh");
-            notice.Post(UnreadableNotice);
+            notice.Post(SavedStateNotice.Topic.KeysLost, aside);
         }
         else
         {

@@ -105,17 +105,9 @@ public static class PlayScene
         TaxiHud.Build(canvas, hud, manager, language, minimap);
         modeHud?.Invoke(canvas, hud);
         canvas.AddComponent(manager);
-        NoticeBanner(canvas);
+        // Above the HUD, under the fade: what befell the saves, said once, and while they cannot be written.
+        SavedStateHud.Build(canvas);
         Fade(canvas);
-    }
-
-    // Above the HUD, under the fade: what the saves could not do this start, said once.
-    private static void NoticeBanner(Entity canvas)
-    {
-        var panel = HudKit.Panel(canvas, "SavedStateNotice", HudKit.Top, new Vector2(0f, 90f), new Vector2(960f, 80f));
-        var text = HudKit.Caption(panel, "Text", "", 22f);
-        text.Color = HudKit.Accent;
-        canvas.AddComponent(new SavedStateBanner { Text = text, Panel = panel });
     }
 
     private static CarCamera DrivingCamera(Scene scene)
