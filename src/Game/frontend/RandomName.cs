@@ -32,7 +32,7 @@ public sealed class RandomName : Component
             {
                 RandomText.Text = Add.ToString(CultureInfo.InvariantCulture);
             }
-            NetCheck?.CheckInPolled();
+            NetCheck?.CheckIn();
         }
     }
 }
