@@ -94,7 +94,7 @@ public static class AllocationRun
         }
         Prepare(host, name);
         var scene = host.Start(name);
-        if (scene.FindComponent<PedestrianSystem>() is { } taxi)
+        if (scene.FindComponent<TaxiJob>() is { } taxi)
         {
             // Game over would leave only the idle frames of its panel.
             taxi.CountdownStarting = 1e6f;
@@ -103,13 +103,13 @@ public static class AllocationRun
         {
             // Past the start panel, so the menu itself stands open.
             host.Step();
-            MainMenuManager.instance.ButtonEvents("Settings");
+            MenuScreen.instance.ButtonEvents("Settings");
         }
         WarmUp(host, warmUpSeconds);
         // A window has built its list every frame of the warm-up: its labels are laid out and its buffers grown.
         _builder.Build(host.Runtime, _list);
         // The duel ends after five minutes; count what is left of it.
-        double seconds = name == ChallanceScene.Name ? Math.Min(minutes * 60, DuelSeconds - warmUpSeconds - DuelEndMargin) : minutes * 60;
+        double seconds = name == DuelScene.Name ? Math.Min(minutes * 60, DuelSeconds - warmUpSeconds - DuelEndMargin) : minutes * 60;
         int frames = (int)Math.Ceiling(seconds / FrameTime);
         if (frames <= 0)
         {
@@ -163,16 +163,16 @@ public static class AllocationRun
         var store = host.Runtime.Services.Get<PersistentStore>();
         if (name == GarageScene.Name)
         {
-            MainMenuManager.GameCount = 0;
+            MenuScreen.GameCount = 0;
         }
         else if (name == MissionScene.Name)
         {
             // A customer count no run reaches, so the mission never ends while it is counted.
-            store.SetInt("Chapter", (int)ChapterType.Standart);
-            store.SetInt("RcTipe" + ChapterType.Standart, 1);
+            store.SetInt("Chapter", (int)MissionType.Standart);
+            store.SetInt("RcTipe" + MissionType.Standart, 1);
             store.SetInt("StandartCheckInt", 100_000);
         }
-        else if (name == ChallanceScene.Name)
+        else if (name == DuelScene.Name)
         {
             store.SetInt("ChalSelect", 1);
             store.SetInt("ChallnceFormat", 1);

@@ -56,7 +56,7 @@ public class DrawnCityBenchmark
         GameServices.InstallForTests(_host.Runtime);
         Autopilot.Install(_host.Runtime);
         var scene = _host.Start(PlayScene.Name);
-        scene.FindComponent<PedestrianSystem>()!.CountdownStarting = 1e6f;
+        scene.FindComponent<TaxiJob>()!.CountdownStarting = 1e6f;
         _renderer = new RaylibRenderer();
         _ui = new UiPainter(_host.Runtime);
         _renderer.TextFont = _ui.FontFor(64, FontStyle.Bold);
@@ -66,7 +66,7 @@ public class DrawnCityBenchmark
         _host.Step(600);
 
         // The places are laid out from the chase view at this moment, which the rig then stops following.
-        var rig = scene.FindComponent<CarCamera>()!;
+        var rig = scene.FindComponent<DrivingCameraRig>()!;
         _camera = rig.Entity.Transform.FindChild("MainCamera")!;
         rig.Enabled = false;
         var chase = _camera.Position;

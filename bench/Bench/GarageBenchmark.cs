@@ -41,7 +41,7 @@ public class GarageBenchmark
         _host = new HeadlessHost(GameScenes.Create(), 1f / 60f);
         GameServices.InstallForTests(_host.Runtime);
         var scene = _host.Start(Scene);
-        if (scene.FindComponent<PedestrianSystem>() is { } taxi)
+        if (scene.FindComponent<TaxiJob>() is { } taxi)
         {
             taxi.CountdownStarting = 1e6f;
         }

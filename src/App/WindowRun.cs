@@ -38,7 +38,7 @@ internal static class WindowRun
             prefs.SetString("Graphic", graphics);
         }
         var quality = runtime.Rendering.Quality;
-        quality.Level = GameSettingsInstanceOrg.SavedQualityLevel(prefs);
+        quality.Level = RunWideSettings.SavedQualityLevel(prefs);
         // The size the player last chose, unless --window asks for one.
         var settings = WindowPreferences.Read(runtime.Services.Get<PersistentStore>()) with
         {

@@ -17,7 +17,7 @@ public sealed partial class GameLayoutTests
             .Where(file => !file.StartsWith("scenes/", StringComparison.Ordinal) && !file.StartsWith("bin/", StringComparison.Ordinal)
                 && !file.StartsWith("obj/", StringComparison.Ordinal))
             .ToList();
-        Assert.Contains("core/GameManager.cs", gameplay);
+        Assert.Contains("core/DrivingSceneManager.cs", gameplay);
 
         var found = gameplay
             .SelectMany(file => File.ReadLines(Path.Combine(game, file)).Select((line, i) => (file, line: i + 1, text: line)))

@@ -1,8 +1,6 @@
-using CityCab.Engine.UI;
-
 namespace CityCab.Engine.Rendering;
 
-/// <summary>Shows a <see cref="RenderTarget"/> (a minimap) in the rectangle of its object's <see cref="UIRect"/>.</summary>
+/// <summary>Shows a <see cref="RenderTarget"/> (a minimap) in the rectangle of its object's <see cref="UI.UIRect"/>.</summary>
 public sealed class RenderTargetImage : RenderComponent
 {
     public RenderTarget? Target { get; set; }

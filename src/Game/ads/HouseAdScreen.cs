@@ -46,7 +46,7 @@ public sealed class HouseAdScreen : Component
     private AudioOutput _audio = null!;
     private object? _shown;
     private float _volume = 1f;
-    private AdsRun _run = null!;
+    private AdsRunState _run = null!;
     private int _countdown = int.MinValue;
     private int _language;
     private bool _closeByBack;
@@ -60,7 +60,7 @@ public sealed class HouseAdScreen : Component
         _mobile = Runtime.Services.Get<IMobileAds>();
         _videos = Runtime.Services.Get<IVideoAds>();
         _audio = Runtime.Audio;
-        _run = Runtime.Services.Get<AdsRun>();
+        _run = Runtime.Services.Get<AdsRunState>();
         AdPanel?.SetActive(false);
         // The features' texts are written in the saved language each time one is shown: room for the longest now.
         foreach (var (text, languages) in Texts)

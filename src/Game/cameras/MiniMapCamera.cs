@@ -7,17 +7,17 @@ namespace CityCab.Game.cameras;
 [UpdateGroup(UpdateGroup.Cameras)]
 public sealed class MiniMapCamera : Component
 {
-    public static MiniMapCamera? instanca;
+    public static MiniMapCamera? instance;
 
     public Transform? _car;
 
-    protected override void OnCreated() => instanca = this;
+    protected override void OnCreated() => instance = this;
 
     protected override void OnDestroyed()
     {
-        if (instanca == this)
+        if (instance == this)
         {
-            instanca = null;
+            instance = null;
         }
     }
 

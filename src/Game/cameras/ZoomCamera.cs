@@ -6,7 +6,7 @@ using CityCab.Engine.Physics;
 namespace CityCab.Game.cameras;
 
 /// <summary>
-/// Circles its target under the finger of its touch area (<see cref="SmoothTouchRotate"/>) and zooms with the mouse
+/// Circles its target under the finger of its touch area (<see cref="ZoomTouchArea"/>) and zooms with the mouse
 /// wheel; it stays in front of anything in <see cref="layerMask"/> between it and the target and lifts itself off
 /// the ground.
 /// </summary>
@@ -48,7 +48,7 @@ public sealed class ZoomCamera : Component
         }
         var d = Vector2.Zero;
         // Only a finger that went down on the touch area turns the view, never one dragging a slider elsewhere.
-        if (SmoothTouchRotate.CamRot && Runtime.Input.FindPointer(SmoothTouchRotate.FingerID) is { } finger)
+        if (ZoomTouchArea.CamRot && Runtime.Input.FindPointer(ZoomTouchArea.FingerID) is { } finger)
         {
             d = finger.Delta;
         }
@@ -76,5 +76,5 @@ public sealed class ZoomCamera : Component
         Transform.Position = Vector3.Lerp(Transform.Position, goal, t);
     }
 
-    public float ClampAngle(float angle, float min, float max) => CarCamera.ClampAngle(angle, min, max);
+    public float ClampAngle(float angle, float min, float max) => DrivingCameraRig.ClampAngle(angle, min, max);
 }

@@ -7,5 +7,5 @@ public sealed class CloseDialog : Component
 {
     public Entity? Dialog;
 
-    public void Clsoe() => Dialog?.SetActive(false);
+    public void Close() => Dialog?.SetActive(false);
 }

@@ -123,7 +123,7 @@ public sealed class KeyRebinding : Component
         Sensitivity?.SetValueWithoutNotify(CurrentSensitivity);
     }
 
-    private int Language => MainMenuManager.instance is { } menu && menu.CurLanguage is >= 0 and <= 3 ? menu.CurLanguage : 0;
+    private int Language => MenuScreen.instance is { } menu && menu.CurLanguage is >= 0 and <= 3 ? menu.CurLanguage : 0;
 
     private void Apply(InputBindings bindings)
     {

@@ -13,7 +13,7 @@ namespace CityCab.Game.frontend;
 [UpdateGroup(UpdateGroup.Input)]
 public sealed class MenuNavigation : Component
 {
-    public MainMenuManager? Menu;
+    public MenuScreen? Menu;
 
     /// <summary>The dialogs and panels by the event that closes each, in the order they lie over one another.</summary>
     public List<(Entity Root, string CloseEvent, Action<string> Events)> Layers = [];

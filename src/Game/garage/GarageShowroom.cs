@@ -38,9 +38,9 @@ public sealed class GarageShowroom : Component
     public Entity? GarageModel;
     public OpacityGroup? GarageArea_CG;
     public OpacityGroup? MainArea_CG;
-    public Entity? Diaglog_Garage_Purchase;
-    public Entity? Diaglog_Garage_NotEnoughCash;
-    public Entity? Diaglog_Garage_Purchased;
+    public Entity? PurchaseDialog;
+    public Entity? NotEnoughCashDialog;
+    public Entity? PurchasedDialog;
 
     /// <summary>The garage's own cash and experience labels.</summary>
     public UIText? CashText;
@@ -57,7 +57,7 @@ public sealed class GarageShowroom : Component
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    private static List<Car_Features> Catalogue => GameSettingsInstanceOrg.Exists ? GameSettingsInstanceOrg.instance.Cars : [];
+    private static List<CarSpec> Catalogue => RunWideSettings.Exists ? RunWideSettings.instance.Cars : [];
 
     private int Language => LanguageManager.instance is { } l && !l.Entity.IsDestroyed ? l.CurLanguage : Prefs.GetInt("language");
 
@@ -82,16 +82,16 @@ public sealed class GarageShowroom : Component
             case "Garage_Right": Garage_GetFeaturesOfCar(CurrentCarId + 1 > Catalogue.Count - 1 ? 0 : CurrentCarId + 1); break;
             case "Garage_Purchase": Purchase(); break;
             case "Garage_PurchaseDiaglog_No":
-                OpenCloseDiaglog(Diaglog_Garage_Purchase, false);
+                OpenCloseDialog(PurchaseDialog, false);
                 ActiveOrDeactiveCarLights(true);
                 break;
             case "Garage_PurchaseDiaglog_Yes": ConfirmPurchase(); break;
             case "Garage_PurchasedDiaglog_Okey":
-                OpenCloseDiaglog(Diaglog_Garage_Purchased, false);
+                OpenCloseDialog(PurchasedDialog, false);
                 ActiveOrDeactiveCarLights(true);
                 break;
             case "Garage_NonPurchasedDiaglog_Okey":
-                OpenCloseDiaglog(Diaglog_Garage_NotEnoughCash, false);
+                OpenCloseDialog(NotEnoughCashDialog, false);
                 ActiveOrDeactiveCarLights(true);
                 break;
         }
@@ -112,7 +112,7 @@ public sealed class GarageShowroom : Component
         var shown = CarModels[CarId];
         shown.SetActive(true);
 
-        if (GameSettingsInstance.instance is { } shop && !shop.Entity.IsDestroyed)
+        if (TuningShop.instance is { } shop && !shop.Entity.IsDestroyed)
         {
             shop.ButtonCheckClose();
             shop.CarPerformance();
@@ -180,7 +180,7 @@ public sealed class GarageShowroom : Component
     {
         if (CurrentCarId >= 0 && CurrentCarId < CarModels.Count)
         {
-            CarModels[CurrentCarId].GetComponent<CarPlate>()?.SetPlateText(name);
+            CarModels[CurrentCarId].GetComponent<NumberPlates>()?.SetPlateText(name);
         }
     }
 
@@ -193,7 +193,7 @@ public sealed class GarageShowroom : Component
     }
 
     /// <summary>The dialog pops open from nothing, or shrinks away and hides.</summary>
-    public void OpenCloseDiaglog(Entity? dialog, bool open)
+    public void OpenCloseDialog(Entity? dialog, bool open)
     {
         if (dialog is null)
         {
@@ -233,7 +233,7 @@ public sealed class GarageShowroom : Component
         }
         if (!Owned(id))
         {
-            OpenCloseDiaglog(Diaglog_Garage_Purchase, true);
+            OpenCloseDialog(PurchaseDialog, true);
             ActiveOrDeactiveCarLights(false);
         }
         else if (Prefs.GetInt("SelectedCar") != id)
@@ -245,20 +245,20 @@ public sealed class GarageShowroom : Component
 
     private void ConfirmPurchase()
     {
-        OpenCloseDiaglog(Diaglog_Garage_Purchase, false);
+        OpenCloseDialog(PurchaseDialog, false);
         int id = CurrentCarId;
         if (id < 0 || id >= Catalogue.Count || Owned(id))
         {
             return;
         }
         var prefs = Prefs;
-        if (!CashPurchase.TryPay(prefs, Catalogue[id].Price, () => prefs.SetInt("PurchasedCar" + Id(id), 1)))
+        if (!CashPayment.TryPay(prefs, Catalogue[id].Price, () => prefs.SetInt("PurchasedCar" + Id(id), 1)))
         {
-            OpenCloseDiaglog(Diaglog_Garage_NotEnoughCash, true);
+            OpenCloseDialog(NotEnoughCashDialog, true);
             return;
         }
         Garage_GetFeaturesOfCar(id);
-        OpenCloseDiaglog(Diaglog_Garage_Purchased, true);
+        OpenCloseDialog(PurchasedDialog, true);
         RefreshCash();
     }
 
@@ -312,7 +312,7 @@ public sealed class GarageShowroom : Component
             Log("HATAAAA");
             return;
         }
-        var settings = GameSettingsInstanceOrg.Exists ? GameSettingsInstanceOrg.instance : null;
+        var settings = RunWideSettings.Exists ? RunWideSettings.instance : null;
         var fallback = settings?.Default_CarColor ?? Rgba.White;
         var paint = owned ? PaintSwatches.Resolve(Prefs.GetString("Color_Car" + Id(carId)), fallback) : fallback;
         foreach (var material in (ReadOnlySpan<Material?>)[Body, Taxi_Logo])

@@ -12,7 +12,7 @@ namespace CityCab.Game.garage;
 public sealed class VehicleSelector : Component
 {
     public List<Entity> Vehicles = [];
-    public List<vehicleFeatures> VehicleFeatures = [];
+    public List<VehicleListing> VehicleFeatures = [];
     public Button? buyButton;
     public Button? selectButton;
     public Button? nextButton;

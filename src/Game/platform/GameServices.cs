@@ -139,7 +139,7 @@ public static class GameServices
         services.Set(quit);
         services.Set<IGameSignIn>(new NoAccountSignIn(runtime.Log));
         services.Set(screen);
-        services.Set(new AdsRun());
+        services.Set(new AdsRunState());
         services.Set<IMobileAds>(new SimulatedMobileAds(screen, config.MobileAds));
         services.Set<IVideoAds>(new SimulatedVideoAds(screen, config.VideoAds));
         services.Set(notifications);

@@ -5,7 +5,7 @@ using CityCab.Game.core;
 namespace CityCab.Game.platform;
 
 /// <summary>
-/// The "keys" section of the headless report: every key of <see cref="saved_state"/> with the value a plain read
+/// The "keys" section of the headless report: every key of <see cref="SavedKeys"/> with the value a plain read
 /// gives now, grouped by store, in table order; secure values deciphered; members of open families as stored.
 /// </summary>
 public static class SavedKeysReport
@@ -14,16 +14,16 @@ public static class SavedKeysReport
 
     public static JsonObject Build(PersistentStore store, SecurePrefs secure)
     {
-        var groups = new Dictionary<saved_state.Store, JsonObject>
+        var groups = new Dictionary<SavedKeys.Store, JsonObject>
         {
-            [saved_state.Store.SecurePrefs] = [],
-            [saved_state.Store.PersistentStore] = [],
+            [SavedKeys.Store.SecurePrefs] = [],
+            [SavedKeys.Store.PersistentStore] = [],
         };
-        foreach (var key in saved_state.Keys)
+        foreach (var key in SavedKeys.Keys)
         {
             groups[key.Store][key.Name] = Read(store, secure, key.Name, key.Store, key.Kind);
         }
-        foreach (var family in saved_state.OpenFamilies.Where(static f => f.Store == saved_state.Store.PersistentStore))
+        foreach (var family in SavedKeys.OpenFamilies.Where(static f => f.Store == SavedKeys.Store.PersistentStore))
         {
             foreach (string name in store.GetKeys().Where(k => k.StartsWith(family.Prefix, StringComparison.Ordinal)))
             {
@@ -32,8 +32,8 @@ public static class SavedKeysReport
         }
         return new JsonObject
         {
-            [nameof(saved_state.Store.SecurePrefs)] = groups[saved_state.Store.SecurePrefs],
-            [nameof(saved_state.Store.PersistentStore)] = groups[saved_state.Store.PersistentStore],
+            [nameof(SavedKeys.Store.SecurePrefs)] = groups[SavedKeys.Store.SecurePrefs],
+            [nameof(SavedKeys.Store.PersistentStore)] = groups[SavedKeys.Store.PersistentStore],
         };
     }
 
@@ -45,13 +45,13 @@ public static class SavedKeysReport
         runtime.Diagnostics.ReportSections[SectionName] = () => Build(store, secure);
     }
 
-    private static JsonNode? Read(PersistentStore store, SecurePrefs secure, string name, saved_state.Store where, saved_state.Kind kind)
+    private static JsonNode? Read(PersistentStore store, SecurePrefs secure, string name, SavedKeys.Store where, SavedKeys.Kind kind)
     {
-        bool plain = where == saved_state.Store.PersistentStore;
+        bool plain = where == SavedKeys.Store.PersistentStore;
         return kind switch
         {
-            saved_state.Kind.Int => plain ? store.GetInt(name) : secure.GetInt(name),
-            saved_state.Kind.Float => plain ? store.GetFloat(name) : secure.GetFloat(name),
+            SavedKeys.Kind.Int => plain ? store.GetInt(name) : secure.GetInt(name),
+            SavedKeys.Kind.Float => plain ? store.GetFloat(name) : secure.GetFloat(name),
             _ => plain ? store.GetString(name) : secure.GetString(name),
         };
     }

@@ -43,14 +43,14 @@ public static class UiReport
             }
             yield return menu.Menu?.Loading?.Entity;
         }
-        if (GameManager.Exists && GameManager.instance.Entity.Scene == scene)
+        if (DrivingSceneManager.Exists && DrivingSceneManager.instance.Entity.Scene == scene)
         {
-            var manager = GameManager.instance;
+            var manager = DrivingSceneManager.instance;
             yield return manager.FirstSelectSteerPanel;
-            yield return manager.FirstDiaglog;
+            yield return manager.FirstDialog;
             yield return manager.PausePanel;
             yield return manager.LoadingMenu;
-            yield return MobileButtons.instance?.GameOver;
+            yield return HudRegistry.instance?.GameOver;
         }
     }
 }

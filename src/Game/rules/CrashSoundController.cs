@@ -11,5 +11,5 @@ namespace CityCab.Game.rules;
 public sealed class CrashSoundController : CarSoundController
 {
     protected override void OnCrash(CrashSound sound, float impact, in Collision collision) =>
-        MobileButtons.instance?.CrashtPanelScript?.GetComponent<Criminal_Crash>()?.CrashInstance();
+        HudRegistry.instance?.CrashtPanelScript?.GetComponent<CrashJudge>()?.CrashInstance();
 }

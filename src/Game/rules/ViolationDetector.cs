@@ -20,14 +20,14 @@ public abstract class ViolationDetector : Component
     /// <summary>How long the panel stays up, seconds of game time.</summary>
     protected abstract float PanelTime { get; }
 
-    protected abstract Entity? Panel(MobileButtons hud);
+    protected abstract Entity? Panel(HudRegistry hud);
 
-    protected abstract UIText? MessageText(MobileButtons hud);
+    protected abstract UIText? MessageText(HudRegistry hud);
 
-    protected abstract UIText? CounterText(MobileButtons hud);
+    protected abstract UIText? CounterText(HudRegistry hud);
 
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German).</summary>
-    public static int LanguageIndex => GameManager.Exists ? GameManager.instance.LanguageIndex : 0;
+    public static int LanguageIndex => DrivingSceneManager.Exists ? DrivingSceneManager.instance.LanguageIndex : 0;
 
     /// <summary>The message for a language, or null for one outside the four.</summary>
     public string? MessageFor(int language) => language >= 0 && language < Messages.Count ? Messages[language] : null;
@@ -44,7 +44,7 @@ public abstract class ViolationDetector : Component
         {
             return;
         }
-        if (MobileButtons.instance is { } hud)
+        if (HudRegistry.instance is { } hud)
         {
             Panel(hud)?.SetActive(true);
             if (MessageText(hud) is { } text)
@@ -58,7 +58,7 @@ public abstract class ViolationDetector : Component
     public void ClosePanel()
     {
         Stat--;
-        if (MobileButtons.instance is not { } hud)
+        if (HudRegistry.instance is not { } hud)
         {
             return;
         }

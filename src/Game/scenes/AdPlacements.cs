@@ -8,30 +8,30 @@ namespace CityCab.Game.scenes;
 public static class AdPlacements
 {
     /// <summary>Builds them into the scene; the taxi job asks the returned chooser at each delivery.</summary>
-    public static ADSRandom Build(Scene scene)
+    public static DeliveryAds Build(Scene scene)
     {
         AdsHud.Build(scene);
         var ads = scene.CreateEntity("ADS");
-        var manager = ads.AddComponent<ADSManager>();
-        var video = ads.AddComponent(new RezizAddFree { AdsManager = manager });
-        ads.AddComponent<SplashAds>();
-        ads.AddComponent<AdsCheck>();
-        return ads.AddComponent(new ADSRandom { AdsManager = manager, Orvexaddfree = video });
+        var manager = ads.AddComponent<MobileAdsPlacement>();
+        var video = ads.AddComponent(new PlainVideoAd { AdsManager = manager });
+        ads.AddComponent<StartInterstitial>();
+        ads.AddComponent<RemoteAdsSwitch>();
+        return ads.AddComponent(new DeliveryAds { AdsManager = manager, Orvexaddfree = video });
     }
 
     /// <summary>
     /// The main menu's advertising: its screen, the manager, the remote switch, the free-cash video and the rewarded
     /// video of the duel's free stake; <paramref name="refreshCash"/> shows a reward on the menu's labels.
     /// </summary>
-    public static (ADSManager Manager, RezizAdd FreeCash, RezizAdsButton Rewarded) BuildMenu(Scene scene, Action refreshCash)
+    public static (MobileAdsPlacement Manager, FreeCashVideo FreeCash, RewardedAdButton Rewarded) BuildMenu(Scene scene, Action refreshCash)
     {
         AdsHud.Build(scene);
         var ads = scene.CreateEntity("ADS");
-        var manager = ads.AddComponent(new ADSManager { RefreshCash = refreshCash });
-        ads.AddComponent<MainMenuAdsButton>();
-        ads.AddComponent<AdsCheck>();
-        var freeCash = ads.AddComponent(new RezizAdd { RefreshCash = refreshCash });
-        var rewarded = ads.AddComponent(new RezizAdsButton { adsManager = manager, RefreshCash = refreshCash });
+        var manager = ads.AddComponent(new MobileAdsPlacement { RefreshCash = refreshCash });
+        ads.AddComponent<MenuAdsButton>();
+        ads.AddComponent<RemoteAdsSwitch>();
+        var freeCash = ads.AddComponent(new FreeCashVideo { RefreshCash = refreshCash });
+        var rewarded = ads.AddComponent(new RewardedAdButton { adsManager = manager, RefreshCash = refreshCash });
         return (manager, freeCash, rewarded);
     }
 }

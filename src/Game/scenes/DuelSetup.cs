@@ -13,7 +13,7 @@ namespace CityCab.Game.scenes;
 
 /// <summary>
 /// Adds the duel to a built driving scene: the score bar with both drivers and the clock, the waiting notice, the
-/// result panel, and <see cref="PlayChallance"/>, which wakes them only when a duel was asked for.
+/// result panel, and <see cref="DuelActivation"/>, which wakes them only when a duel was asked for.
 /// </summary>
 public static class DuelSetup
 {
@@ -21,7 +21,7 @@ public static class DuelSetup
     private static readonly string[] KeptOnTop = ["PausePanel", "FirstSelectSteerPanel", "FirstDiaglog", "LoadingMenu", "BlackScreen"];
 
     /// <returns>The duel controller, asleep until the scene starts for a duel.</returns>
-    public static challenge Add(Scene scene)
+    public static Duel Add(Scene scene)
     {
         var canvas = scene.Find("Canvas") ?? throw new InvalidOperationException("the duel needs a driving scene's Canvas");
         var bar = ScoreBar(canvas, out var duel);
@@ -43,19 +43,19 @@ public static class DuelSetup
         {
             asleep.SetActive(false);
         }
-        scene.CreateEntity(nameof(PlayChallance)).AddComponent(new PlayChallance
+        scene.CreateEntity("PlayChallance").AddComponent(new DuelActivation
         {
-            OObject1 = bar, OObject2 = finish, OObject3 = waiting, Ads = scene.FindComponent<ADSRandom>(),
+            OObject1 = bar, OObject2 = finish, OObject3 = waiting, Ads = scene.FindComponent<DeliveryAds>(),
         });
         return duel;
     }
 
-    private static Entity ScoreBar(Entity canvas, out challenge duel)
+    private static Entity ScoreBar(Entity canvas, out Duel duel)
     {
         var bar = Panel(canvas, "ChallanceHud", Top, new Vector2(330, 8), new Vector2(400, 88));
         var player = Avatar(bar, "TopAvatar", new Vector2(0f, 0.5f), new Vector2(8, 0), 64, HudIcons.Driver());
         var opponent = Avatar(bar, "ChallAvatar", new Vector2(1f, 0.5f), new Vector2(-8, 0), 64, AvatarPictures.Unknown);
-        duel = bar.AddComponent(new challenge
+        duel = bar.AddComponent(new Duel
         {
             TopAvatar = player,
             ChallAvatar = opponent,
@@ -71,12 +71,12 @@ public static class DuelSetup
         return bar;
     }
 
-    private static void ResultPanel(Entity layer, challenge duel)
+    private static void ResultPanel(Entity layer, Duel duel)
     {
         var shade = Shade(layer, "FinisPanel", 170);
         var panel = Panel(shade, "FinisPanelBox", Center, Vector2.Zero, new Vector2(760, 440), new Rgba(18, 22, 30, 245));
-        duel.FinisPanel = shade;
-        duel.FinisText = Label(panel, "FinisText", Top, new Vector2(0, 18), new Vector2(700, 64), "", 54, Accent, style: FontStyle.Bold);
+        duel.FinishPanel = shade;
+        duel.FinishText = Label(panel, "FinisText", Top, new Vector2(0, 18), new Vector2(700, 64), "", 54, Accent, style: FontStyle.Bold);
         (duel.DrAvatar, duel.PlayerName2, duel.PlayerCashText, duel.PlayerWinner) = Side(panel, "Player", -190, HudIcons.Driver());
         (duel.ChallAvatar2, duel.OppName2, duel.OppCashText, duel.OppWinner) = Side(panel, "Opp", 190, AvatarPictures.Unknown);
         Label(panel, "ResultVersus", Center, new Vector2(0, -10), new Vector2(80, 50), "VS", 40, Dim, style: FontStyle.Bold);

@@ -11,7 +11,7 @@ public static class FreeScene
     public static void Build(Scene scene)
     {
         PlayScene.Build(scene);
-        scene.FindComponent<PedestrianSystem>()!.isFreeMod = true;
+        scene.FindComponent<TaxiJob>()!.isFreeMod = true;
         scene.Find("Canvas")?.FindDescendant("Taximeter")?.SetActive(false);
         // Nobody waits anywhere, so the target arrow has nothing to point at.
         scene.Find("CarCamera")?.FindDescendant("Arrow")?.SetActive(false);

@@ -27,7 +27,7 @@ public static class GameScenes
         .Register(AutopilotTestScene.Name, AutopilotTestScene.Build)
         .Register(AdsTestScene.Name, AdsTestScene.Build)
         .Register(GarageTestScene.Name, GarageTestScene.Build)
-        .Register(ChallanceScene.Name, ChallanceScene.Build)
+        .Register(DuelScene.Name, DuelScene.Build)
         .Register(FreeScene.Name, FreeScene.Build)
         .Register(DuelMenuTestScene.Name, DuelMenuTestScene.Build)
         .Register(DuelEndTestScene.Name, DuelEndTestScene.Build)

@@ -40,7 +40,7 @@ public static class GarageScene
         sun.Transform.LocalEulerAngles = new Vector3(55f, -40f, 0f);
         sun.AddComponent<DirectionalLight>().Intensity = 0.8f;
         // The settings object comes with the front end; the copy made on a return finds the first alive and goes.
-        scene.Add(GameSettingsTemplate.Create(ContentLoader.Shipped.Cars).Build());
+        scene.Add(RunWideSettingsTemplate.Create(ContentLoader.Shipped.Cars).Build());
         return GarageStage.Build(scene);
     }
 }

@@ -19,13 +19,13 @@ public static class MissionScene
         PlayScene.Build(scene, ContentLoader.Shipped, isChaptter: true, (canvas, _) =>
         {
             var career = scene.CreateEntity("Chaptter");
-            var chapter = career.AddComponent<Chaptter>();
-            career.AddComponent<ChallanceLevelUp>();
+            var chapter = career.AddComponent<CareerMission>();
+            career.AddComponent<DuelCareerStep>();
             MissionHud.Build(canvas, chapter);
         });
         // The failure panel's second chance plays the scene's rewarded video.
-        var ads = scene.FindComponent<ADSRandom>()!.Entity;
-        scene.FindComponent<MisssionFailed>()!.RewardedAds = ads.AddComponent<RezizRewardedMissonFailed>();
+        var ads = scene.FindComponent<DeliveryAds>()!.Entity;
+        scene.FindComponent<MissionFailedPanel>()!.RewardedAds = ads.AddComponent<SecondChanceVideo>();
         // A stake picked in the duel menu plays here too; the duel's objects sleep unless one was asked for.
         DuelSetup.Add(scene);
     }

@@ -35,7 +35,7 @@ public static class PlayScene
     /// crashes also count for the chapter, and <paramref name="modeHud"/> adds the mode's panels to the HUD, below the
     /// curtain that fades in.
     /// </summary>
-    public static void Build(Scene scene, GameContent content, bool isChaptter, Action<Entity, MobileButtons>? modeHud)
+    public static void Build(Scene scene, GameContent content, bool isChaptter, Action<Entity, HudRegistry>? modeHud)
     {
         scene.CreateEntity("Lighting").AddComponent<WorldLighting>();
         var sun = scene.CreateEntity("Sun");
@@ -52,14 +52,14 @@ public static class PlayScene
         RouteGraph(scene, content.City.RoadGraph);
         scene.CreateEntity(nameof(LaneMap)).AddComponent(new LaneMap { Lanes = content.City.Lanes });
 
-        var taxi = scene.CreateEntity("PedestrianSystem").AddComponent(new PedestrianSystem
+        var taxi = scene.CreateEntity("PedestrianSystem").AddComponent(new TaxiJob
         {
             PedestrianPoss = world.WaitingPlaces,
             PedestrianTargetPoss = world.Destinations,
             PedestrianModels = world.CustomerModels,
             DestinationMarker = world.DestinationMarker,
-            PlayerCarArrowScript = carCamera.Arrow!.GetComponent<Arrow>(),
-            isChaptter = isChaptter,
+            PlayerCarArrowScript = carCamera.Arrow!.GetComponent<TargetArrow>(),
+            countsForCareer = isChaptter,
         });
         taxi.Adsrandom = AdPlacements.Build(scene);
 
@@ -69,14 +69,14 @@ public static class PlayScene
         // However the window is shaped, the HUD gets at least its 1280×720 to lay out in, so no control covers another.
         canvas.AddComponent<Canvas>().KeepsReferenceInside = true;
         canvas.AddComponent<UIRect>().Fill();
-        var hud = canvas.AddComponent<MobileButtons>();
+        var hud = canvas.AddComponent<HudRegistry>();
         hud.MainCamera = carCamera.Entity;
         var language = canvas.AddComponent<LanguageManager>();
-        var manager = new GameManager
+        var manager = new DrivingSceneManager
         {
             Vehicles = vehicles,
             PS = taxi,
-            ConfigurationTemplate = GameSettingsTemplate.Create(content.Cars),
+            ConfigurationTemplate = RunWideSettingsTemplate.Create(content.Cars),
             TrafficSystemReady = traffic.TrafficSystemReady,
             TrafficSystemZarir = traffic.TrafficSystemZarir,
             PedestrianAvatarSprite1 = CustomerPortraits.Get(0),
@@ -110,7 +110,7 @@ public static class PlayScene
         Fade(canvas);
     }
 
-    private static CarCamera DrivingCamera(Scene scene)
+    private static DrivingCameraRig DrivingCamera(Scene scene)
     {
         var rig = scene.CreateEntity("CarCamera");
         var camera = rig.CreateChild("MainCamera").AddComponent<Camera>();
@@ -118,10 +118,10 @@ public static class PlayScene
         camera.FarClip = 700f;
         camera.CullingMask = ~GameLayers.Mask(GameLayers.Map);
         var arrow = rig.CreateChild("Arrow");
-        arrow.Transform.LocalPosition = CarCamera.OuterArrowPosition;
-        arrow.AddComponent<Arrow>();
+        arrow.Transform.LocalPosition = DrivingCameraRig.OuterArrowPosition;
+        arrow.AddComponent<TargetArrow>();
         TargetArrowModel.Build(arrow);
-        return rig.AddComponent(new CarCamera { Arrow = arrow });
+        return rig.AddComponent(new DrivingCameraRig { Arrow = arrow });
     }
 
     private static void MinimapCamera(Scene scene, RenderTarget target)
@@ -164,7 +164,7 @@ public static class PlayScene
         line.Width = 5f;
         line.Color = Color.FromBytes(20, 150, 255);
         line.DrawOnTop = true;
-        var nav = root.AddComponent<MiniMapNavigation>();
+        var nav = root.AddComponent<MinimapRoute>();
         nav.outline = under;
         for (int i = 0; i < graph.points.Count; i++)
         {
@@ -174,7 +174,7 @@ public static class PlayScene
         }
         foreach (var edge in graph.edges)
         {
-            nav.edges.Add(new Edge(edge.A, edge.B));
+            nav.edges.Add(new RouteEdge(edge.A, edge.B));
         }
     }
 
@@ -185,6 +185,6 @@ public static class PlayScene
         rect.Fill();
         rect.CatchesPointer = true;
         curtain.AddComponent<UIImage>().Color = Engine.Rendering.Sprites.Rgba.Black;
-        curtain.AddComponent<BlackScreen>();
+        curtain.AddComponent<OpeningCurtain>();
     }
 }

@@ -40,14 +40,14 @@ public static class PlayWorld
         var cars = new Entity[content.Cars.Count];
         for (int id = 0; id < cars.Length; id++)
         {
-            var car = CarModels.Build(content.Cars[id], new AxisCarController(), new CrashSoundController(), new CabDrivetrain());
+            var car = CarModels.Build(content.Cars[id], new HudCarInput(), new CrashSoundController(), new CabDrivetrain());
             car.Tag = "Player";
             car.Layer = GameLayers.Player;
             DrivingHud.AddToCar(car);
             car.AddComponent<CarAudio>();
             RulesHud.SetUpPlayerCar(car, Vector3.Zero, RedSensorSize);
-            car.AddComponent<SavePosition>().CityBounds = content.City.City.Bounds;
-            car.AddComponent<LoadBreak>();
+            car.AddComponent<CarPositionMemory>().CityBounds = content.City.City.Bounds;
+            car.AddComponent<StartBrakeHold>();
             car.SetActive(false);
             scene.Add(car);
             car.Transform.Position = spawn.Position + new Vector3(0f, 0.6f, 0f);
@@ -55,9 +55,9 @@ public static class PlayWorld
             cars[id] = car;
         }
         // Whichever car the manager wakes is driven as it was tuned in the garage.
-        scene.CreateEntity("PlayTuning").AddComponent(new PlayTuning
+        scene.CreateEntity("PlayTuning").AddComponent(new AppliedTuning
         {
-            Cars = [.. cars.Select((car, id) => CarModels.Tuning(new PlayTuning.Car_Features(), car, id))],
+            Cars = [.. cars.Select((car, id) => CarModels.Tuning(new AppliedTuning.Car_Features(), car, id))],
         });
         return cars;
     }

@@ -20,7 +20,7 @@ public sealed class ActivationZoneFollow : Component
 
     private void Follow()
     {
-        var target = Target ?? (GameManager.Exists ? GameManager.instance.PlayerCar?.Transform : null);
+        var target = Target ?? (DrivingSceneManager.Exists ? DrivingSceneManager.instance.PlayerCar?.Transform : null);
         if (target is not null)
         {
             Transform.Position = target.Position + Offset;

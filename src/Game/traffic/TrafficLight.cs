@@ -27,7 +27,7 @@ public sealed class TrafficLight : Component
     public float red_and_green_time;
     public float yellow_time;
     public float _time;
-    public LightType _lightType;
+    public LightPhase _lightType;
     private bool isWork;
     private int _stopAreaLayer, _redLayer, _greenLayer;
 
@@ -50,7 +50,7 @@ public sealed class TrafficLight : Component
     /// <summary>Starts the light in green or red with the given phase lengths.</summary>
     public void Run(bool isGreen, float red_and_green_time, float yellow_time, float _delayForFirstLight)
     {
-        _lightType = isGreen ? LightType.Green : LightType.Red;
+        _lightType = isGreen ? LightPhase.Green : LightPhase.Red;
         this.red_and_green_time = red_and_green_time;
         this.yellow_time = yellow_time;
         _time = _delayForFirstLight;
@@ -58,15 +58,15 @@ public sealed class TrafficLight : Component
         isWork = true;
     }
 
-    internal void ChangeLight(LightType _type)
+    internal void ChangeLight(LightPhase _type)
     {
         _lightType = _type;
-        var system = TrafficSystemV2.instance;
+        var system = CityTraffic.instance;
         var off = system.TrafficLight_DeactiveColor;
-        Paint(Red_Light, _type == LightType.Green ? off : system.TrafficLight_RedColor);
-        Paint(Yellow_Light, _type == LightType.Yellow ? system.TrafficLight_YellowColor : off);
-        Paint(Green_Light, _type == LightType.Green ? system.TrafficLight_GreenColor : off);
-        bool stops = _type != LightType.Green;
+        Paint(Red_Light, _type == LightPhase.Green ? off : system.TrafficLight_RedColor);
+        Paint(Yellow_Light, _type == LightPhase.Yellow ? system.TrafficLight_YellowColor : off);
+        Paint(Green_Light, _type == LightPhase.Green ? system.TrafficLight_GreenColor : off);
+        bool stops = _type != LightPhase.Green;
         Switch(Collider_StopArea, stops, _stopAreaLayer);
         Switch(RedLightVolume, stops, _redLayer);
         Switch(GreenLightVolume, !stops, _greenLayer);
@@ -98,9 +98,9 @@ public sealed class TrafficLight : Component
         _time += Time.DeltaTime;
         var next = _lightType switch
         {
-            LightType.Green when _time >= red_and_green_time => LightType.Red,
-            LightType.Red when _time >= red_and_green_time => LightType.Yellow,
-            LightType.Yellow when _time >= yellow_time => LightType.Green,
+            LightPhase.Green when _time >= red_and_green_time => LightPhase.Red,
+            LightPhase.Red when _time >= red_and_green_time => LightPhase.Yellow,
+            LightPhase.Yellow when _time >= yellow_time => LightPhase.Green,
             _ => _lightType,
         };
         if (next != _lightType)

@@ -12,7 +12,7 @@ namespace CityCab.Game.vehicle;
 /// </summary>
 public sealed class CabDrivetrain : Drivetrain
 {
-    public DashboardInputs? UIInputs;
+    public SpeedometerReading? UIInputs;
     public float KMHNeedleRotation;
     public UIRect? KMHNeedle;
     public float ExtraAngleForKMHNeedle;

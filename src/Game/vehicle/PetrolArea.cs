@@ -36,7 +36,7 @@ public sealed class PetrolArea : Component, ITriggerListener
 
     protected override void OnFrame()
     {
-        if (carIn && MathF.Abs(_car?.ForwardSpeed ?? 0f) <= StoppedSpeed && NewFeatures.instance is { } features)
+        if (carIn && MathF.Abs(_car?.ForwardSpeed ?? 0f) <= StoppedSpeed && DrivingAids.instance is { } features)
         {
             features.CarInPetrol(this);
             carIn = false;

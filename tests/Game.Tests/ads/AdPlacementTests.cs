@@ -90,7 +90,7 @@ public sealed class AdPlacementTests
         rig.Store.SetInt("AdsRann", saved);
         rig.Start();
 
-        Assert.Equal(saved, rig.Random.deneme);
+        Assert.Equal(saved, rig.Random.deliveriesSeen);
         Assert.Equal(2, rig.Store.GetInt("AdsRann"));
     }
 
@@ -108,7 +108,7 @@ public sealed class AdPlacementTests
         Assert.Equal("none", rig.Front);
         Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
         Assert.Equal(saved, rig.Store.GetInt("AdsRann"));
-        Assert.Equal(saved, rig.Random.deneme);
+        Assert.Equal(saved, rig.Random.deliveriesSeen);
         Assert.Equal(0, rig.Runtime.Diagnostics.ExceptionCount);
     }
 
@@ -121,21 +121,21 @@ public sealed class AdPlacementTests
         rig.Host.Start(scene =>
         {
             AdsHud.Build(scene);
-            var hud = scene.CreateEntity("Canvas").AddComponent<MobileButtons>();
+            var hud = scene.CreateEntity("Canvas").AddComponent<HudRegistry>();
             (hud.gasButton, hud.handbrakeButton, hud.leftButton, hud.rightButton) = (Held(scene, "gas"), Held(scene, "brake"), Held(scene, "left"), Held(scene, "right"));
-            scene.CreateEntity("ADS").AddComponent<ADSRandom>();
+            scene.CreateEntity("ADS").AddComponent<DeliveryAds>();
         }, sceneName);
         rig.Host.Step();
-        ADSRandom.instance.AdsRan();
+        DeliveryAds.instance.AdsRan();
 
-        var held = rig.Host.Scene!.FindComponents<UIController>().Select(c => c.pressing).Distinct();
+        var held = rig.Host.Scene!.FindComponents<PressHoldControl>().Select(c => c.pressing).Distinct();
         Assert.Equal([stillHeld], held);
     }
 
     private static Entity Held(Scene scene, string name)
     {
         var control = scene.CreateEntity(name);
-        control.AddComponent<UIController>().pressing = true;
+        control.AddComponent<PressHoldControl>().pressing = true;
         return control;
     }
 
@@ -143,7 +143,7 @@ public sealed class AdPlacementTests
     public void Deliveries_in_the_duel_show_no_advertisement()
     {
         using var rig = new AdsRig();
-        rig.Random.isChallanceMod = true;
+        rig.Random.isDuel = true;
         for (int delivery = 0; delivery < 3; delivery++)
         {
             rig.Random.AdsRan();
@@ -180,7 +180,7 @@ public sealed class AdPlacementTests
         rig.WatchToTheEnd();
         rig.Settle();
 
-        Assert.Equal(RezizAdsButton.RewardCash, rig.Prefs.GetInt("Cash"));
+        Assert.Equal(RewardedAdButton.RewardCash, rig.Prefs.GetInt("Cash"));
         Assert.Equal(1, rig.Count("ads.rewarded"));
     }
 

@@ -49,7 +49,7 @@ public sealed class AdsRig : IDisposable
     public void BonusTakenToday()
     {
         Prefs.SetInt("IsFirstEnered", 1);
-        Prefs.SetString("dailyDate", Runtime.Services.Get<IDeviceClock>().UtcNow.ToString(DailyBonusSystem.DateFormat, CultureInfo.InvariantCulture));
+        Prefs.SetString("dailyDate", Runtime.Services.Get<IDeviceClock>().UtcNow.ToString(DailyLoginBonus.DateFormat, CultureInfo.InvariantCulture));
         Prefs.SetInt("dailyDateDayIndex", 1);
     }
 
@@ -64,11 +64,11 @@ public sealed class AdsRig : IDisposable
     public SimulatedVideoAds? StandInVideos => Runtime.Services.Get<IVideoAds>() as SimulatedVideoAds;
 
     public HouseAdScreen House { get; private set; } = null!;
-    public ADSManager Manager { get; private set; } = null!;
-    public ADSRandom Random { get; private set; } = null!;
-    public RezizAdd FreeCash { get; private set; } = null!;
-    public RezizAdsButton Rewarded { get; private set; } = null!;
-    public RezizRewardedMissonFailed SecondChance { get; private set; } = null!;
+    public MobileAdsPlacement Manager { get; private set; } = null!;
+    public DeliveryAds Random { get; private set; } = null!;
+    public FreeCashVideo FreeCash { get; private set; } = null!;
+    public RewardedAdButton Rewarded { get; private set; } = null!;
+    public SecondChanceVideo SecondChance { get; private set; } = null!;
     public Entity FreeCashButton { get; private set; } = null!;
 
     /// <summary>Starts the fixture scene (again: a new scene in the same run of the game).</summary>
@@ -79,12 +79,12 @@ public sealed class AdsRig : IDisposable
             House = AdsHud.Build(scene);
             FreeCashButton = scene.CreateEntity("RezizAdsAd");
             var ads = scene.CreateEntity("ADS");
-            Manager = ads.AddComponent<ADSManager>();
-            var fallback = ads.AddComponent(new RezizAddFree { AdsManager = Manager });
-            Random = ads.AddComponent(new ADSRandom { AdsManager = Manager, Orvexaddfree = fallback });
-            FreeCash = ads.AddComponent(new RezizAdd { RezizAdsAd = FreeCashButton });
-            Rewarded = ads.AddComponent(new RezizAdsButton { adsManager = Manager });
-            SecondChance = ads.AddComponent<RezizRewardedMissonFailed>();
+            Manager = ads.AddComponent<MobileAdsPlacement>();
+            var fallback = ads.AddComponent(new PlainVideoAd { AdsManager = Manager });
+            Random = ads.AddComponent(new DeliveryAds { AdsManager = Manager, Orvexaddfree = fallback });
+            FreeCash = ads.AddComponent(new FreeCashVideo { VideoButton = FreeCashButton });
+            Rewarded = ads.AddComponent(new RewardedAdButton { adsManager = Manager });
+            SecondChance = ads.AddComponent<SecondChanceVideo>();
         });
         // The first frame starts the placements and settles their loads.
         Host.Step(2);

@@ -28,7 +28,7 @@ public sealed class FreeCashAndSecondChanceTests
                 rig.Settle();
                 rig.Start();
             }
-            Assert.Equal(videos * RezizAdd.RewardCash, rig.Prefs.GetInt("Cash"));
+            Assert.Equal(videos * FreeCashVideo.RewardCash, rig.Prefs.GetInt("Cash"));
         }
         using var next = new AdsRig(store: saves);
 

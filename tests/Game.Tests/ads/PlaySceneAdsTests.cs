@@ -56,14 +56,14 @@ public sealed class PlaySceneAdsTests
     {
         using var host = City(autopilot: false);
         host.Step();
-        var manager = GameManager.instance;
+        var manager = DrivingSceneManager.instance;
         manager.SelectControl("button");
         manager.ButtonEvents("FirstDiaglog_okay");
         host.TapKey(Key.Escape);
         Assert.True(manager.PausePanel!.ActiveSelf);
         float volume = host.Runtime.Audio.ListenerVolume;
 
-        var splash = host.Scene!.FindComponent<SplashAds>()!;
+        var splash = host.Scene!.FindComponent<StartInterstitial>()!;
         host.StepSeconds(1);
         splash.ShowInterstitial();
         host.Step();

@@ -126,7 +126,7 @@ public sealed class RewardOnceTests
 
         Assert.Equal("Garage", rig.Host.Scene!.Name);
         Assert.Equal(0, rig.Prefs.GetInt("Cash"));
-        Assert.Equal(0, rig.Runtime.Services.Get<AdsRun>().AdsEnter);
+        Assert.Equal(0, rig.Runtime.Services.Get<AdsRunState>().AdsEnter);
         Assert.Equal(0, rig.Runtime.Diagnostics.ExceptionCount);
     }
 }

@@ -29,7 +29,7 @@ public sealed class MiniMapRouteTests
         var plan = new RenderPlan();
         new RenderPlanner().Plan(host.Runtime.Rendering, new Vector2(1280, 720), plan);
         var map = Assert.Single(plan.Passes, p => p.Camera.Entity.GetComponent<MiniMapCamera>() is not null);
-        Assert.Equal(["RouteOutline", nameof(MiniMapNavigation)], map.Polylines.Select(l => l.Entity.Name));
+        Assert.Equal(["RouteOutline", "MiniMapNavigation"], map.Polylines.Select(l => l.Entity.Name));
         Assert.All(plan.Passes.Where(p => p != map), p => Assert.Empty(p.Polylines));
 
         var toClip = map.View * map.Projection;

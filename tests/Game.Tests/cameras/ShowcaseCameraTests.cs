@@ -54,19 +54,19 @@ public sealed class ShowcaseCameraTests
     [InlineData(100f, 80f)]
     public void ClampAngle_wraps_once_then_clamps(float angle, float expected)
     {
-        Assert.Equal(expected, new ZarirCameraOrbit().ClampAngle(angle, -20f, 80f), 3);
+        Assert.Equal(expected, new ShowroomOrbitCamera().ClampAngle(angle, -20f, 80f), 3);
         Assert.Equal(expected, new ZoomCamera().ClampAngle(angle, -20f, 80f), 3);
     }
 
     [Fact]
     public void The_orbit_camera_turns_smoothly_by_a_degree_per_unit_dragged_and_holds_its_pitch_limit_while_the_wanted_pitch_grows()
     {
-        ZarirCameraOrbit orbit = null!;
-        SmoothRotator drag = null!;
+        ShowroomOrbitCamera orbit = null!;
+        OrbitDragArea drag = null!;
         var (host, eye, _) = Stage((scene, area, target) =>
         {
-            orbit = scene.Find("Eye")!.AddComponent(new ZarirCameraOrbit { Target = target, Distance = 5f });
-            drag = area.AddComponent(new SmoothRotator { camScript = orbit });
+            orbit = scene.Find("Eye")!.AddComponent(new ShowroomOrbitCamera { Target = target, Distance = 5f });
+            drag = area.AddComponent(new OrbitDragArea { camScript = orbit });
             orbit.SR = drag;
         });
         using var _ = host;
@@ -89,7 +89,7 @@ public sealed class ShowcaseCameraTests
     [Fact]
     public void The_orbit_camera_without_a_target_stays_where_it_is()
     {
-        var (host, eye, _) = Stage((scene, area, _) => scene.Find("Eye")!.AddComponent(new ZarirCameraOrbit { Distance = 9f }));
+        var (host, eye, _) = Stage((scene, area, _) => scene.Find("Eye")!.AddComponent(new ShowroomOrbitCamera { Distance = 9f }));
         using var _ = host;
         host.Step(20);
         Assert.Equal(new Vector3(0f, 0f, -5f), eye.Transform.Position);
@@ -137,14 +137,14 @@ public sealed class ShowcaseCameraTests
         ZoomCamera zoom = null!;
         var (host, _, _) = Stage((scene, area, target) =>
         {
-            area.AddComponent<SmoothTouchRotate>();
+            area.AddComponent<ZoomTouchArea>();
             zoom = scene.Find("Eye")!.AddComponent(new ZoomCamera { target = target, distance = 5f });
         });
         using var _ = host;
         Drag(host, new Vector2(100f, 0f));
         Assert.Equal(100f * 250f * 0.002f, zoom.x, 0.5f);
-        Assert.False(SmoothTouchRotate.CamRot);
-        Assert.False(UISmoothRotator.CamRot);
+        Assert.False(ZoomTouchArea.CamRot);
+        Assert.False(HudOrbitTouchArea.CamRot);
 
         host.Runtime.Input.Wheel = 2f;
         host.Step();
@@ -157,19 +157,19 @@ public sealed class ShowcaseCameraTests
     [Fact]
     public void The_follow_camera_eases_above_the_player_and_looks_at_it_and_the_facing_sign_turns_only_about_the_vertical()
     {
-        MindBotCamera follow = null!;
+        FollowCamera follow = null!;
         Entity sign = null!;
         var (host, eye, _) = Stage((scene, area, target) =>
         {
             var player = scene.CreateEntity("Car");
             player.Tag = "Player";
             player.Transform.Position = new Vector3(0f, 0f, 10f);
-            follow = scene.Find("Eye")!.AddComponent(new MindBotCamera { distanceUp = 3f, distanceAway = 1f, smooth = 5f });
+            follow = scene.Find("Eye")!.AddComponent(new FollowCamera { distanceUp = 3f, distanceAway = 1f, smooth = 5f });
             var watcher = scene.CreateEntity("MainCamera");
             watcher.Tag = "MainCamera";
             watcher.Transform.Position = new Vector3(10f, 6f, 0f);
             sign = scene.CreateEntity("Sign");
-            sign.AddComponent<LookAtTap>();
+            sign.AddComponent<FaceCamera>();
             sign.AddComponent<Camera>();
             sign.AddComponent(new FogLayer { isFog = false });
         });

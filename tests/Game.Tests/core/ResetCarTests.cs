@@ -9,10 +9,10 @@ namespace CityCab.Game.Tests.core;
 
 public sealed class ResetCarTests
 {
-    private static (HeadlessHost Host, MobileButtons Hud, RigidBody Body) Build()
+    private static (HeadlessHost Host, HudRegistry Hud, RigidBody Body) Build()
     {
         var host = new HeadlessHost(frameTime: 0.02f);
-        MobileButtons hud = null!;
+        HudRegistry hud = null!;
         RigidBody body = null!;
         host.Start(scene =>
         {
@@ -20,17 +20,17 @@ public sealed class ResetCarTests
             body = car.AddComponent<RigidBody>();
             body.UseGravity = false;
             car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.4f, 4.4f);
-            hud = scene.CreateEntity("Hud").AddComponent(new MobileButtons { CurrentVehicle = car });
+            hud = scene.CreateEntity("Hud").AddComponent(new HudRegistry { CurrentVehicle = car });
             // A road map of two points: (100, 0) and, east of it, (130, 0).
             var map = scene.CreateEntity("MiniMapNavigation");
-            var nav = map.AddComponent<MiniMapNavigation>();
+            var nav = map.AddComponent<MinimapRoute>();
             foreach (float x in (ReadOnlySpan<float>)[100f, 130f])
             {
                 var point = map.CreateChild("Point");
                 point.Transform.LocalPosition = new Vector3(x, 1f, 0f);
                 nav.points.Add(point.Transform);
             }
-            nav.edges.Add(new Edge(0, 1));
+            nav.edges.Add(new RouteEdge(0, 1));
         });
         host.Step();
         return (host, hud, body);

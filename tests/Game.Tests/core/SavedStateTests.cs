@@ -3,7 +3,7 @@ using CityCab.Engine.Storage;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
-using static CityCab.Game.core.saved_state;
+using static CityCab.Game.core.SavedKeys;
 
 namespace CityCab.Game.Tests.core;
 

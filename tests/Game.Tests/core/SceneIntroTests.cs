@@ -15,17 +15,17 @@ public sealed class SceneIntroTests
         using var host = new HeadlessHost(frameTime: 0.1f);
         GameServices.InstallForTests(host.Runtime);
         host.Runtime.Services.Get<PersistentStore>().SetInt("FirstEnter3", 1);
-        NewFeatures features = null!;
+        DrivingAids features = null!;
         Entity camera = null!, intro = null!, card = null!;
         host.Start(scene =>
         {
-            features = scene.CreateEntity("Features").AddComponent<NewFeatures>();
-            scene.CreateEntity("Car").AddComponent<LoadBreak>();
+            features = scene.CreateEntity("Features").AddComponent<DrivingAids>();
+            scene.CreateEntity("Car").AddComponent<StartBrakeHold>();
             camera = scene.CreateEntity("MainCamera");
             intro = scene.CreateEntity("Intro");
-            scene.CreateEntity("CameraAnimation").AddComponent(new CameraAnimation { MainCamera = camera, IntroAnimation = intro });
+            scene.CreateEntity("CameraAnimation").AddComponent(new IntroCamera { MainCamera = camera, IntroAnimation = intro });
             card = scene.CreateEntity("TutorialCard");
-            scene.CreateEntity("Tutorial").AddComponent(new Tutorial { TutorialObject = card });
+            scene.CreateEntity("Tutorial").AddComponent(new DrivingTutorial { TutorialObject = card });
         });
         host.Step();
         Assert.True(features.isGripBrake);

@@ -12,15 +12,15 @@ public sealed class MenuNoticeTests
     [InlineData(1)]
     public void Every_12_seconds_one_purchase_notice_shows_with_a_new_name(int notices)
     {
-        RandomPurchase rotation = null!;
+        PurchaseNotices rotation = null!;
         int names = 0;
         using var rig = new EconomyRig(scene =>
         {
             var root = scene.CreateEntity("Purchases");
             var objects = Enumerable.Range(0, notices).Select(i => root.CreateChild("Notice" + i)).ToArray();
-            rotation = root.AddComponent(new RandomPurchase { objects = objects, NGen = () => names++ });
+            rotation = root.AddComponent(new PurchaseNotices { objects = objects, NGen = () => names++ });
         });
-        rig.Host.StepSeconds(RandomPurchase.Period * 3 + 0.5);
+        rig.Host.StepSeconds(PurchaseNotices.Period * 3 + 0.5);
 
         Assert.Equal(3, names);
         var shown = rotation.objects.Where(o => o.ActiveSelf).ToArray();
@@ -33,7 +33,7 @@ public sealed class MenuNoticeTests
     [Fact]
     public void The_rating_panels_next_ends_the_rate_offers_and_shows_the_video_chain_from_then_on()
     {
-        ClickOther next = null!;
+        RateOffersDone next = null!;
         void Build(Scene scene)
         {
             var root = scene.CreateEntity("Rating");
@@ -43,7 +43,7 @@ public sealed class MenuNoticeTests
             rate.AddComponent<Button>();
             var rate2 = root.CreateChild("Rate2");
             rate2.AddComponent<Button>();
-            next = root.AddComponent(new ClickOther { timeEnabled = chain, Rate = rate, Rate2 = rate2 });
+            next = root.AddComponent(new RateOffersDone { timeEnabled = chain, Rate = rate, Rate2 = rate2 });
         }
         using var rig = new EconomyRig(Build);
         Assert.False(next.timeEnabled!.ActiveSelf);

@@ -13,7 +13,7 @@ public sealed class RewardedVideoChainTests
     public void The_fourth_video_opens_the_social_rewards_once_and_only_when_watched(string events, int state)
     {
         using var rig = new AdsRig();
-        var pack = rig.Host.Scene!.CreateEntity("Rewards").AddComponent(new RewaredPack { adsManager = rig.Manager });
+        var pack = rig.Host.Scene!.CreateEntity("Rewards").AddComponent(new FrontEndRewards { adsManager = rig.Manager });
         rig.Host.Step();
 
         pack.WatchVideo("RewardedVideo4");
@@ -30,7 +30,7 @@ public sealed class RewardedVideoChainTests
         }
         rig.Settle();
 
-        Assert.All(RewaredPack.SocialStates, key => Assert.Equal(state, rig.Store.GetInt(key)));
+        Assert.All(FrontEndRewards.SocialStates, key => Assert.Equal(state, rig.Store.GetInt(key)));
         Assert.Equal(state == 1 ? 4 : 0, rig.Store.GetInt("RewardedVideoPack"));
         // The manager's own 500 is not paid on top of the chain's reward.
         Assert.Equal(0, rig.Prefs.GetInt("Cash"));
@@ -40,7 +40,7 @@ public sealed class RewardedVideoChainTests
     public void Without_advertising_no_video_reward_is_given()
     {
         using var rig = new AdsRig(adsEnabled: false);
-        var pack = rig.Host.Scene!.CreateEntity("Rewards").AddComponent(new RewaredPack { adsManager = rig.Manager });
+        var pack = rig.Host.Scene!.CreateEntity("Rewards").AddComponent(new FrontEndRewards { adsManager = rig.Manager });
         rig.Host.Step();
 
         pack.WatchVideo("RewardedVideo2");

@@ -25,11 +25,11 @@ public sealed class SocialButtonsTests
     [InlineData(-8, false)]
     public void A_social_reward_button_is_usable_exactly_while_its_reward_is_available(int state, bool usable)
     {
-        NewSocial social = null!;
+        SocialRewardButtons social = null!;
         using var rig = new EconomyRig(scene =>
         {
             var root = scene.CreateEntity("Social");
-            social = root.AddComponent(new NewSocial { fb = Button(root, "Facebook"), intagram = Button(root, "Intagram") });
+            social = root.AddComponent(new SocialRewardButtons { fb = Button(root, "Facebook"), instagram = Button(root, "Intagram") });
         }, r =>
         {
             r.Host.Runtime.Services.Get<GameConfig>().FacebookPage = "https://social.example/citycab";
@@ -38,18 +38,18 @@ public sealed class SocialButtonsTests
 
         Assert.Equal(usable, Usable(social.fb!));
         Assert.True(social.fb!.ActiveSelf);
-        Assert.False(social.intagram!.ActiveSelf);   // no page configured
+        Assert.False(social.instagram!.ActiveSelf);   // no page configured
     }
 
     [Fact]
     public void The_video_channel_button_opens_the_channel_once_and_is_gone_for_good()
     {
         var opener = new RecordingUrlOpener();
-        Youtube channel = null!;
+        VideoChannelButton channel = null!;
         void Build(Scene scene)
         {
             var root = scene.CreateEntity("Channel");
-            channel = root.AddComponent(new Youtube { youtube = Button(root, "VideoChannel") });
+            channel = root.AddComponent(new VideoChannelButton { youtube = Button(root, "VideoChannel") });
         }
         using var rig = new EconomyRig(Build, r =>
         {
@@ -69,21 +69,21 @@ public sealed class SocialButtonsTests
     [Fact]
     public void The_promotion_banner_goes_for_good_once_clicked_and_the_offers_take_its_place()
     {
-        OnlineVedezar banner = null!;
+        OtherGameBanner banner = null!;
         void Build(Scene scene)
         {
             var root = scene.CreateEntity("Promotion");
             var offers = root.CreateChild("Teklifler");
             offers.Transform.LocalPosition = new System.Numerics.Vector3(0, -40, 0);
-            banner = root.AddComponent(new OnlineVedezar { OnlienVedezar = root.CreateChild("OnlienVedezar"), Teklifler = offers });
+            banner = root.AddComponent(new OtherGameBanner { Banner = root.CreateChild("OnlienVedezar"), Teklifler = offers });
         }
         using var rig = new EconomyRig(Build, r => r.Host.Runtime.Services.Get<GameConfig>().PromotionPage = "https://store.example/other");
-        Assert.True(banner.OnlienVedezar!.ActiveSelf);
+        Assert.True(banner.Banner!.ActiveSelf);
 
         banner.Click();
         rig.Restart();
 
-        Assert.False(banner.OnlienVedezar!.ActiveSelf);
+        Assert.False(banner.Banner!.ActiveSelf);
         Assert.Equal(System.Numerics.Vector3.Zero, banner.Teklifler!.Transform.LocalPosition);
         Assert.Equal(1, rig.Store.GetInt("OnVedezar"));
     }
@@ -91,24 +91,24 @@ public sealed class SocialButtonsTests
     [Fact]
     public void Each_follow_button_is_used_once_and_the_first_moves_the_offers_on()
     {
-        ClickSocial follow = null!;
+        SocialFollowButtons follow = null!;
         using var rig = new EconomyRig(scene =>
         {
             var root = scene.CreateEntity("Follow");
-            var carousel = root.AddComponent<Teklfiler>();
-            follow = root.AddComponent(new ClickSocial
+            var carousel = root.AddComponent<OfferCarousel>();
+            follow = root.AddComponent(new SocialFollowButtons
             {
-                facebook = Button(root, "f"), intagram = Button(root, "i"), youtube = Button(root, "y"), FBGorup = Button(root, "g"), Theklfiler = carousel,
+                facebook = Button(root, "f"), instagram = Button(root, "i"), youtube = Button(root, "y"), facebookGroup = Button(root, "g"), Carousel = carousel,
             });
         });
 
-        follow.facebookClcik();
-        follow.FbGroupClcik();
+        follow.FacebookClick();
+        follow.FacebookGroupClick();
 
         Assert.False(Usable(follow.facebook!));
-        Assert.False(Usable(follow.FBGorup!));
+        Assert.False(Usable(follow.facebookGroup!));
         Assert.True(Usable(follow.youtube!));
         Assert.Equal((2, 0, 2), (rig.Store.GetInt("facebook"), rig.Store.GetInt("youtube"), rig.Store.GetInt("fbgroup")));
-        Assert.Equal(1, follow.Theklfiler!.TeklifInt);
+        Assert.Equal(1, follow.Carousel!.TeklifInt);
     }
 }

@@ -11,12 +11,12 @@ public sealed class WalletHelpersTests
     [InlineData(float.PositiveInfinity, 0f)]
     public void The_float_balance_starts_from_its_save_and_resets_to_0(float saved, float loaded)
     {
-        using var rig = new EconomyRig(scene => scene.CreateEntity("Cash").AddComponent<CashSystem>(), r => r.Store.SetFloat("MainCash", saved));
-        Assert.Equal(loaded, CashSystem.MainCash);
+        using var rig = new EconomyRig(scene => scene.CreateEntity("Cash").AddComponent<MenuCashBalance>(), r => r.Store.SetFloat("MainCash", saved));
+        Assert.Equal(loaded, MenuCashBalance.MainCash);
 
-        CashSystem.ResetCash(rig.Store);
+        MenuCashBalance.ResetCash(rig.Store);
 
-        Assert.Equal(0f, CashSystem.MainCash);
+        Assert.Equal(0f, MenuCashBalance.MainCash);
         Assert.Equal(0f, rig.Store.GetFloat("MainCash"));
     }
 
@@ -24,16 +24,16 @@ public sealed class WalletHelpersTests
     public void The_stepper_moves_its_slider_within_the_sliders_range_and_the_enabler_frees_its_button()
     {
         Slider slider = null!;
-        ValueCount stepper = null!;
-        MoneyEnable enabler = null!;
+        SliderStepButtons stepper = null!;
+        MoneyPanelUnlock enabler = null!;
         using var rig = new EconomyRig(scene =>
         {
             var root = scene.CreateEntity("Helpers");
             slider = root.CreateChild("Slider").AddComponent(new Slider { MinValue = 0f, MaxValue = 0.25f });
-            stepper = root.AddComponent(new ValueCount { MainSlider = slider });
+            stepper = root.AddComponent(new SliderStepButtons { MainSlider = slider });
             var panel = root.CreateChild("ButtonPanel");
             panel.AddComponent<Button>().Interactable = false;
-            enabler = root.AddComponent(new MoneyEnable { ButtonPanel = panel });
+            enabler = root.AddComponent(new MoneyPanelUnlock { ButtonPanel = panel });
         });
 
         stepper.PlusVal();

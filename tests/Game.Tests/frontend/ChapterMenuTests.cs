@@ -32,7 +32,7 @@ public sealed class ChapterMenuTests
         public HeadlessHost Host { get; }
         public PersistentStore Store { get; }
         public StringWriter Log { get; } = new();
-        public ChaptterChance Pages => ChaptterChance.instance;
+        public ChapterPages Pages => ChapterPages.instance;
         public bool Unlocked(string mission) => Host.Get<Button>(mission).Interactable;
 
         public void Dispose() => Host.Dispose();
@@ -51,11 +51,11 @@ public sealed class ChapterMenuTests
         {
             menu.Host.Click("NextEnable");
         }
-        Assert.Equal(Chapters - 1, ChapterSelect.instance.Chapter_Id);
+        Assert.Equal(Chapters - 1, MissionChoice.instance.Chapter_Id);
         Assert.True(menu.Host.Find("Chapter" + Chapters).ActiveSelf);
 
         menu.Host.Click("NextEnable");
-        Assert.Equal(0, ChapterSelect.instance.Chapter_Id);
+        Assert.Equal(0, MissionChoice.instance.Chapter_Id);
         Assert.Equal(0, menu.Store.GetInt("ChChance"));
         Assert.True(menu.Pages.objects[0].ActiveSelf);
         Assert.False(menu.Pages.objects[Chapters - 1].ActiveSelf);
@@ -69,7 +69,7 @@ public sealed class ChapterMenuTests
     {
         using var menu = new Menu(store => store.SetInt("ChChance", saved));
         Assert.Equal(shown, menu.Pages.m_CurrentActiveObject);
-        Assert.Equal(shown, ChapterSelect.instance.Chapter_Id);
+        Assert.Equal(shown, MissionChoice.instance.Chapter_Id);
         Assert.True(menu.Host.Find("Chapter" + (shown + 1)).ActiveSelf);
         Assert.Equal(0, menu.Host.Runtime.Diagnostics.ExceptionCount);
     }
@@ -122,7 +122,7 @@ public sealed class ChapterMenuTests
         {
             Assert.Equal(420f, menu.Store.GetFloat("TimeTrailCheckInt"));
         }
-        Assert.True(Benzin.instance.CarSelect!.ActiveSelf);
+        Assert.True(FuelStock.instance.CarSelect!.ActiveSelf);
         Assert.False(menu.Pages.ChappterPanel!.ActiveSelf);
     }
 
@@ -132,7 +132,7 @@ public sealed class ChapterMenuTests
     public void The_duel_cancel_clears_the_mission_and_an_unknown_name_changes_nothing(string name, int chapterAfter)
     {
         using var menu = new Menu(store => store.SetInt("Chapter", 4));
-        ChapterSelect.instance.ChapterSel(name);
+        MissionChoice.instance.ChapterSel(name);
         Assert.Equal(chapterAfter, menu.Store.GetInt("Chapter"));
         Assert.True(menu.Pages.ChappterPanel!.ActiveSelf);
     }
@@ -159,11 +159,11 @@ public sealed class ChapterMenuTests
         Assert.Equal(MissionScene.Name, menu.Host.Runtime.Scene!.Name);
         Assert.Equal(9, menu.Host.Runtime.Services.Get<SecurePrefs>().GetInt("Benzin"));
 
-        var chapter = Chaptter.instance;
-        Assert.Equal(ChapterType.Standart, chapter.Running);
+        var chapter = CareerMission.instance;
+        Assert.Equal(MissionType.Standart, chapter.Running);
         menu.Host.StepUntil(() => chapter.Decided, maxFrames: 50 * 300);
         Assert.True(chapter.Result);
-        menu.Host.StepSeconds(Chaptter.EndPanelDelay + 0.1);
+        menu.Host.StepSeconds(CareerMission.EndPanelDelay + 0.1);
         menu.Host.Click("MainMenu");
         menu.Host.Step(2);
         Assert.Equal(1, menu.Store.GetInt("ChChanc"));

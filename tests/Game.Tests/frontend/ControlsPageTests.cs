@@ -77,7 +77,7 @@ public sealed class ControlsPageTests : IDisposable
         Assert.Equal((1600, 900), (display.Width, display.Height));
         Assert.Equal((1600, 900), (f.Store.GetInt("WindowWidth"), f.Store.GetInt("WindowHeight")));
         Assert.Equal("1600 × 900", f.Caption("Settings_WindowSize"));
-        Assert.Equal((1280, 720), MainMenuManager.NextWindowSize(2560, 1440));
-        Assert.Equal((1280, 720), MainMenuManager.NextWindowSize(1000, 700));
+        Assert.Equal((1280, 720), MenuScreen.NextWindowSize(2560, 1440));
+        Assert.Equal((1280, 720), MenuScreen.NextWindowSize(1000, 700));
     }
 }

@@ -25,28 +25,28 @@ internal sealed class MenuFixture : IDisposable
     public SecurePrefs Prefs => Host.Runtime.Services.Get<SecurePrefs>();
     public PersistentStore Store => Host.Runtime.Services.Get<PersistentStore>();
     public FixedDevice Device => (FixedDevice)Host.Runtime.Services.Get<IDeviceLanguage>();
-    public MainMenuManager Menu => MainMenuManager.instance;
+    public MenuScreen Menu => MenuScreen.instance;
 
     /// <summary>A test configuration with the given install-report address (Base64-encoded as the game keeps it).</summary>
     public static GameConfig WithInstallReport(string? address) => new()
     {
         SecurePrefsPassword = "test password",
         SecurePrefsSalt = "test salt",
-        InstallReportEndpoint = address is null ? null : MainMenuManager._Egcwypn(address),
+        InstallReportEndpoint = address is null ? null : MenuScreen._Egcwypn(address),
         StorePage = StorePage,
     };
 
     /// <summary>Starts the game in the menu as a new run of the process would, and lets it settle.</summary>
-    public MainMenuManager Open()
+    public MenuScreen Open()
     {
-        MainMenuManager.GameCount = 0;
+        MenuScreen.GameCount = 0;
         Host.Start(GarageScene.Name);
         Host.Step(2);
         return Menu;
     }
 
     /// <summary>The menu opened again within the same run (back from a drive).</summary>
-    public MainMenuManager Reopen()
+    public MenuScreen Reopen()
     {
         Host.Runtime.Scenes.Load(GarageScene.Name);
         Host.Step(2);

@@ -16,8 +16,8 @@ public sealed class MenuWiringTests
         using var f = new MenuFixture();
         f.Open();
         var scene = f.Host.Runtime.Scene!;
-        Assert.Single(scene.FindComponents<CarCheck>());
-        Assert.Single(scene.FindComponents<Benzin>());
+        Assert.Single(scene.FindComponents<CarPickPanel>());
+        Assert.Single(scene.FindComponents<FuelStock>());
         Assert.Single(scene.FindComponents<Engine.Rendering.Camera>());
         Assert.Single(scene.FindComponents<GarageShowroom>());
     }
@@ -48,7 +48,7 @@ public sealed class MenuWiringTests
         }
         Assert.Equal(MissionScene.Name, f.Host.Runtime.Scene.Name);
         // The failure panel's second chance is the scene's rewarded video.
-        Assert.IsType<RezizRewardedMissonFailed>(f.Host.Runtime.Scene.FindComponent<Game.modes.MisssionFailed>()!.RewardedAds);
+        Assert.IsType<SecondChanceVideo>(f.Host.Runtime.Scene.FindComponent<Game.modes.MissionFailedPanel>()!.RewardedAds);
         Assert.Contains(0.95f, fills);
         Assert.Equal(fills.Order(), fills);
         Assert.Equal(9, f.Prefs.GetInt("Benzin"));
@@ -78,7 +78,7 @@ public sealed class MenuWiringTests
         Assert.True(curtain);
         Assert.Equal(MissionScene.Name, f.Host.Runtime.Scene!.Name);
         Assert.Equal(1, f.Host.Runtime.Services.Get<PersistentStore>().GetInt("ChalSelect"));
-        Assert.True(ADSRandom.instance.isChallanceMod);
+        Assert.True(DeliveryAds.instance.isDuel);
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
     }
 
@@ -91,7 +91,7 @@ public sealed class MenuWiringTests
         using var f = new MenuFixture();
         f.Open();
         f.Press("AnimationSkip");
-        f.Host.StepSeconds(DrivingStart.StartPanelSeconds + 0.5);
+        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
         f.Press(button);
         f.Host.Step(40);
         Assert.True(f.IsOpen(panel));
@@ -108,7 +108,7 @@ public sealed class MenuWiringTests
         f.Open();
         Assert.True(f.IsOpen("FreeCash"));
         Assert.True(f.IsOpen("FreeModLocked"));
-        Assert.NotNull(ADSManager.instance.RefreshCash);
+        Assert.NotNull(MobileAdsPlacement.instance.RefreshCash);
         f.Prefs.SetInt("Cash", 6000);
         f.Press("AnimationSkip");
         f.Press("FreeModSatinAl");

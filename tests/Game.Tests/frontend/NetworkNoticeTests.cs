@@ -28,14 +28,14 @@ public sealed class NetworkNoticeTests
     public void The_page_is_read_into_80_characters_padded_with_zeros_and_any_other_text_changes_nothing()
     {
         var http = new StubHttpClient().Answer(Probe, 200, "short").Answer("https://long/", 200, new string('a', 200));
-        Assert.Equal("short" + new string('\0', 75), NetworkCheck.Read(http.Get(Probe)));
-        Assert.Equal(new string('a', 80), NetworkCheck.Read(http.Get("https://long/")));
-        Assert.Equal("", NetworkCheck.Read(http.Get("https://nowhere/")));
+        Assert.Equal("short" + new string('\0', 75), InternetProbe.Read(http.Get(Probe)));
+        Assert.Equal(new string('a', 80), InternetProbe.Read(http.Get("https://long/")));
+        Assert.Equal("", InternetProbe.Read(http.Get("https://nowhere/")));
 
         using var f = new MenuFixture(Probing());
         f.Host.Runtime.Services.Set<IHttpClient>(new StubHttpClient().Answer(Probe, 200, "a page without the marker"));
         f.Open();
-        var check = f.Host.Runtime.Scene!.FindComponent<NetworkCheck>()!;
+        var check = f.Host.Runtime.Scene!.FindComponent<InternetProbe>()!;
         check.Online!.SetActive(true);
         check.CheckIn();
         Assert.True(check.Online.ActiveSelf);
@@ -49,7 +49,7 @@ public sealed class NetworkNoticeTests
         using var f = new MenuFixture();
         f.Device.IsReachable = reachable;
         f.Open();
-        var control = f.Host.Runtime.Scene!.FindComponent<ConrolInternet>()!;
+        var control = f.Host.Runtime.Scene!.FindComponent<OfflineNotices>()!;
         control.CheckIn();
         Assert.Equal(shown, control.Online!.ActiveSelf);
     }
@@ -61,8 +61,8 @@ public sealed class NetworkNoticeTests
         f.Host.Runtime.Services.Set<IHttpClient>(new StubHttpClient().Answer(Probe, 404, ""));
         f.Open();
         f.Press("AnimationSkip");
-        f.Host.StepSeconds(DrivingStart.StartPanelSeconds + 0.5);
-        var check = f.Host.Runtime.Scene!.FindComponent<NetworkCheck>()!;
+        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        var check = f.Host.Runtime.Scene!.FindComponent<InternetProbe>()!;
         f.Press("ChallancePanel");
         f.Host.Step();
         Assert.False(check.Online!.ActiveSelf);
@@ -89,7 +89,7 @@ public sealed class NetworkNoticeTests
         f.Device.IsReachable = true;
         f.Open();
         f.Press("AnimationSkip");
-        f.Host.StepSeconds(DrivingStart.StartPanelSeconds + 0.5);
+        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
 
         f.Press("Multiplayer");
         f.Press("Multiplayer_Okey");
@@ -97,7 +97,7 @@ public sealed class NetworkNoticeTests
         f.Host.StepSeconds(30);
 
         Assert.Empty(http.Requests);
-        Assert.False(f.Host.Runtime.Scene!.FindComponent<NetworkCheck>()!.Online!.ActiveSelf);
+        Assert.False(f.Host.Runtime.Scene!.FindComponent<InternetProbe>()!.Online!.ActiveSelf);
     }
 
     [Theory]

@@ -47,7 +47,7 @@ public sealed class SceneLoadingTests
         Assert.Equal(scene, f.Host.Runtime.Scene.Name);
         // The background part fills a third a frame up to the prepared mark, the bar then shows 0.95 until the scene is let in.
         Assert.Equal([0f, 1f / 3f, 2f / 3f, 0.95f], fills.Select(v => MathF.Round(v, 3)).Distinct().ToArray(), new RoundedEquality());
-        Assert.NotNull(GameManager.instance);
+        Assert.NotNull(DrivingSceneManager.instance);
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
     }
 
@@ -56,17 +56,17 @@ public sealed class SceneLoadingTests
     {
         using var f = new MenuFixture();
         f.Open();
-        var settings = GameSettingsInstanceOrg.instance;
+        var settings = RunWideSettings.instance;
         f.Press("Settings");
         f.Press("Settings_LanguageButton");
         EnterCareer(f);
-        Assert.Same(settings, GameSettingsInstanceOrg.instance);
-        Assert.Single(f.Host.Runtime.Scene!.FindComponents<GameSettingsInstanceOrg>());
+        Assert.Same(settings, RunWideSettings.instance);
+        Assert.Single(f.Host.Runtime.Scene!.FindComponents<RunWideSettings>());
         Assert.Equal("Durduruldu", LanguageManager.instance.Pause_Title!.Text);
-        GameManager.instance.ButtonEvents("MainMenu");
+        DrivingSceneManager.instance.ButtonEvents("MainMenu");
         f.Host.Step(3);
-        Assert.Same(settings, GameSettingsInstanceOrg.instance);
-        Assert.Single(f.Host.Runtime.Scene!.FindComponents<GameSettingsInstanceOrg>());
+        Assert.Same(settings, RunWideSettings.instance);
+        Assert.Single(f.Host.Runtime.Scene!.FindComponents<RunWideSettings>());
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class SceneLoadingTests
         using var f = new MenuFixture();
         f.Open();
         EnterCareer(f);
-        var manager = GameManager.instance;
+        var manager = DrivingSceneManager.instance;
         manager.Pause();
         Assert.Equal(0f, f.Host.Runtime.Clock.TimeScale);
         manager.ButtonEvents("MainMenu");
@@ -106,8 +106,8 @@ public sealed class SceneLoadingTests
         EnterCareer(f);
         // Past the scene's fade-in, which catches presses while it is dark.
         f.Host.StepSeconds(2);
-        PedestrianSystem.instance.CountdownStarting = 0.01f;
-        f.Host.StepUntil(() => PedestrianSystem.instance.isGameOvered, maxFrames: 100);
+        TaxiJob.instance.CountdownStarting = 0.01f;
+        f.Host.StepUntil(() => TaxiJob.instance.isGameOver, maxFrames: 100);
         Assert.Equal(0f, f.Host.Runtime.Clock.TimeScale);
         f.Host.Click("GameOver_MainMenuButton");
         f.Host.Step(3);
@@ -125,7 +125,7 @@ public sealed class SceneLoadingTests
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 2000);
         Assert.Equal((0, "Player"), (f.Store.GetInt("NameEnterEditor"), f.Prefs.GetString("PlayerName")));
         f.Host.Step(50);
-        PedestrianSystem.instance.CountdownStarting = 0.01f;
+        TaxiJob.instance.CountdownStarting = 0.01f;
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == GarageScene.Name, maxFrames: 1000);
         // The start panel is asked again (its intro was skipped); the autopilot answers it and drives again.
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 2000);
@@ -140,7 +140,7 @@ public sealed class SceneLoadingTests
         using var f = new MenuFixture();
         f.Open();
         f.Press("AnimationSkip");
-        f.Host.StepSeconds(DrivingStart.StartPanelSeconds + 0.5);
+        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
         f.Host.TapKey(Key.Escape);
         f.Host.Step(10);
         Assert.True(f.IsOpen("Diaglog_Exit"));
@@ -174,7 +174,7 @@ public sealed class SceneLoadingTests
         using var f = new MenuFixture();
         f.Open();
         f.Press("AnimationSkip");
-        f.Host.StepSeconds(DrivingStart.StartPanelSeconds + 0.5);
+        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
         var pad = f.Host.Runtime.Input.Gamepad;
         void Tap(Engine.Input.GamepadButton button)
         {
@@ -202,7 +202,7 @@ public sealed class SceneLoadingTests
         using var f = new MenuFixture();
         var menu = f.Open();
         f.Press("AnimationSkip");
-        f.Host.StepSeconds(DrivingStart.StartPanelSeconds + 0.5);
+        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
         menu.NameText!.Focus();
         f.Host.TapKey(Key.Escape);
         f.Host.Step(10);
@@ -221,7 +221,7 @@ public sealed class SceneLoadingTests
 
     private static void AssertTheCityRuns(MenuFixture f)
     {
-        var taxi = PedestrianSystem.instance;
+        var taxi = TaxiJob.instance;
         float before = taxi.CountdownStarting;
         f.Host.StepSeconds(2);
         Assert.Equal(1f, f.Host.Runtime.Clock.TimeScale);

@@ -31,8 +31,8 @@ public sealed class GaragePanelsTests
     [Fact]
     public void The_car_pick_shows_cards_of_owned_cars_0_to_8_and_picking_one_selects_it_and_asks_for_the_start_panel()
     {
-        CarCheck pick = null!;
-        Benzin fuel = null!;
+        CarPickPanel pick = null!;
+        FuelStock fuel = null!;
         using var host = Host((prefs, _) =>
         {
             foreach (int n in new[] { 0, 2, 9 })
@@ -43,11 +43,11 @@ public sealed class GaragePanelsTests
         }, scene =>
         {
             var root = scene.CreateEntity("Garage");
-            pick = root.AddComponent(new CarCheck { CarPack = [.. Objects(root, "Card", 9)] });
+            pick = root.AddComponent(new CarPickPanel { CarPack = [.. Objects(root, "Card", 9)] });
             var select = root.CreateChild("CarSelect");
             var start = root.CreateChild("StartPanel");
             start.SetActive(false);
-            fuel = root.AddComponent(new Benzin { CarSelect = select, StartPanel = start });
+            fuel = root.AddComponent(new FuelStock { CarSelect = select, StartPanel = start });
         });
         Assert.Equal([0, 2], Enumerable.Range(0, 9).Where(n => pick.CarPack[n].ActiveSelf));
 
@@ -82,7 +82,7 @@ public sealed class GaragePanelsTests
             selector = root.AddComponent(new VehicleSelector
             {
                 Vehicles = [.. Objects(root, "Vehicle", 2, active: true)],
-                VehicleFeatures = [new vehicleFeatures { Name = "Cab", Price = 0 }, new vehicleFeatures { Name = "Van", Price = 900 }],
+                VehicleFeatures = [new VehicleListing { Name = "Cab", Price = 0 }, new VehicleListing { Name = "Van", Price = 900 }],
                 buyButton = Make("buy"),
                 selectButton = Make("select"),
                 nextButton = Make("next"),
@@ -114,7 +114,7 @@ public sealed class GaragePanelsTests
     [InlineData("Nonsense", "Engine")]
     public void The_tuning_panels_switch_by_event(string name, string shown)
     {
-        TuningSelect select = null!;
+        TuningTabs select = null!;
         var names = new[] { "Engine", "Transmission", "Suspensions", "Brakes", "Tires", "Body", "SuspensionsMini", "CamberMini", "SuspensionsBig", "CamberBig", "TuningPanel", "GaragePanel", "Banner", "arrow" };
         var objects = new Dictionary<string, Entity>();
         using var host = Host((_, _) => { }, scene =>
@@ -125,7 +125,7 @@ public sealed class GaragePanelsTests
                 objects[n] = root.CreateChild(n);
                 objects[n].SetActive(n is "Engine");
             }
-            select = root.AddComponent(new TuningSelect
+            select = root.AddComponent(new TuningTabs
             {
                 Engine = objects["Engine"], Transmission = objects["Transmission"], Suspensions = objects["Suspensions"], Brakes = objects["Brakes"],
                 Tires = objects["Tires"], Body = objects["Body"], SuspensionsMini = objects["SuspensionsMini"], CamberMini = objects["CamberMini"],

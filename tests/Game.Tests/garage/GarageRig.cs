@@ -29,7 +29,7 @@ internal sealed class GarageRig : IDisposable
     public SecurePrefs Prefs => Host.Runtime.Services.Get<SecurePrefs>();
     public PersistentStore Store => Host.Runtime.Services.Get<PersistentStore>();
     public GarageShowroom Garage => Host.Get<GarageShowroom>("GarageSystem");
-    public GameSettingsInstance Shop => Host.Get<GameSettingsInstance>("GarageSystem");
+    public TuningShop Shop => Host.Get<TuningShop>("GarageSystem");
     public Entity Model(int id) => Garage.CarModels[id];
 
     /// <summary>Whether the named object is active (found among the inactive ones too).</summary>

@@ -102,7 +102,7 @@ public sealed class TuningShopTests
             rig.Click("TuningEnable");
             rig.Click(button.StartsWith("Wheel", StringComparison.Ordinal) ? "TiresEnable" : button.StartsWith("Brake", StringComparison.Ordinal) || button.StartsWith("Hand", StringComparison.Ordinal) ? "BrakesEnable" : "SuspensionsEnable");
             var record = rig.Shop.Cars[car];
-            foreach (var slider in new[] { record.FrontSuspen, record.RearSuspen, record.FrontCambar, record.RearCambar, record.FrontBrake, record.RearBrake, record.FrontHandBrake, record.RearHandBrake })
+            foreach (var slider in new[] { record.FrontSuspension, record.RearSuspension, record.FrontCambar, record.RearCambar, record.FrontBrake, record.RearBrake, record.FrontHandBrake, record.RearHandBrake })
             {
                 slider!.NormalizedValue = 0.75f;
             }
@@ -128,10 +128,10 @@ public sealed class TuningShopTests
         }
     }
 
-    private static Engine.UI.Slider SliderFor(GameSettingsInstance.Car_Features record, string key) => key switch
+    private static Engine.UI.Slider SliderFor(TuningShop.ShopCar record, string key) => key switch
     {
-        _ when key.StartsWith("SuspensionFront", StringComparison.Ordinal) => record.FrontSuspen!,
-        _ when key.StartsWith("SuspensionRear", StringComparison.Ordinal) => record.RearSuspen!,
+        _ when key.StartsWith("SuspensionFront", StringComparison.Ordinal) => record.FrontSuspension!,
+        _ when key.StartsWith("SuspensionRear", StringComparison.Ordinal) => record.RearSuspension!,
         _ when key.StartsWith("CamberFront", StringComparison.Ordinal) => record.FrontCambar!,
         _ when key.StartsWith("CamberRear", StringComparison.Ordinal) => record.RearCambar!,
         _ when key.StartsWith("BrakesFront", StringComparison.Ordinal) => record.FrontBrake!,
@@ -165,7 +165,7 @@ public sealed class TuningShopTests
     {
         using var rig = Shop(5000, 1);
         float saved = rig.Prefs.GetFloat("SuspensionFront1");
-        rig.Shop.Cars[1].FrontSuspen!.Value = 55000f;
+        rig.Shop.Cars[1].FrontSuspension!.Value = 55000f;
         Assert.Equal(55000f, rig.Model(1).GetComponent<Axles>()!.Front.SuspensionRate);
         Assert.Equal((5000, saved), (rig.Prefs.GetInt("Cash"), rig.Prefs.GetFloat("SuspensionFront1")));
 
@@ -212,7 +212,7 @@ public sealed class TuningShopTests
         Assert.InRange(rig.Model(0).GetComponent<Drivetrain>()!.PowerMultiplier, 1f, 2f);
         var record = rig.Shop.Cars[0];
         Assert.Same(record.MeshReplace[wheelShown], record.MeshStatic[0].GetComponent<MeshRenderer>()!.Mesh);
-        Assert.Equal(axles.Front.SuspensionRate, record.FrontSuspen!.Value);
+        Assert.Equal(axles.Front.SuspensionRate, record.FrontSuspension!.Value);
         Assert.Equal(0, rig.Exceptions);
     }
 

@@ -13,7 +13,7 @@ public sealed class ChallengeTests : IDisposable
 
     private readonly StringWriter _logText = new();
     private readonly HeadlessHost _host;
-    private challenge _duel = null!;
+    private Duel _duel = null!;
 
     public ChallengeTests()
     {
@@ -27,7 +27,7 @@ public sealed class ChallengeTests : IDisposable
     private SecurePrefs Prefs => _host.Runtime.Services.Get<SecurePrefs>();
 
     /// <summary>A bare duel of <paramref name="format"/> and <paramref name="pattern"/>, started with <paramref name="secondsLeft"/> on the clock.</summary>
-    private void StartDuel(int format, int pattern, float secondsLeft = challenge.Duration)
+    private void StartDuel(int format, int pattern, float secondsLeft = Duel.Duration)
     {
         Store.SetInt("ChallnceFormat", format);
         Store.SetInt("WinScoreSave", pattern);
@@ -35,20 +35,20 @@ public sealed class ChallengeTests : IDisposable
         {
             var root = scene.CreateEntity("Duel");
             UIText Text(string name) => root.CreateChild(name).AddComponent<UIText>();
-            _duel = root.AddComponent(new challenge
+            _duel = root.AddComponent(new Duel
             {
                 GameTimer = secondsLeft,
                 GameTimerText = Text("GameTimerText"),
-                FinisText = Text("FinisText"),
+                FinishText = Text("FinisText"),
                 PlayerCashText = Text("PlayerCashText"),
                 PlayerCashText2 = Text("PlayerCashText2"),
                 OppCashText = Text("OppCashText"),
                 OppCashText2 = Text("OppCashText2"),
-                FinisPanel = root.CreateChild("FinisPanel"),
+                FinishPanel = root.CreateChild("FinisPanel"),
                 PlayerWinner = root.CreateChild("PlayerWinner"),
                 OppWinner = root.CreateChild("OppWinner"),
             });
-            foreach (var hidden in new[] { _duel.FinisPanel, _duel.PlayerWinner, _duel.OppWinner })
+            foreach (var hidden in new[] { _duel.FinishPanel, _duel.PlayerWinner, _duel.OppWinner })
             {
                 hidden!.SetActive(false);
             }
@@ -133,9 +133,9 @@ public sealed class ChallengeTests : IDisposable
         _host.StepUntil(() => _duel.Ret, maxFrames: 200);
         _host.Step();
 
-        Assert.Equal(result, _duel.FinisText!.Text);
+        Assert.Equal(result, _duel.FinishText!.Text);
         Assert.Equal([mine, mine, theirs, theirs], new[] { _duel.PlayerCashText, _duel.PlayerCashText2, _duel.OppCashText, _duel.OppCashText2 }.Select(t => t!.Text));
-        Assert.True(_duel.FinisPanel!.ActiveSelf);
+        Assert.True(_duel.FinishPanel!.ActiveSelf);
         Assert.Equal(player > _duel.OppCustom, _duel.PlayerWinner!.ActiveSelf);
         Assert.Equal(player < _duel.OppCustom, _duel.OppWinner!.ActiveSelf);
         Assert.Equal("Time Over", _duel.GameTimerText!.Text);
@@ -166,7 +166,7 @@ public sealed class ChallengeTests : IDisposable
         _host.StepUntil(() => _duel.Ret, maxFrames: 200);
         _host.Step();
 
-        Assert.Equal(result, _duel.FinisText!.Text);
+        Assert.Equal(result, _duel.FinishText!.Text);
         Assert.Equal(timeOver, _duel.GameTimerText!.Text);
     }
 
@@ -192,7 +192,7 @@ public sealed class ChallengeTests : IDisposable
     [InlineData(0.4f, "0M : 0S")]
     [InlineData(-0.01f, "0M : 0S")]
     public void The_clock_reads_whole_minutes_and_seconds(float secondsLeft, string text) =>
-        Assert.Equal(text, challenge.TimeText(secondsLeft));
+        Assert.Equal(text, Duel.TimeText(secondsLeft));
 
     [Theory]
     [InlineData(7, 0, "ChallnceFormat 7 is no stake")]

@@ -27,14 +27,14 @@ public sealed class ChapterFixture : IDisposable
             if (drive is { } countdown)
             {
                 // The taxi job's countdown without a car or customers.
-                Job = scene.CreateEntity("PedestrianSystem").AddComponent(new PedestrianSystem { CountdownStarting = countdown });
+                Job = scene.CreateEntity("PedestrianSystem").AddComponent(new TaxiJob { CountdownStarting = countdown });
             }
             var canvas = scene.CreateEntity("Canvas");
             canvas.AddComponent<Canvas>();
             canvas.AddComponent<UIRect>().Fill();
             var career = scene.CreateEntity("Chaptter");
-            Chapter = career.AddComponent<Chaptter>();
-            career.AddComponent<ChallanceLevelUp>();
+            Chapter = career.AddComponent<CareerMission>();
+            career.AddComponent<DuelCareerStep>();
             (Buttons, Failure) = MissionHud.Build(canvas, Chapter);
         });
     }
@@ -42,10 +42,10 @@ public sealed class ChapterFixture : IDisposable
     public HeadlessHost Host { get; }
     public PersistentStore Store { get; }
     public SecurePrefs Prefs { get; }
-    public Chaptter Chapter { get; private set; } = null!;
-    public ChapterButton Buttons { get; private set; } = null!;
-    public MisssionFailed Failure { get; private set; } = null!;
-    public PedestrianSystem? Job { get; private set; }
+    public CareerMission Chapter { get; private set; } = null!;
+    public MissionDisplays Buttons { get; private set; } = null!;
+    public MissionFailedPanel Failure { get; private set; } = null!;
+    public TaxiJob? Job { get; private set; }
     public StringWriter Log { get; } = new();
 
     /// <summary>Counts customers as the taxi job does, in the saved key.</summary>

@@ -7,7 +7,7 @@ namespace CityCab.Game.Tests.modes;
 /// <summary>Writes the keys the chapter menu writes when a mission is chosen, with the targets given as "Key=value".</summary>
 public static class MissionKeys
 {
-    public static void Choose(PersistentStore store, ChapterType type, params string[] targets)
+    public static void Choose(PersistentStore store, MissionType type, params string[] targets)
     {
         store.SetInt("Chapter", (int)type);
         store.SetInt("RcTipe" + type, 1);

@@ -5,7 +5,6 @@ using CityCab.Engine.UI;
 using CityCab.Game.economy;
 using CityCab.Game.modes;
 using CityCab.Game.platform;
-using Timer = CityCab.Game.modes.Timer;
 
 namespace CityCab.Game.Tests.modes;
 
@@ -26,10 +25,10 @@ public sealed class MissionPanelTests
     [Fact]
     public void The_start_panel_comes_back_every_frame_until_the_first_delivery_and_then_the_congratulation_shows_once()
     {
-        Missions missions = null!;
+        FirstDeliveryMission missions = null!;
         using var host = Host(scene =>
         {
-            missions = scene.CreateEntity("Missions").AddComponent<Missions>();
+            missions = scene.CreateEntity("Missions").AddComponent<FirstDeliveryMission>();
             missions.MissionsStartPanel = scene.CreateEntity("MissionsStartPanel");
             missions.MissionsFinalPanel = scene.CreateEntity("MissionsFinalPanel");
             missions.MissionsFinalPanel.SetActive(false);
@@ -56,11 +55,11 @@ public sealed class MissionPanelTests
     [Fact]
     public void After_the_chain_reached_4_a_restart_begins_it_again_and_the_next_reward_makes_the_second_button_pressable()
     {
-        TimeEnable chain = null!;
+        RewardVideoChain chain = null!;
         var buttons = new Button[4];
         using var host = Host(scene =>
         {
-            chain = scene.CreateEntity("TimeEnable").AddComponent<TimeEnable>();
+            chain = scene.CreateEntity("TimeEnable").AddComponent<RewardVideoChain>();
             for (int i = 0; i < 4; i++)
             {
                 var video = scene.CreateEntity("Video" + (i + 1));
@@ -85,14 +84,14 @@ public sealed class MissionPanelTests
     [Fact]
     public void The_countdown_text_runs_down_at_its_speed_and_a_stopwatch_without_a_text_switches_itself_off()
     {
-        Timer timer = null!;
-        Timer2 stopwatch = null!;
+        CountdownLabel timer = null!;
+        TapStopwatch stopwatch = null!;
         var log = new StringWriter();
         using var host = Host(scene =>
         {
-            timer = scene.CreateEntity("Timer").AddComponent(new Timer { HOUSE = 3f, Tolvan = 1 });
+            timer = scene.CreateEntity("Timer").AddComponent(new CountdownLabel { prefix = 3f, unitsPerSecond = 1 });
             timer.timerText = timer.Entity.AddComponent<UIText>();
-            stopwatch = scene.CreateEntity("Timer2").AddComponent<Timer2>();
+            stopwatch = scene.CreateEntity("Timer2").AddComponent<TapStopwatch>();
         }, log: log);
         host.StepSeconds(2);
         Assert.Matches(@"^Time : 3:\d+\.\d\d$", timer.timerText!.Text);

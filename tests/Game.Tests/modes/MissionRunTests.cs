@@ -13,19 +13,19 @@ public sealed class MissionRunTests
     private const float FrameTime = 0.02f;
 
     // Small targets, so that one delivery wins: the XP target is exactly one customer's award.
-    public static TheoryData<ChapterType, string[]> Missions => new()
+    public static TheoryData<MissionType, string[]> Missions => new()
     {
-        { ChapterType.Standart, ["StandartCheckInt=1"] },
-        { ChapterType.TimeTrail, ["StandartCheckInt=1", "TimeTrailCheckInt=400"] },
-        { ChapterType.RedLight, ["StandartCheckInt=1", "RedLightCheckInt=1"] },
-        { ChapterType.Crash, ["StandartCheckInt=1", "CrashCheckInt=1"] },
-        { ChapterType.Xp, ["XpCheckInt=450"] },
-        { ChapterType.Cash, ["CashCheckInt=20"] },
+        { MissionType.Standart, ["StandartCheckInt=1"] },
+        { MissionType.TimeTrail, ["StandartCheckInt=1", "TimeTrailCheckInt=400"] },
+        { MissionType.RedLight, ["StandartCheckInt=1", "RedLightCheckInt=1"] },
+        { MissionType.Crash, ["StandartCheckInt=1", "CrashCheckInt=1"] },
+        { MissionType.Xp, ["XpCheckInt=450"] },
+        { MissionType.Cash, ["CashCheckInt=20"] },
     };
 
     [Theory]
     [MemberData(nameof(Missions))]
-    public void The_autopilot_wins_the_mission_and_the_menu_button_moves_the_career_on_a_step(ChapterType type, string[] targets)
+    public void The_autopilot_wins_the_mission_and_the_menu_button_moves_the_career_on_a_step(MissionType type, string[] targets)
     {
         using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
         GameServices.InstallForTests(host.Runtime);
@@ -34,7 +34,7 @@ public sealed class MissionRunTests
         Autopilot.Install(host.Runtime);
         host.Start(MissionScene.Name);
         host.Step();
-        var chapter = Chaptter.instance;
+        var chapter = CareerMission.instance;
         Assert.Equal(type, chapter.Running);
 
         host.StepUntil(() => chapter.Decided, maxFrames: (int)(400 / FrameTime));
@@ -42,7 +42,7 @@ public sealed class MissionRunTests
         Assert.Equal(1, host.Runtime.Counters.Get("career.won"));
         Assert.Equal(0, store.GetInt("StandartCheckInt"));
 
-        host.StepSeconds(Chaptter.EndPanelDelay + 0.1);
+        host.StepSeconds(CareerMission.EndPanelDelay + 0.1);
         Assert.True(host.Find("FinialPanel").ActiveSelf);
         Assert.True(host.Find("Complete").ActiveSelf);
         Assert.Equal("Mission Complete", host.Text("Chapter_Status"));

@@ -21,13 +21,13 @@ public sealed class CrashInTrafficTests
         using var host = new HeadlessHost(frameTime: Clock.FixedStep);
         GameServices.InstallForTests(host.Runtime);
         Entity car = null!, traffic = null!;
-        MobileButtons hud = null!;
+        HudRegistry hud = null!;
         host.Start(scene =>
         {
             TestTrack.Build(scene);
             var canvas = scene.CreateEntity("Canvas");
             canvas.AddComponent<Canvas>();
-            hud = canvas.AddComponent<MobileButtons>();
+            hud = canvas.AddComponent<HudRegistry>();
             RulesHud.Build(canvas, hud);
             car = CarBuilder.Build(new CarParameters(), new Coasting(), sounds: new CrashSoundController());
             car.Tag = "Player";
@@ -37,7 +37,7 @@ public sealed class CrashInTrafficTests
             traffic = new TrafficCarModels().Build(scene.CreateEntity("Traffic"), "AICar", 0, "#2E86C1");
             traffic.Transform.Position = new Vector3(0f, 0f, 30f);
             traffic.Transform.Rotation = Transform.LookRotation(Vector3.UnitX, Vector3.UnitY);
-            traffic.GetComponent<AI_Car>()!.Enabled = false;
+            traffic.GetComponent<TrafficCar>()!.Enabled = false;
         });
         host.Step(60);
         // Standing still, the traffic car has fallen asleep: it must stop the driven car all the same.

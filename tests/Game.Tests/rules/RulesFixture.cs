@@ -26,15 +26,15 @@ internal sealed class RulesFixture : IDisposable
         Host.Start(scene =>
         {
             scene.CreateEntity("LanguageManager").AddComponent<LanguageManager>();
-            scene.CreateEntity("GameManager").AddComponent<GameManager>();
+            scene.CreateEntity("GameManager").AddComponent<DrivingSceneManager>();
             var canvas = scene.CreateEntity("Canvas");
             canvas.AddComponent<Canvas>();
             canvas.AddComponent<UIRect>().Fill();
-            Hud = canvas.AddComponent<MobileButtons>();
+            Hud = canvas.AddComponent<HudRegistry>();
             RulesHud.Build(canvas, Hud, isChaptter);
             Chapter = scene.CreateEntity("Chapter").AddComponent<ChapterCounters>();
-            RedLight = scene.CreateEntity("RedLight").AddComponent<Criminal_RedLight>();
-            RedLight.isChaptter = isChaptter;
+            RedLight = scene.CreateEntity("RedLight").AddComponent<RedLightJudge>();
+            RedLight.countsForCareer = isChaptter;
         });
         Host.Step(1);
         // A saved language outside the four is read as English; one set in the scene stays as it is.
@@ -42,9 +42,9 @@ internal sealed class RulesFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
-    public MobileButtons Hud { get; private set; } = null!;
+    public HudRegistry Hud { get; private set; } = null!;
     public ChapterCounters Chapter { get; private set; } = null!;
-    public Criminal_RedLight RedLight { get; private set; } = null!;
+    public RedLightJudge RedLight { get; private set; } = null!;
 
     public SecurePrefs Prefs => Host.Runtime.Services.Get<SecurePrefs>();
     public Scene Scene => Host.Runtime.Scene!;

@@ -46,7 +46,7 @@ public sealed class ViolationDetectorTests
     public void The_speed_panel_speaks_the_scene_language_for_4_seconds(int language, string message)
     {
         using var f = new RulesFixture(language);
-        f.Detector<Criminal_MaxSpeed>().SpeedInstance();
+        f.Detector<SpeedingJudge>().SpeedInstance();
         Assert.True(f.Hud.MaxSpeed!.ActiveSelf);
         Assert.Equal(message, f.Hud.MaxSpeedText!.Text);
         f.Seconds(3.9);
@@ -61,12 +61,12 @@ public sealed class ViolationDetectorTests
     public void A_language_outside_the_four_shows_no_panel_but_a_chapter_still_counts_the_crash()
     {
         using var f = new RulesFixture(language: 4, isChaptter: true);
-        var crash = f.Detector<Criminal_Crash>();
+        var crash = f.Detector<CrashJudge>();
         crash.CrashInstance();
-        f.Detector<Criminal_Saffety>().SaffetyInstance();
+        f.Detector<SeatBeltJudge>().ReportNoBelt();
         Assert.Equal(1, f.Chapter.Crash);
         Assert.False(f.Hud.CrashtPanel!.ActiveSelf);
-        Assert.False(f.Hud.SaffetyP!.ActiveSelf);
+        Assert.False(f.Hud.SeatBeltP!.ActiveSelf);
         f.Seconds(5);
         Assert.Equal(0, crash.Stat);
     }
@@ -75,10 +75,10 @@ public sealed class ViolationDetectorTests
     public void The_seat_belt_panel_says_so_in_German_and_closes_after_4_seconds()
     {
         using var f = new RulesFixture(language: 3);
-        f.Detector<Criminal_Saffety>().SaffetyInstance();
-        Assert.Equal("Sicherheitsgurt!\n", f.Hud.SaffetyText!.Text);
+        f.Detector<SeatBeltJudge>().ReportNoBelt();
+        Assert.Equal("Sicherheitsgurt!\n", f.Hud.SeatBeltText!.Text);
         f.Seconds(4.1);
-        Assert.False(f.Hud.SaffetyP!.ActiveSelf);
+        Assert.False(f.Hud.SeatBeltP!.ActiveSelf);
         Assert.Equal(1, f.Counter("rules.seatBelt"));
     }
 
@@ -90,7 +90,7 @@ public sealed class ViolationDetectorTests
     public void A_hit_reports_a_crash_per_crash_sound_it_starts(float impact, int crashes)
     {
         using var f = new RulesFixture(isChaptter: true);
-        f.Detector<Criminal_Crash>().isChaptter = true;
+        f.Detector<CrashJudge>().countsForCareer = true;
         var (sounds, hit) = Car(f, VelocityFor(impact));
         Assert.Equal(impact, CarSoundController.ImpactFactor(hit));
 
@@ -108,7 +108,7 @@ public sealed class ViolationDetectorTests
     public void The_crash_panel_closes_after_4_seconds()
     {
         using var f = new RulesFixture();
-        f.Detector<Criminal_Crash>().CrashInstance();
+        f.Detector<CrashJudge>().CrashInstance();
         Assert.True(f.Hud.CrashtPanel!.ActiveSelf);
         f.Seconds(4.1);
         Assert.False(f.Hud.CrashtPanel.ActiveSelf);

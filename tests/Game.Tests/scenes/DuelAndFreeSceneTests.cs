@@ -34,15 +34,15 @@ public sealed class DuelAndFreeSceneTests
         store.SetInt("ChallnceFormat", 1);
         store.SetString("ChallOpName", "Aroha Okafor");
         store.SetInt("ChallAv", 5);
-        host.Start(ChallanceScene.Name);
+        host.Start(DuelScene.Name);
         host.Step();
-        var duel = host.Scene!.FindComponent<challenge>()!;
+        var duel = host.Scene!.FindComponent<Duel>()!;
         Assert.Equal("Aroha Okafor", host.Text("OppName"));
         Assert.False(host.Scene.Find("Canvas")!.FindDescendant("CountdownBox")!.ActiveInHierarchy);
 
         host.StepUntil(() => duel.GameTimer <= 0f, maxFrames: (int)(301 / FrameTime));
         // The taxi's own countdown never ended the drive under the duel.
-        Assert.False(PedestrianSystem.instance.isGameOvered);
+        Assert.False(TaxiJob.instance.isGameOver);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
         int before = prefs.GetInt("Cash");
         host.StepUntil(() => duel.Ret, maxFrames: 100);
@@ -50,7 +50,7 @@ public sealed class DuelAndFreeSceneTests
         int player = (int)counters.Get("duel.player"), opponent = (int)counters.Get("duel.opponent");
         Assert.Equal(store.GetInt("PlayerMusteriSayi"), player);
         Assert.Equal(OpponentPlan.For(1, 0)!.Script.Score(0f, 0), opponent);
-        int prize = challenge.Prize(ChallanceStake.Formats[1], player, opponent);
+        int prize = Duel.Prize(DuelStake.Formats[1], player, opponent);
         Assert.Equal(before + prize, prefs.GetInt("Cash"));
         Assert.Equal(Math.Sign(player - opponent), counters.Get("duel.result"));
 
@@ -72,14 +72,14 @@ public sealed class DuelAndFreeSceneTests
         host.Click("ChallancePanel");
         host.Click("ChallanceSelect");
         host.Click("Challance2K");
-        host.StepUntil(() => host.Scene!.Name == ChallanceScene.Name, maxFrames: (int)(10 / FrameTime));
+        host.StepUntil(() => host.Scene!.Name == DuelScene.Name, maxFrames: (int)(10 / FrameTime));
         host.Step();
 
         string opponent = store.GetString("ChallOpName");
         Assert.Matches(@"^\S+ \S+", opponent);
         Assert.Equal(opponent, host.Text("OppName"));
-        Assert.Equal(opponent, host.Scene!.FindComponent<challenge>()!.OppName2!.Text);
-        var duel = host.Scene.FindComponent<challenge>()!;
+        Assert.Equal(opponent, host.Scene!.FindComponent<Duel>()!.OppName2!.Text);
+        var duel = host.Scene.FindComponent<Duel>()!;
         Assert.Same(duel.Avatar(store.GetInt("ChallAv")), duel.ChallAvatar!.Sprite);
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
@@ -88,10 +88,10 @@ public sealed class DuelAndFreeSceneTests
     public void The_duel_scene_without_a_duel_asked_for_is_a_plain_drive()
     {
         using var host = Host();
-        var scene = host.Start(ChallanceScene.Name);
+        var scene = host.Start(DuelScene.Name);
         host.Step(10);
 
-        Assert.Null(scene.FindComponent<challenge>());
+        Assert.Null(scene.FindComponent<Duel>());
         Assert.True(scene.Find("Canvas")!.FindDescendant("CountdownBox")!.ActiveInHierarchy);
         Assert.Equal(0, host.Runtime.Counters.Get("duel.player"));
     }
@@ -112,8 +112,8 @@ public sealed class DuelAndFreeSceneTests
         Assert.Equal(0, counters.Get("taxi.boardings"));
         Assert.Equal(0, counters.Get("taxi.gameOvers"));
         Assert.DoesNotContain(scene.AllEntities(), e => e.Name.StartsWith("Customer_", StringComparison.Ordinal));
-        Assert.False(PedestrianSystem.instance.isGameOvered);
-        Assert.False(MobileButtons.instance.GameOver!.ActiveSelf);
+        Assert.False(TaxiJob.instance.isGameOver);
+        Assert.False(HudRegistry.instance.GameOver!.ActiveSelf);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
         Assert.Equal(FreeScene.Name, host.Scene!.Name);
         Assert.True(counters.Get("traffic.lightChanges") > 100);

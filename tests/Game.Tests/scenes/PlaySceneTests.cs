@@ -43,7 +43,7 @@ public sealed class PlaySceneTests
         double fares = 0;
         for (int frame = 0; frame < 5 * 60 / FrameTime; frame++)
         {
-            if (NewFeatures.instance is { } features)
+            if (DrivingAids.instance is { } features)
             {
                 features.cur_fuel = features.FuelMax;
             }
@@ -65,10 +65,10 @@ public sealed class PlaySceneTests
         Assert.Equal(deliveries, prefs.GetInt("TotalCustomer"));
 
         scene.FindComponent<Autopilot>()!.Enabled = false;
-        var taxi = PedestrianSystem.instance;
+        var taxi = TaxiJob.instance;
         // A stop already under way may still board or deliver, and each adds its seconds.
-        host.StepUntil(() => taxi.isGameOvered, maxFrames: (int)((taxi.CountdownStarting + taxi.CustomerTime_Take + taxi.CustomerTime_Drop + 5) / FrameTime));
-        Assert.True(MobileButtons.instance.GameOver!.ActiveSelf);
+        host.StepUntil(() => taxi.isGameOver, maxFrames: (int)((taxi.CountdownStarting + taxi.CustomerTime_Take + taxi.CustomerTime_Drop + 5) / FrameTime));
+        Assert.True(HudRegistry.instance.GameOver!.ActiveSelf);
         Assert.Equal(1, counters.Get("taxi.gameOvers"));
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
@@ -102,7 +102,7 @@ public sealed class PlaySceneTests
     {
         using var host = City();
         host.Step(10);
-        var manager = GameManager.instance;
+        var manager = DrivingSceneManager.instance;
         manager.ButtonEvents("MainMenu");
         Assert.True(manager.LoadingMenu!.ActiveSelf);
         host.Step(2);
@@ -110,7 +110,7 @@ public sealed class PlaySceneTests
         host.Runtime.Scene.Find("Career")!.GetComponent<Engine.UI.Button>()!.Click();
         host.StepUntil(() => host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 300);
         Assert.Equal(PlayScene.Name, host.Runtime.Scene!.Name);
-        Assert.NotSame(manager, GameManager.instance);
+        Assert.NotSame(manager, DrivingSceneManager.instance);
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
 
@@ -124,7 +124,7 @@ public sealed class PlaySceneTests
         for (int drive = 0; drive < 3; drive++)
         {
             var curtain = host.Find("BlackScreen");
-            host.StepSeconds(BlackScreen.FadeSeconds + 0.5);
+            host.StepSeconds(OpeningCurtain.FadeSeconds + 0.5);
             Assert.False(curtain.ActiveSelf);
             host.Click("PauseButton");
             host.Step();
@@ -135,9 +135,9 @@ public sealed class PlaySceneTests
             host.Runtime.Scene.Find("Career")!.GetComponent<Engine.UI.Button>()!.Click();
             host.StepUntil(() => host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 300);
         }
-        float countdown = PedestrianSystem.instance.CountdownStarting;
+        float countdown = TaxiJob.instance.CountdownStarting;
         host.StepSeconds(1);
-        Assert.True(PedestrianSystem.instance.CountdownStarting < countdown - 0.9f);
+        Assert.True(TaxiJob.instance.CountdownStarting < countdown - 0.9f);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class PlaySceneTests
     {
         using var host = City();
         host.Step();
-        var taxi = PedestrianSystem.instance;
+        var taxi = TaxiJob.instance;
         float start = taxi.CountdownStarting;
         host.StepSeconds(5);
         // The path the README's script example uses.
@@ -156,7 +156,7 @@ public sealed class PlaySceneTests
 
         host.TapKey(Key.Escape);
         Assert.False(goal.ActiveSelf);
-        Assert.False(GameManager.instance.PausePanel!.ActiveSelf);
+        Assert.False(DrivingSceneManager.instance.PausePanel!.ActiveSelf);
         host.StepSeconds(1);
         Assert.InRange(taxi.CountdownStarting, start - 1.1f, start - 0.9f);
 
@@ -168,7 +168,7 @@ public sealed class PlaySceneTests
         Assert.Equal(held, taxi.CountdownStarting);
         host.TapKey(Key.Escape);
         Assert.False(help.ActiveSelf);
-        Assert.False(GameManager.instance.PausePanel!.ActiveSelf);
+        Assert.False(DrivingSceneManager.instance.PausePanel!.ActiveSelf);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
     }
 
@@ -209,7 +209,7 @@ public sealed class PlaySceneTests
         Assert.False(goal.ActiveSelf);
 
         host.TapKey(Key.Escape);
-        var pause = GameManager.instance.PausePanel!;
+        var pause = DrivingSceneManager.instance.PausePanel!;
         Assert.True(pause.ActiveSelf);
         var focus = pause.GetComponent<KeyboardFocus>()!;
         for (int tab = 0; tab < 10 && focus.Focused?.Entity.Name != "Pause_Resume"; tab++)

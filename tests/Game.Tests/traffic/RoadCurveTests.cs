@@ -20,7 +20,7 @@ public sealed class RoadCurveTests
 
     private static List<Vector3> Expand(Road road)
     {
-        new TrafficSystemV2().SetPoints(road);
+        new CityTraffic().SetPoints(road);
         return road.RealPoints;
     }
 
@@ -75,7 +75,7 @@ public sealed class RoadCurveTests
     [Fact]
     public void A_corner_with_no_curve_keeps_the_samples_of_the_last_curve_found()
     {
-        var system = new TrafficSystemV2();
+        var system = new CityTraffic();
         var road = Square(Vector3.Zero, Inner(1, Bend));
         Assert.True(system.isHasCurve(road, 1));
         Assert.False(system.isHasCurve(road, 2));

@@ -20,32 +20,32 @@ internal sealed class TrafficFixture : IDisposable
         Host = new HeadlessHost(frameTime: Step);
         Host.Start(scene =>
         {
-            System = scene.CreateEntity("Traffic").AddComponent<TrafficSystemV2>();
+            System = scene.CreateEntity("Traffic").AddComponent<CityTraffic>();
             System.Roads = [new Road { _points = [.. corners ?? [new(0, 0, 0), new(0, 0, 40), new(40, 0, 40), new(40, 0, 0)]] }];
             var car = scene.CreateEntity("Car");
             car.Tag = "AI";
             car.Transform.Position = placeAt ?? Vector3.Zero;
-            Car = car.AddComponent<AI_Car>();
+            Car = car.AddComponent<TrafficCar>();
             Car.SelectedRoadIndex = 1;
             Car.SelectedPointIndex = joinAt;
             Car.Wheel_FR = car.CreateChild("Wheel_FR");
             Car.Wheel_FL = car.CreateChild("Wheel_FL");
             Car.Wheel_RL = car.CreateChild("Wheel_RL");
             Car.Wheel_RR = car.CreateChild("Wheel_RR");
-            Culling = car.AddComponent<AiCarCulling>();
+            Culling = car.AddComponent<TrafficCarCulling>();
             Body = car.AddComponent<MeshRenderer>();
             Culling._renderers0 = [Body];
-            Stop = car.CreateChild("StopVolume").AddComponent<Ai_Stop>();
+            Stop = car.CreateChild("StopVolume").AddComponent<TrafficCarStopZone>();
             extra?.Invoke(scene);
         });
     }
 
     public HeadlessHost Host { get; }
-    public TrafficSystemV2 System { get; private set; } = null!;
-    public AI_Car Car { get; private set; } = null!;
-    public AiCarCulling Culling { get; private set; } = null!;
+    public CityTraffic System { get; private set; } = null!;
+    public TrafficCar Car { get; private set; } = null!;
+    public TrafficCarCulling Culling { get; private set; } = null!;
     public MeshRenderer Body { get; private set; } = null!;
-    public Ai_Stop Stop { get; private set; } = null!;
+    public TrafficCarStopZone Stop { get; private set; } = null!;
 
     public Scene Scene => Host.Runtime.Scene!;
 

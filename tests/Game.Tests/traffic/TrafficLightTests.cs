@@ -37,7 +37,7 @@ public sealed class TrafficLightTests
                 light.GreenLightVolume = e.CreateChild("GreenLight").AddComponent<BoxCollider>();
                 made[i] = light;
             }
-            var system = scene.CreateEntity("Traffic").AddComponent<TrafficSystemV2>();
+            var system = scene.CreateEntity("Traffic").AddComponent<CityTraffic>();
             system.TrafficLightGroups = groups(made);
             system.RedAndGreenLightTime = redAndGreen;
             system.YellowLightTime = yellow;
@@ -79,20 +79,20 @@ public sealed class TrafficLightTests
     {
         using var host = Crossing(3, l => [new TrafficLightGroup { A2 = l[0], B1 = l[1], B2 = l[2], isStartFromGreen = true, isWork = true }], out var lights);
         host.Step(1);
-        Assert.Equal([LightType.Green, LightType.Red, LightType.Red], lights.Select(l => l._lightType));
+        Assert.Equal([LightPhase.Green, LightPhase.Red, LightPhase.Red], lights.Select(l => l._lightType));
         Assert.All(lights, l => Assert.True(l.IsWorking));
     }
 
     // Started green with 10 s phases and a 2 s yellow: red at 10 s, red-and-yellow at 20 s, green at 22 s.
     [Theory]
-    [InlineData(9.9, LightType.Green)]
-    [InlineData(10.1, LightType.Red)]
-    [InlineData(19.9, LightType.Red)]
-    [InlineData(20.1, LightType.Yellow)]
-    [InlineData(21.9, LightType.Yellow)]
-    [InlineData(22.1, LightType.Green)]
-    [InlineData(32.1, LightType.Red)]
-    public void A_light_cycles_green_red_red_and_yellow_on_its_phase_lengths(double seconds, LightType phase)
+    [InlineData(9.9, LightPhase.Green)]
+    [InlineData(10.1, LightPhase.Red)]
+    [InlineData(19.9, LightPhase.Red)]
+    [InlineData(20.1, LightPhase.Yellow)]
+    [InlineData(21.9, LightPhase.Yellow)]
+    [InlineData(22.1, LightPhase.Green)]
+    [InlineData(32.1, LightPhase.Red)]
+    public void A_light_cycles_green_red_red_and_yellow_on_its_phase_lengths(double seconds, LightPhase phase)
     {
         using var host = Crossing(1, l => [new TrafficLightGroup { A1 = l[0], isStartFromGreen = true, isWork = true }], out var lights, 10f, 2f);
         host.StepSeconds(seconds);

@@ -10,14 +10,14 @@ namespace CityCab.Game.Tests.traffic;
 /// </summary>
 internal sealed class TrafficSampler
 {
-    private readonly List<AI_Car> _cars;
+    private readonly List<TrafficCar> _cars;
     private readonly Vector3[] _last;
     private readonly float[] _stillFor;
 
     public TrafficSampler(Scene scene)
     {
         // The full set-up runs; the sparse one waits switched off.
-        _cars = scene.FindComponents<AI_Car>(includeInactive: true).Where(c => c.Tag == "AI" && c.Entity.ActiveInHierarchy).ToList();
+        _cars = scene.FindComponents<TrafficCar>(includeInactive: true).Where(c => c.Tag == "AI" && c.Entity.ActiveInHierarchy).ToList();
         _last = _cars.Select(c => c.Transform.Position).ToArray();
         _stillFor = new float[_cars.Count];
     }

@@ -15,7 +15,7 @@ public sealed class CarAudioTests
         CarSoundController sounds = null!;
         host.Start(scene =>
         {
-            var car = CarModels.Build(0, new AxisCarController(), drivetrain: new CabDrivetrain());
+            var car = CarModels.Build(0, new HudCarInput(), drivetrain: new CabDrivetrain());
             car.AddComponent<CarAudio>();
             scene.Add(car);
             sounds = car.GetComponent<CarSoundController>()!;

@@ -27,15 +27,15 @@ internal sealed class DrivingRig : IDisposable
     public Runtime Runtime => Host.Runtime;
     public PersistentStore Store => Runtime.Services.Get<PersistentStore>();
     public SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
-    public NewFeatures Features => Host.Get<NewFeatures>("DrivingHud");
+    public DrivingAids Features => Host.Get<DrivingAids>("DrivingHud");
     public Entity Car => Host.Find("Taxi");
     public RigidBody Body => Car.GetComponent<RigidBody>()!;
-    public AxisCarController Controller => Car.GetComponent<AxisCarController>()!;
+    public HudCarInput Controller => Car.GetComponent<HudCarInput>()!;
     public Drivetrain Drivetrain => Car.GetComponent<Drivetrain>()!;
-    public NewFeatures_Car Parts => Car.GetComponent<NewFeatures_Car>()!;
+    public CarAidParts Parts => Car.GetComponent<CarAidParts>()!;
 
     /// <summary>A press-and-hold control by its object's name, shown or not (the steering mode hides some).</summary>
-    public UIController Control(string name) => Runtime.Scene!.FindAllByPath(name, activeOnly: false).Single().GetComponent<UIController>()!;
+    public PressHoldControl Control(string name) => Runtime.Scene!.FindAllByPath(name, activeOnly: false).Single().GetComponent<PressHoldControl>()!;
 
     /// <summary>Turns the ignition and waits for the engine to be ready.</summary>
     public void EngineOn()

@@ -35,7 +35,7 @@ public sealed class FuelTests
         rig.EngineOn();
         if (reverse)
         {
-            DR_Object.instance.ChangeDir();
+            DriveSelector.instance.ChangeDir();
         }
         float before = rig.Features.cur_fuel;
         rig.Control("gasButton").pressing = gas;

@@ -77,7 +77,7 @@ internal static class RoadGraphAuthor
                 }
             }
         }
-        edges.AddRange(CityCab.Game.navigation.MiniMapNavigation.BridgeTable.Select(e => new EdgeData(e.a, e.b)));
+        edges.AddRange(CityCab.Game.navigation.MinimapRoute.BridgeTable.Select(e => new EdgeData(e.a, e.b)));
         return new RoadGraphData(points, edges);
     }
 }

@@ -126,12 +126,12 @@ public sealed class Autopilot : Component
     /// </summary>
     public static void Install(Runtime runtime) => runtime.Scenes.SceneLoaded += scene =>
     {
-        if (scene.FindComponent<PedestrianSystem>() is not null && scene.FindComponent<Autopilot>() is null)
+        if (scene.FindComponent<TaxiJob>() is not null && scene.FindComponent<Autopilot>() is null)
         {
             scene.CreateEntity(nameof(Autopilot)).AddComponent<Autopilot>();
         }
         // Through the menu into the next drive, and back after it ends.
-        if ((scene.FindComponent<PedestrianSystem>() is not null || scene.FindComponent<MainMenuManager>() is not null)
+        if ((scene.FindComponent<TaxiJob>() is not null || scene.FindComponent<MenuScreen>() is not null)
             && scene.FindComponent<FrontEndAutopilot>() is null)
         {
             scene.CreateEntity(nameof(FrontEndAutopilot)).AddComponent<FrontEndAutopilot>();
@@ -198,7 +198,7 @@ public sealed class Autopilot : Component
     // The panels that stop the game: after game over a new drive, at the fuel panel a full tank.
     private bool AnswerPanels()
     {
-        if (Job is { isGameOvered: true })
+        if (Job is { isGameOver: true })
         {
             _gameOverFor += Time.UnscaledDeltaTime;
             if (_gameOverFor >= NewDriveDelay)
@@ -208,7 +208,7 @@ public sealed class Autopilot : Component
             }
             return true;
         }
-        if (NewFeatures.instance is { isShowedFuelPanel: true } fuel && fuel.Entity.Scene == Entity.Scene)
+        if (DrivingAids.instance is { isShowedFuelPanel: true } fuel && fuel.Entity.Scene == Entity.Scene)
         {
             // Even before the car is ready (an empty tank from the last drive): the controls answer the panel.
             Controls!.Drive(AutopilotCommand.Hold);
@@ -225,32 +225,32 @@ public sealed class Autopilot : Component
     public void StartNewDrive()
     {
         Runtime.Counters.Add("autopilot.newDrives");
-        if (GameManager.Exists && GameManager.instance.Entity.Scene == Entity.Scene)
+        if (DrivingSceneManager.Exists && DrivingSceneManager.instance.Entity.Scene == Entity.Scene)
         {
-            GameManager.instance.ButtonEvents("MainMenu");
+            DrivingSceneManager.instance.ButtonEvents("MainMenu");
             return;
         }
         Time.TimeScale = 1f;
         Runtime.Scenes.Load(Entity.Scene!.Name);
     }
 
-    private PedestrianSystem? Job =>
-        PedestrianSystem.instance is { } job && job.Entity.Scene == Entity.Scene && !job.Entity.IsDestroyed && !job.isFreeMod ? job : null;
+    private TaxiJob? Job =>
+        TaxiJob.instance is { } job && job.Entity.Scene == Entity.Scene && !job.Entity.IsDestroyed && !job.isFreeMod ? job : null;
 
     private float Speed => _drivetrain?.ForwardSpeed ?? 0f;
 
     // One thing a frame, as a player would: choose the steering buttons, close the help, then start the car.
     private bool GetReady()
     {
-        if (GameManager.Exists)
+        if (DrivingSceneManager.Exists)
         {
-            var manager = GameManager.instance;
+            var manager = DrivingSceneManager.instance;
             if (manager.FirstSelectSteerPanel is { ActiveSelf: true })
             {
                 manager.SelectControl("button");
                 return false;
             }
-            if (manager.FirstDiaglog is { ActiveSelf: true })
+            if (manager.FirstDialog is { ActiveSelf: true })
             {
                 manager.ButtonEvents("FirstDiaglog_okay");
                 return false;
@@ -296,9 +296,9 @@ public sealed class Autopilot : Component
         }
         Offset = offset;
         // Stopped the way the taxi job judges it: the whole body still, not just its forward motion.
-        if ((_drivetrain?.Speed ?? 0f) < PedestrianSystem.StoppedSpeed)
+        if ((_drivetrain?.Speed ?? 0f) < TaxiJob.StoppedSpeed)
         {
-            if (distance <= PedestrianSystem.StopDistance)
+            if (distance <= TaxiJob.StopDistance)
             {
                 Arrive();
                 return AutopilotCommand.Hold;
@@ -307,7 +307,7 @@ public sealed class Autopilot : Component
             {
                 // Stopped at the end of the route but not beside the target: round again if the route's end
                 // would do, else this is as near as the lanes come.
-                if (CityGeometry.FlatDistance(Path[Path.Count - 1], target.Position) <= PedestrianSystem.StopDistance)
+                if (CityGeometry.FlatDistance(Path[Path.Count - 1], target.Position) <= TaxiJob.StopDistance)
                 {
                     Plan(position);
                 }
@@ -430,7 +430,7 @@ public sealed class Autopilot : Component
         }
         _noProgress = 0f;
         _bestDistance = _bestRemaining = float.PositiveInfinity;
-        MobileButtons.instance?.ResetCar();
+        HudRegistry.instance?.ResetCar();
         Runtime.Counters.Add("autopilot.resets");
         Log($"Autopilot: no nearer to {target.Position} for {ResetSeconds} s; pressed reset");
         Plan(Car!.Transform.Position);
@@ -468,7 +468,7 @@ public sealed class Autopilot : Component
             var volume = (BoxCollider)light.RedLightVolume!;
             var box = volume.Transform;
             var half = volume.Size * 0.5f;
-            bool green = light._lightType == LightType.Green;
+            bool green = light._lightType == LightPhase.Green;
             if (!light.IsActiveAndEnabled || !light.IsWorking || (green && !Careful)
                 || CityGeometry.FlatDistance(box.Position, car) > range + half.Length())
             {

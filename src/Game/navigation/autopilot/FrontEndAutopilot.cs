@@ -24,14 +24,14 @@ public sealed class FrontEndAutopilot : Component
         {
             return;
         }
-        if (MainMenuManager.instance is { } menu && menu.Entity.Scene == Entity.Scene && !menu.Entity.IsDestroyed)
+        if (MenuScreen.instance is { } menu && menu.Entity.Scene == Entity.Scene && !menu.Entity.IsDestroyed)
         {
             InMenu(menu);
         }
     }
 
     // One press a frame, as a player would.
-    private void InMenu(MainMenuManager menu)
+    private void InMenu(MenuScreen menu)
     {
         var scene = Entity.Scene!;
         foreach (string open in (ReadOnlySpan<string>)["AnimationSkip", "Rating_Close"])

@@ -16,16 +16,16 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
     /// <summary>Steering error the left and right buttons let pass before one of them is held.</summary>
     public const float ButtonDeadband = 0.06f;
 
-    private readonly AxisCarController? _controller = car.GetComponent<AxisCarController>();
+    private readonly HudCarInput? _controller = car.GetComponent<HudCarInput>();
     private bool _boughtFuel;
 
     /// <summary>The HUD's controls for a car driven through them, or null for a car that is not.</summary>
     public static HudAutopilotControls? For(Entity car) =>
-        car.GetComponent<AxisCarController>() is not null && MobileButtons.instance is not null ? new HudAutopilotControls(car) : null;
+        car.GetComponent<HudCarInput>() is not null && HudRegistry.instance is not null ? new HudAutopilotControls(car) : null;
 
     public bool StartCar()
     {
-        if (NewFeatures.instance is not { } features)
+        if (DrivingAids.instance is not { } features)
         {
             return true;
         }
@@ -53,12 +53,12 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
 
     public void Drive(in AutopilotCommand command)
     {
-        var buttons = MobileButtons.instance;
+        var buttons = HudRegistry.instance;
         if (buttons is null || Refuel())
         {
             return;
         }
-        if (DR_Object.instance is { } selector && selector.isRear != command.Reverse)
+        if (DriveSelector.instance is { } selector && selector.isRear != command.Reverse)
         {
             Press(selector.Entity);
         }
@@ -81,7 +81,7 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
     // The fill-up panel stops the game: buy a full tank, then close it, a press a frame.
     private bool Refuel()
     {
-        if (NewFeatures.instance is not { FuelPanel: { ActiveSelf: true } panel } features)
+        if (DrivingAids.instance is not { FuelPanel: { ActiveSelf: true } panel } features)
         {
             _boughtFuel = false;
             return false;
@@ -91,17 +91,17 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
         return true;
     }
 
-    private void Steer(MobileButtons buttons, float steer)
+    private void Steer(HudRegistry buttons, float steer)
     {
-        switch (GameManager.Exists ? GameManager.instance._SteerMode : SteerMode.Steer)
+        switch (DrivingSceneManager.Exists ? DrivingSceneManager.instance._SteerMode : SteeringMode.Steer)
         {
-            case SteerMode.Steer:
+            case SteeringMode.Steer:
                 if (_controller?.SteerController is { } wheel)
                 {
                     wheel.keyboardSteer = steer;
                 }
                 break;
-            case SteerMode.Button:
+            case SteeringMode.Button:
                 var left = Control(buttons.leftButton);
                 var right = Control(buttons.rightButton);
                 float now = (right?.input ?? 0f) - (left?.input ?? 0f);
@@ -124,7 +124,7 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
         }
     }
 
-    private static UIController? Control(Entity? e) => e?.GetComponent<UIController>();
+    private static PressHoldControl? Control(Entity? e) => e?.GetComponent<PressHoldControl>();
 
     private static void Press(Entity? e) => e?.GetComponent<Button>()?.Click();
 }

@@ -5,13 +5,13 @@ namespace CityCab.Game.scenes.data;
 /// a chapter; a chapter's seven missions are its steps, played in the order of <see cref="MissionOrder"/>.
 /// </summary>
 public sealed record CareerData(
-    IReadOnlyList<Game_Standart> Standart,
-    IReadOnlyList<Game_TimeTrail> TimeTrail,
-    IReadOnlyList<Game_RedLight> RedLight,
-    IReadOnlyList<Game_Crash> Crash,
-    IReadOnlyList<Game_Xp> Xp,
-    IReadOnlyList<Game_Cash> Cash,
-    IReadOnlyList<Game_Challance> Challance)
+    IReadOnlyList<StandardTargets> Standart,
+    IReadOnlyList<TimeTrialTargets> TimeTrail,
+    IReadOnlyList<RedLightTargets> RedLight,
+    IReadOnlyList<CrashTargets> Crash,
+    IReadOnlyList<XpTargets> Xp,
+    IReadOnlyList<CashTargets> Cash,
+    IReadOnlyList<DuelTargets> Challance)
 {
     public const string File = ContentLoader.CareerFile;
 

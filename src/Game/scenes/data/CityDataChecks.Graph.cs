@@ -20,7 +20,7 @@ public static partial class CityDataChecks
                 problems.Add($"{GraphFile}: points[{i}] at {F(graph.points[i])} is not on a road");
             }
         }
-        var jumps = MiniMapNavigation.BridgeTable.Select(e => (Math.Min(e.a, e.b), Math.Max(e.a, e.b))).ToHashSet();
+        var jumps = MinimapRoute.BridgeTable.Select(e => (Math.Min(e.a, e.b), Math.Max(e.a, e.b))).ToHashSet();
         var all = Enumerable.Range(0, count).Select(_ => new List<int>()).ToArray();
         var real = Enumerable.Range(0, count).Select(_ => new List<int>()).ToArray();
         for (int i = 0; i < graph.edges.Count; i++)
@@ -56,7 +56,7 @@ public static partial class CityDataChecks
             problems.Add($"{GraphFile}: only {reached} of {count} points are reachable from point 0 along real roads");
         }
         CheckGreedyRoutes(graph, all, problems);
-        foreach (var e in MiniMapNavigation.BridgeTable)
+        foreach (var e in MinimapRoute.BridgeTable)
         {
             string name = $"{GraphFile}: fix-up ({e.a}, {e.b}, {e.c}, {e.d})";
             if (new[] { e.a, e.b, e.c, e.d }.Any(p => p < 0 || p >= count))
@@ -92,13 +92,13 @@ public static partial class CityDataChecks
         {
             for (int goal = 0; goal < count; goal++)
             {
-                var route = MiniMapNavigation.GreedyWalk(i => graph.points[i], i => neighbours[i], start, goal);
+                var route = MinimapRoute.GreedyWalk(i => graph.points[i], i => neighbours[i], start, goal);
                 Array.Fill(position, -1);
                 for (int i = route.Count - 1; i >= 0; i--)
                 {
                     position[route[i]] = i;
                 }
-                foreach (var e in MiniMapNavigation.BridgeTable)
+                foreach (var e in MinimapRoute.BridgeTable)
                 {
                     int a = position[e.a], b = position[e.b];
                     if (a >= 0 && b >= 0 && !(a + 1 < route.Count && route[a + 1] == e.b) && !(b + 1 < route.Count && route[b + 1] == e.a))

@@ -63,8 +63,8 @@ public static class ContentLoader
         Load<LaneGraphData>(Path.Combine(directory, LanesFile)));
 
     /// <summary>The garage's catalogue of cars.</summary>
-    public static List<Car_Features> LoadCars(string directory) =>
-        CarCatalog.Checked(Load<List<Car_Features>>(Path.Combine(directory, CarsFile)));
+    public static List<CarSpec> LoadCars(string directory) =>
+        CarCatalog.Checked(Load<List<CarSpec>>(Path.Combine(directory, CarsFile)));
 
     /// <summary>The career's chapters and their missions.</summary>
     public static CareerData LoadCareer(string directory) =>

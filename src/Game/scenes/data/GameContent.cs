@@ -3,5 +3,5 @@ using CityCab.Game.garage;
 namespace CityCab.Game.scenes.data;
 
 /// <summary>Every file of the content folder, read and checked together before a scene is built from them.</summary>
-public sealed record GameContent(CityContent City, IReadOnlyList<Car_Features> Cars, ConversationData Conversation,
+public sealed record GameContent(CityContent City, IReadOnlyList<CarSpec> Cars, ConversationData Conversation,
     IReadOnlyList<string> Names, CareerData Career);

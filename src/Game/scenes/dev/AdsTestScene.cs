@@ -26,9 +26,9 @@ public static class AdsTestScene
 
         var chooser = AdPlacements.Build(scene);
         var ads = chooser.Entity;
-        var freeCash = ads.AddComponent<RezizAdd>();
-        var rewarded = ads.AddComponent(new RezizAdsButton { adsManager = chooser.AdsManager });
-        var secondChance = ads.AddComponent<RezizRewardedMissonFailed>();
+        var freeCash = ads.AddComponent<FreeCashVideo>();
+        var rewarded = ads.AddComponent(new RewardedAdButton { adsManager = chooser.AdsManager });
+        var secondChance = ads.AddComponent<SecondChanceVideo>();
         secondChance.VideoAds = () => scene.Runtime!.Log.Write("second chance granted");
 
         var canvas = scene.CreateEntity("Canvas");
@@ -45,9 +45,9 @@ public static class AdsTestScene
         }
         Row("Delivery", "Delivery advertisement", chooser.AdsRan);
         Row("FreeCash", "Free cash video (+3000)", freeCash.ShowRewardedAd);
-        freeCash.RezizAdsAd = canvas.FindChild("FreeCash");
+        freeCash.VideoButton = canvas.FindChild("FreeCash");
         Row("RewardedAd", "Rewarded, mobile first (+500)", rewarded.ShowAd);
-        Row("RewardedVideo", "Rewarded, video first (+500)", rewarded.ShowAdReziz);
+        Row("RewardedVideo", "Rewarded, video first (+500)", rewarded.ShowVideoAd);
 
         // The failure panel holds the game paused, as a failed mission does; it is made last, to lie on top.
         Entity? failed = null;

@@ -25,7 +25,7 @@ public static class ChapterMenuScene
         Label(canvas, "ChapterMenuTitle", Top, new Vector2(0, 140), new Vector2(900, 80), "Career", 64, Accent);
         var open = TextButton(canvas, "ChappterEnable", Center, new Vector2(0, 40), new Vector2(360, 90), "Chapters", () => { }, fontSize: 36);
         ChapterMenu.Build(canvas);
-        var pages = canvas.GetComponentInChildren<ChaptterChance>()!;
+        var pages = canvas.GetComponentInChildren<ChapterPages>()!;
         open.Clicked += () => pages.ButtonEvents("ChappterEnable");
     }
 }

@@ -51,7 +51,7 @@ public static class CityViewerScene
         {
             var customer = scene.Add(templates[i].Build());
             customer.Transform.SetPositionAndRotation(places[i].Position, places[i].Rotation);
-            customer.GetComponent<AnimationParameters>()!.SetBool(PedestrianWave.WaveParameter, true);
+            customer.GetComponent<AnimationParameters>()!.SetBool(CustomerWave.WaveParameter, true);
         }
         var target = world.Destinations.MinBy(p => Vector3.Distance(p.Position, start))!;
         scene.Add(DestinationMarkerModel.Template().Build()).Transform.SetPositionAndRotation(target.Position, target.Rotation);

@@ -55,7 +55,7 @@ public static class DrivingTestScene
         DrivingHud.AttachCar(hud, car);
         hud.Buttons.CurrentVehicle = car;
 
-        var manager = scene.CreateEntity("GameManager").AddComponent(new GameManager
+        var manager = scene.CreateEntity("GameManager").AddComponent(new DrivingSceneManager
         {
             Vehicles = [car],
             Controls = hud.Controls,
@@ -71,7 +71,7 @@ public static class DrivingTestScene
     }
 
     /// <summary>Escape pauses; the panel chooses the steering mode, which takes effect when the drive goes on.</summary>
-    private static void BuildPausePanel(Entity ui, GameManager manager)
+    private static void BuildPausePanel(Entity ui, DrivingSceneManager manager)
     {
         var pause = Dialog(Shade(ui, "PausePanel", 160), PauseLayer);
         Label(pause, "Title", Center, new Vector2(0f, -120f), new Vector2(700f, 60f), "Paused — Esc to drive on", 32f, style: FontStyle.Bold);

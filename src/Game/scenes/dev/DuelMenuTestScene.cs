@@ -25,7 +25,7 @@ public static class DuelMenuTestScene
         Label(canvas, "Title", Top, new Vector2(0, 60), new Vector2(900, 80), "Duel and free drive", 56, Accent, style: FontStyle.Bold);
         FreeModPanel.Build(canvas, Center, new Vector2(-260, 60), () => scene.Runtime!.Scenes.Load(FreeScene.Name));
         var duel = DuelMenu.Build(canvas);
-        duel.GetComponent<ChallanceGarage>()!.DuelScene = ChallanceScene.Name;
+        duel.GetComponent<DuelLobby>()!.DuelScene = DuelScene.Name;
         DuelMenu.Opener(canvas, duel, Center, new Vector2(260, 60));
         // The opener is made after the menus it opens; their panels and notices go back on top of it.
         foreach (string overlay in (string[])["DuelMenu", "FreeModPulYoxdu", "FreeModAlindi"])

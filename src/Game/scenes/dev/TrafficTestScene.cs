@@ -37,7 +37,7 @@ public static class TrafficTestScene
         var ui = scene.CreateEntity("Canvas");
         ui.AddComponent<Canvas>();
         ui.AddComponent<UIRect>().Fill();
-        var buttons = ui.AddComponent<MobileButtons>();
+        var buttons = ui.AddComponent<HudRegistry>();
         RulesHud.Build(ui, buttons);
 
         var car = BuildTouringCar(scene, content, crossing);
@@ -72,7 +72,7 @@ public static class TrafficTestScene
         var car = models.Build(holder, "Player", 0, "#FAC420", asPlayer: true);
         car.Transform.Position = World(roads[road], corner);
         car.Transform.Rotation = Transform.LookRotation(World(roads[road], corner + 1) - World(roads[road], corner), Vector3.UnitY);
-        var ai = car.GetComponent<AI_Car>()!;
+        var ai = car.GetComponent<TrafficCar>()!;
         ai.SelectedRoadIndex = road + 1;
         ai.SelectedPointIndex = corner + 1;
         ai.MoveSpeed = 9f;

@@ -24,12 +24,12 @@ public static class MainMenuBuilder
     private static readonly Vector2 ModeButton = new(380, 66);
     private static readonly Vector2 SmallButton = new(200, 58);
 
-    public static MainMenuManager Build(Entity canvas, GarageStageParts stage)
+    public static MenuScreen Build(Entity canvas, GarageStageParts stage)
     {
         var scene = canvas.Scene!;
         var language = canvas.AddComponent<LanguageManager>();
-        var menu = new MainMenuManager();
-        var profile = new DrivingStart();
+        var menu = new MenuScreen();
+        var profile = new PlayerProfile();
         Action<string> events = e => menu.ButtonEvents(e);
 
         var main = canvas.CreateChild("Main");
@@ -51,7 +51,7 @@ public static class MainMenuBuilder
         TextButton(area, "Rewards", TopLeft, new Vector2(24, 252), new Vector2(300, 56), "Rewards", () => rewardsShelf?.SetActive(true),
             new Rgba(200, 150, 30), TopLeft, 24);
         FreeModPanel.Build(area, new Vector2(1f, 0.5f), new Vector2(-24, 30), () => menu.ButtonEvents("FreeMod"))
-            .GetComponent<FreeModEnable>()!.RefreshCash = menu.RefreshCash;
+            .GetComponent<FreeModeUnlock>()!.RefreshCash = menu.RefreshCash;
         BottomButtons(area, menu, language, events);
         // The chapter menu brings the car pick and the fuel stock; the garage leaves them out, one of each in the menu.
         var garage = GarageMenu.Build(scene, main, stage, menu.MainArea_CG, language, carPick: false);
@@ -62,13 +62,13 @@ public static class MainMenuBuilder
         // The chapter menu fades with the menu into the loading screen. The duel menu runs its own way there and
         // so must outlive the menu's hiding; the loading screen covers it.
         var chapters = ChapterMenu.Build(main, menu.Load);
-        menu.Chapters = chapters.GetComponentInParent<ChaptterChance>();
-        var fuel = chapters.GetComponentInParent<Benzin>()!;
-        var duel = DuelMenu.Build(canvas, menu.Main).GetComponent<ChallanceGarage>()!;
+        menu.Chapters = chapters.GetComponentInParent<ChapterPages>();
+        var fuel = chapters.GetComponentInParent<FuelStock>()!;
+        var duel = DuelMenu.Build(canvas, menu.Main).GetComponent<DuelLobby>()!;
         menu.Duel = duel;
         MenuDialogsBuilder.Build(canvas, menu, language, events);
         // The duel menu's online figure looks at the network with the menu's own check.
-        duel.Entity.GetComponentInChildren<RandomName>(includeInactive: true)!.NetCheck = canvas.GetComponent<NetworkCheck>();
+        duel.Entity.GetComponentInChildren<PlayersOnlineFigure>(includeInactive: true)!.NetCheck = canvas.GetComponent<InternetProbe>();
         ProfileBuilder.Build(canvas, menu, profile, language);
         rewardsShelf = RewardsShelf(canvas, ads.Manager, menu);
         LoadingScreen(canvas, menu, language);
@@ -81,18 +81,18 @@ public static class MainMenuBuilder
             Menu = menu,
             Layers =
             [
-                (menu.Diaglog_Exit!.Entity, "ExitDiaglog_No", events),
-                (menu.Diaglog_Settings!.Entity, "Settings_SaveClose", events),
-                (menu.Diaglog_Controls!.Entity, "Controls_Back", events),
-                (menu.Diaglog_ResetProgress!.Entity, "ResetDiaglog_No", events),
-                (menu.Diaglog_Multiplayer!.Entity, "Multiplayer_Okey", events),
-                (menu.Diaglog_Stats!.Entity, "Stats_Okey", events),
+                (menu.ExitDialog!.Entity, "ExitDiaglog_No", events),
+                (menu.SettingsDialog!.Entity, "Settings_SaveClose", events),
+                (menu.ControlsDialog!.Entity, "Controls_Back", events),
+                (menu.ResetProgressDialog!.Entity, "ResetDiaglog_No", events),
+                (menu.MultiplayerDialog!.Entity, "Multiplayer_Okey", events),
+                (menu.StatsDialog!.Entity, "Stats_Okey", events),
                 (menu.Diglog_Rating!.Entity, "Rating_Close", events),
                 (menu.GarageArea_CG!.Entity, "Garage_Back", events),
                 (menu.Chapters!.ChappterPanel!, "ChappterFalse", menu.Chapters.ButtonEvents),
                 (fuel.CarSelect!, "GarageClose", _ => fuel.GarageClose()),
                 (fuel.StartPanel!, "StartPanelClose", _ => fuel.StartPanelClose()),
-                (duel.ChallancePanel!, "PanelClose", duel.ButtonEvents),
+                (duel.DuelPanel!, "PanelClose", duel.ButtonEvents),
                 (profile.PanelStartP!, "AnimationSkip", profile.ButtonEvents),
                 (rewardsShelf, "Rewards_Close", _ => rewardsShelf.SetActive(false)),
             ],
@@ -102,7 +102,7 @@ public static class MainMenuBuilder
 
     // The duel loads behind the menu's own curtain and bar; its free stake plays a rewarded video first, and its
     // stakes show on the menu's cash labels.
-    private static void DuelThroughMenu(ChallanceGarage duel, MainMenuManager menu, RezizAdsButton rewarded)
+    private static void DuelThroughMenu(DuelLobby duel, MenuScreen menu, RewardedAdButton rewarded)
     {
         duel.Loading = menu.Loading;
         duel.Loading_Value = menu.Loading_Value;
@@ -117,7 +117,7 @@ public static class MainMenuBuilder
 
     // The economy: the daily bonus pops up over the menu by itself; the chests, offers and reward buttons sit on a
     // shelf that the "Rewards" button under the free-cash video opens over the whole menu.
-    private static Entity RewardsShelf(Entity canvas, ADSManager adsManager, MainMenuManager menu)
+    private static Entity RewardsShelf(Entity canvas, MobileAdsPlacement adsManager, MenuScreen menu)
     {
         var shelf = Panel(canvas, "RewardsShelf", Center, Vector2.Zero, new Vector2(1280, 720), new Rgba(10, 12, 18, 240));
         TextButton(shelf, "Rewards_Close", Bottom, new Vector2(0, -110), new Vector2(300, 56), "Back", () => shelf.SetActive(false),
@@ -129,11 +129,11 @@ public static class MainMenuBuilder
     }
 
     // Under the player card: a video that pays cash, gone for good once watched often enough.
-    private static void FreeCashButton(Entity area, RezizAdd freeCash)
+    private static void FreeCashButton(Entity area, FreeCashVideo freeCash)
     {
         var button = TextButton(area, "FreeCash", TopLeft, new Vector2(24, 186), new Vector2(300, 56), "Free cash (video)", freeCash.ShowRewardedAd,
             new Rgba(220, 120, 30), TopLeft, 24);
-        freeCash.RezizAdsAd = button.Entity;
+        freeCash.VideoButton = button.Entity;
     }
 
     private static void Backdrop(Entity canvas)
@@ -172,7 +172,7 @@ public static class MainMenuBuilder
     }
 
     // Top left: the avatar (it opens the start panel again), the name field, the cash and the XP.
-    private static void PlayerCard(Entity area, MainMenuManager menu, DrivingStart profile, LanguageManager language)
+    private static void PlayerCard(Entity area, MenuScreen menu, PlayerProfile profile, LanguageManager language)
     {
         var card = Panel(area, "PlayerCard", TopLeft, new Vector2(24, 24), new Vector2(470, 150));
         var avatar = Picture(card, "PlayerButtonClick", new Vector2(0f, 0.5f), new Vector2(20, 0), 112, AvatarPictures.Get(1));
@@ -186,7 +186,7 @@ public static class MainMenuBuilder
         menu.XPText = Label(card, "XPText", TopLeft, new Vector2(370, 108), new Vector2(90, 34), "0", 28, Ink, TextAlign.Left, FontStyle.Bold, TopLeft);
     }
 
-    private static void ModeButtons(Entity area, MainMenuManager menu, LanguageManager language, Action<string> events)
+    private static void ModeButtons(Entity area, MenuScreen menu, LanguageManager language, Action<string> events)
     {
         var column = Box(area, "CenterButtons", Center, new Vector2(0, 30), new Vector2(ModeButton.X, 460));
         float y = 0;
@@ -203,7 +203,7 @@ public static class MainMenuBuilder
         language.CenterButtons_Multiplayer = CaptionOf(Mode("Multiplayer", "Challenge", new Rgba(90, 96, 120)));
     }
 
-    private static void BottomButtons(Entity area, MainMenuManager menu, LanguageManager language, Action<string> events)
+    private static void BottomButtons(Entity area, MenuScreen menu, LanguageManager language, Action<string> events)
     {
         var bottom = Box(area, "BottomButtons", Bottom, new Vector2(0, -26), new Vector2(3 * SmallButton.X + 40, SmallButton.Y), Bottom);
         language.CenterButtons_Settings = CaptionOf(EventButton(bottom, "Settings", new Vector2(0f, 0.5f), Vector2.Zero, SmallButton, "Settings", events, fontSize: 24));
@@ -212,7 +212,7 @@ public static class MainMenuBuilder
             .Follows(menu, MenuTexts.Exit);
     }
 
-    private static void LoadingScreen(Entity canvas, MainMenuManager menu, LanguageManager language)
+    private static void LoadingScreen(Entity canvas, MenuScreen menu, LanguageManager language)
     {
         var obstacle = canvas.CreateChild("Main_Obstacle");
         var rect = obstacle.AddComponent<UIRect>();

@@ -14,7 +14,7 @@ public static class MenuDialogsBuilder
 {
     private static readonly Vector2 DialogButton = new(200, 62);
 
-    public static void Build(Entity canvas, MainMenuManager menu, LanguageManager language, Action<string> events)
+    public static void Build(Entity canvas, MenuScreen menu, LanguageManager language, Action<string> events)
     {
         Exit(canvas, menu, language, events);
         Settings(canvas, menu, language, events);
@@ -25,19 +25,19 @@ public static class MenuDialogsBuilder
         Rating(canvas, menu, language, events);
     }
 
-    private static void Exit(Entity canvas, MainMenuManager menu, LanguageManager language, Action<string> events)
+    private static void Exit(Entity canvas, MenuScreen menu, LanguageManager language, Action<string> events)
     {
         var (root, panel) = Dialog(canvas, "Diaglog_Exit", new Vector2(560, 260));
-        menu.Diaglog_Exit = root;
+        menu.ExitDialog = root;
         language.ExitDialog_Body = Body(panel, "ExitDialog_Body", "Are you sure you want to quit?");
         language.ExitDialog_Yes = CaptionOf(Left(panel, "ExitDiaglog_Yes", "Yes", events, DangerColor));
         language.ExitDialog_No = CaptionOf(Right(panel, "ExitDiaglog_No", "No", events));
     }
 
-    private static void Settings(Entity canvas, MainMenuManager menu, LanguageManager language, Action<string> events)
+    private static void Settings(Entity canvas, MenuScreen menu, LanguageManager language, Action<string> events)
     {
         var (root, panel) = Dialog(canvas, "Diaglog_Settings", new Vector2(620, 480));
-        menu.Diaglog_Settings = root;
+        menu.SettingsDialog = root;
         language.SettingsDialog_Title = Title(panel, "SettingsDialog_Title", "Settings");
         language.SettingsDialog_SoundsText = Row(panel, "SettingsDialog_SoundsText", 100, "Sounds :");
         var sound = EventButton(panel, "Settings_SoundButton", Top, new Vector2(130, 94), DialogButton, "On", events);
@@ -59,10 +59,10 @@ public static class MenuDialogsBuilder
     }
 
     // The desktop's page: master volume, key steering, the window, key bindings and the way to start over.
-    private static void Controls(Entity canvas, MainMenuManager menu, Action<string> events)
+    private static void Controls(Entity canvas, MenuScreen menu, Action<string> events)
     {
         var (root, panel) = Dialog(canvas, "Diaglog_Controls", new Vector2(760, 600));
-        menu.Diaglog_Controls = root;
+        menu.ControlsDialog = root;
         Title(panel, "ControlsDialog_Title", "Controls & Display").Follows(menu, MenuTexts.Controls);
         Row(panel, "ControlsDialog_VolumeText", 96, "Volume :", 240).Follows(menu, MenuTexts.Volume);
         menu.Settings_Volume = Slider(panel, "Settings_Volume", Top, new Vector2(110, 106), 300);
@@ -92,35 +92,35 @@ public static class MenuDialogsBuilder
             .Follows(menu, MenuTexts.Back);
     }
 
-    private static void ResetProgress(Entity canvas, MainMenuManager menu, Action<string> events)
+    private static void ResetProgress(Entity canvas, MenuScreen menu, Action<string> events)
     {
         var (root, panel) = Dialog(canvas, "Diaglog_ResetProgress", new Vector2(600, 280));
-        menu.Diaglog_ResetProgress = root;
+        menu.ResetProgressDialog = root;
         Body(panel, "ResetDialog_Body", "Delete all progress?").Follows(menu, MenuTexts.ResetQuestion);
         CaptionOf(Left(panel, "ResetDiaglog_Yes", "Yes", events, DangerColor)).Follows(menu, MenuTexts.Yes);
         CaptionOf(Right(panel, "ResetDiaglog_No", "No", events)).Follows(menu, MenuTexts.No);
     }
 
-    private static void Multiplayer(Entity canvas, MainMenuManager menu, LanguageManager language, Action<string> events)
+    private static void Multiplayer(Entity canvas, MenuScreen menu, LanguageManager language, Action<string> events)
     {
         var (root, panel) = Dialog(canvas, "Diaglog_Multiplayer", new Vector2(600, 260));
-        menu.Diaglog_Multiplayer = root;
+        menu.MultiplayerDialog = root;
         language.MultiplayerDialog_Body = Body(panel, "MultiplayerDialog_Body", "The multiplayer feature will be added soon.");
         language.MultiplayerDialog_Okay = CaptionOf(Okay(panel, "Multiplayer_Okey", events));
         // Offline notices under the message; the multiplayer button checks the connection as it opens the dialog.
         var offline = Label(panel, "OfflineNotice", Top, new Vector2(0, 130), new Vector2(540, 34), "", 22, DangerColor).Follows(menu, MenuTexts.Offline);
-        var network = canvas.AddComponent(new NetworkCheck { Online = offline.Entity });
-        var reachability = canvas.AddComponent(new ConrolInternet { Online = offline.Entity });
+        var network = canvas.AddComponent(new InternetProbe { Online = offline.Entity });
+        var reachability = canvas.AddComponent(new OfflineNotices { Online = offline.Entity });
         offline.Entity.SetActive(false);
         var button = canvas.FindDescendant("Multiplayer")!.GetComponent<Button>()!;
         button.Clicked += reachability.CheckIn;
         button.Clicked += network.CheckIn;
     }
 
-    private static void Stats(Entity canvas, MainMenuManager menu, LanguageManager language, Action<string> events)
+    private static void Stats(Entity canvas, MenuScreen menu, LanguageManager language, Action<string> events)
     {
         var (root, panel) = Dialog(canvas, "Diaglog_Stats", new Vector2(640, 340));
-        menu.Diaglog_Stats = root;
+        menu.StatsDialog = root;
         Title(panel, "StatsDialog_Title", "Statistics").Follows(menu, MenuTexts.StatsTitle);
         menu.Stats_TotalCustomerText = Row(panel, "Stats_TotalCustomerText", 92, "", 580);
         menu.Stats_TotalDrivingDistanceText = Row(panel, "Stats_TotalDrivingDistanceText", 142, "", 580);
@@ -128,7 +128,7 @@ public static class MenuDialogsBuilder
         language.StatsDialog_Okay = CaptionOf(Okay(panel, "Stats_Okey", events));
     }
 
-    private static void Rating(Entity canvas, MainMenuManager menu, LanguageManager language, Action<string> events)
+    private static void Rating(Entity canvas, MenuScreen menu, LanguageManager language, Action<string> events)
     {
         var (root, panel) = Dialog(canvas, "Diglog_Rating", new Vector2(520, 260));
         menu.Diglog_Rating = root;

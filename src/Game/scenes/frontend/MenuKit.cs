@@ -87,7 +87,7 @@ public static class MenuKit
     }
 
     /// <summary>Registers a label of the front end's own that the menu rewrites when the language changes.</summary>
-    public static UIText Follows(this UIText label, MainMenuManager menu, string[] texts)
+    public static UIText Follows(this UIText label, MenuScreen menu, string[] texts)
     {
         menu.ExtraLabels.Add((label, texts));
         return label;

@@ -18,7 +18,7 @@ namespace CityCab.Game.scenes.frontend;
 /// </summary>
 public static class ProfileBuilder
 {
-    public static void Build(Entity canvas, MainMenuManager menu, DrivingStart profile, LanguageManager language)
+    public static void Build(Entity canvas, MenuScreen menu, PlayerProfile profile, LanguageManager language)
     {
         AvatarPictures.Dress(profile);
         Intro(canvas, menu, profile);
@@ -29,7 +29,7 @@ public static class ProfileBuilder
         profile.IntroSource = canvas.AddComponent(new AudioSource { Clip = SoundSynth.Chime() });
     }
 
-    private static void StartPanel(Entity canvas, MainMenuManager menu, DrivingStart profile)
+    private static void StartPanel(Entity canvas, MenuScreen menu, PlayerProfile profile)
     {
         var shade = Shade(canvas, "PanelStartP", 200);
         profile.PanelStartP = shade;
@@ -56,7 +56,7 @@ public static class ProfileBuilder
 
     // Two licence cards, the driver's and the taxi's, each with the player's picture and name twice (holder and
     // signature), as the intro shows them.
-    private static void Intro(Entity canvas, MainMenuManager menu, DrivingStart profile)
+    private static void Intro(Entity canvas, MenuScreen menu, PlayerProfile profile)
     {
         var shade = Shade(canvas, "PanelAnimationP", 220);
         profile.PanelAnimationP = shade;
@@ -67,7 +67,7 @@ public static class ProfileBuilder
         profile.Top10NameText = Label(shade, "Top10NameText", Bottom, new Vector2(0, -60), new Vector2(600, 40), "", 24, Dim);
     }
 
-    private static (UIImage Avatar, UIText Name, UIText Holder, UIText Signature) Card(Entity parent, MainMenuManager menu, string name, float x, string[] title, Rgba color)
+    private static (UIImage Avatar, UIText Name, UIText Holder, UIText Signature) Card(Entity parent, MenuScreen menu, string name, float x, string[] title, Rgba color)
     {
         var card = Panel(parent, name, Center, new Vector2(x, 0), new Vector2(480, 300), color);
         Label(card, name + "Title", Top, new Vector2(0, 16), new Vector2(440, 40), title[0], 30, Ink, style: FontStyle.Bold).Follows(menu, title);

@@ -17,13 +17,13 @@ public static partial class GarageMenu
     /// The car-pick panel before a chapter drive, with the fuel-unit stock it spends, and the start, no-fuel,
     /// not-enough-cash and refill panels. The start panel's "StartDrive" button is the menu's to wire to the drive.
     /// </summary>
-    private static (Benzin Fuel, CarCheck Pick, Button Start) BuildCarPick(Entity canvasRoot, Entity system)
+    private static (FuelStock Fuel, CarPickPanel Pick, Button Start) BuildCarPick(Entity canvasRoot, Entity system)
     {
         var select = Panel(canvasRoot, "CarSelect", Center, Vector2.Zero, new Vector2(1000f, 560f), new Rgba(20, 24, 32, 252));
         Label(select, "CarSelectTitle", Top, new Vector2(0f, 20f), new Vector2(800f, 50f), "", 34f, Accent, style: FontStyle.Bold).Speaks(GarageTexts.ChooseCar);
         var catalogue = ContentLoader.Shipped.Cars;
-        var pick = system.AddComponent<CarCheck>();
-        var cards = new Entity[CarCheck.Cards];
+        var pick = system.AddComponent<CarPickPanel>();
+        var cards = new Entity[CarPickPanel.Cards];
         for (int n = 0; n < cards.Length; n++)
         {
             string id = n.ToString(CultureInfo.InvariantCulture);
@@ -35,7 +35,7 @@ public static partial class GarageMenu
         }
         pick.CarPack = [.. cards];
 
-        var fuel = system.AddComponent(new Benzin { CarSelect = select });
+        var fuel = system.AddComponent(new FuelStock { CarSelect = select });
         var stock = Panel(select, "FuelUnits", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(300f, 64f), new Rgba(40, 44, 56));
         Label(stock, "FuelUnitsTitle", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(120f, 40f), "", 24f, Dim, TextAlign.Left).Speaks(GarageTexts.Fuel);
         fuel.BenInt = Label(stock, "BenInt", new Vector2(0.5f, 0.5f), new Vector2(10f, 0f), new Vector2(60f, 40f), "10", 28f, Accent, TextAlign.Right, FontStyle.Bold);
@@ -49,7 +49,7 @@ public static partial class GarageMenu
         TextButton(fuel.StartPanel, "StartPanelClose", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", fuel.StartPanelClose, new Rgba(70, 76, 92)).Speaks(MenuTexts.Back);
         fuel.NotFuel = Notice(canvasRoot, "NotFuel", GarageTexts.NoFuel);
         fuel.PulYoxdu = Notice(canvasRoot, "PulYoxdu", GarageTexts.NoCash);
-        fuel.GasPanel = Dialog(canvasRoot, "GasPanel", LanguageText.Format(GarageTexts.FullStock, Benzin.RefillPrice));
+        fuel.GasPanel = Dialog(canvasRoot, "GasPanel", LanguageText.Format(GarageTexts.FullStock, FuelStock.RefillPrice));
         var gas = fuel.GasPanel;
         TextButton(gas, "BuyFuel", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "", fuel.BuyFuel, new Rgba(40, 170, 90)).Speaks(ChapterTexts.Buy);
         TextButton(gas, "GasPanel_Close", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", () => gas.SetActive(false), new Rgba(70, 76, 92)).Speaks(MenuTexts.Close);

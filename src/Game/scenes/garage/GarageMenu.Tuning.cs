@@ -25,9 +25,9 @@ public static partial class GarageMenu
         public readonly Dictionary<string, Slider> Sliders = [];
     }
 
-    private static TuningSelect BuildTuning(Entity area, Entity system, GameSettingsInstance shop, GarageStageParts stage, Entity browsing, Entity banner)
+    private static TuningTabs BuildTuning(Entity area, Entity system, TuningShop shop, GarageStageParts stage, Entity browsing, Entity banner)
     {
-        var select = system.AddComponent(new TuningSelect { GaragePanel = browsing, Banner = banner });
+        var select = system.AddComponent(new TuningTabs { GaragePanel = browsing, Banner = banner });
         var panel = area.CreateChild("TuningPanel");
         panel.AddComponent<UIRect>().Fill();
         select.TuningPanel = panel;
@@ -77,13 +77,13 @@ public static partial class GarageMenu
         var catalogue = ContentLoader.Shipped.Cars;
         for (int id = 0; id < stage.CarModels.Count; id++)
         {
-            var record = new GameSettingsInstance.Car_Features
+            var record = new TuningShop.ShopCar
             {
                 Engine = widgets.Engine,
                 SelectEngine = widgets.SelectEngine,
                 Dialogs = widgets.Dialogs,
-                FrontSuspen = widgets.Sliders["FrontSuspen"],
-                RearSuspen = widgets.Sliders["RearSuspen"],
+                FrontSuspension = widgets.Sliders["FrontSuspen"],
+                RearSuspension = widgets.Sliders["RearSuspen"],
                 FrontCambar = widgets.Sliders["FrontCambar"],
                 RearCambar = widgets.Sliders["RearCambar"],
                 FrontBrake = widgets.Sliders["FrontBrake"],
@@ -115,7 +115,7 @@ public static partial class GarageMenu
         return page;
     }
 
-    private static Entity EnginePage(Entity content, GameSettingsInstance shop, ShopWidgets widgets)
+    private static Entity EnginePage(Entity content, TuningShop shop, ShopWidgets widgets)
     {
         var page = Page(content, "Engine", GarageTexts.EngineLevels);
         Label(page, "EngineHint", Top, new Vector2(0f, 60f), new Vector2(560f, 34f), "", 22f, Dim).Speaks(GarageTexts.EngineHint);
@@ -125,7 +125,7 @@ public static partial class GarageMenu
             var at = new Vector2(0f, 100f + (k - 1) * 84f);
             string power = "×" + (1f + 0.2f * k).ToString("0.0", CultureInfo.InvariantCulture);
             var buy = TextButton(page, "PurCheck" + k, Top, at, new Vector2(420f, 68f),
-                "", () => shop.PurCheck(level), BuyColor, fontSize: 24f).Speaks(LanguageText.Format(GarageTexts.LevelForSale, k, power, shop.enginePurcahse[k - 1]));
+                "", () => shop.PurCheck(level), BuyColor, fontSize: 24f).Speaks(LanguageText.Format(GarageTexts.LevelForSale, k, power, shop.EnginePrices[k - 1]));
             var owned = TextButton(page, "Upragade" + k, Top, at, new Vector2(420f, 68f), "", () => shop.Upragade(level),
                 new Rgba(60, 64, 78), fontSize: 24f).Speaks(LanguageText.Format(GarageTexts.LevelOwned, k, power));
             buy.Entity.SetActive(false);
@@ -139,19 +139,19 @@ public static partial class GarageMenu
     private sealed record PairRow(string Group, string Title, CarTuning.Range Range, string Format, string Unit,
         (string Slider, string Event) Front, (string Slider, string Event) Rear, string SaveEvent, int Price);
 
-    private static (Entity Page, Entity Suspension, Entity Camber) SuspensionPage(Entity content, GameSettingsInstance shop, ShopWidgets widgets) =>
+    private static (Entity Page, Entity Suspension, Entity Camber) SuspensionPage(Entity content, TuningShop shop, ShopWidgets widgets) =>
         PairPage(content, widgets, "Suspensions", GarageTexts.SuspensionTitle, shop.SuspensionEvents,
             new("SuspensionsMini", "springs", CarTuning.Suspension, "0", " N/m", ("FrontSuspen", "SuspensiyonFront"), ("RearSuspen", "SuspensiyonBack"),
-                "SuspensiyonSave", shop.SuspensionPurcahse[0]),
+                "SuspensiyonSave", shop.SuspensionPrices[0]),
             new("CamberMini", "camber", CarTuning.Camber, "0.0", "°", ("FrontCambar", "CamperFront"), ("RearCambar", "CamperBack"),
-                "CamperSave", shop.SuspensionPurcahse[1]));
+                "CamperSave", shop.SuspensionPrices[1]));
 
-    private static Entity BrakesPage(Entity content, GameSettingsInstance shop, ShopWidgets widgets) =>
+    private static Entity BrakesPage(Entity content, TuningShop shop, ShopWidgets widgets) =>
         PairPage(content, widgets, "Brakes", GarageTexts.BrakesTitle, shop.BrakesEvents,
             new("BrakeGroup", "brakes", CarTuning.Brake, "0", " N·m", ("FrontBrake", "BrakesFront"), ("RearBrake", "BrakesBack"),
-                "BrakesSave", shop.BrakePurcahse[0]),
+                "BrakesSave", shop.BrakePrices[0]),
             new("HandbrakeGroup", "hand brake", CarTuning.Handbrake, "0", " N·m", ("FrontHandBrake", "HandbreakFront"), ("RearHandBrake", "HandbreakBack"),
-                "HandbreakSave", shop.BrakePurcahse[2])).Page;
+                "HandbreakSave", shop.BrakePrices[2])).Page;
 
     private static (Entity Page, Entity First, Entity Second) PairPage(Entity content, ShopWidgets widgets, string name, string[] title, Action<string> send,
         PairRow first, PairRow second)
@@ -201,7 +201,7 @@ public static partial class GarageMenu
         track.AddComponent(new SliderReading { Slider = slider, Label = reading, Format = row.Format, Unit = row.Unit });
     }
 
-    private static Entity TiresPage(Entity content, Entity system, GameSettingsInstance shop)
+    private static Entity TiresPage(Entity content, Entity system, TuningShop shop)
     {
         var page = Page(content, "Tires", GarageTexts.WheelSets);
         for (int k = 0; k < CarTuning.WheelSets; k++)
@@ -210,7 +210,7 @@ public static partial class GarageMenu
             var at = new Vector2(-220f + k % 5 * 110f, 70f + k / 5 * 140f);
             TextButton(page, set, Top, at, new Vector2(100f, 60f), "", () => shop.WheelEvents(set), TabColor, fontSize: 22f)
                 .Speaks(LanguageText.Format(GarageTexts.Set, k + 1));
-            string[] price = k == 0 ? GarageTexts.Free : LanguageText.Same("$" + shop.WheelPurcahse[k - 1]);
+            string[] price = k == 0 ? GarageTexts.Free : LanguageText.Same("$" + shop.WheelPrices[k - 1]);
             TextButton(page, "WheelBuy" + set, Top, at + new Vector2(0f, 66f), new Vector2(100f, 56f), "", () => shop.WheelEvents("WheelBuy" + set), BuyColor, fontSize: 20f).Speaks(price);
         }
         TireRow<TiresA>(page, system, "TiresA", 360f, GarageTexts.Seasons);
@@ -227,7 +227,7 @@ public static partial class GarageMenu
         TextButton(row, name + "_Next", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(70f, 48f), ">", selector.NextEnable, TabColor);
     }
 
-    private static void ShopDialogs(Entity panel, GameSettingsInstance shop, ShopWidgets widgets)
+    private static void ShopDialogs(Entity panel, TuningShop shop, ShopWidgets widgets)
     {
         var done = Dialog(panel, "TuningPurchasedDialog", GarageTexts.Purchased);
         OkButton(done, "TuningPurchasedDialog_Okey", () => done.SetActive(false)).Speaks(MenuTexts.Okay);

@@ -13,7 +13,7 @@ namespace CityCab.Game.scenes.garage;
 
 /// <summary>The garage's components, for the menu that opens it and passes it its button events.
 /// The car pick (<paramref name="Fuel"/>, <paramref name="CarPick"/>, <paramref name="StartDriveButton"/>) is absent when the menu brings its own.</summary>
-public sealed record GarageMenuParts(GarageShowroom Garage, GameSettingsInstance Shop, TuningSelect Tuning, Benzin? Fuel, CarCheck? CarPick, Button? StartDriveButton);
+public sealed record GarageMenuParts(GarageShowroom Garage, TuningShop Shop, TuningTabs Tuning, FuelStock? Fuel, CarPickPanel? CarPick, Button? StartDriveButton);
 
 /// <summary>
 /// The garage's screens over its stage: browsing the cars with their features, the purchase/select button and its
@@ -46,9 +46,9 @@ public static partial class GarageMenu
         TopBar(area, browsing, garage, language);
         Browsing(browsing, garage, language);
         var dialogs = GarageDialogs(area, garage, language);
-        (garage.Diaglog_Garage_Purchase, garage.Diaglog_Garage_NotEnoughCash, garage.Diaglog_Garage_Purchased) = dialogs;
+        (garage.PurchaseDialog, garage.NotEnoughCashDialog, garage.PurchasedDialog) = dialogs;
 
-        var shop = system.AddComponent(new GameSettingsInstance { Menu = garage });
+        var shop = system.AddComponent(new TuningShop { Menu = garage });
         var tuning = BuildTuning(area, system, shop, stage, browsing, banner.Entity);
         garage.TuningButton = tuning.GaragePanel!.FindChild("TuningEnable");
 
@@ -59,12 +59,12 @@ public static partial class GarageMenu
     }
 
     /// <summary>A full-screen area behind the garage's panels: dragging on it turns the camera round the car.</summary>
-    private static void RotateArea(Entity area, ZarirCameraOrbit orbit)
+    private static void RotateArea(Entity area, ShowroomOrbitCamera orbit)
     {
         var drag = area.CreateChild("CarRotateArea");
         drag.AddComponent<UIRect>().Fill().CatchesPointer = true;
-        orbit.SR = drag.AddComponent(new SmoothRotator { camScript = orbit });
-        drag.AddComponent<SmoothTouchRotate>();
+        orbit.SR = drag.AddComponent(new OrbitDragArea { camScript = orbit });
+        drag.AddComponent<ZoomTouchArea>();
     }
 
     private static void TopBar(Entity area, Entity browsing, GarageShowroom garage, LanguageManager? language)

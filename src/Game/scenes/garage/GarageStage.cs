@@ -12,7 +12,7 @@ using CityCab.Game.vehicle;
 namespace CityCab.Game.scenes.garage;
 
 /// <summary>What the garage's menu needs of its stage; the zoom camera circles <paramref name="TuningFocus"/>, which the menu moves.</summary>
-public sealed record GarageStageParts(Entity GarageModel, List<Entity> CarModels, ZarirCameraOrbit Orbit, ZoomCamera Zoom, Transform Focus, Transform TuningFocus);
+public sealed record GarageStageParts(Entity GarageModel, List<Entity> CarModels, ShowroomOrbitCamera Orbit, ZoomCamera Zoom, Transform Focus, Transform TuningFocus);
 
 /// <summary>
 /// The showroom the garage shows its cars in: a lit hall with a polished floor, walls, ceiling lamps and a turntable,
@@ -110,10 +110,10 @@ public static class GarageStage
         text.Text = "CITY CAB MOTORS";
         text.Height = 0.22f;
         text.Color = Color.FromBytes(20, 22, 28);
-        sign.AddComponent<LookAtTap>();
+        sign.AddComponent<FaceCamera>();
     }
 
-    private static (ZarirCameraOrbit, ZoomCamera) Camera(Scene scene, Transform focus, Transform tuningFocus)
+    private static (ShowroomOrbitCamera, ZoomCamera) Camera(Scene scene, Transform focus, Transform tuningFocus)
     {
         var eye = scene.CreateEntity("GarageCamera");
         eye.Tag = "MainCamera";
@@ -125,7 +125,7 @@ public static class GarageStage
         camera.Clear = CameraClear.Color;
         camera.BackgroundColor = Color.FromBytes(24, 26, 32);
         eye.AddComponent<FogLayer>().isFog = false;
-        var orbit = eye.AddComponent(new ZarirCameraOrbit { Target = focus, Distance = 7f, yMinLimit = 2f, yMaxLimit = 40f });
+        var orbit = eye.AddComponent(new ShowroomOrbitCamera { Target = focus, Distance = 7f, yMinLimit = 2f, yMaxLimit = 40f });
         var zoom = eye.AddComponent(new ZoomCamera
         {
             target = tuningFocus,

@@ -19,28 +19,28 @@ public static partial class DrivingHud
     /// </summary>
     public static Entity BuildCar(CarParameters parameters, string name = "Car", CarSoundController? sounds = null)
     {
-        var car = CarBuilder.Build(parameters, new AxisCarController(), name, new CabDrivetrain(), sounds);
+        var car = CarBuilder.Build(parameters, new HudCarInput(), name, new CabDrivetrain(), sounds);
         car.Tag = "Player";
         AddToCar(car);
         return car;
     }
 
     /// <summary>
-    /// Adds the per-car parts of the driving aids to a car built with <see cref="AxisCarController"/> and
-    /// <see cref="CabDrivetrain"/>: its <see cref="NewFeatures_Car"/> with the model's lamps ("FrontLights" or
+    /// Adds the per-car parts of the driving aids to a car built with <see cref="HudCarInput"/> and
+    /// <see cref="CabDrivetrain"/>: its <see cref="CarAidParts"/> with the model's lamps ("FrontLights" or
     /// "FL"/"FR", "BackBrakeLights", "Indicator_FL/FR/RL/RR") and sensor origins ("SensorFront"/"SensorBack", made at
-    /// the bumpers when the model has none), a cabin <see cref="DashBoard"/> when the model has "SpeedNeedle" or
-    /// "RpmNeedle", and <see cref="SteeringWheel1"/> on a cabin "SteeringWheel". Parts the model lacks are skipped.
+    /// the bumpers when the model has none), a cabin <see cref="CabinGauges"/> when the model has "SpeedNeedle" or
+    /// "RpmNeedle", and <see cref="CabinSteeringWheel"/> on a cabin "SteeringWheel". Parts the model lacks are skipped.
     /// </summary>
-    public static NewFeatures_Car AddToCar(Entity car)
+    public static CarAidParts AddToCar(Entity car)
     {
-        var controller = car.GetComponent<AxisCarController>()
-            ?? throw new InvalidOperationException($"'{car.Name}' has no {nameof(AxisCarController)}; build it with {nameof(BuildCar)}.");
+        var controller = car.GetComponent<HudCarInput>()
+            ?? throw new InvalidOperationException($"'{car.Name}' has no {nameof(HudCarInput)}; build it with {nameof(BuildCar)}.");
         if (car.GetComponent<CabDrivetrain>() is null)
         {
             throw new InvalidOperationException($"'{car.Name}' has no {nameof(CabDrivetrain)}; build it with {nameof(BuildCar)}.");
         }
-        var parts = car.GetComponent<NewFeatures_Car>() ?? car.AddComponent<NewFeatures_Car>();
+        var parts = car.GetComponent<CarAidParts>() ?? car.AddComponent<CarAidParts>();
         parts.FrontLights = car.FindDescendant("FrontLights") ?? Group(car, "FrontLights", "FL", "FR");
         parts.BackBrakeLights = car.FindDescendant("BackBrakeLights") ?? car.FindDescendant("BrakeLights");
         // The driving aids light the brake lamps themselves (the grip brake too); the package's lamp switch would
@@ -59,13 +59,13 @@ public static partial class DrivingHud
 
         var speedNeedle = car.FindDescendant("SpeedNeedle");
         var rpmNeedle = car.FindDescendant("RpmNeedle");
-        if ((speedNeedle ?? rpmNeedle) is { } needle && needle.Parent?.GetComponent<DashBoard>() is null)
+        if ((speedNeedle ?? rpmNeedle) is { } needle && needle.Parent?.GetComponent<CabinGauges>() is null)
         {
-            needle.Parent!.AddComponent(new DashBoard { speedoMeterNeedleOnBoard = speedNeedle, tachoMeterNeedleOnBoard = rpmNeedle });
+            needle.Parent!.AddComponent(new CabinGauges { speedoMeterNeedleOnBoard = speedNeedle, tachoMeterNeedleOnBoard = rpmNeedle });
         }
-        if (car.FindDescendant("SteeringWheel") is { } wheel && wheel.GetComponent<SteeringWheel1>() is null)
+        if (car.FindDescendant("SteeringWheel") is { } wheel && wheel.GetComponent<CabinSteeringWheel>() is null)
         {
-            wheel.AddComponent(new SteeringWheel1 { carController = controller });
+            wheel.AddComponent(new CabinSteeringWheel { carController = controller });
         }
         return parts;
     }
@@ -74,11 +74,11 @@ public static partial class DrivingHud
     public static void AttachCar(DrivingHudParts hud, Entity car)
     {
         var buttons = hud.Buttons;
-        if (car.GetComponent<AxisCarController>() is { } controller)
+        if (car.GetComponent<HudCarInput>() is { } controller)
         {
-            controller.Gas = buttons.gasButton?.GetComponent<UIController>();
-            controller.Brake = buttons.handbrakeButton?.GetComponent<UIController>();
-            controller.Brake2 = buttons.handbrakeButton2?.GetComponent<UIController>();
+            controller.Gas = buttons.gasButton?.GetComponent<PressHoldControl>();
+            controller.Brake = buttons.handbrakeButton?.GetComponent<PressHoldControl>();
+            controller.Brake2 = buttons.handbrakeButton2?.GetComponent<PressHoldControl>();
             controller.SteerController = hud.Wheel;
         }
         if (car.GetComponent<CabDrivetrain>() is { } drivetrain)
@@ -88,7 +88,7 @@ public static partial class DrivingHud
             drivetrain.ExtraAngleForKMHNeedle = SpeedNeedleRest;
         }
         // Without a gameplay manager to name the player's car, the last one attached is driven.
-        hud.Features._car = car.GetComponent<NewFeatures_Car>();
+        hud.Features._car = car.GetComponent<CarAidParts>();
     }
 
     /// <summary>Gathers the named parts under one new child, keeping where they are; null when the model has none of them.</summary>

@@ -15,13 +15,13 @@ public static partial class DrivingHud
     private static readonly Vector2 BottomLeft = new(0f, 1f);
     private static readonly Vector2 BottomRight = new(1f, 1f);
 
-    private static (UISteeringWheelController Wheel, Entity WheelGroup, Entity Left, Entity Right, Entity HandbrakeLeft) BuildSteering(
-        Entity controls, MobileButtons buttons, DesktopDriving desktop)
+    private static (HudSteeringWheel Wheel, Entity WheelGroup, Entity Left, Entity Right, Entity HandbrakeLeft) BuildSteering(
+        Entity controls, HudRegistry buttons, DesktopDriving desktop)
     {
         var wheelGroup = Box(controls, "Control_SteeringWheel", BottomLeft, new Vector2(180f, -170f), new Vector2(280f), pivot: Center);
         var wheelImage = Image(wheelGroup, "steeringWheel", new Vector2(0.5f), Vector2.Zero, new Vector2(270f), DrivingHudSprites.Wheel);
         wheelImage.Entity.AddComponent<PointerEventTrigger>();
-        var wheel = wheelImage.Entity.AddComponent<UISteeringWheelController>();
+        var wheel = wheelImage.Entity.AddComponent<HudSteeringWheel>();
         buttons.steeringWheel = wheelImage.Entity;
 
         var left = Box(controls, "Control_Left", BottomLeft, new Vector2(100f, -120f), new Vector2(150f), pivot: Center);
@@ -47,7 +47,7 @@ public static partial class DrivingHud
         return (wheel, wheelGroup, left, right, handbrakeLeft);
     }
 
-    private static (DR_Object Selector, Entity Handbrake) BuildPedals(Entity controls, MobileButtons buttons, NewFeatures features, DesktopDriving desktop)
+    private static (DriveSelector Selector, Entity Handbrake) BuildPedals(Entity controls, HudRegistry buttons, DrivingAids features, DesktopDriving desktop)
     {
         var gas = HoldControl(controls, "gasButton", BottomRight, new Vector2(-95f, -135f), new Vector2(120f, 220f), DrivingHudSprites.Pedal, squash: true);
         CaptionUnder(gas.Entity, "GAS", 15f, 14f);
@@ -65,7 +65,7 @@ public static partial class DrivingHud
         var knob = Image(selector.Entity, "Knob", new Vector2(0.5f), Vector2.Zero, new Vector2(56f), UISprites.Knob, DrivingHudSprites.Amber);
         Label(selector.Entity, "D", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(40f), "D", 24f, style: FontStyle.Bold, pivot: Center);
         Label(selector.Entity, "R", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(40f), "R", 24f, style: FontStyle.Bold, pivot: Center);
-        var dr = selector.Entity.AddComponent(new DR_Object { TopPos = new Vector3(0f, -40f, 0f), BottomPos = new Vector3(0f, 40f, 0f) });
+        var dr = selector.Entity.AddComponent(new DriveSelector { TopPos = new Vector3(0f, -40f, 0f), BottomPos = new Vector3(0f, 40f, 0f) });
         knob.Transform.LocalPosition = dr.TopPos;
         var press = selector.Entity.AddComponent<Button>();
         press.Image = knob;
@@ -76,7 +76,7 @@ public static partial class DrivingHud
         return (dr, handbrakeGroup);
     }
 
-    private static UIController BrakeButton(Entity group, string name)
+    private static PressHoldControl BrakeButton(Entity group, string name)
     {
         var brake = HoldControl(group, name, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 104f), UISprites.Button);
         brake.GetComponent<UIImage>()!.Color = new Rgba(200, 60, 52, 235);

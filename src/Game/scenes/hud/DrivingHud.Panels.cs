@@ -19,7 +19,7 @@ public static partial class DrivingHud
     private static readonly Vector2 BottomCentre = new(0.5f, 1f);
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
 
-    private static DashboardInputs BuildGauges(Entity root, NewFeatures features)
+    private static SpeedometerReading BuildGauges(Entity root, DrivingAids features)
     {
         var dial = Image(root, "Speedometer", BottomCentre, new Vector2(0f, -212f), new Vector2(220f), DrivingHudSprites.SpeedDial, pivot: Center);
         var needle = Image(dial.Entity, "KMHNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(220f), DrivingHudSprites.SpeedNeedle);
@@ -34,8 +34,8 @@ public static partial class DrivingHud
             Label(dial.Entity, "Mark" + shown, new Vector2(0.5f), at, new Vector2(44f, 20f), shown.ToString(System.Globalization.CultureInfo.InvariantCulture), 15f,
                 new Rgba(200, 208, 222), style: FontStyle.Bold);
         }
-        var inputs = dial.Entity.AddComponent(new DashboardInputs { KMHNeedle = needle.Entity });
-        dial.Entity.AddComponent(new UIDashboardDisplay { KMHLabel = number });
+        var inputs = dial.Entity.AddComponent(new SpeedometerReading { KMHNeedle = needle.Entity });
+        dial.Entity.AddComponent(new SpeedometerLabel { KMHLabel = number });
 
         var fuel = Image(root, "FuelGauge", BottomCentre, new Vector2(-190f, -168f), new Vector2(130f), DrivingHudSprites.FuelDial, pivot: Center);
         var fuelNeedle = Image(fuel.Entity, "FuelNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(130f), DrivingHudSprites.FuelNeedle);
@@ -49,7 +49,7 @@ public static partial class DrivingHud
         return inputs;
     }
 
-    private static void BuildParkingSensor(Entity root, NewFeatures features)
+    private static void BuildParkingSensor(Entity root, DrivingAids features)
     {
         var panel = Image(root, "ParkSensorObject", BottomCentre, new Vector2(190f, -194f), new Vector2(120f, 190f), UISprites.Panel, new Rgba(12, 16, 24, 170), pivot: Center);
         Image(panel.Entity, "Car", new Vector2(0.5f), Vector2.Zero, new Vector2(30f, 50f), DrivingHudSprites.CarTop);
@@ -69,7 +69,7 @@ public static partial class DrivingHud
         (features.Back1, features.Back2, features.Back3, features.Back4, features.Back5) = (back[0], back[1], back[2], back[3], back[4]);
     }
 
-    private static void BuildFeatureRow(Entity root, NewFeatures features, DesktopDriving desktop)
+    private static void BuildFeatureRow(Entity root, DrivingAids features, DesktopDriving desktop)
     {
         const float size = 70f, step = 84f, y = -62f;
         float x = -3f * step;
@@ -113,7 +113,7 @@ public static partial class DrivingHud
         features.SafetyBeltSound = DrivingHudSounds.SafetyBelt;
     }
 
-    private static Button BuildTopRow(Entity root, NewFeatures features, DesktopDriving desktop)
+    private static Button BuildTopRow(Entity root, DrivingAids features, DesktopDriving desktop)
     {
         const float size = 64f, y = 50f;
         (UIImage Image, Button Button) Signal(string name, float x, (Sprite Normal, Sprite Lit) s, Action clicked, string binding)
@@ -137,7 +137,7 @@ public static partial class DrivingHud
         return camera.Button;
     }
 
-    private static (UIText Buy, UIText Close) BuildFuelPanel(Entity root, NewFeatures features)
+    private static (UIText Buy, UIText Close) BuildFuelPanel(Entity root, DrivingAids features)
     {
         // The panel darkens the paused drive behind it and keeps presses off the controls.
         var backdrop = Image(root, "FuelPanel", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, null, new Rgba(0, 0, 0, 130));
@@ -167,7 +167,7 @@ public static partial class DrivingHud
         var image = Image(panel, name, new Vector2(0.5f, 1f), position, new Vector2(220f, 64f), UISprites.Button, colour, pivot: Center);
         var button = image.Entity.AddComponent(new Button { Normal = new ButtonLook(colour), Pressed = new ButtonLook(Rgba.Lerp(colour, Rgba.Black, 0.3f)) });
         button.Clicked += clicked;
-        image.Entity.AddComponent<PlaySound>()._audio = DrivingHudSounds.Click;
+        image.Entity.AddComponent<ClickSound>()._audio = DrivingHudSounds.Click;
         return image.Entity;
     }
 

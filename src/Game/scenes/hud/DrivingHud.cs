@@ -16,9 +16,9 @@ namespace CityCab.Game.scenes.hud;
 /// centre, the camera button top right, and the fuel panel in the middle when it is called.
 /// <para>
 /// <see cref="Build"/> makes every object under the given canvas, each named after the field that points at it
-/// ("gasButton", "TurnCarButton", "FuelPanel", …), adds the scene's <see cref="NewFeatures"/> and the desktop controls,
-/// and fills <see cref="MobileButtons"/> (its own, added to the canvas, unless one is passed). The scene then hands
-/// the returned control groups to its <see cref="GameManager"/>, calls <see cref="AttachCar"/> for each car built with
+/// ("gasButton", "TurnCarButton", "FuelPanel", …), adds the scene's <see cref="DrivingAids"/> and the desktop controls,
+/// and fills <see cref="HudRegistry"/> (its own, added to the canvas, unless one is passed). The scene then hands
+/// the returned control groups to its <see cref="DrivingSceneManager"/>, calls <see cref="AttachCar"/> for each car built with
 /// <see cref="BuildCar"/> (or passed through <see cref="AddToCar"/>), and wires <see cref="DrivingHudParts.CameraButton"/>
 /// to the driving camera.
 /// </para>
@@ -27,12 +27,12 @@ public static partial class DrivingHud
 {
     private static readonly Rgba Shade = new(12, 16, 24, 200);
 
-    public static DrivingHudParts Build(Entity canvas, MobileButtons? buttons = null)
+    public static DrivingHudParts Build(Entity canvas, HudRegistry? buttons = null)
     {
         var root = Box(canvas, "DrivingHud", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
         root.GetComponent<UIRect>()!.Fill();
-        buttons ??= canvas.GetComponent<MobileButtons>() ?? canvas.AddComponent<MobileButtons>();
-        var features = root.AddComponent<NewFeatures>();
+        buttons ??= canvas.GetComponent<HudRegistry>() ?? canvas.AddComponent<HudRegistry>();
+        var features = root.AddComponent<DrivingAids>();
         var desktop = root.AddComponent<DesktopDriving>();
 
         var controls = Box(root, "Controls", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
@@ -66,7 +66,7 @@ public static partial class DrivingHud
             Disabled = new ButtonLook(Rgba.Clear),
         });
         button.Clicked += clicked;
-        image.Entity.AddComponent<PlaySound>()._audio = DrivingHudSounds.Click;
+        image.Entity.AddComponent<ClickSound>()._audio = DrivingHudSounds.Click;
         if (caption.Length > 0)
         {
             CaptionUnder(image.Entity, caption, 13f, 11f);
@@ -90,12 +90,12 @@ public static partial class DrivingHud
     }
 
     /// <summary>A press-and-hold control (pedal, brake, steering button, horn) on its own image.</summary>
-    private static UIController HoldControl(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite,
+    private static PressHoldControl HoldControl(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite,
         bool squash = false)
     {
         var image = Image(parent, name, anchor, position, size, sprite, pivot: Center);
         image.GetComponent<UIRect>()!.CatchesPointer = true;
-        return image.Entity.AddComponent(new UIController
+        return image.Entity.AddComponent(new PressHoldControl
         {
             effect1 = squash,
             effect1_value = squash ? 14f : 1f,

@@ -14,11 +14,11 @@ namespace CityCab.Game.scenes.hud;
 /// </summary>
 public sealed record DrivingHudParts(
     Entity Root,
-    MobileButtons Buttons,
-    NewFeatures Features,
-    DR_Object Selector,
-    UISteeringWheelController Wheel,
-    DashboardInputs Speedometer,
+    HudRegistry Buttons,
+    DrivingAids Features,
+    DriveSelector Selector,
+    HudSteeringWheel Wheel,
+    SpeedometerReading Speedometer,
     DesktopDriving Desktop,
     Entity Controls,
     Entity Control_Right,

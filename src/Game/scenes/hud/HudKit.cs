@@ -119,7 +119,7 @@ public static class HudKit
         button.Normal = new ButtonLook(tint);
         button.Pressed = new ButtonLook(Darker(tint));
         button.Clicked += onClick;
-        e.AddComponent<ButtonOnClick>();
+        e.AddComponent<ButtonPressFeedback>();
         Caption(e, name + "Text", text, fontSize);
         return button;
     }
@@ -135,7 +135,7 @@ public static class HudKit
         button.Normal = new ButtonLook(tint);
         button.Pressed = new ButtonLook(Darker(tint));
         button.Clicked += onClick;
-        e.AddComponent<ButtonOnClick>();
+        e.AddComponent<ButtonPressFeedback>();
         var glyph = e.CreateChild(name + "Icon");
         glyph.AddComponent<UIRect>().Fill(size * 0.2f);
         glyph.AddComponent<UIImage>().Sprite = icon;

@@ -20,16 +20,16 @@ public static class MissionHud
     private static readonly Rgba Lost = new(200, 40, 40);
 
     /// <summary>Makes the panels under <paramref name="canvas"/> and fills the registry and the failure panel.</summary>
-    public static (ChapterButton Buttons, MisssionFailed Failure) Build(Entity canvas, Chaptter chapter)
+    public static (MissionDisplays Buttons, MissionFailedPanel Failure) Build(Entity canvas, CareerMission chapter)
     {
-        var buttons = canvas.AddComponent<ChapterButton>();
+        var buttons = canvas.AddComponent<MissionDisplays>();
         Objectives(canvas, buttons);
         EndPanel(canvas, buttons, chapter);
         var failure = FailurePanel(canvas, chapter);
         return (buttons, failure);
     }
 
-    private static void Objectives(Entity canvas, ChapterButton b)
+    private static void Objectives(Entity canvas, MissionDisplays b)
     {
         (b.StandartPanel, b.StandartPanelText, b.StandartPanelCheckText) = Row(canvas, "StandartPanel", ChapterTexts.Customers, 0);
         (b.TimeTrailPanel, b.TimeTrailPanelText, _) = Row(canvas, "TimeTrailPanel", ChapterTexts.TimeLeft, 1, withCheck: false);
@@ -37,7 +37,7 @@ public static class MissionHud
         (b.CrashPanel, b.CrashPanelText, b.CrashPanelCheckText) = Row(canvas, "CrashPanel", ChapterTexts.Crashes, 1);
         (b.RcTipeXpPanel, b.RcTipeXpPanelText, b.RcTipeXpPanelCheckText) = Row(canvas, "RcTipeXpPanel", ChapterTexts.Earn, 1);
         (b.RcTipeCashPanel, b.RcTipeCashPanelText, b.RcTipeCashPanelCheckText) = Row(canvas, "RcTipeCashPanel", ChapterTexts.Earn, 1);
-        (b.ChallancePanel, b.ChallancePanelText, b.ChallancePanelCheckText) = Row(canvas, "ChallancePanel", ChapterTexts.Duel, 1);
+        (b.DuelPanel, b.DuelPanelText, b.DuelPanelCheckText) = Row(canvas, "ChallancePanel", ChapterTexts.Duel, 1);
     }
 
     // One objective: what is counted, the count so far and, after a slash, the target or limit.
@@ -58,7 +58,7 @@ public static class MissionHud
         return (panel, value, check);
     }
 
-    private static void EndPanel(Entity canvas, ChapterButton b, Chaptter chapter)
+    private static void EndPanel(Entity canvas, MissionDisplays b, CareerMission chapter)
     {
         var shade = Shade(canvas, "FinialPanel", 120);
         var panel = Panel(shade, "FinialPanelBox", Center, Vector2.Zero, new Vector2(540, 440), DialogColor);
@@ -71,7 +71,7 @@ public static class MissionHud
         b.Chapter_CustomerText = Stat(panel, "Chapter_CustomerText", 288);
         TextButton(panel, "MainMenu", Bottom, new Vector2(0, -26), new Vector2(300, 68), "", chapter.MainMenu).Speaks(ChapterTexts.MainMenu);
         // The statistics go into the lifetime totals when the panel first shows.
-        shade.AddComponent<StatsChapter>();
+        shade.AddComponent<MissionStatistics>();
         shade.SetActive(false);
         b.FinialPanel = shade;
     }
@@ -86,19 +86,19 @@ public static class MissionHud
     private static UIText Stat(Entity panel, string name, float top) =>
         Label(panel, name, Top, new Vector2(0, top), new Vector2(460, 40), "", 26, Ink);
 
-    private static MisssionFailed FailurePanel(Entity canvas, Chaptter chapter)
+    private static MissionFailedPanel FailurePanel(Entity canvas, CareerMission chapter)
     {
-        var failure = canvas.AddComponent<MisssionFailed>();
+        var failure = canvas.AddComponent<MissionFailedPanel>();
         var shade = Shade(canvas, "MissonFailedPanel", 170);
         var panel = Panel(shade, "MissonFailedBox", Center, Vector2.Zero, new Vector2(600, 360), DialogColor);
         failure.TilesText = Label(panel, "TilesText", Top, new Vector2(0, 26), new Vector2(560, 54), ChapterTexts.Failed[0], 40, Lost, style: FontStyle.Bold);
         failure.EditText = Label(panel, "EditText", Top, new Vector2(0, 96), new Vector2(560, 44), "", 28);
-        TextButton(panel, "Cash", Top, new Vector2(-140, 166), new Vector2(250, 70), "$" + MisssionFailed.SecondChancePrice, failure.Cash, Won);
+        TextButton(panel, "Cash", Top, new Vector2(-140, 166), new Vector2(250, 70), "$" + MissionFailedPanel.SecondChancePrice, failure.Cash, Won);
         TextButton(panel, "Video", Top, new Vector2(140, 166), new Vector2(250, 70), "", failure.Video, ButtonColor).Speaks(ChapterTexts.WatchVideo);
         var menu = TextButton(panel, "MainMenuEnable", Bottom, new Vector2(0, -26), new Vector2(300, 64), "Main Menu", failure.MainMenuEnable, QuietButtonColor);
         failure.MainMenu = menu.Entity.GetComponentInChildren<UIText>();
         shade.SetActive(false);
-        failure.MissonFailedPanel = shade;
+        failure.Panel = shade;
 
         var noCash = Shade(canvas, "NoCash", 120);
         var box = Panel(noCash, "NoCashBox", Center, Vector2.Zero, new Vector2(460, 220), DialogColor);

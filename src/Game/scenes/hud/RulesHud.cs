@@ -13,7 +13,7 @@ namespace CityCab.Game.scenes.hud;
 
 /// <summary>
 /// The violation panels of the driving scenes' heads-up display and the detectors behind them, registered in
-/// <see cref="MobileButtons"/>; and the player's car's part: its red-screen volume.
+/// <see cref="HudRegistry"/>; and the player's car's part: its red-screen volume.
 /// </summary>
 public static class RulesHud
 {
@@ -32,27 +32,27 @@ public static class RulesHud
     /// <param name="canvas">The heads-up display's canvas.</param>
     /// <param name="buttons">The registry to fill; by default the one in the canvas's scene.</param>
     /// <param name="isChaptter">The scene is a career chapter: crashes count against the mission.</param>
-    public static void Build(Entity canvas, MobileButtons? buttons = null, bool isChaptter = false)
+    public static void Build(Entity canvas, HudRegistry? buttons = null, bool isChaptter = false)
     {
-        var hud = buttons ?? canvas.Scene?.FindComponent<MobileButtons>()
+        var hud = buttons ?? canvas.Scene?.FindComponent<HudRegistry>()
             ?? throw new InvalidOperationException("RulesHud needs the scene's MobileButtons before it can fill it.");
 
         (hud.RedLightPanel, hud.RedLightText, hud.StatRed) = Panel(canvas, "RedLightPanel", "RedLightText", "StatRed", 0);
         (hud.CrashtPanel, hud.CrashText, hud.StatCrash) = Panel(canvas, "CrashtPanel", "CrashText", "StatCrash", 1);
         (hud.MaxSpeed, hud.MaxSpeedText, hud.StatSpeed) = Panel(canvas, "MaxSpeed", "MaxSpeedText", "StatSpeed", 2);
-        (hud.SaffetyP, hud.SaffetyText, hud.StatSaffety) = Panel(canvas, "SaffetyP", "SaffetyText", "StatSaffety", 3);
+        (hud.SeatBeltP, hud.SeatBeltText, hud.StatSeatBelt) = Panel(canvas, "SaffetyP", "SaffetyText", "StatSaffety", 3);
 
         // The detectors stay on while their panels come and go.
         hud.CrashtPanelScript = canvas.CreateChild("CrashtPanelScript");
-        hud.CrashtPanelScript.AddComponent<Criminal_Crash>().isChaptter = isChaptter;
+        hud.CrashtPanelScript.AddComponent<CrashJudge>().countsForCareer = isChaptter;
         hud.MaxSpeedScript = canvas.CreateChild("MaxSpeedScript");
-        hud.MaxSpeedScript.AddComponent<Criminal_MaxSpeed>();
-        hud.SaffetyPanel = canvas.CreateChild("SaffetyPanel");
-        hud.SaffetyPanel.AddComponent<Criminal_Saffety>();
+        hud.MaxSpeedScript.AddComponent<SpeedingJudge>();
+        hud.SeatBeltPanel = canvas.CreateChild("SaffetyPanel");
+        hud.SeatBeltPanel.AddComponent<SeatBeltJudge>();
 
         var red = canvas.CreateChild("RedPanel");
         red.AddComponent<UIRect>().Fill();
-        var overlay = red.AddComponent<RedAniamtionEdit>();
+        var overlay = red.AddComponent<RedOverlay>();
         overlay.anim = red.AddComponent<AnimationParameters>();
         var waiting = red.CreateChild("Waiting");
         waiting.AddComponent<UIRect>().Fill();
@@ -64,10 +64,10 @@ public static class RulesHud
 
     /// <summary>
     /// Gives the player's car its red-screen volume, a child the size of <paramref name="size"/> around
-    /// <paramref name="center"/> carrying <see cref="RedAniamtion"/>. Build the car with
+    /// <paramref name="center"/> carrying <see cref="RedZoneWatcher"/>. Build the car with
     /// <see cref="CrashSoundController"/> as its sounds so that crashes reach the crash detector.
     /// </summary>
-    public static RedAniamtion SetUpPlayerCar(Entity car, Vector3 center, Vector3 size, bool isChallanceMod = false)
+    public static RedZoneWatcher SetUpPlayerCar(Entity car, Vector3 center, Vector3 size, bool isChallanceMod = false)
     {
         var sensor = car.CreateChild("RedScreenSensor");
         sensor.Layer = TrafficLayers.RedSensor;
@@ -75,8 +75,8 @@ public static class RulesHud
         volume.IsTrigger = true;
         volume.Size = size;
         volume.Center = center;
-        var red = sensor.AddComponent<RedAniamtion>();
-        red.isChallanceMod = isChallanceMod;
+        var red = sensor.AddComponent<RedZoneWatcher>();
+        red.isDuel = isChallanceMod;
         return red;
     }
 

@@ -25,15 +25,15 @@ public static class TaxiHud
         var swing = canvas.CreateChild("CameraSwingArea");
         swing.AddComponent<UIRect>().Fill();
         swing.GetComponent<UIRect>()!.CatchesPointer = true;
-        swing.AddComponent<UISmoothRotator>();
+        swing.AddComponent<HudOrbitTouchArea>();
     }
 
     /// <summary>The button that puts an overturned or stuck car back on its wheels.</summary>
-    public static void ResetButton(Entity canvas, MobileButtons hud) =>
+    public static void ResetButton(Entity canvas, HudRegistry hud) =>
         IconButton(canvas, "ResetCarButton", TopRight, new Vector2(-28, 176), 64, HudIcons.Reset(Ink), hud.ResetCar);
 
     /// <summary>The taxi job's panels; build them after the driving controls, so that the dialogs cover those.</summary>
-    public static void Build(Entity canvas, MobileButtons hud, GameManager manager, LanguageManager language, RenderTarget minimap)
+    public static void Build(Entity canvas, HudRegistry hud, DrivingSceneManager manager, LanguageManager language, RenderTarget minimap)
     {
         TopBar(canvas, hud, manager, minimap);
         Boarding(canvas, hud, language);
@@ -45,7 +45,7 @@ public static class TaxiHud
     }
 
     /// <summary>The curtain over the scene while the menu loads.</summary>
-    private static void LeavingCurtain(Entity canvas, GameManager manager)
+    private static void LeavingCurtain(Entity canvas, DrivingSceneManager manager)
     {
         var curtain = Overlay(Shade(canvas, "LoadingMenu", 235), CurtainLayer);
         Caption(curtain, "LoadingMenuText", "…", 40);
@@ -53,7 +53,7 @@ public static class TaxiHud
         manager.LoadingMenu = curtain;
     }
 
-    private static void TopBar(Entity canvas, MobileButtons hud, GameManager manager, RenderTarget minimap)
+    private static void TopBar(Entity canvas, HudRegistry hud, DrivingSceneManager manager, RenderTarget minimap)
     {
         var map = Panel(canvas, "Minimap", TopLeft, new Vector2(16, 56), new Vector2(MinimapSize + 12, MinimapSize + 12));
         var view = Box(map, "MinimapView", Center, Vector2.Zero, new Vector2(MinimapSize));
@@ -97,7 +97,7 @@ public static class TaxiHud
         return label;
     }
 
-    private static void Boarding(Entity canvas, MobileButtons hud, LanguageManager language)
+    private static void Boarding(Entity canvas, HudRegistry hud, LanguageManager language)
     {
         var loading = Panel(canvas, "Loading", Top, new Vector2(0, 256), new Vector2(440, 70));
         language.LoadingText2 = Label(loading, "LoadingText2", Top, new Vector2(0, 4), new Vector2(420, 28), "Boarding", 22);
@@ -114,7 +114,7 @@ public static class TaxiHud
         hud.LoadingBar = bar;
     }
 
-    private static void Conversation(Entity canvas, GameManager manager)
+    private static void Conversation(Entity canvas, DrivingSceneManager manager)
     {
         // The box slides between a place on screen and one above it, measured from the centre of its layer.
         var layer = canvas.CreateChild("DialogLayer");
@@ -129,11 +129,11 @@ public static class TaxiHud
         // Passing over the buttons in the corner, the box lets their presses through.
         box.GetComponent<UIRect>()!.CatchesPointer = false;
         manager.PedestrianDialog = box;
-        box.Transform.LocalPosition = new Vector3(GameManager.DialogHiddenPosition.X, -GameManager.DialogHiddenPosition.Y, 0f);
+        box.Transform.LocalPosition = new Vector3(DrivingSceneManager.DialogHiddenPosition.X, -DrivingSceneManager.DialogHiddenPosition.Y, 0f);
         box.SetActive(false);
     }
 
-    private static void GameOverPanel(Entity canvas, MobileButtons hud, GameManager manager, LanguageManager language)
+    private static void GameOverPanel(Entity canvas, HudRegistry hud, DrivingSceneManager manager, LanguageManager language)
     {
         var shade = Dialog(Shade(canvas, "GameOver"), DialogLayer);
         var panel = Panel(shade, "GameOverPanel", Center, Vector2.Zero, new Vector2(520, 420));
@@ -156,7 +156,7 @@ public static class TaxiHud
         return label;
     }
 
-    private static void PausePanel(Entity canvas, GameManager manager, LanguageManager language)
+    private static void PausePanel(Entity canvas, DrivingSceneManager manager, LanguageManager language)
     {
         var shade = Dialog(Shade(canvas, "PausePanel"), PauseLayer);
         var panel = Panel(shade, "PauseWindow", Center, Vector2.Zero, new Vector2(600, 470));
@@ -182,7 +182,7 @@ public static class TaxiHud
     }
 
     /// <summary>The three steering modes side by side, each with its icon; returns their images (wheel, buttons, tilt).</summary>
-    private static UIImage[] SteerModeButtons(Entity parent, string prefix, float top, GameManager manager)
+    private static UIImage[] SteerModeButtons(Entity parent, string prefix, float top, DrivingSceneManager manager)
     {
         (string Choice, Sprite Icon)[] modes =
         [
@@ -212,7 +212,7 @@ public static class TaxiHud
 
     private static readonly Sprite ModeFrame = new SpritePainter(128, 128).StrokeRoundedRect(2, 2, 124, 124, 62, 6, Rgba.White).ToSprite("hud-mode-frame");
 
-    private static void FirstChoice(Entity canvas, GameManager manager, LanguageManager language)
+    private static void FirstChoice(Entity canvas, DrivingSceneManager manager, LanguageManager language)
     {
         var choose = Dialog(Shade(canvas, "FirstSelectSteerPanel", 200), DialogLayer);
         var window = Panel(choose, "FirstSelectSteerWindow", Center, Vector2.Zero, new Vector2(600, 300));
@@ -232,6 +232,6 @@ public static class TaxiHud
             new Rgba(40, 170, 90));
         language.FirstDialog_OK = ok.Entity.GetComponentInChildren<UIText>();
         help.SetActive(false);
-        manager.FirstDiaglog = help;
+        manager.FirstDialog = help;
     }
 }

@@ -25,7 +25,7 @@ public static class ChapterMenu
     private static readonly Rgba Current = new(40, 170, 90);
 
     /// <summary>
-    /// Builds the chapter panel (hidden; "ChappterEnable" of <see cref="ChaptterChance.ButtonEvents"/> shows it), the
+    /// Builds the chapter panel (hidden; "ChappterEnable" of <see cref="ChapterPages.ButtonEvents"/> shows it), the
     /// car selection, the start panel and the fuel notices under <paramref name="canvasRoot"/>, and returns the
     /// chapter panel. <paramref name="loadScene"/> loads a scene by name, by default at once; the front end passes its
     /// loading sequence.
@@ -35,7 +35,7 @@ public static class ChapterMenu
         var career = ContentLoader.Shipped.Career;
         var menu = canvasRoot.CreateChild("ChapterMenu");
         menu.AddComponent<UIRect>().Fill();
-        var select = menu.AddComponent(new ChapterSelect
+        var select = menu.AddComponent(new MissionChoice
         {
             Standart = [.. career.Standart],
             TimeTrail = [.. career.TimeTrail],
@@ -45,10 +45,10 @@ public static class ChapterMenu
             Cash = [.. career.Cash],
             Challance = [.. career.Challance],
         });
-        var pages = menu.AddComponent<ChaptterChance>();
-        var steps = menu.AddComponent<ChChance>();
-        var fuel = menu.AddComponent<Benzin>();
-        var cars = menu.AddComponent<CarCheck>();
+        var pages = menu.AddComponent<ChapterPages>();
+        var steps = menu.AddComponent<CareerStepDisplay>();
+        var fuel = menu.AddComponent<FuelStock>();
+        var cars = menu.AddComponent<CarPickPanel>();
 
         var panel = Shade(menu, "ChappterPanel", 170);
         var box = Panel(panel, "ChappterBox", Center, Vector2.Zero, PanelSize, DialogColor);
@@ -75,7 +75,7 @@ public static class ChapterMenu
         return panel;
     }
 
-    private static void FuelGauge(Entity box, Benzin fuel)
+    private static void FuelGauge(Entity box, FuelStock fuel)
     {
         var gauge = Box(box, "FuelUnits", TopLeft, new Vector2(24, 24), new Vector2(220, 44));
         Label(gauge, "FuelUnitsTitle", TopLeft, Vector2.Zero, new Vector2(90, 44), "", 20, Dim, TextAlign.Left).Speaks(ChapterTexts.Fuel);
@@ -85,7 +85,7 @@ public static class ChapterMenu
     }
 
     // A chapter's page: its seven missions in the order they unlock, four above and three below.
-    private static Entity Page(Entity box, CareerData career, int chapter, ChapterSelect select, List<Entity> markers, List<Button> stepButtons)
+    private static Entity Page(Entity box, CareerData career, int chapter, MissionChoice select, List<Entity> markers, List<Button> stepButtons)
     {
         var page = Box(box, "Chapter" + (chapter + 1), Center, new Vector2(0, 10), new Vector2(PanelSize.X - 40, 420));
         Label(page, "ChapterName" + (chapter + 1), Top, Vector2.Zero, new Vector2(600, 44), "", 32, Ink, style: FontStyle.Bold)
@@ -133,7 +133,7 @@ public static class ChapterMenu
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    private static Entity CarSelect(Entity menu, CarCheck cars, Benzin fuel)
+    private static Entity CarSelect(Entity menu, CarPickPanel cars, FuelStock fuel)
     {
         var shade = Shade(menu, "CarSelect", 170);
         var box = Panel(shade, "CarSelectBox", Center, Vector2.Zero, new Vector2(900, 360), DialogColor);
@@ -153,7 +153,7 @@ public static class ChapterMenu
         return shade;
     }
 
-    private static Entity StartPanel(Entity menu, Benzin fuel, Action<string> loadScene)
+    private static Entity StartPanel(Entity menu, FuelStock fuel, Action<string> loadScene)
     {
         var shade = Shade(menu, "StartPanel", 170);
         var box = Panel(shade, "StartPanelBox", Center, Vector2.Zero, new Vector2(560, 300), DialogColor);
@@ -169,12 +169,12 @@ public static class ChapterMenu
         return shade;
     }
 
-    private static (Entity NoFuel, Entity Buy, Entity NoCash) FuelNotices(Entity menu, Benzin fuel)
+    private static (Entity NoFuel, Entity Buy, Entity NoCash) FuelNotices(Entity menu, FuelStock fuel)
     {
         var (noFuel, noFuelBox) = Notice(menu, "NotFuel", ChapterTexts.NoFuel);
         TextButton(noFuelBox, "OpenBuyPanel", Bottom, new Vector2(0, -24), new Vector2(260, 60),
-            "", fuel.OpenBuyPanel).Speaks(LanguageText.Format(ChapterTexts.BuyFuelFor, Benzin.RefillPrice));
-        var (buy, buyBox) = Notice(menu, "GasPanel", LanguageText.Format(ChapterTexts.FullStock, Benzin.RefillPrice));
+            "", fuel.OpenBuyPanel).Speaks(LanguageText.Format(ChapterTexts.BuyFuelFor, FuelStock.RefillPrice));
+        var (buy, buyBox) = Notice(menu, "GasPanel", LanguageText.Format(ChapterTexts.FullStock, FuelStock.RefillPrice));
         TextButton(buyBox, "BuyFuel", Bottom, new Vector2(0, -24), new Vector2(220, 60), "", fuel.BuyFuel, Current).Speaks(ChapterTexts.Buy);
         var (noCash, _) = Notice(menu, "PulYoxdu", ChapterTexts.NoCash);
         return (noFuel, buy, noCash);

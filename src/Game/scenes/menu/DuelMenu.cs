@@ -25,7 +25,7 @@ public static class DuelMenu
 
     /// <summary>
     /// Builds the menu under <paramref name="canvasRoot"/> and returns its root, which holds the
-    /// <see cref="ChallanceGarage"/>; <paramref name="main"/> is the menu that fades out when the duel loads
+    /// <see cref="DuelLobby"/>; <paramref name="main"/> is the menu that fades out when the duel loads
     /// (the duel panel when none is given).
     /// </summary>
     public static Entity Build(Entity canvasRoot, OpacityGroup? main = null) =>
@@ -35,7 +35,7 @@ public static class DuelMenu
     {
         var root = canvasRoot.CreateChild("DuelMenu");
         root.AddComponent<UIRect>().Fill();
-        var garage = new ChallanceGarage();
+        var garage = new DuelLobby();
         var panel = DuelPanel(root, garage);
         var loading = OpponentCard(root, names);
         var notice = MenuNotice.Build(root, "ChallancePulYoxdu", DuelTexts.NoCash, "ChallanceLoading",
@@ -45,9 +45,9 @@ public static class DuelMenu
         obstacle.SetActive(false);
         var curtain = Curtain(root, out var bar);
 
-        garage.ChallancePanel = panel;
-        garage.ChallanceSelect = panel.FindDescendant("DuelStakes");
-        garage.ChallanceLoading = loading.Card;
+        garage.DuelPanel = panel;
+        garage.StakeSelect = panel.FindDescendant("DuelStakes");
+        garage.DuelLoading = loading.Card;
         garage.PulYoxdu = notice;
         garage.DrStart = loading.Draw;
         garage.Loading_Value = bar;
@@ -61,9 +61,9 @@ public static class DuelMenu
     /// <summary>A button that opens the duel panel, for a menu that has no place for one yet.</summary>
     public static Button Opener(Entity parent, Entity duelMenu, Vector2 anchor, Vector2 position) =>
         TextButton(parent, "ChallancePanel", anchor, position, new Vector2(300, 80), "",
-            () => duelMenu.GetComponent<ChallanceGarage>()!.ButtonEvents("ChallancePanel"), new Rgba(200, 70, 60), fontSize: 32).Speaks(DuelTexts.Title);
+            () => duelMenu.GetComponent<DuelLobby>()!.ButtonEvents("ChallancePanel"), new Rgba(200, 70, 60), fontSize: 32).Speaks(DuelTexts.Title);
 
-    private static Entity DuelPanel(Entity root, ChallanceGarage garage)
+    private static Entity DuelPanel(Entity root, DuelLobby garage)
     {
         var panel = Panel(root, "DuelPanel", Center, Vector2.Zero, new Vector2(1000, 600), new Rgba(18, 22, 30, 252));
         Label(panel, "DuelTitle", Top, new Vector2(0, 20), new Vector2(900, 60), "", 48, Accent, style: FontStyle.Bold).Speaks(DuelTexts.Title);
@@ -79,7 +79,7 @@ public static class DuelMenu
             Label(top, "TopName" + (i + 1), TopLeft, new Vector2(24, y), new Vector2(240, 44), (i + 1) + ". " + TopPlayers[i], 26, align: TextAlign.Left);
             list[i] = Label(top, "User" + (i + 1), TopRight, new Vector2(-24, y), new Vector2(140, 44), "", 26, Accent, TextAlign.Right);
         }
-        top.AddComponent(new TopUserlersay
+        top.AddComponent(new TopDriversList
         {
             User1 = list[0], User2 = list[1], User3 = list[2], User4 = list[3], User5 = list[4],
             FUser2 = TopFigures[1], FUser3 = TopFigures[2], FUser4 = TopFigures[3], FUser5 = TopFigures[4],
@@ -87,7 +87,7 @@ public static class DuelMenu
 
         Label(panel, "OnlineTitle", TopRight, new Vector2(-40, 150), new Vector2(460, 36), "", 26, Dim).Speaks(DuelTexts.Online);
         var online = Label(panel, "OnlineCount", TopRight, new Vector2(-40, 188), new Vector2(460, 60), "1120", 50, new Rgba(110, 235, 120), style: FontStyle.Bold);
-        panel.AddComponent(new RandomName { RandomText = online });
+        panel.AddComponent(new PlayersOnlineFigure { RandomText = online });
         TextButton(panel, "ChallanceSelect", TopRight, new Vector2(-120, 300), new Vector2(300, 90), "",
             () => garage.ButtonEvents("ChallanceSelect"), new Rgba(40, 170, 90), fontSize: 34).Speaks(DuelTexts.FindRival);
 
@@ -98,13 +98,13 @@ public static class DuelMenu
         return panel;
     }
 
-    private static void Stakes(Entity panel, ChallanceGarage garage)
+    private static void Stakes(Entity panel, DuelLobby garage)
     {
         var stakes = Panel(panel, "DuelStakes", TopRight, new Vector2(-30, 130), new Vector2(480, 440), new Rgba(30, 36, 48, 245));
         Label(stakes, "DuelStakesTitle", Top, new Vector2(0, 10), new Vector2(460, 40), "", 30, Ink, style: FontStyle.Bold).Speaks(DuelTexts.ChooseStake);
-        for (int f = 0; f < ChallanceStake.Formats.Count; f++)
+        for (int f = 0; f < DuelStake.Formats.Count; f++)
         {
-            var stake = ChallanceStake.Formats[f];
+            var stake = DuelStake.Formats[f];
             string[] cost = stake.Cost == 0 ? DuelTexts.FreeVideo : LanguageText.Same(stake.Cost + "$");
             string name = stake.Event;
             TextButton(stakes, name, Top, new Vector2(0, 62 + f * 74), new Vector2(420, 64), "",
@@ -114,7 +114,7 @@ public static class DuelMenu
         stakes.SetActive(false);
     }
 
-    private static (Entity Card, DrivingStart Draw) OpponentCard(Entity root, IReadOnlyList<string> names)
+    private static (Entity Card, PlayerProfile Draw) OpponentCard(Entity root, IReadOnlyList<string> names)
     {
         var card = Shade(root, "DuelLoading", 200);
         var box = Panel(card, "DuelLoadingBox", Center, Vector2.Zero, new Vector2(720, 380), new Rgba(24, 28, 38, 250));
@@ -124,8 +124,8 @@ public static class DuelMenu
         var name = Label(box, "OpponentName", Bottom, new Vector2(0, -70), new Vector2(680, 50), "…", 36, style: FontStyle.Bold);
         Label(box, "DuelLoadingHint", Bottom, new Vector2(0, -24), new Vector2(680, 34), "", 24, Dim).Speaks(DuelTexts.GetReady);
         // The draw and the names live on the menu itself, awake before the card is first shown.
-        var generator = root.AddComponent(new nameGenerator { NameText = name, Names = names });
-        var draw = new DrivingStart { ChallAvatar = picture, NGen = generator };
+        var generator = root.AddComponent(new OpponentNameDraw { NameText = name, Names = names });
+        var draw = new PlayerProfile { ChallAvatar = picture, NGen = generator };
         AvatarPictures.Dress(draw);
         root.AddComponent(draw);
         card.SetActive(false);

@@ -32,16 +32,16 @@ public static class EconomyPanels
     /// With a <paramref name="shelf"/> (a panel the menu opens) the chests, offers and reward buttons go there, while
     /// the daily bonus, the free-cash panel and the notices stay on the canvas, always running.
     /// </summary>
-    public static EconomyParts Build(Entity canvasRoot, ADSManager? adsManager = null, float chestWait = ChestWait, float starterChestWait = StarterChestWait,
+    public static EconomyParts Build(Entity canvasRoot, MobileAdsPlacement? adsManager = null, float chestWait = ChestWait, float starterChestWait = StarterChestWait,
         Entity? shelf = null)
     {
         var root = Box(canvasRoot, "Economy", TopLeft, Vector2.Zero, Vector2.Zero);
         root.GetComponent<UIRect>()!.Fill();
-        var rewards = root.AddComponent(new RewaredPack { adsManager = adsManager });
+        var rewards = root.AddComponent(new FrontEndRewards { adsManager = adsManager });
         var panels = FreeCashPanel(root);
         var place = shelf ?? root;
 
-        var chest = Chest<TimedChest>(place, rewards, "Collect", "Chest", 110, chestWait, LanguageText.Format(EconomyTexts.Collect, RewaredPack.CollectCash));
+        var chest = Chest<TimedChest>(place, rewards, "Collect", "Chest", 110, chestWait, LanguageText.Format(EconomyTexts.Collect, FrontEndRewards.CollectCash));
         var starter = Chest<TimedChestStarter>(place, rewards, "StarterPack", "StarterChest", 230, starterChestWait, EconomyTexts.Open);
         var offers = Offers(place, rewards);
         var social = RewardButtons(place, rewards, panels);
@@ -52,7 +52,7 @@ public static class EconomyPanels
         return new EconomyParts(daily, chest, starter, offers, rewards, social, panels);
     }
 
-    private static T Chest<T>(Entity root, RewaredPack rewards, string reward, string name, float y, float wait, string[] ready)
+    private static T Chest<T>(Entity root, FrontEndRewards rewards, string reward, string name, float y, float wait, string[] ready)
         where T : TimedChest, new()
     {
         var box = Panel(root, name, TopLeft, new Vector2(40, y), new Vector2(380, 104), pivot: TopLeft);
@@ -73,19 +73,19 @@ public static class EconomyPanels
         return chest;
     }
 
-    private static Teklfiler Offers(Entity root, RewaredPack rewards)
+    private static OfferCarousel Offers(Entity root, FrontEndRewards rewards)
     {
         var box = Panel(root, "Teklifler", Center, new Vector2(0, -30), new Vector2(420, 330));
         Label(box, "OffersTitle", Top, new Vector2(0, 12), new Vector2(400, 40), "", 32, Accent, style: FontStyle.Bold).Speaks(EconomyTexts.Offers);
         // The rating switch is asked at every load and counts from the next one.
-        box.AddComponent<RateCheck>();
-        var carousel = box.AddComponent<Teklfiler>();
+        box.AddComponent<RemoteRatingSwitch>();
+        var carousel = box.AddComponent<OfferCarousel>();
 
         var rate = TextButton(box, "RateTheGame", Top, new Vector2(0, 70), new Vector2(380, 60), "", () =>
         {
             rewards.ButtonEvents("RateTheGame");
             carousel.ClickRate();
-        }, Green).Speaks(LanguageText.Format(EconomyTexts.RateTheGame, RewaredPack.RatingCash));
+        }, Green).Speaks(LanguageText.Format(EconomyTexts.RateTheGame, FrontEndRewards.RatingCash));
         carousel.Rate = rate.Entity;
         // Without the rating reward the offers still open from the second rate offer.
         carousel.Rate2 = TextButton(box, "ClickRate", Top, new Vector2(0, 146), new Vector2(380, 56), "", carousel.ClickRate).Speaks(EconomyTexts.TodaysOffers).Entity;
@@ -101,13 +101,13 @@ public static class EconomyPanels
                 carousel.RefreshSlides();
             }, Green).Speaks(EconomyTexts.TakeIt);
             slide.SetActive(false);
-            typeof(Teklfiler).GetField(name)!.SetValue(carousel, slide);
+            typeof(OfferCarousel).GetField(name)!.SetValue(carousel, slide);
         }
         TextButton(box, "NextOffer", Bottom, new Vector2(0, -14), new Vector2(200, 50), "", carousel.Click).Speaks(EconomyTexts.NextOffer);
         return carousel;
     }
 
-    private static NewSocial RewardButtons(Entity root, RewaredPack rewards, Panels panels)
+    private static SocialRewardButtons RewardButtons(Entity root, FrontEndRewards rewards, OfferPanels panels)
     {
         var column = Box(root, "Rewards", TopRight, new Vector2(-40, 100), new Vector2(300, 560), pivot: TopRight);
         float y = 0;
@@ -122,39 +122,39 @@ public static class EconomyPanels
             string name = "RewardedVideo" + n;
             Add(name, LanguageText.Format(EconomyTexts.RewardedVideo, n), () => rewards.WatchVideo(name));
         }
-        var social = root.AddComponent(new NewSocial
+        var social = root.AddComponent(new SocialRewardButtons
         {
             fb = Add("Facebook", LanguageText.Format(EconomyTexts.LikePage, 300), () => rewards.ButtonEvents("Facebook"), Green).Entity,
-            intagram = Add("Intagram", LanguageText.Format(EconomyTexts.FollowPhotos, 350), () => rewards.ButtonEvents("Intagram"), Green).Entity,
+            instagram = Add("Intagram", LanguageText.Format(EconomyTexts.FollowPhotos, 350), () => rewards.ButtonEvents("Intagram"), Green).Entity,
             Youtube = Add("Youtube", LanguageText.Format(EconomyTexts.Subscribe, 400), () => rewards.ButtonEvents("Youtube"), Green).Entity,
             fbGroup = Add("FBGroup", LanguageText.Format(EconomyTexts.JoinGroup, 450), () => rewards.ButtonEvents("FBGroup"), Green).Entity,
         });
         rewards.Handled += _ => social.Refresh();
 
-        var channel = root.AddComponent<Youtube>();
+        var channel = root.AddComponent<VideoChannelButton>();
         channel.youtube = Add("VideoChannel", EconomyTexts.VideoChannel, channel.Open).Entity;
-        var freeCash = root.AddComponent(new FreeCashBottomAds { PanelKod = panels });
+        var freeCash = root.AddComponent(new FreeCashPanelButton { Panels = panels });
         Add("FreeCashButton", EconomyTexts.FreeCash, freeCash.ClickAds, Gold);
         return social;
     }
 
-    private static Panels FreeCashPanel(Entity root)
+    private static OfferPanels FreeCashPanel(Entity root)
     {
         var backdrop = Shade(root, "OfferPanels", 150);
         var free = Panel(backdrop, "FreeCashPanel", Center, Vector2.Zero, new Vector2(560, 260));
         Label(free, "FreeCashTitle", Top, new Vector2(0, 24), new Vector2(520, 50), "", 36, Accent, style: FontStyle.Bold).Speaks(EconomyTexts.FreeCash);
         Label(free, "FreeCashBody", Top, new Vector2(0, 86), new Vector2(520, 40), "", 22).Speaks(EconomyTexts.FreeCashBody);
-        var panels = root.AddComponent(new Panels { ClosePanel = backdrop, FreeCashPanel = free });
+        var panels = root.AddComponent(new OfferPanels { ClosePanel = backdrop, FreeCashPanel = free });
         TextButton(free, "CloseAll", Bottom, new Vector2(0, -24), new Vector2(200, 54), "", panels.CloseAll).Speaks(MenuTexts.Close);
         backdrop.SetActive(false);
         return panels;
     }
 
-    private static void Promotion(Entity root, RewaredPack rewards, Entity offers)
+    private static void Promotion(Entity root, FrontEndRewards rewards, Entity offers)
     {
         var banner = Panel(root, "OnlienVedezar", Bottom, new Vector2(0, -20), new Vector2(420, 70), new Rgba(60, 30, 90, 230));
         offers.Transform.LocalPosition = new Vector3(0, -40, 0);
-        var promotion = root.AddComponent(new OnlineVedezar { OnlienVedezar = banner, Teklifler = offers });
+        var promotion = root.AddComponent(new OtherGameBanner { Banner = banner, Teklifler = offers });
         TextButton(banner, "BattleVedezar", Center, Vector2.Zero, new Vector2(400, 56), "", () =>
         {
             rewards.ButtonEvents("BattleVedezar");
@@ -172,7 +172,7 @@ public static class EconomyPanels
             n.SetActive(false);
             return n;
         }).ToArray();
-        box.AddComponent(new RandomPurchase { objects = notices });
+        box.AddComponent(new PurchaseNotices { objects = notices });
     }
 
     private static void ReminderNotice(Entity root)
@@ -181,23 +181,23 @@ public static class EconomyPanels
         var title = Label(notice, "ReminderTitle", Top, new Vector2(0, 8), new Vector2(600, 36), "", 26, Accent, style: FontStyle.Bold);
         var message = Label(notice, "ReminderMessage", Top, new Vector2(0, 46), new Vector2(600, 30), "", 20);
         root.CreateChild("Reminders").AddComponent(new ReminderNotice { Notice = notice, Title = title, Message = message });
-        root.AddComponent<NotificationExample>();
+        root.AddComponent<FirstStartReminders>();
     }
 
-    private static DailyBonusSystem DailyBonus(Entity root)
+    private static DailyLoginBonus DailyBonus(Entity root)
     {
         var shade = Shade(root, "DailyBonusObject", 170);
         var panel = Panel(shade, "DailyBonusPanel", Center, Vector2.Zero, new Vector2(1000, 340));
         Label(panel, "DailyBonusTitle", Top, new Vector2(0, 20), new Vector2(900, 56), "", 44, Accent, style: FontStyle.Bold).Speaks(EconomyTexts.DailyBonus);
-        var bonus = new DailyBonusSystem { DailyBonusObject = shade };
-        for (int day = 1; day <= DailyBonusSystem.Days; day++)
+        var bonus = new DailyLoginBonus { DailyBonusObject = shade };
+        for (int day = 1; day <= DailyLoginBonus.Days; day++)
         {
             var card = Panel(panel, "Day" + day, TopLeft, new Vector2(24 + (day - 1) * 137, 96), new Vector2(125, 140), new Rgba(40, 48, 64), TopLeft);
             Label(card, $"Day{day}Name", Top, new Vector2(0, 10), new Vector2(120, 30), "", 22, Dim).Speaks(LanguageText.Format(EconomyTexts.Day, day));
             var price = Label(card, $"Day{day}_Price", Top, new Vector2(0, 46), new Vector2(120, 36), "", 28, style: FontStyle.Bold);
             var tick = Label(card, $"Day{day}_Tick", Bottom, new Vector2(0, -8), new Vector2(120, 44), "\u2713", 40, new Rgba(80, 230, 120), style: FontStyle.Bold);
-            typeof(DailyBonusSystem).GetField($"Day{day}_Price")!.SetValue(bonus, price);
-            typeof(DailyBonusSystem).GetField($"Day{day}_Tick")!.SetValue(bonus, tick.Entity);
+            typeof(DailyLoginBonus).GetField($"Day{day}_Price")!.SetValue(bonus, price);
+            typeof(DailyLoginBonus).GetField($"Day{day}_Tick")!.SetValue(bonus, tick.Entity);
         }
         var component = root.AddComponent(bonus);
         TextButton(panel, "OkButton", Bottom, new Vector2(0, -24), new Vector2(220, 60), "", component.OkButton, Green).Speaks(MenuTexts.Okay);

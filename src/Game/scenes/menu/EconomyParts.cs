@@ -5,13 +5,13 @@ namespace CityCab.Game.scenes.menu;
 
 /// <summary>The economy's components as the panels built them, for the menu to connect its labels to.</summary>
 public sealed record EconomyParts(
-    DailyBonusSystem DailyBonus,
+    DailyLoginBonus DailyBonus,
     TimedChest Chest,
     TimedChestStarter StarterChest,
-    Teklfiler Offers,
-    RewaredPack Rewards,
-    NewSocial Social,
-    Panels Panels)
+    OfferCarousel Offers,
+    FrontEndRewards Rewards,
+    SocialRewardButtons Social,
+    OfferPanels Panels)
 {
     /// <summary>Every cash change of the economy calls <paramref name="refreshCash"/>, every XP change <paramref name="refreshXP"/>.</summary>
     public void ConnectLabels(Action refreshCash, Action refreshXP)

@@ -9,7 +9,7 @@ namespace CityCab.Game.scenes.menu;
 
 /// <summary>
 /// The free-mode panel of the front end: the locked view with its price and buy button, the unlocked view with the
-/// way into the city, and the two notices. Its root holds <see cref="FreeModEnable"/> and stays active, so that a
+/// way into the city, and the two notices. Its root holds <see cref="FreeModeUnlock"/> and stays active, so that a
 /// reward can unlock free mode while the panel is out of sight.
 /// </summary>
 public static class FreeModPanel
@@ -18,7 +18,7 @@ public static class FreeModPanel
     public static Entity Build(Entity parent, Vector2 anchor, Vector2 position, Action play)
     {
         var root = Box(parent, "FreeModPanel", anchor, position, new Vector2(420, 260));
-        var free = new FreeModEnable();
+        var free = new FreeModeUnlock();
 
         var locked = View(root, "FreeModLocked", DuelTexts.FreeDrive, DuelTexts.FreeLocked);
         Label(locked, "FreeModPrice", Top, new Vector2(0, 130), new Vector2(380, 40), "", 28, Accent, style: FontStyle.Bold)

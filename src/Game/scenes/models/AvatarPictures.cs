@@ -48,7 +48,7 @@ public static class AvatarPictures
     public static Sprite Get(int n) => _pictures.Value[Math.Clamp(n, 1, Count) - 1];
 
     /// <summary>Gives <paramref name="profile"/> the twelve pictures it shows by number.</summary>
-    public static void Dress(DrivingStart profile) =>
+    public static void Dress(PlayerProfile profile) =>
         (profile.A1, profile.A2, profile.A3, profile.A4, profile.A5, profile.A6, profile.A7, profile.A8, profile.A9, profile.A10, profile.A11, profile.A12) =
         (Get(1), Get(2), Get(3), Get(4), Get(5), Get(6), Get(7), Get(8), Get(9), Get(10), Get(11), Get(12));
 }

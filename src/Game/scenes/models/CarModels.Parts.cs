@@ -193,10 +193,10 @@ public static partial class CarModels
         }
     }
 
-    /// <summary>Number plates front and back, their text set through the root's <c>CarPlate</c>.</summary>
+    /// <summary>Number plates front and back, their text set through the root's <c>NumberPlates</c>.</summary>
     private static void AddPlates(Entity car, Shape s, Vector3 ground, Kit kit)
     {
-        var plate = car.AddComponent<CarPlate>();
+        var plate = car.AddComponent<NumberPlates>();
         plate.FrontPlate = Plate(car, "PlateFront", ground + new Vector3(0, s.Sill + 0.14f, Front(s) + 0.12f), 180f, kit);
         plate.BackPlate = Plate(car, "PlateBack", ground + new Vector3(0, s.Sill + 0.14f, Rear(s) - 0.12f), 0f, kit);
     }

@@ -12,7 +12,7 @@ namespace CityCab.Game.scenes.models;
 /// The ten cars of the game, each a drivable car of the vehicle-physics package with a model built from primitives.
 /// Every model carries the parts the game looks for by name: "Body" and "Taxi_Logo" (the paintable renderers, both
 /// direct children), front lights "FR" and "FL", the brake lamps "BrakeLights", the indicator lamps "Indicator_FL",
-/// "Indicator_FR", "Indicator_RL" and "Indicator_RR", the plates "PlateFront" and "PlateBack" (a <c>CarPlate</c> on
+/// "Indicator_FR", "Indicator_RL" and "Indicator_RR", the plates "PlateFront" and "PlateBack" (a <c>NumberPlates</c> on
 /// the root fills them), the camera anchors "FPS_CamPos" and "Wheel_CamPos", the parking-sensor origins
 /// "SensorFront" and "SensorBack", and in the cabin "SteeringWheelModel" and, in some models, "SpeedNeedle" and
 /// "RpmNeedle". Wheels show under the package's four wheel objects.
@@ -38,7 +38,7 @@ public static partial class CarModels
 
     /// <summary>The car of catalogue record <paramref name="features"/>, whose id (0 to 9) chooses the model.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The record's id is not a car of the game.</exception>
-    public static Entity Build(Car_Features features, CarController controller, CarSoundController? sounds = null, Drivetrain? drivetrain = null)
+    public static Entity Build(CarSpec features, CarController controller, CarSoundController? sounds = null, Drivetrain? drivetrain = null)
     {
         int id = features.id;
         ArgumentOutOfRangeException.ThrowIfNegative(id);
@@ -55,7 +55,7 @@ public static partial class CarModels
         AddPlates(car, shape, ground, kit);
         AddCabin(car, shape, ground, kit, parameters);
         AddWheels(car, id, kit);
-        var view = car.AddComponent<CameraSettings>();
+        var view = car.AddComponent<CameraPlacement>();
         view.Distance = 4.4f + shape.Length * 0.5f;
         view.Height = 0.8f + shape.Roof * 0.5f;
         view.HeightOffset = shape.Roof > 1.7f ? 0.3f : 0f;
@@ -97,7 +97,7 @@ public static partial class CarModels
     /// the package's saloon curve scaled to the record's horsepower; the final drive lets the engine reach the
     /// record's top speed at its limit in top gear, and the drag is set so that the power runs out at that speed.
     /// </summary>
-    public static CarParameters Parameters(Car_Features record, int id)
+    public static CarParameters Parameters(CarSpec record, int id)
     {
         var shape = Shapes[id];
         var saloon = new CarParameters();

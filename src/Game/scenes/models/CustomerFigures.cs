@@ -11,7 +11,7 @@ namespace CityCab.Game.scenes.models;
 /// <summary>
 /// The customers who wait on the sidewalks, one template per look. Each figure stands with its feet at its origin
 /// facing +Z, and has "Body", "Head", "ArmLeft" and "ArmRight" (the waving arm, hanging from its shoulder); the root
-/// carries the animation parameters ("isWave"), the wave, and a <c>PedestrianType</c> whose <c>_index</c> is the
+/// carries the animation parameters ("isWave"), the wave, and a <c>CustomerLook</c> whose <c>_index</c> is the
 /// look's portrait (<see cref="CustomerPortraits"/>).
 /// </summary>
 public static class CustomerFigures
@@ -53,13 +53,13 @@ public static class CustomerFigures
     {
         var root = new Entity("Customer_" + index);
         root.AddComponent<AnimationParameters>();
-        root.AddComponent<PedestrianType>()._index = index;
+        root.AddComponent<CustomerLook>()._index = index;
         var meshes = _meshes[index].Value;
         CityPartBuilder.Add(root, "Body", meshes.Body, meshes.Material, Vector3.Zero);
         CityPartBuilder.Add(root, "Head", meshes.Head, meshes.Material, new Vector3(0, 1.66f, 0));
         CityPartBuilder.Add(root, "ArmLeft", meshes.Arm, meshes.Material, new Vector3(-ShoulderWidth, ShoulderHeight, 0));
         var waving = CityPartBuilder.Add(root, "ArmRight", meshes.Arm, meshes.Material, new Vector3(ShoulderWidth, ShoulderHeight, 0));
-        root.AddComponent<PedestrianWave>().Arm = waving.Transform;
+        root.AddComponent<CustomerWave>().Arm = waving.Transform;
         MinimapMark.Add(root, MinimapMark.Customer);
         return root;
     }

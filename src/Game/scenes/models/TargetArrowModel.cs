@@ -19,7 +19,7 @@ public static class TargetArrowModel
         var renderer = body.AddComponent<MeshRenderer>();
         renderer.Mesh = _mesh.Value;
         renderer.SharedMaterial = _material;
-        body.AddComponent<ArrowAnimation>();
+        body.AddComponent<ArrowBob>();
     }
 
     private static MeshData BuildMesh()

@@ -35,8 +35,8 @@ public sealed class TrafficCarModels
 
     /// <summary>
     /// A car of the given model and paint ("#RRGGBB") under <paramref name="parent"/>, its front along +Z and its
-    /// wheels on the ground at the origin: a kinematic body tagged "AI" with <see cref="AI_Car"/> (wheels wired),
-    /// <see cref="AiCarCulling"/> (meshes wired) and a "StopVolume" child carrying <see cref="Ai_Stop"/>. A
+    /// wheels on the ground at the origin: a kinematic body tagged "AI" with <see cref="TrafficCar"/> (wheels wired),
+    /// <see cref="TrafficCarCulling"/> (meshes wired) and a "StopVolume" child carrying <see cref="TrafficCarStopZone"/>. A
     /// <paramref name="asPlayer"/>, a car in the player's place, is tagged "Player", sits on the ordinary layer and is never culled.
     /// </summary>
     public Entity Build(Entity parent, string name, int model, string paint, bool asPlayer = false)
@@ -59,7 +59,7 @@ public sealed class TrafficCarModels
         look.SharedMaterial = Paint(paint);
         renderers.Add(look);
 
-        var ai = car.AddComponent<AI_Car>();
+        var ai = car.AddComponent<TrafficCar>();
         var wheelMesh = WheelMesh(shape.WheelRadius, shape.WheelWidth);
         float x = shape.Size.X / 2 - shape.WheelWidth / 2, z = shape.Size.Z / 2 - shape.WheelInset;
         ai.Wheel_FR = Wheel(car, "Wheel_FR", new Vector3(x, shape.WheelRadius, z), wheelMesh, renderers);
@@ -68,7 +68,7 @@ public sealed class TrafficCarModels
         ai.Wheel_RR = Wheel(car, "Wheel_RR", new Vector3(x, shape.WheelRadius, -z), wheelMesh, renderers);
         if (!asPlayer)
         {
-            car.AddComponent<AiCarCulling>()._renderers0 = [.. renderers];
+            car.AddComponent<TrafficCarCulling>()._renderers0 = [.. renderers];
         }
 
         var stop = car.CreateChild("StopVolume");
@@ -77,7 +77,7 @@ public sealed class TrafficCarModels
         sensor.IsTrigger = true;
         sensor.Size = new Vector3(shape.Size.X - 0.3f, 1f, StopVolumeLength);
         sensor.Center = new Vector3(0f, 0.9f, shape.Size.Z / 2 + StopVolumeGap + StopVolumeLength / 2);
-        stop.AddComponent<Ai_Stop>();
+        stop.AddComponent<TrafficCarStopZone>();
         return car;
     }
 

@@ -57,7 +57,7 @@ public static class TrafficBuilder
     private static Entity BuildSetup(Entity root, string name, TrafficData traffic, List<TrafficLight> lights, TrafficCarModels models, int every)
     {
         var setup = root.CreateChild(name);
-        var system = setup.AddComponent<TrafficSystemV2>();
+        var system = setup.AddComponent<CityTraffic>();
         system.RedAndGreenLightTime = traffic.RedAndGreenLightTime;
         system.YellowLightTime = traffic.YellowLightTime;
         system.TrafficLight_RedColor = Color.FromHex(traffic.TrafficLight_RedColor);
@@ -81,7 +81,7 @@ public static class TrafficBuilder
         {
             var data = traffic.Cars[i];
             var car = models.Build(setup, $"AICar {i}", data.Model, data.Color);
-            var ai = car.GetComponent<AI_Car>()!;
+            var ai = car.GetComponent<TrafficCar>()!;
             ai.SelectedRoadIndex = data.SelectedRoadIndex;
             ai.SelectedPointIndex = data.SelectedPointIndex;
             ai.MoveSpeed = data.MoveSpeed;
@@ -186,10 +186,10 @@ public static class TrafficBuilder
             // A car turning into the street beside this lane sweeps the lane's edge with a corner; keeping clear of
             // the edges, the volume is run only by a car in the lane (any car there covers its middle).
             red.Size = red.Size with { X = MathF.Max(1f, red.Size.X - 2f * RedLightEdge) };
-            red.Entity.AddComponent<Criminal_RedLight>().isChaptter = isChaptter;
+            red.Entity.AddComponent<RedLightJudge>().countsForCareer = isChaptter;
             light.RedLightVolume = red;
             var green = Volume(light.Entity, "GreenLight", violation.GreenLight, TrafficLayers.LightVolume);
-            green.Entity.AddComponent<Criminal_GreenLight>();
+            green.Entity.AddComponent<GreenLightReward>();
             light.GreenLightVolume = green;
         }
         return lights;

@@ -9,7 +9,7 @@ namespace CityCab.Game.vehicle.controls;
 
 /// <summary>
 /// Keyboard and gamepad driving: the bound keys hold the same pedal and buttons a finger would (their
-/// <see cref="UIController.pressing"/>), turn the same on-screen wheel, and click the same feature buttons. In tilt
+/// <see cref="PressHoldControl.pressing"/>), turn the same on-screen wheel, and click the same feature buttons. In tilt
 /// mode the steering keys lean the imagined phone instead (see <see cref="DrivingBindings"/>). The help key shows the
 /// bindings as they stand, the player's file included.
 /// </summary>
@@ -20,11 +20,11 @@ public sealed class DesktopDriving : Component
     public List<(string Binding, Button Button)> Clicks = [];
 
     /// <summary>Named buttons that hold a press-and-hold control while they are held.</summary>
-    public List<(string Binding, UIController Control)> Holds = [];
+    public List<(string Binding, PressHoldControl Control)> Holds = [];
 
-    public UISteeringWheelController? Wheel;
-    public UIController? LeftButton;
-    public UIController? RightButton;
+    public HudSteeringWheel? Wheel;
+    public PressHoldControl? LeftButton;
+    public PressHoldControl? RightButton;
     public Entity? HelpPanel;
     public UIText? HelpText;
 
@@ -79,17 +79,17 @@ public sealed class DesktopDriving : Component
 
     private void Steer(float steer)
     {
-        var mode = GameManager.Exists ? GameManager.instance._SteerMode : SteerMode.Steer;
+        var mode = DrivingSceneManager.Exists ? DrivingSceneManager.instance._SteerMode : SteeringMode.Steer;
         // Like the buttons below, the wheel only hears of changes, so keys left alone do not fight a stick or a script.
-        float wheelSteer = mode == SteerMode.Steer ? steer : 0f;
+        float wheelSteer = mode == SteeringMode.Steer ? steer : 0f;
         if (Wheel is not null && wheelSteer != _wheelSteer)
         {
             Wheel.keyboardSteer = wheelSteer;
         }
         _wheelSteer = wheelSteer;
         // Only changes are passed on, so a finger on a button is not let go by keys that are not touched.
-        bool left = mode == SteerMode.Button && steer < -InputSource.PressPoint;
-        bool right = mode == SteerMode.Button && steer > InputSource.PressPoint;
+        bool left = mode == SteeringMode.Button && steer < -InputSource.PressPoint;
+        bool right = mode == SteeringMode.Button && steer > InputSource.PressPoint;
         if (left != _steerLeft && LeftButton is not null)
         {
             LeftButton.pressing = left;

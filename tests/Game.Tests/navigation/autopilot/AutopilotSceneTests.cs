@@ -52,8 +52,8 @@ public sealed class AutopilotSceneTests
         // Over 1.3 km, across the canal and round five corners, in under three minutes.
         Assert.Equal(1, autopilot.Arrivals);
         Assert.Equal("TargetA", autopilot.Target!.Entity.Name);
-        Assert.InRange(CityGeometry.FlatDistance(car.Transform.Position, AutopilotTestScene.TargetA), 0f, PedestrianSystem.StopDistance);
-        Assert.True(drivetrain.Speed < PedestrianSystem.StoppedSpeed);
+        Assert.InRange(CityGeometry.FlatDistance(car.Transform.Position, AutopilotTestScene.TargetA), 0f, TaxiJob.StopDistance);
+        Assert.True(drivetrain.Speed < TaxiJob.StoppedSpeed);
         Assert.True(autopilot.Path.Length > 1300f);
         Assert.True(widest < 2.5f, $"Strayed {widest:F1} m from the route.");
         Assert.True(offRoad == 0, $"A corner of the car left the road in {offRoad} frames.");
@@ -69,18 +69,18 @@ public sealed class AutopilotSceneTests
     {
         using var host = new HeadlessHost(GameScenes.Create(), Clock.FixedStep);
         GameServices.InstallForTests(host.Runtime);
-        PedestrianSystem job = null!;
+        TaxiJob job = null!;
         host.Start(scene =>
         {
             AutopilotTestScene.Build(scene);
-            job = scene.CreateEntity("PedestrianSystem").AddComponent<PedestrianSystem>();
+            job = scene.CreateEntity("PedestrianSystem").AddComponent<TaxiJob>();
             job.PlayerCar = scene.Find("Car");
             // A customer waiting 40 m up the car's avenue, and a destination a few blocks away over the avenue.
             job.PedestrianPoss = [Place(scene, new Vector3(105.5f, 0f, -110f))];
             job.PedestrianTargetPoss = [Place(scene, new Vector3(-94.5f, 0f, 100f)), Place(scene, AutopilotTestScene.TargetA)];
             job.PedestrianModels = [new Template("Customer", () => new Entity("Customer"))];
             // The boarding bar the job fills: hidden until the car stops.
-            var hud = scene.CreateEntity("Hud").AddComponent<MobileButtons>();
+            var hud = scene.CreateEntity("Hud").AddComponent<HudRegistry>();
             hud.Loading = scene.CreateEntity("Loading");
             hud.Loading.SetActive(false);
             hud.LoadingBar = hud.Loading.CreateChild("LoadingBar");
@@ -96,7 +96,7 @@ public sealed class AutopilotSceneTests
         host.StepUntil(() => counters.Get("taxi.deliveries") >= 1, maxFrames: 50 * 90);
         Assert.False(job.MusteriAlindimi);
         Assert.True(job.totalKM > 1f && job.totalPay > job.TaximeterStartingPrice, $"The meter ran {job.totalKM:F2} for {job.totalPay:F2}.");
-        Assert.False(job.isGameOvered);
+        Assert.False(job.isGameOver);
 
         // On to the next customer.
         host.StepSeconds(1);
@@ -110,14 +110,14 @@ public sealed class AutopilotSceneTests
         using var host = new HeadlessHost(GameScenes.Create(), Clock.FixedStep);
         GameServices.InstallForTests(host.Runtime);
         var controls = new StartsOnThirdTry();
-        GameManager manager = null!;
+        DrivingSceneManager manager = null!;
         host.Start(scene =>
         {
             AutopilotTestScene.Build(scene);
-            manager = scene.CreateEntity("GameManager").AddComponent<GameManager>();
+            manager = scene.CreateEntity("GameManager").AddComponent<DrivingSceneManager>();
             manager.FirstSelectSteerPanel = scene.CreateEntity("FirstSelectSteerPanel");
             manager.FirstSelectSteerPanel.SetActive(false);
-            manager.FirstDiaglog = scene.CreateEntity("FirstDiaglog");
+            manager.FirstDialog = scene.CreateEntity("FirstDiaglog");
             scene.FindComponent<Autopilot>()!.Controls = controls;
         });
         controls.Manager = manager;
@@ -125,8 +125,8 @@ public sealed class AutopilotSceneTests
         host.Step(6);
 
         Assert.Equal(2, host.Runtime.Services.Get<PersistentStore>().GetInt("SteerMode"));
-        Assert.Equal(SteerMode.Button, manager._SteerMode);
-        Assert.False(manager.FirstSelectSteerPanel!.ActiveSelf || manager.FirstDiaglog!.ActiveSelf);
+        Assert.Equal(SteeringMode.Button, manager._SteerMode);
+        Assert.False(manager.FirstSelectSteerPanel!.ActiveSelf || manager.FirstDialog!.ActiveSelf);
         Assert.Equal(["start with the dialogs closed", "start with the dialogs closed", "start with the dialogs closed", "drive", "drive"], controls.Calls.Take(5));
     }
 
@@ -139,7 +139,7 @@ public sealed class AutopilotSceneTests
                 var car = CarBuilder.Build(new CarParameters(), new AutopilotCarController());
                 car.Tag = "Player";
                 scene.Add(car);
-                scene.CreateEntity("PedestrianSystem").AddComponent<PedestrianSystem>().isFreeMod = true;
+                scene.CreateEntity("PedestrianSystem").AddComponent<TaxiJob>().isFreeMod = true;
                 scene.CreateEntity("LaneMap").AddComponent(new LaneMap { Lanes = ContentLoader.Shipped.City.Lanes });
             })
             .Register("Street", scene => scene.CreateEntity("Lamp"));
@@ -196,13 +196,13 @@ public sealed class AutopilotSceneTests
 
     private sealed class StartsOnThirdTry : IAutopilotControls
     {
-        public GameManager? Manager { get; set; }
+        public DrivingSceneManager? Manager { get; set; }
 
         public List<string> Calls { get; } = [];
 
         public bool StartCar()
         {
-            bool open = Manager!.FirstSelectSteerPanel!.ActiveSelf || Manager.FirstDiaglog!.ActiveSelf;
+            bool open = Manager!.FirstSelectSteerPanel!.ActiveSelf || Manager.FirstDialog!.ActiveSelf;
             Calls.Add(open ? "start with a dialog open" : "start with the dialogs closed");
             return Calls.Count >= 3;
         }

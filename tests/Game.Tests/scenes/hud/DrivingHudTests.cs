@@ -12,7 +12,7 @@ public sealed class DrivingHudTests
     [Fact]
     public void The_car_parts_are_found_by_name_and_missing_ones_are_skipped()
     {
-        var car = CarBuilder.Build(new CarParameters(), new AxisCarController(), "Model", new CabDrivetrain());
+        var car = CarBuilder.Build(new CarParameters(), new HudCarInput(), "Model", new CabDrivetrain());
         car.CreateChild("FL");
         car.CreateChild("FR");
         car.CreateChild("Indicator_RL");
@@ -26,10 +26,10 @@ public sealed class DrivingHudTests
         Assert.Null(parts.BackBrakeLights);
         Assert.True(parts.FrontSensor!.LocalPosition.Z > 2f);
         Assert.True(Vector3.Dot(parts.BackSensor!.Forward, Vector3.UnitZ) < -0.99f);
-        Assert.NotNull(cabin.GetComponent<DashBoard>());
-        Assert.NotNull(cabin.FindChild("SteeringWheel")!.GetComponent<SteeringWheel1>());
+        Assert.NotNull(cabin.GetComponent<CabinGauges>());
+        Assert.NotNull(cabin.FindChild("SteeringWheel")!.GetComponent<CabinSteeringWheel>());
 
-        var plain = CarBuilder.Build(new CarParameters(), new AxisCarController());
+        var plain = CarBuilder.Build(new CarParameters(), new HudCarInput());
         Assert.Contains(nameof(CabDrivetrain), Assert.Throws<InvalidOperationException>(() => DrivingHud.AddToCar(plain)).Message);
     }
 }

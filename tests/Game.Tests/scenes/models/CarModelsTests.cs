@@ -40,11 +40,11 @@ public sealed class CarModelsTests
         Assert.NotNull(car.FindChild("Body")!.GetComponent<MeshRenderer>());
         Assert.NotNull(car.FindChild("Taxi_Logo")!.GetComponent<MeshRenderer>());
         Assert.Same(car.FindChild("BrakeLights"), car.GetComponent<BrakeLights>()!.Lamps);
-        var plate = car.GetComponent<CarPlate>()!;
+        var plate = car.GetComponent<NumberPlates>()!;
         plate.SetPlateText("ALI 34");
         Assert.Equal("ALI 34", plate.FrontPlate!.Text);
         Assert.Equal("ALI 34", plate.BackPlate!.Text);
-        Assert.NotNull(car.GetComponent<CameraSettings>());
+        Assert.NotNull(car.GetComponent<CameraPlacement>());
         foreach (string wheel in CarBuilder.WheelNames)
         {
             Assert.NotNull(car.FindChild(wheel)!.GetComponentInChildren<MeshRenderer>());

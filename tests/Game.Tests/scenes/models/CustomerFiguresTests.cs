@@ -16,11 +16,11 @@ public sealed class CustomerFiguresTests
 
         Assert.True(templates.Count >= 4);
         var figures = templates.Select(t => t.Build()).ToList();
-        Assert.Equal(Enumerable.Range(0, templates.Count), figures.Select(f => f.GetComponent<PedestrianType>()!._index));
+        Assert.Equal(Enumerable.Range(0, templates.Count), figures.Select(f => f.GetComponent<CustomerLook>()!._index));
         Assert.All(figures, f =>
         {
             Assert.NotNull(f.GetComponent<AnimationParameters>());
-            Assert.Same(f.FindChild("ArmRight")!.Transform, f.GetComponent<PedestrianWave>()!.Arm);
+            Assert.Same(f.FindChild("ArmRight")!.Transform, f.GetComponent<CustomerWave>()!.Arm);
         });
     }
 

@@ -19,14 +19,14 @@ public sealed class TrafficBuilderTests
         var scene = new Scene("Traffic");
         var setup = TrafficBuilder.Build(scene, Content);
 
-        int full = setup.TrafficSystemReady.GetComponentsInChildren<AI_Car>(includeInactive: true).Count;
-        int sparse = setup.TrafficSystemZarir.GetComponentsInChildren<AI_Car>(includeInactive: true).Count;
+        int full = setup.TrafficSystemReady.GetComponentsInChildren<TrafficCar>(includeInactive: true).Count;
+        int sparse = setup.TrafficSystemZarir.GetComponentsInChildren<TrafficCar>(includeInactive: true).Count;
         Assert.Equal(Content.Traffic.Cars.Count, full);
         Assert.True(full >= 40);
         Assert.InRange(sparse, 1, full / 2);
         Assert.False(setup.TrafficSystemZarir.ActiveSelf);
         Assert.Equal(Content.Traffic.TrafficLights.Count, setup.Lights.Count);
-        Assert.All(setup.Lights, l => Assert.NotNull(l.RedLightVolume?.GetComponent<Criminal_RedLight>()));
+        Assert.All(setup.Lights, l => Assert.NotNull(l.RedLightVolume?.GetComponent<RedLightJudge>()));
         Assert.All(setup.Lights, l => Assert.Equal("TrafficLight", l.Collider_StopArea!.Entity.Tag));
         var lamps = setup.Lights.SelectMany(l => new[] { l.Red_Light, l.Yellow_Light, l.Green_Light }).ToList();
         Assert.Equal(3 * setup.Lights.Count, lamps.Distinct().Count());
@@ -41,15 +41,15 @@ public sealed class TrafficBuilderTests
     {
         var holder = new Entity("Holder");
         var car = new TrafficCarModels().Build(holder, "Car", model, "#336699");
-        var ai = car.GetComponent<AI_Car>()!;
+        var ai = car.GetComponent<TrafficCar>()!;
         Assert.Equal(4, new[] { ai.Wheel_FR, ai.Wheel_FL, ai.Wheel_RL, ai.Wheel_RR }.Distinct().Count(w => w is not null));
         var body = car.GetComponent<BoxCollider>()!;
         var stop = car.FindChild("StopVolume")!.GetComponent<BoxCollider>()!;
         Assert.Equal("AI", car.Tag);
         Assert.True(stop.IsTrigger);
-        Assert.NotNull(stop.Entity.GetComponent<Ai_Stop>());
+        Assert.NotNull(stop.Entity.GetComponent<TrafficCarStopZone>());
         Assert.True(stop.Center.Z - stop.Size.Z / 2 > body.Center.Z + body.Size.Z / 2);
-        Assert.Equal(5, car.GetComponent<AiCarCulling>()!._renderers0.Length);   // body (cabin and windows in it) and wheels
+        Assert.Equal(5, car.GetComponent<TrafficCarCulling>()!._renderers0.Length);   // body (cabin and windows in it) and wheels
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class TrafficBuilderTests
             var player = scene.CreateEntity("Player");
             player.Tag = "Player";
             // Beside one of the sparse set-up's cars, so that the zone holds some of them whatever the data's layout.
-            player.Transform.Position = setup.TrafficSystemZarir.GetComponentInChildren<AI_Car>(includeInactive: true)!.Transform.Position;
+            player.Transform.Position = setup.TrafficSystemZarir.GetComponentInChildren<TrafficCar>(includeInactive: true)!.Transform.Position;
             setup.ActivationZone.Target = player.Transform;
         });
         // As the settings object does once the scene has loaded, before anything starts.
@@ -71,8 +71,8 @@ public sealed class TrafficBuilderTests
         setup.TrafficSystemZarir.SetActive(true);
         host.StepSeconds(5);
 
-        Assert.Same(setup.TrafficSystemZarir.GetComponent<TrafficSystemV2>(), TrafficSystemV2.instance);
-        var cars = setup.TrafficSystemZarir.GetComponentsInChildren<AI_Car>(includeInactive: true);
+        Assert.Same(setup.TrafficSystemZarir.GetComponent<CityTraffic>(), CityTraffic.instance);
+        var cars = setup.TrafficSystemZarir.GetComponentsInChildren<TrafficCar>(includeInactive: true);
         Assert.All(cars, c => Assert.True(c.isWorking || !c.Enabled));
         Assert.Contains(cars, c => c.Enabled && c.isWorking);
         Assert.All(setup.Lights, l => Assert.True(l.IsWorking));

@@ -32,7 +32,7 @@ public sealed class DesktopDrivingTests
         host.TapKey(Key.X);
         Assert.True(rig.Features.isQuadSignal);
         host.TapKey(Key.R);
-        Assert.True(DR_Object.instance.isRear);
+        Assert.True(DriveSelector.instance.isRear);
         host.TapKey(Key.B);
         Assert.True(rig.Features.isSeatBelt);
         host.TapKey(Key.P);
@@ -44,7 +44,7 @@ public sealed class DesktopDrivingTests
     {
         using var rig = new DrivingRig();
         var host = rig.Host;
-        var wheel = host.Get<UISteeringWheelController>("steeringWheel");
+        var wheel = host.Get<HudSteeringWheel>("steeringWheel");
         host.Key(Key.D, true);
         host.StepSeconds(0.5);
         Assert.Equal(1f, wheel.input);
@@ -52,7 +52,7 @@ public sealed class DesktopDrivingTests
         host.Step(20);
         Assert.Equal(0f, wheel.input);
 
-        GameManager.instance._SteerMode = SteerMode.Button;
+        DrivingSceneManager.instance._SteerMode = SteeringMode.Button;
         host.Key(Key.Left, true);
         host.Step();
         Assert.True(rig.Control("leftButton").pressing);
@@ -71,7 +71,7 @@ public sealed class DesktopDrivingTests
     {
         using var rig = new DrivingRig();
         var host = rig.Host;
-        var wheel = host.Get<UISteeringWheelController>("steeringWheel");
+        var wheel = host.Get<HudSteeringWheel>("steeringWheel");
         host.Key(key, true);
         for (int frame = 0; frame < 30; frame++)
         {

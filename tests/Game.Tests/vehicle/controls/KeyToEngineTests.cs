@@ -22,8 +22,8 @@ public sealed class KeyToEngineTests
         var car = scene.FindWithTag("Player")!;
         var controller = car.GetComponent<CarController>()!;
         var drivetrain = car.GetComponent<Drivetrain>()!;
-        var gas = scene.Find("gasButton")!.GetComponent<UIController>()!;
-        var features = NewFeatures.instance;
+        var gas = scene.Find("gasButton")!.GetComponent<PressHoldControl>()!;
+        var features = DrivingAids.instance;
         features.TurnCar();
         // The scene holds the parking brake for its first seconds.
         host.StepUntil(() => !features.isBusyIE && !features.isGripBrake);

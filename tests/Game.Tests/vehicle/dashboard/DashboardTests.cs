@@ -35,13 +35,13 @@ public sealed class DashboardTests
     {
         using var host = new HeadlessHost();
         UIText label = null!;
-        DashboardInputs inputs = null!;
+        SpeedometerReading inputs = null!;
         host.Start(scene =>
         {
             var dial = scene.CreateEntity("Dial");
-            inputs = dial.AddComponent<DashboardInputs>();
+            inputs = dial.AddComponent<SpeedometerReading>();
             label = dial.AddComponent<UIText>();
-            dial.AddComponent(new UIDashboardDisplay { KMHLabel = label });
+            dial.AddComponent(new SpeedometerLabel { KMHLabel = label });
         });
         // From half a unit below: a whole number the label already shows, which a half must still change.
         inputs.KMH = kmh - 0.5f;
@@ -71,7 +71,7 @@ public sealed class DashboardTests
         var cabin = rig.Car.CreateChild("Cabin");
         var speedNeedle = cabin.CreateChild("SpeedNeedle");
         var rpmNeedle = cabin.CreateChild("RpmNeedle");
-        var board = cabin.AddComponent(new DashBoard
+        var board = cabin.AddComponent(new CabinGauges
         {
             speedoMeterNeedleOnBoard = speedNeedle,
             tachoMeterNeedleOnBoard = rpmNeedle,

@@ -1,0 +1,86 @@
+using CityCab.Engine.Core;
+using CityCab.Game.core;
+using CityCab.Game.vehicle.controls;
+
+namespace CityCab.Game.ads;
+
+/// <summary>
+/// The advertisement after each delivery, taking turns between the two services: the video service first after
+/// every scene start ("AdsRann" 2), then the interstitial or its video fallback ("AdsRann" 1). Nothing in the duel.
+/// </summary>
+public sealed class DeliveryAds : AdPlacement
+{
+    public static DeliveryAds instance = null!;
+
+    public PlainVideoAd? Orvexaddfree;
+    public MobileAdsPlacement? AdsManager;
+
+    /// <summary>Set by the duel when it starts: its deliveries show no advertisement.</summary>
+    public bool isDuel;
+
+    /// <summary>The last "AdsRann" read, kept for inspection.</summary>
+    public int deliveriesSeen;
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void Begin()
+    {
+        deliveriesSeen = Store.GetInt("AdsRann");
+        Store.SetInt("AdsRann", 2);
+    }
+
+    /// <summary>A customer was delivered: one advertisement, from the service whose turn it is.</summary>
+    public void AdsRan()
+    {
+        if (isDuel || AdsOff)
+        {
+            return;
+        }
+        deliveriesSeen = Store.GetInt("AdsRann");
+        if (Entity.Scene?.Name != "Garage")
+        {
+            // A finger (or key) on a pedal when the advertisement covers the screen would never be lifted.
+            ReleaseHeldControls();
+        }
+        switch (deliveriesSeen)
+        {
+            case 1:
+                if (AdsManager?.InterstitialLoaded == true)
+                {
+                    AdsManager.ShowInterstitial();
+                }
+                else
+                {
+                    Log("Reklam yoxdu");
+                    Orvexaddfree?.ShowVideo();
+                }
+                AdsManager?.RequestInterstitial();
+                Store.SetInt("AdsRann", 2);
+                Log("Interstitial turn taken");
+                break;
+            case 2:
+                Orvexaddfree?.ShowVideo();
+                Store.SetInt("AdsRann", 1);
+                Log("RezizReklam");
+                break;
+            default:
+                Log($"AdsRann {deliveriesSeen} is no service's turn; no advertisement");
+                break;
+        }
+    }
+
+    private static void ReleaseHeldControls()
+    {
+        if (HudRegistry.instance is not { } hud)
+        {
+            return;
+        }
+        foreach (var control in (ReadOnlySpan<Entity?>)[hud.gasButton, hud.handbrakeButton, hud.leftButton, hud.rightButton])
+        {
+            if (control?.GetComponent<PressHoldControl>() is { } held)
+            {
+                held.pressing = false;
+            }
+        }
+    }
+}

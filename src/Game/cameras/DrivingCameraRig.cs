@@ -1,0 +1,268 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Mathematics;
+using CityCab.Engine.Physics;
+using CityCab.Engine.Rendering;
+using CityCab.Game.core;
+using CityCab.VehiclePhysics;
+
+namespace CityCab.Game.cameras;
+
+/// <summary>
+/// The driving camera rig (the camera itself sits on the rig's first child). The camera button cycles an orbit view
+/// that follows behind the car and can be swung round it with a finger, the driver's seat and a view beside a wheel.
+/// </summary>
+[UpdateGroup(UpdateGroup.Cameras)]
+public sealed class DrivingCameraRig : Component
+{
+    public static DrivingCameraRig instance = null!;
+
+    /// <summary>Near clip plane while the scene settles, before the first view change.</summary>
+    public const float StartNearClip = 2f;
+
+    public DrivingView CurCamera = DrivingView.Orbit;
+    public Transform? playerCar;
+    public RigidBody? playerRigid;
+    public Drivetrain? carScript;
+    public Camera? _childCam;
+    public bool isOrbit = true;
+    public Entity? Arrow;
+    public float distance = 6f;
+    public float dis_default;
+    public float height = 2f;
+    public float defaultHeight;
+    public float heightOffset = 0.75f;
+    public float heightDamping = 2f;
+    public float rotationDamping = 3f;
+    public float distanceMax = 5f;
+    public float x;
+    public float y;
+    public float zoom;
+    public float xSpeed = 250f;
+    public float ySpeed = 120f;
+    public float yMinLimit = -20f;
+    public float yMaxLimit = 80f;
+    public bool lock0;
+    public bool isCarDetermited;
+
+    private static readonly Vector3 FpsArrowPosition = new(0.25f, 0.03f, 1f);
+    /// <summary>
+    /// Where the target arrow sits on the rig in the orbit and wheel views: just over the car's roof, so the chase view
+    /// shows it above the car and clear of the taximeter at the top of the screen.
+    /// </summary>
+    public static readonly Vector3 OuterArrowPosition = new(0f, 1.1f, 6f);
+    private const float FpsArrowScale = 0.19f;
+
+    private bool _placed;
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null!;
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        if (playerCar is not null)
+        {
+            SetCar();
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (playerCar is null || playerRigid is null)
+        {
+            return;
+        }
+        var body = playerCar.Entity.GetComponent<RigidBody>();
+        if (body is not null && body != playerRigid)
+        {
+            playerRigid = body;
+        }
+        carScript ??= playerCar.Entity.GetComponent<Drivetrain>();
+        _childCam ??= ChildCamera();
+        if (!isCarDetermited)
+        {
+            SetCar();
+        }
+    }
+
+    /// <summary>Binds the rig to <see cref="playerCar"/>: its body, drivetrain, camera settings and the minimap.</summary>
+    public void SetCar()
+    {
+        if (playerCar is null)
+        {
+            return;
+        }
+        var car = playerCar.Entity;
+        playerRigid = car.GetComponent<RigidBody>();
+        _childCam = ChildCamera();
+        carScript = car.GetComponent<Drivetrain>();
+        ChangeCamera(true);
+        if (car.GetComponent<CameraPlacement>() is { } settings)
+        {
+            distance = settings.Distance;
+            height = settings.Height;
+            heightOffset = settings.HeightOffset;
+        }
+        if (DrivingSceneManager.instance is { } manager && !manager.Entity.IsDestroyed)
+        {
+            manager.PlayerCar = car;
+        }
+        FixRot();
+        dis_default = distance;
+        if (MiniMapCamera.instance is { } minimap)
+        {
+            minimap._car = playerCar;
+        }
+        isCarDetermited = true;
+    }
+
+    /// <summary>With true only sets the start near clip plane; with false moves on to the next view.</summary>
+    public void ChangeCamera(bool isFirstForCamClipPlane)
+    {
+        if (isFirstForCamClipPlane)
+        {
+            SetNearClip(StartNearClip);
+            return;
+        }
+        switch (CurCamera)
+        {
+            case DrivingView.Orbit:
+                Ride(Anchor("FPS_CamPos"));
+                SetNearClip(0.3f);
+                PlaceArrow(FpsArrowPosition, FpsArrowScale);
+                CurCamera = DrivingView.FPS;
+                break;
+            case DrivingView.FPS:
+                Ride(Anchor("Wheel_CamPos"));
+                SetNearClip(1.3f);
+                PlaceArrow(OuterArrowPosition, 1f);
+                CurCamera = DrivingView.Wheel;
+                break;
+            default:
+                Transform.LocalPosition = Vector3.Zero;
+                Transform.LocalRotation = Quaternion.Identity;
+                Transform.SetParent(null, keepWorld: true);
+                SetNearClip(2.5f);
+                PlaceArrow(OuterArrowPosition, 1f);
+                CurCamera = DrivingView.Orbit;
+                break;
+        }
+        isOrbit = CurCamera == DrivingView.Orbit;
+    }
+
+    /// <summary>Takes the swing angles from the rig's current orientation, so a swing starts where the view is.</summary>
+    public void FixRot()
+    {
+        var angles = Transform.EulerAngles;
+        x = angles.Y;
+        y = angles.X;
+        distanceMax = distance;
+    }
+
+    /// <summary>Brings an angle into [-360, 360] once, then clamps it.</summary>
+    public static float ClampAngle(float angle, float min, float max)
+    {
+        if (angle < -360f)
+        {
+            angle += 360f;
+        }
+        if (angle > 360f)
+        {
+            angle -= 360f;
+        }
+        return Math.Clamp(angle, min, max);
+    }
+
+    protected override void OnAfterMovement()
+    {
+        if (!isOrbit || playerCar is null || playerRigid is null)
+        {
+            return;
+        }
+        if (HudOrbitTouchArea.CamRot)
+        {
+            Swing();
+        }
+        else
+        {
+            Follow();
+        }
+    }
+
+    private void Follow()
+    {
+        if (!lock0)
+        {
+            distance = dis_default;
+            lock0 = true;
+        }
+        var car = playerCar!;
+        // The first follow lands behind the car at once: a first start opens on dialogs that stop the game's time,
+        // and the view behind them should already be the chase view.
+        float yawShare = _placed ? rotationDamping * Time.DeltaTime : 1f;
+        float heightShare = _placed ? Math.Clamp(heightDamping * Time.DeltaTime, 0f, 1f) : 1f;
+        _placed = true;
+        float yaw = Euler.LerpAngle(Transform.EulerAngles.Y, car.EulerAngles.Y, yawShare);
+        float h = float.Lerp(Transform.Position.Y, car.Position.Y + height, heightShare);
+        var position = car.Position - Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(0f, yaw, 0f)) * distance;
+        position.Y = h + defaultHeight;
+        Transform.Position = position;
+        Transform.LookAt(car.Position + Vector3.UnitY * heightOffset);
+    }
+
+    private void Swing()
+    {
+        if (lock0)
+        {
+            FixRot();
+            lock0 = false;
+        }
+        var delta = Runtime.Input.FindPointer(HudOrbitTouchArea.FingerID)?.Delta ?? Vector2.Zero;
+        x += delta.X * xSpeed * 0.002f;
+        y -= delta.Y * ySpeed * 0.002f;
+        y = ClampAngle(y, yMinLimit, yMaxLimit);
+        var rotation = Euler.ToQuaternion(y, x, 0f);
+        zoom = distance = distanceMax;
+        var goal = playerCar!.Position + Vector3.Transform(new Vector3(0f, 0f, -0.5f - distanceMax), rotation);
+        float t = Math.Clamp(Time.DeltaTime * 15f, 0f, 1f);
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, rotation, t);
+        Transform.Position = Vector3.Lerp(Transform.Position, goal, t);
+    }
+
+    private void Ride(Transform? anchor)
+    {
+        Transform.SetParent(anchor ?? playerCar, keepWorld: false);
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    private Transform? Anchor(string name) => playerCar?.Entity.FindDescendant(name)?.Transform;
+
+    private void PlaceArrow(Vector3 localPosition, float scale)
+    {
+        if (Arrow is null)
+        {
+            return;
+        }
+        Arrow.Transform.LocalPosition = localPosition;
+        Arrow.Transform.LocalScale = new Vector3(scale);
+    }
+
+    private void SetNearClip(float near)
+    {
+        _childCam ??= ChildCamera();
+        if (_childCam is not null)
+        {
+            _childCam.NearClip = near;
+        }
+    }
+
+    private Camera? ChildCamera() => Transform.ChildCount > 0 ? Transform.GetChild(0).Entity.GetComponent<Camera>() : null;
+}

@@ -1,0 +1,98 @@
+using CityCab.Engine.Animation;
+using CityCab.Engine.Core;
+using CityCab.Engine.Input;
+using CityCab.Engine.Mathematics;
+using CityCab.Engine.Rendering;
+using CityCab.VehiclePhysics;
+
+namespace CityCab.Game.cameras;
+
+/// <summary>
+/// Animates a chase camera from the car: it pulls in and swings aside in fast bends, widens the view under full
+/// throttle, and backs off while the nitro effect is on.
+/// </summary>
+[UpdateGroup(UpdateGroup.Cameras)]
+public sealed class DynamicChaseCamera : Component
+{
+    public CarController? CarController;
+    public Camera? mainCamera;
+    public ChaseCamera? CarCameras;
+    public float fieldOfView;
+    public float toplama = 15f;
+    public float fovEaseSpeed = 10f;
+    public float toplamaDistance = 35f;
+    public float swayYawAngle = 45f;
+    public Entity? nitroPart;
+    public Entity? LightPart;
+    public AnimationParameters? CameraAni;
+    public bool CameraPos;
+    public float CamPosDistance = 25f;
+
+    protected override void OnFrame()
+    {
+        if (CarController is { } car && CarCameras is { } rig)
+        {
+            float s = car.AppliedSteering, v = car.SpeedKmh, t = car.AppliedThrottle;
+            if (s is >= 0.1f and <= 1.1f && v >= 90f)
+            {
+                Frame(rig, 3.79f, 0.58f, 10f, -1.04f);
+            }
+            if (s == 0f)
+            {
+                Frame(rig, 4.45f, 1.04f, 0f, -1.18f);
+            }
+            if (s <= -0.6f && v >= 60f)
+            {
+                Frame(rig, 3.79f, 0.58f, -10f, -1.04f);
+            }
+            if (mainCamera is not null)
+            {
+                if (t == 1f && v >= 30f)
+                {
+                    mainCamera.FieldOfView = Move(mainCamera.FieldOfView, 84f, toplama);
+                }
+                if (t == 0f)
+                {
+                    mainCamera.FieldOfView = Move(mainCamera.FieldOfView, 64f, fovEaseSpeed);
+                }
+            }
+            rig.distance = Move(rig.distance, CameraPos ? 6.79f : 4.45f, toplamaDistance);
+        }
+        var input = Runtime.Input;
+        if (input.WasPressed(Key.G))
+        {
+            SetNitro(true, animate: true);
+        }
+        else if (input.WasReleased(Key.G))
+        {
+            SetNitro(false, animate: true);
+        }
+    }
+
+    /// <summary>The nitro button: the flame and light effects on, the camera backing off.</summary>
+    public void NitroEnable() => SetNitro(true, animate: false);
+
+    public void NitroFalse() => SetNitro(false, animate: false);
+
+    private void SetNitro(bool on, bool animate)
+    {
+        nitroPart?.SetActive(on);
+        LightPart?.SetActive(on);
+        if (animate)
+        {
+            CameraAni?.SetBool("Nitro", on);
+        }
+        CameraPos = on;
+    }
+
+    private void Frame(ChaseCamera rig, float distance, float height, float yaw, float pitch)
+    {
+        rig.distance = Move(rig.distance, distance, toplamaDistance);
+        rig.height = Move(rig.height, height, toplamaDistance);
+        rig.yawAngle = Move(rig.yawAngle, yaw, swayYawAngle);
+        rig.pitchAngle = Move(rig.pitchAngle, pitch, swayYawAngle);
+    }
+
+    // One step of at most rate × frame time towards the goal.
+    private float Move(float value, float goal, float rate) => Vectors.MoveTowards(value, goal, rate * Time.DeltaTime);
+}

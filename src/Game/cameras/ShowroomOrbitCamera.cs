@@ -1,0 +1,50 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Mathematics;
+
+namespace CityCab.Game.cameras;
+
+/// <summary>
+/// Circles a showcased object at a fixed distance, at the yaw and pitch its drag area (<see cref="SR"/>) steers it
+/// to; the pitch stays within <see cref="yMinLimit"/>..<see cref="yMaxLimit"/>.
+/// </summary>
+public sealed class ShowroomOrbitCamera : Component
+{
+    public Transform? Target;
+    public float Distance = 5f;
+    public float Height;
+    public float _speed;
+    public float xSpeed = 120f;
+    public float ySpeed = 120f;
+    public float yMinLimit = -20f;
+    public float yMaxLimit = 80f;
+    public float distanceMin = 0.5f;
+    public float distanceMax = 15f;
+    public Vector2 x_y;
+    public OrbitDragArea? SR;
+
+    /// <summary>Whenever it takes over the camera it starts from where the camera looks, so the view does not jump.</summary>
+    protected override void OnEnabled()
+    {
+        var (yaw, pitch) = OrbitAngles.Of(Transform);
+        x_y = new Vector2(yaw, pitch);
+        if (SR is not null)
+        {
+            SR.m_x_y = x_y;
+        }
+    }
+
+    protected override void OnAfterMovement()
+    {
+        if (Target is null)
+        {
+            return;
+        }
+        x_y.Y = ClampAngle(x_y.Y, yMinLimit, yMaxLimit);
+        var rot = Euler.ToQuaternion(x_y.Y, x_y.X, 0f);
+        Transform.Rotation = rot;
+        Transform.Position = Vector3.Transform(new Vector3(0f, 0f, -Distance), rot) + Target.Position;
+    }
+
+    public float ClampAngle(float angle, float min, float max) => DrivingCameraRig.ClampAngle(angle, min, max);
+}

@@ -1,0 +1,24 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Storage;
+
+namespace CityCab.Game.core;
+
+/// <summary>The driving tutorial card: shown on the first visit only; the player closes it with its close button.</summary>
+public sealed class DrivingTutorial : Component
+{
+    public Entity? TutorialObject;
+
+    private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
+
+    protected override void OnCreated()
+    {
+        if (Store.GetInt("FirstEnter3") == 1)
+        {
+            TutorialObject?.SetActive(false);
+            return;
+        }
+        Store.SetInt("FirstEnter3", 1);
+    }
+
+    public void Close() => TutorialObject?.SetActive(false);
+}

@@ -1,0 +1,196 @@
+using System.Globalization;
+using CityCab.Engine.Core;
+using CityCab.Engine.Platform;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+
+namespace CityCab.Game.economy;
+
+/// <summary>
+/// The daily login bonus: a growing amount on seven days in a row, once the front end starts at least 24 hours after
+/// the last one; a gap of more than 48 hours, or the end of the week, starts again at day 1.
+/// The time of the last bonus is kept in universal time, so that travelling across time zones or a daylight-saving
+/// switch neither brings the next bonus closer nor takes it away. A clock set back simply waits.
+/// </summary>
+public sealed class DailyLoginBonus : Component
+{
+    public const string DateFormat = "dd.MM.yyyy HH.mm.ss";
+    public const int Days = 7;
+
+    /// <summary>A saved bonus time further ahead than this cannot come from a clock the player will ever return to.</summary>
+    public static readonly TimeSpan BelievableFuture = TimeSpan.FromDays(7);
+
+    public int Day1_Price_ = 200;
+    public int Day2_Price_ = 300;
+    public int Day3_Price_ = 400;
+    public int Day4_Price_ = 500;
+    public int Day5_Price_ = 600;
+    public int Day6_Price_ = 700;
+    public int Day7_Price_ = 800;
+    public Entity? DailyBonusObject;
+    public UIText? Day1_Price;
+    public Entity? Day1_Tick;
+    public UIText? Day2_Price;
+    public Entity? Day2_Tick;
+    public UIText? Day3_Price;
+    public Entity? Day3_Tick;
+    public UIText? Day4_Price;
+    public Entity? Day4_Tick;
+    public UIText? Day5_Price;
+    public Entity? Day5_Tick;
+    public UIText? Day6_Price;
+    public Entity? Day6_Tick;
+    public UIText? Day7_Price;
+    public Entity? Day7_Tick;
+    public int CurDay = -1;
+
+    /// <summary>Refreshes the menu's cash labels after a payment (set where there is a menu).</summary>
+    public Action? RefreshCash;
+
+    /// <summary>True once the bonus was handled in this run of the program (kept by the runtime across scene loads).</summary>
+    public bool isShowed => Runtime.Services.TryGet<HandledThisRun>() is not null;
+
+    private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
+
+    protected override void OnStarted() => Check();
+
+    public void DailyEnable() => DailyBonusObject?.SetActive(true);
+
+    public void OkButton() => DailyBonusObject?.SetActive(false);
+
+    /// <summary>The amount of day 1 to 7, or 0 for any other day.</summary>
+    public int Price(int day) => day switch
+    {
+        1 => Day1_Price_,
+        2 => Day2_Price_,
+        3 => Day3_Price_,
+        4 => Day4_Price_,
+        5 => Day5_Price_,
+        6 => Day6_Price_,
+        7 => Day7_Price_,
+        _ => 0,
+    };
+
+    /// <summary>Pays the amount of <paramref name="day"/> (nothing outside 1 to 7) and refreshes the cash labels.</summary>
+    public void AddCash(int day)
+    {
+        Wallet.AddCash(Prefs, Price(day));
+        RefreshCash?.Invoke();
+    }
+
+    /// <summary>Shows the ticks of days 1 to <paramref name="day"/> and hides the others.</summary>
+    public void SetActiveTicks(int day)
+    {
+        for (int d = 1; d <= Days; d++)
+        {
+            Tick(d)?.SetActive(d <= day);
+        }
+    }
+
+    private void Check()
+    {
+        if (isShowed)
+        {
+            Skip();
+            return;
+        }
+        SetActiveTicks(0);
+        for (int d = 1; d <= Days; d++)
+        {
+            if (PriceLabel(d) is { } label)
+            {
+                label.Text = "$" + Price(d);
+            }
+        }
+        var now = Now();
+        int? day = NextDay(now);
+        if (day is null)
+        {
+            Skip();
+            return;
+        }
+        // The payment and the time it was made reach the saves together: a restart can never pay the same day again.
+        using (Prefs.Store.Batch())
+        {
+            AddCash(day.Value);
+            Prefs.SetString("dailyDate", now.ToString(DateFormat, CultureInfo.InvariantCulture));
+            Prefs.SetInt("dailyDateDayIndex", day.Value);
+        }
+        SetActiveTicks(day.Value);
+        CurDay = day.Value;
+        Runtime.Services.Set(new HandledThisRun());
+        DailyEnable();
+    }
+
+    /// <summary>The day to pay now, or null when no bonus is due.</summary>
+    private int? NextDay(DateTime now)
+    {
+        string saved = Prefs.GetString("dailyDate", "");
+        if (saved.Length < 2)
+        {
+            return 1;
+        }
+        if (!DateTime.TryParseExact(saved, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last)
+            || last - now > BelievableFuture)
+        {
+            // Not a time this game wrote, or one the clock will never come back to: the week starts again a day from
+            // now, and nothing is paid for it now, so the damage cannot be turned into a second bonus today.
+            Log($"daily bonus: saved time '{saved}' cannot be used; the next bonus comes in 24 h at day 1");
+            Prefs.SetString("dailyDate", now.ToString(DateFormat, CultureInfo.InvariantCulture));
+            Prefs.SetInt("dailyDateDayIndex", 0);
+            return null;
+        }
+        double hours = (now - last).TotalHours;
+        if (hours < 24)
+        {
+            return null;
+        }
+        int lastDay = Prefs.GetInt("dailyDateDayIndex");
+        if (lastDay is < 0 or > Days)
+        {
+            Log($"daily bonus: saved day {lastDay} is outside 0 to {Days}; the week starts again");
+            return 1;
+        }
+        // After a gap or at the end of the week the cycle restarts at day 1, paid once.
+        return hours > 48 || lastDay == Days ? 1 : lastDay + 1;
+    }
+
+    private void Skip()
+    {
+        OkButton();
+        CurDay = -1;
+    }
+
+    // Whole seconds, as the saved text keeps them, so a bonus's own time reads back exactly.
+    private DateTime Now()
+    {
+        var utc = Runtime.Services.Get<IDeviceClock>().UtcNow;
+        return new DateTime(utc.Ticks - utc.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Unspecified);
+    }
+
+    private Entity? Tick(int day) => day switch
+    {
+        1 => Day1_Tick,
+        2 => Day2_Tick,
+        3 => Day3_Tick,
+        4 => Day4_Tick,
+        5 => Day5_Tick,
+        6 => Day6_Tick,
+        7 => Day7_Tick,
+        _ => null,
+    };
+
+    private UIText? PriceLabel(int day) => day switch
+    {
+        1 => Day1_Price,
+        2 => Day2_Price,
+        3 => Day3_Price,
+        4 => Day4_Price,
+        5 => Day5_Price,
+        6 => Day6_Price,
+        7 => Day7_Price,
+        _ => null,
+    };
+
+    private sealed class HandledThisRun;
+}

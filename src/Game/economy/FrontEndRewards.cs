@@ -1,0 +1,248 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Storage;
+using CityCab.Game.ads;
+using CityCab.Game.frontend;
+using CityCab.Game.platform;
+
+namespace CityCab.Game.economy;
+
+/// <summary>
+/// Every reward of the front end by its event name: the offer packs, the social follows, rating the game and the
+/// chain of rewarded videos. Each reward is saved in one step with the flag that says it was taken, and a taken
+/// reward is never given again — not for a second click, a restart in between or an event that arrives twice.
+/// </summary>
+public sealed class FrontEndRewards : Component
+{
+    /// <summary>How many times the fourth video was watched in this load of the front end.</summary>
+    private int social;
+
+    /// <summary>Refreshes the menu's cash labels (set where there is a menu).</summary>
+    public Action? RefreshCash;
+
+    /// <summary>Refreshes the menu's XP label.</summary>
+    public Action? RefreshXP;
+
+    /// <summary>
+    /// Shows the free-mode panel unlocked (by default the scene's free-mode panel); free mode itself is saved unlocked
+    /// here either way.
+    /// </summary>
+    public Action? FreeModTimed;
+
+    /// <summary>Told the name of every event handled, so that the buttons it concerns can follow.</summary>
+    public Action<string>? Handled;
+
+    /// <summary>Plays the rewarded videos of the chain; without one no video reward is given.</summary>
+    public MobileAdsPlacement? adsManager;
+
+    private sealed record Offer(string Flag, int Cash = 0, int XP = 0, bool Car = false, bool FreeMode = false);
+
+    private sealed record Follow(string State, string Record, int Cash, Func<GameConfig, string?> Address);
+
+    private static readonly Dictionary<string, Offer> Offers = new(StringComparer.Ordinal)
+    {
+        ["RewaredFreeCash"] = new("RewaredFreePack", Cash: 4000),
+        ["RewaredFreeXP"] = new("FreeXPack", XP: 1200),
+        ["RewaredUnlimitedGame"] = new("UnlimitedGamePack", Cash: 5000),
+        ["RewaredFreeMod"] = new("FreeModPack", FreeMode: true),
+        ["RewaredFreeCar0"] = new("FreeCar0Pack", XP: 10500),
+        ["RewaredCashPack0"] = new("CashPack0Pack", Cash: 6000),
+        ["RewaredFreeCar1"] = new("FreeCar1Pack", Car: true),
+        ["RewaredCashPack1"] = new("CashPack1Pack", Cash: 7000),
+    };
+
+    /// <summary>The social-page rewards; each becomes available (1) after the fourth video and is taken once (3).</summary>
+    private static readonly Dictionary<string, Follow> Follows = new(StringComparer.Ordinal)
+    {
+        ["Facebook"] = new("NewSocialFBPage", "facebookPack", 300, static c => c.FacebookPage),
+        ["Intagram"] = new("NewSocialIntagr", "IntagramPack", 350, static c => c.InstagramPage),
+        ["Youtube"] = new("NewSocialYoutube", "youtubePack", 400, static c => c.VideoChannel),
+        ["FBGroup"] = new("NewSocialFbGroup", "FBGroupPack", 450, static c => c.FacebookGroup),
+    };
+
+    /// <summary>The social rewards' states, which the fourth video makes available.</summary>
+    public static readonly string[] SocialStates = ["NewSocialFBPage", "NewSocialIntagr", "NewSocialFbGroup", "NewSocialYoutube"];
+
+    public const int SocialAvailable = 1;
+    public const int SocialTaken = 3;
+
+    public const int RatingCash = 1000;
+    public const int CollectCash = 50;
+
+    private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
+    private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
+    private GameConfig Config => Runtime.Services.Get<GameConfig>();
+
+    /// <summary>Gives the reward of <paramref name="name"/>; a name outside the table does nothing.</summary>
+    public void ButtonEvents(string name)
+    {
+        if (Offers.TryGetValue(name, out var offer))
+        {
+            TakeOffer(name, offer);
+        }
+        else if (Follows.TryGetValue(name, out var follow))
+        {
+            TakeFollow(name, follow);
+        }
+        else
+        {
+            switch (name)
+            {
+                case "RewardedVideo1":
+                case "RewardedVideo2":
+                case "RewardedVideo3":
+                    Store.SetInt("RewardedVideoPack", name[^1] - '0');
+                    break;
+                case "RewardedVideo4":
+                    FourthVideo();
+                    break;
+                case "RateTheGame":
+                    RateTheGame();
+                    break;
+                case "StarterPack":
+                    Store.SetInt("StarterPackPack", 1);
+                    break;
+                case "Collect":
+                    Grant("Collect", () => Store.SetInt("CollectPack", 1), CollectCash, 0);
+                    break;
+                case "BattleVedezar":
+                    OpenAddress(Config.PromotionPage);
+                    break;
+                default:
+                    return;
+            }
+        }
+        Handled?.Invoke(name);
+    }
+
+    /// <summary>
+    /// Plays a rewarded video and, only when it was watched to its end, gives the reward of <paramref name="name"/>
+    /// ("RewardedVideo1" … "RewardedVideo4"). The video service settles each show once, so a late or repeated
+    /// report cannot give the reward twice.
+    /// </summary>
+    public void WatchVideo(string name)
+    {
+        if (adsManager is null)
+        {
+            Log($"reward {name}: no advertising in this scene");
+            return;
+        }
+        adsManager.ShowRewardedAd(rewarded =>
+        {
+            if (rewarded && !Entity.IsDestroyed)
+            {
+                ButtonEvents(name);
+            }
+        });
+    }
+
+    /// <summary>Whether the offer of <paramref name="name"/> was taken already.</summary>
+    public static bool IsTaken(PersistentStore store, string name) =>
+        Offers.TryGetValue(name, out var offer) && store.GetInt(offer.Flag) != 0;
+
+    private void TakeOffer(string name, Offer offer)
+    {
+        if (Store.GetInt(offer.Flag) != 0)
+        {
+            Log($"reward {name}: taken already");
+            return;
+        }
+        Grant(name, () =>
+        {
+            Store.SetInt(offer.Flag, 1);
+            if (offer.Car)
+            {
+                Wallet.GrantNextCar(Prefs);
+            }
+            if (offer.FreeMode)
+            {
+                Store.SetInt("FreeModSop", 1);
+            }
+        }, offer.Cash, offer.XP);
+        if (offer.FreeMode)
+        {
+            if (FreeModTimed is not null)
+            {
+                FreeModTimed();
+            }
+            else if (FreeModeUnlock.instance is { } panel && panel.Entity?.Scene == Entity.Scene)
+            {
+                panel.FreeModTimed();
+            }
+        }
+    }
+
+    private void TakeFollow(string name, Follow follow)
+    {
+        if (Store.GetInt(follow.State) != SocialAvailable)
+        {
+            Log($"reward {name}: not available (state {Store.GetInt(follow.State)})");
+            return;
+        }
+        Grant(name, () =>
+        {
+            Store.SetInt(follow.State, SocialTaken);
+            Store.SetInt(follow.Record, 1);
+        }, follow.Cash, 0);
+        OpenAddress(follow.Address(Config));
+    }
+
+    private void FourthVideo()
+    {
+        social++;
+        using (Store.Batch())
+        {
+            Store.SetInt("RewardedVideoPack", 4);
+            foreach (string key in SocialStates)
+            {
+                // A social reward taken on an earlier day stays taken.
+                if (Store.GetInt(key) != SocialTaken)
+                {
+                    Store.SetInt(key, social);
+                }
+            }
+        }
+    }
+
+    private void RateTheGame()
+    {
+        if (Store.GetInt("RateTheGamePack") != 0)
+        {
+            Log("reward RateTheGame: taken already");
+            return;
+        }
+        if (Store.GetInt("RateCheck") != 0)
+        {
+            Log("reward RateTheGame: rating is not offered");
+            return;
+        }
+        Grant("RateTheGame", () =>
+        {
+            Store.SetInt("RateTheGamePack", 1);
+            Wallet.GrantNextCar(Prefs);
+            Prefs.SetInt("Ratebtn", 1);
+        }, RatingCash, 0);
+        OpenAddress(StorePageOpener.StorePrefix + Config.ApplicationId);
+    }
+
+    /// <summary>The reward and its record reach the saves together, then the labels are refreshed.</summary>
+    private void Grant(string name, Action record, int cash, int xp)
+    {
+        using (Store.Batch())
+        {
+            record();
+            Wallet.AddCash(Prefs, cash);
+            Wallet.AddXP(Prefs, xp);
+        }
+        Log($"reward {name}: +{cash} cash, +{xp} XP");
+        if (cash != 0)
+        {
+            RefreshCash?.Invoke();
+        }
+        if (xp != 0)
+        {
+            RefreshXP?.Invoke();
+        }
+    }
+
+    private void OpenAddress(string? address) => SocialPage.Open(Runtime, address);
+}

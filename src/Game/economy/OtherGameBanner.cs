@@ -1,0 +1,38 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.Storage;
+
+namespace CityCab.Game.economy;
+
+/// <summary>
+/// The banner of the maker's other game: once clicked (the click's "BattleVedezar" reward event opens the game's
+/// page) it goes for good and the offers move into its place. Without a configured page there is no banner.
+/// </summary>
+public sealed class OtherGameBanner : Component
+{
+    public Entity? Banner;
+    public Entity? Teklifler;
+
+    protected override void OnStarted()
+    {
+        if (Runtime.Services.Get<PersistentStore>().GetInt("OnVedezar") == 1 || !SocialPage.IsConfigured(SocialPage.Config(Runtime).PromotionPage))
+        {
+            Remove();
+        }
+    }
+
+    public void Click()
+    {
+        Remove();
+        Runtime.Services.Get<PersistentStore>().SetInt("OnVedezar", 1);
+    }
+
+    private void Remove()
+    {
+        Banner?.SetActive(false);
+        if (Teklifler is not null)
+        {
+            Teklifler.Transform.LocalPosition = Vector3.Zero;
+        }
+    }
+}

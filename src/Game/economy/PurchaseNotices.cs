@@ -1,0 +1,49 @@
+using System.Globalization;
+using CityCab.Engine.Core;
+using CityCab.Engine.Sequences;
+
+namespace CityCab.Game.economy;
+
+/// <summary>
+/// The notice of another player's purchase: every 12 seconds of game time one of the notices shows, with a new
+/// player's name from the name source.
+/// </summary>
+public sealed class PurchaseNotices : Component
+{
+    public const float Period = 12f;
+
+    public Entity[] objects = [];
+
+    /// <summary>Draws a new name, shows it and saves it as the opponent's (the duel's name source).</summary>
+    public Action? NGen;
+
+    /// <summary>Checks whether the network answers (the main menu's network check).</summary>
+    public Action? NetCheck;
+
+    public int m_CurrentActiveObject;
+    public int RanInt;
+
+    protected override void OnEnabled() => m_CurrentActiveObject = 0;
+
+    protected override void OnStarted()
+    {
+        Log("Done " + Time.Time.ToString(CultureInfo.InvariantCulture));
+        StartSequence(Rotate());
+    }
+
+    private IEnumerator<Wait> Rotate()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(Period);
+            RanInt = Runtime.Random.Next(1, 5);
+            int shown = RanInt < objects.Length ? RanInt : 0;
+            for (int i = 0; i < objects.Length; i++)
+            {
+                objects[i]?.SetActive(i == shown);
+            }
+            NGen?.Invoke();
+            NetCheck?.Invoke();
+        }
+    }
+}

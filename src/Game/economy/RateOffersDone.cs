@@ -1,0 +1,46 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+using CityCab.Game.modes;
+
+namespace CityCab.Game.economy;
+
+/// <summary>The rating panel's "next": the rate offers are done with and the chain of rewarded videos appears.</summary>
+public sealed class RateOffersDone : Component
+{
+    /// <summary>The object of the rewarded-video chain, whose chain is switched on from then on.</summary>
+    public Entity? timeEnabled;
+    public Entity? Rate;
+    public Entity? Rate2;
+
+    protected override void OnStarted()
+    {
+        if (Runtime.Services.Get<PersistentStore>().GetInt("ClickOtherInt") == 1)
+        {
+            Apply();
+        }
+    }
+
+    public void NextClick()
+    {
+        Apply();
+        Runtime.Services.Get<PersistentStore>().SetInt("ClickOtherInt", 1);
+    }
+
+    private void Apply()
+    {
+        foreach (var offer in new[] { Rate, Rate2 })
+        {
+            if (offer?.GetComponent<Button>() is { } button)
+            {
+                button.Interactable = false;
+            }
+        }
+        Rate2?.SetActive(false);
+        timeEnabled?.SetActive(true);
+        if (timeEnabled?.GetComponent<RewardVideoChain>() is { } chain)
+        {
+            chain.Enabled = true;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+
+namespace CityCab.Game.economy;
+
+/// <summary>
+/// The social reward buttons: each usable exactly while its reward is available (after the fourth rewarded video,
+/// not yet taken); a button whose page is not configured is hidden.
+/// </summary>
+public sealed class SocialRewardButtons : Component
+{
+    public Entity? fb;
+    public Entity? instagram;
+    public Entity? fbGroup;
+    public Entity? Youtube;
+
+    protected override void OnStarted() => Refresh();
+
+    /// <summary>Makes the buttons usable as the saved states say (also after a video or a reward in this load).</summary>
+    public void Refresh()
+    {
+        var config = SocialPage.Config(Runtime);
+        Set(fb, "NewSocialFBPage", config.FacebookPage);
+        Set(instagram, "NewSocialIntagr", config.InstagramPage);
+        Set(fbGroup, "NewSocialFbGroup", config.FacebookGroup);
+        Set(Youtube, "NewSocialYoutube", config.VideoChannel);
+    }
+
+    private void Set(Entity? button, string key, string? address)
+    {
+        SocialPage.HideUnlessConfigured(button, address);
+        if (button?.GetComponent<Button>() is { } b)
+        {
+            b.Interactable = Runtime.Services.Get<PersistentStore>().GetInt(key) == FrontEndRewards.SocialAvailable;
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+
+namespace CityCab.Game.frontend;
+
+/// <summary>
+/// The career's mission step in the chapter menu: one step object shown at a time, saved as the step reached; past
+/// the last step it starts again at the first. The mission buttons of later steps are locked until they are reached.
+/// </summary>
+public sealed class CareerStepDisplay : Component
+{
+    public static CareerStepDisplay instance = null!;
+
+    public Entity[] objects = [];
+    public int m_CurrentActiveObject;
+
+    /// <summary>The mission button of each step, in step order; those after the step shown cannot be pressed.</summary>
+    public List<Button> StepButtons = [];
+
+    private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
+
+    protected override void OnStarted()
+    {
+        instance = this;
+        int step = Store.GetInt("ChChanc");
+        if (step < 0)
+        {
+            Log($"ChChanc {step} is no mission step; the first is shown");
+            step = 0;
+        }
+        m_CurrentActiveObject = step;
+        Show(save: false);
+    }
+
+    public void NextEnable() => ShowStep(m_CurrentActiveObject + 1);
+
+    public void BackEnable() => ShowStep(Math.Max(0, m_CurrentActiveObject - 1));
+
+    public void ShowStep(int n)
+    {
+        m_CurrentActiveObject = Math.Max(0, n);
+        Show(save: true);
+    }
+
+    private void Show(bool save)
+    {
+        if (m_CurrentActiveObject >= objects.Length)
+        {
+            m_CurrentActiveObject = 0;
+        }
+        OneOfMany.Show(objects, m_CurrentActiveObject);
+        for (int i = 0; i < StepButtons.Count; i++)
+        {
+            StepButtons[i].Interactable = i <= m_CurrentActiveObject;
+        }
+        if (save)
+        {
+            Store.SetInt("ChChanc", m_CurrentActiveObject);
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Storage;
+
+namespace CityCab.Game.frontend;
+
+/// <summary>The free-mode panel: locked until bought for <see cref="FreeFiyat"/> or given as a reward, then open for good.</summary>
+public sealed class FreeModeUnlock : Component
+{
+    public static FreeModeUnlock instance = null!;
+
+    public Entity? A;
+    public Entity? B;
+    public Entity? PulYoxdu;
+    public Entity? Alindi;
+    public int FreeFiyat = 5500;
+
+    /// <summary>Tells the menu's cash labels that "Cash" changed.</summary>
+    public Action? RefreshCash;
+
+    private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnStarted()
+    {
+        int unlocked = Store.GetInt("FreeModSop");
+        if (unlocked == 1)
+        {
+            ShowUnlocked();
+        }
+        else if (unlocked != 0)
+        {
+            Log($"FreeModSop {unlocked} is neither locked nor unlocked; free mode stays locked");
+        }
+    }
+
+    /// <summary>The buy button: pays the price from "Cash" and unlocks, or shows the not-enough-cash notice.</summary>
+    public void FreeModSatinAl()
+    {
+        var prefs = Runtime.Services.Get<SecurePrefs>();
+        int cash = prefs.GetInt("Cash");
+        if (cash < FreeFiyat)
+        {
+            Log("Pul Yoxdu");
+            PulYoxdu?.SetActive(true);
+            return;
+        }
+        prefs.SetInt("Cash", cash - FreeFiyat);
+        RefreshCash?.Invoke();
+        Unlock();
+    }
+
+    /// <summary>Unlocks without payment (a reward).</summary>
+    public void FreeModTimed() => Unlock();
+
+    public void ClosePulYoxdu() => PulYoxdu?.SetActive(false);
+
+    public void CloseAlindi() => Alindi?.SetActive(false);
+
+    private void Unlock()
+    {
+        Store.SetInt("FreeModSop", 1);
+        Alindi?.SetActive(true);
+        ShowUnlocked();
+    }
+
+    private void ShowUnlocked()
+    {
+        A?.SetActive(false);
+        B?.SetActive(true);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using CityCab.Engine.Core;
+using CityCab.Engine.Storage;
+using CityCab.Game.vehicle;
+
+namespace CityCab.Game.garage;
+
+/// <summary>
+/// The car-pick panel before a chapter drive: a card for each owned car 0–8 and for the first (shown when it starts
+/// and on each refresh, never hidden); picking one selects it and asks the fuel stock for the start panel.
+/// </summary>
+public sealed class CarPickPanel : Component
+{
+    public const int Cards = 9;
+
+    public static CarPickPanel instance = null!;
+
+    /// <summary>The car cards, by car id.</summary>
+    public List<Entity> CarPack = [];
+
+    /// <summary>How many times the screen was asked to show the cars afresh.</summary>
+    public int Refreshes { get; private set; }
+
+    private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
+
+    protected override void OnCreated() => instance = this;
+
+    protected override void OnStarted() => ShowOwned();
+
+    /// <summary>Shows the card of every owned car; a card once shown stays (a car is never sold back).</summary>
+    public void Refresh()
+    {
+        Refreshes++;
+        ShowOwned();
+    }
+
+    /// <summary>Picks owned car "0" … "8" for the drive; any other text does nothing.</summary>
+    public void CarsEL(string CpNumber)
+    {
+        if (CpNumber.Length != 1 || CpNumber[0] is < '0' or > '8')
+        {
+            return;
+        }
+        int car = CpNumber[0] - '0';
+        if (!Owned(car))
+        {
+            // Only owned cars have cards; a script or a stale card must not hand the player a car they never bought.
+            Log($"car {CpNumber} is not owned; not picked");
+            return;
+        }
+        Prefs.SetInt("SelectedCar", car);
+        if (FuelStock.instance is { } fuel && !fuel.Entity.IsDestroyed && fuel.Entity.Scene == Entity.Scene)
+        {
+            fuel.StartPanelOpen();
+        }
+    }
+
+    // The first car is every player's, even on a save that has lost its key: there is always a car to drive.
+    private bool Owned(int car) => car == 0 || Prefs.GetInt("PurchasedCar" + car.ToString(CultureInfo.InvariantCulture)) == 1;
+
+    private void ShowOwned()
+    {
+        for (int n = 0; n < Cards && n < CarPack.Count; n++)
+        {
+            if (Owned(n))
+            {
+                CarPack[n].SetActive(true);
+            }
+        }
+    }
+}

@@ -1,0 +1,360 @@
+using System.Globalization;
+using CityCab.Engine.Core;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+
+namespace CityCab.Game.garage;
+
+/// <summary>
+/// The tuning shop: for the car shown in the garage (<see cref="Car_ID"/>) it sells engine levels, suspension,
+/// camber, brake and hand-brake settings and ten wheel sets for cash, saves them per car and shows them on the
+/// car's model. Sliders move the model's physics at once, unpaid; only the save buttons pay and store. Cars 0 to 7
+/// have tuning keys; the shop sells nothing for the others.
+/// </summary>
+public sealed partial class TuningShop : Component
+{
+    private static TuningShop? _instance;
+    private static readonly float[] EnginePower = [1.2f, 1.4f, 1.6f, 1.8f, 2.0f];
+
+    public int WheelInt;
+    public int Car_ID;
+    public int CaseInt;
+    public int[] EnginePrices = [2000, 4500, 8000, 10500, 1450];
+    public int[] SuspensionPrices = [1500, 1500, 250, 300, 350];
+    public int[] BrakePrices = [1500, 1500, 1500, 1500, 1500];
+    public int[] WheelPrices = [1500, 2000, 2500, 3000, 3500, 4000, 4500, 5000, 5500];
+    public bool PurchaseCheck;
+    public List<ShopCar> Cars = [];
+
+    /// <summary>The garage whose cash and experience labels a purchase refreshes.</summary>
+    public GarageShowroom? Menu;
+
+    public static TuningShop instance => _instance!;
+
+    private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
+    private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
+
+    /// <summary>The record of the car being tuned, or null for a car the shop has no record of.</summary>
+    private ShopCar? Car => Car_ID >= 0 && Car_ID < Cars.Count ? Cars[Car_ID] : null;
+
+    protected override void OnCreated() => _instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        if (Store.GetInt("CarPerCheck") == 0)
+        {
+            // One saved change, so a first start cut short leaves no car half-tuned and runs again next time.
+            using (Store.Batch())
+            {
+                Upragade(10);
+                Store.SetInt("CarPerCheck", 1);
+            }
+        }
+        CarPerformance();
+    }
+
+    /// <summary>Engine level 1–5 (bought) becomes the car's power; any other number saves every car's first tuning.</summary>
+    public void Upragade(int UpNumber)
+    {
+        if (UpNumber is >= 1 and <= 5)
+        {
+            if (!CarTuning.HasKeys(Car_ID) || Car is not { } car || Store.GetInt(EngineKey(Car_ID, UpNumber - 1)) != 1)
+            {
+                return;
+            }
+            car.Power = EnginePower[UpNumber - 1];
+            Prefs.SetFloat("Power" + Id(Car_ID), car.Power);
+            CarTuning.Apply(car, car.Weight);
+            return;
+        }
+        for (int n = 0; n < CarTuning.TunedCars && n < Cars.Count; n++)
+        {
+            var car = Cars[n];
+            string id = Id(n);
+            car.Power = 1f;
+            Prefs.SetFloat("Power" + id, 1f);
+            MoveSliders(car);
+            Prefs.SetFloat("SuspensionFront" + id, Value(car.FrontSuspension, car.SuspensionFront));
+            Prefs.SetFloat("SuspensionRear" + id, Value(car.RearSuspension, car.SuspensionRear));
+            Prefs.SetFloat("CamberFront" + id, Value(car.FrontCambar, car.CamberFront));
+            Prefs.SetFloat("CamberRear" + id, Value(car.RearCambar, car.CamberRear));
+            Log("Save Supension");
+            Prefs.SetFloat("BrakesFront" + id, Value(car.FrontBrake, car.FrontMaximumBreakTorque));
+            Prefs.SetFloat(CarTuning.RearBrakeKey(n), Value(car.RearBrake, car.RearMaximumBreakTorque));
+            Prefs.SetFloat("HandbreakFront" + id, Value(car.FrontHandBrake, car.FrontMaximumHandbreakBreakTorque));
+            Prefs.SetFloat("HandbreakRear" + id, Value(car.RearHandBrake, car.RearMaximumHandbreakBreakTorque));
+        }
+    }
+
+    /// <summary>Asks to buy engine level <paramref name="Check"/>: the confirmation dialog opens.</summary>
+    public void PurCheck(int Check)
+    {
+        CaseInt = Check;
+        Show(Car?.Dialogs, 2, true);
+    }
+
+    /// <summary>Confirms the engine purchase asked for.</summary>
+    public void EngineUpdate()
+    {
+        if (CaseInt is < 1 or > 5 || !CarTuning.HasKeys(Car_ID))
+        {
+            return;
+        }
+        string key = EngineKey(Car_ID, CaseInt - 1);
+        if (Buy(EnginePrices[CaseInt - 1], engine: true, () => Store.SetInt(key, 1)))
+        {
+            Log("Satin Alma Gerceklesti");
+            ButtonCheck();
+        }
+    }
+
+    /// <summary>Shows the engine ladder of the car: owned levels' markers and the next level's buy button.</summary>
+    public void ButtonCheck()
+    {
+        if (Car_ID is < 0 or > 9 || Car is not { } car)
+        {
+            return;
+        }
+        Log("ButtonCheck Obnovit");
+        bool Bought(int m) => Store.GetInt(EngineKey(Car_ID, m)) == 1;
+        if (Bought(0))
+        {
+            Show(car.SelectEngine, 0, true);
+            Show(car.Engine, 0, false);
+            Show(car.Engine, 1, true);
+        }
+        else
+        {
+            Show(car.Engine, 0, true);
+        }
+        for (int m = 1; m <= 3; m++)
+        {
+            if (Bought(m))
+            {
+                Show(car.SelectEngine, m, true);
+                Show(car.Engine, m, false);
+                Show(car.Engine, m + 1, true);
+            }
+        }
+        if (Bought(4))
+        {
+            Show(car.SelectEngine, 4, true);
+            Show(car.Engine, 4, false);
+        }
+    }
+
+    /// <summary>Hides the engine ladder and shows the (by then newly shown) car's a second later.</summary>
+    public void ButtonCheckClose()
+    {
+        if (Car is { } car)
+        {
+            for (int m = 0; m < 5; m++)
+            {
+                Show(car.Engine, m, false);
+                Show(car.SelectEngine, m, false);
+            }
+        }
+        CallLater(nameof(ButtonCheck), 1f);
+    }
+
+    public void SuspensionEvents(string SUSPENSION)
+    {
+        if (Car is not { } car)
+        {
+            return;
+        }
+        switch (SUSPENSION)
+        {
+            case "SuspensiyonFront": Preview(car, () => car.SuspensionFront = Value(car.FrontSuspension, car.SuspensionFront)); break;
+            case "SuspensiyonBack": Preview(car, () => car.SuspensionRear = Value(car.RearSuspension, car.SuspensionRear)); break;
+            case "CamperFront": Preview(car, () => car.CamberFront = Value(car.FrontCambar, car.CamberFront)); break;
+            case "CamperBack": Preview(car, () => car.CamberRear = Value(car.RearCambar, car.CamberRear)); break;
+            case "SuspensiyonSave":
+                SavePair(car, SuspensionPrices[0], (car.FrontSuspension, car.SuspensionFront), (car.RearSuspension, car.SuspensionRear),
+                    (f, r) => (car.SuspensionFront, car.SuspensionRear) = (f, r), "SuspensionFront", id => "SuspensionRear" + id, logForFirstCar: true);
+                break;
+            case "CamperSave":
+                SavePair(car, SuspensionPrices[1], (car.FrontCambar, car.CamberFront), (car.RearCambar, car.CamberRear),
+                    (f, r) => (car.CamberFront, car.CamberRear) = (f, r), "CamberFront", id => "CamberRear" + id);
+                break;
+        }
+    }
+
+    public void BrakesEvents(string Brakes)
+    {
+        if (Car is not { } car)
+        {
+            return;
+        }
+        switch (Brakes)
+        {
+            case "BrakesFront": Preview(car, () => car.FrontMaximumBreakTorque = Value(car.FrontBrake, car.FrontMaximumBreakTorque)); break;
+            case "BrakesBack": Preview(car, () => car.RearMaximumBreakTorque = Value(car.RearBrake, car.RearMaximumBreakTorque)); break;
+            case "HandbreakFront": Preview(car, () => car.FrontMaximumHandbreakBreakTorque = Value(car.FrontHandBrake, car.FrontMaximumHandbreakBreakTorque)); break;
+            case "HandbreakBack": Preview(car, () => car.RearMaximumHandbreakBreakTorque = Value(car.RearHandBrake, car.RearMaximumHandbreakBreakTorque)); break;
+            case "BrakesSave":
+                SavePair(car, BrakePrices[0], (car.FrontBrake, car.FrontMaximumBreakTorque), (car.RearBrake, car.RearMaximumBreakTorque),
+                    (f, r) => (car.FrontMaximumBreakTorque, car.RearMaximumBreakTorque) = (f, r), "BrakesFront", _ => CarTuning.RearBrakeKey(Car_ID),
+                    logForFirstCar: true);
+                break;
+            case "HandbreakSave":
+                SavePair(car, BrakePrices[2], (car.FrontHandBrake, car.FrontMaximumHandbreakBreakTorque), (car.RearHandBrake, car.RearMaximumHandbreakBreakTorque),
+                    (f, r) => (car.FrontMaximumHandbreakBreakTorque, car.RearMaximumHandbreakBreakTorque) = (f, r), "HandbreakFront", id => "HandbreakRear" + id);
+                break;
+        }
+    }
+
+    /// <summary>"0" … "9" try a wheel set on; "WheelBuy0" (free) … "WheelBuy9" buy it.</summary>
+    public void WheelEvents(string Wheel)
+    {
+        if (Car is not { } car)
+        {
+            return;
+        }
+        if (SetNumber(Wheel) is { } preview)
+        {
+            CarTuning.ShowWheels(car, preview);
+            return;
+        }
+        if (!Wheel.StartsWith("WheelBuy", StringComparison.Ordinal) || SetNumber(Wheel["WheelBuy".Length..]) is not { } set)
+        {
+            return;
+        }
+        int price = set == 0 ? 0 : WheelPrices[set - 1];
+        Save(car, price, id =>
+        {
+            Prefs.SetInt("WheelInt" + id, set);
+            CarTuning.ShowWheels(car, set);
+        });
+    }
+
+    /// <summary>Loads the selected car's saved tuning into its record and puts it on its model.</summary>
+    public void CarPerformance()
+    {
+        Car_ID = Prefs.GetInt("SelectedCar");
+        if (Car is not { } car)
+        {
+            return;
+        }
+        WheelInt = CarTuning.Load(Prefs, Car_ID, car, WheelInt);
+        Log("CarPerformance");
+        CarTuning.ShowWheels(car, WheelInt);
+        CarTuning.Apply(car, car.Weight);
+    }
+
+    /// <summary>
+    /// The shop now tunes car <paramref name="carId"/>: its saved tuning goes on its model and the sliders move to
+    /// it, so every car in the garage shows what was bought for it.
+    /// </summary>
+    public void ShowTuning(int carId)
+    {
+        Car_ID = carId;
+        if (Car is not { } car)
+        {
+            return;
+        }
+        int set = CarTuning.Load(Prefs, carId, car, 0);
+        CarTuning.ShowWheels(car, set);
+        CarTuning.Apply(car, car.Weight);
+        MoveSliders(car);
+    }
+
+    /// <summary>The plain key that says engine level <paramref name="step"/> + 1 of a car was bought.</summary>
+    public static string EngineKey(int carId, int step) => string.Create(CultureInfo.InvariantCulture, $"Car{carId}Button{step}");
+
+    private void Preview(ShopCar car, Action take)
+    {
+        take();
+        CarTuning.Apply(car, car.Weight);
+    }
+
+    /// <summary>Pays and stores a tuning of a car with tuning keys; the others are sold nothing (and charged nothing).</summary>
+    private void Save(ShopCar car, int price, Action<string> store)
+    {
+        if (!CarTuning.HasKeys(Car_ID))
+        {
+            Log($"car {Car_ID} has no tuning keys; nothing sold");
+            return;
+        }
+        string id = Id(Car_ID);
+        if (Buy(price, engine: false, () => store(id)))
+        {
+            CarTuning.Apply(car, car.Weight);
+        }
+    }
+
+    private bool Buy(int price, bool engine, Action save)
+    {
+        var dialogs = Car?.Dialogs;
+        if (!CashPayment.TryPay(Prefs, price, save))
+        {
+            Show(dialogs, 1, true);
+            if (engine)
+            {
+                Show(dialogs, 2, false);
+                Log("Pul Yoxdu");
+            }
+            return false;
+        }
+        Menu?.RefreshCash();
+        Show(dialogs, 0, true);
+        Show(dialogs, engine ? 2 : 1, false);
+        return true;
+    }
+
+    /// <summary>
+    /// Pays for a front-and-rear setting: the record takes both sliders' values, which are stored under the front key
+    /// (prefix + car) and the rear key.
+    /// </summary>
+    private void SavePair(ShopCar car, int price, (Slider? Slider, float Now) front, (Slider? Slider, float Now) rear, Action<float, float> take,
+        string frontKey, Func<string, string> rearKey, bool logForFirstCar = false)
+    {
+        Save(car, price, id =>
+        {
+            float f = Value(front.Slider, front.Now), r = Value(rear.Slider, rear.Now);
+            take(f, r);
+            Prefs.SetFloat(frontKey + id, f);
+            Prefs.SetFloat(rearKey(id), r);
+            if (logForFirstCar && Car_ID == 0)
+            {
+                Log("Save Supension");
+            }
+        });
+    }
+
+    private static void MoveSliders(ShopCar car)
+    {
+        car.FrontSuspension?.SetValueWithoutNotify(car.SuspensionFront);
+        car.RearSuspension?.SetValueWithoutNotify(car.SuspensionRear);
+        car.FrontCambar?.SetValueWithoutNotify(car.CamberFront);
+        car.RearCambar?.SetValueWithoutNotify(car.CamberRear);
+        car.FrontBrake?.SetValueWithoutNotify(car.FrontMaximumBreakTorque);
+        car.RearBrake?.SetValueWithoutNotify(car.RearMaximumBreakTorque);
+        car.FrontHandBrake?.SetValueWithoutNotify(car.FrontMaximumHandbreakBreakTorque);
+        car.RearHandBrake?.SetValueWithoutNotify(car.RearMaximumHandbreakBreakTorque);
+    }
+
+    private static float Value(Slider? slider, float fallback) => slider?.Value ?? fallback;
+
+    private static void Show(Entity[]? objects, int index, bool shown)
+    {
+        if (objects is not null && index >= 0 && index < objects.Length)
+        {
+            objects[index].SetActive(shown);
+        }
+    }
+
+    /// <summary>A wheel set's number written plainly ("0" … "9"), or null.</summary>
+    private static int? SetNumber(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int set) && set < CarTuning.WheelSets && Id(set) == text ? set : null;
+
+    private static string Id(int carId) => carId.ToString(CultureInfo.InvariantCulture);
+}

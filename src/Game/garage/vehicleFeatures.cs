@@ -1,8 +1,0 @@
-namespace CityCab.Game.garage;
-
-/// <summary>What the simple vehicle selector shows of a vehicle: its name and price.</summary>
-public sealed class vehicleFeatures
-{
-    public string Name = "";
-    public int Price;
-}

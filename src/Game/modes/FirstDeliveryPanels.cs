@@ -1,0 +1,33 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+
+namespace CityCab.Game.modes;
+
+/// <summary>The first-delivery mission's second variant: the request when it starts, the congratulation while the first customer of all is the only one.</summary>
+public sealed class FirstDeliveryPanels : Component
+{
+    public Entity? StarterPanel;
+    public Entity? FinishPanel;
+    public UIText? StarterText;
+    public UIText? FinishText;
+
+    protected override void OnStarted()
+    {
+        StarterPanel?.SetActive(true);
+        OptionalText.Set(StarterText, FirstDelivery.Ask);
+    }
+
+    protected override void OnFrame()
+    {
+        if (FirstDelivery.Done(Runtime))
+        {
+            FinishPanel?.SetActive(true);
+            OptionalText.Set(FinishText, "Gorev yerine yetirldi");
+        }
+    }
+
+    public void OkeyStarter() => StarterPanel?.SetActive(false);
+
+    public void CloseFinishPanel() => FinishPanel?.SetActive(false);
+}

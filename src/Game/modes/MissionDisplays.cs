@@ -1,0 +1,44 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.UI;
+
+namespace CityCab.Game.modes;
+
+/// <summary>The mission scene's registry of the chapter's display objects: the objective panels, their texts and the end panel.</summary>
+public sealed class MissionDisplays : Component
+{
+    public static MissionDisplays instance = null!;
+
+    public UIText? Chapter_Status;
+    public UIText? Chapter_Time;
+    public UIText? Chapter_TotalKM;
+    public UIText? Chapter_TotalPay;
+    public UIText? Chapter_CustomerText;
+    public Entity? Complete;
+    public Entity? Failed;
+    public Entity? StandartPanel;
+    public Entity? TimeTrailPanel;
+    public Entity? RedLightPanel;
+    public Entity? CrashPanel;
+    public Entity? RcTipeXpPanel;
+    public Entity? RcTipeCashPanel;
+    public Entity? DuelPanel;
+    public UIText? StandartPanelText;
+    public UIText? TimeTrailPanelText;
+    public UIText? RedLightPanelText;
+    public UIText? CrashPanelText;
+    public UIText? RcTipeXpPanelText;
+    public UIText? RcTipeCashPanelText;
+    public UIText? DuelPanelText;
+    public UIText? StandartPanelCheckText;
+    public UIText? RedLightPanelCheckText;
+    public UIText? CrashPanelCheckText;
+    public UIText? RcTipeXpPanelCheckText;
+    public UIText? RcTipeCashPanelCheckText;
+    public UIText? DuelPanelCheckText;
+    public Entity? FinialPanel;
+
+    /// <summary>The registry of <paramref name="scene"/>, or null (a stale one of an earlier scene does not count).</summary>
+    public static MissionDisplays? In(Scene? scene) => instance is { Entity.IsDestroyed: false } live && scene is not null && live.Entity.Scene == scene ? live : null;
+
+    protected override void OnCreated() => instance = this;
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using CityCab.Engine.Core;
+using CityCab.Game.core;
+using CityCab.Game.frontend;
+using CityCab.Game.taxi;
+
+namespace CityCab.Game.modes;
+
+/// <summary>
+/// On the mission's end panel: when the panel first shows, the drive's distance and time go into the lifetime
+/// statistics (once a drive, however it is left), and the panel shows the drive's time, distance, fares and customers.
+/// </summary>
+public sealed class MissionStatistics : Component
+{
+    private TaxiJob? Job =>
+        TaxiJob.instance is { } job && job.Entity.Scene == Entity.Scene && !job.Entity.IsDestroyed ? job : null;
+
+    protected override void OnCreated() => Job?.statsSave();
+
+    protected override void OnStarted()
+    {
+        if (Job is not { } job || MissionDisplays.In(Entity.Scene) is not { } buttons)
+        {
+            return;
+        }
+        Show(buttons.Chapter_Time, ChapterTexts.Time, ((int)job.TotalTimer).ToString(CultureInfo.InvariantCulture));
+        Show(buttons.Chapter_TotalKM, ChapterTexts.TotalKm, job.totalKM.ToString("000.000", CultureInfo.InvariantCulture));
+        Show(buttons.Chapter_TotalPay, ChapterTexts.TotalPay, job.totalPay.ToString("$0.00", CultureInfo.InvariantCulture));
+        Show(buttons.Chapter_CustomerText, ChapterTexts.CustomerCount, job.CustomerCount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void Show(Engine.UI.UIText? label, string[] patterns, string figure)
+    {
+        OptionalText.Set(label, string.Format(CultureInfo.InvariantCulture, LanguageText.In(Runtime, patterns), "<color=orange>" + figure + "</color>"));
+    }
+}

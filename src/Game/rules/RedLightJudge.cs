@@ -1,0 +1,41 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Physics;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+
+namespace CityCab.Game.rules;
+
+/// <summary>
+/// The volume across a lane at a stop line, live while its light stops traffic. In a career chapter the player's car
+/// running into it counts a red light and shows the red-light panel for 2 seconds; elsewhere it does nothing.
+/// </summary>
+public sealed class RedLightJudge : ViolationDetector, ITriggerListener
+{
+    private static readonly string[] _messages = ["Red Light", "Kırmızı Işık", "Красный свет", "Rotlicht"];
+
+    public bool countsForCareer;
+
+    public RedLightJudge() => Stat = 7;
+
+    protected override IReadOnlyList<string> Messages => _messages;
+    protected override float PanelTime => 2f;
+    protected override Entity? Panel(HudRegistry hud) => hud.RedLightPanel;
+    protected override UIText? MessageText(HudRegistry hud) => hud.RedLightText;
+    protected override UIText? CounterText(HudRegistry hud) => hud.StatRed;
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != "Player")
+        {
+            return;
+        }
+        // Counted for the run report in every scene; only a chapter judges it.
+        Runtime.Counters.Add("rules.redLight");
+        if (!countsForCareer)
+        {
+            return;
+        }
+        Chapter?.AddRedLight();
+        ShowPanel();
+    }
+}

@@ -1,0 +1,4 @@
+namespace CityCab.Game.scenes.data;
+
+/// <summary>A chapter's cash mission: the fare money to earn.</summary>
+public sealed record CashTargets(int CashCheck);

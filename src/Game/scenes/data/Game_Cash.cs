@@ -1,4 +1,0 @@
-namespace CityCab.Game.scenes.data;
-
-/// <summary>A chapter's cash mission: the fare money to earn.</summary>
-public sealed record Game_Cash(int CashCheck);

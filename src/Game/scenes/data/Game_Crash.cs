@@ -1,4 +1,0 @@
-namespace CityCab.Game.scenes.data;
-
-/// <summary>A chapter's crash mission: the customers to deliver, and the crashes that lose it.</summary>
-public sealed record Game_Crash(int StandartCheck, int CrashCheck);

@@ -1,4 +1,0 @@
-namespace CityCab.Game.scenes.data;
-
-/// <summary>A chapter's standard mission: the customers to deliver.</summary>
-public sealed record Game_Standart(int StandartCheck);

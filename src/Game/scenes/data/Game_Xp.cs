@@ -1,4 +1,0 @@
-namespace CityCab.Game.scenes.data;
-
-/// <summary>A chapter's experience mission: the XP to earn from customers.</summary>
-public sealed record Game_Xp(int XpCheck);

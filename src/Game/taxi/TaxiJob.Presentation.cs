@@ -1,0 +1,125 @@
+using CityCab.Engine.Sequences;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+
+namespace CityCab.Game.taxi;
+
+public sealed partial class TaxiJob
+{
+    /// <summary>Passed for a fare or an XP award that a boarding does not have.</summary>
+    public const float NoValue = -100f;
+
+    /// <summary>Pop-ups stay this long, in seconds of game time.</summary>
+    public const float PopupSeconds = 4f;
+
+    // Boardings and deliveries come again and again: their presentations and timers are made once and run again.
+    private SequencePool<StagedPresentation>? _presentations;
+    private SequencePool<PopupHide>? _popupHides;
+
+    // Made as the drive loads, as many as ever run together (a delivery's two pop-ups and the next boarding's), so
+    // that no boarding or delivery makes any; the parking brake's release is bound then too.
+    private void PrepareTimers()
+    {
+        _presentations = new SequencePool<StagedPresentation>(this).Prepare(2);
+        _popupHides = new SequencePool<PopupHide>(this).Prepare(3);
+        PrepareCall(nameof(Brad));
+    }
+
+    /// <summary>
+    /// Starts a boarding's or a delivery's presentation, which then runs on its own: the seconds gained, then (0.8 s
+    /// later) the XP award, then (another 0.8 s) the fare. A delivery's fare and XP were saved when it was made; this
+    /// only shows them. Presentations may overlap (a delivery's over a boarding's still running).
+    /// </summary>
+    public Sequence Displays(float second, float revenue, float _xp)
+    {
+        if (_presentations is null)
+        {
+            PrepareTimers();
+        }
+        var show = _presentations!.Take();
+        (show.Second, show.Revenue, show.Xp) = (second, revenue, _xp);
+        return _presentations.Run(show);
+    }
+
+    public void DisplayAddSecond(float second)
+    {
+        var text = new InPlaceText(stackalloc char[32]);
+        text.Append("+");
+        text.Append(second);
+        text.Append(" S");
+        ShowPopup(Hud?.AddSecondText, text.Text);
+    }
+
+    public void DisplayAddCash(float cash)
+    {
+        var text = new InPlaceText(stackalloc char[32]);
+        text.Append("+");
+        text.Append(cash, "$0.00");
+        ShowPopup(Hud?.AddCashText, text.Text);
+    }
+
+    private void ShowPopup(UIText? popup, ReadOnlySpan<char> text)
+    {
+        if (popup is null)
+        {
+            return;
+        }
+        popup.SetText(text);
+        popup.Entity.SetActive(true);
+        if (_popupHides is null)
+        {
+            PrepareTimers();
+        }
+        var hide = _popupHides!.Take();
+        hide.Popup = popup;
+        _popupHides.Run(hide);
+    }
+
+    private sealed class StagedPresentation : PooledSteps
+    {
+        public float Second, Revenue, Xp;
+
+        private TaxiJob Shown => (TaxiJob)Owner;
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.Seconds(0.8f);
+            switch (step)
+            {
+                case 0:
+                    Shown.DisplayAddSecond(Second);
+                    return true;
+                case 1:
+                    if (Xp >= 0f && DrivingSceneManager.Exists)
+                    {
+                        var manager = DrivingSceneManager.instance;
+                        manager.ShowAddXP((int)Xp, manager.LanguageIndex == 1 ? "Müşteri Teslim" : "Customer");
+                    }
+                    return true;
+                default:
+                    if (Revenue > -10f)
+                    {
+                        Shown.DisplayAddCash(Revenue);
+                    }
+                    return false;
+            }
+        }
+    }
+
+    // Each pop-up has its own timer: an older one may hide a newer pop-up of the same kind.
+    private sealed class PopupHide : PooledSteps
+    {
+        public UIText? Popup;
+
+        protected override bool Step(int step, out Wait wait)
+        {
+            wait = Wait.Seconds(PopupSeconds);
+            if (step == 0)
+            {
+                return true;
+            }
+            Popup!.Entity.SetActive(false);
+            return false;
+        }
+    }
+}

@@ -1,9 +1,0 @@
-namespace CityCab.Game.traffic;
-
-/// <summary>A traffic light's phase; <see cref="Yellow"/> is red and yellow together, just before green.</summary>
-public enum LightType
-{
-    Red = 0,
-    Yellow = 1,
-    Green = 2,
-}

@@ -1,0 +1,62 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Physics;
+
+namespace CityCab.Game.traffic;
+
+/// <summary>
+/// The volume ahead of a computer-driven car. A car (the player's or another) coming into it makes the car wait 3
+/// seconds; the stop area of a light that is not green makes it wait until the light turns green.
+/// </summary>
+public sealed class TrafficCarStopZone : Component, ITriggerListener
+{
+    /// <summary>A car in front makes this car wait this long, then shorter and shorter while it stays.</summary>
+    public const float CarWait = 3f;
+
+    public TrafficCar? _car;
+
+    /// <summary>The car in front, while one is inside.</summary>
+    public Collider? _c;
+
+    protected override void OnStarted() => _car = GetComponentInParent<TrafficCar>();
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (IsCar(other))
+        {
+            _c = other;
+            _car?.StopCar(CarWait, true);
+            return;
+        }
+        if (other.Tag != "TrafficLight" || other.GetComponentInParent<TrafficLight>() is not { } light)
+        {
+            return;
+        }
+        switch (light._lightType)
+        {
+            case LightPhase.Red:
+                _car?.StopCar(light.yellow_time + (light.red_and_green_time - light._time), false);
+                break;
+            case LightPhase.Yellow:
+                _car?.StopCar(light.yellow_time - light._time, false);
+                break;
+        }
+    }
+
+    public void OnTriggerStay(Collider other)
+    {
+        if (IsCar(other))
+        {
+            _c = other;
+        }
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (IsCar(other))
+        {
+            _c = null;
+        }
+    }
+
+    private static bool IsCar(Collider other) => other.Tag is "Player" or "AI";
+}

@@ -1,0 +1,142 @@
+using CityCab.Game.core;
+using CityCab.Game.vehicle.controls;
+
+namespace CityCab.Game.vehicle;
+
+// The tank: consumption while the gas is held, the gauge, the save every second and the fill-up panel.
+public sealed partial class DrivingAids
+{
+    private static readonly string[] TankFullTexts = ["Fuel tank is full", "Benzin deposu full", "Топливный бак заполнен", "Kraftstofftank ist voll"];
+    private static readonly string[] TankFilledTexts = ["Fuel tank was filled", "Benzin deposu fullendi", "Топливный бак заполнен", "Kraftstofftank wurde gefüllt"];
+    private static readonly string[] FuelFullComments = ["Fuel Full", "Benzin Fullendi", "Топливный бак заполнен", "Kraftstofftank voll"];
+
+    /// <summary>The saved level; the first drive ever starts with a full tank.</summary>
+    public float GetFuel()
+    {
+        var store = Store;
+        if (store.GetInt("isfirst0") == 10)
+        {
+            return store.GetFloat("fuel_");
+        }
+        store.SetInt("isfirst0", 10);
+        SaveFuel(FuelMax);
+        return FuelMax;
+    }
+
+    public void SaveFuel(float _fuel) => Store.SetFloat("fuel_", _fuel);
+
+    /// <summary>Saves the level; runs every second of game time.</summary>
+    public void SaveFuel2() => SaveFuel(cur_fuel);
+
+    /// <summary>Stops the game and offers a fill-up.</summary>
+    public void ShowFuelPanel()
+    {
+        Time.TimeScale = 0f;
+        Runtime.Counters.Add("fuel.panel");
+        FuelPanel?.SetActive(true);
+        isShowedFuelPanel = true;
+        SetText(Fuel_StatusText, "");
+        ShowFuelPrice();
+    }
+
+    // Written in place: the panel comes back every time the tank runs dry.
+    private void ShowFuelPrice()
+    {
+        if (Fuel_PriceText is not null)
+        {
+            var text = new Engine.UI.InPlaceText(stackalloc char[32]);
+            text.Append("Full ");
+            text.Append(GetFuelPrice());
+            text.Append("$");
+            Fuel_PriceText.SetText(text.Text);
+        }
+    }
+
+    /// <summary>What filling the tank up costs, in whole cash.</summary>
+    public int GetFuelPrice() => (int)(PriceOfOneLiterFuel * (FuelMax - cur_fuel));
+
+    /// <summary>The panel's close button; with an empty tank the panel comes straight back.</summary>
+    public void FuelPanel_Close()
+    {
+        Time.TimeScale = 1f;
+        isShowedFuelPanel = false;
+        FuelPanel?.SetActive(false);
+    }
+
+    /// <summary>The panel's buy button: fills the tank, paid and rewarded when the cash is there, filled all the same when not.</summary>
+    public void FuelPanel_Buy()
+    {
+        int language = Language;
+        if (cur_fuel == FuelMax || GetFuelPrice() == 0)
+        {
+            SetText(Fuel_StatusText, Localised(TankFullTexts, language));
+            return;
+        }
+        var prefs = Prefs;
+        int cash = prefs.GetInt("Cash");
+        int cost = GetFuelPrice();
+        cur_fuel = FuelMax;
+        SaveFuel(cur_fuel);
+        SetText(Fuel_StatusText, Localised(TankFilledTexts, language));
+        ShowFuelPrice();
+        if (cash >= cost)
+        {
+            prefs.SetInt("Cash", cash - cost);
+            if (DrivingSceneManager.Exists && language is >= 0 and <= 3)
+            {
+                DrivingSceneManager.instance.DisplayAddXP(FuelFull, FuelFullComments[language]);
+            }
+        }
+        else
+        {
+            Log("Pul Yoxdu");
+        }
+    }
+
+    /// <summary>A petrol station the car stopped in: the fill-up panel.</summary>
+    public void CarInPetrol(PetrolArea PA) => ShowFuelPanel();
+
+    private void StartFuel()
+    {
+        cur_fuel = GetFuel();
+        if (!float.IsFinite(cur_fuel))
+        {
+            // A damaged save must not leave the tank unusable.
+            cur_fuel = FuelMax;
+        }
+        FuelPanel?.SetActive(false);
+    }
+
+    private void ConsumeFuel(bool gasHeld)
+    {
+        if (gasHeld)
+        {
+            float used = Time.DeltaTime * FuelDecreaseSpeed;
+            cur_fuel -= DriveSelector.instance is { isRear: true } ? used / 5f : used;
+        }
+        cur_fuel = Math.Clamp(cur_fuel, 0f, FuelMax);
+    }
+
+    private void ShowFuelLevel()
+    {
+        if (FuelNeedle is not null)
+        {
+            HudAngles.SetAnticlockwise(FuelNeedle.Transform, cur_fuel * -90f / FuelMax + Fuel_NeedleExtraAngle);
+        }
+        if (cur_fuel <= 0f && !isShowedFuelPanel)
+        {
+            SaveFuel(0f);
+            ShowFuelPanel();
+        }
+    }
+
+    private static string? Localised(string[] texts, int language) => language is >= 0 and <= 3 ? texts[language] : null;
+
+    private static void SetText(Engine.UI.UIText? text, string? value)
+    {
+        if (text is not null && value is not null)
+        {
+            text.Text = value;
+        }
+    }
+}

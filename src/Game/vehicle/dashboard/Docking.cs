@@ -1,8 +1,0 @@
-namespace CityCab.Game.vehicle.dashboard;
-
-/// <summary>Which side a cabin dashboard's on-screen copy would dock to.</summary>
-public enum Docking
-{
-    Left = 0,
-    Right = 1,
-}

@@ -1,8 +1,0 @@
-namespace CityCab.Game.vehicle.dashboard;
-
-/// <summary>The unit of a digital speedometer.</summary>
-public enum Unit
-{
-    Kmh = 0,
-    Mph = 1,
-}

@@ -1,0 +1,266 @@
+using System.Numerics;
+using CityCab.Engine.Physics;
+using CityCab.Engine.UI;
+using CityCab.Game.scenes.hud;
+using CityCab.Game.vehicle;
+using CityCab.VehiclePhysics;
+
+namespace CityCab.Game.Tests.vehicle;
+
+public sealed class DrivingAidsTests
+{
+    [Fact]
+    public void The_drive_starts_with_the_engine_off_and_the_ignition_starts_it_once_however_often_it_is_pressed()
+    {
+        using var rig = new DrivingRig();
+        var f = rig.Features;
+        Assert.False(f.isCarTurned);
+        Assert.All(rig.Parts._scripts, s => Assert.False(s.Enabled));
+
+        rig.Host.Click("TurnCarButton");
+        rig.Host.Click("TurnCarButton");
+        Assert.True(f.isCarTurned);
+        Assert.True(f.isBusyIE);
+        Assert.All(rig.Parts._scripts, s => Assert.False(s.Enabled));
+        rig.Host.StepSeconds(DrivingHudSounds.TurnOn.Length + 0.1);
+
+        Assert.True(f.isCarTurned);
+        Assert.False(f.isBusyIE);
+        Assert.All(rig.Parts._scripts, s => Assert.True(s.Enabled));
+        Assert.True(f.HeadlightsOn);
+        Assert.True(rig.Parts.FrontLights!.ActiveSelf);
+        Assert.Same(f.TurnCarButton_High, f.TurnCarButton!.Sprite);
+    }
+
+    [Fact]
+    public void With_the_engine_off_lights_indicators_and_arcade_do_nothing_but_the_parking_sensor_and_brake_work()
+    {
+        using var rig = new DrivingRig();
+        var f = rig.Features;
+        bool arcade = f.isArcade;
+        f.FrontLightsButton();
+        f.LeftSignalButton();
+        f.QuadSignalButton();
+        f.AracadeButton();
+        rig.Host.Step();
+        Assert.False(f.HeadlightsOn);
+        Assert.False(f.isLeftSignal || f.isQuadSignal);
+        Assert.False(rig.Parts.Front_LeftSignal!.ActiveSelf);
+        Assert.Equal(arcade, f.isArcade);
+
+        rig.Host.Click("ParkSensorButton");
+        rig.Host.Click("GripBrakeButton");
+        Assert.True(f.isParking);
+        Assert.True(f.ParkSensorObject!.ActiveSelf);
+        Assert.True(f.isGripBrake);
+    }
+
+    [Fact]
+    public void Switching_from_the_left_indicator_to_the_right_leaves_no_left_lamp_and_stopping_the_engine_leaves_none()
+    {
+        using var rig = new DrivingRig();
+        rig.EngineOn();
+        var f = rig.Features;
+        var car = rig.Parts;
+        f.LeftSignalButton();
+        rig.Host.Step();
+        Assert.True(car.Front_LeftSignal!.ActiveSelf && car.Back_LeftSignal!.ActiveSelf);
+        Assert.True(rig.Features.signals_source!.IsPlaying);
+
+        f.RightSignalButton();
+        for (int i = 0; i < 60; i++)
+        {
+            rig.Host.Step();
+            Assert.False(car.Front_LeftSignal.ActiveSelf || car.Back_LeftSignal!.ActiveSelf);
+        }
+        Assert.True(f.isRightSignal);
+        Assert.False(f.isLeftSignal);
+
+        f.QuadSignalButton();
+        rig.Host.Step();
+        f.TurnCar();
+        rig.Host.StepSeconds(2);
+        Assert.False(f.isCarTurned);
+        Assert.False(f.isLeftSignal || f.isRightSignal || f.isQuadSignal);
+        Assert.DoesNotContain(new[] { car.Front_LeftSignal, car.Front_RightSignal, car.Back_LeftSignal, car.Back_RightSignal }, lamp => lamp!.ActiveSelf);
+        Assert.False(f.signals_source!.IsPlaying);
+        Assert.False(f.isArcade);
+        Assert.False(car.GetComponent<ArcadeAssist>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_indicator_blinks_at_its_half_period()
+    {
+        using var rig = new DrivingRig(frameTime: 0.05f);
+        rig.EngineOn();
+        var lamp = rig.Parts.Front_RightSignal!;
+        rig.Features.RightSignalButton();
+        var seen = new List<bool>();
+        for (int i = 0; i < 24; i++)
+        {
+            seen.Add(lamp.ActiveSelf);
+            rig.Host.Step();
+        }
+        // 0.3 s on, 0.3 s off: six frames of each.
+        Assert.Equal(Enumerable.Repeat(true, 6).Concat(Enumerable.Repeat(false, 6)).Concat(Enumerable.Repeat(true, 6)).Concat(Enumerable.Repeat(false, 6)), seen);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 5, 0.06f)]
+    [InlineData(0.5f, 4, 0.1f)]
+    [InlineData(0.9f, 3, 0.3f)]
+    [InlineData(1.2f, 2, 0.5f)]
+    [InlineData(1.8f, 1, 0.7f)]
+    public void The_parking_sensor_lights_more_bars_and_beeps_faster_the_closer_the_obstacle(float distance, int lit, float interval)
+    {
+        using var rig = new DrivingRig();
+        Obstacle(rig, distance, front: true);
+        rig.Features.ParkingSensorButtonClick();
+        rig.Host.Step(2);
+        Assert.Equal(interval, rig.Features.ParkSensorSoundDuration);
+        Assert.Equal(Enumerable.Range(1, 5).Select(bar => bar > 5 - lit), Lit(rig, "Front"));
+        Assert.All(Lit(rig, "Back"), Assert.False);
+    }
+
+    [Fact]
+    public void Reverse_moves_the_sensor_to_the_rear_and_switching_it_off_silences_it()
+    {
+        using var rig = new DrivingRig(frameTime: 0.02f);
+        Obstacle(rig, 0.5f, front: true);
+        Obstacle(rig, 1.2f, front: false);
+        rig.Features.ParkingSensorButtonClick();
+        rig.Host.Step(2);
+        // Bars 2 to 5 at the front; the beeper restarts every 0.1 s.
+        Assert.Equal([false, true, true, true, true], Lit(rig, "Front"));
+        int beeps = Beeps(rig, seconds: 1f);
+        Assert.InRange(beeps, 9, 11);
+
+        rig.Host.Click("DR_Object");
+        rig.Host.Step(2);
+        Assert.All(Lit(rig, "Front"), Assert.False);
+        Assert.Equal([false, false, false, true, true], Lit(rig, "Back"));
+
+        rig.Features.ParkingSensorButtonClick();
+        rig.Host.Step();
+        Assert.False(rig.Features.ParkSensorObject!.ActiveSelf);
+        Assert.Equal(0f, rig.Features.ParkSensorSoundDuration);
+        Assert.Equal(0, Beeps(rig, seconds: 1f));
+    }
+
+    [Fact]
+    public void Speeding_is_reported_once_per_excursion_above_35_and_never_in_reverse()
+    {
+        using var rig = new DrivingRig();
+        rig.EngineOn();
+        int reports() => (int)rig.Runtime.Counters.Get("rules.speed");
+        rig.HoldSpeed(36f, 10);
+        Assert.Equal(1, reports());
+        rig.HoldSpeed(34.5f, 3);
+        rig.HoldSpeed(36f, 3);
+        Assert.Equal(2, reports());
+        rig.HoldSpeed(-50f, 20);
+        rig.HoldSpeed(0f, 5);
+        Assert.Equal(2, reports());
+    }
+
+    [Fact]
+    public void The_first_gas_without_the_belt_is_reported_next_frame_and_the_warning_starts_two_seconds_later_until_the_belt_is_fastened()
+    {
+        using var rig = new DrivingRig(frameTime: 0.05f);
+        rig.EngineOn();
+        int reports() => (int)rig.Runtime.Counters.Get("rules.seatBelt");
+        var gas = rig.Control("gasButton");
+        gas.pressing = true;
+        rig.Host.Step();
+        Assert.Equal(0, reports());
+        rig.Host.Step();
+        Assert.Equal(1, reports());
+        gas.pressing = false;
+        rig.Host.StepSeconds(1.7);
+        Assert.False(rig.Features.SafetyBelt_source!.IsPlaying);
+        rig.Host.StepSeconds(0.4);
+        Assert.True(rig.Features.SafetyBelt_source!.IsPlaying);
+
+        rig.Host.Click("SafetyBelt");
+        rig.Host.Step();
+        Assert.True(rig.Features.isSeatBelt);
+        Assert.Null(rig.Features.SafetyBelt_source);
+        Assert.False(rig.Features.SafetyBelt!.ActiveSelf);
+        gas.pressing = true;
+        rig.Host.StepSeconds(3);
+        Assert.Equal(1, reports());
+    }
+
+    [Fact]
+    public void Brake_lights_show_in_reverse_and_while_the_hand_brake_is_held_and_the_horn_sounds_while_held()
+    {
+        using var rig = new DrivingRig();
+        rig.EngineOn();
+        var lamps = rig.Parts.BackBrakeLights!;
+        Assert.False(lamps.ActiveSelf);
+        rig.Control("handbrakeButton").pressing = true;
+        rig.Host.Step();
+        Assert.True(lamps.ActiveSelf);
+        rig.Control("handbrakeButton").pressing = false;
+        rig.Host.Step();
+        Assert.False(lamps.ActiveSelf);
+        DriveSelector.instance.ChangeDir();
+        rig.Host.Step();
+        Assert.True(lamps.ActiveSelf);
+
+        var horn = rig.Control("HornButton");
+        horn.pressing = true;
+        rig.Host.Step();
+        Assert.True(rig.Features.horn_source!.IsPlaying);
+        horn.pressing = false;
+        rig.Host.Step();
+        Assert.False(rig.Features.horn_source.IsPlaying);
+    }
+
+    [Fact]
+    public void The_parking_brake_blinks_its_button_and_stops_the_car()
+    {
+        using var rig = new DrivingRig(frameTime: 0.05f);
+        rig.EngineOn();
+        var f = rig.Features;
+        f.GripBrakeButttonClick();
+        Assert.Same(f.GripBrakeButton_High, f.GripBrakeButton!.Sprite);
+        rig.Host.StepSeconds(0.45);
+        Assert.Same(f.GripBrakeButton_Normal, f.GripBrakeButton.Sprite);
+        rig.Control("gasButton").pressing = true;
+        rig.Host.StepSeconds(2);
+        Assert.InRange(rig.Drivetrain.ForwardSpeed, -0.3f, 0.3f);
+        f.GripBrakeButttonClick();
+        Assert.False(f.isGripBrake);
+        Assert.Null(f.GripBrakeIE);
+        Assert.Same(f.GripBrakeButton_Normal, f.GripBrakeButton.Sprite);
+    }
+
+    private static void Obstacle(DrivingRig rig, float distance, bool front)
+    {
+        var sensor = front ? rig.Parts.FrontSensor! : rig.Parts.BackSensor!;
+        var wall = rig.Runtime.Scene!.CreateEntity(front ? "FrontWall" : "BackWall");
+        wall.Transform.Position = sensor.Position + sensor.Forward * (distance + 0.5f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(3f, 3f, 1f);
+        rig.Host.Step();
+    }
+
+    private static bool[] Lit(DrivingRig rig, string end) =>
+        [.. Enumerable.Range(1, 5).Select(i => rig.Host.Get<UIImage>(end + i).Color != rig.Features.DefaultColor)];
+
+    private static int Beeps(DrivingRig rig, float seconds)
+    {
+        var source = rig.Features.ParkSensor_source!;
+        int beeps = 0;
+        for (float t = 0f; t < seconds; t += rig.Host.FrameTime)
+        {
+            rig.Host.Step();
+            // A beep started this frame has not played a sample yet.
+            if (source.IsPlaying && source.PlaybackTime == 0f)
+            {
+                beeps++;
+            }
+        }
+        return beeps;
+    }
+}
