@@ -83,6 +83,8 @@ public static class SavedKeys
         Add(S, Kind.Int, "TotalPlayTime");
         keys.Add(new Key("dailyDate", S, Kind.String, ReadersDefault: true));
         Add(S, Kind.Int, "dailyDateDayIndex", "SendedDownloadEvent", "Ratebtn");
+        // The cash staked on a duel not settled yet (refunded at the next menu start after a kill).
+        Add(S, Kind.Int, "DuelStakeHeld");
 
         // Gameplay scene.
         Add(P, Kind.Int, "SteerMode", "sounds");

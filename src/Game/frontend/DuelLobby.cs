@@ -4,6 +4,7 @@ using CityCab.Engine.Scenes;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.economy;
 using CityCab.Game.modes;
 
 namespace CityCab.Game.frontend;
@@ -81,9 +82,16 @@ public sealed class DuelLobby : Component
             PulYoxdu?.SetActive(true);
             return;
         }
-        prefs.SetInt("Cash", cash - cost);
+        // The stake, the duel's request and the note of a stake held for a duel not yet settled reach the saves in
+        // one commit: a game killed a moment later keeps all of them or none (and the menu's next start refunds a
+        // held stake whose duel never ended).
+        prefs.WriteTogether(() =>
+        {
+            prefs.SetInt("Cash", cash - cost);
+            prefs.SetInt(DuelStake.HeldKey, cost);
+            Accept(format);
+        });
         RefreshCash?.Invoke();
-        Accept(format);
     }
 
     private void Accept(int format)
@@ -150,8 +158,12 @@ public sealed class DuelLobby : Component
         if (_acceptedFormat >= 0 && !_loadStarted)
         {
             var prefs = Runtime.Services.Get<SecurePrefs>();
-            prefs.SetInt("Cash", prefs.GetInt("Cash") + DuelStake.Formats[_acceptedFormat].Cost);
-            Store.SetInt("ChalSelect", 0);
+            prefs.WriteTogether(() =>
+            {
+                Wallet.AddCash(prefs, prefs.GetInt(DuelStake.HeldKey));
+                prefs.SetInt(DuelStake.HeldKey, 0);
+                Store.SetInt("ChalSelect", 0);
+            });
             Log("The duel was left before it loaded; its stake is back");
         }
     }

@@ -57,6 +57,27 @@ public sealed partial class MenuScreen : Component
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German), or the saved one without a manager.</summary>
     public int CurLanguage => LanguageManager.instance is { } m && !m.Entity.IsDestroyed ? m.CurLanguage : Prefs.GetInt("language");
 
+    /// <summary>
+    /// The first start's values, each only where nothing is saved yet (a profile first played straight in a drive
+    /// keeps the cash it earned there), and the mark that the first start is done, in one commit.
+    /// </summary>
+    public static void FillFirstStart(SecurePrefs prefs, int language) => prefs.WriteTogether(() =>
+    {
+        SetIfAbsent(prefs, "PurchasedCar0", 1);
+        SetIfAbsent(prefs, "SelectedCar", 0);
+        SetIfAbsent(prefs, "Cash", 0);
+        SetIfAbsent(prefs, "language", language);
+        prefs.SetInt("IsFirstEnered", 1);
+    });
+
+    private static void SetIfAbsent(SecurePrefs prefs, string key, int value)
+    {
+        if (!prefs.HasKey(key))
+        {
+            prefs.SetInt(key, value);
+        }
+    }
+
     protected override void OnCreated()
     {
         instance = this;
@@ -64,11 +85,7 @@ public sealed partial class MenuScreen : Component
         Prefs.Initialize(config.SecurePrefsPassword, config.SecurePrefsSalt);
         if (Prefs.GetInt("IsFirstEnered") != 1)
         {
-            Prefs.SetInt("PurchasedCar0", 1);
-            Prefs.SetInt("SelectedCar", 0);
-            Prefs.SetInt("IsFirstEnered", 1);
-            Prefs.SetInt("Cash", 0);
-            Prefs.SetInt("language", FirstLanguage(Runtime.Services.Get<IDeviceLanguage>().Language));
+            FillFirstStart(Prefs, FirstLanguage(Runtime.Services.Get<IDeviceLanguage>().Language));
         }
         if (Prefs.GetString("PlayerName").Length == 0)
         {
@@ -159,7 +176,7 @@ public sealed partial class MenuScreen : Component
                 Pop(Diglog_Rating, false);
                 Store.SetInt("GameCount", 20);
                 OpenStorePage();
-                Prefs.SetInt("Cash", Prefs.GetInt("Cash") + 1000);
+                Wallet.AddCash(Prefs, 1000);
                 RefreshCash();
                 GrantNextCar();
                 break;

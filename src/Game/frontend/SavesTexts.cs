@@ -4,7 +4,7 @@ namespace CityCab.Game.frontend;
 
 /// <summary>
 /// What the player is told about their saves, each in English, Turkish, Russian and German; "{0}" is the place named
-/// (the file kept aside, the data folder).
+/// (the file kept aside, the data folder), or the amount given back.
 /// </summary>
 public static class SavesTexts
 {
@@ -48,6 +48,14 @@ public static class SavesTexts
         "Die letzten Augenblicke vor dem Schließen des Spiels ließen sich nicht wiederherstellen (ihr Journal neben {0} fehlt); dein Fortschritt ist wie zuletzt gespeichert.",
     ];
 
+    public static readonly string[] DuelRefunded =
+    [
+        "Your last duel was cut short when the game closed; your stake of {0} is back.",
+        "Son düellon oyun kapanınca yarıda kaldı; {0} tutarındaki bahsin geri verildi.",
+        "Ваша последняя дуэль прервалась, когда игра закрылась; ставка {0} возвращена.",
+        "Dein letztes Duell wurde abgebrochen, als das Spiel schloss; dein Einsatz von {0} ist zurück.",
+    ];
+
     /// <summary>Shown for as long as the saves cannot be written.</summary>
     public static readonly string[] CannotSaveNow =
     [
@@ -66,6 +74,7 @@ public static class SavesTexts
             SavedStateNotice.Topic.Damaged => Damaged,
             SavedStateNotice.Topic.Unopened => Unopened,
             SavedStateNotice.Topic.ReadOnly => ReadOnly,
+            SavedStateNotice.Topic.DuelRefunded => DuelRefunded,
             _ => JournalLost,
         };
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, texts[language is >= 0 and <= 3 ? language : 0], entry.Where);

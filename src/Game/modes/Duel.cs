@@ -4,6 +4,7 @@ using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.economy;
 using CityCab.Game.frontend;
 using CityCab.Game.taxi;
 
@@ -255,11 +256,15 @@ public sealed class Duel : Component
     {
         Ret = true;
         int prize = Prize(DuelStake.Formats[_format], PlayerCustom, OppCustom);
-        if (prize > 0)
+        // The prize, the spent request and the settled stake in one commit: a kill never pays twice or refunds a
+        // duel already paid.
+        var prefs = Prefs;
+        prefs.WriteTogether(() =>
         {
-            Prefs.SetInt("Cash", Prefs.GetInt("Cash") + prize);
-        }
-        Store.SetInt("ChalSelect", 0);
+            Wallet.AddCash(prefs, prize);
+            prefs.SetInt(DuelStake.HeldKey, 0);
+            Store.SetInt("ChalSelect", 0);
+        });
         Host.Counters.Set("duel.result", Math.Sign(PlayerCustom - OppCustom));
         Host.Counters.Add("duel.prize", prize);
     }
@@ -270,6 +275,12 @@ public sealed class Duel : Component
         if (!Ret && GameTimer <= 0f && _runtime is not null)
         {
             Pay();
+        }
+        else if (!Ret && _runtime is not null)
+        {
+            // Left on the player's own choice before the end: the stake is forfeit, as it always was; only a duel
+            // cut short by a killed game is refunded at the next start.
+            Prefs.SetInt(DuelStake.HeldKey, 0);
         }
     }
 

@@ -27,6 +27,9 @@ public sealed class SavedStateNotice
 
         /// <summary>The journal of a run that did not close was lost: its last changes are gone.</summary>
         JournalLost,
+
+        /// <summary>A duel was cut short by the game closing: its stake (the place names the amount) was given back.</summary>
+        DuelRefunded,
     }
 
     /// <summary>One thing to tell, and the place it names (the file kept aside, the folder).</summary>

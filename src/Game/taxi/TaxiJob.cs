@@ -7,6 +7,7 @@ using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
 using CityCab.Game.core;
+using CityCab.Game.economy;
 using CityCab.Game.frontend;
 using CityCab.Game.navigation;
 using CityCab.Game.vehicle;
@@ -90,6 +91,7 @@ public sealed partial class TaxiJob : Component
         instance = this;
         rndm = Runtime.Random;
         _payWrites = PayWrites;
+        _statsWrites = StatsWrites;
     }
 
     protected override void OnStarted()
@@ -200,6 +202,10 @@ public sealed partial class TaxiJob : Component
     {
         CountdownStarting -= Time.DeltaTime;
         TotalTimer += Time.DeltaTime;
+        if (!_statsSaved && (int)TotalTimer - _secondsSaved >= StatsSaveSeconds)
+        {
+            Prefs.WriteTogether(_statsWrites!);
+        }
         CountdownStarting = Math.Max(0f, CountdownStarting);
         if (Hud?.Countdown is { } countdown && (int)CountdownStarting != _shownSeconds)
         {
@@ -401,12 +407,41 @@ public sealed partial class TaxiJob : Component
     private void PayWrites()
     {
         var prefs = Prefs;
-        prefs.SetInt("Cash", Saturating.Add(prefs.GetInt("Cash"), (int)_paidFare));
+        Wallet.AddCash(prefs, (int)_paidFare);
         if (DrivingSceneManager.Exists)
         {
             DrivingSceneManager.instance.AddXP(_paidXp);
         }
         prefs.SetInt("TotalCustomer", Saturating.Add(prefs.GetInt("TotalCustomer"), 1));
+        if (!_statsSaved)
+        {
+            StatsWrites();
+        }
+    }
+
+    /// <summary>How often, in seconds of the drive, its distance and time so far reach the saved totals between deliveries.</summary>
+    public const int StatsSaveSeconds = 15;
+
+    // The statistics grow in the saves as the drive goes (with each delivery's batch and every few seconds), so that a
+    // killed game loses at most the last seconds of them; what was added already is remembered, so nothing counts twice.
+    private Action? _statsWrites;
+    private float _kmSaved;
+    private int _secondsSaved;
+
+    private void StatsWrites()
+    {
+        var prefs = Prefs;
+        if (totalKM > _kmSaved)
+        {
+            prefs.SetFloat("TotalDrivingDis", prefs.GetFloat("TotalDrivingDis") + (totalKM - _kmSaved));
+            _kmSaved = totalKM;
+        }
+        int seconds = (int)TotalTimer - _secondsSaved;
+        if (seconds > 0)
+        {
+            prefs.SetInt("TotalPlayTime", Saturating.Add(prefs.GetInt("TotalPlayTime"), seconds));
+            _secondsSaved += seconds;
+        }
     }
 
     /// <summary>The countdown ran out: the drive's totals go on the game-over panel and into the saved statistics.</summary>
@@ -438,9 +473,8 @@ public sealed partial class TaxiJob : Component
         {
             return;
         }
+        Prefs.WriteTogether(_statsWrites ??= StatsWrites);
         _statsSaved = true;
-        Prefs.SetFloat("TotalDrivingDis", Prefs.GetFloat("TotalDrivingDis") + totalKM);
-        Prefs.SetInt("TotalPlayTime", Prefs.GetInt("TotalPlayTime") + (int)TotalTimer);
     }
 
     public void NaviMiniMap(Vector3 _StartPos, Vector3 _FinishPos) => MinimapRoute.instance?.Nav(_StartPos, _FinishPos);
