@@ -25,14 +25,17 @@ internal static class AppProcess
     }
 
     /// <summary>Runs the program to its end (a minute at most) and gives its exit code and output.</summary>
-    public static (int Code, string Stdout, string Stderr) Run(params string[] args)
+    public static (int Code, string Stdout, string Stderr) Run(params string[] args) => RunIn(AppContext.BaseDirectory, args);
+
+    /// <summary>Runs the program built in <paramref name="programDir"/> (a copy, say) as <see cref="Run"/> does.</summary>
+    public static (int Code, string Stdout, string Stderr) RunIn(string programDir, params string[] args)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CityCab.dll"));
+        info.ArgumentList.Add(Path.Combine(programDir, "CityCab.dll"));
         foreach (string a in args)
         {
             info.ArgumentList.Add(a);

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace CityCab.App.Tests;
 
 /// <summary>The built program, run as a player's shell would run it.</summary>
@@ -151,24 +149,7 @@ public sealed class CommandLineProcessTests
         }
     }
 
-    private static (int Code, string Stdout, string Stderr) RunApp(params string[] args) => RunAppIn(AppContext.BaseDirectory, args);
+    private static (int Code, string Stdout, string Stderr) RunApp(params string[] args) => AppProcess.Run(args);
 
-    private static (int Code, string Stdout, string Stderr) RunAppIn(string programDir, params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(Path.Combine(programDir, "CityCab.dll"));
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the program did not finish");
-        }
-        return (process.ExitCode, stdout.Result, stderr.Result);
-    }
+    private static (int Code, string Stdout, string Stderr) RunAppIn(string programDir, params string[] args) => AppProcess.RunIn(programDir, args);
 }

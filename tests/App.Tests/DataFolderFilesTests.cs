@@ -23,7 +23,11 @@ public sealed class DataFolderFilesTests
             string[] files = Directory.GetFiles(dir);
             Assert.Contains(log, files);
             Assert.Contains(Path.Combine(dir, "saves.db"), files);
-            Assert.All(files, f => Assert.True(File.GetUnixFileMode(f) == (UnixFileMode)0b110_000_000, $"{f}: {File.GetUnixFileMode(f)}"));
+            foreach (string file in files)
+            {
+                var mode = File.GetUnixFileMode(file);
+                Assert.True(mode == (UnixFileMode)0b110_000_000, $"{file}: {mode}");
+            }
         }
         finally
         {

@@ -82,7 +82,10 @@ public sealed class DataFolderPermissionsTests : IDisposable
         using (GameServices.Install(host.Runtime, _dataDir, new GameServicesOptions { Clock = new ManualDeviceClock() }))
         {
             Assert.Equal(10, host.Runtime.Services.Get<SecurePrefs>().GetInt("Cash"));
-            Assert.All(Directory.GetFiles(_dataDir), f => Assert.True(File.GetUnixFileMode(f) == Private, f));
+            foreach (string file in Directory.GetFiles(_dataDir))
+            {
+                Assert.True(File.GetUnixFileMode(file) == Private, file);
+            }
         }
     }
 
