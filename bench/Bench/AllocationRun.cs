@@ -10,6 +10,7 @@ using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.taxi;
+using CityCab.Game.core;
 
 namespace CityCab.Bench;
 
@@ -168,16 +169,16 @@ public static class AllocationRun
         else if (name == MissionScene.Name)
         {
             // A customer count no run reaches, so the mission never ends while it is counted.
-            store.SetInt("Chapter", (int)MissionType.Standart);
-            store.SetInt("RcTipe" + MissionType.Standart, 1);
-            store.SetInt("StandartCheckInt", 100_000);
+            SavedKeys.ChosenMission.Write(store, (int)MissionType.Standart);
+            SavedKeys.StandardChosen.Write(store, 1);
+            SavedKeys.StandardTarget.Write(store, 100_000);
         }
         else if (name == DuelScene.Name)
         {
-            store.SetInt("ChalSelect", 1);
-            store.SetInt("ChallnceFormat", 1);
-            store.SetString("ChallOpName", "Aroha Okafor");
-            store.SetInt("ChallAv", 5);
+            SavedKeys.DuelAsked.Write(store, 1);
+            SavedKeys.DuelStake.Write(store, 1);
+            SavedKeys.DuelOpponentName.Write(store, "Aroha Okafor");
+            SavedKeys.DuelOpponentAvatar.Write(store, 5);
         }
     }
 }

@@ -1,6 +1,7 @@
 using CityCab.Engine.Platform;
 using CityCab.Engine.Raylib;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.App;
 
@@ -10,16 +11,16 @@ internal static class WindowPreferences
     public static WindowSettings Read(PersistentStore store)
     {
         var defaults = new WindowSettings();
-        int width = store.GetInt("WindowWidth"), height = store.GetInt("WindowHeight");
+        int width = SavedKeys.WindowWidth.Read(store), height = SavedKeys.WindowHeight.Read(store);
         bool sized = width is >= 640 and <= 7680 && height is >= 360 and <= 4320;
         return defaults with
         {
             Width = sized ? width : defaults.Width,
             Height = sized ? height : defaults.Height,
-            FullScreen = store.GetInt("FullScreen") == 1,
+            FullScreen = SavedKeys.FullScreen.Read(store) == 1,
         };
     }
 
     /// <summary>Keeps full screen as the run ended, however it was switched.</summary>
-    public static void Remember(PersistentStore store, IWindowDisplay display) => store.SetInt("FullScreen", display.FullScreen ? 1 : 0);
+    public static void Remember(PersistentStore store, IWindowDisplay display) => SavedKeys.FullScreen.Write(store, display.FullScreen ? 1 : 0);
 }

@@ -8,6 +8,7 @@ using CityCab.Game.frontend;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.core;
 
 namespace CityCab.App;
 
@@ -35,7 +36,7 @@ internal static class WindowRun
         var prefs = runtime.Services.Get<SecurePrefs>();
         if (options.Graphics is { } graphics)
         {
-            prefs.SetString("Graphic", graphics);
+            SavedKeys.Graphics.Write(prefs, graphics);
         }
         var quality = runtime.Rendering.Quality;
         quality.Level = RunWideSettings.SavedQualityLevel(prefs);

@@ -48,7 +48,48 @@ public sealed partial class GameLayoutTests
     [GeneratedRegex(@"\bCityCab\.Game\.scenes\b(?!\.data\b)|(?<![\w.])scenes\.(?!data\b)[A-Za-z_]")]
     private static partial Regex BuilderReference();
 
-    private static string RepositoryRoot()
+    // The one value that lives for the whole run, and a stateless stand-in; everything else is handed in by the
+    // builders. The rest of the list still waits to be handed in; it only ever shrinks.
+    private static readonly string[] StaticInstances =
+    [
+        "frontend/RunWideSettings.cs",
+        "ads/InstantRewardedAds.cs",
+        "frontend/LanguageManager.cs",
+        "frontend/MenuScreen.cs",
+        "frontend/FreeModeUnlock.cs",
+    ];
+
+    [Fact]
+    public void No_gameplay_component_is_reached_through_a_static_instance_but_the_listed_ones()
+    {
+        string game = Path.Combine(RepositoryRoot(), "src", "Game");
+        var found = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(game, file).Replace('\\', '/'))
+            .Where(file => !file.StartsWith("bin/", StringComparison.Ordinal) && !file.StartsWith("obj/", StringComparison.Ordinal))
+            .Where(file => File.ReadLines(Path.Combine(game, file)).Any(IsStaticInstance))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
+        Assert.Equal(StaticInstances.Order(StringComparer.Ordinal), found);
+    }
+
+    [Theory]
+    [InlineData("    public static DrivingSceneManager instance = null!;", true)]
+    [InlineData("    private static RunWideSettings? _instance;", true)]
+    [InlineData("    public static readonly InstantRewardedAds Instance = new();", true)]
+    [InlineData("    public static HudRegistry? Instance { get; private set; }", true)]
+    [InlineData("    public DrivingSceneManager? Manager;", false)]
+    [InlineData("    var instance = scene.FindComponent<TaxiJob>();", false)]
+    [InlineData("    /// <summary>The surviving instance.</summary>", false)]
+    public void The_scan_tells_a_static_instance_from_a_handed_in_reference(string line, bool isStatic) =>
+        Assert.Equal(isStatic, IsStaticInstance(line));
+
+    private static bool IsStaticInstance(string line) => StaticInstance().IsMatch(line);
+
+    [GeneratedRegex(@"\bstatic\s+(readonly\s+)?[\w.<>?]+\s+_?[Ii]nstance\b")]
+    private static partial Regex StaticInstance();
+
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -16,7 +16,7 @@ namespace CityCab.Engine.Storage;
 /// yields the reader's default. Safe to call from any thread (the schedule commits from a timer thread; a test can
 /// hand the store timers it steps itself, as a <see cref="TimeProvider"/>).
 /// </summary>
-public sealed class PersistentStore : IDisposable
+public sealed class PersistentStore : IKeyValueStore, IDisposable
 {
     public const string DefaultFileName = "saves.db";
 

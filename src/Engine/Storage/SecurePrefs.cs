@@ -12,7 +12,7 @@ namespace CityCab.Engine.Storage;
 /// another key) or does not parse as the asked type reads as the reader's default. Every write flushes the store, except those made together (<see cref="WriteTogether"/>).
 /// Call <see cref="Initialize"/> before any other operation. Meant for the game's main thread.
 /// </summary>
-public sealed class SecurePrefs(PersistentStore store) : IDisposable
+public sealed class SecurePrefs(PersistentStore store) : IKeyValueStore, IDisposable
 {
     /// <summary>PBKDF2 rounds: slow enough to matter to a guesser, paid once per password.</summary>
     public const int KeyDerivationRounds = 100_000;

@@ -162,8 +162,8 @@ public sealed class UIDrawListBuilder
     {
         float scale = new Vector2(toScreen.M11, toScreen.M12).Length();
         float rotation = MathF.Atan2(toScreen.M12, toScreen.M11) * (180f / MathF.PI);
-        float pixels = text.FontSize * scale;
-        var placed = text.Written.Length > 0 && pixels >= 1f ? TextLayout.Lay(text, size, _measurer) : [];
+        var placed = text.Written.Length > 0 && text.FontSize * scale >= 1f ? TextLayout.Lay(text, size, _measurer) : [];
+        float pixels = text.FittedFontSize * scale;
         for (int i = 0; i < placed.Count; i++)
         {
             var run = placed[i];
@@ -182,12 +182,13 @@ public sealed class UIDrawListBuilder
 
     private void AddCaret(TextInput input, UIText text, Matrix3x2 toScreen, Vector2 min, Vector2 size, Rgba color)
     {
-        float full = _measurer.Width(input.Text, text.FontSize, text.Style);
-        float before = _measurer.Width(input.Text.AsSpan(0, input.CaretPosition), text.FontSize, text.Style);
-        var line = TextLayout.AlignOffset(text.Alignment, size, new Vector2(full, text.FontSize));
+        float fontSize = text.Written.Length > 0 ? text.FittedFontSize : text.FontSize;
+        float full = _measurer.Width(input.Text, fontSize, text.Style);
+        float before = _measurer.Width(input.Text.AsSpan(0, input.CaretPosition), fontSize, text.Style);
+        var line = TextLayout.AlignOffset(text.Alignment, size, new Vector2(full, fontSize));
         var at = min + line + new Vector2(before - CaretWidth / 2f, 0f);
         int first = _list.VertexCount;
-        new ImageMesh(_list, toScreen, at, new Vector2(CaretWidth, text.FontSize), color).Quad(Vector2.Zero, Vector2.One);
+        new ImageMesh(_list, toScreen, at, new Vector2(CaretWidth, fontSize), color).Quad(Vector2.Zero, Vector2.One);
         _list.Add(new UIDrawCommand(UIDrawKind.Triangles, null, first, _list.VertexCount - first));
     }
 

@@ -4,6 +4,7 @@ using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Storage;
 using CityCab.Game.economy;
 using CityCab.Game.platform;
+using CityCab.Game.core;
 
 namespace CityCab.Game.ads;
 

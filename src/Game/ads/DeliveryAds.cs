@@ -10,10 +10,12 @@ namespace CityCab.Game.ads;
 /// </summary>
 public sealed class DeliveryAds : AdPlacement
 {
-    public static DeliveryAds instance = null!;
 
     public PlainVideoAd? Orvexaddfree;
     public MobileAdsPlacement? AdsManager;
+
+    /// <summary>The HUD whose held controls an advertisement lets go of; handed in once the scene's HUD is built.</summary>
+    public HudRegistry? Hud;
 
     /// <summary>Set by the duel when it starts: its deliveries show no advertisement.</summary>
     public bool isDuel;
@@ -21,12 +23,11 @@ public sealed class DeliveryAds : AdPlacement
     /// <summary>The last "AdsRann" read, kept for inspection.</summary>
     public int deliveriesSeen;
 
-    protected override void OnCreated() => instance = this;
 
     protected override void Begin()
     {
-        deliveriesSeen = Store.GetInt("AdsRann");
-        Store.SetInt("AdsRann", 2);
+        deliveriesSeen = SavedKeys.DeliveryAdTurn.Read(Store);
+        SavedKeys.DeliveryAdTurn.Write(Store, 2);
     }
 
     /// <summary>A customer was delivered: one advertisement, from the service whose turn it is.</summary>
@@ -36,7 +37,7 @@ public sealed class DeliveryAds : AdPlacement
         {
             return;
         }
-        deliveriesSeen = Store.GetInt("AdsRann");
+        deliveriesSeen = SavedKeys.DeliveryAdTurn.Read(Store);
         if (Entity.Scene?.Name != "Garage")
         {
             // A finger (or key) on a pedal when the advertisement covers the screen would never be lifted.
@@ -55,12 +56,12 @@ public sealed class DeliveryAds : AdPlacement
                     Orvexaddfree?.ShowVideo();
                 }
                 AdsManager?.RequestInterstitial();
-                Store.SetInt("AdsRann", 2);
+                SavedKeys.DeliveryAdTurn.Write(Store, 2);
                 Log("Interstitial turn taken");
                 break;
             case 2:
                 Orvexaddfree?.ShowVideo();
-                Store.SetInt("AdsRann", 1);
+                SavedKeys.DeliveryAdTurn.Write(Store, 1);
                 Log("RezizReklam");
                 break;
             default:
@@ -69,9 +70,9 @@ public sealed class DeliveryAds : AdPlacement
         }
     }
 
-    private static void ReleaseHeldControls()
+    private void ReleaseHeldControls()
     {
-        if (HudRegistry.instance is not { } hud)
+        if (Hud is not { } hud)
         {
             return;
         }

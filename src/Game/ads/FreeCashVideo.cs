@@ -1,4 +1,5 @@
 using CityCab.Engine.Core;
+using CityCab.Game.core;
 
 namespace CityCab.Game.ads;
 
@@ -36,11 +37,11 @@ public sealed class FreeCashVideo : AdPlacement
 
     private void Retire()
     {
-        if (AdsEnter >= RunsToRetire && Store.GetInt("AdsEnter") != 2)
+        if (AdsEnter >= RunsToRetire && SavedKeys.FreeCashVideosRetired.Read(Store) != 2)
         {
-            Store.SetInt("AdsEnter", 2);
+            SavedKeys.FreeCashVideosRetired.Write(Store, 2);
         }
-        if (Store.GetInt("AdsEnter") == 2 && VideoButton is { ActiveSelf: true })
+        if (SavedKeys.FreeCashVideosRetired.Read(Store) == 2 && VideoButton is { ActiveSelf: true })
         {
             VideoButton.SetActive(false);
         }

@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.ads;
 
@@ -147,9 +148,10 @@ public sealed class HouseAdScreen : Component
         }
         _run.HouseAdsShown++;
         // Another language index leaves the texts as they are.
-        int language = Runtime.Services.Get<SecurePrefs>().GetInt("language");
-        _language = language is >= 0 and <= 3 ? language : 0;
-        if (language is >= 0 and <= 3)
+        int language = SavedKeys.Language.ReadAsStored(Runtime.Services.Get<SecurePrefs>());
+        bool known = SavedKeys.Language.IsValid(language);
+        _language = known ? language : 0;
+        if (known)
         {
             foreach (var (text, languages) in Texts)
             {

@@ -1,5 +1,6 @@
 using CityCab.Engine.Storage;
 using CityCab.Game.platform;
+using CityCab.Game.core;
 
 namespace CityCab.Game.ads;
 
@@ -22,6 +23,6 @@ public sealed class RemoteAdsSwitch : RemoteSwitch
         {
             Log($"advertising switch: off ({why})");
         }
-        Runtime.Services.Get<PersistentStore>().SetInt("AdsCheck", found ? 1 : 0);
+        SavedKeys.RemoteAdsChecked.Write(Runtime.Services.Get<PersistentStore>(), found ? 1 : 0);
     }
 }

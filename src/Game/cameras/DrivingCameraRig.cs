@@ -3,7 +3,6 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
-using CityCab.Game.core;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.cameras;
@@ -15,8 +14,6 @@ namespace CityCab.Game.cameras;
 [UpdateGroup(UpdateGroup.Cameras)]
 public sealed class DrivingCameraRig : Component
 {
-    public static DrivingCameraRig instance = null!;
-
     /// <summary>Near clip plane while the scene settles, before the first view change.</summary>
     public const float StartNearClip = 2f;
 
@@ -27,6 +24,8 @@ public sealed class DrivingCameraRig : Component
     public Camera? _childCam;
     public bool isOrbit = true;
     public Entity? Arrow;
+    /// <summary>The minimap camera that follows the same car; a rig without a minimap is fine.</summary>
+    public MiniMapCamera? Minimap;
     public float distance = 6f;
     public float dis_default;
     public float height = 2f;
@@ -54,16 +53,6 @@ public sealed class DrivingCameraRig : Component
     private const float FpsArrowScale = 0.19f;
 
     private bool _placed;
-
-    protected override void OnCreated() => instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this)
-        {
-            instance = null!;
-        }
-    }
 
     protected override void OnStarted()
     {
@@ -110,15 +99,11 @@ public sealed class DrivingCameraRig : Component
             height = settings.Height;
             heightOffset = settings.HeightOffset;
         }
-        if (DrivingSceneManager.instance is { } manager && !manager.Entity.IsDestroyed)
-        {
-            manager.PlayerCar = car;
-        }
         FixRot();
         dis_default = distance;
-        if (MiniMapCamera.instance is { } minimap)
+        if (Minimap is not null)
         {
-            minimap._car = playerCar;
+            Minimap._car = playerCar;
         }
         isCarDetermited = true;
     }

@@ -11,8 +11,6 @@ namespace CityCab.Game.core;
 [UpdateGroup(UpdateGroup.Controllers)]
 public sealed class CarPositionMemory : Component
 {
-    public static CarPositionMemory? instance;
-
     public Vector3 playerPosition;
     public Vector3 playerRotation;
     public Vector3 rotationToSet;
@@ -29,7 +27,6 @@ public sealed class CarPositionMemory : Component
 
     protected override void OnStarted()
     {
-        instance = this;
         Restore();
     }
 
@@ -45,22 +42,14 @@ public sealed class CarPositionMemory : Component
             return;
         }
         _restored = true;
-        if (Store.GetInt("SaveT") == 1)
+        if (SavedKeys.CarPositionSaved.Read(Store) == 1)
         {
             Load();
         }
         else
         {
-            Store.SetInt("SaveT", 1);
+            SavedKeys.CarPositionSaved.Write(Store, 1);
             Save();
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this)
-        {
-            instance = null;
         }
     }
 
@@ -68,12 +57,12 @@ public sealed class CarPositionMemory : Component
     {
         playerPosition = Transform.Position;
         playerRotation = Transform.EulerAngles;
-        Store.SetFloat("Player Position X", playerPosition.X);
-        Store.SetFloat("Player Position Y", playerPosition.Y);
-        Store.SetFloat("Player Position Z", playerPosition.Z);
-        Store.SetFloat("Player Rotation X", playerRotation.X);
-        Store.SetFloat("Player Rotation Y", playerRotation.Y);
-        Store.SetFloat("Player Rotation Z", playerRotation.Z);
+        SavedKeys.PlayerPositionX.Write(Store, playerPosition.X);
+        SavedKeys.PlayerPositionY.Write(Store, playerPosition.Y);
+        SavedKeys.PlayerPositionZ.Write(Store, playerPosition.Z);
+        SavedKeys.PlayerRotationX.Write(Store, playerRotation.X);
+        SavedKeys.PlayerRotationY.Write(Store, playerRotation.Y);
+        SavedKeys.PlayerRotationZ.Write(Store, playerRotation.Z);
     }
 
     private bool InCity(Vector3 p) =>
@@ -81,8 +70,8 @@ public sealed class CarPositionMemory : Component
 
     public void Load()
     {
-        playerPosition = new Vector3(Store.GetFloat("Player Position X"), Store.GetFloat("Player Position Y"), Store.GetFloat("Player Position Z"));
-        rotationToSet = new Vector3(Store.GetFloat("Player Rotation X"), Store.GetFloat("Player Rotation Y"), Store.GetFloat("Player Rotation Z"));
+        playerPosition = new Vector3(SavedKeys.PlayerPositionX.Read(Store), SavedKeys.PlayerPositionY.Read(Store), SavedKeys.PlayerPositionZ.Read(Store));
+        rotationToSet = new Vector3(SavedKeys.PlayerRotationX.Read(Store), SavedKeys.PlayerRotationY.Read(Store), SavedKeys.PlayerRotationZ.Read(Store));
         if (!float.IsFinite(playerPosition.X + playerPosition.Y + playerPosition.Z + rotationToSet.X + rotationToSet.Y + rotationToSet.Z)
             || !InCity(playerPosition))
         {

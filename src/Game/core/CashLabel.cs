@@ -21,7 +21,7 @@ public sealed class CashLabel : Component
     {
         while (true)
         {
-            int cash = Runtime.Services.Get<SecurePrefs>().GetInt("Cash");
+            int cash = SavedKeys.Cash.Read(Runtime.Services.Get<SecurePrefs>());
             if (Text is not null && cash != _shown)
             {
                 _shown = cash;

@@ -9,7 +9,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.cameras;
 using CityCab.Game.frontend;
 using CityCab.Game.taxi;
-using CityCab.Game.vehicle;
+using CityCab.Game.traffic;
 using CityCab.Game.vehicle.dashboard;
 
 namespace CityCab.Game.core;
@@ -20,8 +20,6 @@ namespace CityCab.Game.core;
 /// </summary>
 public sealed partial class DrivingSceneManager : Component
 {
-    public static DrivingSceneManager instance = null!;
-
     /// <summary>Tints of the pause panel's buttons.</summary>
     public static readonly Rgba SelectedModeTint = new(25, 192, 255);
     public static readonly Rgba SoundOffTint = new(255, 43, 43);
@@ -43,6 +41,11 @@ public sealed partial class DrivingSceneManager : Component
     public Entity[] Vehicles = [];
     public Entity? LoadingMenu;
     public TaxiJob? PS;
+    /// <summary>The scene's driving camera, HUD and texts, handed in by the scene builder.</summary>
+    public DrivingCameraRig? CameraRig;
+    public ActivationZoneFollow? TrafficZone;
+    public HudRegistry? Hud;
+    public LanguageManager? Language;
     public Entity? FirstSelectSteerPanel;
     public Entity? PausePanel;
     public UIImage? Pause_Control1;
@@ -68,18 +71,11 @@ public sealed partial class DrivingSceneManager : Component
     public string PlayerName = "";
     public int lastXP = -1;
 
-    /// <summary>Whether this scene's manager is alive (the settings object asks before switching traffic).</summary>
-    public static bool Exists => instance is not null && !instance.Entity.IsDestroyed && instance.Entity.Scene is not null;
-
-    /// <summary>The manager of <paramref name="scene"/>, or null when that scene has none.</summary>
-    public static DrivingSceneManager? In(Scene? scene) => Exists && instance.Entity.Scene == scene ? instance : null;
-
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
     protected override void OnCreated()
     {
-        instance = this;
         foreach (var panel in (ReadOnlySpan<Entity?>)[FirstSelectSteerPanel, FirstDialog, PausePanel, HelpPanel])
         {
             // Nothing runs on, the countdown least of all, while the player reads or chooses.
@@ -97,16 +93,17 @@ public sealed partial class DrivingSceneManager : Component
         }
         PedestrianDialog?.SetActive(false);
         LoadCar();
+        // Known from the start, so that every panel that writes its own text when the scene starts speaks it.
+        if (Language is { } language)
+        {
+            language.CurLanguage = SavedReads.Language(Prefs, Log);
+        }
     }
 
     protected override void OnStarted()
     {
-        if (LanguageManager.instance is { } language && !language.Entity.IsDestroyed)
-        {
-            language.CurLanguage = SavedReads.Language(Prefs, Log);
-            language.SetTexts(isMainMenu: false);
-        }
-        if (Store.GetInt("SteerMode") == 0)
+        Language?.SetTexts(isMainMenu: false);
+        if (SavedKeys.SteerMode.Read(Store) == 0)
         {
             FirstSelectSteerPanel?.SetActive(true);
         }
@@ -136,7 +133,7 @@ public sealed partial class DrivingSceneManager : Component
         {
             return;
         }
-        int selected = Prefs.GetInt("SelectedCar");
+        int selected = SavedKeys.SelectedCar.Read(Prefs);
         if (selected < 0 || selected >= Vehicles.Length)
         {
             // A save from another build (or a damaged one) must not leave the player without a car.
@@ -149,14 +146,18 @@ public sealed partial class DrivingSceneManager : Component
         {
             PS.PlayerCar = chosen;
         }
-        if (DrivingCameraRig.instance is { } camera && !camera.Entity.IsDestroyed)
+        if (CameraRig is not null)
         {
-            camera.playerCar = chosen.Transform;
+            CameraRig.playerCar = chosen.Transform;
+        }
+        if (TrafficZone is not null)
+        {
+            TrafficZone.Target = chosen.Transform;
         }
         chosen.GetComponentInChildren<NumberPlates>(includeInactive: true)?.SetPlateText(PlayerName);
-        if (HudRegistry.instance is { } buttons)
+        if (Hud is not null)
         {
-            buttons.CurrentVehicle = chosen;
+            Hud.CurrentVehicle = chosen;
         }
         Paint(chosen, selected);
         chosen.SetActive(true);
@@ -165,7 +166,7 @@ public sealed partial class DrivingSceneManager : Component
     private void Paint(Entity car, int index)
     {
         var settings = RunWideSettings.Exists ? RunWideSettings.instance : null;
-        var body = PaintSwatches.Resolve(Prefs.GetString("Color_Car" + index), settings?.Default_CarColor ?? Rgba.White);
+        var body = PaintSwatches.Resolve(SavedKeys.CarPaint[index].Read(Prefs), settings?.Default_CarColor ?? Rgba.White);
         foreach (string part in (ReadOnlySpan<string>)["Body", "Taxi_Logo"])
         {
             var renderer = car.FindDescendant(part)?.GetComponent<MeshRenderer>();
@@ -182,7 +183,7 @@ public sealed partial class DrivingSceneManager : Component
     public void ApplySteerMode()
     {
         Controls?.SetActive(true);
-        var mode = Store.GetInt("SteerMode") switch
+        var mode = SavedKeys.SteerMode.Read(Store) switch
         {
             1 => SteeringMode.Steer,
             2 => SteeringMode.Button,
@@ -207,7 +208,7 @@ public sealed partial class DrivingSceneManager : Component
         int? mode = _cntrl switch { "steer" => 1, "button" => 2, "tilt" => 3, _ => null };
         if (mode is { } m)
         {
-            Store.SetInt("SteerMode", m);
+            SavedKeys.SteerMode.Write(Store, m);
         }
         Store.Flush();
         if (PausePanel is { ActiveSelf: true })
@@ -220,10 +221,15 @@ public sealed partial class DrivingSceneManager : Component
         FirstDialog?.SetActive(true);
     }
 
-    /// <summary>The pause button and the back key: opens or closes the pause panel (its <see cref="TimeHold"/> stops time).</summary>
+    /// <summary>
+    /// The pause button and the back key: opens or closes the pause panel (its <see cref="TimeHold"/> stops time). No
+    /// pause over another dialog: the steering choice, the goal, and the end panels (game over, the mission's end,
+    /// the duel's result) are answered first.
+    /// </summary>
     public void Pause()
     {
-        if (FirstDialog is { ActiveSelf: true } || FirstSelectSteerPanel is { ActiveSelf: true })
+        if (FirstDialog is { ActiveSelf: true } || FirstSelectSteerPanel is { ActiveSelf: true }
+            || (Runtime.Dialogs.Top is { } top && top.Entity != PausePanel))
         {
             return;
         }
@@ -258,7 +264,7 @@ public sealed partial class DrivingSceneManager : Component
 
     private void RefreshPausePanel()
     {
-        var selected = Store.GetInt("SteerMode") switch { 1 => Pause_Control1, 2 => Pause_Control2, 3 => Pause_Control3, _ => null };
+        var selected = SavedKeys.SteerMode.Read(Store) switch { 1 => Pause_Control1, 2 => Pause_Control2, 3 => Pause_Control3, _ => null };
         if (selected is not null)
         {
             foreach (var button in new[] { Pause_Control1, Pause_Control2, Pause_Control3 })
@@ -269,7 +275,7 @@ public sealed partial class DrivingSceneManager : Component
                 }
             }
         }
-        bool muted = Store.GetInt("sounds") == 1;
+        bool muted = SavedKeys.SoundOff.Read(Store) == 1;
         if (Pause_Sound is not null)
         {
             Pause_Sound.Color = muted ? SoundOffTint : SoundOnTint;
@@ -284,7 +290,7 @@ public sealed partial class DrivingSceneManager : Component
     }
 
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German).</summary>
-    public int LanguageIndex => LanguageManager.instance is { } m && !m.Entity.IsDestroyed ? m.CurLanguage : SavedReads.Language(Prefs, Log);
+    public int LanguageIndex => Language?.CurLanguage ?? SavedReads.Language(Prefs, Log);
 
     /// <summary>Buttons by event name: "FirstDiaglog_okay", "PauseSound", "MainMenu"; other names do nothing.</summary>
     public void ButtonEvents(string EVENT)
@@ -295,7 +301,7 @@ public sealed partial class DrivingSceneManager : Component
                 FirstDialog?.SetActive(false);
                 break;
             case "PauseSound":
-                Store.SetInt("sounds", Store.GetInt("sounds") != 1 ? 1 : 0);
+                SavedKeys.SoundOff.Write(Store, SavedKeys.SoundOff.Read(Store) != 1 ? 1 : 0);
                 RefreshPausePanel();
                 break;
             case "MainMenu":
@@ -308,21 +314,12 @@ public sealed partial class DrivingSceneManager : Component
         }
     }
 
-    /// <summary>The drive/reverse selector changed: 1 reverse, 0 forward. The parking sensor watches the end the car drives towards.</summary>
-    public void OnChangedGear(int _status)
-    {
-        if (DrivingAids.instance is { } features)
-        {
-            features.parking_isForward = _status == 0;
-        }
-    }
-
     public void RefreshXP()
     {
         if (XPText is not null)
         {
             var text = new InPlaceText(stackalloc char[16]);
-            text.Append(Prefs.GetInt("XP"));
+            text.Append(SavedKeys.Xp.Read(Prefs));
             text.Append(" XP");
             XPText.SetText(text.Text);
         }
@@ -340,16 +337,16 @@ public sealed partial class DrivingSceneManager : Component
     {
         if (lastXP == -1)
         {
-            lastXP = Prefs.GetInt("XP");
+            lastXP = SavedKeys.Xp.Read(Prefs);
         }
         lastXP = Math.Max(0, Saturating.Add(lastXP, _xp));
-        Prefs.SetInt("XP", lastXP);
+        SavedKeys.Xp.Write(Prefs, lastXP);
     }
 
     /// <summary>Pops up an XP change already saved by <see cref="AddXP"/>, with a comment, for 2 seconds.</summary>
     public void ShowAddXP(int _xp, string _comment)
     {
-        var popup = HudRegistry.instance?.AddXPText;
+        var popup = Hud?.AddXPText;
         if (xpAward is { IsRunning: true })
         {
             xpAward.Stop();

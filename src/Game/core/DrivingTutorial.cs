@@ -12,12 +12,12 @@ public sealed class DrivingTutorial : Component
 
     protected override void OnCreated()
     {
-        if (Store.GetInt("FirstEnter3") == 1)
+        if (SavedKeys.TutorialShown.Read(Store) == 1)
         {
             TutorialObject?.SetActive(false);
             return;
         }
-        Store.SetInt("FirstEnter3", 1);
+        SavedKeys.TutorialShown.Write(Store, 1);
     }
 
     public void Close() => TutorialObject?.SetActive(false);

@@ -3,18 +3,16 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Physics;
 using CityCab.Engine.UI;
-using CityCab.Game.cameras;
 using CityCab.Game.navigation;
 
 namespace CityCab.Game.core;
 
 /// <summary>
-/// The driving scene's registry of heads-up-display objects, filled by the scene data and read by the taxi job,
-/// the driving aids, the violation detectors and the advertising through <see cref="instance"/>.
+/// The driving scene's registry of heads-up-display objects, filled by the scene data and handed by the scene builder
+/// to the taxi job, the driving aids, the violation detectors and the advertising.
 /// </summary>
 public sealed class HudRegistry : Component
 {
-    public static HudRegistry instance = null!;
 
     // Press-and-hold controls, each carrying a PressHoldControl.
     public Entity? gasButton;
@@ -64,6 +62,9 @@ public sealed class HudRegistry : Component
     /// <summary>The car being driven, for the reset button.</summary>
     public Entity? CurrentVehicle;
 
+    /// <summary>The road map a car that has left the streets is put back on; without one it is only lifted.</summary>
+    public MinimapRoute? Route;
+
     // Wired by the scene for its layout; nothing reads them.
     public Entity? MainCamera;
     public Entity? steeringWheel;
@@ -71,11 +72,6 @@ public sealed class HudRegistry : Component
     public Entity? MissionCompleted;
     public Entity? MissionPanel;
     public Entity? Phone;
-
-    protected override void OnCreated() => instance = this;
-
-    /// <summary>The camera button: the driving camera moves on to its next view.</summary>
-    public void ChangeCamera() => DrivingCameraRig.instance?.ChangeCamera(false);
 
     /// <summary>Below this height the car has left the streets (into the river, off the edge of the city).</summary>
     public const float BelowStreets = -1.5f;
@@ -104,9 +100,9 @@ public sealed class HudRegistry : Component
     }
 
     // The road map's point nearest the car, on the street surface, and the heading towards its first neighbour.
-    private static (Vector3 Place, float Heading)? RoadBeside(Vector3 position)
+    private (Vector3 Place, float Heading)? RoadBeside(Vector3 position)
     {
-        if (MinimapRoute.instance is not { points.Count: > 0 } map)
+        if (Route is not { points.Count: > 0 } map)
         {
             return null;
         }

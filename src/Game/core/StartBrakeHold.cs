@@ -9,6 +9,9 @@ public sealed class StartBrakeHold : Component
 {
     public const float HoldSeconds = 2f;
 
+    /// <summary>The aids whose grip brake holds the car; wired when the car is attached to the HUD.</summary>
+    public DrivingAids? Aids;
+
     protected override void OnStarted() => StartSequence(Hold());
 
     private IEnumerator<Wait> Hold()
@@ -18,11 +21,11 @@ public sealed class StartBrakeHold : Component
         SetGrip(false);
     }
 
-    private static void SetGrip(bool on)
+    private void SetGrip(bool on)
     {
-        if (DrivingAids.instance is { } features)
+        if (Aids is not null)
         {
-            features.isGripBrake = on;
+            Aids.isGripBrake = on;
         }
     }
 }

@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
 
@@ -112,8 +113,8 @@ public sealed class DailyLoginBonus : Component
         using (Prefs.Store.Batch())
         {
             AddCash(day.Value);
-            Prefs.SetString("dailyDate", now.ToString(DateFormat, CultureInfo.InvariantCulture));
-            Prefs.SetInt("dailyDateDayIndex", day.Value);
+            SavedKeys.DailyBonusPaid.Write(Prefs, now.ToString(DateFormat, CultureInfo.InvariantCulture));
+            SavedKeys.DailyBonusDay.Write(Prefs, day.Value);
         }
         SetActiveTicks(day.Value);
         CurDay = day.Value;
@@ -124,7 +125,7 @@ public sealed class DailyLoginBonus : Component
     /// <summary>The day to pay now, or null when no bonus is due.</summary>
     private int? NextDay(DateTime now)
     {
-        string saved = Prefs.GetString("dailyDate", "");
+        string saved = SavedKeys.DailyBonusPaid.Read(Prefs);
         if (saved.Length < 2)
         {
             return 1;
@@ -134,8 +135,8 @@ public sealed class DailyLoginBonus : Component
             // Not a time this game wrote: the week starts again a day from now, and nothing is paid for it now, so the
             // damage cannot be turned into a second bonus today.
             Log($"daily bonus: saved time '{saved}' cannot be used; the next bonus comes in 24 h at day 1");
-            Prefs.SetString("dailyDate", now.ToString(DateFormat, CultureInfo.InvariantCulture));
-            Prefs.SetInt("dailyDateDayIndex", 0);
+            SavedKeys.DailyBonusPaid.Write(Prefs, now.ToString(DateFormat, CultureInfo.InvariantCulture));
+            SavedKeys.DailyBonusDay.Write(Prefs, 0);
             return null;
         }
         double hours = (now - last).TotalHours;
@@ -143,7 +144,7 @@ public sealed class DailyLoginBonus : Component
         {
             return null;
         }
-        int lastDay = Prefs.GetInt("dailyDateDayIndex");
+        int lastDay = SavedKeys.DailyBonusDay.Read(Prefs);
         if (lastDay is < 0 or > Days)
         {
             Log($"daily bonus: saved day {lastDay} is outside 0 to {Days}; the week starts again");

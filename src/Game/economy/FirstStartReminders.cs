@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform.Notifications;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
 
@@ -22,7 +23,7 @@ public sealed class FirstStartReminders : Component
     protected override void OnStarted()
     {
         var store = Runtime.Services.Get<PersistentStore>();
-        if (store.GetInt("RewatedIlkGiris") != 0)
+        if (SavedKeys.RemindersScheduled.Read(store) != 0)
         {
             return;
         }
@@ -34,7 +35,7 @@ public sealed class FirstStartReminders : Component
         CashPack0Pack();
         CashPacknewPack();
         CashPack1Pack();
-        store.SetInt("RewatedIlkGiris", 1);
+        SavedKeys.RemindersScheduled.Write(store, 1);
     }
 
     public void RemindFreePack() => Remind(21600, "You won 4000$ Cash!", "4000$ nakit kazandın!", "Вы выиграли 4000$!", "Sie haben 4000$ Bargeld gewonnen!");
@@ -56,8 +57,8 @@ public sealed class FirstStartReminders : Component
     /// <summary>Schedules one reminder in the saved language; a language outside 0 to 3 schedules nothing.</summary>
     private void Remind(int seconds, params string[] titles)
     {
-        int language = Runtime.Services.Get<SecurePrefs>().GetInt("language");
-        if (language is < 0 or > 3)
+        int language = SavedKeys.Language.ReadAsStored(Runtime.Services.Get<SecurePrefs>());
+        if (!SavedKeys.Language.IsValid(language))
         {
             Log($"reminder not scheduled: language {language} is outside 0 to 3");
             return;

@@ -3,6 +3,7 @@ using CityCab.Engine.Storage;
 using CityCab.Game.ads;
 using CityCab.Game.frontend;
 using CityCab.Game.platform;
+using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
 
@@ -34,33 +35,34 @@ public sealed class FrontEndRewards : Component
     /// <summary>Plays the rewarded videos of the chain; without one no video reward is given.</summary>
     public MobileAdsPlacement? adsManager;
 
-    private sealed record Offer(string Flag, int Cash = 0, int XP = 0, bool Car = false, bool FreeMode = false);
+    private sealed record Offer(SavedInt<PersistentStore> Flag, int Cash = 0, int XP = 0, bool Car = false, bool FreeMode = false);
 
-    private sealed record Follow(string State, string Record, int Cash, Func<GameConfig, string?> Address);
+    private sealed record Follow(SavedInt<PersistentStore> State, SavedInt<PersistentStore> Record, int Cash, Func<GameConfig, string?> Address);
 
     private static readonly Dictionary<string, Offer> Offers = new(StringComparer.Ordinal)
     {
-        ["RewaredFreeCash"] = new("RewaredFreePack", Cash: 4000),
-        ["RewaredFreeXP"] = new("FreeXPack", XP: 1200),
-        ["RewaredUnlimitedGame"] = new("UnlimitedGamePack", Cash: 5000),
-        ["RewaredFreeMod"] = new("FreeModPack", FreeMode: true),
-        ["RewaredFreeCar0"] = new("FreeCar0Pack", XP: 10500),
-        ["RewaredCashPack0"] = new("CashPack0Pack", Cash: 6000),
-        ["RewaredFreeCar1"] = new("FreeCar1Pack", Car: true),
-        ["RewaredCashPack1"] = new("CashPack1Pack", Cash: 7000),
+        ["RewaredFreeCash"] = new(SavedKeys.RewardedFreePack, Cash: 4000),
+        ["RewaredFreeXP"] = new(SavedKeys.FreeXpPack, XP: 1200),
+        ["RewaredUnlimitedGame"] = new(SavedKeys.UnlimitedGamePack, Cash: 5000),
+        ["RewaredFreeMod"] = new(SavedKeys.FreeModePack, FreeMode: true),
+        ["RewaredFreeCar0"] = new(SavedKeys.FreeCar0Pack, XP: 10500),
+        ["RewaredCashPack0"] = new(SavedKeys.CashPack0Pack, Cash: 6000),
+        ["RewaredFreeCar1"] = new(SavedKeys.FreeCar1Pack, Car: true),
+        ["RewaredCashPack1"] = new(SavedKeys.CashPack1Pack, Cash: 7000),
     };
 
     /// <summary>The social-page rewards; each becomes available (1) after the fourth video and is taken once (3).</summary>
     private static readonly Dictionary<string, Follow> Follows = new(StringComparer.Ordinal)
     {
-        ["Facebook"] = new("NewSocialFBPage", "facebookPack", 300, static c => c.FacebookPage),
-        ["Intagram"] = new("NewSocialIntagr", "IntagramPack", 350, static c => c.InstagramPage),
-        ["Youtube"] = new("NewSocialYoutube", "youtubePack", 400, static c => c.VideoChannel),
-        ["FBGroup"] = new("NewSocialFbGroup", "FBGroupPack", 450, static c => c.FacebookGroup),
+        ["Facebook"] = new(SavedKeys.SocialFacebookPage, SavedKeys.FacebookPack, 300, static c => c.FacebookPage),
+        ["Intagram"] = new(SavedKeys.SocialInstagram, SavedKeys.InstagramPack, 350, static c => c.InstagramPage),
+        ["Youtube"] = new(SavedKeys.SocialYoutube, SavedKeys.YoutubePack, 400, static c => c.VideoChannel),
+        ["FBGroup"] = new(SavedKeys.SocialFacebookGroup, SavedKeys.FacebookGroupPack, 450, static c => c.FacebookGroup),
     };
 
     /// <summary>The social rewards' states, which the fourth video makes available.</summary>
-    public static readonly string[] SocialStates = ["NewSocialFBPage", "NewSocialIntagr", "NewSocialFbGroup", "NewSocialYoutube"];
+    public static readonly SavedInt<PersistentStore>[] SocialStates =
+        [SavedKeys.SocialFacebookPage, SavedKeys.SocialInstagram, SavedKeys.SocialFacebookGroup, SavedKeys.SocialYoutube];
 
     public const int SocialAvailable = 1;
     public const int SocialTaken = 3;
@@ -90,7 +92,7 @@ public sealed class FrontEndRewards : Component
                 case "RewardedVideo1":
                 case "RewardedVideo2":
                 case "RewardedVideo3":
-                    Store.SetInt("RewardedVideoPack", name[^1] - '0');
+                    SavedKeys.RewardedVideoPack.Write(Store, name[^1] - '0');
                     break;
                 case "RewardedVideo4":
                     FourthVideo();
@@ -99,10 +101,10 @@ public sealed class FrontEndRewards : Component
                     RateTheGame();
                     break;
                 case "StarterPack":
-                    Store.SetInt("StarterPackPack", 1);
+                    SavedKeys.StarterPackPack.Write(Store, 1);
                     break;
                 case "Collect":
-                    Grant("Collect", () => Store.SetInt("CollectPack", 1), CollectCash, 0);
+                    Grant("Collect", () => SavedKeys.CollectPack.Write(Store, 1), CollectCash, 0);
                     break;
                 case "BattleVedezar":
                     OpenAddress(Config.PromotionPage);
@@ -137,25 +139,25 @@ public sealed class FrontEndRewards : Component
 
     /// <summary>Whether the offer of <paramref name="name"/> was taken already.</summary>
     public static bool IsTaken(PersistentStore store, string name) =>
-        Offers.TryGetValue(name, out var offer) && store.GetInt(offer.Flag) != 0;
+        Offers.TryGetValue(name, out var offer) && offer.Flag.Read(store) != 0;
 
     private void TakeOffer(string name, Offer offer)
     {
-        if (Store.GetInt(offer.Flag) != 0)
+        if (offer.Flag.Read(Store) != 0)
         {
             Log($"reward {name}: taken already");
             return;
         }
         Grant(name, () =>
         {
-            Store.SetInt(offer.Flag, 1);
+            offer.Flag.Write(Store, 1);
             if (offer.Car)
             {
                 Wallet.GrantNextCar(Prefs);
             }
             if (offer.FreeMode)
             {
-                Store.SetInt("FreeModSop", 1);
+                SavedKeys.FreeDriveUnlocked.Write(Store, 1);
             }
         }, offer.Cash, offer.XP);
         if (offer.FreeMode)
@@ -173,15 +175,15 @@ public sealed class FrontEndRewards : Component
 
     private void TakeFollow(string name, Follow follow)
     {
-        if (Store.GetInt(follow.State) != SocialAvailable)
+        if (follow.State.Read(Store) != SocialAvailable)
         {
-            Log($"reward {name}: not available (state {Store.GetInt(follow.State)})");
+            Log($"reward {name}: not available (state {follow.State.Read(Store)})");
             return;
         }
         Grant(name, () =>
         {
-            Store.SetInt(follow.State, SocialTaken);
-            Store.SetInt(follow.Record, 1);
+            follow.State.Write(Store, SocialTaken);
+            follow.Record.Write(Store, 1);
         }, follow.Cash, 0);
         OpenAddress(follow.Address(Config));
     }
@@ -191,13 +193,13 @@ public sealed class FrontEndRewards : Component
         social++;
         using (Store.Batch())
         {
-            Store.SetInt("RewardedVideoPack", 4);
-            foreach (string key in SocialStates)
+            SavedKeys.RewardedVideoPack.Write(Store, 4);
+            foreach (var state in SocialStates)
             {
                 // A social reward taken on an earlier day stays taken.
-                if (Store.GetInt(key) != SocialTaken)
+                if (state.Read(Store) != SocialTaken)
                 {
-                    Store.SetInt(key, social);
+                    state.Write(Store, social);
                 }
             }
         }
@@ -205,21 +207,21 @@ public sealed class FrontEndRewards : Component
 
     private void RateTheGame()
     {
-        if (Store.GetInt("RateTheGamePack") != 0)
+        if (SavedKeys.RateTheGamePack.Read(Store) != 0)
         {
             Log("reward RateTheGame: taken already");
             return;
         }
-        if (Store.GetInt("RateCheck") != 0)
+        if (SavedKeys.RatingRewardOff.Read(Store) != 0)
         {
             Log("reward RateTheGame: rating is not offered");
             return;
         }
         Grant("RateTheGame", () =>
         {
-            Store.SetInt("RateTheGamePack", 1);
+            SavedKeys.RateTheGamePack.Write(Store, 1);
             Wallet.GrantNextCar(Prefs);
-            Prefs.SetInt("Ratebtn", 1);
+            SavedKeys.RatingPressed.Write(Prefs, 1);
         }, RatingCash, 0);
         OpenAddress(StorePageOpener.StorePrefix + Config.ApplicationId);
     }

@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
 
@@ -10,7 +11,7 @@ public sealed class MenuCashBalance : Component
 
     protected override void OnStarted()
     {
-        float saved = Runtime.Services.Get<PersistentStore>().GetFloat("MainCash");
+        float saved = SavedKeys.WalletBalance.Read(Runtime.Services.Get<PersistentStore>());
         // A damaged save must not carry a NaN or an infinity into the balance.
         MainCash = float.IsFinite(saved) ? saved : 0f;
     }
@@ -18,6 +19,6 @@ public sealed class MenuCashBalance : Component
     public static void ResetCash(PersistentStore store)
     {
         MainCash = 0f;
-        store.SetFloat("MainCash", 0f);
+        SavedKeys.WalletBalance.Write(store, 0f);
     }
 }

@@ -38,7 +38,7 @@ public sealed class OfferCarousel : Component
     {
         int next = TeklifInt is >= 0 and < LastSlide ? TeklifInt + 1 : WrapSlide;
         TeklifInt = next;
-        Store.SetInt("Teklifler", next);
+        SavedKeys.NextOffer.Write(Store, next);
         Log(next.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ShowSlides();
     }
@@ -49,26 +49,26 @@ public sealed class OfferCarousel : Component
         TeklifInt = Math.Clamp(TeklifInt, 0, LastSlide - 1) + 1;
         using (Store.Batch())
         {
-            Store.SetInt("SlideDongu", 1);
-            Store.SetInt("ClickRateNew", 1);
-            Store.SetInt("Teklifler", TeklifInt);
+            SavedKeys.OfferLoop.Write(Store, 1);
+            SavedKeys.RatingOfferClicked.Write(Store, 1);
+            SavedKeys.NextOffer.Write(Store, TeklifInt);
         }
         ShowSlides();
     }
 
-    public void ClickStarter() => Store.SetInt("StarterFreeCashPack", 1);
+    public void ClickStarter() => SavedKeys.StarterFreeCashPack.Write(Store, 1);
 
     /// <summary>Shows the current slide again, after its offer was taken, and stays on it.</summary>
     public void RefreshSlides()
     {
-        Store.SetInt("Teklifler", TeklifInt);
+        SavedKeys.NextOffer.Write(Store, TeklifInt);
         ShowSlides();
     }
 
     /// <summary>Shows the rate offers and the slide the saves hand over.</summary>
     private void ShowSlides()
     {
-        int saved = Store.GetInt("Teklifler");
+        int saved = SavedKeys.NextOffer.Read(Store);
         if (saved is < 0 or > LastSlide)
         {
             Log($"offers: slide {saved} is outside {FirstSlide} to {LastSlide}; starting at {FirstSlide}");
@@ -76,12 +76,12 @@ public sealed class OfferCarousel : Component
         }
         TeklifInt = saved;
         // Once the carousel was opened both rate offers are done with, whatever the rating switch says now.
-        if (Store.GetInt("ClickRateNew") != 0 || Store.GetInt("RateTheGamePack") != 0)
+        if (SavedKeys.RatingOfferClicked.Read(Store) != 0 || SavedKeys.RateTheGamePack.Read(Store) != 0)
         {
             Rate?.SetActive(false);
             Rate2?.SetActive(false);
         }
-        else if (Store.GetInt("RateCheck") != 0)
+        else if (SavedKeys.RatingRewardOff.Read(Store) != 0)
         {
             Rate?.SetActive(false);
         }
@@ -90,7 +90,7 @@ public sealed class OfferCarousel : Component
             Rate?.SetActive(true);
             Rate2?.SetActive(true);
         }
-        if (Store.GetInt("SlideDongu") != 1)
+        if (SavedKeys.OfferLoop.Read(Store) != 1)
         {
             return;
         }
@@ -98,7 +98,7 @@ public sealed class OfferCarousel : Component
         {
             slide?.SetActive(number == saved && !FrontEndRewards.IsTaken(Store, name));
         }
-        Store.SetInt("Teklifler", FirstSlide);
+        SavedKeys.NextOffer.Write(Store, FirstSlide);
     }
 
     private (Entity? Slide, int Number, string Event)[] Slides() =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
 
@@ -15,7 +16,7 @@ public sealed class OtherGameBanner : Component
 
     protected override void OnStarted()
     {
-        if (Runtime.Services.Get<PersistentStore>().GetInt("OnVedezar") == 1 || !SocialPage.IsConfigured(SocialPage.Config(Runtime).PromotionPage))
+        if (SavedKeys.OtherGameBannerClicked.Read(Runtime.Services.Get<PersistentStore>()) == 1 || !SocialPage.IsConfigured(SocialPage.Config(Runtime).PromotionPage))
         {
             Remove();
         }
@@ -24,7 +25,7 @@ public sealed class OtherGameBanner : Component
     public void Click()
     {
         Remove();
-        Runtime.Services.Get<PersistentStore>().SetInt("OnVedezar", 1);
+        SavedKeys.OtherGameBannerClicked.Write(Runtime.Services.Get<PersistentStore>(), 1);
     }
 
     private void Remove()

@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.modes;
+using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
 
@@ -15,7 +16,7 @@ public sealed class RateOffersDone : Component
 
     protected override void OnStarted()
     {
-        if (Runtime.Services.Get<PersistentStore>().GetInt("ClickOtherInt") == 1)
+        if (SavedKeys.OtherGameClicked.Read(Runtime.Services.Get<PersistentStore>()) == 1)
         {
             Apply();
         }
@@ -24,7 +25,7 @@ public sealed class RateOffersDone : Component
     public void NextClick()
     {
         Apply();
-        Runtime.Services.Get<PersistentStore>().SetInt("ClickOtherInt", 1);
+        SavedKeys.OtherGameClicked.Write(Runtime.Services.Get<PersistentStore>(), 1);
     }
 
     private void Apply()

@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
 
@@ -8,5 +9,5 @@ public sealed class RatingPanelSwitch : Component
 {
     public Entity? RatePanel;
 
-    protected override void OnCreated() => RatePanel?.SetActive(Runtime.Services.Get<PersistentStore>().GetInt("RateCheck") == 0);
+    protected override void OnCreated() => RatePanel?.SetActive(SavedKeys.RatingRewardOff.Read(Runtime.Services.Get<PersistentStore>()) == 0);
 }

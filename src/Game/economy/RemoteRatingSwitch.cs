@@ -1,5 +1,6 @@
 using CityCab.Engine.Storage;
 using CityCab.Game.platform;
+using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
 
@@ -20,6 +21,6 @@ public sealed class RemoteRatingSwitch : RemoteSwitch
         {
             Log($"rating switch: off ({why})");
         }
-        Runtime.Services.Get<PersistentStore>().SetInt("RateCheck", found ? 0 : 1);
+        SavedKeys.RatingRewardOff.Write(Runtime.Services.Get<PersistentStore>(), found ? 0 : 1);
     }
 }

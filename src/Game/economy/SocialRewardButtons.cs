@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
 
@@ -21,18 +22,18 @@ public sealed class SocialRewardButtons : Component
     public void Refresh()
     {
         var config = SocialPage.Config(Runtime);
-        Set(fb, "NewSocialFBPage", config.FacebookPage);
-        Set(instagram, "NewSocialIntagr", config.InstagramPage);
-        Set(fbGroup, "NewSocialFbGroup", config.FacebookGroup);
-        Set(Youtube, "NewSocialYoutube", config.VideoChannel);
+        Set(fb, SavedKeys.SocialFacebookPage, config.FacebookPage);
+        Set(instagram, SavedKeys.SocialInstagram, config.InstagramPage);
+        Set(fbGroup, SavedKeys.SocialFacebookGroup, config.FacebookGroup);
+        Set(Youtube, SavedKeys.SocialYoutube, config.VideoChannel);
     }
 
-    private void Set(Entity? button, string key, string? address)
+    private void Set(Entity? button, SavedInt<PersistentStore> state, string? address)
     {
         SocialPage.HideUnlessConfigured(button, address);
         if (button?.GetComponent<Button>() is { } b)
         {
-            b.Interactable = Runtime.Services.Get<PersistentStore>().GetInt(key) == FrontEndRewards.SocialAvailable;
+            b.Interactable = state.Read(Runtime.Services.Get<PersistentStore>()) == FrontEndRewards.SocialAvailable;
         }
     }
 }

@@ -4,6 +4,7 @@ using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.frontend;
+using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
 
@@ -30,14 +31,17 @@ public class TimedChest : Component, ITimedChest
 
     protected PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
-    private string SaveKey => "LastChestSave" + iD;
+    private SavedString<PersistentStore>? _opened;
+
+    // Made once the builder has set the identifier, then kept.
+    private SavedString<PersistentStore> Opened => _opened ??= SavedKeys.ChestOpened(iD);
 
     private ulong NowTicks => (ulong)Runtime.Services.Get<IDeviceClock>().UtcNow.Ticks;
 
     protected override void OnStarted()
     {
         chestButton = GetComponent<Button>();
-        string saved = Store.GetString(SaveKey);
+        string saved = Opened.Read(Store);
         if (saved.Length > 0 && !ulong.TryParse(saved, NumberStyles.None, CultureInfo.InvariantCulture, out lastChestOpen))
         {
             Log($"chest {iD}: saved opening '{saved}' is not a time; the chest is ready");
@@ -72,7 +76,7 @@ public class TimedChest : Component, ITimedChest
     public void ChestClick()
     {
         lastChestOpen = NowTicks;
-        Store.SetString(SaveKey, lastChestOpen.ToString(CultureInfo.InvariantCulture));
+        Opened.Write(Store, lastChestOpen.ToString(CultureInfo.InvariantCulture));
         SetUsable(false);
     }
 
@@ -120,7 +124,7 @@ public class TimedChest : Component, ITimedChest
             // The clock went back past the opening: the wait starts again from now, and is saved so.
             Log($"chest {iD}: the clock is before the last opening; the full wait starts again from now");
             lastChestOpen = now;
-            Store.SetString(SaveKey, lastChestOpen.ToString(CultureInfo.InvariantCulture));
+            Opened.Write(Store, lastChestOpen.ToString(CultureInfo.InvariantCulture));
         }
         return SecondsLeft(now, lastChestOpen, msToWait);
     }

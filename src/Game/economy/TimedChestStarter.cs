@@ -1,3 +1,5 @@
+using CityCab.Game.core;
+
 namespace CityCab.Game.economy;
 
 /// <summary>
@@ -10,7 +12,7 @@ public sealed class TimedChestStarter : TimedChest
 
     protected override void OnStarted()
     {
-        starter = Store.GetInt("TimedChestStarter");
+        starter = SavedKeys.StarterChestOpenings.Read(Store);
         base.OnStarted();
     }
 
@@ -22,7 +24,7 @@ public sealed class TimedChestStarter : TimedChest
             {
                 ChestClick();
                 starter = 1;
-                Store.SetInt("TimedChestStarter", starter);
+                SavedKeys.StarterChestOpenings.Write(Store, starter);
             }
         }
         base.OnFrame();

@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
 
@@ -10,14 +11,14 @@ public sealed class VideoChannelButton : Component
 
     protected override void OnStarted()
     {
-        youtube?.SetActive(Runtime.Services.Get<PersistentStore>().GetInt("YoutubeNew") == 0);
+        youtube?.SetActive(SavedKeys.YoutubeNewClicked.Read(Runtime.Services.Get<PersistentStore>()) == 0);
         SocialPage.HideUnlessConfigured(youtube, SocialPage.Config(Runtime).VideoChannel);
     }
 
     public void Open()
     {
         SocialPage.Open(Runtime, SocialPage.Config(Runtime).VideoChannel);
-        Runtime.Services.Get<PersistentStore>().SetInt("YoutubeNew", 1);
+        SavedKeys.YoutubeNewClicked.Write(Runtime.Services.Get<PersistentStore>(), 1);
         youtube?.SetActive(false);
     }
 }

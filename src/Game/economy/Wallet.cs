@@ -1,4 +1,5 @@
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
 
@@ -13,10 +14,10 @@ public static class Wallet
 
     public const int LastGiftCar = 9;
 
-    public static void AddCash(SecurePrefs prefs, int amount) => prefs.SetInt("Cash", Sum(prefs.GetInt("Cash"), amount));
+    public static void AddCash(SecurePrefs prefs, int amount) => SavedKeys.Cash.Write(prefs, Sum(SavedKeys.Cash.Read(prefs), amount));
 
     /// <summary>XP never goes below 0.</summary>
-    public static void AddXP(SecurePrefs prefs, int amount) => prefs.SetInt("XP", Math.Max(0, Sum(prefs.GetInt("XP"), amount)));
+    public static void AddXP(SecurePrefs prefs, int amount) => SavedKeys.Xp.Write(prefs, Math.Max(0, Sum(SavedKeys.Xp.Read(prefs), amount)));
 
     /// <summary>
     /// Owns the lowest car from 1 to 9 not yet owned (the garage counts only 1 as owned); its index, or null when
@@ -26,9 +27,9 @@ public static class Wallet
     {
         for (int car = FirstGiftCar; car <= LastGiftCar; car++)
         {
-            if (prefs.GetInt("PurchasedCar" + car) != 1)
+            if (SavedKeys.PurchasedCar[car].Read(prefs) != 1)
             {
-                prefs.SetInt("PurchasedCar" + car, 1);
+                SavedKeys.PurchasedCar[car].Write(prefs, 1);
                 return car;
             }
         }

@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
@@ -10,7 +11,6 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class CareerStepDisplay : Component
 {
-    public static CareerStepDisplay instance = null!;
 
     public Entity[] objects = [];
     public int m_CurrentActiveObject;
@@ -18,12 +18,14 @@ public sealed class CareerStepDisplay : Component
     /// <summary>The mission button of each step, in step order; those after the step shown cannot be pressed.</summary>
     public List<Button> StepButtons = [];
 
+    /// <summary>The padlock cover of each step's button, in step order, shown with what unlocks it while the step is not reached.</summary>
+    public List<Entity> StepLocks = [];
+
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
     protected override void OnStarted()
     {
-        instance = this;
-        int step = Store.GetInt("ChChanc");
+        int step = SavedKeys.CareerStep.Read(Store);
         if (step < 0)
         {
             Log($"ChChanc {step} is no mission step; the first is shown");
@@ -54,9 +56,13 @@ public sealed class CareerStepDisplay : Component
         {
             StepButtons[i].Interactable = i <= m_CurrentActiveObject;
         }
+        for (int i = 0; i < StepLocks.Count; i++)
+        {
+            StepLocks[i].SetActive(i > m_CurrentActiveObject);
+        }
         if (save)
         {
-            Store.SetInt("ChChanc", m_CurrentActiveObject);
+            SavedKeys.CareerStep.Write(Store, m_CurrentActiveObject);
         }
     }
 }

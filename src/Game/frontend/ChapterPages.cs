@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
@@ -9,7 +10,9 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class ChapterPages : Component
 {
-    public static ChapterPages instance = null!;
+    /// <summary>The mission choice that follows the page shown; handed in by the menu's builder.</summary>
+    public MissionChoice? Choice;
+
 
     public Entity[] objects = [];
     public Entity? ChappterPanel;
@@ -19,8 +22,7 @@ public sealed class ChapterPages : Component
 
     protected override void OnStarted()
     {
-        instance = this;
-        m_CurrentActiveObject = Store.GetInt("ChChance");
+        m_CurrentActiveObject = SavedKeys.CareerPage.Read(Store);
         if (m_CurrentActiveObject < 0)
         {
             Log($"ChChance {m_CurrentActiveObject} is no page; the first is shown");
@@ -67,14 +69,14 @@ public sealed class ChapterPages : Component
             m_CurrentActiveObject = 0;
         }
         OneOfMany.Show(objects, m_CurrentActiveObject);
-        Store.SetInt("ChChance", m_CurrentActiveObject);
+        SavedKeys.CareerPage.Write(Store, m_CurrentActiveObject);
     }
 
     private void FollowPage()
     {
-        if (MissionChoice.instance is { } select && select.Entity.Scene == Entity.Scene)
+        if (Choice is not null)
         {
-            select.Chapter_Id = m_CurrentActiveObject;
+            Choice.Chapter_Id = m_CurrentActiveObject;
         }
     }
 }

@@ -24,6 +24,9 @@ public static class ChapterTexts
     /// <summary>{0}: the price of a full stock.</summary>
     public static readonly string[] FullStock =
         ["10 fuel units for ${0}", "${0} karşılığında 10 birim yakıt", "10 единиц топлива за ${0}", "10 Tankfüllungen für ${0}"];
+    /// <summary>A locked mission's cover: {0} the mission to win first.</summary>
+    public static readonly string[] UnlocksAfter =
+        ["Win {0} to unlock", "Açmak için kazan: {0}", "Откроется после: {0}", "Frei nach Sieg: {0}"];
     public static readonly string[] Buy = ["Buy", "Satın al", "Купить", "Kaufen"];
     public static readonly string[] NoCash = ["Not enough cash", "Yetersiz para", "Не хватает денег", "Nicht genug Geld"];
 

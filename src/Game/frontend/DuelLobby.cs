@@ -1,9 +1,10 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.Mathematics;
+using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Scenes;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.economy;
 using CityCab.Game.modes;
 
@@ -16,6 +17,9 @@ namespace CityCab.Game.frontend;
 public sealed class DuelLobby : Component
 {
     public const float SceneDelay = 7f;
+
+    /// <summary>The tint of a stake the player cannot pay for.</summary>
+    public static readonly Rgba Unaffordable = new(78, 82, 92);
 
     public Entity? DuelPanel;
     public Entity? StakeSelect;
@@ -36,10 +40,15 @@ public sealed class DuelLobby : Component
     /// </summary>
     public Action<Action> ShowRewardedVideo = static watched => watched();
 
+    /// <summary>The stakes' buttons by format; those the player cannot pay for show greyed.</summary>
+    public IReadOnlyList<Button> StakeButtons = [];
+
     /// <summary>Tells the menu's cash display that "Cash" changed.</summary>
     public Action? RefreshCash;
 
+
     private int _acceptedFormat = -1;
+    private Rgba[]? _stakeTints;
     private bool _loadStarted;
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
@@ -54,6 +63,7 @@ public sealed class DuelLobby : Component
                 return;
             case "ChallanceSelect":
                 StakeSelect?.SetActive(true);
+                GreyUnaffordableStakes();
                 return;
             case "ChallanceLoading":
                 PulYoxdu?.SetActive(false);
@@ -75,7 +85,7 @@ public sealed class DuelLobby : Component
         }
         var prefs = Runtime.Services.Get<SecurePrefs>();
         int cost = DuelStake.Formats[format].Cost;
-        int cash = prefs.GetInt("Cash");
+        int cash = SavedKeys.Cash.Read(prefs);
         if (cash < cost)
         {
             Log("Pul Yoxdu");
@@ -87,11 +97,22 @@ public sealed class DuelLobby : Component
         // held stake whose duel never ended).
         prefs.WriteTogether(() =>
         {
-            prefs.SetInt("Cash", cash - cost);
-            prefs.SetInt(DuelStake.HeldKey, cost);
+            SavedKeys.Cash.Write(prefs, cash - cost);
+            SavedKeys.DuelStakeHeld.Write(prefs, cost);
             Accept(format);
         });
         RefreshCash?.Invoke();
+    }
+
+    private void GreyUnaffordableStakes()
+    {
+        _stakeTints ??= [.. StakeButtons.Select(button => button.Normal.Tint)];
+        int cash = SavedKeys.Cash.Read(Runtime.Services.Get<SecurePrefs>());
+        for (int format = 0; format < StakeButtons.Count && format < DuelStake.Formats.Count; format++)
+        {
+            bool affordable = cash >= DuelStake.Formats[format].Cost;
+            StakeButtons[format].Normal = new ButtonLook(affordable ? _stakeTints[format] : Unaffordable);
+        }
     }
 
     private void Accept(int format)
@@ -102,10 +123,10 @@ public sealed class DuelLobby : Component
         }
         _acceptedFormat = format;
         DuelLoading?.SetActive(true);
-        Store.SetInt("ChallnceFormat", format);
+        SavedKeys.DuelStake.Write(Store, format);
         DrStart?.ChallRanAvatarat();
         CallLater(nameof(Scene), SceneDelay);
-        Store.SetInt("ChalSelect", 1);
+        SavedKeys.DuelAsked.Write(Store, 1);
     }
 
     /// <summary>Fades the menu out and loads the duel's scene.</summary>
@@ -115,38 +136,8 @@ public sealed class DuelLobby : Component
         StartSequence(LoadingSequence());
     }
 
-    private IEnumerator<Wait> LoadingSequence()
-    {
-        // The fade takes about as many frames whatever the frame rate; a first frame of no time still fades.
-        float speed = Math.Max(1f, 120f * Time.DeltaTime);
-        SetAlpha(Loading, 0f);
-        SetAlpha(Main, 1f);
-        Main_Obstacle?.SetActive(true);
-        Loading?.Entity.SetActive(true);
-        SetFill(0f);
-        float a = 0f;
-        while (a < 1f)
-        {
-            a = Vectors.MoveTowards(a, 1f, Time.DeltaTime * speed);
-            SetAlpha(Loading, a);
-            SetAlpha(Main, 1f - a);
-            yield return Wait.NextFrame;
-        }
-        Main?.Entity.SetActive(false);
-        var load = LoadDuelScene();
-        while (!load.IsDone)
-        {
-            SetFill(Math.Clamp(load.Progress / 0.9f, 0f, 1f));
-            if (load.Progress >= 0.9f && !load.AllowActivation)
-            {
-                yield return Wait.Seconds(0.1f);
-                SetFill(0.95f);
-                yield return Wait.Seconds(0.1f);
-                load.AllowActivation = true;
-            }
-            yield return Wait.NextFrame;
-        }
-    }
+    private IEnumerator<Wait> LoadingSequence() =>
+        new LoadingScreen(Loading, Main, Main_Obstacle, Loading_Value).FadeInAndLoad(Time, LoadDuelScene);
 
     /// <summary>The one place the duel's scene is loaded from, held until the bar is full.</summary>
     public SceneLoad LoadDuelScene() => Runtime.Scenes.LoadInBackground(DuelScene, allowActivation: false);
@@ -160,27 +151,11 @@ public sealed class DuelLobby : Component
             var prefs = Runtime.Services.Get<SecurePrefs>();
             prefs.WriteTogether(() =>
             {
-                Wallet.AddCash(prefs, prefs.GetInt(DuelStake.HeldKey));
-                prefs.SetInt(DuelStake.HeldKey, 0);
-                Store.SetInt("ChalSelect", 0);
+                Wallet.AddCash(prefs, SavedKeys.DuelStakeHeld.Read(prefs));
+                SavedKeys.DuelStakeHeld.Write(prefs, 0);
+                SavedKeys.DuelAsked.Write(Store, 0);
             });
             Log("The duel was left before it loaded; its stake is back");
-        }
-    }
-
-    private void SetFill(float fill)
-    {
-        if (Loading_Value is not null)
-        {
-            Loading_Value.FillAmount = fill;
-        }
-    }
-
-    private static void SetAlpha(OpacityGroup? group, float alpha)
-    {
-        if (group is not null)
-        {
-            group.Alpha = alpha;
         }
     }
 }

@@ -37,6 +37,7 @@ public static class EconomyTexts
     public static readonly string[] LikePage = ["Like our page: ${0}", "Sayfamızı beğen: ${0}", "Лайк нашей странице: ${0}", "Like unsere Seite: ${0}"];
     public static readonly string[] FollowPhotos = ["Follow our photos: ${0}", "Fotoğraflarımızı takip et: ${0}", "Следите за фото: ${0}", "Folge unseren Fotos: ${0}"];
     public static readonly string[] Subscribe = ["Subscribe: ${0}", "Abone ol: ${0}", "Подписка: ${0}", "Abonnieren: ${0}"];
+    public static readonly string[] Group = ["Group", "Grup", "Группа", "Gruppe"];
     public static readonly string[] JoinGroup = ["Join our group: ${0}", "Grubumuza katıl: ${0}", "Вступите в группу: ${0}", "Tritt unserer Gruppe bei: ${0}"];
     public static readonly string[] VideoChannel = ["Our video channel", "Video kanalımız", "Наш видеоканал", "Unser Videokanal"];
     public static readonly string[] FreeCashBody =

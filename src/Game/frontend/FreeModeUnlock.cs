@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
@@ -23,7 +24,7 @@ public sealed class FreeModeUnlock : Component
 
     protected override void OnStarted()
     {
-        int unlocked = Store.GetInt("FreeModSop");
+        int unlocked = SavedKeys.FreeDriveUnlocked.Read(Store);
         if (unlocked == 1)
         {
             ShowUnlocked();
@@ -38,14 +39,14 @@ public sealed class FreeModeUnlock : Component
     public void FreeModSatinAl()
     {
         var prefs = Runtime.Services.Get<SecurePrefs>();
-        int cash = prefs.GetInt("Cash");
+        int cash = SavedKeys.Cash.Read(prefs);
         if (cash < FreeFiyat)
         {
             Log("Pul Yoxdu");
             PulYoxdu?.SetActive(true);
             return;
         }
-        prefs.SetInt("Cash", cash - FreeFiyat);
+        SavedKeys.Cash.Write(prefs, cash - FreeFiyat);
         RefreshCash?.Invoke();
         Unlock();
     }
@@ -59,7 +60,7 @@ public sealed class FreeModeUnlock : Component
 
     private void Unlock()
     {
-        Store.SetInt("FreeModSop", 1);
+        SavedKeys.FreeDriveUnlocked.Write(Store, 1);
         Alindi?.SetActive(true);
         ShowUnlocked();
     }

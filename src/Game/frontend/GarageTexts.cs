@@ -28,7 +28,7 @@ public static class GarageTexts
     ];
 
     public static readonly string[] Tuning = ["Tuning", "Modifiye", "Тюнинг", "Tuning"];
-    public static readonly string[] TuneYourCar = ["Tune your car", "Arabanı modifiye et", "Настройте машину", "Tune dein Auto"];
+    public static readonly string[] TuneYourCar = ["Tune your car", "Arabanı modifiye et", "Настройте машину", "Tuning für dein Auto"];
     /// <summary>The shop's tabs by their events, and the titles of the pages that have no more than a note.</summary>
     public static readonly Dictionary<string, string[]> Tabs = new(StringComparer.Ordinal)
     {
@@ -76,7 +76,7 @@ public static class GarageTexts
     public static readonly string[] Save = ["Save  ${0}", "Kaydet  ${0}", "Сохранить  ${0}", "Speichern  ${0}"];
     public static readonly string[] WheelSets = ["Wheel sets", "Jant setleri", "Комплекты колёс", "Radsätze"];
     /// <summary>{0}: the set's number.</summary>
-    public static readonly string[] Set = ["Set {0}", "Set {0}", "№ {0}", "Satz {0}"];
+    public static readonly string[] Set = ["Set {0}", "Takım {0}", "Комплект {0}", "Satz {0}"];
     public static readonly string[] Free = ["Free", "Bedava", "Даром", "Gratis"];
     public static readonly string[][] Seasons = [["All-season", "Dört mevsim", "Всесезонные", "Ganzjahres"], ["Summer", "Yaz", "Летние", "Sommer"], ["Winter", "Kış", "Зимние", "Winter"]];
     public static readonly string[][] Treads =

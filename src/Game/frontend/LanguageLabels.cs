@@ -9,10 +9,10 @@ internal static class LanguageLabels
     [
         (m => m.CenterButtons_Garage, ["Garage", "Garaj", "Гараж", "Garage"]),
         (m => m.CenterButtons_Career, ["Career", "Kariyer", "Карьера", "Karriere"]),
-        (m => m.CenterButtons_Multiplayer, ["Challenge", "Meydan okuma", "Вызов", "Herausforderung"]),
+        (m => m.CenterButtons_Multiplayer, ["Multiplayer", "Çok oyunculu", "Мультиплеер", "Mehrspieler"]),
         (m => m.CenterButtons_Settings, ["Settings", "Ayarlar", "Настройки", "Einstellungen"]),
         (m => m.CenterButtons_Free, ["Free", "Serbest", "Свободно", "Frei"]),
-        (m => m.CenterButtons_Stats, ["Stats", "Istatistikler", "Статистика", "Stats"]),
+        (m => m.CenterButtons_Stats, ["Stats", "İstatistikler", "Статистика", "Statistik"]),
         (m => m.ExitDialog_Body, ["Are you sure you want to quit?", "Çıkmak istediğinden emin misin?", "Вы уверены, что хотите выйти?", "Sind Sie sicher, dass Sie aufhören wollen?"]),
         (m => m.ExitDialog_Yes, ["Yes", "Evet", "Да", "Ja"]),
         (m => m.ExitDialog_No, ["No", "Hayır", "Нет", "Nein"]),
@@ -25,26 +25,26 @@ internal static class LanguageLabels
         (m => m.MultiplayerDialog_Okay, ["OK", "Tamam", "ОК.", "OK."]),
         (m => m.StatsDialog_Okay, ["OK", "Tamam", "ОК.", "OK."]),
         (m => m.RatingDialog_Body, ["Are you having fun?", "Eğleniyor musun?", "Весело ли тебе?", "Hast du Spaß?"]),
-        (m => m.RatingDialog_Close, ["Close", "Close", "Close", "Close"]),
-        (m => m.RatingDialog_Rate, ["Rate", "Rate", "Rate", "Rate"]),
+        (m => m.RatingDialog_Close, ["Close", "Kapat", "Закрыть", "Schließen"]),
+        (m => m.RatingDialog_Rate, ["Rate", "Puan ver", "Оценить", "Bewerten"]),
         (m => m.LoadingText, ["Loading", "Yükleniyor", "загрузка", "Laden"]),
         (m => m.Garage_Back, ["Back", "Geri", "назад", "Zurück"]),
         (m => m.Garage_Power, ["Power", "Güç", "Мощность", "Leistung"]),
         (m => m.Garage_Weight, ["Weight", "Ağırlık", "вес", "Gewicht"]),
         (m => m.Garage_MaxSpeed, ["Max Speed", "Max Hız", "Максимальная скорость", "Höchstgeschwindigkeit"]),
         (m => m.Garage_PurchaseDialog_Body, ["Are you sure to buy this car?", "Bu arabayı satın almak istediğinden emin misin?", "Вы действительно хотите купить этот автомобиль?", "Sind Sie sicher, dieses Auto zu kaufen?"]),
-        (m => m.Garage_PurchaseDialog_Yes, ["Yes", "Evet", "да", "Ja"]),
-        (m => m.Garage_PurchaseDialog_No, ["No", "Hayır", "нет", "Nein"]),
+        (m => m.Garage_PurchaseDialog_Yes, ["Yes", "Evet", "Да", "Ja"]),
+        (m => m.Garage_PurchaseDialog_No, ["No", "Hayır", "Нет", "Nein"]),
         (m => m.Garage_NotEnoughDialog_Body, ["Not enough cash.", "Yetersiz para.", "Не достаточно наличных.", "Nicht genug Geld."]),
         (m => m.Garage_NotEnoughDialog_Okay, ["OK", "Tamam", "ОК", "OK"]),
         (m => m.Garage_PurchasedDialog_Body, ["The car was purchased.", "Araba satın alındı.", "Автомобиль был куплен.", "Das Auto wurde gekauft."]),
         (m => m.Garage_PurchasedDialog_Okay, ["OK", "Tamam", "ОК", "OK"]),
         (m => m.Top_CashText, ["Cash", "Para", "Денежные средства", "Kasse"]),
-        (m => m.GiftPanel_RateTheGame, ["Rate The Game", "Oyunu değerlendir", "Оцените игру", "Rate The Game"]),
-        (m => m.GiftPanel_LikeUsOnFacebook, ["Like Us On Facebook", "Bizi Facebook'tan beğen", "Поставьте нам лайк на Facebook", "Like Us On Facebook"]),
-        (m => m.GiftPanel_SubscribeOnYoutube, ["Subscribe On Youtube", "Youtube!dan abone ol", "Подписаться на Youtube", "Subscribe On Youtube"]),
-        (m => m.GiftPanel_FollowUsOnInstagram, ["Follow Us On Instagram", "Bizi Instagram'dan takip et", "Следуй за нами на Instagram", "Follow Us On Instagram"]),
-        (m => m.GiftPanel_JointToFacebook, ["Joint To Facebook", "Facebook grubuna katıl", "Совместное использование Facebook", "Joint To Facebook"]),
+        (m => m.GiftPanel_RateTheGame, ["Rate The Game", "Oyunu değerlendir", "Оцените игру", "Bewerte das Spiel"]),
+        (m => m.GiftPanel_LikeUsOnFacebook, ["Like Us On Facebook", "Bizi Facebook'tan beğen", "Поставьте нам лайк на Facebook", "Gib uns ein Like auf Facebook"]),
+        (m => m.GiftPanel_SubscribeOnYoutube, ["Subscribe On Youtube", "Youtube!dan abone ol", "Подписаться на Youtube", "Abonniere uns auf Youtube"]),
+        (m => m.GiftPanel_FollowUsOnInstagram, ["Follow Us On Instagram", "Bizi Instagram'dan takip et", "Следуй за нами на Instagram", "Folge uns auf Instagram"]),
+        (m => m.GiftPanel_JointToFacebook, ["Joint To Facebook", "Facebook grubuna katıl", "Совместное использование Facebook", "Tritt uns auf Facebook bei"]),
         (m => m.GiftPanel_Close, ["Close", "Kapat", "Закрыть", "Schließen"]),
         (m => m.FreeCashButton, ["Free Cash", "Bedava Para", "Легкие деньги", "Freies Geld"]),
         (m => m.Free_Mod_Text, ["$5500 or 10 Customer", "$5500 veya 10 Müşteri", "$5500 или 10 клиентов", "$5500 oder 10 Kunden"]),
@@ -63,6 +63,9 @@ internal static class LanguageLabels
     /// <summary>The stop bar's caption while a customer gets in, and while one gets out at the destination.</summary>
     public static readonly string[] Boarding = ["Boarding", "Biniyor", "Посадка", "Einsteigen"];
     public static readonly string[] GettingOut = ["Getting out", "İniyor", "Высадка", "Aussteigen"];
+
+    /// <summary>The speedometer's caption under its number, which is in the taxi's own speed units.</summary>
+    public static readonly string[] SpeedCaption = ["SPEED", "HIZ", "СКОРОСТЬ", "TEMPO"];
 
     public static readonly (Func<LanguageManager, UIText?> Label, string[] Texts)[] Gameplay =
     [
@@ -84,5 +87,6 @@ internal static class LanguageLabels
         (m => m.FirstDialog_OK, ["OK", "Tamam", "ОК", "OK"]),
         (m => m.Fuel_BuyFuelButton, ["Buy Fuel", "Satın al", "Купить топливо", "Treibstoff kaufen"]),
         (m => m.Fuel_Close, ["Close", "Kapat", "Закрыть", "Schließen"]),
+        (m => m.Speedometer_Unit, SpeedCaption),
     ];
 }

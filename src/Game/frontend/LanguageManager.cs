@@ -29,6 +29,7 @@ public sealed class LanguageManager : Component
     public UIText? FirstDialog_OK;
     public UIText? Fuel_BuyFuelButton;
     public UIText? Fuel_Close;
+    public UIText? Speedometer_Unit;
 
     // Front-end labels.
     public UIText? CenterButtons_Garage;

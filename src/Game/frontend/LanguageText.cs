@@ -2,22 +2,24 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
 /// <summary>
 /// A label that shows its text in the player's language (English, Turkish, Russian, German) when its scene starts
-/// and each time it is shown again, so a panel opened after a language change in the settings speaks the new one.
+/// and each time it is shown again, and at once when the player switches language (<see cref="Refresh"/>), hidden or not.
 /// </summary>
 public sealed class LanguageText : Component
 {
     public string[] Texts = [];
 
-    protected override void OnEnabled() => Apply();
+    protected override void OnEnabled() => Refresh();
 
-    protected override void OnStarted() => Apply();
+    protected override void OnStarted() => Refresh();
 
-    private void Apply()
+    /// <summary>Shows the text of the language being played now.</summary>
+    public void Refresh()
     {
         if (GetComponent<UIText>() is { } text && Texts.Length == 4)
         {
@@ -31,8 +33,8 @@ public sealed class LanguageText : Component
         // The manager is a static of the last scene that made one; only one alive in this run's scene counts.
         int language = LanguageManager.instance is { Entity: { IsDestroyed: false, Scene: { } scene } } manager && scene.Runtime == runtime
             ? manager.CurLanguage
-            : runtime.Services.Get<SecurePrefs>().GetInt("language");
-        return language is >= 0 and <= 3 ? language : 0;
+            : SavedKeys.Language.Read(runtime.Services.Get<SecurePrefs>());
+        return SavedReads.IsLanguage(language) ? language : 0;
     }
 
     /// <summary><paramref name="texts"/> (one per language) in the language being played.</summary>

@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
@@ -17,11 +18,11 @@ public sealed partial class MenuScreen
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
     /// <summary>The master volume from 0 to 1 (1 when never set); the sound button still mutes it.</summary>
-    public float MasterVolume => Math.Clamp(Store.GetFloat("MasterVolume", 1f), 0f, 1f) is var v && float.IsFinite(v) ? v : 1f;
+    public float MasterVolume => Math.Clamp(SavedKeys.MasterVolume.Read(Store), 0f, 1f) is var v && float.IsFinite(v) ? v : 1f;
 
     public void SetMasterVolume(float volume)
     {
-        Store.SetFloat("MasterVolume", Math.Clamp(volume, 0f, 1f));
+        SavedKeys.MasterVolume.Write(Store, Math.Clamp(volume, 0f, 1f));
         ApplyVolume();
     }
 
@@ -36,14 +37,14 @@ public sealed partial class MenuScreen
             case "ResetDiaglog_Yes": ResetProgress(); break;
             case "Settings_FullScreen":
                 Display.FullScreen = !Display.FullScreen;
-                Store.SetInt("FullScreen", Display.FullScreen ? 1 : 0);
+                SavedKeys.FullScreen.Write(Store, Display.FullScreen ? 1 : 0);
                 DesktopProperties();
                 break;
             case "Settings_WindowSize":
                 var (width, height) = NextWindowSize(Display.Width, Display.Height);
                 Display.Resize(width, height);
-                Store.SetInt("WindowWidth", width);
-                Store.SetInt("WindowHeight", height);
+                SavedKeys.WindowWidth.Write(Store, width);
+                SavedKeys.WindowHeight.Write(Store, height);
                 DesktopProperties();
                 break;
             default:

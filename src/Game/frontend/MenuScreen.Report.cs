@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using CityCab.Engine.Platform.Http;
 using CityCab.Engine.Sequences;
+using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
@@ -11,7 +12,7 @@ public sealed partial class MenuScreen
     /// containing "success" marks it sent, anything else tries again at the next menu start. Polled, never waited on.</summary>
     public IEnumerator<Wait> DownloadCounter()
     {
-        if (Prefs.GetInt("SendedDownloadEvent") == 1 || Config.InstallReportEndpoint is not { Length: > 0 } encoded)
+        if (SavedKeys.InstallReported.Read(Prefs) == 1 || Config.InstallReportEndpoint is not { Length: > 0 } encoded)
         {
             yield break;
         }
@@ -29,7 +30,7 @@ public sealed partial class MenuScreen
         yield return Wait.Until(() => request.IsDone);
         if (request.Text.Contains("success", StringComparison.Ordinal))
         {
-            Prefs.SetInt("SendedDownloadEvent", 1);
+            SavedKeys.InstallReported.Write(Prefs, 1);
             Store.Flush();
             Log("Install report sent");
         }

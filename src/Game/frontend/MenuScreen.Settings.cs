@@ -1,5 +1,6 @@
 using System.Globalization;
 using CityCab.Engine.Rendering.Sprites;
+using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
@@ -11,7 +12,7 @@ public sealed partial class MenuScreen
     /// <summary>Fills the settings dialog: the sound button's colour and label, the graphics label and the language name.</summary>
     public void SettingsProperties()
     {
-        bool muted = Store.GetInt("sounds") == 1;
+        bool muted = SavedKeys.SoundOff.Read(Store) == 1;
         if (Settings_SoundsButtonImage is not null)
         {
             Settings_SoundsButtonImage.Color = muted ? SoundOffColor : SoundOnColor;
@@ -29,7 +30,7 @@ public sealed partial class MenuScreen
         }
         if (Settings_LanguageButtonText is not null)
         {
-            Settings_LanguageButtonText.Text = LanguageName(Prefs.GetInt("language"));
+            Settings_LanguageButtonText.Text = LanguageName(SavedKeys.Language.Read(Prefs));
         }
         DesktopProperties();
     }
@@ -37,23 +38,21 @@ public sealed partial class MenuScreen
     /// <summary>The language button: the next of the four languages, and every label of the menu follows at once.</summary>
     public void Settings_LanguageClick()
     {
-        int a = Prefs.GetInt("language");
+        // From a saved value that names no language the button starts again at English.
+        int saved = SavedKeys.Language.ReadAsStored(Prefs);
+        int a = SavedKeys.Language.IsValid(saved) ? (saved + 1) % 4 : 0;
         if (Settings_LanguageButtonText is not null)
         {
-            Settings_LanguageButtonText.Text = LanguageName(a is >= 0 and <= 2 ? a + 1 : 0);
+            Settings_LanguageButtonText.Text = LanguageName(a);
         }
-        a = a + 1 >= 4 ? 0 : a + 1;
-        // A saved value below 0 would otherwise step through indexes that name no language.
-        if (a < 0)
-        {
-            a = 0;
-        }
-        Prefs.SetInt("language", a);
+        SavedKeys.Language.Write(Prefs, a);
         if (LanguageManager.instance is { } language && !language.Entity.IsDestroyed)
         {
             language.CurLanguage = a;
         }
         SetTexts();
+        // The dialog the player switched in shows its own buttons' words in the new language too.
+        SettingsProperties();
     }
 
     /// <summary>Fills the statistics dialog: customers, kilometres and play time, in the current language.</summary>
@@ -66,17 +65,17 @@ public sealed partial class MenuScreen
         }
         if (Stats_TotalCustomerText is not null)
         {
-            Stats_TotalCustomerText.Text = string.Format(CultureInfo.InvariantCulture, MenuTexts.TotalCustomer[language], Prefs.GetInt("TotalCustomer"));
+            Stats_TotalCustomerText.Text = string.Format(CultureInfo.InvariantCulture, MenuTexts.TotalCustomer[language], SavedKeys.TotalCustomers.Read(Prefs));
         }
         if (Stats_TotalDrivingDistanceText is not null)
         {
             Stats_TotalDrivingDistanceText.Text = string.Format(CultureInfo.InvariantCulture, MenuTexts.TotalDistance[language],
-                MenuTexts.Distance(Prefs.GetFloat("TotalDrivingDis")));
+                MenuTexts.Distance(SavedKeys.TotalDrivingDistance.Read(Prefs)));
         }
         if (Stats_TotalPlayTimeText is not null)
         {
             Stats_TotalPlayTimeText.Text = string.Format(CultureInfo.InvariantCulture, MenuTexts.TotalPlayTime[language],
-                MenuTexts.PlayTime(Prefs.GetInt("TotalPlayTime")));
+                MenuTexts.PlayTime(SavedKeys.TotalPlayTime.Read(Prefs)));
         }
     }
 

@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.economy;
 using CityCab.Game.platform;
 
@@ -55,7 +56,7 @@ public sealed partial class MenuScreen : Component
     private GameConfig Config => Runtime.Services.Get<GameConfig>();
 
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German), or the saved one without a manager.</summary>
-    public int CurLanguage => LanguageManager.instance is { } m && !m.Entity.IsDestroyed ? m.CurLanguage : Prefs.GetInt("language");
+    public int CurLanguage => LanguageManager.instance is { } m && !m.Entity.IsDestroyed ? m.CurLanguage : SavedKeys.Language.Read(Prefs);
 
     /// <summary>
     /// The first start's values, each only where nothing is saved yet (a profile first played straight in a drive
@@ -63,18 +64,18 @@ public sealed partial class MenuScreen : Component
     /// </summary>
     public static void FillFirstStart(SecurePrefs prefs, int language) => prefs.WriteTogether(() =>
     {
-        SetIfAbsent(prefs, "PurchasedCar0", 1);
-        SetIfAbsent(prefs, "SelectedCar", 0);
-        SetIfAbsent(prefs, "Cash", 0);
-        SetIfAbsent(prefs, "language", language);
-        prefs.SetInt("IsFirstEnered", 1);
+        SetIfAbsent(prefs, SavedKeys.PurchasedCar[0], 1);
+        SetIfAbsent(prefs, SavedKeys.SelectedCar, 0);
+        SetIfAbsent(prefs, SavedKeys.Cash, 0);
+        SetIfAbsent(prefs, SavedKeys.Language, language);
+        SavedKeys.FirstStartWritten.Write(prefs, 1);
     });
 
-    private static void SetIfAbsent(SecurePrefs prefs, string key, int value)
+    private static void SetIfAbsent(SecurePrefs prefs, SavedInt<SecurePrefs> key, int value)
     {
-        if (!prefs.HasKey(key))
+        if (!key.Has(prefs))
         {
-            prefs.SetInt(key, value);
+            key.Write(prefs, value);
         }
     }
 
@@ -83,18 +84,18 @@ public sealed partial class MenuScreen : Component
         instance = this;
         var config = Config;
         Prefs.Initialize(config.SecurePrefsPassword, config.SecurePrefsSalt);
-        if (Prefs.GetInt("IsFirstEnered") != 1)
+        if (SavedKeys.FirstStartWritten.Read(Prefs) != 1)
         {
             FillFirstStart(Prefs, FirstLanguage(Runtime.Services.Get<IDeviceLanguage>().Language));
         }
-        if (Prefs.GetString("PlayerName").Length == 0)
+        if (SavedKeys.PlayerName.Read(Prefs).Length == 0)
         {
-            Prefs.SetString("PlayerName", "Player");
+            SavedKeys.PlayerName.Write(Prefs, "Player");
         }
         if (NameText is not null)
         {
             NameText.CharacterLimit = PlayerNames.MaxLength;
-            NameText.Text = PlayerNames.Clean(Prefs.GetString("PlayerName"));
+            NameText.Text = PlayerNames.Clean(SavedKeys.PlayerName.Read(Prefs));
             NameText.EditEnded += _ => OnNameTextChanged();
         }
         // A drive left through its pause panel or after game over stopped time; the menu runs it again.
@@ -105,7 +106,7 @@ public sealed partial class MenuScreen : Component
     {
         if (LanguageManager.instance is { } language && !language.Entity.IsDestroyed)
         {
-            language.CurLanguage = Prefs.GetInt("language");
+            language.CurLanguage = SavedKeys.Language.Read(Prefs);
         }
         SetTexts();
         XpRefresh();
@@ -145,10 +146,10 @@ public sealed partial class MenuScreen : Component
         {
             return;
         }
-        int n = Store.GetInt("GameCount");
+        int n = SavedKeys.MenuStarts.Read(Store);
         if (n != int.MaxValue)
         {
-            Store.SetInt("GameCount", n + 1);
+            SavedKeys.MenuStarts.Write(Store, n + 1);
         }
         if (n == 1)
         {
@@ -170,11 +171,11 @@ public sealed partial class MenuScreen : Component
             case "Career": StartSequence(PlayGame()); break;
             case "Rating_Close":
                 Pop(Diglog_Rating, false);
-                Store.SetInt("GameCount", 0);
+                SavedKeys.MenuStarts.Write(Store, 0);
                 break;
             case "Rating_Rate":
                 Pop(Diglog_Rating, false);
-                Store.SetInt("GameCount", 20);
+                SavedKeys.MenuStarts.Write(Store, 20);
                 OpenStorePage();
                 Wallet.AddCash(Prefs, 1000);
                 RefreshCash();
@@ -189,7 +190,7 @@ public sealed partial class MenuScreen : Component
                 SettingsProperties();
                 break;
             case "Settings_SoundButton":
-                Store.SetInt("sounds", Store.GetInt("sounds") == 1 ? 0 : 1);
+                SavedKeys.SoundOff.Write(Store, SavedKeys.SoundOff.Read(Store) == 1 ? 0 : 1);
                 SettingsProperties();
                 break;
             case "Settings_GraphicButton":
@@ -228,7 +229,7 @@ public sealed partial class MenuScreen : Component
     /// <summary>Writes the saved cash as "$N" into both cash labels.</summary>
     public void RefreshCash()
     {
-        string text = "$" + Prefs.GetInt("Cash");
+        string text = "$" + SavedKeys.Cash.Read(Prefs);
         if (CashText is not null)
         {
             CashText.Text = text;
@@ -243,7 +244,7 @@ public sealed partial class MenuScreen : Component
     {
         if (XPText is not null)
         {
-            XPText.Text = Prefs.GetInt("XP").ToString(System.Globalization.CultureInfo.InvariantCulture);
+            XPText.Text = SavedKeys.Xp.Read(Prefs).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 
@@ -259,7 +260,7 @@ public sealed partial class MenuScreen : Component
         {
             name = "Player";
         }
-        Prefs.SetString("PlayerName", name);
+        SavedKeys.PlayerName.Write(Prefs, name);
         NameText.Text = name;
         RefreshPlate(name);
     }
@@ -274,8 +275,8 @@ public sealed partial class MenuScreen : Component
     public void RateButton()
     {
         GrantNextCar();
-        Prefs.SetInt("Ratebtn", 1);
-        Store.SetInt("RateTheGamePack", 1);
+        SavedKeys.RatingPressed.Write(Prefs, 1);
+        SavedKeys.RateTheGamePack.Write(Store, 1);
         OpenStorePage();
     }
 
@@ -298,7 +299,7 @@ public sealed partial class MenuScreen : Component
     }
 
     private void ApplyVolume() =>
-        Runtime.Audio.ListenerVolume = Store.GetInt("sounds") == 1 ? 0f : MasterVolume;
+        Runtime.Audio.ListenerVolume = SavedKeys.SoundOff.Read(Store) == 1 ? 0f : MasterVolume;
 
     /// <summary>Starts the dialog pop on a dialog root; nothing for a dialog the scene does not have.</summary>
     private void Pop(Transform? dialog, bool open)
@@ -323,6 +324,11 @@ public sealed partial class MenuScreen : Component
         foreach (var (label, texts) in ExtraLabels)
         {
             label.Text = texts[index];
+        }
+        // Panels and notices that speak for themselves follow too, the hidden ones and those already showing.
+        foreach (var text in Entity.Scene!.FindComponents<LanguageText>(includeInactive: true))
+        {
+            text.Refresh();
         }
     }
 }

@@ -32,6 +32,8 @@ public static class MenuTexts
     // The front end's own buttons and notices beyond the language manager's set.
     public static readonly string[] Chapters = ["Chapters", "Bölümler", "Главы", "Kapitel"];
     public static readonly string[] Duel = ["Duel", "Düello", "Дуэль", "Duell"];
+    /// <summary>The taxi drive of the duel's city, played without a rival.</summary>
+    public static readonly string[] ChallengeDrive = ["Challenge Drive", "Meydan Okuma", "Испытание", "Herausforderung"];
     public static readonly string[] Exit = ["Exit", "Çıkış", "Выход", "Beenden"];
     public static readonly string[] Offline = ["No internet connection", "İnternet bağlantısı yok", "Нет подключения к интернету", "Keine Internetverbindung"];
     public static readonly string[] Okay = ["OK", "Tamam", "ОК", "OK"];
@@ -61,6 +63,9 @@ public static class MenuTexts
         "Delete all progress, cars and cash? This cannot be undone.", "Tüm ilerleme, arabalar ve para silinsin mi? Geri alınamaz.",
         "Удалить весь прогресс, машины и деньги? Это нельзя отменить.", "Allen Fortschritt, Autos und Geld löschen? Das lässt sich nicht rückgängig machen.",
     ];
+    /// <summary>The free-cash video button: {0} the cash a video watched to its end pays.</summary>
+    public static readonly string[] FreeCashVideo = ["Free cash +${0} (video)", "Bedava para +${0} (video)", "Бесплатно +${0} (видео)", "Gratis-Geld +${0} (Video)"];
+    public static readonly string[] Rewards = ["Rewards", "Ödüller", "Награды", "Belohnungen"];
     public static readonly string[] Back = ["Back", "Geri", "Назад", "Zurück"];
     public static readonly string[] Close = ["Close", "Kapat", "Закрыть", "Schließen"];
     public static readonly string[] Yes = ["Yes", "Evet", "Да", "Ja"];

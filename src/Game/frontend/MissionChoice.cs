@@ -1,7 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 using CityCab.Game.economy;
-using CityCab.Game.modes;
 using CityCab.Game.platform;
 using CityCab.Game.scenes.data;
 using CityCab.Game.vehicle;
@@ -14,7 +14,8 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class MissionChoice : Component
 {
-    public static MissionChoice instance = null!;
+    /// <summary>The fuel stock whose car pick opens once a mission is chosen; handed in by the menu's builder.</summary>
+    public FuelStock? Fuel;
 
     public int Chapter_Id;
     public List<StandardTargets> Standart = [];
@@ -29,13 +30,12 @@ public sealed class MissionChoice : Component
 
     protected override void OnCreated()
     {
-        instance = this;
-        int requested = Store.GetInt("ChalSelect");
+        int requested = SavedKeys.DuelAsked.Read(Store);
         if (requested is not (0 or 1))
         {
             Log($"ChalSelect {requested} is no duel request; cleared");
         }
-        Store.SetInt("ChalSelect", 0);
+        SavedKeys.DuelAsked.Write(Store, 0);
         RefundCutShortDuel();
     }
 
@@ -44,7 +44,7 @@ public sealed class MissionChoice : Component
     private void RefundCutShortDuel()
     {
         var prefs = Runtime.Services.Get<SecurePrefs>();
-        int held = prefs.GetInt(DuelStake.HeldKey);
+        int held = SavedKeys.DuelStakeHeld.Read(prefs);
         if (held == 0)
         {
             return;
@@ -53,8 +53,8 @@ public sealed class MissionChoice : Component
         prefs.WriteTogether(() =>
         {
             Wallet.AddCash(prefs, refund);
-            prefs.SetInt(DuelStake.HeldKey, 0);
-            Store.SetInt("ChalSelect", 0);
+            SavedKeys.DuelStakeHeld.Write(prefs, 0);
+            SavedKeys.DuelAsked.Write(Store, 0);
         });
         Log($"a duel was cut short by the game closing; its stake of {refund} is back");
         Runtime.Services.TryGet<SavedStateNotice>()?.Post(SavedStateNotice.Topic.DuelRefunded,
@@ -72,53 +72,53 @@ public sealed class MissionChoice : Component
         switch (CpNumber)
         {
             case "Standart" when Has(Standart, i):
-                Choose(1, "RcTipeStandart");
-                store.SetInt("StandartCheckInt", Standart[i].StandartCheck);
+                Choose(1, SavedKeys.StandardChosen);
+                SavedKeys.StandardTarget.Write(store, Standart[i].StandartCheck);
                 break;
             case "TimeTrail" when Has(TimeTrail, i):
-                Choose(2, "RcTipeTimeTrail");
-                store.SetFloat("TimeTrailCheckInt", TimeTrail[i].TimeTrailCheck);
-                store.SetInt("StandartCheckInt", TimeTrail[i].StandartCheck);
+                Choose(2, SavedKeys.TimeTrialChosen);
+                SavedKeys.TimeTrialTarget.Write(store, TimeTrail[i].TimeTrailCheck);
+                SavedKeys.StandardTarget.Write(store, TimeTrail[i].StandartCheck);
                 break;
             case "RedLight" when Has(RedLight, i):
-                Choose(3, "RcTipeRedLight");
-                store.SetInt("RedLightCheckInt", RedLight[i].RedLightCheck);
-                store.SetInt("StandartCheckInt", RedLight[i].StandartCheck);
+                Choose(3, SavedKeys.RedLightChosen);
+                SavedKeys.RedLightTarget.Write(store, RedLight[i].RedLightCheck);
+                SavedKeys.StandardTarget.Write(store, RedLight[i].StandartCheck);
                 break;
             case "Crash" when Has(Crash, i):
-                Choose(4, "RcTipeCrash");
-                store.SetInt("CrashCheckInt", Crash[i].CrashCheck);
-                store.SetInt("StandartCheckInt", Crash[i].StandartCheck);
+                Choose(4, SavedKeys.CrashChosen);
+                SavedKeys.CrashTarget.Write(store, Crash[i].CrashCheck);
+                SavedKeys.StandardTarget.Write(store, Crash[i].StandartCheck);
                 break;
             case "Xp" when Has(Xp, i):
-                Choose(5, "RcTipeXp");
-                store.SetInt("XpCheckInt", Xp[i].XpCheck);
+                Choose(5, SavedKeys.XpChosen);
+                SavedKeys.XpTarget.Write(store, Xp[i].XpCheck);
                 break;
             case "Cash" when Has(Cash, i):
-                Choose(6, "RcTipeCash");
-                store.SetInt("CashCheckInt", Cash[i].CashCheck);
+                Choose(6, SavedKeys.CashChosen);
+                SavedKeys.CashTarget.Write(store, Cash[i].CashCheck);
                 break;
             case "Challance":
-                Choose(7, "ChalSelect");
+                Choose(7, SavedKeys.DuelAsked);
                 break;
             case "StandartChallance":
-                store.SetInt("Chapter", 0);
+                SavedKeys.ChosenMission.Write(store, 0);
                 chosen = false;
                 break;
             default:
                 chosen = false;
                 break;
         }
-        if (chosen && FuelStock.instance is { } fuel && fuel.Entity.Scene == Entity.Scene)
+        if (chosen)
         {
-            fuel.GarageOpen();
+            Fuel?.GarageOpen();
         }
     }
 
-    private void Choose(int chapter, string flag)
+    private void Choose(int chapter, SavedInt<PersistentStore> flag)
     {
-        Store.SetInt("Chapter", chapter);
-        Store.SetInt(flag, 1);
+        SavedKeys.ChosenMission.Write(Store, chapter);
+        flag.Write(Store, 1);
     }
 
     // A chapter the table does not have (the pages outnumber it) chooses nothing, rather than a mission without targets.

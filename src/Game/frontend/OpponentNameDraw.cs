@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
@@ -62,11 +63,11 @@ public sealed class OpponentNameDraw : Component
         string? name = generateName();
         if (name is not null)
         {
-            store.SetString("ChallOpName", name);
+            SavedKeys.DuelOpponentName.Write(store, name);
         }
         if (NameText is not null)
         {
-            NameText.Text = name ?? store.GetString("ChallOpName");
+            NameText.Text = name ?? SavedKeys.DuelOpponentName.Read(store);
         }
     }
 }

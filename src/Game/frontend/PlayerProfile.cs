@@ -4,6 +4,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
@@ -41,7 +42,7 @@ public sealed class PlayerProfile : Component
 
     protected override void OnStarted()
     {
-        string name = PlayerNames.Clean(Prefs.GetString("PlayerName"));
+        string name = PlayerNames.Clean(SavedKeys.PlayerName.Read(Prefs));
         foreach (var label in NameLabels)
         {
             SetName(label, name);
@@ -52,15 +53,15 @@ public sealed class PlayerProfile : Component
             NameText.Text = name;
         }
         ChangedAvatar();
-        if (Store.GetInt("IlkGirisintro") != 0)
+        if (SavedKeys.IntroShown.Read(Store) != 0)
         {
             return;
         }
-        if (Store.GetInt("NameEnterEditor") == 1)
+        if (SavedKeys.NameEntered.Read(Store) == 1)
         {
             PanelStartP?.SetActive(false);
             PanelAnimationP?.SetActive(true);
-            Store.SetInt("IlkGirisintro", 1);
+            SavedKeys.IntroShown.Write(Store, 1);
             CallLater(nameof(StartPanelClose), StartPanelSeconds);
         }
         else
@@ -85,16 +86,18 @@ public sealed class PlayerProfile : Component
                 OnNameTextChanged();
                 PanelStart?.Enabled = true;
                 PanelStart?.SetBool("OpenBool", true);
+                // The cards take the screen from the start panel: one dialog at a time.
+                PanelStartP?.SetActive(false);
                 PanelAnimationP?.SetActive(true);
                 CancelCall(nameof(StartPanelClose));
                 CallLater(nameof(StartPanelClose), StartPanelSeconds);
-                Store.SetInt("NameEnterEditor", EVENT == "AnimationStart" ? 1 : 0);
+                SavedKeys.NameEntered.Write(Store, EVENT == "AnimationStart" ? 1 : 0);
                 return;
         }
         if (EVENT is not null && EVENT.StartsWith("Avatar", StringComparison.Ordinal)
             && int.TryParse(EVENT.AsSpan(6), System.Globalization.NumberStyles.None, null, out int n) && n is >= 1 and <= 12 && EVENT == "Avatar" + n)
         {
-            Store.SetInt("AvatarInt", n);
+            SavedKeys.Avatar.Write(Store, n);
             ChangedAvatar();
         }
     }
@@ -109,12 +112,12 @@ public sealed class PlayerProfile : Component
         string name = PlayerNames.Clean(NameText.Text);
         if (name.Length == 0)
         {
-            Prefs.SetString("PlayerName", "Player");
+            SavedKeys.PlayerName.Write(Prefs, "Player");
             NameText.Text = "Player";
             SetName(DrNameText, "Player");
             return;
         }
-        Prefs.SetString("PlayerName", name);
+        SavedKeys.PlayerName.Write(Prefs, name);
         NameText.Text = name;
         foreach (var label in NameLabels)
         {
@@ -129,7 +132,7 @@ public sealed class PlayerProfile : Component
     /// <summary>Shows the saved avatar (1 to 12) on all five avatar images; any other value changes nothing.</summary>
     public void ChangedAvatar()
     {
-        if (Avatar(Store.GetInt("AvatarInt")) is not { } picture)
+        if (Avatar(SavedKeys.Avatar.Read(Store)) is not { } picture)
         {
             return;
         }
@@ -163,7 +166,7 @@ public sealed class PlayerProfile : Component
         }
         int shown = challAvatar % 2 == 0 ? challAvatar - 1 : challAvatar;
         ChallAvatar?.Sprite = Avatar(shown);
-        Store.SetInt("ChallAv", shown);
+        SavedKeys.DuelOpponentAvatar.Write(Store, shown);
     }
 
     /// <summary>Avatar picture n (1 to 12), or null.</summary>

@@ -54,12 +54,12 @@ public sealed class RunWideSettings : Component
     /// The engine's quality level for the saved graphics level (medium when none is saved), read before the window
     /// opens: edge smoothing is chosen when the window is made, so a change in the options shows it from the next launch.
     /// </summary>
-    public static int SavedQualityLevel(SecurePrefs prefs) => LevelOf(prefs.GetString("Graphic")) ?? LevelOf("medium")!.Value;
+    public static int SavedQualityLevel(SecurePrefs prefs) => LevelOf(SavedKeys.Graphics.Read(prefs)) ?? LevelOf("medium")!.Value;
 
     protected override void OnStarted()
     {
         _audioSource = GetComponent<AudioSource>();
-        int? level = LevelOf(Prefs.GetString("Graphic"));
+        int? level = LevelOf(SavedKeys.Graphics.Read(Prefs));
         var quality = Runtime.Rendering.Quality;
         if (level is { } l && quality.Level != l)
         {
@@ -68,17 +68,17 @@ public sealed class RunWideSettings : Component
     }
 
     /// <summary>The saved cash.</summary>
-    public static int GetCash() => instance.Prefs.GetInt("Cash");
+    public static int GetCash() => SavedKeys.Cash.Read(instance.Prefs);
 
     public GraphicsLevel GetGraphicLevel()
     {
-        switch (Prefs.GetString("Graphic"))
+        switch (SavedKeys.Graphics.Read(Prefs))
         {
             case "low": return GraphicsLevel.Low;
             case "high": return GraphicsLevel.High;
             case "medium": return GraphicsLevel.Medium;
             default:
-                Prefs.SetString("Graphic", "medium");
+                SavedKeys.Graphics.Write(Prefs, "medium");
                 return GraphicsLevel.Medium;
         }
     }
@@ -86,7 +86,7 @@ public sealed class RunWideSettings : Component
     public void ChangeGraphicLevel(GraphicsLevel GT)
     {
         Runtime.Rendering.Quality.Level = GT switch { GraphicsLevel.Low => 2, GraphicsLevel.Medium => 1, _ => 0 };
-        Prefs.SetString("Graphic", GT.ToString().ToLowerInvariant());
+        SavedKeys.Graphics.Write(Prefs, GT.ToString().ToLowerInvariant());
     }
 
     public void PlayButtonSound() => _audioSource?.Play();
@@ -100,12 +100,12 @@ public sealed class RunWideSettings : Component
     // Every driving scene carries a sparse and a full traffic set-up; the graphics level picks one.
     private void OnSceneLoaded(Scene scene)
     {
-        if (!scene.Name.Contains("play", StringComparison.OrdinalIgnoreCase) || !DrivingSceneManager.Exists)
+        if (!scene.Name.Contains("play", StringComparison.OrdinalIgnoreCase) || scene.FindComponent<DrivingSceneManager>() is not { } manager)
         {
             return;
         }
         bool low = GetGraphicLevel() == GraphicsLevel.Low;
-        DrivingSceneManager.instance.TrafficSystemReady?.SetActive(!low);
-        DrivingSceneManager.instance.TrafficSystemZarir?.SetActive(low);
+        manager.TrafficSystemReady?.SetActive(!low);
+        manager.TrafficSystemZarir?.SetActive(low);
     }
 }

@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.garage;
 
@@ -19,7 +20,7 @@ public sealed class AppliedTuning : Component
 
     protected override void OnStarted()
     {
-        Car_ID = Runtime.Services.Get<SecurePrefs>().GetInt("SelectedCar");
+        Car_ID = SavedKeys.SelectedCar.Read(Runtime.Services.Get<SecurePrefs>());
         CarPerformance();
     }
 

@@ -1,7 +1,7 @@
-using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Game.vehicle;
+using CityCab.Game.core;
 
 namespace CityCab.Game.garage;
 
@@ -13,7 +13,8 @@ public sealed class CarPickPanel : Component
 {
     public const int Cards = 9;
 
-    public static CarPickPanel instance = null!;
+    /// <summary>The fuel stock whose start panel opens once a car is picked; handed in by the menu's builder.</summary>
+    public FuelStock? Fuel;
 
     /// <summary>The car cards, by car id.</summary>
     public List<Entity> CarPack = [];
@@ -23,7 +24,6 @@ public sealed class CarPickPanel : Component
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    protected override void OnCreated() => instance = this;
 
     protected override void OnStarted() => ShowOwned();
 
@@ -48,15 +48,12 @@ public sealed class CarPickPanel : Component
             Log($"car {CpNumber} is not owned; not picked");
             return;
         }
-        Prefs.SetInt("SelectedCar", car);
-        if (FuelStock.instance is { } fuel && !fuel.Entity.IsDestroyed && fuel.Entity.Scene == Entity.Scene)
-        {
-            fuel.StartPanelOpen();
-        }
+        SavedKeys.SelectedCar.Write(Prefs, car);
+        Fuel?.StartPanelOpen();
     }
 
     // The first car is every player's, even on a save that has lost its key: there is always a car to drive.
-    private bool Owned(int car) => car == 0 || Prefs.GetInt("PurchasedCar" + car.ToString(CultureInfo.InvariantCulture)) == 1;
+    private bool Owned(int car) => car == 0 || SavedKeys.PurchasedCar[car].Read(Prefs) == 1;
 
     private void ShowOwned()
     {

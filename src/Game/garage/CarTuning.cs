@@ -1,6 +1,7 @@
 using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.garage;
@@ -13,7 +14,7 @@ namespace CityCab.Game.garage;
 public static class CarTuning
 {
     /// <summary>Cars with tuning keys: 0 to <see cref="TunedCars"/> − 1.</summary>
-    public const int TunedCars = 8;
+    public const int TunedCars = SavedKeys.TunedCars;
 
     public const int WheelSets = 10;
 
@@ -41,9 +42,6 @@ public static class CarTuning
 
     public static bool HasKeys(int carId) => carId is >= 0 and < TunedCars;
 
-    /// <summary>The rear brake key; car 3's has always been spelled "BrakesnRear3" and saves depend on it.</summary>
-    public static string RearBrakeKey(int carId) => carId == 3 ? "BrakesnRear3" : "BrakesRear" + carId;
-
     /// <summary>
     /// Reads car <paramref name="carId"/>'s saved tuning into <paramref name="car"/> and returns its wheel set; a car
     /// without tuning keys keeps its values and <paramref name="wheelSet"/>.
@@ -54,19 +52,19 @@ public static class CarTuning
         {
             return wheelSet;
         }
-        string n = carId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // A key never written (the shop's first save has not run) leaves the car's own value, not a zero.
-        float Read(string key, Range range, float own) => prefs.HasKey(key) ? range.Keep(prefs.GetFloat(key), own) : range.Keep(own, own);
-        car.Power = Read("Power" + n, Power, car.Power);
-        car.SuspensionFront = Read("SuspensionFront" + n, Suspension, car.SuspensionFront);
-        car.SuspensionRear = Read("SuspensionRear" + n, Suspension, car.SuspensionRear);
-        car.CamberFront = Read("CamberFront" + n, Camber, car.CamberFront);
-        car.CamberRear = Read("CamberRear" + n, Camber, car.CamberRear);
-        car.FrontMaximumBreakTorque = Read("BrakesFront" + n, Brake, car.FrontMaximumBreakTorque);
-        car.RearMaximumBreakTorque = Read(RearBrakeKey(carId), Brake, car.RearMaximumBreakTorque);
-        car.FrontMaximumHandbreakBreakTorque = Read("HandbreakFront" + n, Handbrake, car.FrontMaximumHandbreakBreakTorque);
-        car.RearMaximumHandbreakBreakTorque = Read("HandbreakRear" + n, Handbrake, car.RearMaximumHandbreakBreakTorque);
-        int wheel = prefs.GetInt("WheelInt" + n);
+        float Read(SavedFamily<SavedFloat<SecurePrefs>> keys, Range range, float own) =>
+            keys[carId] is var key && key.Has(prefs) ? range.Keep(key.Read(prefs), own) : range.Keep(own, own);
+        car.Power = Read(SavedKeys.Power, Power, car.Power);
+        car.SuspensionFront = Read(SavedKeys.SuspensionFront, Suspension, car.SuspensionFront);
+        car.SuspensionRear = Read(SavedKeys.SuspensionRear, Suspension, car.SuspensionRear);
+        car.CamberFront = Read(SavedKeys.CamberFront, Camber, car.CamberFront);
+        car.CamberRear = Read(SavedKeys.CamberRear, Camber, car.CamberRear);
+        car.FrontMaximumBreakTorque = Read(SavedKeys.BrakesFront, Brake, car.FrontMaximumBreakTorque);
+        car.RearMaximumBreakTorque = Read(SavedKeys.BrakesRear, Brake, car.RearMaximumBreakTorque);
+        car.FrontMaximumHandbreakBreakTorque = Read(SavedKeys.HandbrakeFront, Handbrake, car.FrontMaximumHandbreakBreakTorque);
+        car.RearMaximumHandbreakBreakTorque = Read(SavedKeys.HandbrakeRear, Handbrake, car.RearMaximumHandbreakBreakTorque);
+        int wheel = SavedKeys.WheelSet[carId].Read(prefs);
         return wheel is >= 0 and < WheelSets ? wheel : 0;
     }
 

@@ -1,4 +1,5 @@
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.garage;
 
@@ -14,7 +15,7 @@ public static class CashPayment
     /// </summary>
     public static bool TryPay(SecurePrefs prefs, int price, Action save)
     {
-        int cash = prefs.GetInt("Cash");
+        int cash = SavedKeys.Cash.Read(prefs);
         // cash >= price >= 0, so the balance left is never negative and the subtraction cannot overflow.
         if (price < 0 || cash < price)
         {
@@ -24,7 +25,7 @@ public static class CashPayment
         {
             // The goods first: should storing them fail, the player keeps the money.
             save();
-            prefs.SetInt("Cash", cash - price);
+            SavedKeys.Cash.Write(prefs, cash - price);
         }
         return true;
     }

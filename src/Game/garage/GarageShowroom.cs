@@ -21,6 +21,9 @@ public sealed class GarageShowroom : Component
 {
     private const float DialogScaleRate = 13f;
 
+    /// <summary>How long the menu and the garage take to fade into each other.</summary>
+    private const float FadeSeconds = 0.3f;
+
     private static readonly string[] SelectedLabel = ["Selected", "Seçildi", "выбранный", "Ausgewählt"];
     private static readonly string[] SelectLabel = ["Select", "Seç", "Выбрать", "Wählen"];
     private static readonly string[] PurchaseLabel = ["Purchase", "Satın al", "покупка", "Kauf"];
@@ -38,6 +41,8 @@ public sealed class GarageShowroom : Component
     public Entity? GarageModel;
     public OpacityGroup? GarageArea_CG;
     public OpacityGroup? MainArea_CG;
+    /// <summary>The tuning shop that shows the car on display; handed in by the garage's builder.</summary>
+    public TuningShop? Shop;
     public Entity? PurchaseDialog;
     public Entity? NotEnoughCashDialog;
     public Entity? PurchasedDialog;
@@ -59,16 +64,11 @@ public sealed class GarageShowroom : Component
 
     private static List<CarSpec> Catalogue => RunWideSettings.Exists ? RunWideSettings.instance.Cars : [];
 
-    private int Language => LanguageManager.instance is { } l && !l.Entity.IsDestroyed ? l.CurLanguage : Prefs.GetInt("language");
+    private int Language => LanguageManager.instance is { } l && !l.Entity.IsDestroyed ? l.CurLanguage : SavedKeys.Language.Read(Prefs);
 
     protected override void OnStarted()
     {
-        // The stage shows only between the open and close fades.
-        foreach (var model in CarModels)
-        {
-            model.SetActive(false);
-        }
-        GarageModel?.SetActive(false);
+        HideStage();
         RefreshCash();
     }
 
@@ -112,13 +112,13 @@ public sealed class GarageShowroom : Component
         var shown = CarModels[CarId];
         shown.SetActive(true);
 
-        if (TuningShop.instance is { } shop && !shop.Entity.IsDestroyed)
+        if (Shop is not null)
         {
-            shop.ButtonCheckClose();
-            shop.CarPerformance();
-            shop.ShowTuning(CarId);
+            Shop.ButtonCheckClose();
+            Shop.CarPerformance();
+            Shop.ShowTuning(CarId);
         }
-        RefreshPlate(Prefs.GetString("PlayerName"));
+        RefreshPlate(SavedKeys.PlayerName.Read(Prefs));
 
         bool owned = Owned(CarId);
         var record = CarId < Catalogue.Count ? Catalogue[CarId] : null;
@@ -157,7 +157,7 @@ public sealed class GarageShowroom : Component
         {
             return;
         }
-        Prefs.SetString("Color_Car" + Id(CurrentCarId), _Color);
+        SavedKeys.CarPaint[CurrentCarId].Write(Prefs, _Color);
         Garage_GetFeaturesOfCar(CurrentCarId);
     }
 
@@ -187,8 +187,8 @@ public sealed class GarageShowroom : Component
     /// <summary>Shows the saved cash and experience, after every purchase.</summary>
     public void RefreshCash()
     {
-        SetText(CashText, "$" + Id(Prefs.GetInt("Cash")));
-        SetText(XPText, Id(Prefs.GetInt("XP")) + " XP");
+        SetText(CashText, "$" + Id(SavedKeys.Cash.Read(Prefs)));
+        SetText(XPText, Id(SavedKeys.Xp.Read(Prefs)) + " XP");
         CashRefreshed?.Invoke();
     }
 
@@ -212,17 +212,17 @@ public sealed class GarageShowroom : Component
     /// </summary>
     private int SelectedCar()
     {
-        int selected = Prefs.GetInt("SelectedCar");
+        int selected = SavedKeys.SelectedCar.Read(Prefs);
         if (selected >= 0 && selected < CarModels.Count && Owned(selected))
         {
             return selected;
         }
         Log($"SelectedCar {selected} is not an owned car of the garage; selecting car 0");
-        Prefs.SetInt("SelectedCar", 0);
+        SavedKeys.SelectedCar.Write(Prefs, 0);
         return 0;
     }
 
-    private bool Owned(int carId) => carId >= 0 && Prefs.GetInt("PurchasedCar" + Id(carId)) == 1;
+    private bool Owned(int carId) => carId >= 0 && SavedKeys.PurchasedCar[carId].Read(Prefs) == 1;
 
     private void Purchase()
     {
@@ -236,9 +236,9 @@ public sealed class GarageShowroom : Component
             OpenCloseDialog(PurchaseDialog, true);
             ActiveOrDeactiveCarLights(false);
         }
-        else if (Prefs.GetInt("SelectedCar") != id)
+        else if (SavedKeys.SelectedCar.Read(Prefs) != id)
         {
-            Prefs.SetInt("SelectedCar", id);
+            SavedKeys.SelectedCar.Write(Prefs, id);
             Garage_GetFeaturesOfCar(id);
         }
     }
@@ -252,7 +252,7 @@ public sealed class GarageShowroom : Component
             return;
         }
         var prefs = Prefs;
-        if (!CashPayment.TryPay(prefs, Catalogue[id].Price, () => prefs.SetInt("PurchasedCar" + Id(id), 1)))
+        if (!CashPayment.TryPay(prefs, Catalogue[id].Price, () => SavedKeys.PurchasedCar[id].Write(prefs, 1)))
         {
             OpenCloseDialog(NotEnoughCashDialog, true);
             return;
@@ -271,7 +271,7 @@ public sealed class GarageShowroom : Component
             SetText(PurchaseButtonText, PurchaseText(known ? language : 0, price));
             SetColor(new Rgba(43, 255, 36));
         }
-        else if (Prefs.GetInt("SelectedCar") == carId)
+        else if (SavedKeys.SelectedCar.Read(Prefs) == carId)
         {
             SetText(PurchaseButtonText, known ? SelectedLabel[language] : PurchaseButtonText?.Text);
             SetColor(new Rgba(154, 154, 154));
@@ -314,7 +314,7 @@ public sealed class GarageShowroom : Component
         }
         var settings = RunWideSettings.Exists ? RunWideSettings.instance : null;
         var fallback = settings?.Default_CarColor ?? Rgba.White;
-        var paint = owned ? PaintSwatches.Resolve(Prefs.GetString("Color_Car" + Id(carId)), fallback) : fallback;
+        var paint = owned ? PaintSwatches.Resolve(SavedKeys.CarPaint[carId].Read(Prefs), fallback) : fallback;
         foreach (var material in (ReadOnlySpan<Material?>)[Body, Taxi_Logo])
         {
             if (material is null)
@@ -327,46 +327,63 @@ public sealed class GarageShowroom : Component
 
     private IEnumerator<Wait> Opening()
     {
-        SetAlpha(GarageArea_CG, 0f);
-        SetAlpha(MainArea_CG, 1f);
         GarageArea_CG?.Entity.SetActive(true);
         GarageModel?.SetActive(true);
         Garage_GetFeaturesOfCar(SelectedCar());
-        float alpha = 0f;
-        while (true)
+        // Bonuses, chests and drives pay while the garage is closed.
+        RefreshCash();
+        foreach (var wait in CrossFade(GarageArea_CG, MainArea_CG))
         {
-            alpha = Vectors.MoveTowards(alpha, 1f, 2f * Time.DeltaTime);
-            SetAlpha(GarageArea_CG, alpha);
-            SetAlpha(MainArea_CG, 1f - alpha);
+            yield return wait;
+        }
+        MainArea_CG?.Entity.SetActive(false);
+    }
+
+    private IEnumerator<Wait> Closing()
+    {
+        MainArea_CG?.Entity.SetActive(true);
+        foreach (var wait in CrossFade(MainArea_CG, GarageArea_CG))
+        {
+            yield return wait;
+        }
+        HideStage();
+        GarageArea_CG?.Entity.SetActive(false);
+    }
+
+    /// <summary>
+    /// Fades <paramref name="shown"/> in over <paramref name="hidden"/> in <see cref="FadeSeconds"/> of game time,
+    /// whatever the frame rate. The shown screen takes the pointer from the first frame, so a click made while the
+    /// other still fades out is not lost under it.
+    /// </summary>
+    private IEnumerable<Wait> CrossFade(OpacityGroup? shown, OpacityGroup? hidden)
+    {
+        SetPointers(shown, true);
+        SetPointers(hidden, false);
+        for (float alpha = 0f; ; alpha = Vectors.MoveTowards(alpha, 1f, Time.DeltaTime / FadeSeconds))
+        {
+            SetAlpha(shown, alpha);
+            SetAlpha(hidden, 1f - alpha);
             if (alpha == 1f)
             {
-                MainArea_CG?.Entity.SetActive(false);
+                // Hidden next, it takes the pointer again when it next shows.
+                SetPointers(hidden, true);
                 yield break;
             }
             yield return Wait.NextFrame;
         }
     }
 
-    private IEnumerator<Wait> Closing()
+    /// <summary>
+    /// The stage shows only between the open and close fades. The cars go with the hall: a car left standing would
+    /// keep its physics and fall through the hidden floor, and the turntable would be empty on the next visit.
+    /// </summary>
+    private void HideStage()
     {
-        SetAlpha(GarageArea_CG, 1f);
-        SetAlpha(MainArea_CG, 0f);
-        MainArea_CG?.Entity.SetActive(true);
-        float alpha = 0f;
-        float rate = 120f * Time.DeltaTime;
-        while (true)
+        foreach (var model in CarModels)
         {
-            alpha = Vectors.MoveTowards(alpha, 1f, rate * Time.DeltaTime);
-            SetAlpha(MainArea_CG, alpha);
-            SetAlpha(GarageArea_CG, 1f - alpha);
-            if (alpha == 1f || GarageArea_CG?.Alpha == 0f)
-            {
-                GarageModel?.SetActive(false);
-                GarageArea_CG?.Entity.SetActive(false);
-                yield break;
-            }
-            yield return Wait.NextFrame;
+            model.SetActive(false);
         }
+        GarageModel?.SetActive(false);
     }
 
     private IEnumerator<Wait> Pop(Entity dialog, bool open)
@@ -390,6 +407,14 @@ public sealed class GarageShowroom : Component
             dialog.SetActive(false);
         }
         _pops.Remove(dialog);
+    }
+
+    private static void SetPointers(OpacityGroup? group, bool catches)
+    {
+        if (group is not null)
+        {
+            group.BlocksPointers = catches;
+        }
     }
 
     private static void SetAlpha(OpacityGroup? group, float alpha)

@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.garage;
 
@@ -14,7 +15,7 @@ public abstract class TireDisplaySelector : Component
 
     protected override void OnStarted()
     {
-        m_CurrentActiveObject = Runtime.Services.Get<PersistentStore>().GetInt("TiresPref");
+        m_CurrentActiveObject = SavedKeys.TyreDisplay.Read(Runtime.Services.Get<PersistentStore>());
         Activate();
     }
 
@@ -36,7 +37,7 @@ public abstract class TireDisplaySelector : Component
         {
             objects[i].SetActive(i == m_CurrentActiveObject);
         }
-        Runtime.Services.Get<PersistentStore>().SetInt("TiresPref", m_CurrentActiveObject);
+        SavedKeys.TyreDisplay.Write(Runtime.Services.Get<PersistentStore>(), m_CurrentActiveObject);
     }
 
     public void NextEnable()

@@ -2,6 +2,7 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.garage;
 
@@ -13,7 +14,6 @@ namespace CityCab.Game.garage;
 /// </summary>
 public sealed partial class TuningShop : Component
 {
-    private static TuningShop? _instance;
     private static readonly float[] EnginePower = [1.2f, 1.4f, 1.6f, 1.8f, 2.0f];
 
     public int WheelInt;
@@ -29,33 +29,21 @@ public sealed partial class TuningShop : Component
     /// <summary>The garage whose cash and experience labels a purchase refreshes.</summary>
     public GarageShowroom? Menu;
 
-    public static TuningShop instance => _instance!;
-
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
     /// <summary>The record of the car being tuned, or null for a car the shop has no record of.</summary>
     private ShopCar? Car => Car_ID >= 0 && Car_ID < Cars.Count ? Cars[Car_ID] : null;
 
-    protected override void OnCreated() => _instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
-
     protected override void OnStarted()
     {
-        if (Store.GetInt("CarPerCheck") == 0)
+        if (SavedKeys.DefaultTuningWritten.Read(Store) == 0)
         {
             // One saved change, so a first start cut short leaves no car half-tuned and runs again next time.
             using (Store.Batch())
             {
                 Upragade(10);
-                Store.SetInt("CarPerCheck", 1);
+                SavedKeys.DefaultTuningWritten.Write(Store, 1);
             }
         }
         CarPerformance();
@@ -66,31 +54,30 @@ public sealed partial class TuningShop : Component
     {
         if (UpNumber is >= 1 and <= 5)
         {
-            if (!CarTuning.HasKeys(Car_ID) || Car is not { } car || Store.GetInt(EngineKey(Car_ID, UpNumber - 1)) != 1)
+            if (!CarTuning.HasKeys(Car_ID) || Car is not { } car || SavedKeys.EngineStepBought[Car_ID][UpNumber - 1].Read(Store) != 1)
             {
                 return;
             }
             car.Power = EnginePower[UpNumber - 1];
-            Prefs.SetFloat("Power" + Id(Car_ID), car.Power);
+            SavedKeys.Power[Car_ID].Write(Prefs, car.Power);
             CarTuning.Apply(car, car.Weight);
             return;
         }
         for (int n = 0; n < CarTuning.TunedCars && n < Cars.Count; n++)
         {
             var car = Cars[n];
-            string id = Id(n);
             car.Power = 1f;
-            Prefs.SetFloat("Power" + id, 1f);
+            SavedKeys.Power[n].Write(Prefs, 1f);
             MoveSliders(car);
-            Prefs.SetFloat("SuspensionFront" + id, Value(car.FrontSuspension, car.SuspensionFront));
-            Prefs.SetFloat("SuspensionRear" + id, Value(car.RearSuspension, car.SuspensionRear));
-            Prefs.SetFloat("CamberFront" + id, Value(car.FrontCambar, car.CamberFront));
-            Prefs.SetFloat("CamberRear" + id, Value(car.RearCambar, car.CamberRear));
+            SavedKeys.SuspensionFront[n].Write(Prefs, Value(car.FrontSuspension, car.SuspensionFront));
+            SavedKeys.SuspensionRear[n].Write(Prefs, Value(car.RearSuspension, car.SuspensionRear));
+            SavedKeys.CamberFront[n].Write(Prefs, Value(car.FrontCambar, car.CamberFront));
+            SavedKeys.CamberRear[n].Write(Prefs, Value(car.RearCambar, car.CamberRear));
             Log("Save Supension");
-            Prefs.SetFloat("BrakesFront" + id, Value(car.FrontBrake, car.FrontMaximumBreakTorque));
-            Prefs.SetFloat(CarTuning.RearBrakeKey(n), Value(car.RearBrake, car.RearMaximumBreakTorque));
-            Prefs.SetFloat("HandbreakFront" + id, Value(car.FrontHandBrake, car.FrontMaximumHandbreakBreakTorque));
-            Prefs.SetFloat("HandbreakRear" + id, Value(car.RearHandBrake, car.RearMaximumHandbreakBreakTorque));
+            SavedKeys.BrakesFront[n].Write(Prefs, Value(car.FrontBrake, car.FrontMaximumBreakTorque));
+            SavedKeys.BrakesRear[n].Write(Prefs, Value(car.RearBrake, car.RearMaximumBreakTorque));
+            SavedKeys.HandbrakeFront[n].Write(Prefs, Value(car.FrontHandBrake, car.FrontMaximumHandbreakBreakTorque));
+            SavedKeys.HandbrakeRear[n].Write(Prefs, Value(car.RearHandBrake, car.RearMaximumHandbreakBreakTorque));
         }
     }
 
@@ -108,8 +95,8 @@ public sealed partial class TuningShop : Component
         {
             return;
         }
-        string key = EngineKey(Car_ID, CaseInt - 1);
-        if (Buy(EnginePrices[CaseInt - 1], engine: true, () => Store.SetInt(key, 1)))
+        var bought = SavedKeys.EngineStepBought[Car_ID][CaseInt - 1];
+        if (Buy(EnginePrices[CaseInt - 1], engine: true, () => bought.Write(Store, 1)))
         {
             Log("Satin Alma Gerceklesti");
             ButtonCheck();
@@ -124,7 +111,7 @@ public sealed partial class TuningShop : Component
             return;
         }
         Log("ButtonCheck Obnovit");
-        bool Bought(int m) => Store.GetInt(EngineKey(Car_ID, m)) == 1;
+        bool Bought(int m) => SavedKeys.EngineStepBought[Car_ID][m].Read(Store) == 1;
         if (Bought(0))
         {
             Show(car.SelectEngine, 0, true);
@@ -179,11 +166,11 @@ public sealed partial class TuningShop : Component
             case "CamperBack": Preview(car, () => car.CamberRear = Value(car.RearCambar, car.CamberRear)); break;
             case "SuspensiyonSave":
                 SavePair(car, SuspensionPrices[0], (car.FrontSuspension, car.SuspensionFront), (car.RearSuspension, car.SuspensionRear),
-                    (f, r) => (car.SuspensionFront, car.SuspensionRear) = (f, r), "SuspensionFront", id => "SuspensionRear" + id, logForFirstCar: true);
+                    (f, r) => (car.SuspensionFront, car.SuspensionRear) = (f, r), SavedKeys.SuspensionFront, SavedKeys.SuspensionRear, logForFirstCar: true);
                 break;
             case "CamperSave":
                 SavePair(car, SuspensionPrices[1], (car.FrontCambar, car.CamberFront), (car.RearCambar, car.CamberRear),
-                    (f, r) => (car.CamberFront, car.CamberRear) = (f, r), "CamberFront", id => "CamberRear" + id);
+                    (f, r) => (car.CamberFront, car.CamberRear) = (f, r), SavedKeys.CamberFront, SavedKeys.CamberRear);
                 break;
         }
     }
@@ -202,12 +189,12 @@ public sealed partial class TuningShop : Component
             case "HandbreakBack": Preview(car, () => car.RearMaximumHandbreakBreakTorque = Value(car.RearHandBrake, car.RearMaximumHandbreakBreakTorque)); break;
             case "BrakesSave":
                 SavePair(car, BrakePrices[0], (car.FrontBrake, car.FrontMaximumBreakTorque), (car.RearBrake, car.RearMaximumBreakTorque),
-                    (f, r) => (car.FrontMaximumBreakTorque, car.RearMaximumBreakTorque) = (f, r), "BrakesFront", _ => CarTuning.RearBrakeKey(Car_ID),
+                    (f, r) => (car.FrontMaximumBreakTorque, car.RearMaximumBreakTorque) = (f, r), SavedKeys.BrakesFront, SavedKeys.BrakesRear,
                     logForFirstCar: true);
                 break;
             case "HandbreakSave":
                 SavePair(car, BrakePrices[2], (car.FrontHandBrake, car.FrontMaximumHandbreakBreakTorque), (car.RearHandBrake, car.RearMaximumHandbreakBreakTorque),
-                    (f, r) => (car.FrontMaximumHandbreakBreakTorque, car.RearMaximumHandbreakBreakTorque) = (f, r), "HandbreakFront", id => "HandbreakRear" + id);
+                    (f, r) => (car.FrontMaximumHandbreakBreakTorque, car.RearMaximumHandbreakBreakTorque) = (f, r), SavedKeys.HandbrakeFront, SavedKeys.HandbrakeRear);
                 break;
         }
     }
@@ -231,7 +218,7 @@ public sealed partial class TuningShop : Component
         int price = set == 0 ? 0 : WheelPrices[set - 1];
         Save(car, price, id =>
         {
-            Prefs.SetInt("WheelInt" + id, set);
+            SavedKeys.WheelSet[id].Write(Prefs, set);
             CarTuning.ShowWheels(car, set);
         });
     }
@@ -239,7 +226,7 @@ public sealed partial class TuningShop : Component
     /// <summary>Loads the selected car's saved tuning into its record and puts it on its model.</summary>
     public void CarPerformance()
     {
-        Car_ID = Prefs.GetInt("SelectedCar");
+        Car_ID = SavedKeys.SelectedCar.Read(Prefs);
         if (Car is not { } car)
         {
             return;
@@ -267,9 +254,6 @@ public sealed partial class TuningShop : Component
         MoveSliders(car);
     }
 
-    /// <summary>The plain key that says engine level <paramref name="step"/> + 1 of a car was bought.</summary>
-    public static string EngineKey(int carId, int step) => string.Create(CultureInfo.InvariantCulture, $"Car{carId}Button{step}");
-
     private void Preview(ShopCar car, Action take)
     {
         take();
@@ -277,14 +261,14 @@ public sealed partial class TuningShop : Component
     }
 
     /// <summary>Pays and stores a tuning of a car with tuning keys; the others are sold nothing (and charged nothing).</summary>
-    private void Save(ShopCar car, int price, Action<string> store)
+    private void Save(ShopCar car, int price, Action<int> store)
     {
         if (!CarTuning.HasKeys(Car_ID))
         {
             Log($"car {Car_ID} has no tuning keys; nothing sold");
             return;
         }
-        string id = Id(Car_ID);
+        int id = Car_ID;
         if (Buy(price, engine: false, () => store(id)))
         {
             CarTuning.Apply(car, car.Weight);
@@ -311,18 +295,18 @@ public sealed partial class TuningShop : Component
     }
 
     /// <summary>
-    /// Pays for a front-and-rear setting: the record takes both sliders' values, which are stored under the front key
-    /// (prefix + car) and the rear key.
+    /// Pays for a front-and-rear setting: the record takes both sliders' values, which are stored under the car's front
+    /// and rear keys.
     /// </summary>
     private void SavePair(ShopCar car, int price, (Slider? Slider, float Now) front, (Slider? Slider, float Now) rear, Action<float, float> take,
-        string frontKey, Func<string, string> rearKey, bool logForFirstCar = false)
+        SavedFamily<SavedFloat<SecurePrefs>> frontKeys, SavedFamily<SavedFloat<SecurePrefs>> rearKeys, bool logForFirstCar = false)
     {
         Save(car, price, id =>
         {
             float f = Value(front.Slider, front.Now), r = Value(rear.Slider, rear.Now);
             take(f, r);
-            Prefs.SetFloat(frontKey + id, f);
-            Prefs.SetFloat(rearKey(id), r);
+            frontKeys[id].Write(Prefs, f);
+            rearKeys[id].Write(Prefs, r);
             if (logForFirstCar && Car_ID == 0)
             {
                 Log("Save Supension");

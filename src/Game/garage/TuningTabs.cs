@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.garage;
 
@@ -23,7 +24,7 @@ public sealed class TuningTabs : Component
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
-    protected override void OnStarted() => arrow?.SetActive(Store.GetInt("ArrowCindir") == 0);
+    protected override void OnStarted() => arrow?.SetActive(SavedKeys.TuningHintDismissed.Read(Store) == 0);
 
     public void ButtonEvents(string EVENT)
     {
@@ -50,7 +51,7 @@ public sealed class TuningTabs : Component
             case "TuningEnable":
                 Set(true, TuningPanel);
                 Set(false, GaragePanel, Banner);
-                Store.SetInt("ArrowCindir", 1);
+                SavedKeys.TuningHintDismissed.Write(Store, 1);
                 break;
             case "TuningFalse":
                 Set(true, GaragePanel, Banner);

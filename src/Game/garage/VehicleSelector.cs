@@ -2,6 +2,7 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.garage;
 
@@ -27,8 +28,8 @@ public sealed class VehicleSelector : Component
 
     protected override void OnStarted()
     {
-        Store.SetInt("VehicleBuyed1", 1);
-        SelectVehicle(Runtime.Services.Get<SecurePrefs>().GetInt("SelectedCar") + 1);
+        SavedKeys.SelectorVehicleOwned[1].Write(Store, 1);
+        SelectVehicle(SavedKeys.SelectedCar.Read(Runtime.Services.Get<SecurePrefs>()) + 1);
     }
 
     /// <summary>Shows vehicle <paramref name="VehicleRank"/> (1-based; a rank past either end wraps round).</summary>
@@ -71,16 +72,16 @@ public sealed class VehicleSelector : Component
         {
             VehicleName.Text = record.Name;
         }
-        isBuyed = Store.GetInt("VehicleBuyed" + Id(VehicleRank)) == 1;
+        isBuyed = SavedKeys.SelectorVehicleOwned[VehicleRank].Read(Store) == 1;
         SetInteractable(buyButton, !isBuyed);
         SetInteractable(selectButton, isBuyed);
         SetInteractable(nextButton, isBuyed);
         if (isBuyed)
         {
-            string damage = "VehicleDamage" + Id(VehicleRank - 1);
-            if (Store.GetInt(damage) > 100)
+            var damage = SavedKeys.VehicleDamage[VehicleRank - 1];
+            if (damage.Read(Store) > 100)
             {
-                Store.SetInt(damage, 100);
+                damage.Write(Store, 100);
             }
         }
         if (Price is not null)

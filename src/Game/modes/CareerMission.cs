@@ -17,7 +17,6 @@ namespace CityCab.Game.modes;
 /// </summary>
 public sealed class CareerMission : Component, IViolationCounters, IDeliveryCounters
 {
-    public static CareerMission instance = null!;
 
     /// <summary>Seconds of game time between the decision and the end panel.</summary>
     public const float EndPanelDelay = 5f;
@@ -62,7 +61,8 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
-    private MissionDisplays? Buttons => MissionDisplays.In(Entity.Scene);
+    /// <summary>The mission's panels, handed in by the mission HUD's builder; a mission without them still decides.</summary>
+    public MissionDisplays? Buttons;
 
     /// <summary>The mission that runs, or <see cref="MissionType.None"/>.</summary>
     public MissionType Running =>
@@ -79,11 +79,10 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
 
     protected override void OnCreated()
     {
-        instance = this;
         var store = Store;
-        store.SetInt("PlayerMusteriSayi", 0);
-        GarageChapter = Math.Max(0, store.GetInt("ChChanc"));
-        TimeTrailCheck = store.GetFloat("TimeTrailCheckInt");
+        SavedKeys.MissionCustomers.Write(store, 0);
+        GarageChapter = Math.Max(0, SavedKeys.CareerStep.Read(store));
+        TimeTrailCheck = SavedKeys.TimeTrialTarget.Read(store);
         ReadTargets();
         _customers = StandartCheck;
         Standart = 0;
@@ -105,7 +104,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     protected override void OnStarted()
     {
         _driveTime = Job?.CountdownStarting ?? 0f;
-        int code = Store.GetInt("Chapter");
+        int code = SavedKeys.ChosenMission.Read(Store);
         var type = Enum.IsDefined(typeof(MissionType), code) ? (MissionType)code : MissionType.None;
         if (type is MissionType.None or MissionType.Challance)
         {
@@ -115,10 +114,10 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
             }
             return;
         }
-        string flag = "RcTipe" + type;
-        if (Store.GetInt(flag) != 1)
+        var flag = Chosen(type);
+        if (flag.Read(Store) != 1)
         {
-            Log($"{flag} is {Store.GetInt(flag)}, not 1; no objective");
+            Log($"{flag.Name} is {flag.Read(Store)}, not 1; no objective");
             return;
         }
         if (BadTarget(type) is { } bad)
@@ -142,6 +141,18 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         // Logged once a mission rather than every frame of it.
         Log(type == MissionType.Standart ? "Chapter1 isleyir" : "RcTipe" + type);
     }
+
+    /// <summary>The key that says a mission of the type was chosen in the chapter menu.</summary>
+    private static SavedInt<PersistentStore> Chosen(MissionType type) => type switch
+    {
+        MissionType.Standart => SavedKeys.StandardChosen,
+        MissionType.TimeTrail => SavedKeys.TimeTrialChosen,
+        MissionType.RedLight => SavedKeys.RedLightChosen,
+        MissionType.Crash => SavedKeys.CrashChosen,
+        MissionType.Xp => SavedKeys.XpChosen,
+        MissionType.Cash => SavedKeys.CashChosen,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "no mission is chosen as this type"),
+    };
 
     // A target the mission could never be played to (none, negative, not a number) is not a mission.
     private string? BadTarget(MissionType type)
@@ -175,11 +186,11 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     private void ReadTargets()
     {
         var store = Store;
-        StandartCheck = store.GetInt("StandartCheckInt");
-        RedLightCheck = store.GetInt("RedLightCheckInt");
-        CrashCheck = store.GetInt("CrashCheckInt");
-        XpCheck = store.GetInt("XpCheckInt");
-        CashCheck = store.GetInt("CashCheckInt");
+        StandartCheck = SavedKeys.StandardTarget.Read(store);
+        RedLightCheck = SavedKeys.RedLightTarget.Read(store);
+        CrashCheck = SavedKeys.CrashTarget.Read(store);
+        XpCheck = SavedKeys.XpTarget.Read(store);
+        CashCheck = SavedKeys.CashTarget.Read(store);
     }
 
     protected override void OnFrame()
@@ -191,7 +202,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         {
             return;
         }
-        Standart = Store.GetInt("PlayerMusteriSayi");
+        Standart = SavedKeys.MissionCustomers.Read(Store);
         ReadTargets();
         var buttons = Buttons;
         bool won = false, lost = false;
@@ -244,8 +255,9 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         Decide(type, won && !lost);
     }
 
-    private TaxiJob? Job =>
-        TaxiJob.instance is { } job && job.Entity.Scene == Entity.Scene && !job.Entity.IsDestroyed ? job : null;
+    // The mission is added to the taxi job's scene by its own builder, after the job: found there the first time it is asked for.
+    private TaxiJob? _job;
+    private TaxiJob? Job => _job ??= Entity.Scene?.FindComponent<TaxiJob>();
 
     // Decided once: the end panel of that decision follows, and nothing the car does later changes it.
     private void Decide(MissionType type, bool won)
@@ -265,7 +277,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         {
             if (won || type == MissionType.Crash)
             {
-                Store.SetInt("StandartCheckInt", 0);
+                SavedKeys.StandardTarget.Write(Store, 0);
             }
             if (won)
             {
@@ -329,7 +341,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     private void LeaveForMenu()
     {
         Time.TimeScale = 1f;
-        if (DrivingSceneManager.In(Entity.Scene) is { } manager)
+        if (Entity.Scene?.FindComponent<DrivingSceneManager>() is { } manager)
         {
             manager.ButtonEvents("MainMenu");
         }
@@ -350,7 +362,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
             return;
         }
         _stepSaved = true;
-        Store.SetInt("ChChanc", GarageChapter + 1);
+        SavedKeys.CareerStep.Write(Store, GarageChapter + 1);
         Store.Flush();
     }
 
@@ -379,22 +391,19 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
             // The drive goes on too, with the time a drive starts with.
             job.isGameOver = false;
             job.CountdownStarting = _driveTime;
-            if (HudRegistry.instance is { } hud && hud.Entity.Scene == Entity.Scene)
-            {
-                hud.GameOver?.SetActive(false);
-            }
+            job.Hud?.GameOver?.SetActive(false);
         }
         switch (Running)
         {
             case MissionType.TimeTrail:
-                TimeTrailCheck = Store.GetFloat("TimeTrailCheckInt");
+                TimeTrailCheck = SavedKeys.TimeTrialTarget.Read(Store);
                 break;
             case MissionType.RedLight:
                 RedLight = 0;
                 break;
             case MissionType.Crash:
                 Crash = 0;
-                Store.SetInt("StandartCheckInt", _customers);
+                SavedKeys.StandardTarget.Write(Store, _customers);
                 break;
         }
         Runtime.Counters.Add("career.secondChances");
@@ -403,6 +412,8 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     public void AddCrash() => Crash++;
 
     public void AddRedLight() => RedLight++;
+
+    int IViolationCounters.RedLights => RedLight;
 
     public void AddDelivery(int xp, float fare)
     {

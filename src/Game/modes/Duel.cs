@@ -71,22 +71,22 @@ public sealed class Duel : Component
     protected override void OnStarted()
     {
         _runtime = Runtime;
-        Store.SetInt("PlayerMusteriSayi", 0);
-        string player = Prefs.GetString("PlayerName");
+        SavedKeys.MissionCustomers.Write(Store, 0);
+        string player = SavedKeys.PlayerName.Read(Prefs);
         player = player.Length > 0 ? player : LanguageText.In(Runtime, DuelTexts.Player);
         SetText(PlayerName, player);
         SetText(PlayerName2, player);
-        string opponent = Store.GetString("ChallOpName");
+        string opponent = SavedKeys.DuelOpponentName.Read(Store);
         SetText(OppName, opponent);
         SetText(OppName2, opponent);
-        challAvatar = Store.GetInt("ChallAv");
+        challAvatar = SavedKeys.DuelOpponentAvatar.Read(Store);
         CallLater(nameof(HideWaitingText), 5f);
         if (Avatar(challAvatar) is { } theirs)
         {
             SetSprite(ChallAvatar, theirs);
             SetSprite(ChallAvatar2, theirs);
         }
-        if (Avatar(Store.GetInt("AvatarInt")) is { } mine)
+        if (Avatar(SavedKeys.Avatar.Read(Store)) is { } mine)
         {
             SetSprite(TopAvatar, mine);
             SetSprite(DrAvatar, mine);
@@ -104,7 +104,7 @@ public sealed class Duel : Component
 
     protected override void OnFrame()
     {
-        PlayerCustom = Store.GetInt("PlayerMusteriSayi");
+        PlayerCustom = SavedKeys.MissionCustomers.Read(Store);
         if (countsForCareer)
         {
             GameTimer -= Time.DeltaTime;
@@ -121,9 +121,9 @@ public sealed class Duel : Component
         if (_plan is { } plan)
         {
             OppCustom = plan.Script.Score(GameTimer, OppCustom);
-            if (plan.SavesNextAt(GameTimer) && Store.GetInt("WinScoreSave") != plan.Next)
+            if (plan.SavesNextAt(GameTimer) && SavedKeys.DuelOpponentPattern.Read(Store) != plan.Next)
             {
-                Store.SetInt("WinScoreSave", plan.Next);
+                SavedKeys.DuelOpponentPattern.Write(Store, plan.Next);
             }
         }
         ShowScores();
@@ -204,11 +204,14 @@ public sealed class Duel : Component
         label?.SetText(text.Text);
     }
 
+    // The duel is added to the taxi job's scene after the job: found there the first time it is needed.
+    private TaxiJob? _taxi;
+
     // The taxi's countdown would end the drive (and stop time) long before the duel's five minutes; while the duel
     // runs, its clock is the one that counts, with room left for the result and the way back to the menu.
     private void KeepTaxiRunning()
     {
-        if (TaxiJob.instance is { } taxi && taxi.Entity.Scene == Entity.Scene && !taxi.Entity.IsDestroyed)
+        if ((_taxi ??= Entity.Scene?.FindComponent<TaxiJob>()) is { } taxi)
         {
             taxi.CountdownStarting = Math.Max(taxi.CountdownStarting, Math.Max(0f, GameTimer) + 10f);
         }
@@ -262,8 +265,8 @@ public sealed class Duel : Component
         prefs.WriteTogether(() =>
         {
             Wallet.AddCash(prefs, prize);
-            prefs.SetInt(DuelStake.HeldKey, 0);
-            Store.SetInt("ChalSelect", 0);
+            SavedKeys.DuelStakeHeld.Write(prefs, 0);
+            SavedKeys.DuelAsked.Write(Store, 0);
         });
         Host.Counters.Set("duel.result", Math.Sign(PlayerCustom - OppCustom));
         Host.Counters.Add("duel.prize", prize);
@@ -280,27 +283,24 @@ public sealed class Duel : Component
         {
             // Left on the player's own choice before the end: the stake is forfeit, as it always was; only a duel
             // cut short by a killed game is refunded at the next start.
-            Prefs.SetInt(DuelStake.HeldKey, 0);
+            SavedKeys.DuelStakeHeld.Write(Prefs, 0);
         }
     }
 
     /// <summary>Back to the front end, behind the drive's loading curtain.</summary>
     public void MainMenuManager()
     {
-        if (DrivingSceneManager.Exists)
-        {
-            DrivingSceneManager.instance.ButtonEvents("MainMenu");
-        }
+        Entity.Scene?.FindComponent<DrivingSceneManager>()?.ButtonEvents("MainMenu");
     }
 
     public void HideWaitingText() => TextWaiting?.SetActive(false);
 
     /// <summary>A tester's shortcut: seven deliveries on the player's side.</summary>
-    public void AfterDelete() => Store.SetInt("PlayerMusteriSayi", 7);
+    public void AfterDelete() => SavedKeys.MissionCustomers.Write(Store, 7);
 
     private int SavedFormat()
     {
-        int format = Store.GetInt("ChallnceFormat");
+        int format = SavedKeys.DuelStake.Read(Store);
         if (DuelStake.IsFormat(format))
         {
             return format;
@@ -311,7 +311,7 @@ public sealed class Duel : Component
 
     private int SavedPattern()
     {
-        int pattern = Store.GetInt("WinScoreSave");
+        int pattern = SavedKeys.DuelOpponentPattern.Read(Store);
         if (pattern >= 0 && pattern < OpponentPlan.Patterns)
         {
             return pattern;

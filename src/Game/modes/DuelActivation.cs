@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Game.ads;
+using CityCab.Game.core;
 
 namespace CityCab.Game.modes;
 
@@ -16,7 +17,7 @@ public sealed class DuelActivation : Component
 
     protected override void OnCreated()
     {
-        if (Runtime.Services.Get<PersistentStore>().GetInt("ChalSelect") != 1)
+        if (SavedKeys.DuelAsked.Read(Runtime.Services.Get<PersistentStore>()) != 1)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.modes;
 
@@ -18,9 +19,9 @@ public sealed class DuelCareerStep : Component
     protected override void OnCreated()
     {
         var store = Store;
-        countsForCareer = store.GetInt("Chapter") == (int)MissionType.Challance;
-        GarageChapterPack = Math.Max(0, store.GetInt("ChChance"));
-        GarageChapter = Math.Max(0, store.GetInt("ChChanc"));
+        countsForCareer = SavedKeys.ChosenMission.Read(store) == (int)MissionType.Challance;
+        GarageChapterPack = Math.Max(0, SavedKeys.CareerPage.Read(store));
+        GarageChapter = Math.Max(0, SavedKeys.CareerStep.Read(store));
     }
 
     protected override void OnStarted()
@@ -30,10 +31,10 @@ public sealed class DuelCareerStep : Component
             return;
         }
         var store = Store;
-        store.SetInt("ChChanc", GarageChapter + 1);
-        store.SetInt("ChChance", GarageChapterPack + 1);
-        Runtime.Services.Get<SecurePrefs>().SetInt("Benzin", 10);
-        store.SetInt("Chapter", 0);
+        SavedKeys.CareerStep.Write(store, GarageChapter + 1);
+        SavedKeys.CareerPage.Write(store, GarageChapterPack + 1);
+        SavedKeys.FuelUnits.Write(Runtime.Services.Get<SecurePrefs>(), 10);
+        SavedKeys.ChosenMission.Write(store, 0);
         store.Flush();
         Runtime.Counters.Add("career.duelsBegun");
     }

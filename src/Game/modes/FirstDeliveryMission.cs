@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 
 namespace CityCab.Game.modes;
 
@@ -18,32 +19,32 @@ public sealed class FirstDeliveryMission : Component
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
-    protected override void OnStarted() => Store.SetInt("Gorev1", 1);
+    protected override void OnStarted() => SavedKeys.FirstDeliveryTask.Write(Store, 1);
 
     protected override void OnFrame()
     {
         var store = Store;
-        if (store.GetInt("Gorev1") == 1)
+        if (SavedKeys.FirstDeliveryTask.Read(store) == 1)
         {
             MissionsStartPanel?.SetActive(true);
-            OptionalText.Set(SText, FirstDelivery.Ask);
-            store.SetInt("GorevBittdi1", 0);
+            OptionalText.Set(SText, FirstDelivery.Ask(Runtime));
+            SavedKeys.FirstDeliveryTaskDone.Write(store, 0);
             if (FirstDelivery.Done(Runtime))
             {
-                store.SetInt("GorevBittdi1", 1);
+                SavedKeys.FirstDeliveryTaskDone.Write(store, 1);
             }
         }
-        if (store.GetInt("GorevBittdi1") == 1)
+        if (SavedKeys.FirstDeliveryTaskDone.Read(store) == 1)
         {
             MissionsFinalPanel?.SetActive(true);
-            OptionalText.Set(FText, "Gorev Tamamlandi");
-            store.SetInt("GorevBittdi1", 0);
-            store.SetInt("Gorev1", 2);
+            OptionalText.Set(FText, LanguageText.In(Runtime, FirstDriveTexts.MissionCompleted));
+            SavedKeys.FirstDeliveryTaskDone.Write(store, 0);
+            SavedKeys.FirstDeliveryTask.Write(store, 2);
             return;
         }
-        if (store.GetInt("Gorev1") == 2)
+        if (SavedKeys.FirstDeliveryTask.Read(store) == 2)
         {
-            store.SetInt("Gorev1", 3);
+            SavedKeys.FirstDeliveryTask.Write(store, 3);
         }
     }
 

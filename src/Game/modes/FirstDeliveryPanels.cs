@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 
 namespace CityCab.Game.modes;
 
@@ -15,7 +16,7 @@ public sealed class FirstDeliveryPanels : Component
     protected override void OnStarted()
     {
         StarterPanel?.SetActive(true);
-        OptionalText.Set(StarterText, FirstDelivery.Ask);
+        OptionalText.Set(StarterText, FirstDelivery.Ask(Runtime));
     }
 
     protected override void OnFrame()
@@ -23,7 +24,7 @@ public sealed class FirstDeliveryPanels : Component
         if (FirstDelivery.Done(Runtime))
         {
             FinishPanel?.SetActive(true);
-            OptionalText.Set(FinishText, "Gorev yerine yetirldi");
+            OptionalText.Set(FinishText, LanguageText.In(Runtime, FirstDriveTexts.MissionAccomplished));
         }
     }
 

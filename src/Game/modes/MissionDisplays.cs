@@ -6,7 +6,6 @@ namespace CityCab.Game.modes;
 /// <summary>The mission scene's registry of the chapter's display objects: the objective panels, their texts and the end panel.</summary>
 public sealed class MissionDisplays : Component
 {
-    public static MissionDisplays instance = null!;
 
     public UIText? Chapter_Status;
     public UIText? Chapter_Time;
@@ -36,9 +35,4 @@ public sealed class MissionDisplays : Component
     public UIText? RcTipeCashPanelCheckText;
     public UIText? DuelPanelCheckText;
     public Entity? FinialPanel;
-
-    /// <summary>The registry of <paramref name="scene"/>, or null (a stale one of an earlier scene does not count).</summary>
-    public static MissionDisplays? In(Scene? scene) => instance is { Entity.IsDestroyed: false } live && scene is not null && live.Entity.Scene == scene ? live : null;
-
-    protected override void OnCreated() => instance = this;
 }

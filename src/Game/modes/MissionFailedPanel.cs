@@ -38,7 +38,7 @@ public sealed class MissionFailedPanel : Component
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    private int LanguageIndex => DrivingSceneManager.In(Entity.Scene)?.LanguageIndex ?? Prefs.GetInt("language");
+    private int LanguageIndex => Entity.Scene?.FindComponent<DrivingSceneManager>()?.LanguageIndex ?? SavedKeys.Language.Read(Prefs);
 
     /// <summary>Shows the panel in the scene's language and stops the game behind it.</summary>
     public void EnablePanel()
@@ -59,14 +59,14 @@ public sealed class MissionFailedPanel : Component
     public void Cash()
     {
         var prefs = Prefs;
-        int cash = prefs.GetInt("Cash");
+        int cash = SavedKeys.Cash.Read(prefs);
         if (cash < SecondChancePrice)
         {
             Log("Pul Yoxdu");
             NoCashPanel();
             return;
         }
-        prefs.SetInt("Cash", cash - SecondChancePrice);
+        SavedKeys.Cash.Write(prefs, cash - SecondChancePrice);
         Resume();
         SecondChanceBought?.Invoke();
     }

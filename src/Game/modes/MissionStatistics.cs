@@ -12,14 +12,17 @@ namespace CityCab.Game.modes;
 /// </summary>
 public sealed class MissionStatistics : Component
 {
-    private TaxiJob? Job =>
-        TaxiJob.instance is { } job && job.Entity.Scene == Entity.Scene && !job.Entity.IsDestroyed ? job : null;
+    /// <summary>The end panel's texts, handed in by the mission HUD's builder.</summary>
+    public MissionDisplays? Displays;
+
+    private TaxiJob? _job;
+    private TaxiJob? Job => _job ??= Entity.Scene?.FindComponent<TaxiJob>();
 
     protected override void OnCreated() => Job?.statsSave();
 
     protected override void OnStarted()
     {
-        if (Job is not { } job || MissionDisplays.In(Entity.Scene) is not { } buttons)
+        if (Job is not { } job || Displays is not { } buttons)
         {
             return;
         }

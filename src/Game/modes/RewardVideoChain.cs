@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.economy;
+using CityCab.Game.core;
 
 namespace CityCab.Game.modes;
 
@@ -23,11 +24,11 @@ public sealed class RewardVideoChain : Component
 
     protected override void OnStarted()
     {
-        step = Store.GetInt("NextEnable");
+        step = SavedKeys.RewardChainStep.Read(Store);
         Apply();
-        if (Store.GetInt("NextEnable") == 4)
+        if (SavedKeys.RewardChainStep.Read(Store) == 4)
         {
-            Store.SetInt("NextEnable", 0);
+            SavedKeys.RewardChainStep.Write(Store, 0);
             step = 0;
             foreach (var video in Videos)
             {
@@ -40,13 +41,13 @@ public sealed class RewardVideoChain : Component
     public void InterPlus()
     {
         step++;
-        Store.SetInt("NextEnable", step);
+        SavedKeys.RewardChainStep.Write(Store, step);
         Apply();
     }
 
     private void Apply()
     {
-        int n = Store.GetInt("NextEnable");
+        int n = SavedKeys.RewardChainStep.Read(Store);
         if (n is < 0 or > 3)
         {
             return;

@@ -8,7 +8,7 @@ namespace CityCab.Game.platform;
 
 /// <summary>
 /// The "ui" section of the headless report: the dialogs and panels open at the end ("open", their object names, the
-/// top-most last in the menu) and the language in use ("language", 0 English, 1 Turkish, 2 Russian, 3 German).
+/// top dialog last in the menu) and the language in use ("language", 0 English, 1 Turkish, 2 Russian, 3 German).
 /// </summary>
 public static class UiReport
 {
@@ -28,7 +28,7 @@ public static class UiReport
         }
         int language = LanguageManager.instance is { Entity: { IsDestroyed: false, Scene: not null } } manager && manager.Entity.Scene == runtime.Scene
             ? manager.CurLanguage
-            : runtime.Services.Get<SecurePrefs>().GetInt("language");
+            : SavedKeys.Language.Read(runtime.Services.Get<SecurePrefs>());
         return new JsonObject { ["open"] = open, ["language"] = language };
     }
 
@@ -37,20 +37,19 @@ public static class UiReport
         var scene = runtime.Scene;
         if (scene?.FindComponent<MenuNavigation>() is { } menu)
         {
-            foreach (var (root, _, _) in menu.Layers.OrderBy(l => l.Root.Transform.SiblingIndex))
+            foreach (var dialog in runtime.Dialogs.Open)
             {
-                yield return root;
+                yield return dialog.Entity;
             }
             yield return menu.Menu?.Loading?.Entity;
         }
-        if (DrivingSceneManager.Exists && DrivingSceneManager.instance.Entity.Scene == scene)
+        if (scene?.FindComponent<DrivingSceneManager>() is { } manager)
         {
-            var manager = DrivingSceneManager.instance;
             yield return manager.FirstSelectSteerPanel;
             yield return manager.FirstDialog;
             yield return manager.PausePanel;
             yield return manager.LoadingMenu;
-            yield return HudRegistry.instance?.GameOver;
+            yield return manager.Hud?.GameOver;
         }
     }
 }

@@ -13,6 +13,16 @@ public sealed class GreenLightReward : Component, ITriggerListener
     /// <summary>The XP comment for a language, or null for one outside the four.</summary>
     public static string? CommentFor(int language) => language >= 0 && language < _comments.Length ? _comments[language] : null;
 
+    // Made with the traffic lights, before the manager and the aids: looked up once the scene starts.
+    private DrivingSceneManager? _manager;
+    private DrivingAids? _aids;
+
+    protected override void OnStarted()
+    {
+        _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
+        _aids = Entity.Scene?.FindComponent<DrivingAids>();
+    }
+
     public void OnTriggerEnter(Collider other)
     {
         if (other.Tag != "Player")
@@ -20,11 +30,10 @@ public sealed class GreenLightReward : Component, ITriggerListener
             return;
         }
         Runtime.Counters.Add("rules.greenLight");
-        if (!DrivingSceneManager.Exists || CommentFor(ViolationDetector.LanguageIndex) is not { } comment)
+        if (_manager is null || CommentFor(_manager.LanguageIndex) is not { } comment)
         {
             return;
         }
-        int xp = DrivingAids.instance is { Entity.IsDestroyed: false } aids ? aids.GreenLight : 20;
-        DrivingSceneManager.instance.DisplayAddXP(xp, comment);
+        _manager.DisplayAddXP(_aids?.GreenLight ?? 20, comment);
     }
 }

@@ -24,7 +24,9 @@ public static class GarageScene
         var stage = Showroom(scene);
 
         var canvas = scene.CreateEntity("Canvas");
-        canvas.AddComponent<Canvas>();
+        // The menu is laid out for 1280×720 and only ever shrinks to fit, so a narrow window never pushes its side panels
+        // over the centre buttons.
+        canvas.AddComponent<Canvas>().KeepsReferenceInside = true;
         canvas.AddComponent<UIRect>().Fill();
         MainMenuBuilder.Build(canvas, stage);
         // Over the menu and its dialogs: what befell the saves is said before the player plays on.

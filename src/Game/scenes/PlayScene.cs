@@ -28,7 +28,10 @@ public static class PlayScene
     public static void Build(Scene scene) => Build(scene, ContentLoader.Shipped);
 
     /// <summary>The scene over <paramref name="content"/>: any catalogue, places or small talk the loader accepts.</summary>
-    public static void Build(Scene scene, GameContent content) => Build(scene, content, isChaptter: false, null);
+    public static void Build(Scene scene, GameContent content) => Build(scene, content, isChaptter: false, FirstDeliveryMission);
+
+    /// <summary>The career drive's own panel: the first-delivery mission.</summary>
+    public static void FirstDeliveryMission(Entity canvas, HudRegistry hud) => FirstDriveHud.Mission(canvas);
 
     /// <summary>
     /// The city and the taxi job; in a career chapter (<paramref name="isChaptter"/>) deliveries, red lights and
@@ -47,9 +50,8 @@ public static class PlayScene
 
         // The camera rig and the minimap exist before the manager, which points them at the chosen car.
         var minimap = new RenderTarget("Minimap", TaxiHud.MinimapSize, TaxiHud.MinimapSize);
-        var carCamera = DrivingCamera(scene);
-        MinimapCamera(scene, minimap);
-        RouteGraph(scene, content.City.RoadGraph);
+        var carCamera = DrivingCamera(scene, MinimapCamera(scene, minimap));
+        var route = RouteGraph(scene, content.City.RoadGraph);
         scene.CreateEntity(nameof(LaneMap)).AddComponent(new LaneMap { Lanes = content.City.Lanes });
 
         var taxi = scene.CreateEntity("PedestrianSystem").AddComponent(new TaxiJob
@@ -60,6 +62,7 @@ public static class PlayScene
             DestinationMarker = world.DestinationMarker,
             PlayerCarArrowScript = carCamera.Arrow!.GetComponent<TargetArrow>(),
             countsForCareer = isChaptter,
+            Route = route,
         });
         taxi.Adsrandom = AdPlacements.Build(scene);
 
@@ -69,11 +72,15 @@ public static class PlayScene
         // However the window is shaped, the HUD gets at least its 1280×720 to lay out in, so no control covers another.
         canvas.AddComponent<Canvas>().KeepsReferenceInside = true;
         canvas.AddComponent<UIRect>().Fill();
-        var hud = canvas.AddComponent<HudRegistry>();
+        var hud = canvas.AddComponent(new HudRegistry { Route = route });
         hud.MainCamera = carCamera.Entity;
         var language = canvas.AddComponent<LanguageManager>();
         var manager = new DrivingSceneManager
         {
+            CameraRig = carCamera,
+            Hud = hud,
+            Language = language,
+            TrafficZone = traffic.ActivationZone,
             Vehicles = vehicles,
             PS = taxi,
             ConfigurationTemplate = RunWideSettingsTemplate.Create(content.Cars),
@@ -88,12 +95,15 @@ public static class PlayScene
         manager.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
 
         TaxiHud.BuildSwingArea(canvas);
-        var driving = DrivingHud.Build(canvas, hud);
+        (taxi.Manager, taxi.Hud, taxi.Language) = (manager, hud, language);
+        taxi.Adsrandom.Hud = hud;
+        var driving = DrivingHud.Build(canvas, hud, manager);
+        taxi.Aids = driving.Features;
         foreach (var car in vehicles)
         {
             DrivingHud.AttachCar(driving, car);
         }
-        driving.CameraButton.Clicked += hud.ChangeCamera;
+        driving.CameraButton.Clicked += () => carCamera.ChangeCamera(false);
         TaxiHud.ResetButton(canvas, hud);
         (manager.Controls, manager.Control_Right, manager.Control_Left) = (driving.Controls, driving.Control_Right, driving.Control_Left);
         (manager.Control_Handbrake, manager.Control_HandbrakeLeft, manager.Control_SteeringWheel) =
@@ -101,16 +111,20 @@ public static class PlayScene
         manager.HelpPanel = driving.Desktop.HelpPanel;
         language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
         language.Fuel_Close = driving.Fuel_Close;
-        RulesHud.Build(canvas, hud, isChaptter);
+        var judges = RulesHud.Build(canvas, hud, isChaptter);
+        (driving.Features.Speeding, driving.Features.SeatBelt) = (judges.Speeding, judges.SeatBelt);
         TaxiHud.Build(canvas, hud, manager, language, minimap);
+        FirstDriveHud.Tutorial(canvas);
+        TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
         modeHud?.Invoke(canvas, hud);
+        FirstDriveHud.Intro(scene, canvas, carCamera.Entity.FindChild("MainCamera")!, content.City.City.Spawn.Position);
         canvas.AddComponent(manager);
         // Above the HUD, under the fade: what befell the saves, said once, and while they cannot be written.
         SavedStateHud.Build(canvas);
         Fade(canvas);
     }
 
-    private static DrivingCameraRig DrivingCamera(Scene scene)
+    private static DrivingCameraRig DrivingCamera(Scene scene, MiniMapCamera minimap)
     {
         var rig = scene.CreateEntity("CarCamera");
         var camera = rig.CreateChild("MainCamera").AddComponent<Camera>();
@@ -121,17 +135,17 @@ public static class PlayScene
         arrow.Transform.LocalPosition = DrivingCameraRig.OuterArrowPosition;
         arrow.AddComponent<TargetArrow>();
         TargetArrowModel.Build(arrow);
-        return rig.AddComponent(new DrivingCameraRig { Arrow = arrow });
+        return rig.AddComponent(new DrivingCameraRig { Arrow = arrow, Minimap = minimap });
     }
 
-    private static void MinimapCamera(Scene scene, RenderTarget target)
+    private static MiniMapCamera MinimapCamera(Scene scene, RenderTarget target)
     {
         var top = scene.CreateEntity("MiniMapCamera");
         top.Transform.Position = new Vector3(0f, MinimapHeight, 0f);
         top.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var camera = top.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicHeight = 150f;
+        camera.OrthographicHeight = TaxiHud.MinimapMetres;
         // Only the street level is drawn (the near plane cuts off everything higher than a few metres), so the map
         // shows roads, pavements, water and traffic rather than roofs. The far plane stays long because the quality
         // levels shorten it.
@@ -145,10 +159,10 @@ public static class PlayScene
         camera.ShowsDetail = false;
         camera.Clear = CameraClear.Color;
         camera.BackgroundColor = Color.FromBytes(34, 38, 46);
-        top.AddComponent<MiniMapCamera>();
+        return top.AddComponent<MiniMapCamera>();
     }
 
-    private static void RouteGraph(Scene scene, RoadGraphData graph)
+    private static MinimapRoute RouteGraph(Scene scene, RoadGraphData graph)
     {
         // A white band under a bright blue one: the route reads over the dark streets and the grey blocks alike. The
         // band is made first, so it is drawn first.
@@ -176,6 +190,7 @@ public static class PlayScene
         {
             nav.edges.Add(new RouteEdge(edge.A, edge.B));
         }
+        return nav;
     }
 
     private static void Fade(Entity canvas)

@@ -1,6 +1,5 @@
 using CityCab.Engine.Sequences;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
 
 namespace CityCab.Game.taxi;
 
@@ -90,9 +89,8 @@ public sealed partial class TaxiJob
                     Shown.DisplayAddSecond(Second);
                     return true;
                 case 1:
-                    if (Xp >= 0f && DrivingSceneManager.Exists)
+                    if (Xp >= 0f && Shown.Manager is { } manager)
                     {
-                        var manager = DrivingSceneManager.instance;
                         manager.ShowAddXP((int)Xp, manager.LanguageIndex == 1 ? "Müşteri Teslim" : "Customer");
                     }
                     return true;

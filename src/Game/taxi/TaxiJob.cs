@@ -23,8 +23,6 @@ namespace CityCab.Game.taxi;
 /// </summary>
 public sealed partial class TaxiJob : Component
 {
-    public static TaxiJob instance = null!;
-
     /// <summary>The car must stop this close to the customer or the destination.</summary>
     public const float StopDistance = 6f;
 
@@ -84,11 +82,16 @@ public sealed partial class TaxiJob : Component
     private bool _statsSaved;
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
-    private static HudRegistry? Hud => HudRegistry.instance;
+    // The scene's other parts, handed in by the scene builder; a job built without them (a test's bare city) still
+    // runs the fare and the countdown.
+    public DrivingSceneManager? Manager;
+    public HudRegistry? Hud;
+    public DrivingAids? Aids;
+    public LanguageManager? Language;
+    public MinimapRoute? Route;
 
     protected override void OnCreated()
     {
-        instance = this;
         rndm = Runtime.Random;
         _payWrites = PayWrites;
         _statsWrites = StatsWrites;
@@ -113,7 +116,7 @@ public sealed partial class TaxiJob : Component
         }
         _figures.Prepare(this, DestinationMarker is null ? PedestrianModels : [.. PedestrianModels, DestinationMarker]);
         PrepareTimers();
-        Prefs.Prepare("Cash", "XP", "TotalCustomer");
+        Prefs.Prepare(SavedKeys.Cash.Name, SavedKeys.Xp.Name, SavedKeys.TotalCustomers.Name);
         GetTargetAndPlace();
         ClearMiniMap();
     }
@@ -153,7 +156,7 @@ public sealed partial class TaxiJob : Component
         PlayerCarArrowScript = PlayerCar?.GetComponentInChildren<TargetArrow>(includeInactive: true) ?? PlayerCarArrowScript;
         if (PlayerCarArrowScript is not null)
         {
-            PlayerCarArrowScript.Target = Pedestrian_Model;
+            PlayerCarArrowScript.PointAt(Pedestrian_Model, PlayerCar, destination: false);
             PlayerCarArrowScript.Entity.SetActive(true);
             PlayerCarArrowScript.Enabled = true;
         }
@@ -235,8 +238,8 @@ public sealed partial class TaxiJob : Component
             ReklamControl = true;
             customersDelivered++;
             var store = Runtime.Services.Get<PersistentStore>();
-            store.SetInt("PlayerMusteriSayi", customersDelivered);
-            CarPositionMemory.instance?.Save();
+            SavedKeys.MissionCustomers.Write(store, customersDelivered);
+            PlayerCar?.GetComponent<CarPositionMemory>()?.Save();
         }
         SetControlsButtonShown(false);
         if (Hud?.handbrakeButton?.GetComponent<PressHoldControl>() is { } handbrake)
@@ -282,15 +285,15 @@ public sealed partial class TaxiJob : Component
             bool barShown = Hud?.Loading is { } panel ? panel.ActiveSelf : startLoading;
             if (!barShown && !isLoadingFinished)
             {
-                if (DrivingAids.instance is { } features)
+                if (Aids is not null)
                 {
-                    features.isGripBrake = true;
+                    Aids.isGripBrake = true;
                 }
                 CallLater(nameof(Brad), 2f);
                 Hud?.Loading?.SetActive(true);
-                if (LanguageManager.instance is { Entity.IsDestroyed: false } language)
+                if (Language is not null)
                 {
-                    language.SetStopBarText(gettingIn: Pedestrian_Model is { IsDestroyed: false });
+                    Language.SetStopBarText(gettingIn: Pedestrian_Model is { IsDestroyed: false });
                 }
                 loadingValue = 0f;
                 startLoading = true;
@@ -319,7 +322,7 @@ public sealed partial class TaxiJob : Component
             _shownHundredths = hundredths;
             MeterTexts.ShowDistance(km, hundredths);
         }
-        int language = DrivingSceneManager.Exists ? DrivingSceneManager.instance.LanguageIndex : 0;
+        int language = Manager?.LanguageIndex ?? 0;
         int tenths = (int)MathF.Round(revenueCoin * 10f, MidpointRounding.AwayFromZero);
         if (Hud?.TaximeterMoney is { } money && language is >= 0 and <= 3 && (tenths, language) != _shownFare)
         {
@@ -340,7 +343,7 @@ public sealed partial class TaxiJob : Component
         Pedestrian_Animator = null;
         if (PlayerCarArrowScript is not null)
         {
-            PlayerCarArrowScript.Target = Pedestrian_Place?.Entity;
+            PlayerCarArrowScript.PointAt(Pedestrian_Place?.Entity, PlayerCar, destination: true);
         }
         if (DestinationMarker is not null && Pedestrian_Place is not null)
         {
@@ -358,10 +361,7 @@ public sealed partial class TaxiJob : Component
         {
             NaviMiniMap(CarPosition, Pedestrian_Place.Position);
         }
-        if (DrivingSceneManager.Exists)
-        {
-            DrivingSceneManager.instance.OnGetPedestrian(portrait);
-        }
+        Manager?.OnGetPedestrian(portrait);
         Runtime.Counters.Add("taxi.boardings");
     }
 
@@ -377,7 +377,7 @@ public sealed partial class TaxiJob : Component
         CountdownStarting += CustomerTime_Drop;
         totalKM += KM;
         totalPay += revenueCoin;
-        int xp = DrivingAids.instance?.PedestrianIsWasLeaved ?? 450;
+        int xp = Aids?.PedestrianIsWasLeaved ?? 450;
         PayDelivery(revenueCoin, xp);
         if (countsForCareer)
         {
@@ -408,11 +408,8 @@ public sealed partial class TaxiJob : Component
     {
         var prefs = Prefs;
         Wallet.AddCash(prefs, (int)_paidFare);
-        if (DrivingSceneManager.Exists)
-        {
-            DrivingSceneManager.instance.AddXP(_paidXp);
-        }
-        prefs.SetInt("TotalCustomer", Saturating.Add(prefs.GetInt("TotalCustomer"), 1));
+        Manager?.AddXP(_paidXp);
+        SavedKeys.TotalCustomers.Write(prefs, Saturating.Add(SavedKeys.TotalCustomers.Read(prefs), 1));
         if (!_statsSaved)
         {
             StatsWrites();
@@ -433,13 +430,13 @@ public sealed partial class TaxiJob : Component
         var prefs = Prefs;
         if (totalKM > _kmSaved)
         {
-            prefs.SetFloat("TotalDrivingDis", prefs.GetFloat("TotalDrivingDis") + (totalKM - _kmSaved));
+            SavedKeys.TotalDrivingDistance.Write(prefs, SavedKeys.TotalDrivingDistance.Read(prefs) + (totalKM - _kmSaved));
             _kmSaved = totalKM;
         }
         int seconds = (int)TotalTimer - _secondsSaved;
         if (seconds > 0)
         {
-            prefs.SetInt("TotalPlayTime", Saturating.Add(prefs.GetInt("TotalPlayTime"), seconds));
+            SavedKeys.TotalPlayTime.Write(prefs, Saturating.Add(SavedKeys.TotalPlayTime.Read(prefs), seconds));
             _secondsSaved += seconds;
         }
     }
@@ -477,16 +474,16 @@ public sealed partial class TaxiJob : Component
         _statsSaved = true;
     }
 
-    public void NaviMiniMap(Vector3 _StartPos, Vector3 _FinishPos) => MinimapRoute.instance?.Nav(_StartPos, _FinishPos);
+    public void NaviMiniMap(Vector3 _StartPos, Vector3 _FinishPos) => Route?.Nav(_StartPos, _FinishPos);
 
-    public void ClearMiniMap() => MinimapRoute.instance?.ClearLine();
+    public void ClearMiniMap() => Route?.ClearLine();
 
     /// <summary>Releases the parking brake that a stop engaged.</summary>
     public void Brad()
     {
-        if (DrivingAids.instance is { } features)
+        if (Aids is not null)
         {
-            features.isGripBrake = false;
+            Aids.isGripBrake = false;
         }
     }
 

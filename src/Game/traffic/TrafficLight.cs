@@ -29,6 +29,7 @@ public sealed class TrafficLight : Component
     public float _time;
     public LightPhase _lightType;
     private bool isWork;
+    private CityTraffic? _traffic;
     private int _stopAreaLayer, _redLayer, _greenLayer;
 
     public bool IsWorking => isWork;
@@ -47,9 +48,10 @@ public sealed class TrafficLight : Component
         Green_Light?.InstanceMaterial();
     }
 
-    /// <summary>Starts the light in green or red with the given phase lengths.</summary>
-    public void Run(bool isGreen, float red_and_green_time, float yellow_time, float _delayForFirstLight)
+    /// <summary>Starts the light in green or red with the given phase lengths, in the lamp colours of <paramref name="traffic"/>.</summary>
+    public void Run(CityTraffic traffic, bool isGreen, float red_and_green_time, float yellow_time, float _delayForFirstLight)
     {
+        _traffic = traffic;
         _lightType = isGreen ? LightPhase.Green : LightPhase.Red;
         this.red_and_green_time = red_and_green_time;
         this.yellow_time = yellow_time;
@@ -61,7 +63,7 @@ public sealed class TrafficLight : Component
     internal void ChangeLight(LightPhase _type)
     {
         _lightType = _type;
-        var system = CityTraffic.instance;
+        var system = _traffic ?? throw new InvalidOperationException($"{nameof(TrafficLight)} '{Entity.Name}' changed before a {nameof(CityTraffic)} ran it.");
         var off = system.TrafficLight_DeactiveColor;
         Paint(Red_Light, _type == LightPhase.Green ? off : system.TrafficLight_RedColor);
         Paint(Yellow_Light, _type == LightPhase.Yellow ? system.TrafficLight_YellowColor : off);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
 
 namespace CityCab.Game.vehicle;
 
@@ -11,17 +10,17 @@ namespace CityCab.Game.vehicle;
 /// </summary>
 public sealed class DriveSelector : Component
 {
-    public static DriveSelector instance = null!;
-
     public UIRect? circ;
     public Vector3 TopPos;
     public Vector3 BottomPos;
     public float speed = 10f;
     public bool isRear;
 
+    /// <summary>The driving aids whose parking sensor watches the end the car drives towards.</summary>
+    public DrivingAids? Aids;
+
     protected override void OnCreated()
     {
-        instance = this;
         if (circ is null && Transform.ChildCount > 0)
         {
             circ = Transform.GetChild(0).Entity.GetComponent<UIRect>();
@@ -41,9 +40,9 @@ public sealed class DriveSelector : Component
     public void ChangeDir()
     {
         isRear = !isRear;
-        if (DrivingSceneManager.Exists)
+        if (Aids is not null)
         {
-            DrivingSceneManager.instance.OnChangedGear(isRear ? 1 : 0);
+            Aids.parking_isForward = !isRear;
         }
     }
 }

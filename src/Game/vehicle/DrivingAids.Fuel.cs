@@ -14,16 +14,16 @@ public sealed partial class DrivingAids
     public float GetFuel()
     {
         var store = Store;
-        if (store.GetInt("isfirst0") == 10)
+        if (SavedKeys.TankFilled.Read(store) == 10)
         {
-            return store.GetFloat("fuel_");
+            return SavedKeys.Fuel.Read(store);
         }
-        store.SetInt("isfirst0", 10);
+        SavedKeys.TankFilled.Write(store, 10);
         SaveFuel(FuelMax);
         return FuelMax;
     }
 
-    public void SaveFuel(float _fuel) => Store.SetFloat("fuel_", _fuel);
+    public void SaveFuel(float _fuel) => SavedKeys.Fuel.Write(Store, _fuel);
 
     /// <summary>Saves the level; runs every second of game time.</summary>
     public void SaveFuel2() => SaveFuel(cur_fuel);
@@ -73,7 +73,7 @@ public sealed partial class DrivingAids
             return;
         }
         var prefs = Prefs;
-        int cash = prefs.GetInt("Cash");
+        int cash = SavedKeys.Cash.Read(prefs);
         int cost = GetFuelPrice();
         cur_fuel = FuelMax;
         SaveFuel(cur_fuel);
@@ -81,10 +81,10 @@ public sealed partial class DrivingAids
         ShowFuelPrice();
         if (cash >= cost)
         {
-            prefs.SetInt("Cash", cash - cost);
-            if (DrivingSceneManager.Exists && language is >= 0 and <= 3)
+            SavedKeys.Cash.Write(prefs, cash - cost);
+            if (Manager is not null && language is >= 0 and <= 3)
             {
-                DrivingSceneManager.instance.DisplayAddXP(FuelFull, FuelFullComments[language]);
+                Manager.DisplayAddXP(FuelFull, FuelFullComments[language]);
             }
         }
         else
@@ -112,7 +112,7 @@ public sealed partial class DrivingAids
         if (gasHeld)
         {
             float used = Time.DeltaTime * FuelDecreaseSpeed;
-            cur_fuel -= DriveSelector.instance is { isRear: true } ? used / 5f : used;
+            cur_fuel -= Selector is { isRear: true } ? used / 5f : used;
         }
         cur_fuel = Math.Clamp(cur_fuel, 0f, FuelMax);
     }

@@ -6,7 +6,6 @@ using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
 using CityCab.Game.rules;
 using CityCab.Game.vehicle.controls;
 using CityCab.VehiclePhysics;
@@ -24,9 +23,15 @@ public sealed partial class DrivingAids : Component
     /// <summary>Forward speed above which the car is speeding, m/s.</summary>
     public const float SpeedLimit = 35f;
 
-    public static DrivingAids instance = null!;
-
     public CarAidParts? _car;
+
+    // The scene's other parts, handed in by the scene builder: the manager (XP and the scene's language), the
+    // drive/reverse selector, and the violation judges the aids report speeding and the missing belt to. Aids
+    // without them (the proving ground, a test's bare HUD) still drive the car.
+    public DrivingSceneManager? Manager;
+    public DriveSelector? Selector;
+    public SpeedingJudge? Speeding;
+    public SeatBeltJudge? SeatBelt;
 
     // Parking sensor: what it sees, its bands (nearest first) and their beep intervals.
     public uint SensorLayers = PhysicsWorld.AllLayers;
@@ -186,15 +191,12 @@ public sealed partial class DrivingAids : Component
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German).</summary>
-    private int Language => LanguageManager.instance is { } m && !m.Entity.IsDestroyed && m.Entity.Scene is not null ? m.CurLanguage : SavedReads.Language(Prefs, Log);
-
-    private PressHoldControl? Gas => HudRegistry.instance?.gasButton?.GetComponent<PressHoldControl>();
+    private int Language => Manager?.LanguageIndex ?? SavedReads.Language(Prefs, Log);
 
     private bool CanUseControls => isCarTurned && !isBusyIE;
 
     protected override void OnCreated()
     {
-        instance = this;
         Runtime.Audio.ListenerVolume = 0f;
         SetSprite(TurnCarButton, TurnCarButton_Normal);
         isGripBrake = false;
@@ -202,8 +204,7 @@ public sealed partial class DrivingAids : Component
 
     protected override void OnStarted()
     {
-        var playerCar = DrivingSceneManager.Exists ? DrivingSceneManager.instance.PlayerCar : null;
-        _car = playerCar?.GetComponentInChildren<CarAidParts>(includeInactive: true) ?? _car;
+        _car = Manager?.PlayerCar?.GetComponentInChildren<CarAidParts>(includeInactive: true) ?? _car;
         SetHeadlights(false);
         TakeBarColours();
         ParkSensorObject?.SetActive(false);
@@ -228,7 +229,7 @@ public sealed partial class DrivingAids : Component
     {
         _car?.ActiveOrDeacriveControls(false);
         // The player's own sound setting still holds: a drive must not unmute a game the player muted.
-        Runtime.Audio.ListenerVolume = Store.GetInt("sounds") == 1 ? 0f : 1f;
+        Runtime.Audio.ListenerVolume = SavedKeys.SoundOff.Read(Store) == 1 ? 0f : 1f;
         MuteCar(true);
     }
 
@@ -250,7 +251,7 @@ public sealed partial class DrivingAids : Component
         }
         CheckSpeed();
         CheckSafetyBelt();
-        bool gasHeld = Gas is { pressing: true };
+        bool gasHeld = GasButton is { pressing: true };
         if (gasHeld && !isPressedGas)
         {
             SafetyBeltXPDuration = (float)Time.Time + SafetyBeltXPDuration;
@@ -258,7 +259,7 @@ public sealed partial class DrivingAids : Component
         }
         ConsumeFuel(gasHeld);
         ShowFuelLevel();
-        SetBrakeLights(DriveSelector.instance is { isRear: true } || HandBrakeButton is { pressing: true });
+        SetBrakeLights(Selector is { isRear: true } || HandBrakeButton is { pressing: true });
         if (horn_source is not null)
         {
             if (HornButton is { pressing: true })
@@ -283,7 +284,7 @@ public sealed partial class DrivingAids : Component
             if (!isShowedMaxSpeed)
             {
                 isShowedMaxSpeed = true;
-                HudRegistry.instance?.MaxSpeedScript?.GetComponent<SpeedingJudge>()?.SpeedInstance();
+                Speeding?.SpeedInstance();
             }
         }
         else
@@ -301,7 +302,7 @@ public sealed partial class DrivingAids : Component
         if (!isSafetyBeltAddedXP)
         {
             isSafetyBeltAddedXP = true;
-            HudRegistry.instance?.SeatBeltPanel?.GetComponent<SeatBeltJudge>()?.ReportNoBelt();
+            SeatBelt?.ReportNoBelt();
         }
         if (!SafetyBelt_source.IsPlaying && Time.Time > SafetyBeltXPDuration)
         {

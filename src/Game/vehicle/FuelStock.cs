@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.garage;
+using CityCab.Game.core;
 
 namespace CityCab.Game.vehicle;
 
@@ -13,7 +14,8 @@ public sealed class FuelStock : Component
 {
     public const int RefillPrice = 5000;
 
-    public static FuelStock instance = null!;
+    /// <summary>The car cards refreshed when the car pick opens; handed in by the menu's builder.</summary>
+    public CarPickPanel? Cars;
 
     public Entity? CarSelect;
     public Entity? ChapterPanel;
@@ -28,17 +30,16 @@ public sealed class FuelStock : Component
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    protected override void OnCreated() => instance = this;
 
     protected override void OnStarted()
     {
         var prefs = Prefs;
-        if (prefs.GetInt("BenOne") == 0)
+        if (SavedKeys.FuelUnitsGiven.Read(prefs) == 0)
         {
-            prefs.SetInt("Benzin", 10);
-            prefs.SetInt("BenOne", 1);
+            SavedKeys.FuelUnits.Write(prefs, 10);
+            SavedKeys.FuelUnitsGiven.Write(prefs, 1);
         }
-        units = prefs.GetInt("Benzin");
+        units = SavedKeys.FuelUnits.Read(prefs);
         RefreshTexts();
     }
 
@@ -47,14 +48,14 @@ public sealed class FuelStock : Component
     {
         // The stock never goes below empty, so an empty stock always refuses the next drive.
         units = Math.Max(0, units - 1);
-        Prefs.SetInt("Benzin", units);
+        SavedKeys.FuelUnits.Write(Prefs, units);
         RefreshTexts();
     }
 
     /// <summary>The car selection's start: refused with the no-fuel panel while the stock is empty.</summary>
     public void StartPanelOpen()
     {
-        if (Prefs.GetInt("Benzin") <= 0)
+        if (SavedKeys.FuelUnits.Read(Prefs) <= 0)
         {
             NotFuel?.SetActive(true);
             return;
@@ -73,10 +74,7 @@ public sealed class FuelStock : Component
     {
         CarSelect?.SetActive(true);
         ChapterPanel?.SetActive(false);
-        if (CarPickPanel.instance is { } cars && !cars.Entity.IsDestroyed)
-        {
-            cars.Refresh();
-        }
+        Cars?.Refresh();
     }
 
     public void GarageClose()
@@ -91,15 +89,15 @@ public sealed class FuelStock : Component
     public void BuyFuel()
     {
         var prefs = Prefs;
-        int cash = prefs.GetInt("Cash");
+        int cash = SavedKeys.Cash.Read(prefs);
         if (cash < RefillPrice)
         {
             PulYoxdu?.SetActive(true);
             return;
         }
-        prefs.SetInt("Cash", cash - RefillPrice);
-        prefs.SetInt("Benzin", 10);
-        units = prefs.GetInt("Benzin");
+        SavedKeys.Cash.Write(prefs, cash - RefillPrice);
+        SavedKeys.FuelUnits.Write(prefs, 10);
+        units = SavedKeys.FuelUnits.Read(prefs);
         RefreshTexts();
     }
 

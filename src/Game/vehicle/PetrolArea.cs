@@ -17,6 +17,11 @@ public sealed class PetrolArea : Component, ITriggerListener
 
     private Drivetrain? _car;
 
+    // Part of the city, built before the HUD and its aids: looked up once the scene starts.
+    private DrivingAids? _aids;
+
+    protected override void OnStarted() => _aids = Entity.Scene?.FindComponent<DrivingAids>();
+
     public void OnTriggerEnter(Collider other)
     {
         if (other.IsFirstOnObject && other.Entity.Tag == "Player")
@@ -36,7 +41,7 @@ public sealed class PetrolArea : Component, ITriggerListener
 
     protected override void OnFrame()
     {
-        if (carIn && MathF.Abs(_car?.ForwardSpeed ?? 0f) <= StoppedSpeed && DrivingAids.instance is { } features)
+        if (carIn && MathF.Abs(_car?.ForwardSpeed ?? 0f) <= StoppedSpeed && _aids is { } features)
         {
             features.CarInPetrol(this);
             carIn = false;

@@ -123,10 +123,10 @@ public sealed class AdPlacementTests
             AdsHud.Build(scene);
             var hud = scene.CreateEntity("Canvas").AddComponent<HudRegistry>();
             (hud.gasButton, hud.handbrakeButton, hud.leftButton, hud.rightButton) = (Held(scene, "gas"), Held(scene, "brake"), Held(scene, "left"), Held(scene, "right"));
-            scene.CreateEntity("ADS").AddComponent<DeliveryAds>();
+            scene.CreateEntity("ADS").AddComponent(new DeliveryAds { Hud = hud });
         }, sceneName);
         rig.Host.Step();
-        DeliveryAds.instance.AdsRan();
+        rig.Host.One<DeliveryAds>().AdsRan();
 
         var held = rig.Host.Scene!.FindComponents<PressHoldControl>().Select(c => c.pressing).Distinct();
         Assert.Equal([stillHeld], held);

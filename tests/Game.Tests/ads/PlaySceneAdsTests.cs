@@ -56,7 +56,7 @@ public sealed class PlaySceneAdsTests
     {
         using var host = City(autopilot: false);
         host.Step();
-        var manager = DrivingSceneManager.instance;
+        var manager = host.One<DrivingSceneManager>();
         manager.SelectControl("button");
         manager.ButtonEvents("FirstDiaglog_okay");
         host.TapKey(Key.Escape);

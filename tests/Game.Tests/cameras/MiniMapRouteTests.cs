@@ -2,7 +2,6 @@ using System.Numerics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Rendering;
 using CityCab.Game.cameras;
-using CityCab.Game.navigation;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;

@@ -34,7 +34,7 @@ public sealed class CarPositionMemoryTests
         host.Start(PlayScene.Name);
         host.Step();
 
-        var taxi = TaxiJob.instance;
+        var taxi = host.One<TaxiJob>();
         Assert.True(Vector3.Distance(taxi.Pedestrian_Target!.Position, saved) <= taxi.pet_minDistance + 1f,
             $"the first customer waits at {taxi.Pedestrian_Target.Position}, the car was put back at {saved}, its spawn is {spawn}");
     }

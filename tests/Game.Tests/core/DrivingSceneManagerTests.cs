@@ -24,9 +24,10 @@ public sealed class DrivingSceneManagerTests : IDisposable
             _popup = canvas.CreateChild("AddXPText");
             _popup.CreateChild("Label").AddComponent<UIText>();
             _popup.SetActive(false);
-            canvas.AddComponent(new HudRegistry { AddXPText = _popup });
+            var hud = canvas.AddComponent(new HudRegistry { AddXPText = _popup });
             _manager = canvas.AddComponent(new DrivingSceneManager
             {
+                Hud = hud,
                 XPText = canvas.CreateChild("XPText").AddComponent<UIText>(),
                 FirstSelectSteerPanel = canvas.CreateChild("FirstSelectSteerPanel"),
                 FirstDialog = canvas.CreateChild("FirstDiaglog"),

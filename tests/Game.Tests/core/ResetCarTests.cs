@@ -20,10 +20,10 @@ public sealed class ResetCarTests
             body = car.AddComponent<RigidBody>();
             body.UseGravity = false;
             car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.4f, 4.4f);
-            hud = scene.CreateEntity("Hud").AddComponent(new HudRegistry { CurrentVehicle = car });
             // A road map of two points: (100, 0) and, east of it, (130, 0).
             var map = scene.CreateEntity("MiniMapNavigation");
             var nav = map.AddComponent<MinimapRoute>();
+            hud = scene.CreateEntity("Hud").AddComponent(new HudRegistry { CurrentVehicle = car, Route = nav });
             foreach (float x in (ReadOnlySpan<float>)[100f, 130f])
             {
                 var point = map.CreateChild("Point");

@@ -88,19 +88,19 @@ public sealed class SavedStateTests
                 }
                 continue;
             }
-            var plain = Find(stored) ?? OpenFamilies.Where(f => stored.StartsWith(f.Prefix, StringComparison.Ordinal))
-                .Select(f => new Key(stored, f.Store, f.Kind)).FirstOrDefault();
-            if (plain is null)
+            var plain = Find(stored) is { } listed ? (listed.Store, listed.Kind)
+                : OpenFamilies.Where(f => stored.StartsWith(f.Prefix, StringComparison.Ordinal)).Select(f => ((Store, Kind)?)(f.Store, f.Kind)).FirstOrDefault();
+            if (plain is not var (where, kind))
             {
                 wrong.Add($"{stored}: in no table row (a plain key, or a secure one under its hashed name)");
             }
-            else if (plain.Store != Store.PersistentStore)
+            else if (where != Store.PersistentStore)
             {
-                wrong.Add($"{stored}: written to {Store.PersistentStore}, listed in {plain.Store}");
+                wrong.Add($"{stored}: written to {Store.PersistentStore}, listed in {where}");
             }
-            else if (!ReadsAs(plain.Kind, store.GetInt, store.GetFloat, store.GetString, stored))
+            else if (!ReadsAs(kind, store.GetInt, store.GetFloat, store.GetString, stored))
             {
-                wrong.Add($"{stored}: not a {plain.Kind} in {Store.PersistentStore}");
+                wrong.Add($"{stored}: not a {kind} in {Store.PersistentStore}");
             }
         }
         Assert.Empty(wrong);

@@ -20,7 +20,7 @@ public sealed class SceneIntroTests
         host.Start(scene =>
         {
             features = scene.CreateEntity("Features").AddComponent<DrivingAids>();
-            scene.CreateEntity("Car").AddComponent<StartBrakeHold>();
+            scene.CreateEntity("Car").AddComponent(new StartBrakeHold { Aids = features });
             camera = scene.CreateEntity("MainCamera");
             intro = scene.CreateEntity("Intro");
             scene.CreateEntity("CameraAnimation").AddComponent(new IntroCamera { MainCamera = camera, IntroAnimation = intro });

@@ -142,7 +142,7 @@ public sealed class FrontEndRewardsTests
         Pack(rig).ButtonEvents("RewardedVideo4");
         Pack(rig).ButtonEvents("RewardedVideo4");
 
-        Assert.All(FrontEndRewards.SocialStates, key => Assert.Equal(2, rig.Store.GetInt(key)));
+        Assert.All(FrontEndRewards.SocialStates, key => Assert.Equal(2, key.Read(rig.Store)));
         Assert.Equal(4, rig.Store.GetInt("RewardedVideoPack"));
     }
 

@@ -30,7 +30,7 @@ public sealed class RewardedVideoChainTests
         }
         rig.Settle();
 
-        Assert.All(FrontEndRewards.SocialStates, key => Assert.Equal(state, rig.Store.GetInt(key)));
+        Assert.All(FrontEndRewards.SocialStates, key => Assert.Equal(state, key.Read(rig.Store)));
         Assert.Equal(state == 1 ? 4 : 0, rig.Store.GetInt("RewardedVideoPack"));
         // The manager's own 500 is not paid on top of the chain's reward.
         Assert.Equal(0, rig.Prefs.GetInt("Cash"));

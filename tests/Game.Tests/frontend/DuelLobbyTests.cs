@@ -91,6 +91,31 @@ public sealed class DuelLobbyTests : IDisposable
     }
 
     [Fact]
+    public void The_top_drivers_are_listed_richest_first_with_their_names()
+    {
+        OpenStakes(0);
+        var rows = Enumerable.Range(1, 5).Select(i => (Name: _host.Text("TopName" + i), Cash: _host.Text("User" + i))).ToArray();
+
+        Assert.Equal("1. Kemal Y.", rows[0].Name);
+        Assert.Equal("$186,400", rows[0].Cash);
+        Assert.Equal("5. Aroha N.", rows[4].Name);
+        Assert.Equal("$179", rows[4].Cash);
+        var figures = rows.Select(r => int.Parse(r.Cash.TrimStart('$').Replace(",", ""), System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(figures.OrderDescending(), figures);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { true, false, false, false, false })]
+    [InlineData(10000, new[] { true, true, true, false, false })]
+    [InlineData(100000, new[] { true, true, true, true, true })]
+    public void Stakes_the_cash_does_not_cover_are_greyed(int cash, bool[] affordable)
+    {
+        OpenStakes(cash);
+        var greyed = Game.modes.DuelStake.Formats.Select(stake => _host.Get<Button>(stake.Event).Image!.Color == DuelLobby.Unaffordable);
+        Assert.Equal(affordable.Select(a => !a), greyed);
+    }
+
+    [Fact]
     public void The_free_stake_waits_for_its_video_to_be_watched()
     {
         OpenStakes(0);

@@ -23,15 +23,15 @@ public sealed class LanguageManagerTests
     }
 
     [Fact]
-    public void German_front_end_keeps_the_english_social_buttons_and_stats()
+    public void German_front_end_speaks_german_on_the_social_buttons_and_stats()
     {
         using var host = new HeadlessHost();
         var m = Manager(host);
         m.CurLanguage = 3;
         m.SetTexts(isMainMenu: true);
-        Assert.Equal("Stats", m.CenterButtons_Stats!.Text);
-        Assert.Equal("Like Us On Facebook", m.GiftPanel_LikeUsOnFacebook!.Text);
-        Assert.Equal("Rate The Game", m.GiftPanel_RateTheGame!.Text);
+        Assert.Equal("Statistik", m.CenterButtons_Stats!.Text);
+        Assert.Equal("Gib uns ein Like auf Facebook", m.GiftPanel_LikeUsOnFacebook!.Text);
+        Assert.Equal("Bewerte das Spiel", m.GiftPanel_RateTheGame!.Text);
         Assert.Equal("Einstellungen", m.CenterButtons_Settings!.Text);
         Assert.Equal("untouched", m.Pause_Title!.Text);
     }

@@ -15,9 +15,13 @@ internal sealed class MenuFixture : IDisposable
 
     public const string StorePage = "https://store.example/app/{id}";
 
-    public MenuFixture(GameConfig? config = null)
+    public MenuFixture(GameConfig? config = null) : this(FrameTime, config)
     {
-        Host = new HeadlessHost(GameScenes.Create(), FrameTime);
+    }
+
+    public MenuFixture(float frameTime, GameConfig? config = null)
+    {
+        Host = new HeadlessHost(GameScenes.Create(), frameTime);
         GameServices.InstallForTests(Host.Runtime, config ?? WithInstallReport(null));
     }
 
@@ -58,6 +62,17 @@ internal sealed class MenuFixture : IDisposable
     {
         Host.Find(name).GetComponent<Button>()!.Click();
         Host.Step(15);
+    }
+
+    /// <summary>Answers what a first start asks in turn: the name question (skipping the intro's cards) and the daily bonus.</summary>
+    public void PastFirstStart()
+    {
+        Press("AnimationSkip");
+        Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        if (IsOpen("DailyBonusObject"))
+        {
+            Press("OkButton");
+        }
     }
 
     public bool IsOpen(string name) => Host.Runtime.Scene!.Find(name)?.ActiveInHierarchy == true;

@@ -78,7 +78,7 @@ public sealed class MenuWiringTests
         Assert.True(curtain);
         Assert.Equal(MissionScene.Name, f.Host.Runtime.Scene!.Name);
         Assert.Equal(1, f.Host.Runtime.Services.Get<PersistentStore>().GetInt("ChalSelect"));
-        Assert.True(DeliveryAds.instance.isDuel);
+        Assert.True(f.Host.One<DeliveryAds>().isDuel);
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
     }
 
@@ -108,7 +108,7 @@ public sealed class MenuWiringTests
         f.Open();
         Assert.True(f.IsOpen("FreeCash"));
         Assert.True(f.IsOpen("FreeModLocked"));
-        Assert.NotNull(MobileAdsPlacement.instance.RefreshCash);
+        Assert.NotNull(f.Host.One<MobileAdsPlacement>().RefreshCash);
         f.Prefs.SetInt("Cash", 6000);
         f.Press("AnimationSkip");
         f.Press("FreeModSatinAl");

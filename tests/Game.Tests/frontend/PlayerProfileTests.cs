@@ -36,8 +36,7 @@ public sealed class PlayerProfileTests
     {
         using var f = new MenuFixture();
         f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.1);
+        f.PastFirstStart();
         Assert.False(f.IsOpen("PanelStartP"));
         f.Press("PlayerButtonClick");
         f.Host.StepSeconds(1);

@@ -47,8 +47,28 @@ public sealed class SceneLoadingTests
         Assert.Equal(scene, f.Host.Runtime.Scene.Name);
         // The background part fills a third a frame up to the prepared mark, the bar then shows 0.95 until the scene is let in.
         Assert.Equal([0f, 1f / 3f, 2f / 3f, 0.95f], fills.Select(v => MathF.Round(v, 3)).Distinct().ToArray(), new RoundedEquality());
-        Assert.NotNull(DrivingSceneManager.instance);
+        Assert.NotNull(f.Host.One<DrivingSceneManager>());
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(500)]
+    public void Career_lets_the_player_into_the_city_in_the_same_time_under_a_second_at_any_frame_rate(int framesPerSecond)
+    {
+        using var f = new MenuFixture(frameTime: 1f / framesPerSecond);
+        f.Open();
+        f.Store.SetInt("SteerMode", 2);
+        double pressed = f.Host.SimSeconds;
+        f.Menu.ButtonEvents("Career");
+        f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 10 * framesPerSecond);
+        double seconds = f.Host.SimSeconds - pressed;
+        // The fade and the bar's two rests are time; only the few frames of preparing the scene vary with the rate.
+        double least = LoadingScreen.FadeSeconds + 2 * LoadingScreen.BarRestSeconds;
+        Assert.InRange(seconds, least, least + 0.15);
+        Assert.True(seconds <= 1.0, $"the city came {seconds:0.00} s after Career");
     }
 
     [Fact]
@@ -63,7 +83,7 @@ public sealed class SceneLoadingTests
         Assert.Same(settings, RunWideSettings.instance);
         Assert.Single(f.Host.Runtime.Scene!.FindComponents<RunWideSettings>());
         Assert.Equal("Durduruldu", LanguageManager.instance.Pause_Title!.Text);
-        DrivingSceneManager.instance.ButtonEvents("MainMenu");
+        f.Host.One<DrivingSceneManager>().ButtonEvents("MainMenu");
         f.Host.Step(3);
         Assert.Same(settings, RunWideSettings.instance);
         Assert.Single(f.Host.Runtime.Scene!.FindComponents<RunWideSettings>());
@@ -87,7 +107,7 @@ public sealed class SceneLoadingTests
         using var f = new MenuFixture();
         f.Open();
         EnterCareer(f);
-        var manager = DrivingSceneManager.instance;
+        var manager = f.Host.One<DrivingSceneManager>();
         manager.Pause();
         Assert.Equal(0f, f.Host.Runtime.Clock.TimeScale);
         manager.ButtonEvents("MainMenu");
@@ -106,8 +126,8 @@ public sealed class SceneLoadingTests
         EnterCareer(f);
         // Past the scene's fade-in, which catches presses while it is dark.
         f.Host.StepSeconds(2);
-        TaxiJob.instance.CountdownStarting = 0.01f;
-        f.Host.StepUntil(() => TaxiJob.instance.isGameOver, maxFrames: 100);
+        f.Host.One<TaxiJob>().CountdownStarting = 0.01f;
+        f.Host.StepUntil(() => f.Host.One<TaxiJob>().isGameOver, maxFrames: 100);
         Assert.Equal(0f, f.Host.Runtime.Clock.TimeScale);
         f.Host.Click("GameOver_MainMenuButton");
         f.Host.Step(3);
@@ -125,7 +145,7 @@ public sealed class SceneLoadingTests
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 2000);
         Assert.Equal((0, "Player"), (f.Store.GetInt("NameEnterEditor"), f.Prefs.GetString("PlayerName")));
         f.Host.Step(50);
-        TaxiJob.instance.CountdownStarting = 0.01f;
+        f.Host.One<TaxiJob>().CountdownStarting = 0.01f;
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == GarageScene.Name, maxFrames: 1000);
         // The start panel is asked again (its intro was skipped); the autopilot answers it and drives again.
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 2000);
@@ -139,8 +159,7 @@ public sealed class SceneLoadingTests
     {
         using var f = new MenuFixture();
         f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        f.PastFirstStart();
         f.Host.TapKey(Key.Escape);
         f.Host.Step(10);
         Assert.True(f.IsOpen("Diaglog_Exit"));
@@ -173,8 +192,7 @@ public sealed class SceneLoadingTests
     {
         using var f = new MenuFixture();
         f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        f.PastFirstStart();
         var pad = f.Host.Runtime.Input.Gamepad;
         void Tap(Engine.Input.GamepadButton button)
         {
@@ -201,8 +219,7 @@ public sealed class SceneLoadingTests
     {
         using var f = new MenuFixture();
         var menu = f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        f.PastFirstStart();
         menu.NameText!.Focus();
         f.Host.TapKey(Key.Escape);
         f.Host.Step(10);
@@ -221,7 +238,7 @@ public sealed class SceneLoadingTests
 
     private static void AssertTheCityRuns(MenuFixture f)
     {
-        var taxi = TaxiJob.instance;
+        var taxi = f.Host.One<TaxiJob>();
         float before = taxi.CountdownStarting;
         f.Host.StepSeconds(2);
         Assert.Equal(1f, f.Host.Runtime.Clock.TimeScale);

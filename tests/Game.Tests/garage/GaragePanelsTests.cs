@@ -47,7 +47,8 @@ public sealed class GaragePanelsTests
             var select = root.CreateChild("CarSelect");
             var start = root.CreateChild("StartPanel");
             start.SetActive(false);
-            fuel = root.AddComponent(new FuelStock { CarSelect = select, StartPanel = start });
+            fuel = root.AddComponent(new FuelStock { CarSelect = select, StartPanel = start, Cars = pick });
+            pick.Fuel = fuel;
         });
         Assert.Equal([0, 2], Enumerable.Range(0, 9).Where(n => pick.CarPack[n].ActiveSelf));
 
@@ -156,7 +157,5 @@ public sealed class GaragePanelsTests
         Assert.Equal(2, host.Runtime.Services.Get<PersistentStore>().GetInt("TiresPref"));
         a.NextEnable();
         Assert.Equal(0, a.m_CurrentActiveObject);
-        Assert.Same(a, TiresA.instance);
-        Assert.Same(b, TiresB.instance);
     }
 }

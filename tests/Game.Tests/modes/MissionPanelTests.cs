@@ -33,7 +33,7 @@ public sealed class MissionPanelTests
             missions.MissionsFinalPanel = scene.CreateEntity("MissionsFinalPanel");
             missions.MissionsFinalPanel.SetActive(false);
             missions.SText = missions.MissionsStartPanel.AddComponent<UIText>();
-        });
+        }, (_, secure) => secure.SetInt("language", 1)); // the request's own wording is Turkish
         var prefs = host.Runtime.Services.Get<SecurePrefs>();
         var store = host.Runtime.Services.Get<PersistentStore>();
         host.Step();

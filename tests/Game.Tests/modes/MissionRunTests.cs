@@ -34,7 +34,7 @@ public sealed class MissionRunTests
         Autopilot.Install(host.Runtime);
         host.Start(MissionScene.Name);
         host.Step();
-        var chapter = CareerMission.instance;
+        var chapter = host.One<CareerMission>();
         Assert.Equal(type, chapter.Running);
 
         host.StepUntil(() => chapter.Decided, maxFrames: (int)(400 / FrameTime));

@@ -25,12 +25,12 @@ internal sealed class RulesFixture : IDisposable
         Prefs.SetInt("language", language);
         Host.Start(scene =>
         {
-            scene.CreateEntity("LanguageManager").AddComponent<LanguageManager>();
-            scene.CreateEntity("GameManager").AddComponent<DrivingSceneManager>();
+            var language = scene.CreateEntity("LanguageManager").AddComponent<LanguageManager>();
             var canvas = scene.CreateEntity("Canvas");
             canvas.AddComponent<Canvas>();
             canvas.AddComponent<UIRect>().Fill();
             Hud = canvas.AddComponent<HudRegistry>();
+            scene.CreateEntity("GameManager").AddComponent(new DrivingSceneManager { Language = language, Hud = Hud });
             RulesHud.Build(canvas, Hud, isChaptter);
             Chapter = scene.CreateEntity("Chapter").AddComponent<ChapterCounters>();
             RedLight = scene.CreateEntity("RedLight").AddComponent<RedLightJudge>();
@@ -77,4 +77,6 @@ internal sealed class ChapterCounters : Component, IViolationCounters
     public void AddCrash() => Crash++;
 
     public void AddRedLight() => RedLight++;
+
+    public int RedLights => RedLight;
 }

@@ -42,7 +42,7 @@ public sealed class DuelAndFreeSceneTests
 
         host.StepUntil(() => duel.GameTimer <= 0f, maxFrames: (int)(301 / FrameTime));
         // The taxi's own countdown never ended the drive under the duel.
-        Assert.False(TaxiJob.instance.isGameOver);
+        Assert.False(host.One<TaxiJob>().isGameOver);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
         int before = prefs.GetInt("Cash");
         host.StepUntil(() => duel.Ret, maxFrames: 100);
@@ -112,8 +112,8 @@ public sealed class DuelAndFreeSceneTests
         Assert.Equal(0, counters.Get("taxi.boardings"));
         Assert.Equal(0, counters.Get("taxi.gameOvers"));
         Assert.DoesNotContain(scene.AllEntities(), e => e.Name.StartsWith("Customer_", StringComparison.Ordinal));
-        Assert.False(TaxiJob.instance.isGameOver);
-        Assert.False(HudRegistry.instance.GameOver!.ActiveSelf);
+        Assert.False(host.One<TaxiJob>().isGameOver);
+        Assert.False(host.One<HudRegistry>().GameOver!.ActiveSelf);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
         Assert.Equal(FreeScene.Name, host.Scene!.Name);
         Assert.True(counters.Get("traffic.lightChanges") > 100);

@@ -39,14 +39,12 @@ public sealed class PlaySceneTests
         // One drive: the autopilot stays on the game-over panel instead of starting the next.
         scene.FindComponent<Autopilot>()!.NewDriveDelay = float.PositiveInfinity;
 
+        var features = scene.FindComponent<DrivingAids>()!;
         int paid = 0;
         double fares = 0;
         for (int frame = 0; frame < 5 * 60 / FrameTime; frame++)
         {
-            if (DrivingAids.instance is { } features)
-            {
-                features.cur_fuel = features.FuelMax;
-            }
+            features.cur_fuel = features.FuelMax;
             host.Step();
             double now = counters.Get("taxi.fares");
             if (now > fares)
@@ -65,10 +63,10 @@ public sealed class PlaySceneTests
         Assert.Equal(deliveries, prefs.GetInt("TotalCustomer"));
 
         scene.FindComponent<Autopilot>()!.Enabled = false;
-        var taxi = TaxiJob.instance;
+        var taxi = host.One<TaxiJob>();
         // A stop already under way may still board or deliver, and each adds its seconds.
         host.StepUntil(() => taxi.isGameOver, maxFrames: (int)((taxi.CountdownStarting + taxi.CustomerTime_Take + taxi.CustomerTime_Drop + 5) / FrameTime));
-        Assert.True(HudRegistry.instance.GameOver!.ActiveSelf);
+        Assert.True(host.One<HudRegistry>().GameOver!.ActiveSelf);
         Assert.Equal(1, counters.Get("taxi.gameOvers"));
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
@@ -102,7 +100,7 @@ public sealed class PlaySceneTests
     {
         using var host = City();
         host.Step(10);
-        var manager = DrivingSceneManager.instance;
+        var manager = host.One<DrivingSceneManager>();
         manager.ButtonEvents("MainMenu");
         Assert.True(manager.LoadingMenu!.ActiveSelf);
         host.Step(2);
@@ -110,7 +108,7 @@ public sealed class PlaySceneTests
         host.Runtime.Scene.Find("Career")!.GetComponent<Engine.UI.Button>()!.Click();
         host.StepUntil(() => host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 300);
         Assert.Equal(PlayScene.Name, host.Runtime.Scene!.Name);
-        Assert.NotSame(manager, DrivingSceneManager.instance);
+        Assert.NotSame(manager, host.One<DrivingSceneManager>());
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
 
@@ -135,9 +133,9 @@ public sealed class PlaySceneTests
             host.Runtime.Scene.Find("Career")!.GetComponent<Engine.UI.Button>()!.Click();
             host.StepUntil(() => host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 300);
         }
-        float countdown = TaxiJob.instance.CountdownStarting;
+        float countdown = host.One<TaxiJob>().CountdownStarting;
         host.StepSeconds(1);
-        Assert.True(TaxiJob.instance.CountdownStarting < countdown - 0.9f);
+        Assert.True(host.One<TaxiJob>().CountdownStarting < countdown - 0.9f);
     }
 
     [Fact]
@@ -145,7 +143,7 @@ public sealed class PlaySceneTests
     {
         using var host = City();
         host.Step();
-        var taxi = TaxiJob.instance;
+        var taxi = host.One<TaxiJob>();
         float start = taxi.CountdownStarting;
         host.StepSeconds(5);
         // The path the README's script example uses.
@@ -156,7 +154,7 @@ public sealed class PlaySceneTests
 
         host.TapKey(Key.Escape);
         Assert.False(goal.ActiveSelf);
-        Assert.False(DrivingSceneManager.instance.PausePanel!.ActiveSelf);
+        Assert.False(host.One<DrivingSceneManager>().PausePanel!.ActiveSelf);
         host.StepSeconds(1);
         Assert.InRange(taxi.CountdownStarting, start - 1.1f, start - 0.9f);
 
@@ -168,7 +166,7 @@ public sealed class PlaySceneTests
         Assert.Equal(held, taxi.CountdownStarting);
         host.TapKey(Key.Escape);
         Assert.False(help.ActiveSelf);
-        Assert.False(DrivingSceneManager.instance.PausePanel!.ActiveSelf);
+        Assert.False(host.One<DrivingSceneManager>().PausePanel!.ActiveSelf);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
     }
 
@@ -209,7 +207,7 @@ public sealed class PlaySceneTests
         Assert.False(goal.ActiveSelf);
 
         host.TapKey(Key.Escape);
-        var pause = DrivingSceneManager.instance.PausePanel!;
+        var pause = host.One<DrivingSceneManager>().PausePanel!;
         Assert.True(pause.ActiveSelf);
         var focus = pause.GetComponent<KeyboardFocus>()!;
         for (int tab = 0; tab < 10 && focus.Focused?.Entity.Name != "Pause_Resume"; tab++)

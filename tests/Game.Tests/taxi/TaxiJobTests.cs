@@ -73,10 +73,10 @@ public sealed class TaxiJobTests : IDisposable
                 GameOver_Time = Text("GameOver_Time"),
                 GameOver_CustomerText = Text("GameOver_CustomerText"),
             });
-            canvas.AddComponent(new DrivingSceneManager { XPText = Text("XPText") });
+            var manager = canvas.AddComponent(new DrivingSceneManager { XPText = Text("XPText"), Hud = _hud });
 
             var system = scene.CreateEntity("PedestrianSystem");
-            var taxi = new TaxiJob { PlayerCar = _car };
+            var taxi = new TaxiJob { PlayerCar = _car, Manager = manager, Hud = _hud };
             foreach (float x in places)
             {
                 var p = system.CreateChild("Place");

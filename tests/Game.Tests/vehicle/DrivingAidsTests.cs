@@ -204,7 +204,7 @@ public sealed class DrivingAidsTests
         rig.Control("handbrakeButton").pressing = false;
         rig.Host.Step();
         Assert.False(lamps.ActiveSelf);
-        DriveSelector.instance.ChangeDir();
+        rig.Host.One<DriveSelector>().ChangeDir();
         rig.Host.Step();
         Assert.True(lamps.ActiveSelf);
 

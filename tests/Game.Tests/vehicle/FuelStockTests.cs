@@ -44,10 +44,10 @@ public sealed class FuelStockTests
         benzin.GarageClose();
         // A car bought while the panel was away has its card when the panel comes back.
         Prefs(host).SetInt("PurchasedCar1", 1);
-        Assert.False(CarPickPanel.instance.CarPack[1].ActiveSelf);
+        Assert.False(benzin.Cars!.CarPack[1].ActiveSelf);
         benzin.GarageOpen();
         Assert.Equal((true, false), (benzin.CarSelect.ActiveSelf, benzin.ChapterPanel!.ActiveSelf));
-        Assert.True(CarPickPanel.instance.CarPack[1].ActiveSelf);
+        Assert.True(benzin.Cars!.CarPack[1].ActiveSelf);
     }
 
     [Theory]
@@ -80,9 +80,10 @@ public sealed class FuelStockTests
                 panel.SetActive(shown);
                 return panel;
             }
-            root.AddComponent(new CarPickPanel { CarPack = [Panel("CarPack0", false), Panel("CarPack1", false)] });
+            var cars = root.AddComponent(new CarPickPanel { CarPack = [Panel("CarPack0", false), Panel("CarPack1", false)] });
             benzin = root.AddComponent(new FuelStock
             {
+                Cars = cars,
                 CarSelect = Panel("CarSelect", true),
                 ChapterPanel = Panel("ChapterPanel", true),
                 StartPanel = Panel("StartPanel", false),

@@ -35,7 +35,7 @@ public sealed class FuelTests
         rig.EngineOn();
         if (reverse)
         {
-            DriveSelector.instance.ChangeDir();
+            rig.Host.One<DriveSelector>().ChangeDir();
         }
         float before = rig.Features.cur_fuel;
         rig.Control("gasButton").pressing = gas;

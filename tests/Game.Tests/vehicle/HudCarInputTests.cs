@@ -22,7 +22,7 @@ public sealed class HudCarInputTests
         using var rig = new DrivingRig();
         rig.Features.isCarTurned = true;
         rig.Features.isGripBrake = parkingBrake;
-        DriveSelector.instance.isRear = rear;
+        rig.Host.One<DriveSelector>().isRear = rear;
         rig.Control("gasButton").input = 0.6f;
         rig.Control("handbrakeButton").pressing = brake1;
         rig.Control("handbrakeButton2").pressing = brake2;
@@ -51,7 +51,7 @@ public sealed class HudCarInputTests
     {
         using var rig = new DrivingRig();
         rig.Features.isCarTurned = true;
-        DrivingSceneManager.instance._SteerMode = mode;
+        rig.Host.One<DrivingSceneManager>()._SteerMode = mode;
         rig.Host.Get<HudSteeringWheel>("steeringWheel").input = -0.42f;
         rig.Control("leftButton").input = left;
         rig.Control("rightButton").input = right;
@@ -78,14 +78,14 @@ public sealed class HudCarInputTests
         using var rig = new DrivingRig();
         rig.EngineOn();
         rig.Host.Click("DR_Object");
-        Assert.True(DriveSelector.instance.isRear);
+        Assert.True(rig.Host.One<DriveSelector>().isRear);
         Assert.False(rig.Features.parking_isForward);
         rig.Control("gasButton").pressing = true;
         rig.Host.StepSeconds(3);
         Assert.True(rig.Drivetrain.ForwardSpeed < -2f, $"speed {rig.Drivetrain.ForwardSpeed}");
         Assert.True(rig.Car.Transform.Position.Z < -2f);
-        var knob = DriveSelector.instance.circ!.Transform.LocalPosition;
-        Assert.Equal(DriveSelector.instance.BottomPos.Y, knob.Y, 1);
+        var knob = rig.Host.One<DriveSelector>().circ!.Transform.LocalPosition;
+        Assert.Equal(rig.Host.One<DriveSelector>().BottomPos.Y, knob.Y, 1);
     }
 
     private static (float Throttle, float Brake, float Steer, float Handbrake, int Gear) Ask(DrivingRig rig)

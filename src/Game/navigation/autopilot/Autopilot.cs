@@ -4,6 +4,7 @@ using CityCab.Engine.Physics;
 using CityCab.Game.ads;
 using CityCab.Game.core;
 using CityCab.Game.frontend;
+using CityCab.Game.modes;
 using CityCab.Game.rules;
 using CityCab.Game.scenes.data;
 using CityCab.Game.taxi;
@@ -102,6 +103,14 @@ public sealed class Autopilot : Component
     private float _lastSteer;
     private TrafficLight[]? _lights;
     private HouseAdScreen? _ads;
+    // Added to a scene after it was built (the command line's --autopilot), so it finds the scene's job and manager
+    // itself when it starts; a bare proving ground has neither.
+    private TaxiJob? _job;
+    private DrivingSceneManager? _manager;
+    private DrivingTutorial? _tutorial;
+    private FirstDeliveryMission? _firstDelivery;
+    private FirstDeliveryPanels? _firstDeliveryPanels;
+    private bool _congratulated;
 
     public AutopilotState State { get; private set; } = AutopilotState.Starting;
 
@@ -140,6 +149,8 @@ public sealed class Autopilot : Component
 
     protected override void OnStarted()
     {
+        _job = Entity.Scene?.FindComponent<TaxiJob>();
+        _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
         var job = Job;
         Car ??= job?.PlayerCar ?? Entity.Scene?.FindWithTag("Player");
         if (Car is null)
@@ -159,6 +170,9 @@ public sealed class Autopilot : Component
         _body = Car.GetComponent<RigidBody>();
         _assist = Car.GetComponent<ArcadeAssist>();
         _ads = Entity.Scene?.FindComponent<HouseAdScreen>();
+        _tutorial = Entity.Scene?.FindComponent<DrivingTutorial>();
+        _firstDelivery = Entity.Scene?.FindComponent<FirstDeliveryMission>();
+        _firstDeliveryPanels = Entity.Scene?.FindComponent<FirstDeliveryPanels>();
         MeasureCar(Car);
         if (Entity.Scene?.FindComponent<IViolationCounters>() is not null)
         {
@@ -169,7 +183,7 @@ public sealed class Autopilot : Component
 
     protected override void OnFrame()
     {
-        if (Car is null || Controls is null || AnswerPanels())
+        if (Car is null || Controls is null || AnswerPanels() || CloseCongratulation())
         {
             return;
         }
@@ -208,7 +222,7 @@ public sealed class Autopilot : Component
             }
             return true;
         }
-        if (DrivingAids.instance is { isShowedFuelPanel: true } fuel && fuel.Entity.Scene == Entity.Scene)
+        if (Car?.GetComponent<HudCarInput>()?.Aids is { isShowedFuelPanel: true })
         {
             // Even before the car is ready (an empty tank from the last drive): the controls answer the panel.
             Controls!.Drive(AutopilotCommand.Hold);
@@ -225,26 +239,49 @@ public sealed class Autopilot : Component
     public void StartNewDrive()
     {
         Runtime.Counters.Add("autopilot.newDrives");
-        if (DrivingSceneManager.Exists && DrivingSceneManager.instance.Entity.Scene == Entity.Scene)
+        if (_manager is not null)
         {
-            DrivingSceneManager.instance.ButtonEvents("MainMenu");
+            _manager.ButtonEvents("MainMenu");
             return;
         }
         Time.TimeScale = 1f;
         Runtime.Scenes.Load(Entity.Scene!.Name);
     }
 
-    private TaxiJob? Job =>
-        TaxiJob.instance is { } job && job.Entity.Scene == Entity.Scene && !job.Entity.IsDestroyed && !job.isFreeMod ? job : null;
+    private TaxiJob? Job => _job is { isFreeMod: false } job ? job : null;
 
     private float Speed => _drivetrain?.ForwardSpeed ?? 0f;
 
-    // One thing a frame, as a player would: choose the steering buttons, close the help, then start the car.
+    // The first delivery's congratulation is read and closed once, as a player would; the second variant shows it
+    // again until the next delivery, and then it is left to stand.
+    private bool CloseCongratulation()
+    {
+        if (_congratulated)
+        {
+            return false;
+        }
+        if (_firstDelivery?.MissionsFinalPanel is { ActiveSelf: true })
+        {
+            _firstDelivery.MissionsFinalPanelClose();
+        }
+        else if (_firstDeliveryPanels?.FinishPanel is { ActiveSelf: true })
+        {
+            _firstDeliveryPanels.CloseFinishPanel();
+        }
+        else
+        {
+            return false;
+        }
+        _congratulated = true;
+        return true;
+    }
+
+    // One thing a frame, as a player would: choose the steering buttons, close the help and the tutorial card, then
+    // start the car.
     private bool GetReady()
     {
-        if (DrivingSceneManager.Exists)
+        if (_manager is { } manager)
         {
-            var manager = DrivingSceneManager.instance;
             if (manager.FirstSelectSteerPanel is { ActiveSelf: true })
             {
                 manager.SelectControl("button");
@@ -255,6 +292,11 @@ public sealed class Autopilot : Component
                 manager.ButtonEvents("FirstDiaglog_okay");
                 return false;
             }
+        }
+        if (_tutorial?.TutorialObject is { ActiveSelf: true })
+        {
+            _tutorial.Close();
+            return false;
         }
         return Controls!.StartCar();
     }
@@ -430,7 +472,7 @@ public sealed class Autopilot : Component
         }
         _noProgress = 0f;
         _bestDistance = _bestRemaining = float.PositiveInfinity;
-        HudRegistry.instance?.ResetCar();
+        _manager?.Hud?.ResetCar();
         Runtime.Counters.Add("autopilot.resets");
         Log($"Autopilot: no nearer to {target.Position} for {ResetSeconds} s; pressed reset");
         Plan(Car!.Transform.Position);

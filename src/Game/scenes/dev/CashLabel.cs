@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.scenes.dev;
 
@@ -14,7 +15,7 @@ public sealed class CashLabel : Component
 
     protected override void OnFrame()
     {
-        int cash = Runtime.Services.Get<SecurePrefs>().GetInt("Cash");
+        int cash = SavedKeys.Cash.Read(Runtime.Services.Get<SecurePrefs>());
         if (cash == _shown || _text is null)
         {
             return;

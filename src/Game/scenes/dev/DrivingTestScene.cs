@@ -50,22 +50,18 @@ public static class DrivingTestScene
         var ui = scene.CreateEntity("Canvas");
         ui.AddComponent<Canvas>().KeepsReferenceInside = true;
         ui.AddComponent<UIRect>().Fill();
-        var hud = DrivingHud.Build(ui);
-        RulesHud.Build(ui, hud.Buttons);
+        var manager = new DrivingSceneManager { Vehicles = [car] };
+        var hud = DrivingHud.Build(ui, manager: manager);
+        (hud.Features.Speeding, hud.Features.SeatBelt) = RulesHud.Build(ui, hud.Buttons);
         DrivingHud.AttachCar(hud, car);
         hud.Buttons.CurrentVehicle = car;
 
-        var manager = scene.CreateEntity("GameManager").AddComponent(new DrivingSceneManager
-        {
-            Vehicles = [car],
-            Controls = hud.Controls,
-            Control_Right = hud.Control_Right,
-            Control_Left = hud.Control_Left,
-            Control_Handbrake = hud.Control_Handbrake,
-            Control_HandbrakeLeft = hud.Control_HandbrakeLeft,
-            Control_SteeringWheel = hud.Control_SteeringWheel,
-            HelpPanel = hud.Desktop.HelpPanel,
-        });
+        manager.Hud = hud.Buttons;
+        (manager.Controls, manager.Control_Right, manager.Control_Left) = (hud.Controls, hud.Control_Right, hud.Control_Left);
+        (manager.Control_Handbrake, manager.Control_HandbrakeLeft, manager.Control_SteeringWheel) =
+            (hud.Control_Handbrake, hud.Control_HandbrakeLeft, hud.Control_SteeringWheel);
+        manager.HelpPanel = hud.Desktop.HelpPanel;
+        scene.CreateEntity("GameManager").AddComponent(manager);
         manager.PlayerCar = car;
         BuildPausePanel(ui, manager);
     }

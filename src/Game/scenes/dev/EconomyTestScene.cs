@@ -10,6 +10,7 @@ using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.scenes.menu;
 using static CityCab.Game.scenes.hud.HudKit;
+using CityCab.Game.core;
 
 namespace CityCab.Game.scenes.dev;
 
@@ -58,13 +59,13 @@ public static class EconomyTestScene
 
         protected override void OnCreated()
         {
-            if (Prefs.GetInt("IsFirstEnered") != 1)
+            if (SavedKeys.FirstStartWritten.Read(Prefs) != 1)
             {
-                Prefs.SetInt("PurchasedCar0", 1);
-                Prefs.SetInt("SelectedCar", 0);
-                Prefs.SetInt("IsFirstEnered", 1);
-                Prefs.SetInt("Cash", 0);
-                Prefs.SetInt("language", Runtime.Services.Get<IDeviceLanguage>().Language switch
+                SavedKeys.PurchasedCar[0].Write(Prefs, 1);
+                SavedKeys.SelectedCar.Write(Prefs, 0);
+                SavedKeys.FirstStartWritten.Write(Prefs, 1);
+                SavedKeys.Cash.Write(Prefs, 0);
+                SavedKeys.Language.Write(Prefs, Runtime.Services.Get<IDeviceLanguage>().Language switch
                 {
                     SystemLanguage.Russian => 2,
                     SystemLanguage.German or SystemLanguage.Dutch => 3,
@@ -85,7 +86,7 @@ public static class EconomyTestScene
         {
             if (Cash is not null)
             {
-                Cash.Text = string.Format(CultureInfo.InvariantCulture, "${0}", Prefs.GetInt("Cash"));
+                Cash.Text = string.Format(CultureInfo.InvariantCulture, "${0}", SavedKeys.Cash.Read(Prefs));
             }
         }
 
@@ -93,7 +94,7 @@ public static class EconomyTestScene
         {
             if (XP is not null)
             {
-                XP.Text = Prefs.GetInt("XP").ToString(CultureInfo.InvariantCulture) + " XP";
+                XP.Text = SavedKeys.Xp.Read(Prefs).ToString(CultureInfo.InvariantCulture) + " XP";
             }
         }
 

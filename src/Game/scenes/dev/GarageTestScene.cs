@@ -7,6 +7,7 @@ using CityCab.Game.frontend;
 using CityCab.Game.garage;
 using CityCab.Game.scenes.garage;
 using static CityCab.Game.scenes.hud.HudKit;
+using CityCab.Game.core;
 
 namespace CityCab.Game.scenes.dev;
 
@@ -52,20 +53,20 @@ public static class GarageTestScene
         protected override void OnCreated()
         {
             var prefs = Runtime.Services.Get<SecurePrefs>();
-            if (prefs.GetInt("IsFirstEnered") != 1)
+            if (SavedKeys.FirstStartWritten.Read(prefs) != 1)
             {
-                prefs.SetInt("PurchasedCar0", 1);
-                prefs.SetInt("SelectedCar", 0);
-                prefs.SetInt("IsFirstEnered", 1);
-                prefs.SetInt("Cash", 0);
+                SavedKeys.PurchasedCar[0].Write(prefs, 1);
+                SavedKeys.SelectedCar.Write(prefs, 0);
+                SavedKeys.FirstStartWritten.Write(prefs, 1);
+                SavedKeys.Cash.Write(prefs, 0);
             }
-            if (prefs.GetString("PlayerName").Length == 0)
+            if (SavedKeys.PlayerName.Read(prefs).Length == 0)
             {
-                prefs.SetString("PlayerName", "Player");
+                SavedKeys.PlayerName.Write(prefs, "Player");
             }
             if (Language is not null)
             {
-                Language.CurLanguage = prefs.GetInt("language");
+                Language.CurLanguage = SavedKeys.Language.Read(prefs);
                 Language.SetTexts(true);
             }
         }

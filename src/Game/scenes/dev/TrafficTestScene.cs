@@ -40,7 +40,7 @@ public static class TrafficTestScene
         var buttons = ui.AddComponent<HudRegistry>();
         RulesHud.Build(ui, buttons);
 
-        var car = BuildTouringCar(scene, content, crossing);
+        var car = BuildTouringCar(scene, content, crossing, traffic.TrafficSystemReady.GetComponent<CityTraffic>()!);
         buttons.CurrentVehicle = car;
         traffic.ActivationZone.Target = car.Transform;
 
@@ -56,7 +56,7 @@ public static class TrafficTestScene
     /// The touring car in the player's place: a taxi-yellow car that drives the road passing the busiest crossing like the traffic
     /// does, obeying its lights and the cars ahead, so that the activation zone tours the city with it.
     /// </summary>
-    private static Entity BuildTouringCar(Scene scene, CityContent content, Vector3 crossing)
+    private static Entity BuildTouringCar(Scene scene, CityContent content, Vector3 crossing, CityTraffic traffic)
     {
         var roads = content.Traffic.Roads;
         var starts = content.Traffic.Cars.Select(c => World(roads[c.SelectedRoadIndex - 1], c.SelectedPointIndex - 1)).ToList();
@@ -76,6 +76,7 @@ public static class TrafficTestScene
         ai.SelectedRoadIndex = road + 1;
         ai.SelectedPointIndex = corner + 1;
         ai.MoveSpeed = 9f;
+        ai._trafficSystem = traffic;
         var size = models.SizeOf(0);
         RulesHud.SetUpPlayerCar(car, new Vector3(0f, size.Y / 2 + 0.25f, 0f), size);
         return car;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
+using CityCab.Game.core;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle.dashboard;
@@ -79,13 +80,23 @@ public static partial class DrivingHud
             controller.Gas = buttons.gasButton?.GetComponent<PressHoldControl>();
             controller.Brake = buttons.handbrakeButton?.GetComponent<PressHoldControl>();
             controller.Brake2 = buttons.handbrakeButton2?.GetComponent<PressHoldControl>();
+            controller.Left = buttons.leftButton?.GetComponent<PressHoldControl>();
+            controller.Right = buttons.rightButton?.GetComponent<PressHoldControl>();
             controller.SteerController = hud.Wheel;
+            controller.Aids = hud.Features;
+            controller.Selector = hud.Selector;
+            controller.Manager = hud.Manager;
+        }
+        if (car.GetComponent<StartBrakeHold>() is { } startHold)
+        {
+            startHold.Aids = hud.Features;
         }
         if (car.GetComponent<CabDrivetrain>() is { } drivetrain)
         {
             drivetrain.UIInputs = hud.Speedometer;
             drivetrain.KMHNeedle = hud.Speedometer.KMHNeedle?.GetComponent<Engine.UI.UIRect>();
             drivetrain.ExtraAngleForKMHNeedle = SpeedNeedleRest;
+            hud.Desktop.Cars.Add(drivetrain);
         }
         // Without a gameplay manager to name the player's car, the last one attached is driven.
         hud.Features._car = car.GetComponent<CarAidParts>();

@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
 using static CityCab.Game.scenes.hud.HudKit;
@@ -50,7 +51,7 @@ public static partial class DrivingHud
     private static (DriveSelector Selector, Entity Handbrake) BuildPedals(Entity controls, HudRegistry buttons, DrivingAids features, DesktopDriving desktop)
     {
         var gas = HoldControl(controls, "gasButton", BottomRight, new Vector2(-95f, -135f), new Vector2(120f, 220f), DrivingHudSprites.Pedal, squash: true);
-        CaptionUnder(gas.Entity, "GAS", 15f, 14f);
+        CaptionUnder(gas.Entity, HudTexts.Gas, 15f, 14f);
         buttons.gasButton = gas.Entity;
         features.GasButton = gas;
         desktop.Holds.Add((DrivingBindings.Gas, gas));
@@ -65,7 +66,7 @@ public static partial class DrivingHud
         var knob = Image(selector.Entity, "Knob", new Vector2(0.5f), Vector2.Zero, new Vector2(56f), UISprites.Knob, DrivingHudSprites.Amber);
         Label(selector.Entity, "D", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(40f), "D", 24f, style: FontStyle.Bold, pivot: Center);
         Label(selector.Entity, "R", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(40f), "R", 24f, style: FontStyle.Bold, pivot: Center);
-        var dr = selector.Entity.AddComponent(new DriveSelector { TopPos = new Vector3(0f, -40f, 0f), BottomPos = new Vector3(0f, 40f, 0f) });
+        var dr = selector.Entity.AddComponent(new DriveSelector { TopPos = new Vector3(0f, -40f, 0f), BottomPos = new Vector3(0f, 40f, 0f), Aids = features });
         knob.Transform.LocalPosition = dr.TopPos;
         var press = selector.Entity.AddComponent<Button>();
         press.Image = knob;
@@ -80,7 +81,7 @@ public static partial class DrivingHud
     {
         var brake = HoldControl(group, name, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 104f), UISprites.Button);
         brake.GetComponent<UIImage>()!.Color = new Rgba(200, 60, 52, 235);
-        Label(brake.Entity, "Caption", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 104f), "BRAKE", 24f, style: FontStyle.Bold);
+        Label(brake.Entity, "Caption", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 104f), "", 24f, style: FontStyle.Bold).Speaks(HudTexts.Brake);
         return brake;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.frontend;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
@@ -25,11 +26,17 @@ public static partial class DrivingHud
         var needle = Image(dial.Entity, "KMHNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(220f), DrivingHudSprites.SpeedNeedle);
         HudAngles.SetAnticlockwise(needle.Transform, SpeedNeedleRest);
         var number = Label(dial.Entity, "KMHLabel", new Vector2(0.5f), new Vector2(0f, 42f), new Vector2(120f, 44f), "0", 38f, style: FontStyle.Bold);
-        Label(dial.Entity, "Unit", new Vector2(0.5f), new Vector2(0f, 74f), new Vector2(100f, 20f), "km/h", 14f, new Rgba(170, 180, 196), style: FontStyle.Bold);
+        // The number is in the taxi's own speed units, so the caption names the quantity, not a unit it is not.
+        var unit = Label(dial.Entity, "Unit", new Vector2(0.5f), new Vector2(0f, 74f), new Vector2(120f, 20f), LanguageLabels.SpeedCaption[0], 14f,
+            new Rgba(170, 180, 196), style: FontStyle.Bold);
+        if (root.Scene?.FindComponent<LanguageManager>() is { } language)
+        {
+            language.Speedometer_Unit = unit;
+        }
         for (int shown = 0; shown <= 160; shown += 40)
         {
-            // The read-out's numbers round the dial: clockwise from its start, 2° per m/s and 1.3 read-out per m/s.
-            float angle = (DrivingHudSprites.DialStart + shown * 2f / 1.3f) * MathF.PI / 180f;
+            // The read-out's numbers round the dial, clockwise from its start, where the needle points for them.
+            float angle = (DrivingHudSprites.DialStart + SpeedometerScale.NeedleDegrees(shown)) * MathF.PI / 180f;
             var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 64f;
             Label(dial.Entity, "Mark" + shown, new Vector2(0.5f), at, new Vector2(44f, 20f), shown.ToString(System.Globalization.CultureInfo.InvariantCulture), 15f,
                 new Rgba(200, 208, 222), style: FontStyle.Bold);
@@ -41,7 +48,7 @@ public static partial class DrivingHud
         var fuelNeedle = Image(fuel.Entity, "FuelNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(130f), DrivingHudSprites.FuelNeedle);
         Label(fuel.Entity, "E", new Vector2(0.5f), new Vector2(-34f, 12f), new Vector2(24f), "E", 16f, DrivingHudSprites.Red, style: FontStyle.Bold);
         Label(fuel.Entity, "F", new Vector2(0.5f), new Vector2(-12f, -34f), new Vector2(24f), "F", 16f, style: FontStyle.Bold);
-        Label(fuel.Entity, "Pump", new Vector2(0.5f), new Vector2(18f, 26f), new Vector2(60f, 20f), "FUEL", 12f, new Rgba(170, 180, 196), style: FontStyle.Bold);
+        Label(fuel.Entity, "Pump", new Vector2(0.5f), new Vector2(18f, 26f), new Vector2(60f, 20f), "", 12f, new Rgba(170, 180, 196), style: FontStyle.Bold).Speaks(ChapterTexts.Fuel);
         features.FuelNeedle = fuelNeedle;
         HudAngles.SetAnticlockwise(fuelNeedle.Transform, 90f);
 
@@ -73,7 +80,7 @@ public static partial class DrivingHud
     {
         const float size = 70f, step = 84f, y = -62f;
         float x = -3f * step;
-        (UIImage, Button) Next(string name, Sprite sprite, string caption, Action clicked, string binding)
+        (UIImage, Button) Next(string name, Sprite sprite, string[] caption, Action clicked, string binding)
         {
             var made = RoundButton(root, name, BottomCentre, new Vector2(x, y), size, sprite, caption, clicked);
             desktop.Clicks.Add((binding, made.Button));
@@ -82,27 +89,27 @@ public static partial class DrivingHud
         }
 
         var s = DrivingHudSprites.Ignition;
-        features.TurnCarButton = Next("TurnCarButton", s.Normal, "ENGINE", features.TurnCar, DrivingBindings.Ignition).Item1;
+        features.TurnCarButton = Next("TurnCarButton", s.Normal, HudTexts.Engine, features.TurnCar, DrivingBindings.Ignition).Item1;
         (features.TurnCarButton_Normal, features.TurnCarButton_High) = s;
         s = DrivingHudSprites.Headlights;
-        features.FrontLightButton = Next("FrontLightButton", s.Normal, "LIGHTS", features.FrontLightsButton, DrivingBindings.Headlights).Item1;
+        features.FrontLightButton = Next("FrontLightButton", s.Normal, HudTexts.Lights, features.FrontLightsButton, DrivingBindings.Headlights).Item1;
         (features.FrontLightButton_Normal, features.FrontLightButton_High) = s;
 
         var horn = HoldControl(root, "HornButton", BottomCentre, new Vector2(x, y), new Vector2(size), DrivingHudSprites.Horn);
-        CaptionUnder(horn.Entity, "HORN", 13f, 11f);
+        CaptionUnder(horn.Entity, HudTexts.Horn, 13f, 11f);
         features.HornButton = horn;
         desktop.Holds.Add((DrivingBindings.Horn, horn));
         x += step;
 
-        features.SafetyBelt = Next("SafetyBelt", DrivingHudSprites.SeatBelt, "BELT", features.SafetyBeltButtonClick, DrivingBindings.SeatBelt).Item1.Entity;
+        features.SafetyBelt = Next("SafetyBelt", DrivingHudSprites.SeatBelt, HudTexts.Belt, features.SafetyBeltButtonClick, DrivingBindings.SeatBelt).Item1.Entity;
         s = DrivingHudSprites.ParkingBrake;
-        features.GripBrakeButton = Next("GripBrakeButton", s.Normal, "P-BRAKE", features.GripBrakeButttonClick, DrivingBindings.ParkingBrake).Item1;
+        features.GripBrakeButton = Next("GripBrakeButton", s.Normal, HudTexts.ParkingBrake, features.GripBrakeButttonClick, DrivingBindings.ParkingBrake).Item1;
         (features.GripBrakeButton_Normal, features.GripBrakeButton_High) = s;
         s = DrivingHudSprites.Sensor;
-        features.ParkSensorButton = Next("ParkSensorButton", s.Normal, "SENSOR", features.ParkingSensorButtonClick, DrivingBindings.ParkingSensor).Item1;
+        features.ParkSensorButton = Next("ParkSensorButton", s.Normal, HudTexts.Sensor, features.ParkingSensorButtonClick, DrivingBindings.ParkingSensor).Item1;
         (features.ParkSensorButton_Normal, features.ParkSensorButton_High) = s;
         s = DrivingHudSprites.Arcade;
-        features.ArcadeButton = Next("ArcadeButton", s.Normal, "ARCADE", features.AracadeButton, DrivingBindings.Arcade).Item1;
+        features.ArcadeButton = Next("ArcadeButton", s.Normal, HudTexts.Arcade, features.AracadeButton, DrivingBindings.Arcade).Item1;
         (features.ArcadeButton_Normal, features.ArcadeButton_Highlighted) = s;
 
         features.TurnOnCarSound = DrivingHudSounds.TurnOn;
@@ -118,7 +125,7 @@ public static partial class DrivingHud
         const float size = 64f, y = 50f;
         (UIImage Image, Button Button) Signal(string name, float x, (Sprite Normal, Sprite Lit) s, Action clicked, string binding)
         {
-            var made = RoundButton(root, name, TopCentre, new Vector2(x, y), size, s.Normal, "", clicked);
+            var made = RoundButton(root, name, TopCentre, new Vector2(x, y), size, s.Normal, [], clicked);
             desktop.Clicks.Add((binding, made.Button));
             return made;
         }
@@ -132,7 +139,7 @@ public static partial class DrivingHud
         (features.RightSignalButton_Normal, features.RightSignalButton_Highlighted) = DrivingHudSprites.RightSignal;
 
         // The driving camera is the scene's: it hooks this button's click.
-        var camera = RoundButton(root, "CameraButton", new Vector2(1f, 0f), new Vector2(-60f, 56f), 64f, DrivingHudSprites.Camera, "", () => { });
+        var camera = RoundButton(root, "CameraButton", new Vector2(1f, 0f), new Vector2(-60f, 56f), 64f, DrivingHudSprites.Camera, [], () => { });
         desktop.Clicks.Add((DrivingBindings.Camera, camera.Button));
         return camera.Button;
     }
@@ -157,7 +164,8 @@ public static partial class DrivingHud
             language.Fuel_BuyFuelButton = buyLabel;
             language.Fuel_Close = closeLabel;
         }
-        features.FuelPanel = Dialog(backdrop.Entity, DialogLayer);
+        // A panel, not a dialog: an end panel or the pause opening over it takes the keys and the pointer.
+        features.FuelPanel = FocusPanel(backdrop.Entity, PanelLayer);
         backdrop.Entity.SetActive(false);
         return (buyLabel, closeLabel);
     }
@@ -175,13 +183,20 @@ public static partial class DrivingHud
     {
         var hint = Image(root, "HelpHint", Vector2.Zero, new Vector2(20f, 20f), new Vector2(150f, 34f), UISprites.Pill, Shade, pivot: Center);
         hint.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
-        Label(hint.Entity, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 34f), "F1  Controls", 16f, style: FontStyle.Bold);
+        Label(hint.Entity, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 34f), "", 16f, style: FontStyle.Bold).Speaks(HudTexts.HelpHint);
         var panel = Image(root, "HelpPanel", new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(660f, 540f), UISprites.Panel, new Rgba(12, 16, 24, 235));
-        Label(panel.Entity, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 40f), "Controls", 30f, DrivingHudSprites.Amber, style: FontStyle.Bold, pivot: Center);
+        Label(panel.Entity, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 40f), "", 30f, DrivingHudSprites.Amber, style: FontStyle.Bold, pivot: Center)
+            .Speaks(HudTexts.Controls);
         desktop.HelpText = Label(panel.Entity, "HelpText", new Vector2(0.5f, 0f), new Vector2(0f, 280f), new Vector2(600f, 420f), "", 19f,
             style: FontStyle.Normal, align: TextAlign.TopLeft, pivot: Center);
         Label(panel.Entity, "Note", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 24f),
-            "Keys and pad buttons can be changed in input.cfg in the game's data folder.", 15f, new Rgba(160, 170, 186), style: FontStyle.Normal, pivot: Center);
+            "", 15f, new Rgba(160, 170, 186), style: FontStyle.Normal, pivot: Center).Speaks(HudTexts.RebindNote);
         desktop.HelpPanel = Overlay(panel.Entity, HelpLayer);
+        // The pointer opens and closes it too: the hint is its button, and the panel has a close button.
+        var opener = hint.Entity.AddComponent(new ShowHideButtons { OpenFile = panel.Entity });
+        hint.Entity.AddComponent<Button>().Clicked += opener.Open;
+        var closer = panel.Entity.AddComponent(new CloseDialog { Dialog = panel.Entity });
+        TextButton(panel.Entity, "HelpClose", new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(44f, 44f), "✕", closer.Close, QuietButtonColor,
+            new Vector2(1f, 0f), 22f);
     }
 }

@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
 using static CityCab.Game.scenes.hud.HudKit;
@@ -27,18 +28,20 @@ public static partial class DrivingHud
 {
     private static readonly Rgba Shade = new(12, 16, 24, 200);
 
-    public static DrivingHudParts Build(Entity canvas, HudRegistry? buttons = null)
+    // The scene's manager, when it has one: the aids award XP through it and the controls read its steering mode.
+    public static DrivingHudParts Build(Entity canvas, HudRegistry? buttons = null, DrivingSceneManager? manager = null)
     {
         var root = Box(canvas, "DrivingHud", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
         root.GetComponent<UIRect>()!.Fill();
         buttons ??= canvas.GetComponent<HudRegistry>() ?? canvas.AddComponent<HudRegistry>();
-        var features = root.AddComponent<DrivingAids>();
-        var desktop = root.AddComponent<DesktopDriving>();
+        var features = root.AddComponent(new DrivingAids { Manager = manager });
+        var desktop = root.AddComponent(new DesktopDriving { Manager = manager });
 
         var controls = Box(root, "Controls", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
         controls.GetComponent<UIRect>()!.Fill();
         var steering = BuildSteering(controls, buttons, desktop);
         var right = BuildPedals(controls, buttons, features, desktop);
+        features.Selector = right.Selector;
         var gauges = BuildGauges(root, features);
         BuildFeatureRow(root, features, desktop);
         var camera = BuildTopRow(root, features, desktop);
@@ -46,7 +49,7 @@ public static partial class DrivingHud
         BuildHelp(root, desktop);
 
         return new DrivingHudParts(root, buttons, features, right.Selector, steering.Wheel, gauges, desktop, controls,
-            steering.Right, steering.Left, right.Handbrake, steering.HandbrakeLeft, steering.WheelGroup, camera, fuel.Buy, fuel.Close);
+            steering.Right, steering.Left, right.Handbrake, steering.HandbrakeLeft, steering.WheelGroup, camera, fuel.Buy, fuel.Close, manager);
     }
 
     /// <summary>
@@ -54,7 +57,7 @@ public static partial class DrivingHud
     /// and a caption sits under it.
     /// </summary>
     private static (UIImage Image, Button Button) RoundButton(Entity parent, string name, Vector2 anchor, Vector2 position, float size,
-        Sprite sprite, string caption, Action clicked)
+        Sprite sprite, string[] caption, Action clicked)
     {
         var image = Image(parent, name, anchor, position, new Vector2(size), sprite, pivot: Center);
         var press = Image(image.Entity, "Press", new Vector2(0.5f), Vector2.Zero, new Vector2(size - 6f), DrivingHudSprites.Disc, Rgba.Clear);
@@ -78,11 +81,12 @@ public static partial class DrivingHud
     /// The word under a control (ENGINE, HORN, GAS) on a dark pill that fits it, so it stays readable over a white
     /// crossing or the cabin.
     /// </summary>
-    private static UIText CaptionUnder(Entity control, string text, float fontSize, float below)
+    private static UIText CaptionUnder(Entity control, string[] texts, float fontSize, float below)
     {
-        float width = text.Length * fontSize * 0.75f + 14f;
-        var caption = Label(control, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, below), new Vector2(width, fontSize + 6f), text, fontSize,
-            style: FontStyle.Bold, pivot: Center);
+        // The pill fits the longest language's word.
+        float width = texts.Max(t => t.Length) * fontSize * 0.75f + 14f;
+        var caption = Label(control, "Caption", new Vector2(0.5f, 1f), new Vector2(0f, below), new Vector2(width, fontSize + 6f), "", fontSize,
+            style: FontStyle.Bold, pivot: Center).Speaks(texts);
         var backing = caption.Entity.AddComponent<UIImage>();
         backing.Sprite = UISprites.Pill;
         backing.Color = Shade;

@@ -28,4 +28,5 @@ public sealed record DrivingHudParts(
     Entity Control_SteeringWheel,
     Button CameraButton,
     UIText Fuel_BuyFuelButton,
-    UIText Fuel_Close);
+    UIText Fuel_Close,
+    DrivingSceneManager? Manager);

@@ -32,7 +32,8 @@ public static class RulesHud
     /// <param name="canvas">The heads-up display's canvas.</param>
     /// <param name="buttons">The registry to fill; by default the one in the canvas's scene.</param>
     /// <param name="isChaptter">The scene is a career chapter: crashes count against the mission.</param>
-    public static void Build(Entity canvas, HudRegistry? buttons = null, bool isChaptter = false)
+    /// <returns>The judges the driving aids report speeding and a missing belt to.</returns>
+    public static (SpeedingJudge Speeding, SeatBeltJudge SeatBelt) Build(Entity canvas, HudRegistry? buttons = null, bool isChaptter = false)
     {
         var hud = buttons ?? canvas.Scene?.FindComponent<HudRegistry>()
             ?? throw new InvalidOperationException("RulesHud needs the scene's MobileButtons before it can fill it.");
@@ -46,9 +47,9 @@ public static class RulesHud
         hud.CrashtPanelScript = canvas.CreateChild("CrashtPanelScript");
         hud.CrashtPanelScript.AddComponent<CrashJudge>().countsForCareer = isChaptter;
         hud.MaxSpeedScript = canvas.CreateChild("MaxSpeedScript");
-        hud.MaxSpeedScript.AddComponent<SpeedingJudge>();
+        var speeding = hud.MaxSpeedScript.AddComponent<SpeedingJudge>();
         hud.SeatBeltPanel = canvas.CreateChild("SaffetyPanel");
-        hud.SeatBeltPanel.AddComponent<SeatBeltJudge>();
+        var seatBelt = hud.SeatBeltPanel.AddComponent<SeatBeltJudge>();
 
         var red = canvas.CreateChild("RedPanel");
         red.AddComponent<UIRect>().Fill();
@@ -60,6 +61,7 @@ public static class RulesHud
         waiting.SetActive(false);
         overlay.Waiting = waiting;
         hud.RedPanel = red;
+        return (speeding, seatBelt);
     }
 
     /// <summary>

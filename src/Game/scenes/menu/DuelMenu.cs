@@ -72,17 +72,20 @@ public static class DuelMenu
 
         var top = Panel(panel, "TopPlayers", TopLeft, new Vector2(40, 140), new Vector2(420, 400), new Rgba(30, 36, 48, 230));
         Label(top, "TopPlayersTitle", Top, new Vector2(0, 14), new Vector2(400, 40), "", 30, Ink, style: FontStyle.Bold).Speaks(DuelTexts.TopDrivers);
+        var names = new UIText[TopPlayers.Length];
         var list = new UIText[TopPlayers.Length];
         for (int i = 0; i < TopPlayers.Length; i++)
         {
             float y = 70 + i * 62;
-            Label(top, "TopName" + (i + 1), TopLeft, new Vector2(24, y), new Vector2(240, 44), (i + 1) + ". " + TopPlayers[i], 26, align: TextAlign.Left);
-            list[i] = Label(top, "User" + (i + 1), TopRight, new Vector2(-24, y), new Vector2(140, 44), "", 26, Accent, TextAlign.Right);
+            names[i] = Label(top, "TopName" + (i + 1), TopLeft, new Vector2(24, y), new Vector2(230, 44), "", 26, align: TextAlign.Left);
+            list[i] = Label(top, "User" + (i + 1), TopRight, new Vector2(-24, y), new Vector2(150, 44), "", 26, Accent, TextAlign.Right);
         }
         top.AddComponent(new TopDriversList
         {
             User1 = list[0], User2 = list[1], User3 = list[2], User4 = list[3], User5 = list[4],
             FUser2 = TopFigures[1], FUser3 = TopFigures[2], FUser4 = TopFigures[3], FUser5 = TopFigures[4],
+            Names = TopPlayers,
+            NameTexts = names,
         });
 
         Label(panel, "OnlineTitle", TopRight, new Vector2(-40, 150), new Vector2(460, 36), "", 26, Dim).Speaks(DuelTexts.Online);
@@ -101,16 +104,19 @@ public static class DuelMenu
     private static void Stakes(Entity panel, DuelLobby garage)
     {
         var stakes = Panel(panel, "DuelStakes", TopRight, new Vector2(-30, 130), new Vector2(480, 440), new Rgba(30, 36, 48, 245));
+        var buttons = new List<Button>();
         Label(stakes, "DuelStakesTitle", Top, new Vector2(0, 10), new Vector2(460, 40), "", 30, Ink, style: FontStyle.Bold).Speaks(DuelTexts.ChooseStake);
         for (int f = 0; f < DuelStake.Formats.Count; f++)
         {
             var stake = DuelStake.Formats[f];
             string[] cost = stake.Cost == 0 ? DuelTexts.FreeVideo : LanguageText.Same(stake.Cost + "$");
             string name = stake.Event;
-            TextButton(stakes, name, Top, new Vector2(0, 62 + f * 74), new Vector2(420, 64), "",
-                () => garage.ButtonEvents(name), f == 0 ? new Rgba(40, 170, 90) : ButtonColor, fontSize: 26)
-                .Speaks([.. cost.Select((c, l) => string.Format(CultureInfo.InvariantCulture, DuelTexts.Stake[l], c, stake.Win))]);
+            var button = TextButton(stakes, name, Top, new Vector2(0, 62 + f * 74), new Vector2(420, 64), "",
+                () => garage.ButtonEvents(name), f == 0 ? new Rgba(40, 170, 90) : ButtonColor, fontSize: 26);
+            button.Speaks([.. cost.Select((c, l) => string.Format(CultureInfo.InvariantCulture, DuelTexts.Stake[l], c, stake.Win))]);
+            buttons.Add(button);
         }
+        garage.StakeButtons = buttons;
         stakes.SetActive(false);
     }
 

@@ -21,7 +21,7 @@ public static class TrafficBuilder
     /// <summary>
     /// What <see cref="Build"/> made: the full and the sparse traffic set-up (for the gameplay manager's
     /// <c>TrafficSystemReady</c> and <c>TrafficSystemZarir</c>; the sparse one starts switched off), the lights they
-    /// share and the activation zone, which follows <c>ActivationZone.Target</c> or else the gameplay manager's car.
+    /// share and the activation zone, which follows <c>ActivationZone.Target</c> (the gameplay manager sets it to the car it loads).
     /// </summary>
     public sealed record Setup(
         Entity Root,

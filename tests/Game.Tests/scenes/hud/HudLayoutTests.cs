@@ -1,5 +1,4 @@
 using System.Numerics;
-using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
@@ -52,34 +51,19 @@ public sealed class HudLayoutTests
         host.Start(PlayScene.Name);
         host.Step(3);
 
-        var boxes = Shared.Concat(ByMode[steerMode]).Select(name => (Name: name, Box: ScreenBox(host.Runtime.Scene!.FindAllByPath(name, activeOnly: false).Single()))).ToList();
+        var boxes = Shared.Concat(ByMode[steerMode]).Select(name => (Name: name, Box: ScreenBoxes.Of(host.Runtime.Scene!.FindAllByPath(name, activeOnly: false).Single()))).ToList();
         var screen = (Min: Vector2.Zero, Max: new Vector2(width, height));
         foreach (var (name, box) in boxes)
         {
-            Assert.True(Inside(box, screen), $"{name} {Show(box)} leaves the {width}×{height} window");
+            Assert.True(ScreenBoxes.Inside(box, screen), $"{name} {ScreenBoxes.Show(box)} leaves the {width}×{height} window");
         }
         for (int i = 0; i < boxes.Count; i++)
         {
             for (int j = i + 1; j < boxes.Count; j++)
             {
-                Assert.False(Overlap(boxes[i].Box, boxes[j].Box),
-                    $"at {width}×{height}: {boxes[i].Name} {Show(boxes[i].Box)} covers {boxes[j].Name} {Show(boxes[j].Box)}");
+                Assert.False(ScreenBoxes.Overlap(boxes[i].Box, boxes[j].Box),
+                    $"at {width}×{height}: {boxes[i].Name} {ScreenBoxes.Show(boxes[i].Box)} covers {boxes[j].Name} {ScreenBoxes.Show(boxes[j].Box)}");
             }
         }
     }
-
-    private static (Vector2 Min, Vector2 Max) ScreenBox(Entity e)
-    {
-        Span<Vector2> c = stackalloc Vector2[4];
-        e.GetComponent<UIRect>()!.GetScreenCorners(c);
-        return (Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3])), Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3])));
-    }
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X - 0.5f && b.Min.X < a.Max.X - 0.5f && a.Min.Y < b.Max.Y - 0.5f && b.Min.Y < a.Max.Y - 0.5f;
-
-    private static bool Inside((Vector2 Min, Vector2 Max) box, (Vector2 Min, Vector2 Max) screen) =>
-        box.Min.X >= screen.Min.X - 0.5f && box.Min.Y >= screen.Min.Y - 0.5f && box.Max.X <= screen.Max.X + 0.5f && box.Max.Y <= screen.Max.Y + 0.5f;
-
-    private static string Show((Vector2 Min, Vector2 Max) b) => $"({b.Min.X:F0},{b.Min.Y:F0})-({b.Max.X:F0},{b.Max.Y:F0})";
 }

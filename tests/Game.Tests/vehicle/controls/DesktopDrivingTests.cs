@@ -32,7 +32,7 @@ public sealed class DesktopDrivingTests
         host.TapKey(Key.X);
         Assert.True(rig.Features.isQuadSignal);
         host.TapKey(Key.R);
-        Assert.True(DriveSelector.instance.isRear);
+        Assert.True(rig.Host.One<DriveSelector>().isRear);
         host.TapKey(Key.B);
         Assert.True(rig.Features.isSeatBelt);
         host.TapKey(Key.P);
@@ -52,7 +52,7 @@ public sealed class DesktopDrivingTests
         host.Step(20);
         Assert.Equal(0f, wheel.input);
 
-        DrivingSceneManager.instance._SteerMode = SteeringMode.Button;
+        rig.Host.One<DrivingSceneManager>()._SteerMode = SteeringMode.Button;
         host.Key(Key.Left, true);
         host.Step();
         Assert.True(rig.Control("leftButton").pressing);

@@ -23,7 +23,7 @@ public sealed class KeyToEngineTests
         var controller = car.GetComponent<CarController>()!;
         var drivetrain = car.GetComponent<Drivetrain>()!;
         var gas = scene.Find("gasButton")!.GetComponent<PressHoldControl>()!;
-        var features = DrivingAids.instance;
+        var features = host.One<DrivingAids>();
         features.TurnCar();
         // The scene holds the parking brake for its first seconds.
         host.StepUntil(() => !features.isBusyIE && !features.isGripBrake);

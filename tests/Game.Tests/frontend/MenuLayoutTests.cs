@@ -1,0 +1,67 @@
+using System.Numerics;
+using CityCab.Engine.UI;
+
+namespace CityCab.Game.Tests.frontend;
+
+/// <summary>The menu, the garage and the tuning shop at the window sizes players use, in each language.</summary>
+public sealed class MenuLayoutTests
+{
+    private static readonly (int Width, int Height)[] Sizes = [(800, 600), (800, 450), (1000, 800), (1024, 768), (1280, 720), (1920, 1080), (2560, 1440)];
+
+    /// <summary>Panels of the menu that must leave each other room.</summary>
+    private static readonly (string A, string B)[] Apart = [("FreeModPanel", "CenterButtons"), ("PlayerCard", "Title"), ("FreeModPanel", "Title")];
+
+    public static TheoryData<int, int, int> SizesAndLanguages()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var (width, height) in Sizes)
+        {
+            for (int language = 0; language < 4; language++)
+            {
+                data.Add(width, height, language);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SizesAndLanguages))]
+    public void Every_text_fits_its_box_and_the_menus_panels_leave_each_other_room(int width, int height, int language)
+    {
+        using var f = new MenuFixture();
+        f.Prefs.SetInt("IsFirstEnered", 1);
+        f.Prefs.SetInt("PurchasedCar0", 1);
+        f.Prefs.SetInt("language", language);
+        f.Host.Runtime.ScreenSize = new Vector2(width, height);
+        f.Open();
+        f.Host.Step(3);
+        Assert.Equal(language, f.Menu.CurLanguage);
+
+        foreach (var (a, b) in Apart)
+        {
+            var (boxA, boxB) = (ScreenBoxes.Of(f.Host.Find(a)), ScreenBoxes.Of(f.Host.Find(b)));
+            Assert.False(ScreenBoxes.Overlap(boxA, boxB), $"at {width}×{height}: {a} {ScreenBoxes.Show(boxA)} covers {b} {ScreenBoxes.Show(boxB)}");
+        }
+        var overflowing = Overflowing(f);
+        f.Press("Garage");
+        f.Host.StepSeconds(1);
+        overflowing.AddRange(Overflowing(f));
+        f.Press("TuningEnable");
+        f.Host.StepSeconds(1);
+        overflowing.AddRange(Overflowing(f));
+
+        Assert.True(overflowing.Count == 0, $"at {width}×{height} in language {language}:\n" + string.Join("\n", overflowing.Distinct()));
+    }
+
+    /// <summary>The texts on screen now that pass their boxes, laid out as the headless host measures them.</summary>
+    private static List<string> Overflowing(MenuFixture f) =>
+        [.. f.Host.Runtime.Scene!.FindComponents<UIText>()
+            .Where(text => text.Text.Length > 0 && text.GetComponent<UIRect>() is { } rect && Overflows(text, rect))
+            .Select(text => $"{text.Entity.Name}: \"{text.Text}\" in {text.GetComponent<UIRect>()!.LocalRect.Size}")];
+
+    private static bool Overflows(UIText text, UIRect rect)
+    {
+        TextLayout.Lay(text, rect.LocalRect.Size, FixedWidthTextMeasurer.Instance);
+        return text.Overflows;
+    }
+}
