@@ -4,7 +4,6 @@ using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Storage;
 using CityCab.Game.economy;
 using CityCab.Game.platform;
-using CityCab.Game.core;
 
 namespace CityCab.Game.ads;
 

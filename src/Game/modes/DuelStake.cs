@@ -30,11 +30,4 @@ public sealed record DuelStake(string Event, int Cost, int Win, int Tie)
     }
 
     public static bool IsFormat(int format) => format >= 0 && format < Formats.Count;
-
-    /// <summary>
-    /// The saved key (enciphered) holding the cash staked on a duel that has not been settled yet: written with the
-    /// stake, cleared with the duel's result (or its forfeit by leaving). Still set at a menu start, it means the game
-    /// was killed during the duel: the stake is given back.
-    /// </summary>
-    public const string HeldKey = "DuelStakeHeld";
 }

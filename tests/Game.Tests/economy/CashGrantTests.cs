@@ -1,7 +1,7 @@
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 using CityCab.Game.economy;
 using CityCab.Game.frontend;
-using CityCab.Game.modes;
 using CityCab.Game.platform;
 using CityCab.Game.Tests.frontend;
 
@@ -42,7 +42,7 @@ public sealed class CashGrantTests
                 f.Open().ButtonEvents("Rating_Rate");
                 break;
             case "duel refund at the menu start":
-                f.Prefs.SetInt(DuelStake.HeldKey, 100_000);
+                SavedKeys.DuelStakeHeld.Write(f.Prefs, 100_000);
                 f.Open();
                 break;
             case "duel left before it loaded":
@@ -64,7 +64,7 @@ public sealed class CashGrantTests
         using var f = new MenuFixture();
         f.Prefs.SetInt("IsFirstEnered", 1);
         f.Prefs.SetInt("Cash", 1000);
-        f.Prefs.SetInt(DuelStake.HeldKey, 5000);
+        SavedKeys.DuelStakeHeld.Write(f.Prefs, 5000);
         f.Store.SetInt("ChalSelect", 1);
         // Today's daily bonus was taken already: it adds nothing here.
         var now = f.Host.Runtime.Services.Get<Engine.Platform.IDeviceClock>().UtcNow;
@@ -73,7 +73,7 @@ public sealed class CashGrantTests
 
         f.Open();
 
-        Assert.Equal((6000, 0, 0), (f.Prefs.GetInt("Cash"), f.Prefs.GetInt(DuelStake.HeldKey), f.Store.GetInt("ChalSelect")));
+        Assert.Equal((6000, 0, 0), (f.Prefs.GetInt("Cash"), SavedKeys.DuelStakeHeld.Read(f.Prefs), f.Store.GetInt("ChalSelect")));
         var banner = f.Host.Runtime.Scene!.FindComponent<CityCab.Game.core.SavedStateBanner>()!;
         Assert.True(banner.Panel!.ActiveInHierarchy);
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, SavesTexts.DuelRefunded[0], "5000$"), banner.Text!.Text);
