@@ -6,7 +6,7 @@ namespace CityCab.App;
 internal static class FinalSave
 {
     /// <summary>The exit code of a run that ended with progress it could not save.</summary>
-    public const int ExitCode = 5;
+    public const int ExitCode = 7;
 
     /// <summary>Closes the services; 0 when everything was saved, else <see cref="ExitCode"/> after one line on <paramref name="stderr"/>.</summary>
     public static int Close(InstalledServices services, TextWriter stderr)

@@ -9,7 +9,7 @@ namespace CityCab.App;
 internal static class OneRunPerFolder
 {
     /// <summary>The exit code of a run stopped because the game already runs on its data folder.</summary>
-    public const int ExitCode = 4;
+    public const int ExitCode = 6;
 
     /// <summary>
     /// The folder's lock for this run, or null when another copy holds it (said in one line on

@@ -7,7 +7,7 @@ namespace CityCab.App.Tests;
 public sealed class SecondCopyTests
 {
     [Fact]
-    public void A_second_copy_on_a_folder_in_use_says_so_in_one_line_exits_4_and_leaves_every_file_as_it_was()
+    public void A_second_copy_on_a_folder_in_use_says_so_in_one_line_exits_with_its_own_code_and_leaves_every_file_as_it_was()
     {
         string dir = Directory.CreateTempSubdirectory("citycab-two").FullName;
         try
@@ -21,7 +21,7 @@ public sealed class SecondCopyTests
             {
                 Assert.NotNull(first);
                 (code, var stdout, stderr) = AppProcess.Run("--headless", "--frames", "5", "--data-dir", dir, "--report", "-");
-                Assert.Equal(4, code);
+                Assert.Equal(OneRunPerFolder.ExitCode, code);
                 Assert.Equal("", stdout);
                 Assert.Contains("already running", Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
                 Assert.Equal(before, Snapshot(dir));
@@ -56,7 +56,7 @@ public sealed class SecondCopyTests
                         Assert.Null(probe);
                     }
                     var (code, _, stderr) = AppProcess.Run("--headless", "--frames", "5", "--data-dir", dir);
-                    Assert.Equal(4, code);
+                    Assert.Equal(OneRunPerFolder.ExitCode, code);
                     Assert.Contains("already running", stderr);
                 }
                 finally

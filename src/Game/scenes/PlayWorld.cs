@@ -57,7 +57,7 @@ public static class PlayWorld
         // Whichever car the manager wakes is driven as it was tuned in the garage.
         scene.CreateEntity("PlayTuning").AddComponent(new AppliedTuning
         {
-            Cars = [.. cars.Select((car, id) => CarModels.Tuning(new AppliedTuning.Car_Features(), car, id))],
+            Cars = [.. cars.Select((car, id) => CarModels.Tuning(new AppliedTuning.DrivenCar(), car, id))],
         });
         return cars;
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 
