@@ -1,5 +1,6 @@
 using System.Globalization;
-using CityCab.Game.platform;
+using CityCab.Engine.Core;
+using CityCab.Game.setup;
 
 namespace CityCab.App;
 
@@ -73,7 +74,11 @@ internal sealed record AppOptions
         Language = Language,
         ConfigFile = ConfigFile,
         Clock = ClockStart is { } start ? new StartedDeviceClock(start) : null,
+        StoreFaults = StoreFaults,
     };
+
+    /// <summary>Faults for the store to play, for a test that runs the program in its own process; never from the command line.</summary>
+    public Engine.Storage.StoreFaults? StoreFaults { get; init; }
     public string? LogFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Seed { get; init; }
@@ -100,14 +105,14 @@ internal sealed record AppOptions
                 "--scene" => o with { Scene = NonEmpty(arg, Value()) },
                 "--frames" => o with { Frames = PositiveInt(arg, Value()) },
                 "--dt" => o with { FrameTime = PositiveFloat(arg, Value()), FixedFrameTime = true },
-                "--script" => o with { ScriptFile = Value() },
+                "--script" => o with { ScriptFile = FilePath(arg, Value()) },
                 "--data-dir" => o with { DataDir = NonEmpty(arg, Value()) },
                 "--report" => o with { ReportFile = Value() },
                 "--dump-keys" => o with { DumpKeys = true },
-                "--lang" => o with { Language = Value() },
+                "--lang" => o with { Language = GameLanguage(arg, Value()) },
                 "--config" => o with { ConfigFile = FilePath(arg, Value()) },
-                "--log" => o with { LogFile = Value() },
-                "--screenshot" => o with { ScreenshotFile = Value() },
+                "--log" => o with { LogFile = FilePath(arg, Value()) },
+                "--screenshot" => o with { ScreenshotFile = FilePath(arg, Value()) },
                 "--autopilot" => o with { Autopilot = true },
                 "--window" => o with { WindowSize = Size(arg, Value()) },
                 "--clock" => o with { ClockStart = Moment(arg, Value()) },
@@ -138,6 +143,27 @@ internal sealed record AppOptions
     private static DateTime Moment(string option, string text) =>
         DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var moment)
             ? moment.UtcDateTime : throw new ArgumentException($"{option} needs a date and time such as 2026-12-26T10:00:00Z, not '{text}'.");
+
+    /// <summary>
+    /// What the command line asks for that the run will do otherwise, a line each, for the user's error stream: a
+    /// frame time longer than any frame the game counts.
+    /// </summary>
+    public IReadOnlyList<string> Warnings => FrameTime > Clock.MaxFrameTime
+        ? [string.Create(CultureInfo.InvariantCulture,
+            $"--dt {FrameTime} is longer than the longest frame the game counts; each frame counts {Clock.MaxFrameTime:0.###} s.")]
+        : [];
+
+    /// <summary>The languages the game is written in, by the codes --lang takes.</summary>
+    public static readonly IReadOnlyList<string> GameLanguages = ["en", "tr", "ru", "de"];
+
+    // "de", "tr_TR", "ru-RU.UTF-8": the language part must be one the game speaks, or the run would quietly be in English.
+    private static string GameLanguage(string option, string text)
+    {
+        NonEmpty(option, text);
+        string code = text.Split(['_', '-', '.', '@', ':'])[0];
+        return GameLanguages.Contains(code, StringComparer.OrdinalIgnoreCase)
+            ? text : throw new ArgumentException($"{option} needs one of the game's languages ({string.Join(", ", GameLanguages)}), not '{text}'.");
+    }
 
     /// <summary>
     /// The --scene name as the catalogue spells it, in whatever case it was given; a name that is not a scene throws

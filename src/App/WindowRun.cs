@@ -5,11 +5,11 @@ using CityCab.Engine.Platform;
 using CityCab.Engine.Raylib;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Storage;
-using CityCab.Game.frontend;
+using CityCab.Game.core;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
-using CityCab.Game.core;
+using CityCab.Game.setup;
 
 namespace CityCab.App;
 
@@ -68,13 +68,15 @@ internal static class WindowRun
         window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script),
             options.FixedFrameTime ? options.FrameTime : null);
         WindowPreferences.Remember(runtime.Services.Get<PersistentStore>(), runtime.Services.Get<IWindowDisplay>());
-        if (options.ReportFile is not null)
+        string? report = options.ReportFile is null ? null
+            : RunReport.ToJson(RunReport.Build(runtime, window.Frames, window.SimSeconds, clock.Elapsed.TotalSeconds, window.ScriptErrors));
+        int code = FinalSave.Close(saves, Console.Error);
+        if (report is not null)
         {
-            var report = RunReport.Build(runtime, window.Frames, window.SimSeconds, clock.Elapsed.TotalSeconds, window.ScriptErrors);
-            Reports.Write(options.ReportFile, RunReport.ToJson(report), stdout);
+            Reports.Write(options.ReportFile, report, stdout);
         }
         CrashTest.ThrowIfAsked(options);
-        return 0;
+        return code;
     }
 
     /// <summary>Whether a window can open here, asked before anything is read or built; if not, one line says why.</summary>

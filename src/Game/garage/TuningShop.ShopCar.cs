@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
+using CityCab.Game.scenes.data;
 
 namespace CityCab.Game.garage;
 

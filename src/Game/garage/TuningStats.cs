@@ -1,5 +1,7 @@
 using CityCab.VehiclePhysics;
 
+using CityCab.Game.scenes.data;
+
 namespace CityCab.Game.garage;
 
 /// <summary>

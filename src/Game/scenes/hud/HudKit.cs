@@ -4,7 +4,7 @@ using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.language;
 
 namespace CityCab.Game.scenes.hud;
 
