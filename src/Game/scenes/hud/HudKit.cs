@@ -184,15 +184,16 @@ public static class HudKit
         label.Entity.AddComponent(new WalletCounter { Balance = balance, Text = label, Prefix = prefix, Suffix = suffix, Gain = gain, GainFormat = gainFormat });
 
     /// <summary>
-    /// Where the player's gains show, "+$N" over "+N XP", at the top middle of the screen above dialogs (a reward is
+    /// Where the player's gains show, "+$N" beside "+N XP", at the top middle of the screen above dialogs (a reward is
     /// mostly taken in one); they catch no pointer.
     /// </summary>
     public static (UIText Cash, UIText Xp) GainToasts(Entity canvasRoot)
     {
         var toasts = Overlay(canvasRoot.CreateChild("Gains"), ToastLayer);
         toasts.AddComponent<UIRect>().Fill();
-        var cash = Label(toasts, "CashGain", Top, new Vector2(0f, 150f), new Vector2(600f, 70f), "", 60f, Accent, style: FontStyle.Bold);
-        var xp = Label(toasts, "XPGain", Top, new Vector2(0f, 220f), new Vector2(600f, 56f), "", 44f, new Rgba(120, 200, 255), style: FontStyle.Bold);
+        // Side by side along the top edge, over the title rather than over the dialog that gave them.
+        var cash = Label(toasts, "CashGain", Top, new Vector2(-160f, 34f), new Vector2(300f, 64f), "", 54f, Accent, style: FontStyle.Bold);
+        var xp = Label(toasts, "XPGain", Top, new Vector2(160f, 34f), new Vector2(300f, 64f), "", 46f, new Rgba(120, 200, 255), style: FontStyle.Bold);
         return (cash, xp);
     }
 
