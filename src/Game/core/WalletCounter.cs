@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
@@ -25,6 +26,7 @@ public sealed class WalletCounter : Component
 
     /// <summary>How a gain reads, {0} the amount ("+${0}", "+{0} XP").</summary>
     public string GainFormat = "+${0}";
+
     public float CountSeconds = 0.8f;
     public float GainSeconds = 2f;
     public float PollSeconds = 0.25f;
@@ -37,13 +39,10 @@ public sealed class WalletCounter : Component
     private float _gainLeft;
     private float _sinceLook;
     private Rgba _gainColor;
-    private System.Numerics.Vector2? _gainAt;
+    private Vector2? _gainAt;
 
     /// <summary>The value the label reads now, on its way to the saved one.</summary>
     public int Shown { get; private set; }
-
-    /// <summary>The gain on show ("+$N"), 0 once it has faded.</summary>
-    public int ShownGain => _gainLeft > 0f ? _gained : 0;
 
     /// <summary>
     /// Brings <paramref name="label"/> up to date: its counter looks at the saves, and a label without one is written
@@ -142,7 +141,7 @@ public sealed class WalletCounter : Component
         }
         _gainAt ??= rect.AnchoredPosition;
         float age = 1f - Math.Clamp(_gainLeft / GainSeconds, 0f, 1f);
-        rect.AnchoredPosition = _gainAt.Value - new System.Numerics.Vector2(0f, 24f * age);
+        rect.AnchoredPosition = _gainAt.Value - new Vector2(0f, 24f * age);
         // Full for the first half, then fading out.
         Gain.Color = _gainColor with { A = (byte)(_gainColor.A * Math.Clamp(2f - 2f * age, 0f, 1f)) };
         if (_gainLeft <= 0f)
