@@ -294,7 +294,7 @@ public sealed class GarageShowroom : Component
         }
     }
 
-    /// <summary>Paints body and roof sign: the saved paint of an owned car, the default paint otherwise.</summary>
+    /// <summary>Paints body and roof sign: the saved paint of an owned car, the car's factory paint otherwise.</summary>
     private void Paint(Entity model, int carId, bool owned)
     {
         Body = null;
@@ -313,7 +313,7 @@ public sealed class GarageShowroom : Component
             return;
         }
         var settings = RunWideSettings.Exists ? RunWideSettings.instance : null;
-        var fallback = settings?.Default_CarColor ?? Rgba.White;
+        var fallback = FactoryPaint.Of(model, settings?.Default_CarColor ?? Rgba.White);
         var paint = owned ? PaintSwatches.Resolve(SavedKeys.CarPaint[carId].Read(Prefs), fallback) : fallback;
         foreach (var material in (ReadOnlySpan<Material?>)[Body, Taxi_Logo])
         {
