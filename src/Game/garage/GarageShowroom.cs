@@ -30,6 +30,8 @@ public sealed class GarageShowroom : Component
 
     public List<Entity> CarModels = [];
     public int CurrentCarId = -1;
+    /// <summary>The shown car's name, in the player's language.</summary>
+    public LanguageText? Features_NameText;
     public UIText? Features_PowerText;
     public UIText? Features_WeightText;
     public UIText? Features_MaxSpeedText;
@@ -122,6 +124,11 @@ public sealed class GarageShowroom : Component
 
         bool owned = Owned(CarId);
         var record = CarId < Catalogue.Count ? Catalogue[CarId] : null;
+        if (Features_NameText is not null && CarId < GarageTexts.CarNames.Length)
+        {
+            Features_NameText.Texts = GarageTexts.CarNames[CarId];
+            Features_NameText.Refresh();
+        }
         if (record is not null)
         {
             SetText(Features_PowerText, record.Power + " HP");
