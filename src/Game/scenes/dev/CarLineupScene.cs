@@ -47,7 +47,7 @@ public static class CarLineupScene
             // Built as stand-ins for the player, so that no culling hides them with no player about.
             var car = traffic.Build(holder, "Traffic " + model, model, "#D8D8D8", asPlayer: true);
             car.Transform.Position = new Vector3((model - (TrafficCarModels.Count - 1) / 2f) * 2.6f, 0f, 15f);
-            car.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+            car.Transform.LocalEulerAngles = new Vector3(0f, 160f, 0f);
         }
 
         var eye = scene.CreateEntity("MainCamera");
