@@ -3,7 +3,6 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering;
 using CityCab.Game.cameras;
 using CityCab.Game.core;
-using CityCab.Game.garage;
 using CityCab.Game.scenes.data;
 using CityCab.VehiclePhysics;
 
