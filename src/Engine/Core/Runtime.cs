@@ -57,7 +57,13 @@ public sealed partial class Runtime : IDisposable
     public SceneLoader Scenes { get; }
 
     /// <summary>Uniform random numbers for the game; seeded by the host so headless runs repeat.</summary>
-    public Random Random { get; }
+    public Random Random { get; private set; }
+
+    /// <summary>
+    /// Starts the random numbers afresh from <paramref name="seed"/>, so that what follows (a recorded stretch of play)
+    /// draws the same numbers whatever was drawn before it. Components that kept the old generator keep drawing from it.
+    /// </summary>
+    public void Reseed(int seed) => Random = new Random(seed);
 
     /// <summary>The drawing surface in pixels; the host keeps it up to date. UI layout scales from it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -84,6 +90,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
+        Input.Recorder?.RecordFrame(realDelta, ScreenSize);
         Clock.Advance(realDelta);
         RunPendingStarts();
         Pointers.Dispatch();
