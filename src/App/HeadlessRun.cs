@@ -3,6 +3,7 @@ using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
+using CityCab.Game.replay;
 using CityCab.Game.scenes;
 
 namespace CityCab.App;
@@ -19,7 +20,9 @@ internal static class HeadlessRun
             return ShippedContent.ExitCode;
         }
         using var host = new HeadlessHost(GameScenes.Create(), options.FrameTime, log, options.Seed ?? 1);
-        using var services = GameServices.Install(host.Runtime, DataFolders.Resolve(options.DataDir), options.ServiceOptions);
+        string dataDir = DataFolders.Resolve(options.DataDir);
+        using var services = GameServices.Install(host.Runtime, dataDir, options.ServiceOptions);
+        using var drives = DriveRecorder.Install(host.Runtime, dataDir, options.Autopilot);
         UiReport.AddTo(host.Runtime);
         if (options.DumpKeys)
         {

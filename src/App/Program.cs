@@ -38,6 +38,11 @@ if (options.ScriptFile is not null)
     }
 }
 
+if (options.ReplayFile is not null)
+{
+    return ReplayRun.Run(options, Console.Out, Console.Error);
+}
+
 return options.Headless
     ? HeadlessRun.Run(options, script, Console.Out)
     : WindowRun.Run(options, script, Console.Out);
