@@ -34,6 +34,7 @@ public sealed partial class Runtime : IDisposable
     private readonly List<(Entity Entity, float Remaining)> _timedDestroys = [];
     private float _accumulator;
     private bool _hooksNeedCompaction;
+    private bool _endingFrame;
 
     public Runtime(SceneCatalog catalog, DiagnosticLog? log = null, int randomSeed = 1)
     {
@@ -86,6 +87,17 @@ public sealed partial class Runtime : IDisposable
     internal SequenceRunner Sequences { get; }
     internal DelayedCalls DelayedCalls { get; }
     internal PointerDispatcher Pointers { get; }
+
+    /// <summary>The time as the next frame starts from it (asked at the end of a frame, that frame counts as run).</summary>
+    public RuntimeTiming Timing => new(Clock.Time, Clock.UnscaledTime, Clock.FrameCount + (_endingFrame ? 1 : 0), Clock.TimeScale, _accumulator);
+
+    /// <summary>Carries on from a <see cref="Timing"/> taken elsewhere, between frames.</summary>
+    public void Resume(RuntimeTiming timing)
+    {
+        Clock.Resume(timing.Time, timing.UnscaledTime, timing.FrameCount);
+        Clock.TimeScale = timing.TimeScale;
+        _accumulator = Math.Clamp(timing.Accumulator, 0f, Clock.FixedStep);
+    }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
@@ -214,6 +226,19 @@ public sealed partial class Runtime : IDisposable
     }
 
     private void EndFrame()
+    {
+        _endingFrame = true;
+        try
+        {
+            EndFrameWork();
+        }
+        finally
+        {
+            _endingFrame = false;
+        }
+    }
+
+    private void EndFrameWork()
     {
         RunTimedDestroys();
         for (int i = 0; i < _componentDestroyQueue.Count; i++)

@@ -22,6 +22,7 @@ public static class DriveStartState
     public const string ClockName = "clock";
     public const string LocalClockName = "clock.local";
     public const string SettingsName = "settings";
+    public const string TimingName = "timing";
     private const string CounterPrefix = "counter.";
     private const string SavePrefix = "save.";
 
@@ -36,6 +37,7 @@ public static class DriveStartState
             new(ClockName, clock.UtcNow.ToString("O", CultureInfo.InvariantCulture)),
             new(LocalClockName, clock.Now.ToString("O", CultureInfo.InvariantCulture)),
             new(SettingsName, SettingsWithoutSecrets(services.Get<GameConfig>())),
+            new(TimingName, JsonSerializer.Serialize(runtime.Timing)),
         };
         foreach (var (name, value) in runtime.Counters.Values)
         {
@@ -74,6 +76,17 @@ public static class DriveStartState
             }
         }
         store.Flush();
+        if (header.Value(TimingName) is { } timing)
+        {
+            try
+            {
+                runtime.Resume(JsonSerializer.Deserialize<RuntimeTiming>(timing));
+            }
+            catch (JsonException e)
+            {
+                throw new InvalidDataException("The recording's timing is damaged.", e);
+            }
+        }
     }
 
     public static DateTime Moment(InputRecordingHeader header, string name) =>
