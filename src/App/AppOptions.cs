@@ -1,5 +1,5 @@
 using System.Globalization;
-using CityCab.Game.platform;
+using CityCab.Game.setup;
 
 namespace CityCab.App;
 
@@ -35,11 +35,20 @@ internal sealed record AppOptions
           --graphics LEVEL      save this graphics level (low, medium, high) before the window opens
           --replay FILE         play a recorded drive again (one of the data folder's replays/), headless or in
                                 a window, against a throw-away copy of its saves; --report gives its end
+          --crash               developers: end the run on an unhandled error after its frames, to try the
+                                crash report
+          --version             print the version and the commit it was built from
           --help                show this text
         """;
 
     public bool Headless { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>--version: print the product's version and commit, and run nothing.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>--crash: the run ends on an unhandled error after its frames (to try the crash report).</summary>
+    public bool Crash { get; init; }
     public string? Scene { get; init; }
     public int? Frames { get; init; }
     public float FrameTime { get; init; } = 1f / 60f;
@@ -91,6 +100,8 @@ internal sealed record AppOptions
             {
                 "--headless" => o with { Headless = true },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { Version = true },
+                "--crash" => o with { Crash = true },
                 "--scene" => o with { Scene = NonEmpty(arg, Value()) },
                 "--frames" => o with { Frames = PositiveInt(arg, Value()) },
                 "--dt" => o with { FrameTime = PositiveFloat(arg, Value()), FixedFrameTime = true },

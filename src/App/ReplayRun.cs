@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using CityCab.Engine.Core;
+using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Raylib;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
+using CityCab.Game.setup;
 using CityCab.Game.replay;
 using CityCab.Game.scenes;
 
@@ -20,9 +21,14 @@ internal static class ReplayRun
 
     public static int Run(AppOptions options, TextWriter stdout, TextWriter stderr)
     {
+        using var log = HeadlessRun.OpenLog(options);
+        return Run(options, log, stdout, stderr);
+    }
+
+    public static int Run(AppOptions options, DiagnosticLog log, TextWriter stdout, TextWriter stderr)
+    {
         var clock = Stopwatch.StartNew();
-        using var log = Logs.Open(options.LogFile, fallbackDir: null);
-        if (!ShippedContent.Check(log, stderr))
+        if (!ShippedContent.Check(log, stderr, DataFolders.Resolve(options.DataDir)))
         {
             return ShippedContent.ExitCode;
         }

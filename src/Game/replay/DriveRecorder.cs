@@ -2,7 +2,7 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Input;
 using CityCab.Engine.Platform;
-using CityCab.Game.core;
+using CityCab.Game.drive;
 
 namespace CityCab.Game.replay;
 
@@ -36,8 +36,10 @@ public sealed class DriveRecorder : IDisposable
     /// <summary>The recording of the drive being played, or null between drives.</summary>
     public string? CurrentFile { get; private set; }
 
-    /// <summary>Starts recording the drives of <paramref name="runtime"/>; dispose it to finish the one being played.</summary>
-    /// <param name="autopilot">Whether the autopilot plays, which a replay must install too.</param>
+    /// <summary>
+    /// Starts recording the drives of <paramref name="runtime"/> into <paramref name="dataDir"/>; dispose it to finish the
+    /// one being played. <paramref name="autopilot"/> says whether the autopilot plays, which a replay must install too.
+    /// </summary>
     public static DriveRecorder Install(Runtime runtime, string dataDir, bool autopilot = false) =>
         new(runtime, Path.Combine(dataDir, FolderName), autopilot);
 

@@ -3,6 +3,7 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Input;
 using CityCab.Engine.Platform;
 using CityCab.Game.platform;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.replay;
 

@@ -4,7 +4,7 @@ using CityCab.Engine.Input;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
+using CityCab.Game.setup;
 using CityCab.Game.replay;
 using CityCab.Game.scenes;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
-using CityCab.Engine.UI;
 using CityCab.Game.traffic;
 using static CityCab.Game.scenes.hud.HudKit;
 
