@@ -34,6 +34,8 @@ internal sealed record AppOptions
                                 time) and let it run: daily bonuses, chests and reminders see that date
           --overlay             with a window: show the developer overlay (frame times, draw calls; F3 toggles it)
           --graphics LEVEL      save this graphics level (low, medium, high) before the window opens
+          --replay FILE         play a recorded drive again (one of the data folder's replays/), headless or in
+                                a window, against a throw-away copy of its saves; --report gives its end
           --crash               developers: end the run on an unhandled error after its frames, to try the
                                 crash report
           --version             print the version and the commit it was built from
@@ -83,6 +85,9 @@ internal sealed record AppOptions
     public string? ScreenshotFile { get; init; }
     public int? Seed { get; init; }
     public bool Autopilot { get; init; }
+
+    /// <summary>A recorded drive to play again (--replay).</summary>
+    public string? ReplayFile { get; init; }
     public bool Overlay { get; init; }
     public string? Graphics { get; init; }
 
@@ -114,6 +119,7 @@ internal sealed record AppOptions
                 "--log" => o with { LogFile = FilePath(arg, Value()) },
                 "--screenshot" => o with { ScreenshotFile = FilePath(arg, Value()) },
                 "--autopilot" => o with { Autopilot = true },
+                "--replay" => o with { ReplayFile = NonEmpty(arg, Value()) },
                 "--window" => o with { WindowSize = Size(arg, Value()) },
                 "--clock" => o with { ClockStart = Moment(arg, Value()) },
                 "--overlay" => o with { Overlay = true },
@@ -122,9 +128,9 @@ internal sealed record AppOptions
                 _ => throw new ArgumentException($"Unknown option '{arg}'. Try --help."),
             };
         }
-        if (o.Headless && o.Frames is null)
+        if (o.Headless && o.Frames is null && o.ReplayFile is null)
         {
-            throw new ArgumentException("--headless needs --frames N.");
+            throw new ArgumentException("--headless needs --frames N (or --replay FILE).");
         }
         if (o.ScreenshotFile is not null && o.Headless)
         {

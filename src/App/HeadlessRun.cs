@@ -2,6 +2,7 @@ using System.Diagnostics;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Game.navigation.autopilot;
+using CityCab.Game.replay;
 using CityCab.Game.scenes;
 using CityCab.Game.setup;
 
@@ -38,6 +39,7 @@ internal static class HeadlessRun
         }
         using var host = new HeadlessHost(GameScenes.Create(), options.FrameTime, log, options.Seed ?? 1);
         using var services = GameServices.Install(host.Runtime, dataDir, options.ServiceOptions);
+        using var drives = DriveRecorder.Install(host.Runtime, dataDir, options.Autopilot);
         UiReport.AddTo(host.Runtime);
         if (options.DumpKeys)
         {

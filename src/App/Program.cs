@@ -72,6 +72,10 @@ AppDomain.CurrentDomain.UnhandledException += (_, e) =>
 };
 try
 {
+    if (options.ReplayFile is not null)
+    {
+        return ReplayRun.Run(options, log, Console.Out, Console.Error);
+    }
     return options.Headless
         ? HeadlessRun.Run(options, script, log, Console.Out)
         : WindowRun.Run(options, script, log, Console.Out);

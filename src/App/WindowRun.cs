@@ -8,6 +8,7 @@ using CityCab.Engine.Storage;
 using CityCab.Game.core;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
+using CityCab.Game.replay;
 using CityCab.Game.scenes;
 using CityCab.Game.setup;
 
@@ -32,6 +33,7 @@ internal static class WindowRun
         }
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
         using var saves = GameServices.Install(runtime, dataDir, options.ServiceOptions);
+        using var drives = DriveRecorder.Install(runtime, dataDir, options.Autopilot);
         runtime.Input.Bindings = runtime.Services.Get<InputConfigFile>().Bindings();
         UiReport.AddTo(runtime);
         var prefs = runtime.Services.Get<SecurePrefs>();

@@ -478,6 +478,8 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     /// <summary>The run report's section: the mission's objective and how far it has got.</summary>
     public const string ReportSection = "mission";
 
+    public const string PlainDriveNote = "no mission was chosen in the menu: this is a plain drive";
+
     private object? Report()
     {
         var type = Running;
@@ -493,6 +495,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
             type switch { MissionType.RedLight => RedLight, MissionType.Crash => Crash, _ => null },
             type == MissionType.TimeTrail ? Math.Round(TimeTrailCheck, 2) : null,
             _decided ? (Result ? "won" : "lost") : null,
-            GarageChapter);
+            GarageChapter,
+            type == MissionType.None ? PlainDriveNote : null);
     }
 }
