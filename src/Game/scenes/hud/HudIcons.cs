@@ -26,6 +26,13 @@ public static class HudIcons
     public static Sprite Reset(Rgba color) => Draw("reset", p =>
         p.Arc(48, 50, 24, 33, 40, 320, color).FillPolygon([new(62, 10), new(80, 30), new(56, 34)], color));
 
+    /// <summary>
+    /// The compass's needle, pointing right from the centre it turns about: one head on a short shaft, so that it reads
+    /// one way whichever way it turns (a triangle nearly as wide as it is long shows a corner pointing up at some bearings).
+    /// </summary>
+    public static Sprite CompassNeedle(Rgba color) => Draw("compass-needle", p =>
+        p.Arrow(new(36, 48), new(90, 48), 12, 32, color));
+
     /// <summary>The player's portrait in the greeting: the driver in a taxi cap.</summary>
     public static Sprite Driver()
     {

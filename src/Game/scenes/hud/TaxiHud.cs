@@ -56,7 +56,7 @@ public static class TaxiHud
     {
         var compass = Panel(canvas, "TargetCompass", Top, new Vector2(275, 98), new Vector2(92, 92));
         var needle = Box(compass, "TargetCompassNeedle", Center, Vector2.Zero, new Vector2(60));
-        needle.AddComponent<UIImage>().Sprite = SpriteIcons.Play(60, Accent);
+        needle.AddComponent<UIImage>().Sprite = HudIcons.CompassNeedle(Accent);
         var caption = Label(canvas, "TargetCompassText", Top, new Vector2(275, 194), new Vector2(300, 30), "", 22, Accent, style: FontStyle.Bold);
         var map = canvas.FindChild("Minimap")!;
         var pin = Box(map, "MinimapTarget", Center, Vector2.Zero, new Vector2(18));
