@@ -73,6 +73,7 @@ public static class PlayScene
         canvas.AddComponent<Canvas>().KeepsReferenceInside = true;
         canvas.AddComponent<UIRect>().Fill();
         var hud = canvas.AddComponent(new HudRegistry { Route = route });
+        canvas.AddComponent(new FallenCarRescue { Hud = hud, LowestFloor = CityWorldBuilder.LowestFloor(content.City.City) });
         hud.MainCamera = carCamera.Entity;
         var language = canvas.AddComponent<LanguageManager>();
         var manager = new DrivingSceneManager
