@@ -117,6 +117,7 @@ public static class PlayScene
         TaxiHud.Build(canvas, hud, manager, language, minimap);
         FirstDriveHud.Tutorial(canvas);
         TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
+        TaxiHud.PetrolGuidance(canvas, driving, hud, world.PetrolStations, language);
         modeHud?.Invoke(canvas, hud);
         FirstDriveHud.Intro(scene, canvas, carCamera.Entity.FindChild("MainCamera")!, content.City.City.Spawn.Position);
         canvas.AddComponent(manager);

@@ -23,6 +23,9 @@ public static class TaxiHud
     /// <summary>Metres of city the minimap's picture spans, side to side.</summary>
     public const float MinimapMetres = 150f;
 
+    // Red, apart from the customer's yellow and the destination's green.
+    private static readonly Rgba PetrolColour = DrivingHudSprites.Red;
+
     /// <summary>The touch area that swings the orbit view; build it first, so that every control lies above it.</summary>
     public static void BuildSwingArea(Entity canvas)
     {
@@ -74,6 +77,30 @@ public static class TaxiHud
             MapPixelsPerMetre = MinimapSize / MinimapMetres,
             // A pin at the edge stays whole inside the map.
             MapReach = MinimapSize / 2f - 10f,
+        });
+    }
+
+    /// <summary>
+    /// The way to fuel: a pump on the minimap over the nearest petrol station while the tank is low, and a line in the
+    /// fuel panel saying how far that station is.
+    /// </summary>
+    public static void PetrolGuidance(Entity canvas, DrivingHudParts driving, HudRegistry hud, List<Transform> stations, LanguageManager language)
+    {
+        var pin = Box(canvas.FindChild("Minimap")!, "MinimapPetrol", Center, Vector2.Zero, new Vector2(24));
+        pin.AddComponent<UIImage>().Sprite = HudIcons.FuelPump(PetrolColour);
+        pin.SetActive(false);
+        var box = driving.Root.FindChild("FuelPanel")!.FindChild("FuelBox")!;
+        var line = Label(box, "Fuel_StationText", new Vector2(0.5f), new Vector2(0f, -92f), new Vector2(520f, 30f), "", 22f, style: FontStyle.Bold);
+        canvas.AddComponent(new PetrolGuide
+        {
+            Aids = driving.Features,
+            Hud = hud,
+            Stations = stations,
+            Language = language,
+            MapPin = pin.GetComponent<UIRect>(),
+            MapPixelsPerMetre = MinimapSize / MinimapMetres,
+            MapReach = MinimapSize / 2f - 12f,
+            PanelText = line,
         });
     }
 
