@@ -90,7 +90,7 @@ public static class TaxiHud
         pin.AddComponent<UIImage>().Sprite = HudIcons.FuelPump(PetrolColour);
         pin.SetActive(false);
         var box = driving.Root.FindChild("FuelPanel")!.FindChild("FuelBox")!;
-        var line = Label(box, "Fuel_StationText", new Vector2(0.5f), new Vector2(0f, -92f), new Vector2(520f, 30f), "", 22f, style: FontStyle.Bold);
+        var line = Label(box, "Fuel_StationText", new Vector2(0.5f), new Vector2(0f, -82f), new Vector2(520f, 28f), "", 20f, style: FontStyle.Bold);
         canvas.AddComponent(new PetrolGuide
         {
             Aids = driving.Features,
