@@ -1,7 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
+using CityCab.Game.drive;
 
 namespace CityCab.Game.rules;
 

@@ -46,13 +46,13 @@ public sealed class ContentLoaderTests
         { "names.json", """["FirstNames:", "Aiko", 7]""", "names.json:1: $[2]: " },
         { "names.json", """{"FirstNames": ["Aiko"]}""", "names.json:1: $: " },
         // missing required field or a null
-        { "cars.json", """[{"id": 0, "Power": 1, "Weight": 1, "MaxSpeed": 1, "Price": 0, "MaxDriveForce": 1, "AntiRoll": 1, "TireFriction": 1}]""", "cars.json:1: $[0]: JSON deserialization for type 'CityCab.Game.garage.CarSpec' was missing required properties including: 'MaxBrakeForce'" },
+        { "cars.json", """[{"id": 0, "Power": 1, "Weight": 1, "MaxSpeed": 1, "Price": 0, "MaxDriveForce": 1, "AntiRoll": 1, "TireFriction": 1}]""", "cars.json:1: $[0]: JSON deserialization for type 'CityCab.Game.scenes.data.CarSpec' was missing required properties including: 'MaxBrakeForce'" },
         { "conversation.json", """{"pairs": [{"question": "Hi"}]}""", "conversation.json:1: $.pairs[0]: " },
         { "places.json", """{"PedestrianPoss": []}""", "places.json:1: $: " },
         { "traffic.json", "null", "traffic.json:1: $: the file holds null" },
         // the rules of the file's kind
         { "cars.json", "[]", "cars.json: $: holds 0 cars" },
-        { "cars.json", Cars(0, 2), "cars.json: $[1]: record 1 must be car 1" },
+        { "cars.json", Cars(0, 1, 2, 3, 4, 5, 6, 7, 8, 10), "cars.json: $[9]: record 9 must be car 9" },
         { "cars.json", Cars(Enumerable.Range(0, 11).ToArray()), "cars.json: $: holds 11 cars" },
         { "conversation.json", Pairs(16), "conversation.json: $.pairs: holds 16 pairs" },
         { "conversation.json", """{"pairs": [{"question": "Hi", "answer": ""}]}""", "conversation.json: $.pairs[0]: a pair needs a question and an answer" },
