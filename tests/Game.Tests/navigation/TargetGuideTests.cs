@@ -4,7 +4,7 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.UI;
 using CityCab.Game.language;
 using CityCab.Game.navigation;
-using CityCab.Game.platform;
+using CityCab.Game.setup;
 using CityCab.Game.scenes;
 using CityCab.Game.vehicle.controls;
 

@@ -1,7 +1,7 @@
 using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
 
-namespace CityCab.Game.Tests.vehicle.dashboard;
+namespace CityCab.Game.Tests.vehicle;
 
 public sealed class LowFuelWarningTests
 {

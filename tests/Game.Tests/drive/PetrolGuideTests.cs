@@ -2,13 +2,13 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Physics;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
-using CityCab.Game.platform;
+using CityCab.Game.drive;
+using CityCab.Game.setup;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.vehicle;
 
-namespace CityCab.Game.Tests.navigation;
+namespace CityCab.Game.Tests.drive;
 
 /// <summary>The way to fuel in the real city, with the car put 40 m south of the West station facing north.</summary>
 public sealed class PetrolGuideTests

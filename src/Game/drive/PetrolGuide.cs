@@ -1,10 +1,10 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.language;
+using CityCab.Game.navigation;
 using CityCab.Game.vehicle;
 
-namespace CityCab.Game.navigation;
+namespace CityCab.Game.drive;
 
 /// <summary>
 /// The way to fuel: the nearest petrol station's bearing from the driven car (<see cref="Nearest"/>), pinned on the

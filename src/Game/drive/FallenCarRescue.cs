@@ -1,7 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 
-namespace CityCab.Game.core;
+namespace CityCab.Game.drive;
 
 /// <summary>
 /// Puts the driven car back on the nearest road, as the reset button would, the moment it is found under the city's

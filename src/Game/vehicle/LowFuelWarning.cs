@@ -1,7 +1,7 @@
 using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
 
-namespace CityCab.Game.vehicle.dashboard;
+namespace CityCab.Game.vehicle;
 
 /// <summary>
 /// The fuel gauge's early warning, read from the driving aids' tank: a light that is on while a quarter of a tank or
