@@ -136,7 +136,12 @@ public sealed partial class PhysicsWorld
             }
             foreach (var other in trigger.Inside)
             {
-                if (!trigger.Seen.Contains(other) && other.IsRegistered && self.IsRegistered)
+                if (trigger.Seen.Contains(other))
+                {
+                    continue;
+                }
+                trigger.Forget(other);
+                if (other.IsRegistered && self.IsRegistered)
                 {
                     Notify(self, other, TriggerPhase.Exit);
                     Notify(other, self, TriggerPhase.Exit);
@@ -194,10 +199,16 @@ public sealed partial class PhysicsWorld
 
     private void NotifyObject(Entity entity, Collider other, TriggerPhase phase)
     {
+        // Stays come every step for every member of every volume: most objects have no ear for them.
+        bool stay = phase == TriggerPhase.Stay;
+        if (stay && entity.StayListeners == 0)
+        {
+            return;
+        }
         var components = entity.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ITriggerListener listener || components[i].IsDestroyed)
+            if ((stay && (components[i].Hooks & ComponentHooks.TriggerStay) == 0) || components[i] is not ITriggerListener listener || components[i].IsDestroyed)
             {
                 continue;
             }
@@ -312,7 +323,7 @@ public sealed partial class PhysicsWorld
     private bool Hears(TriggerProxy trigger, RigidBodyShape shape, Collider collider)
     {
         var body = shape.RigidBody;
-        return body.MotionType != MotionType.Static && body != trigger.Owner.Body && Layers.Collides(trigger.Collider.Entity.Layer, collider.Entity.Layer) && trigger.Overlaps(shape);
+        return body.MotionType != MotionType.Static && body != trigger.Owner.Body && Layers.Collides(trigger.Collider.Entity.Layer, collider.Entity.Layer) && trigger.Holds(shape, collider);
     }
 
     private readonly record struct PendingContact(Collider Self, Collider Other, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);

@@ -47,6 +47,18 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
 
     private const int InitialCapacity = 4;
 
+    /// <summary>Room held back from a member's slack, as a share of the volume's largest half size.</summary>
+    private const float SlackTolerance = 1e-3f;
+
+    /// <summary>The members found inside at their last test, by collider.</summary>
+    private readonly Dictionary<Collider, HeldMember> _held = new(InitialCapacity);
+
+    /// <summary>Room held back from a deep member's slack, as a share of the volume's largest half size.</summary>
+    private const float DeepTolerance = 1e-3f;
+
+    /// <summary>Members last found deep inside, by collider; sized like the sets, and only for box volumes.</summary>
+    private readonly Dictionary<Collider, DeepMember> _deep = new(InitialCapacity);
+
     public bool InTree { get; set; }
 
     /// <summary>Moving with an awake body: the tree updates it every step.</summary>
@@ -100,24 +112,58 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
         WorldBoundingBox = new JBoundingBox(_bounds.Min - margin, _bounds.Max + margin);
     }
 
-    public bool Overlaps(RigidBodyShape other)
+    /// <summary>
+    /// Whether <paramref name="shape"/>, of <paramref name="collider"/>, overlaps the volume. A member found inside at
+    /// the last test is not tested again while neither it nor the volume moved, nor, when it was deep inside, until the
+    /// two together have moved further than the room it had.
+    /// </summary>
+    public bool Holds(RigidBodyShape shape, Collider collider)
     {
-        var body = other.RigidBody;
+        var body = shape.RigidBody;
         var orientation = Orientation;
         var position = Position;
         var otherOrientation = body.Orientation;
         var otherPosition = body.Position;
-        // Most bodies a volume hears are far inside it or clear of it: their boxes answer without the exact test.
-        other.CalculateBoundingBox(in otherOrientation, in otherPosition, out var bounds);
-        if (JBoundingBox.Disjoint(_bounds, bounds))
-        {
-            return false;
-        }
-        if (Shape is BoxShape box && Encloses(box.Size * 0.5f, bounds))
+        if (_held.TryGetValue(collider, out var held) && held.Shape == shape && held.StillInside(position, orientation, otherPosition, otherOrientation))
         {
             return true;
         }
-        return NarrowPhase.Overlap(Shape, other, in orientation, in otherOrientation, in position, in otherPosition);
+        // Most bodies a volume hears are far inside it or clear of it: their boxes answer without the exact test.
+        shape.CalculateBoundingBox(in otherOrientation, in otherPosition, out var bounds);
+        bool inside = !JBoundingBox.Disjoint(_bounds, bounds) &&
+            ((Shape is BoxShape box && Encloses(box.Size * 0.5f, bounds)) ||
+             NarrowPhase.Overlap(Shape, shape, in orientation, in otherOrientation, in position, in otherPosition));
+        if (inside)
+        {
+            _held[collider] = new HeldMember(shape, position, orientation, otherPosition, otherOrientation, Slack(bounds, otherPosition));
+        }
+        else
+        {
+            _held.Remove(collider);
+        }
+        return inside;
+    }
+
+    /// <summary>A member that leaves is no longer known to be inside.</summary>
+    public void Forget(Collider collider) => _held.Remove(collider);
+
+    /// <summary>
+    /// How far a member with these bounds may go before it could touch a box volume's sides, whichever way its body
+    /// turns: the room around the ball about its body's centre that holds its bounds; 0 or less when it may not move.
+    /// </summary>
+    private float Slack(in JBoundingBox bounds, JVector bodyPosition)
+    {
+        if (Shape is not BoxShape box)
+        {
+            return 0f;
+        }
+        var half = box.Size * 0.5f;
+        var center = (bounds.Min + bounds.Max) * 0.5f;
+        float radius = (center - bodyPosition).Length() + (bounds.Max - bounds.Min).Length() * 0.5f;
+        var local = JVector.ConjugatedTransform(bodyPosition - Position, Orientation);
+        float room = MathF.Min(half.X - MathF.Abs(local.X), MathF.Min(half.Y - MathF.Abs(local.Y), half.Z - MathF.Abs(local.Z)));
+        // Rounding in these sums grows with the volume's size; what is kept back covers it many times over.
+        return room - radius - SlackTolerance * MathF.Max(half.X, MathF.Max(half.Y, half.Z));
     }
 
     /// <summary>Whether this box volume, of the given half size, holds all of <paramref name="bounds"/>.</summary>
@@ -146,5 +192,42 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
         var otherOrientation = other.Orientation;
         var otherPosition = other.Position;
         return NarrowPhase.Overlap(Shape, other.Shape, in orientation, in otherOrientation, in position, in otherPosition);
+    }
+
+    /// <summary>
+    /// Where the volume and a member's body stood when the member was found inside with <see cref="Slack"/> metres to
+    /// spare all round: while the volume keeps its turn and the two have moved less than that between them, the member
+    /// is still inside.
+    /// </summary>
+    private readonly record struct DeepMember(RigidBodyShape Shape, JVector VolumeAt, JQuaternion VolumeTurn, JVector BodyAt, float Slack)
+    {
+        public bool StillInside(JVector volumeAt, JQuaternion volumeTurn, JVector bodyAt) =>
+            volumeTurn.X == VolumeTurn.X && volumeTurn.Y == VolumeTurn.Y && volumeTurn.Z == VolumeTurn.Z && volumeTurn.W == VolumeTurn.W &&
+            (volumeAt - VolumeAt).Length() + (bodyAt - BodyAt).Length() < Slack;
+    }
+
+    /// <summary>
+    /// Where the volume and a member's body stood when the member was last found inside, with <see cref="Slack"/>
+    /// metres to spare all round: it is still inside while the two stand where they stood, or while the volume keeps
+    /// its turn and the two have moved less than the slack between them.
+    /// </summary>
+    private readonly record struct HeldMember(RigidBodyShape Shape, JVector VolumeAt, JQuaternion VolumeTurn, JVector BodyAt, JQuaternion BodyTurn, float Slack)
+    {
+        public bool StillInside(JVector volumeAt, JQuaternion volumeTurn, JVector bodyAt, JQuaternion bodyTurn)
+        {
+            if (!Same(volumeTurn, VolumeTurn))
+            {
+                return false;
+            }
+            if (Same(volumeAt, VolumeAt) && Same(bodyAt, BodyAt) && Same(bodyTurn, BodyTurn))
+            {
+                return true;
+            }
+            return Slack > 0f && (volumeAt - VolumeAt).Length() + (bodyAt - BodyAt).Length() < Slack;
+        }
+
+        private static bool Same(JVector a, JVector b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z;
+
+        private static bool Same(JQuaternion a, JQuaternion b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z && a.W == b.W;
     }
 }
