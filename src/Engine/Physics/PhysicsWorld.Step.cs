@@ -130,25 +130,19 @@ public sealed partial class PhysicsWorld
             KeepSleepers(trigger);
             foreach (var other in trigger.Seen)
             {
-                var phase = trigger.Inside.Contains(other) ? TriggerPhase.Stay : TriggerPhase.Enter;
+                var phase = trigger.StaysInside(other) ? TriggerPhase.Stay : TriggerPhase.Enter;
                 Notify(self, other, phase);
                 Notify(other, self, phase);
             }
             foreach (var other in trigger.Inside)
             {
-                if (trigger.Seen.Contains(other))
-                {
-                    continue;
-                }
-                trigger.Forget(other);
-                if (other.IsRegistered && self.IsRegistered)
+                if (!trigger.HasSeen(other) && other.IsRegistered && self.IsRegistered)
                 {
                     Notify(self, other, TriggerPhase.Exit);
                     Notify(other, self, TriggerPhase.Exit);
                 }
             }
-            (trigger.Inside, trigger.Seen) = (trigger.Seen, trigger.Inside);
-            trigger.Seen.Clear();
+            trigger.EndDelivery();
         }
     }
 
@@ -160,9 +154,9 @@ public sealed partial class PhysicsWorld
     {
         foreach (var other in trigger.Inside)
         {
-            if (!trigger.Seen.Contains(other) && other.IsRegistered && StillInside(trigger, other))
+            if (!trigger.HasSeen(other) && other.IsRegistered && StillInside(trigger, other))
             {
-                trigger.Seen.Add(other);
+                trigger.See(other);
             }
         }
     }
@@ -307,13 +301,13 @@ public sealed partial class PhysicsWorld
             {
                 // Record each pair once; delivery speaks for both sides.
                 var (keeper, seen) = trigger.Id < volume.Id ? (trigger, volume.Collider) : (volume, trigger.Collider);
-                keeper.Seen.Add(seen);
+                keeper.See(seen);
             }
             return;
         }
-        if (other is RigidBodyShape shape && ColliderShape.ColliderOf(other) is { } collider && !trigger.Seen.Contains(collider) && Hears(trigger, shape, collider))
+        if (other is RigidBodyShape shape && ColliderShape.ColliderOf(other) is { } collider && !trigger.HasSeen(collider) && Hears(trigger, shape, collider))
         {
-            trigger.Seen.Add(collider);
+            trigger.See(collider);
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -37,27 +39,26 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
     public JVector Position { get; private set; }
     public JQuaternion Orientation { get; private set; }
 
-    /// <summary>Colliders inside at the last delivery, and those seen in the step being made.</summary>
-    /// <remarks>
-    /// Sized for a few when the volume is made: the two sets trade places every step, and an empty set's first entry
-    /// would otherwise allocate in the middle of a drive, the first time anything comes into each volume.
-    /// </remarks>
-    public HashSet<Collider> Inside { get; set; } = new(InitialCapacity);
-    public HashSet<Collider> Seen { get; set; } = new(InitialCapacity);
+    /// <summary>The colliders inside at the last delivery, in the order they were seen then.</summary>
+    public List<Collider> Inside { get; private set; } = new(InitialCapacity);
 
+    /// <summary>The colliders seen in the step being made, in the order they were first seen.</summary>
+    public List<Collider> Seen { get; private set; } = new(InitialCapacity);
+
+    /// <remarks>
+    /// Sized for a few when the volume is made: an empty table's first entry would otherwise allocate in the middle of
+    /// a drive, the first time anything comes into each volume.
+    /// </remarks>
     private const int InitialCapacity = 4;
 
     /// <summary>Room held back from a member's slack, as a share of the volume's largest half size.</summary>
     private const float SlackTolerance = 1e-3f;
 
-    /// <summary>The members found inside at their last test, by collider.</summary>
-    private readonly Dictionary<Collider, HeldMember> _held = new(InitialCapacity);
+    /// <summary>Every collider of <see cref="Inside"/> and <see cref="Seen"/>: one look-up answers all a step asks of it.</summary>
+    private readonly Dictionary<Collider, Member> _members = new(InitialCapacity);
 
-    /// <summary>Room held back from a deep member's slack, as a share of the volume's largest half size.</summary>
-    private const float DeepTolerance = 1e-3f;
-
-    /// <summary>Members last found deep inside, by collider; sized like the sets, and only for box volumes.</summary>
-    private readonly Dictionary<Collider, DeepMember> _deep = new(InitialCapacity);
+    /// <summary>Counts the deliveries; a member seen in the step being made carries its number.</summary>
+    private int _step = 1;
 
     public bool InTree { get; set; }
 
@@ -124,7 +125,9 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
         var position = Position;
         var otherOrientation = body.Orientation;
         var otherPosition = body.Position;
-        if (_held.TryGetValue(collider, out var held) && held.Shape == shape && held.StillInside(position, orientation, otherPosition, otherOrientation))
+        ref var member = ref CollectionsMarshal.GetValueRefOrNullRef(_members, collider);
+        bool known = !Unsafe.IsNullRef(ref member);
+        if (known && member.Shape == shape && member.StillInside(position, orientation, otherPosition, otherOrientation))
         {
             return true;
         }
@@ -135,17 +138,58 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
              NarrowPhase.Overlap(Shape, shape, in orientation, in otherOrientation, in position, in otherPosition));
         if (inside)
         {
-            _held[collider] = new HeldMember(shape, position, orientation, otherPosition, otherOrientation, Slack(bounds, otherPosition));
+            // Whatever a volume holds is seen in this step, so it is a member from now on.
+            ref var held = ref CollectionsMarshal.GetValueRefOrAddDefault(_members, collider, out _);
+            held.Hold(shape, position, orientation, otherPosition, otherOrientation, Slack(bounds, otherPosition));
         }
-        else
+        else if (known)
         {
-            _held.Remove(collider);
+            member.Shape = null;
         }
         return inside;
     }
 
-    /// <summary>A member that leaves is no longer known to be inside.</summary>
-    public void Forget(Collider collider) => _held.Remove(collider);
+    /// <summary>Whether <paramref name="collider"/> was seen in the step being made.</summary>
+    public bool HasSeen(Collider collider)
+    {
+        ref var member = ref CollectionsMarshal.GetValueRefOrNullRef(_members, collider);
+        return !Unsafe.IsNullRef(ref member) && member.SeenIn == _step;
+    }
+
+    /// <summary>Counts <paramref name="collider"/> as seen in the step being made; the first time, it joins <see cref="Seen"/>.</summary>
+    public void See(Collider collider)
+    {
+        ref var member = ref CollectionsMarshal.GetValueRefOrAddDefault(_members, collider, out _);
+        if (member.SeenIn != _step)
+        {
+            member.SeenIn = _step;
+            Seen.Add(collider);
+        }
+    }
+
+    /// <summary>Whether a collider of <see cref="Seen"/> was inside at the last delivery too; it is from now on.</summary>
+    public bool StaysInside(Collider collider)
+    {
+        ref var member = ref CollectionsMarshal.GetValueRefOrNullRef(_members, collider);
+        bool was = member.WasInside;
+        member.WasInside = true;
+        return was;
+    }
+
+    /// <summary>Ends a delivery: what was seen is inside now, and what was inside and went unseen is forgotten.</summary>
+    public void EndDelivery()
+    {
+        foreach (var collider in Inside)
+        {
+            if (!HasSeen(collider))
+            {
+                _members.Remove(collider);
+            }
+        }
+        (Inside, Seen) = (Seen, Inside);
+        Seen.Clear();
+        _step++;
+    }
 
     /// <summary>
     /// How far a member with these bounds may go before it could touch a box volume's sides, whichever way its body
@@ -195,35 +239,39 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
     }
 
     /// <summary>
-    /// Where the volume and a member's body stood when the member was found inside with <see cref="Slack"/> metres to
-    /// spare all round: while the volume keeps its turn and the two have moved less than that between them, the member
-    /// is still inside.
+    /// What a volume knows of one member: the step it was last seen in, whether it was inside at the last delivery,
+    /// and where the volume and the member's body stood when the member was last found inside with
+    /// <see cref="Slack"/> metres to spare all round. It is still inside while the two stand where they stood, or
+    /// while the volume keeps its turn and the two have moved less than the slack between them.
     /// </summary>
-    private readonly record struct DeepMember(RigidBodyShape Shape, JVector VolumeAt, JQuaternion VolumeTurn, JVector BodyAt, float Slack)
+    private struct Member
     {
-        public bool StillInside(JVector volumeAt, JQuaternion volumeTurn, JVector bodyAt) =>
-            volumeTurn.X == VolumeTurn.X && volumeTurn.Y == VolumeTurn.Y && volumeTurn.Z == VolumeTurn.Z && volumeTurn.W == VolumeTurn.W &&
-            (volumeAt - VolumeAt).Length() + (bodyAt - BodyAt).Length() < Slack;
-    }
+        public int SeenIn;
+        public bool WasInside;
+        public RigidBodyShape? Shape;
+        private JVector _volumeAt;
+        private JQuaternion _volumeTurn;
+        private JVector _bodyAt;
+        private JQuaternion _bodyTurn;
+        private float _slack;
 
-    /// <summary>
-    /// Where the volume and a member's body stood when the member was last found inside, with <see cref="Slack"/>
-    /// metres to spare all round: it is still inside while the two stand where they stood, or while the volume keeps
-    /// its turn and the two have moved less than the slack between them.
-    /// </summary>
-    private readonly record struct HeldMember(RigidBodyShape Shape, JVector VolumeAt, JQuaternion VolumeTurn, JVector BodyAt, JQuaternion BodyTurn, float Slack)
-    {
-        public bool StillInside(JVector volumeAt, JQuaternion volumeTurn, JVector bodyAt, JQuaternion bodyTurn)
+        public void Hold(RigidBodyShape shape, JVector volumeAt, JQuaternion volumeTurn, JVector bodyAt, JQuaternion bodyTurn, float slack)
         {
-            if (!Same(volumeTurn, VolumeTurn))
+            Shape = shape;
+            (_volumeAt, _volumeTurn, _bodyAt, _bodyTurn, _slack) = (volumeAt, volumeTurn, bodyAt, bodyTurn, slack);
+        }
+
+        public readonly bool StillInside(JVector volumeAt, JQuaternion volumeTurn, JVector bodyAt, JQuaternion bodyTurn)
+        {
+            if (!Same(volumeTurn, _volumeTurn))
             {
                 return false;
             }
-            if (Same(volumeAt, VolumeAt) && Same(bodyAt, BodyAt) && Same(bodyTurn, BodyTurn))
+            if (Same(volumeAt, _volumeAt) && Same(bodyAt, _bodyAt) && Same(bodyTurn, _bodyTurn))
             {
                 return true;
             }
-            return Slack > 0f && (volumeAt - VolumeAt).Length() + (bodyAt - BodyAt).Length() < Slack;
+            return _slack > 0f && (volumeAt - _volumeAt).Length() + (bodyAt - _bodyAt).Length() < _slack;
         }
 
         private static bool Same(JVector a, JVector b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z;
