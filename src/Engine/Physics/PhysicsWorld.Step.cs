@@ -118,14 +118,10 @@ public sealed partial class PhysicsWorld
 
     private void DeliverTriggers()
     {
-        int count = _triggers.Count;
-        for (int i = 0; i < count; i++)
+        int kept = 0;
+        for (int i = 0; i < _busyTriggers.Count; i++)
         {
-            var trigger = _triggers[i];
-            if (trigger.Inside.Count == 0 && trigger.Seen.Count == 0)
-            {
-                continue;
-            }
+            var trigger = _busyTriggers[i];
             var self = trigger.Collider;
             KeepSleepers(trigger);
             foreach (var other in trigger.Seen)
@@ -143,7 +139,29 @@ public sealed partial class PhysicsWorld
                 }
             }
             trigger.EndDelivery();
+            if (trigger.Inside.Count > 0)
+            {
+                _busyTriggers[kept++] = trigger;
+            }
+            else
+            {
+                trigger.IsBusy = false;
+            }
         }
+        _busyTriggers.RemoveRange(kept, _busyTriggers.Count - kept);
+    }
+
+    /// <summary>Counts <paramref name="other"/> as seen by <paramref name="trigger"/> in the step being made; the volume is delivered after it.</summary>
+    private void See(TriggerProxy trigger, Collider other)
+    {
+        trigger.See(other);
+        if (trigger.IsBusy)
+        {
+            return;
+        }
+        trigger.IsBusy = true;
+        int at = _busyTriggers.BinarySearch(trigger, TriggerOrder.Instance);
+        _busyTriggers.Insert(~at, trigger);
     }
 
     /// <summary>
@@ -301,13 +319,13 @@ public sealed partial class PhysicsWorld
             {
                 // Record each pair once; delivery speaks for both sides.
                 var (keeper, seen) = trigger.Id < volume.Id ? (trigger, volume.Collider) : (volume, trigger.Collider);
-                keeper.See(seen);
+                See(keeper, seen);
             }
             return;
         }
         if (other is RigidBodyShape shape && ColliderShape.ColliderOf(other) is { } collider && !trigger.HasSeen(collider) && Hears(trigger, shape, collider))
         {
-            trigger.See(collider);
+            See(trigger, collider);
         }
     }
 
@@ -318,6 +336,14 @@ public sealed partial class PhysicsWorld
     {
         var body = shape.RigidBody;
         return body.MotionType != MotionType.Static && body != trigger.Owner.Body && Layers.Collides(trigger.Collider.Entity.Layer, collider.Entity.Layer) && trigger.Holds(shape, collider);
+    }
+
+    /// <summary>Volumes by the order they were made in.</summary>
+    private sealed class TriggerOrder : IComparer<TriggerProxy>
+    {
+        public static readonly TriggerOrder Instance = new();
+
+        public int Compare(TriggerProxy? a, TriggerProxy? b) => a!.Id.CompareTo(b!.Id);
     }
 
     private readonly record struct PendingContact(Collider Self, Collider Other, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);

@@ -29,7 +29,11 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<RigidBody> _bodyQueue = [];
     private readonly List<Collider> _colliderQueue = [];
     private readonly List<SimBody> _dirty = [];
-    private readonly List<TriggerProxy> _triggers = [];
+    /// <summary>
+    /// The volumes with something inside or seen in the step being made, in the order they were made (their ids): only
+    /// these are delivered, so a city of empty volumes costs nothing a step.
+    /// </summary>
+    private readonly List<TriggerProxy> _busyTriggers = [];
     private int _nextTriggerId;
     private bool _delivering;
     private bool _disposed;
@@ -217,7 +221,6 @@ public sealed partial class PhysicsWorld : IDisposable
         trigger.UpdatePose();
         _world.DynamicTree.AddProxy(trigger, trigger.IsActive);
         trigger.InTree = true;
-        _triggers.Add(trigger);
     }
 
     internal void RemoveTrigger(TriggerProxy trigger)
@@ -227,7 +230,11 @@ public sealed partial class PhysicsWorld : IDisposable
             _world.DynamicTree.RemoveProxy(trigger);
             trigger.InTree = false;
         }
-        _triggers.Remove(trigger);
+        if (trigger.IsBusy)
+        {
+            _busyTriggers.Remove(trigger);
+            trigger.IsBusy = false;
+        }
     }
 
     /// <summary>A volume is updated in the tree only while its body moves and is awake.</summary>

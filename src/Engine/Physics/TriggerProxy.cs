@@ -62,6 +62,9 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
 
     public bool InTree { get; set; }
 
+    /// <summary>On the world's list of volumes to deliver: something is inside or was seen in the step being made.</summary>
+    public bool IsBusy { get; set; }
+
     /// <summary>Moving with an awake body: the tree updates it every step.</summary>
     public bool IsActive { get; set; }
 
