@@ -124,15 +124,15 @@ public sealed partial class PhysicsWorld
             var trigger = _busyTriggers[i];
             var self = trigger.Collider;
             KeepSleepers(trigger);
-            foreach (var other in trigger.Seen)
+            foreach (var (other, wasInside) in trigger.Seen)
             {
-                var phase = trigger.StaysInside(other) ? TriggerPhase.Stay : TriggerPhase.Enter;
+                var phase = wasInside ? TriggerPhase.Stay : TriggerPhase.Enter;
                 Notify(self, other, phase);
                 Notify(other, self, phase);
             }
-            foreach (var other in trigger.Inside)
+            foreach (var other in trigger.Leaving)
             {
-                if (!trigger.HasSeen(other) && other.IsRegistered && self.IsRegistered)
+                if (other.IsRegistered && self.IsRegistered)
                 {
                     Notify(self, other, TriggerPhase.Exit);
                     Notify(other, self, TriggerPhase.Exit);
@@ -170,11 +170,19 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void KeepSleepers(TriggerProxy trigger)
     {
-        foreach (var other in trigger.Inside)
+        foreach (var (other, _) in trigger.Inside)
         {
-            if (!trigger.HasSeen(other) && other.IsRegistered && StillInside(trigger, other))
+            if (trigger.SeenOrStillHeld(other, Layers))
+            {
+                continue;
+            }
+            if (other.IsRegistered && StillInside(trigger, other))
             {
                 trigger.See(other);
+            }
+            else
+            {
+                trigger.Leaving.Add(other);
             }
         }
     }

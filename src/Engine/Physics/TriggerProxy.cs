@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace CityCab.Engine.Physics;
@@ -40,10 +41,13 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
     public JQuaternion Orientation { get; private set; }
 
     /// <summary>The colliders inside at the last delivery, in the order they were seen then.</summary>
-    public List<Collider> Inside { get; private set; } = new(InitialCapacity);
+    public List<Sighting> Inside { get; private set; } = new(InitialCapacity);
 
     /// <summary>The colliders seen in the step being made, in the order they were first seen.</summary>
-    public List<Collider> Seen { get; private set; } = new(InitialCapacity);
+    public List<Sighting> Seen { get; private set; } = new(InitialCapacity);
+
+    /// <summary>The colliders of <see cref="Inside"/> that were not seen again in the step being made.</summary>
+    public List<Collider> Leaving { get; } = new(InitialCapacity);
 
     /// <remarks>
     /// Sized for a few when the volume is made: an empty table's first entry would otherwise allocate in the middle of
@@ -57,7 +61,7 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
     /// <summary>Every collider of <see cref="Inside"/> and <see cref="Seen"/>: one look-up answers all a step asks of it.</summary>
     private readonly Dictionary<Collider, Member> _members = new(InitialCapacity);
 
-    /// <summary>Counts the deliveries; a member seen in the step being made carries its number.</summary>
+    /// <summary>Counts the deliveries from 1; a member carries the number of the step it was last seen in, 0 before any.</summary>
     private int _step = 1;
 
     public bool InTree { get; set; }
@@ -165,30 +169,43 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
         ref var member = ref CollectionsMarshal.GetValueRefOrAddDefault(_members, collider, out _);
         if (member.SeenIn != _step)
         {
+            Seen.Add(new Sighting(collider, WasInside: member.SeenIn != 0 && member.SeenIn == _step - 1));
             member.SeenIn = _step;
-            Seen.Add(collider);
         }
     }
 
-    /// <summary>Whether a collider of <see cref="Seen"/> was inside at the last delivery too; it is from now on.</summary>
-    public bool StaysInside(Collider collider)
+    /// <summary>
+    /// For a collider of <see cref="Inside"/>: whether it was seen in the step being made or, a body's shape found
+    /// inside at its last test that neither moved out of reach nor changed since, is seen now without a test. False
+    /// leaves the question to the full test.
+    /// </summary>
+    public bool SeenOrStillHeld(Collider collider, CollisionMatrix layers)
     {
         ref var member = ref CollectionsMarshal.GetValueRefOrNullRef(_members, collider);
-        bool was = member.WasInside;
-        member.WasInside = true;
-        return was;
+        if (member.SeenIn == _step)
+        {
+            return true;
+        }
+        // The held shape is the collider's still while it sits on the collider's body: the library lets go of shapes it drops.
+        if (!collider.IsRegistered || member.Shape is not { RigidBody: { } body } || body != collider.Owner?.Body ||
+            body.MotionType == MotionType.Static || body == Owner.Body || !layers.Collides(Collider.Entity.Layer, collider.Entity.Layer) ||
+            !member.StillInside(Position, Orientation, body.Position, body.Orientation))
+        {
+            return false;
+        }
+        Seen.Add(new Sighting(collider, WasInside: true));
+        member.SeenIn = _step;
+        return true;
     }
 
-    /// <summary>Ends a delivery: what was seen is inside now, and what was inside and went unseen is forgotten.</summary>
+    /// <summary>Ends a delivery: what was seen is inside now, and what left is forgotten.</summary>
     public void EndDelivery()
     {
-        foreach (var collider in Inside)
+        foreach (var collider in Leaving)
         {
-            if (!HasSeen(collider))
-            {
-                _members.Remove(collider);
-            }
+            _members.Remove(collider);
         }
+        Leaving.Clear();
         (Inside, Seen) = (Seen, Inside);
         Seen.Clear();
         _step++;
@@ -241,16 +258,17 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
         return NarrowPhase.Overlap(Shape, other.Shape, in orientation, in otherOrientation, in position, in otherPosition);
     }
 
+    /// <summary>A collider seen by the volume in a step, and whether it was inside at the delivery before.</summary>
+    public readonly record struct Sighting(Collider Collider, bool WasInside);
+
     /// <summary>
-    /// What a volume knows of one member: the step it was last seen in, whether it was inside at the last delivery,
-    /// and where the volume and the member's body stood when the member was last found inside with
+    /// What a volume knows of one member: the step it was last seen in, and where the volume and the member's body stood when the member was last found inside with
     /// <see cref="Slack"/> metres to spare all round. It is still inside while the two stand where they stood, or
     /// while the volume keeps its turn and the two have moved less than the slack between them.
     /// </summary>
     private struct Member
     {
         public int SeenIn;
-        public bool WasInside;
         public RigidBodyShape? Shape;
         private JVector _volumeAt;
         private JQuaternion _volumeTurn;
