@@ -59,7 +59,7 @@ internal sealed class TriggerProxy : IDynamicTreeProxy, IUpdatableBoundingBox
     private const float SlackTolerance = 1e-3f;
 
     /// <summary>Every collider of <see cref="Inside"/> and <see cref="Seen"/>: one look-up answers all a step asks of it.</summary>
-    private readonly Dictionary<Collider, Member> _members = new(InitialCapacity);
+    private readonly Dictionary<Collider, Member> _members = new(InitialCapacity, ReferenceEqualityComparer.Instance);
 
     /// <summary>Counts the deliveries from 1; a member carries the number of the step it was last seen in, 0 before any.</summary>
     private int _step = 1;
