@@ -1,5 +1,5 @@
 using System.Globalization;
-using CityCab.Game.platform;
+using CityCab.Game.setup;
 
 namespace CityCab.App;
 
@@ -33,11 +33,20 @@ internal sealed record AppOptions
                                 time) and let it run: daily bonuses, chests and reminders see that date
           --overlay             with a window: show the developer overlay (frame times, draw calls; F3 toggles it)
           --graphics LEVEL      save this graphics level (low, medium, high) before the window opens
+          --crash               developers: end the run on an unhandled error after its frames, to try the
+                                crash report
+          --version             print the version and the commit it was built from
           --help                show this text
         """;
 
     public bool Headless { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>--version: print the product's version and commit, and run nothing.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>--crash: the run ends on an unhandled error after its frames (to try the crash report).</summary>
+    public bool Crash { get; init; }
     public string? Scene { get; init; }
     public int? Frames { get; init; }
     public float FrameTime { get; init; } = 1f / 60f;
@@ -86,6 +95,8 @@ internal sealed record AppOptions
             {
                 "--headless" => o with { Headless = true },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { Version = true },
+                "--crash" => o with { Crash = true },
                 "--scene" => o with { Scene = NonEmpty(arg, Value()) },
                 "--frames" => o with { Frames = PositiveInt(arg, Value()) },
                 "--dt" => o with { FrameTime = PositiveFloat(arg, Value()), FixedFrameTime = true },

@@ -2,8 +2,8 @@ using System.Diagnostics;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.App;
 
@@ -12,14 +12,23 @@ internal static class HeadlessRun
 {
     public static int Run(AppOptions options, InputScript? script, TextWriter stdout)
     {
+        using var log = OpenLog(options);
+        return Run(options, script, log, stdout);
+    }
+
+    /// <summary>The headless run's log: --log FILE, or counted only (a headless run writes nothing into the data folder's log).</summary>
+    public static DiagnosticLog OpenLog(AppOptions options) => Logs.Open(options.LogFile, fallbackDir: null);
+
+    public static int Run(AppOptions options, InputScript? script, DiagnosticLog log, TextWriter stdout)
+    {
         var clock = Stopwatch.StartNew();
-        using var log = Logs.Open(options.LogFile, fallbackDir: null);
-        if (!ShippedContent.Check(log, Console.Error))
+        string dataDir = DataFolders.Resolve(options.DataDir);
+        if (!ShippedContent.Check(log, Console.Error, dataDir))
         {
             return ShippedContent.ExitCode;
         }
         using var host = new HeadlessHost(GameScenes.Create(), options.FrameTime, log, options.Seed ?? 1);
-        using var services = GameServices.Install(host.Runtime, DataFolders.Resolve(options.DataDir), options.ServiceOptions);
+        using var services = GameServices.Install(host.Runtime, dataDir, options.ServiceOptions);
         UiReport.AddTo(host.Runtime);
         if (options.DumpKeys)
         {
@@ -35,6 +44,7 @@ internal static class HeadlessRun
             host.Play(script);
         }
         StepMeasured(host, options.Frames ?? 1);
+        CrashTest.ThrowIfAsked(options);
         var report = RunReport.ToJson(RunReport.Build(host, clock.Elapsed.TotalSeconds));
         Reports.Write(options.ReportFile, report, stdout);
         return 0;

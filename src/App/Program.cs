@@ -17,6 +17,11 @@ if (options.Help)
     Console.WriteLine(AppOptions.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine(ProductInfo.Line);
+    return 0;
+}
 
 InputScript? script = null;
 if (options.ScriptFile is not null)
@@ -38,6 +43,31 @@ if (options.ScriptFile is not null)
     }
 }
 
-return options.Headless
-    ? HeadlessRun.Run(options, script, Console.Out)
-    : WindowRun.Run(options, script, Console.Out);
+// Without a display raylib would crash the process: say so in one line before anything is read or opened.
+if (!options.Headless && !WindowRun.HasDisplay(Console.Error))
+{
+    return WindowRun.NoDisplayExitCode;
+}
+
+using var log = options.Headless ? HeadlessRun.OpenLog(options) : WindowRun.OpenLog(options);
+log.Write($"{ProductInfo.Line}, started");
+var crashes = new CrashReports(DataFolders.Resolve(options.DataDir), log, args);
+// An error on another thread ends the process after this handler; one on the game's thread is caught below.
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+{
+    if (e.ExceptionObject is Exception error)
+    {
+        crashes.Report(error, Console.Error);
+    }
+};
+try
+{
+    return options.Headless
+        ? HeadlessRun.Run(options, script, log, Console.Out)
+        : WindowRun.Run(options, script, log, Console.Out);
+}
+catch (Exception error)
+{
+    crashes.Report(error, Console.Error);
+    return CrashReports.ExitCode;
+}

@@ -1,26 +1,32 @@
 using CityCab.Engine.Core;
+using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Raylib;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Storage;
-using CityCab.Game.frontend;
+using CityCab.Game.core;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
-using CityCab.Game.core;
+using CityCab.Game.setup;
 
 namespace CityCab.App;
 
 /// <summary>The game in its window: the start scene (or --scene), until the player closes it or --frames run out.</summary>
 internal static class WindowRun
 {
-    public static int Run(AppOptions options, InputScript? script, TextWriter stdout)
+    /// <summary>The exit code of a run that found no display to open its window on.</summary>
+    public const int NoDisplayExitCode = 4;
+
+    /// <summary>The window run's log: --log FILE, or the data folder's, the previous one kept beside it.</summary>
+    public static DiagnosticLog OpenLog(AppOptions options) => Logs.Open(options.LogFile, DataFolders.Resolve(options.DataDir));
+
+    public static int Run(AppOptions options, InputScript? script, DiagnosticLog log, TextWriter stdout)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         string dataDir = DataFolders.Resolve(options.DataDir);
-        using var log = Logs.Open(options.LogFile, dataDir);
-        if (!ShippedContent.Check(log, Console.Error))
+        if (!ShippedContent.Check(log, Console.Error, dataDir))
         {
             return ShippedContent.ExitCode;
         }
@@ -40,12 +46,18 @@ internal static class WindowRun
         {
             Msaa = quality.Level == RenderQuality.Best,
             Overlay = options.Overlay,
+            IconFiles = GameIcon.Files,
+            ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
         };
         if (options.WindowSize is { } size)
         {
             settings = settings with { Width = size.Width, Height = size.Height };
         }
-        using var window = new WindowHost(runtime, settings);
+        using var window = OpenWindow(runtime, settings, log);
+        if (window is null)
+        {
+            return NoDisplayExitCode;
+        }
         if (options.Autopilot)
         {
             Autopilot.Install(runtime);
@@ -61,6 +73,32 @@ internal static class WindowRun
             var report = RunReport.Build(runtime, window.Frames, window.SimSeconds, clock.Elapsed.TotalSeconds, window.ScriptErrors);
             Reports.Write(options.ReportFile, RunReport.ToJson(report), stdout);
         }
+        CrashTest.ThrowIfAsked(options);
         return 0;
+    }
+
+    /// <summary>Whether a window can open here, asked before anything is read or built; if not, one line says why.</summary>
+    public static bool HasDisplay(TextWriter stderr)
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            stderr.WriteLine($"City Cab cannot open its window: {problem}.");
+            return false;
+        }
+        return true;
+    }
+
+    private static WindowHost? OpenWindow(Runtime runtime, WindowSettings settings, DiagnosticLog log)
+    {
+        try
+        {
+            return new WindowHost(runtime, settings);
+        }
+        catch (WindowUnavailableException e)
+        {
+            log.Write($"no window: {e.Message}");
+            Console.Error.WriteLine($"City Cab cannot open its window: {e.Message}.");
+            return null;
+        }
     }
 }

@@ -16,7 +16,7 @@ namespace CityCab.Engine.Raylib;
 /// <summary>
 /// The desktop window over raylib: feeds keys, mouse (finger 0), touches and pads into the runtime, runs one frame per displayed
 /// frame with the measured frame time, and draws: the 3D world through every camera, the render-target pictures, then
-/// the user interface. F11 and Alt+Enter toggle full screen, F3 the developer overlay; closing the window or the game's quit ends the run.
+/// the user interface. F11 and Alt+Enter toggle full screen, F3 the developer overlay, F12 saves a screenshot; closing the window or the game's quit ends the run.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -27,11 +27,16 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudioDevice _audio;
     private readonly string _title;
     private readonly DevOverlay _overlay = new();
+    private readonly WindowNotice _notice = new();
+    private readonly string? _screenshotFolder;
+    private bool _screenshotAsked;
 
+    /// <exception cref="WindowUnavailableException">raylib could not open the window; ask <see cref="DisplayCheck"/> first.</exception>
     public WindowHost(Runtime runtime, WindowSettings settings)
     {
         _runtime = runtime;
         _title = settings.Title;
+        _screenshotFolder = settings.ScreenshotFolder;
         var flags = ConfigFlags.ResizableWindow;
         if (settings.Msaa)
         {
@@ -44,6 +49,13 @@ public sealed class WindowHost : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(flags);
         InitWindow(settings.Width, settings.Height, settings.Title);
+        // When raylib comes back without a window (no OpenGL 3.3, say) it has only warned, and its next call would
+        // crash the process. A display that cannot be reached crashes inside InitWindow: DisplayCheck asks first.
+        if (!IsWindowReady())
+        {
+            throw new WindowUnavailableException("the window could not be opened (no display could be reached, or it has no OpenGL 3.3)");
+        }
+        WindowIcon.Set(settings.IconFiles, runtime.Log.Write);
         _input = new RaylibInput(MouseButtonLatch.Install(runtime.Log.Write));
         // Below this, interface text gets too small to read; a canvas can keep its whole layout at any shape above it.
         SetWindowMinSize(800, 450);
@@ -142,8 +154,17 @@ public sealed class WindowHost : IDisposable
             if (frames is not null && frame == frames && screenshotFile is not null)
             {
                 Rlgl.DrawRenderBatchActive();
-                Screenshots.Save(screenshotFile);
+                if (Screenshots.TrySave(screenshotFile) is { } problem)
+                {
+                    _runtime.Log.Write($"screenshot: cannot save {screenshotFile}: {problem}");
+                }
             }
+            if (_screenshotAsked)
+            {
+                _screenshotAsked = false;
+                SaveScreenshot();
+            }
+            _notice.Draw(GetTime(), _ui.FontFor(24, FontStyle.Normal));
             double ui = GetTime();
             EndDrawing();
             double swapped = GetTime();
@@ -155,11 +176,25 @@ public sealed class WindowHost : IDisposable
 
     private static float Ms(double seconds) => (float)(seconds * 1000.0);
 
+    // F12: the frame as drawn so far (the world, the interface and the overlay; not the notice) into the screenshot folder.
+    private void SaveScreenshot()
+    {
+        Rlgl.DrawRenderBatchActive();
+        string path = Screenshots.NextFile(_screenshotFolder!, DateTime.Now);
+        string? problem = Screenshots.TrySave(path);
+        _runtime.Log.Write(problem is null ? $"screenshot: saved {path}" : $"screenshot: cannot save {path}: {problem}");
+        _notice.Show(problem is null ? $"Screenshot saved: {path}" : $"Screenshot not saved: {problem}", GetTime());
+    }
+
     private void HandleWindowKeys()
     {
         if (IsKeyPressed(KeyboardKey.F3))
         {
             _overlay.Shown = !_overlay.Shown;
+        }
+        if (IsKeyPressed(KeyboardKey.F12) && _screenshotFolder is not null)
+        {
+            _screenshotAsked = true;
         }
         bool altEnter = (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter);
         if (IsKeyPressed(KeyboardKey.F11) || altEnter)

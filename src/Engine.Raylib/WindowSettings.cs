@@ -6,6 +6,12 @@ public sealed record WindowSettings
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "City Cab";
+
+    /// <summary>Where F12 saves screenshots; null leaves F12 to the game.</summary>
+    public string? ScreenshotFolder { get; init; }
+
+    /// <summary>PNG files of the window's icon at several sizes; none leaves the desktop's default.</summary>
+    public IReadOnlyList<string> IconFiles { get; init; } = [];
     public bool VSync { get; init; } = true;
 
     /// <summary>Opens as a borderless window over the whole monitor.</summary>

@@ -77,10 +77,23 @@ public sealed class CommandLineProcessTests
     {
         var (code, stdout, _) = RunApp("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--headless", "--scene", "--frames", "--dt", "--script", "--data-dir", "--report", "--log" })
+        foreach (var option in new[] { "--headless", "--scene", "--frames", "--dt", "--script", "--data-dir", "--report", "--log", "--version" })
         {
             Assert.Contains(option, stdout);
         }
+    }
+
+    [Fact]
+    public void Version_prints_the_product_version_and_the_commit_the_program_was_built_from()
+    {
+        var (code, stdout, stderr) = RunApp("--version");
+
+        Assert.True(code == 0, stderr);
+        string line = Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^City Cab \d+\.\d+\.\d+ \(commit ", line);
+        // Built inside a git work tree, the program names its commit; outside one it says it has none.
+        string? head = GitHead();
+        Assert.Contains(head is null ? "(commit unknown" : $"(commit {head[..12]})", line);
     }
 
     [Theory]
@@ -120,6 +133,40 @@ public sealed class CommandLineProcessTests
         }
     }
 
+    [Fact]
+    public void A_content_folder_in_the_data_folder_overrides_the_shipped_files_and_its_errors_name_the_overriding_file()
+    {
+        string dir = Directory.CreateTempSubdirectory("citycab-mods").FullName;
+        try
+        {
+            string data = Path.Combine(dir, "data");
+            string mods = Path.Combine(data, "content");
+            Directory.CreateDirectory(mods);
+            string names = Path.Combine(mods, "names.json");
+            File.WriteAllText(names, "[\"FirstNames:\", \"Ayla\", \"SurNames:\", \"Kaya\"]");
+            string log = Path.Combine(dir, "run.log");
+
+            var (code, _, stderr) = RunApp("--headless", "--frames", "5", "--data-dir", data, "--log", log, "--report", "-");
+
+            Assert.True(code == 0, stderr);
+            Assert.Contains($"content: {names} replaces the shipped names.json", File.ReadAllText(log));
+
+            string cars = Path.Combine(mods, "cars.json");
+            File.WriteAllText(cars, "[{\"id\": 0,");
+
+            (code, var stdout, stderr) = RunApp("--headless", "--frames", "5", "--data-dir", data, "--report", "-");
+
+            Assert.Equal(ShippedContent.ExitCode, code);
+            Assert.Equal("", stdout);
+            Assert.StartsWith($"The game's content cannot be read: {cars}:1: $[0]: ", stderr);
+            Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     private static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);
@@ -133,11 +180,100 @@ public sealed class CommandLineProcessTests
         }
     }
 
+    [Fact]
+    public void An_unhandled_error_leaves_a_crash_report_in_the_data_folder_and_says_where_in_one_line()
+    {
+        string dir = Directory.CreateTempSubdirectory("citycab-crash").FullName;
+        try
+        {
+            string data = Path.Combine(dir, "data");
+
+            var (code, stdout, stderr) = RunApp("--headless", "--frames", "30", "--crash", "--data-dir", data, "--report", "-");
+
+            Assert.Equal(CrashReports.ExitCode, code);
+            Assert.Equal("", stdout);
+            string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            string report = Assert.Single(Directory.GetFiles(data, "crash-*.txt"));
+            Assert.EndsWith($"the crash report is {report}", line.TrimEnd());
+            string text = File.ReadAllText(report);
+            Assert.Matches(@"time: \d{4}-\d\d-\d\d \d\d:\d\d:\d\dZ", text);
+            Assert.Contains("version: City Cab ", text);
+            Assert.Contains("System.InvalidOperationException: The run was asked to crash", text);
+            Assert.Contains("   at ", text);
+            Assert.Matches(@"the log's last \d+ of \d+ lines:\n(.*\n)*City Cab .*, started\n", text.ReplaceLineEndings("\n"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4711", "the display :4711 cannot be reached")]
+    public void Without_a_display_a_window_run_ends_with_one_clear_line_and_its_own_exit_code(string? display, string expected)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        string dir = Directory.CreateTempSubdirectory("citycab-display").FullName;
+        try
+        {
+            string data = Path.Combine(dir, "data");
+            var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+
+            var (code, _, stderr) = RunAppIn(AppContext.BaseDirectory, environment, "--frames", "5", "--data-dir", data);
+
+            // Not 139: the crash raylib makes of a window it could not open.
+            Assert.Equal(WindowRun.NoDisplayExitCode, code);
+            string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith("City Cab cannot open its window: ", line);
+            Assert.Contains(expected, line);
+            Assert.False(Directory.Exists(data), "nothing was read or written before the display was asked for");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static string? GitHead()
+    {
+        try
+        {
+            var info = new ProcessStartInfo("git", "rev-parse HEAD") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
+            using var git = Process.Start(info)!;
+            string output = git.StandardOutput.ReadToEnd().Trim();
+            git.WaitForExit();
+            return git.ExitCode == 0 && output.Length >= 12 ? output : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
     private static (int Code, string Stdout, string Stderr) RunApp(params string[] args) => RunAppIn(AppContext.BaseDirectory, args);
 
-    private static (int Code, string Stdout, string Stderr) RunAppIn(string programDir, params string[] args)
+    private static (int Code, string Stdout, string Stderr) RunAppIn(string programDir, params string[] args) =>
+        RunAppIn(programDir, new Dictionary<string, string?>(), args);
+
+    // Environment variables set to null are removed from the program's environment.
+    private static (int Code, string Stdout, string Stderr) RunAppIn(string programDir, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
+        }
         info.ArgumentList.Add(Path.Combine(programDir, "CityCab.dll"));
         foreach (var a in args)
         {

@@ -44,6 +44,7 @@ public sealed partial class Runtime : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneLoader(this, catalog);
         Pointers = new PointerDispatcher(this);
+        Dialogs = new ModalDialogs();
         Physics = new PhysicsWorld(this);
     }
 
@@ -70,6 +71,9 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The sound output: silent until the window build attaches the sound card.</summary>
     public AudioOutput Audio { get; } = new();
 
+    /// <summary>The modal dialogs open in the running scene, and those waiting their turn.</summary>
+    public ModalDialogs Dialogs { get; }
+
     /// <summary>The scene running now; null before the first load.</summary>
     public Scene? Scene => Scenes.Current;
 
@@ -90,6 +94,7 @@ public sealed partial class Runtime : IDisposable
         DelayedCalls.RunDue(Clock);
         RunHooks(_afterMovementHooks, ComponentHooks.AfterMovement);
         EndFrame();
+        Dialogs.AdmitWaiting(Scene);
     }
 
     private void RunPhysicsSteps()

@@ -1,13 +1,14 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.Input;
 using CityCab.Engine.UI;
 
 namespace CityCab.Game.frontend;
 
 /// <summary>
-/// The menu without a mouse: arrows, Tab or the pad's d-pad move a marker over the buttons of the top-most open
-/// dialog (or of the menu when none is open), Enter or the pad's bottom button presses the marked one, and Escape or
-/// the pad's Start closes the top dialog, or opens the exit dialog when none is open.
+/// The menu without a mouse: arrows, Tab or the pad's d-pad move a marker over the buttons of the top dialog (or of
+/// the menu when none is open), Enter or the pad's bottom button presses the marked one, and Escape or the pad's
+/// Start closes the top dialog only, or opens the exit dialog when none is open. A dialog opens with the marker on
+/// its safe choice; inside a dialog the arrows stop at its ends (Tab goes round), so that an arrow never carries the
+/// marker round onto a risky "Yes".
 /// </summary>
 // Before the text field: an Escape that ends typing must find the field still owning the keyboard.
 [UpdateGroup(UpdateGroup.Input)]
@@ -15,12 +16,10 @@ public sealed class MenuNavigation : Component
 {
     public MenuScreen? Menu;
 
-    /// <summary>The dialogs and panels by the event that closes each, in the order they lie over one another.</summary>
-    public List<(Entity Root, string CloseEvent, Action<string> Events)> Layers = [];
-
     private readonly List<Button> _buttons = [];
     private Button? _focused;
     private Entity? _marker;
+    private ModalDialog? _top;
 
     /// <summary>The button the marker is on, or null before a key moved it.</summary>
     public Button? Focused => _focused;
@@ -40,65 +39,45 @@ public sealed class MenuNavigation : Component
         {
             return;
         }
-        var pad = input.Gamepad;
+        var top = Runtime.Dialogs.Top;
+        if (top != _top)
+        {
+            _top = top;
+            _focused = top?.SafeChoice;
+        }
         if (input.BackPressed)
         {
-            Back();
+            Back(top);
             return;
         }
-        int step = input.WasPressed(Key.Down) || input.WasPressed(Key.Right) || pad.WasPressed(GamepadButton.DPadDown) || pad.WasPressed(GamepadButton.DPadRight)
-            ? 1
-            : input.WasPressed(Key.Up) || input.WasPressed(Key.Left) || pad.WasPressed(GamepadButton.DPadUp) || pad.WasPressed(GamepadButton.DPadLeft) ? -1 : 0;
-        if (input.WasPressed(Key.Tab))
+        var (arrow, tab) = FocusKeys.Steps(input);
+        if (arrow != 0 || tab != 0)
         {
-            step = input.IsDown(Key.LeftShift) || input.IsDown(Key.RightShift) ? -1 : 1;
+            Move(top, arrow, tab);
         }
-        if (step != 0)
-        {
-            Move(step);
-        }
-        else if ((input.WasPressed(Key.Enter) || pad.WasPressed(GamepadButton.South)) && _focused is { CanInteract: true } button)
+        else if (FocusKeys.Pressed(input) && _focused is { CanInteract: true } button)
         {
             button.Click();
         }
         ShowMarker();
     }
 
-    /// <summary>The top-most open layer, or null when only the menu shows.</summary>
-    public Entity? TopLayer
+    private void Back(ModalDialog? top)
     {
-        get
+        if (top is null)
         {
-            Entity? top = null;
-            foreach (var (root, _, _) in Layers)
-            {
-                if (root.ActiveInHierarchy && (top is null || root.Transform.SiblingIndex > top.Transform.SiblingIndex))
-                {
-                    top = root;
-                }
-            }
-            return top;
+            Menu!.ButtonEvents("Exit");
+        }
+        else
+        {
+            top.Close?.Invoke();
         }
     }
 
-    private void Back()
-    {
-        var top = TopLayer;
-        foreach (var (root, close, events) in Layers)
-        {
-            if (root == top)
-            {
-                events(close);
-                return;
-            }
-        }
-        Menu!.ButtonEvents("Exit");
-    }
-
-    private void Move(int step)
+    private void Move(ModalDialog? top, int arrow, int tab)
     {
         _buttons.Clear();
-        var scope = TopLayer ?? Menu!.MainArea_CG?.Entity ?? Entity;
+        var scope = top?.Entity ?? Menu!.MainArea_CG?.Entity ?? Entity;
         foreach (var button in scope.GetComponentsInChildren<Button>())
         {
             if (button.CanInteract)
@@ -112,7 +91,19 @@ public sealed class MenuNavigation : Component
             return;
         }
         int at = _focused is null ? -1 : _buttons.IndexOf(_focused);
-        at = at < 0 ? (step > 0 ? 0 : _buttons.Count - 1) : (at + step + _buttons.Count) % _buttons.Count;
+        int step = tab != 0 ? tab : arrow;
+        if (at < 0)
+        {
+            at = step > 0 ? 0 : _buttons.Count - 1;
+        }
+        else if (tab != 0 || top is null)
+        {
+            at = (at + step + _buttons.Count) % _buttons.Count;
+        }
+        else
+        {
+            at = Math.Clamp(at + step, 0, _buttons.Count - 1);
+        }
         _focused = _buttons[at];
     }
 

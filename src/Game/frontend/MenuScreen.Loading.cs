@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Sequences;
+using CityCab.Game.duel;
 
 namespace CityCab.Game.frontend;
 
@@ -53,8 +54,6 @@ public sealed partial class MenuScreen
     /// <summary>Whether a scene is being loaded (the menu's buttons are blocked meanwhile).</summary>
     public bool IsLoading { get; private set; }
 
-    // The menu fades into the loading screen, then the scene is prepared in the background while the bar fills; at
-    // the prepared mark the bar shows 0.95 for a moment before the scene is let in.
     private IEnumerator<Wait> LoadScene(string scene)
     {
         if (IsLoading)
@@ -62,61 +61,11 @@ public sealed partial class MenuScreen
             yield break;
         }
         IsLoading = true;
-        if (Loading is not null)
+        var steps = new LoadingScreen(Loading, Main, Main_Obstacle, Loading_Value)
+            .FadeInAndLoad(Time, () => Runtime.Scenes.LoadInBackground(scene, allowActivation: false));
+        while (steps.MoveNext())
         {
-            Loading.Alpha = 0f;
-        }
-        if (Main is not null)
-        {
-            Main.Alpha = 1f;
-        }
-        Main_Obstacle?.SetActive(true);
-        Loading?.Entity.SetActive(true);
-        SetFill(0f);
-        float alpha = 0f;
-        float rate = 120f * Time.DeltaTime;
-        if (rate <= 0f)
-        {
-            rate = 2f;
-        }
-        while (alpha < 1f)
-        {
-            yield return Wait.NextFrame;
-            alpha = Vectors.MoveTowards(alpha, 1f, rate * Time.DeltaTime);
-            if (Loading is not null)
-            {
-                Loading.Alpha = alpha;
-            }
-            if (Main is not null)
-            {
-                Main.Alpha = 1f - alpha;
-            }
-        }
-        Main?.Entity.SetActive(false);
-        var load = Runtime.Scenes.LoadInBackground(scene, allowActivation: false);
-        while (!load.IsDone)
-        {
-            // At the prepared mark the bar goes on to 0.95 rather than showing full and stepping back.
-            if (load.Progress >= 0.9f && !load.AllowActivation)
-            {
-                yield return Wait.Seconds(0.1f);
-                SetFill(0.95f);
-                yield return Wait.Seconds(0.1f);
-                load.AllowActivation = true;
-            }
-            else if (!load.AllowActivation)
-            {
-                SetFill(Math.Clamp(load.Progress / 0.9f, 0f, 1f));
-            }
-            yield return Wait.NextFrame;
-        }
-    }
-
-    private void SetFill(float value)
-    {
-        if (Loading_Value is not null)
-        {
-            Loading_Value.FillAmount = value;
+            yield return steps.Current;
         }
     }
 }

@@ -5,6 +5,7 @@ using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.duel;
 
 namespace CityCab.Game.frontend;
 
@@ -86,6 +87,8 @@ public sealed class PlayerProfile : Component
                 OnNameTextChanged();
                 PanelStart?.Enabled = true;
                 PanelStart?.SetBool("OpenBool", true);
+                // The cards take the screen from the start panel: one dialog at a time.
+                PanelStartP?.SetActive(false);
                 PanelAnimationP?.SetActive(true);
                 CancelCall(nameof(StartPanelClose));
                 CallLater(nameof(StartPanelClose), StartPanelSeconds);

@@ -1,7 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
+using CityCab.Game.drive;
 
 namespace CityCab.Game.rules;
 
@@ -15,7 +15,8 @@ public sealed class RedLightJudge : ViolationDetector, ITriggerListener
 
     public bool countsForCareer;
 
-    public RedLightJudge() => Stat = 7;
+    // Every stop line has its own judge, so the count worth showing is the chapter's, which all of them raise.
+    protected override int CountShown => Chapter?.RedLights ?? Caught;
 
     protected override IReadOnlyList<string> Messages => _messages;
     protected override float PanelTime => 2f;

@@ -1,18 +1,22 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
+using CityCab.Game.drive;
 
 namespace CityCab.Game.rules;
 
 /// <summary>
 /// What the crash, red-light, speed and seat-belt detectors share: a report shows the detector's panel with its
-/// message in the scene's language for a few seconds; each closing lowers <see cref="Stat"/> and writes it into the
-/// panel's counter. Reports are not queued: each starts its own timer and the first timer out hides the panel.
-/// A language outside the four shows nothing.
+/// message in the scene's language for a few seconds; each closing writes how many offences of its kind the drive has
+/// seen into the panel's counter. Reports are not queued: each starts its own timer and the first timer out hides the
+/// panel. A language outside the four shows nothing.
 /// </summary>
 public abstract class ViolationDetector : Component
 {
-    public int Stat;
+    /// <summary>Offences this detector has caught since the scene loaded; never below zero.</summary>
+    public int Caught { get; private set; }
+
+    /// <summary>The count the panel's counter shows: the drive's offences of this detector's kind.</summary>
+    protected virtual int CountShown => Caught;
 
     /// <summary>The messages in English, Turkish, Russian and German.</summary>
     protected abstract IReadOnlyList<string> Messages { get; }
@@ -51,6 +55,7 @@ public abstract class ViolationDetector : Component
 
     protected void ShowPanel()
     {
+        Caught++;
         if (MessageFor(LanguageIndex) is not { } message)
         {
             return;
@@ -68,7 +73,6 @@ public abstract class ViolationDetector : Component
 
     public void ClosePanel()
     {
-        Stat--;
         if (_hud is not { } hud)
         {
             return;
@@ -77,7 +81,7 @@ public abstract class ViolationDetector : Component
         if (CounterText(hud) is { } counter)
         {
             var text = new InPlaceText(stackalloc char[16]);
-            text.Append(Stat);
+            text.Append(CountShown);
             counter.SetText(text.Text);
         }
     }

@@ -3,8 +3,8 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
-using CityCab.Game.frontend;
-using CityCab.Game.modes;
+using CityCab.Game.duel;
+using CityCab.Game.language;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
 using static CityCab.Game.scenes.hud.HudKit;
@@ -17,9 +17,6 @@ namespace CityCab.Game.scenes;
 /// </summary>
 public static class DuelSetup
 {
-    /// <summary>The HUD's panels that must stay above the duel's: pause, the steering choice, the curtains.</summary>
-    private static readonly string[] KeptOnTop = ["PausePanel", "FirstSelectSteerPanel", "FirstDiaglog", "LoadingMenu", "BlackScreen"];
-
     /// <returns>The duel controller, asleep until the scene starts for a duel.</returns>
     public static Duel Add(Scene scene)
     {
@@ -32,13 +29,6 @@ public static class DuelSetup
         Caption(waiting, "TextWaitingText", "", 28).Speaks(DuelTexts.Waiting).WordWrap = true;
         duel.TextWaiting = waiting;
         duel.TaxiCountdown = canvas.FindDescendant("CountdownBox");
-        foreach (string name in KeptOnTop)
-        {
-            if (canvas.Transform.FindChild(name) is { } panel)
-            {
-                BringToFront(panel.Entity);
-            }
-        }
         foreach (var asleep in (Entity[])[bar, finish, waiting])
         {
             asleep.SetActive(false);
@@ -73,7 +63,7 @@ public static class DuelSetup
 
     private static void ResultPanel(Entity layer, Duel duel)
     {
-        var shade = Shade(layer, "FinisPanel", 170);
+        var shade = Dialog(Shade(layer, "FinisPanel", 170), DialogLayer);
         var panel = Panel(shade, "FinisPanelBox", Center, Vector2.Zero, new Vector2(760, 440), new Rgba(18, 22, 30, 245));
         duel.FinishPanel = shade;
         duel.FinishText = Label(panel, "FinisText", Top, new Vector2(0, 18), new Vector2(700, 64), "", 54, Accent, style: FontStyle.Bold);

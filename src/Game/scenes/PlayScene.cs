@@ -4,9 +4,11 @@ using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
-using CityCab.Game.navigation;
+using CityCab.Game.drive;
+using CityCab.Game.language;
 using CityCab.Game.navigation.autopilot;
+using CityCab.Game.navigation;
+using CityCab.Game.platform;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
@@ -28,7 +30,10 @@ public static class PlayScene
     public static void Build(Scene scene) => Build(scene, ContentLoader.Shipped);
 
     /// <summary>The scene over <paramref name="content"/>: any catalogue, places or small talk the loader accepts.</summary>
-    public static void Build(Scene scene, GameContent content) => Build(scene, content, isChaptter: false, null);
+    public static void Build(Scene scene, GameContent content) => Build(scene, content, isChaptter: false, FirstDeliveryMission);
+
+    /// <summary>The career drive's own panel: the first-delivery mission.</summary>
+    public static void FirstDeliveryMission(Entity canvas, HudRegistry hud) => FirstDriveHud.Mission(canvas);
 
     /// <summary>
     /// The city and the taxi job; in a career chapter (<paramref name="isChaptter"/>) deliveries, red lights and
@@ -61,7 +66,8 @@ public static class PlayScene
             countsForCareer = isChaptter,
             Route = route,
         });
-        taxi.Adsrandom = AdPlacements.Build(scene);
+        var deliveryAds = AdPlacements.Build(scene);
+        taxi.AlightingStarted += deliveryAds.AdsRan;
 
         var traffic = TrafficBuilder.Build(scene, content.City, isChaptter);
 
@@ -93,7 +99,7 @@ public static class PlayScene
 
         TaxiHud.BuildSwingArea(canvas);
         (taxi.Manager, taxi.Hud, taxi.Language) = (manager, hud, language);
-        taxi.Adsrandom.Hud = hud;
+        deliveryAds.Hud = hud;
         var driving = DrivingHud.Build(canvas, hud, manager);
         taxi.Aids = driving.Features;
         foreach (var car in vehicles)
@@ -111,7 +117,10 @@ public static class PlayScene
         var judges = RulesHud.Build(canvas, hud, isChaptter);
         (driving.Features.Speeding, driving.Features.SeatBelt) = (judges.Speeding, judges.SeatBelt);
         TaxiHud.Build(canvas, hud, manager, language, minimap);
+        FirstDriveHud.Tutorial(canvas);
+        TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
         modeHud?.Invoke(canvas, hud);
+        FirstDriveHud.Intro(scene, canvas, carCamera.Entity.FindChild("MainCamera")!, content.City.City.Spawn.Position);
         canvas.AddComponent(manager);
         NoticeBanner(canvas);
         Fade(canvas);
@@ -147,7 +156,7 @@ public static class PlayScene
         top.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var camera = top.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicHeight = 150f;
+        camera.OrthographicHeight = TaxiHud.MinimapMetres;
         // Only the street level is drawn (the near plane cuts off everything higher than a few metres), so the map
         // shows roads, pavements, water and traffic rather than roofs. The far plane stays long because the quality
         // levels shorten it.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.garage;
 using CityCab.Game.rules;
 using CityCab.Game.scenes.data;
@@ -57,7 +58,7 @@ public static class PlayWorld
         // Whichever car the manager wakes is driven as it was tuned in the garage.
         scene.CreateEntity("PlayTuning").AddComponent(new AppliedTuning
         {
-            Cars = [.. cars.Select((car, id) => CarModels.Tuning(new AppliedTuning.Car_Features(), car, id))],
+            Cars = [.. cars.Select((car, id) => CarModels.Tuning(new AppliedTuning.DrivenCar(), car, id))],
         });
         return cars;
     }

@@ -6,8 +6,9 @@ using CityCab.VehiclePhysics;
 namespace CityCab.Game.vehicle;
 
 /// <summary>
-/// The drivetrain of the game's cars, with the speedometer of the heads-up display: the needle turns clockwise by
-/// 2 degrees per metre per second from its rest angle, and the read-out shows 1.3 × the speed in metres per second.
+/// The drivetrain of the game's cars, with the speedometer of the heads-up display on its one scale
+/// (<see cref="SpeedometerScale"/>): the read-out shows 1.3 × the speed in metres per second and the needle turns
+/// clockwise from its rest angle to that number's mark (2 degrees per metre per second).
 /// Build cars with it (<c>CarBuilder.Build(…, drivetrain: new CabDrivetrain())</c>).
 /// </summary>
 public sealed class CabDrivetrain : Drivetrain
@@ -25,12 +26,12 @@ public sealed class CabDrivetrain : Drivetrain
         {
             return;
         }
-        float v = ForwardSpeed;
-        KMHNeedleRotation = 2f * MathF.Abs(v) - ExtraAngleForKMHNeedle;
+        float shown = SpeedometerScale.Readout(ForwardSpeed);
+        KMHNeedleRotation = SpeedometerScale.NeedleDegrees(shown) - ExtraAngleForKMHNeedle;
         HudAngles.SetAnticlockwise(KMHNeedle.Transform, -KMHNeedleRotation);
         if (UIInputs is not null)
         {
-            UIInputs.KMH = MathF.Abs(v * 1.3f);
+            UIInputs.KMH = shown;
         }
     }
 }

@@ -5,6 +5,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.frontend;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.frontend;
 
@@ -62,6 +63,17 @@ internal sealed class MenuFixture : IDisposable
     {
         Host.Find(name).GetComponent<Button>()!.Click();
         Host.Step(15);
+    }
+
+    /// <summary>Answers what a first start asks in turn: the name question (skipping the intro's cards) and the daily bonus.</summary>
+    public void PastFirstStart()
+    {
+        Press("AnimationSkip");
+        Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        if (IsOpen("DailyBonusObject"))
+        {
+            Press("OkButton");
+        }
     }
 
     public bool IsOpen(string name) => Host.Runtime.Scene!.Find(name)?.ActiveInHierarchy == true;

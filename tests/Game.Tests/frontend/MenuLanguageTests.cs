@@ -9,6 +9,7 @@ public sealed class MenuLanguageTests
     private static readonly HashSet<string> SameEverywhere = new(StringComparer.Ordinal)
     {
         "City Cab", "Player", "OK", "XP", "Garage", "GARAGE", "Standard", "Tuning", "Gas", "Winter", "Slick", "Sensor", "Arcade",
+        "Facebook", "Instagram", "YouTube",
     };
 
     /// <summary>Every label of the menu scene, hidden or not, by its path, after the player switched to <paramref name="language"/> in the settings.</summary>

@@ -1,4 +1,5 @@
 using CityCab.Engine.Platform;
+using CityCab.Game.core;
 using CityCab.Game.frontend;
 
 namespace CityCab.Game.Tests.frontend;
@@ -47,25 +48,34 @@ public sealed class MenuScreenTests
     {
         using var f = new MenuFixture();
         var shown = new List<bool>();
+        // The prompt waits for the start panel, which asks again while the intro was only skipped.
+        bool Asked()
+        {
+            if (f.IsOpen("PanelStartP"))
+            {
+                f.PastFirstStart();
+            }
+            return f.IsOpen("Diglog_Rating");
+        }
         f.Open();
-        shown.Add(f.IsOpen("Diglog_Rating"));
+        shown.Add(Asked());
         f.Reopen();
-        shown.Add(f.IsOpen("Diglog_Rating"));
+        shown.Add(Asked());
         f.Open();
-        shown.Add(f.IsOpen("Diglog_Rating"));
+        shown.Add(Asked());
         f.Press("Rating_Close");
         Assert.False(f.IsOpen("Diglog_Rating"));
         Assert.Equal(0, f.Store.GetInt("GameCount"));
         f.Open();
-        shown.Add(f.IsOpen("Diglog_Rating"));
+        shown.Add(Asked());
         f.Open();
-        shown.Add(f.IsOpen("Diglog_Rating"));
+        shown.Add(Asked());
         f.Press("Rating_Rate");
         Assert.Equal(20, f.Store.GetInt("GameCount"));
         for (int run = 0; run < 3; run++)
         {
             f.Open();
-            shown.Add(f.IsOpen("Diglog_Rating"));
+            shown.Add(Asked());
         }
         Assert.Equal([false, false, true, false, true, false, false, false], shown);
     }

@@ -1,3 +1,4 @@
+using CityCab.Game.core;
 using CityCab.Game.frontend;
 using CityCab.Game.scenes.models;
 
@@ -36,8 +37,7 @@ public sealed class PlayerProfileTests
     {
         using var f = new MenuFixture();
         f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.1);
+        f.PastFirstStart();
         Assert.False(f.IsOpen("PanelStartP"));
         f.Press("PlayerButtonClick");
         f.Host.StepSeconds(1);

@@ -1,6 +1,8 @@
 using CityCab.Engine.Input;
 using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.frontend;
+using CityCab.Game.language;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.scenes;
 using CityCab.Game.taxi;
@@ -49,6 +51,26 @@ public sealed class SceneLoadingTests
         Assert.Equal([0f, 1f / 3f, 2f / 3f, 0.95f], fills.Select(v => MathF.Round(v, 3)).Distinct().ToArray(), new RoundedEquality());
         Assert.NotNull(f.Host.One<DrivingSceneManager>());
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(500)]
+    public void Career_lets_the_player_into_the_city_in_the_same_time_under_a_second_at_any_frame_rate(int framesPerSecond)
+    {
+        using var f = new MenuFixture(frameTime: 1f / framesPerSecond);
+        f.Open();
+        f.Store.SetInt("SteerMode", 2);
+        double pressed = f.Host.SimSeconds;
+        f.Menu.ButtonEvents("Career");
+        f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 10 * framesPerSecond);
+        double seconds = f.Host.SimSeconds - pressed;
+        // The fade and the bar's two rests are time; only the few frames of preparing the scene vary with the rate.
+        double least = LoadingScreen.FadeSeconds + 2 * LoadingScreen.BarRestSeconds;
+        Assert.InRange(seconds, least, least + 0.15);
+        Assert.True(seconds <= 1.0, $"the city came {seconds:0.00} s after Career");
     }
 
     [Fact]
@@ -139,8 +161,7 @@ public sealed class SceneLoadingTests
     {
         using var f = new MenuFixture();
         f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        f.PastFirstStart();
         f.Host.TapKey(Key.Escape);
         f.Host.Step(10);
         Assert.True(f.IsOpen("Diaglog_Exit"));
@@ -173,8 +194,7 @@ public sealed class SceneLoadingTests
     {
         using var f = new MenuFixture();
         f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        f.PastFirstStart();
         var pad = f.Host.Runtime.Input.Gamepad;
         void Tap(Engine.Input.GamepadButton button)
         {
@@ -201,8 +221,7 @@ public sealed class SceneLoadingTests
     {
         using var f = new MenuFixture();
         var menu = f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        f.PastFirstStart();
         menu.NameText!.Focus();
         f.Host.TapKey(Key.Escape);
         f.Host.Step(10);

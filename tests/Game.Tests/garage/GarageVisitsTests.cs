@@ -49,8 +49,9 @@ public sealed class GarageVisitsTests
     {
         using var f = new MenuFixture();
         f.Open();
-        f.Press("AnimationSkip");
+        var firstAvatar = f.Host.Get<Engine.UI.UIImage>("Avatar1").Sprite;
         f.Press("Avatar5");
+        f.PastFirstStart();
         var avatar = f.Host.Get<Engine.UI.UIImage>("PlayerButtonClick");
         var chosen = avatar.Sprite;
         f.Prefs.SetInt("XP", 1234);
@@ -62,7 +63,7 @@ public sealed class GarageVisitsTests
         f.Host.StepSeconds(1);
 
         Assert.Same(chosen, avatar.Sprite);
-        Assert.NotSame(f.Host.Get<Engine.UI.UIImage>("Avatar1").Sprite, chosen);
+        Assert.NotSame(firstAvatar, chosen);
     }
 
     [Theory]
@@ -73,11 +74,9 @@ public sealed class GarageVisitsTests
     {
         using var f = new MenuFixture(frameTime);
         f.Open();
-        f.Press("DailyBonusPanel/OkButton");
-        f.Press("AnimationSkip");
+        f.PastFirstStart();
         f.Press("Garage");
-        // The intro's licence cards take clicks for a while after a skip.
-        f.Host.StepSeconds(6);
+        f.Host.StepSeconds(1);
 
         f.Host.Click("Garage_Back");
         f.Host.StepUntil(() => f.IsOpen("Stats"));

@@ -4,11 +4,11 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
-using CityCab.Game.frontend;
-using CityCab.Game.platform;
+using CityCab.Game.drive;
+using CityCab.Game.language;
 using CityCab.Game.rules;
 using CityCab.Game.scenes.hud;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.rules;
 
@@ -77,4 +77,6 @@ internal sealed class ChapterCounters : Component, IViolationCounters
     public void AddCrash() => Crash++;
 
     public void AddRedLight() => RedLight++;
+
+    public int RedLights => RedLight;
 }

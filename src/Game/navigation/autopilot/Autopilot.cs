@@ -2,7 +2,8 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Game.ads;
-using CityCab.Game.core;
+using CityCab.Game.career;
+using CityCab.Game.drive;
 using CityCab.Game.frontend;
 using CityCab.Game.rules;
 using CityCab.Game.scenes.data;
@@ -106,6 +107,10 @@ public sealed class Autopilot : Component
     // itself when it starts; a bare proving ground has neither.
     private TaxiJob? _job;
     private DrivingSceneManager? _manager;
+    private DrivingTutorial? _tutorial;
+    private FirstDeliveryMission? _firstDelivery;
+    private FirstDeliveryPanels? _firstDeliveryPanels;
+    private bool _congratulated;
 
     public AutopilotState State { get; private set; } = AutopilotState.Starting;
 
@@ -165,6 +170,9 @@ public sealed class Autopilot : Component
         _body = Car.GetComponent<RigidBody>();
         _assist = Car.GetComponent<ArcadeAssist>();
         _ads = Entity.Scene?.FindComponent<HouseAdScreen>();
+        _tutorial = Entity.Scene?.FindComponent<DrivingTutorial>();
+        _firstDelivery = Entity.Scene?.FindComponent<FirstDeliveryMission>();
+        _firstDeliveryPanels = Entity.Scene?.FindComponent<FirstDeliveryPanels>();
         MeasureCar(Car);
         if (Entity.Scene?.FindComponent<IViolationCounters>() is not null)
         {
@@ -175,7 +183,7 @@ public sealed class Autopilot : Component
 
     protected override void OnFrame()
     {
-        if (Car is null || Controls is null || AnswerPanels())
+        if (Car is null || Controls is null || AnswerPanels() || CloseCongratulation())
         {
             return;
         }
@@ -244,7 +252,32 @@ public sealed class Autopilot : Component
 
     private float Speed => _drivetrain?.ForwardSpeed ?? 0f;
 
-    // One thing a frame, as a player would: choose the steering buttons, close the help, then start the car.
+    // The first delivery's congratulation is read and closed once, as a player would; the second variant shows it
+    // again until the next delivery, and then it is left to stand.
+    private bool CloseCongratulation()
+    {
+        if (_congratulated)
+        {
+            return false;
+        }
+        if (_firstDelivery?.MissionsFinalPanel is { ActiveSelf: true })
+        {
+            _firstDelivery.MissionsFinalPanelClose();
+        }
+        else if (_firstDeliveryPanels?.FinishPanel is { ActiveSelf: true })
+        {
+            _firstDeliveryPanels.CloseFinishPanel();
+        }
+        else
+        {
+            return false;
+        }
+        _congratulated = true;
+        return true;
+    }
+
+    // One thing a frame, as a player would: choose the steering buttons, close the help and the tutorial card, then
+    // start the car.
     private bool GetReady()
     {
         if (_manager is { } manager)
@@ -259,6 +292,11 @@ public sealed class Autopilot : Component
                 manager.ButtonEvents("FirstDiaglog_okay");
                 return false;
             }
+        }
+        if (_tutorial?.TutorialObject is { ActiveSelf: true })
+        {
+            _tutorial.Close();
+            return false;
         }
         return Controls!.StartCar();
     }

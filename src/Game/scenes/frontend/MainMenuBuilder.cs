@@ -3,11 +3,14 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
+using CityCab.Game.duel;
+using CityCab.Game.economy;
 using CityCab.Game.frontend;
+using CityCab.Game.garage;
+using CityCab.Game.language;
 using CityCab.Game.scenes.garage;
 using CityCab.Game.scenes.menu;
 using CityCab.Game.scenes.models;
-using CityCab.Game.vehicle;
 using static CityCab.Game.scenes.frontend.MenuKit;
 using static CityCab.Game.scenes.hud.HudKit;
 
@@ -40,6 +43,7 @@ public static class MainMenuBuilder
         menu.MainArea_CG = area.AddComponent<OpacityGroup>();
         // The backdrop is the menu area's, so the garage's fade uncovers the showroom.
         Backdrop(area);
+        MenuDecor.DriftingLights(area);
 
         // Clear of the player card at the top left; the name shrinks to fit this box.
         Label(area, "Title", Top, new Vector2(0, 40), new Vector2(280, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
@@ -77,27 +81,15 @@ public static class MainMenuBuilder
 
         canvas.AddComponent(menu);
         canvas.AddComponent(profile);
-        canvas.AddComponent(new MenuNavigation
-        {
-            Menu = menu,
-            Layers =
-            [
-                (menu.ExitDialog!.Entity, "ExitDiaglog_No", events),
-                (menu.SettingsDialog!.Entity, "Settings_SaveClose", events),
-                (menu.ControlsDialog!.Entity, "Controls_Back", events),
-                (menu.ResetProgressDialog!.Entity, "ResetDiaglog_No", events),
-                (menu.MultiplayerDialog!.Entity, "Multiplayer_Okey", events),
-                (menu.StatsDialog!.Entity, "Stats_Okey", events),
-                (menu.Diglog_Rating!.Entity, "Rating_Close", events),
-                (menu.GarageArea_CG!.Entity, "Garage_Back", events),
-                (menu.Chapters!.ChappterPanel!, "ChappterFalse", menu.Chapters.ButtonEvents),
-                (fuel.CarSelect!, "GarageClose", _ => fuel.GarageClose()),
-                (fuel.StartPanel!, "StartPanelClose", _ => fuel.StartPanelClose()),
-                (duel.DuelPanel!, "PanelClose", duel.ButtonEvents),
-                (profile.PanelStartP!, "AnimationSkip", profile.ButtonEvents),
-                (rewardsShelf, "Rewards_Close", _ => rewardsShelf.SetActive(false)),
-            ],
-        });
+        canvas.AddComponent<MenuCashBalance>();
+        canvas.AddComponent(new MenuNavigation { Menu = menu });
+        // The screens that take the whole menu are dialogs too, each closed by its own back button.
+        Modal(menu.GarageArea_CG!.Entity, () => events("Garage_Back"));
+        Modal(menu.Chapters!.ChappterPanel!, () => menu.Chapters.ButtonEvents("ChappterFalse"));
+        Modal(fuel.CarSelect!, fuel.GarageClose);
+        Modal(duel.DuelPanel!, () => duel.ButtonEvents("PanelClose"));
+        Modal(duel.DuelLoading!);
+        Modal(rewardsShelf, () => rewardsShelf.SetActive(false));
         return menu;
     }
 
@@ -121,6 +113,7 @@ public static class MainMenuBuilder
     private static Entity RewardsShelf(Entity canvas, MobileAdsPlacement adsManager, MenuScreen menu)
     {
         var shelf = Panel(canvas, "RewardsShelf", Center, Vector2.Zero, new Vector2(1280, 720), new Rgba(10, 12, 18, 240));
+        Overlay(shelf, PanelLayer);
         TextButton(shelf, "Rewards_Close", Bottom, new Vector2(0, -110), new Vector2(300, 56), "", () => shelf.SetActive(false),
             new Rgba(46, 120, 220), fontSize: 24).Speaks(MenuTexts.Back);
         var economy = EconomyPanels.Build(canvas, adsManager, shelf: shelf);
@@ -180,6 +173,7 @@ public static class MainMenuBuilder
         avatar.Entity.AddComponent<Button>().Clicked += () => profile.ButtonEvents("PlayerButtonClick");
         profile.MenuDrAvatar = avatar;
         profile.MenuTaAvatar = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, AvatarPictures.Get(1));
+        MenuDecor.DeviceFlag(card, TopRight, new Vector2(-18, 64));
         menu.NameText = Field(card, "NameText", TopLeft, new Vector2(150, 18), new Vector2(250, 52), "Player");
         language.Top_CashText = Label(card, "Top_CashText", TopLeft, new Vector2(150, 82), new Vector2(210, 30), "Cash", 20, Dim, TextAlign.Left, pivot: TopLeft);
         menu.CashTextTop = Label(card, "CashTextTop", TopLeft, new Vector2(150, 108), new Vector2(200, 34), "$0", 28, Accent, TextAlign.Left, FontStyle.Bold, TopLeft);
@@ -189,7 +183,7 @@ public static class MainMenuBuilder
 
     private static void ModeButtons(Entity area, MenuScreen menu, LanguageManager language, Action<string> events)
     {
-        var column = Box(area, "CenterButtons", Center, new Vector2(0, 30), new Vector2(ModeButton.X, 460));
+        var column = Box(area, "CenterButtons", Center, new Vector2(0, 40), new Vector2(ModeButton.X, 6 * (ModeButton.Y + 10)));
         float y = 0;
         Button Mode(string eventName, string text, Rgba? color = null, float size = 28f)
         {
@@ -200,6 +194,7 @@ public static class MainMenuBuilder
         language.CenterButtons_Career = CaptionOf(Mode("Career", "Career", CareerColor, 34));
         CaptionOf(Mode("ChappterEnable", "Chapters")).Follows(menu, MenuTexts.Chapters);
         CaptionOf(Mode("ChallancePanel", "Duel")).Follows(menu, MenuTexts.Duel);
+        CaptionOf(Mode("ChallanceGame", "Challenge Drive")).Follows(menu, MenuTexts.ChallengeDrive);
         language.CenterButtons_Garage = CaptionOf(Mode("Garage", "Garage"));
         language.CenterButtons_Multiplayer = CaptionOf(Mode("Multiplayer", "Challenge", new Rgba(90, 96, 120)));
     }
@@ -215,13 +210,14 @@ public static class MainMenuBuilder
 
     private static void LoadingScreen(Entity canvas, MenuScreen menu, LanguageManager language)
     {
-        var obstacle = canvas.CreateChild("Main_Obstacle");
+        // The loading screen is the menu's curtain: over every dialog, and it takes the pointer while it falls.
+        var obstacle = Overlay(canvas.CreateChild("Main_Obstacle"), CurtainLayer);
         var rect = obstacle.AddComponent<UIRect>();
         rect.Fill();
         rect.CatchesPointer = true;
         menu.Main_Obstacle = obstacle;
 
-        var loading = Shade(canvas, "Loading", 255);
+        var loading = Overlay(Shade(canvas, "Loading", 255), CurtainLayer);
         loading.GetComponent<UIImage>()!.Color = new Rgba(12, 14, 20);
         menu.Loading = loading.AddComponent<OpacityGroup>();
         language.LoadingText = Label(loading, "LoadingText", Center, new Vector2(0, -60), new Vector2(600, 60), "Loading", 44, Ink, style: FontStyle.Bold);

@@ -2,7 +2,9 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
+using CityCab.Game.economy;
 using CityCab.Game.frontend;
+using CityCab.Game.language;
 using static CityCab.Game.scenes.frontend.MenuKit;
 using static CityCab.Game.scenes.hud.HudKit;
 
@@ -31,7 +33,9 @@ public static class MenuDialogsBuilder
         menu.ExitDialog = root;
         language.ExitDialog_Body = Body(panel, "ExitDialog_Body", "Are you sure you want to quit?");
         language.ExitDialog_Yes = CaptionOf(Left(panel, "ExitDiaglog_Yes", "Yes", events, DangerColor));
-        language.ExitDialog_No = CaptionOf(Right(panel, "ExitDiaglog_No", "No", events));
+        var no = Right(panel, "ExitDiaglog_No", "No", events);
+        language.ExitDialog_No = CaptionOf(no);
+        Modal(root.Entity, () => events("ExitDiaglog_No"), no);
     }
 
     private static void Settings(Entity canvas, MenuScreen menu, LanguageManager language, Action<string> events)
@@ -56,6 +60,15 @@ public static class MenuDialogsBuilder
             .Follows(menu, MenuTexts.Controls);
         language.SettingsDialog_SaveCloseText = CaptionOf(EventButton(panel, "Settings_SaveClose", Bottom, new Vector2(0, -24), new Vector2(320, 62),
             "Save & Close", events, CareerColor));
+        Modal(root.Entity, () => events("Settings_SaveClose"));
+    }
+
+    // A tenth of the volume a press, for a hand that finds the slider's knob fiddly.
+    private static void VolumeSteps(Entity panel, Slider volume)
+    {
+        var steps = panel.AddComponent(new SliderStepButtons { MainSlider = volume });
+        TextButton(panel, "MinusVal", Top, new Vector2(300, 98), new Vector2(40, 40), "−", steps.MinusVal, new Rgba(90, 96, 120), fontSize: 24);
+        TextButton(panel, "PlusVal", Top, new Vector2(348, 98), new Vector2(40, 40), "+", steps.PlusVal, new Rgba(90, 96, 120), fontSize: 24);
     }
 
     // The desktop's page: master volume, key steering, the window, key bindings and the way to start over.
@@ -67,6 +80,7 @@ public static class MenuDialogsBuilder
         Row(panel, "ControlsDialog_VolumeText", 96, "Volume :", 240).Follows(menu, MenuTexts.Volume);
         menu.Settings_Volume = Slider(panel, "Settings_Volume", Top, new Vector2(110, 106), 300);
         menu.Settings_Volume.ValueChanged += menu.SetMasterVolume;
+        VolumeSteps(panel, menu.Settings_Volume);
         Row(panel, "ControlsDialog_SensitivityText", 146, "Key steering :", 240).Follows(menu, MenuTexts.Sensitivity);
         var rebinding = new KeyRebinding { Sensitivity = Slider(panel, "Settings_Sensitivity", Top, new Vector2(110, 156), 300) };
         rebinding.Sensitivity.MinValue = KeyRebinding.MinSensitivity;
@@ -90,6 +104,7 @@ public static class MenuDialogsBuilder
             .Follows(menu, MenuTexts.ResetProgress);
         CaptionOf(EventButton(panel, "Controls_Back", Bottom, new Vector2(170, -24), new Vector2(260, 58), "Back", events))
             .Follows(menu, MenuTexts.Back);
+        Modal(root.Entity, () => events("Controls_Back"));
     }
 
     private static void ResetProgress(Entity canvas, MenuScreen menu, Action<string> events)
@@ -98,7 +113,9 @@ public static class MenuDialogsBuilder
         menu.ResetProgressDialog = root;
         Body(panel, "ResetDialog_Body", "Delete all progress?").Follows(menu, MenuTexts.ResetQuestion);
         CaptionOf(Left(panel, "ResetDiaglog_Yes", "Yes", events, DangerColor)).Follows(menu, MenuTexts.Yes);
-        CaptionOf(Right(panel, "ResetDiaglog_No", "No", events)).Follows(menu, MenuTexts.No);
+        var no = Right(panel, "ResetDiaglog_No", "No", events);
+        CaptionOf(no).Follows(menu, MenuTexts.No);
+        Modal(root.Entity, () => events("ResetDiaglog_No"), no);
     }
 
     private static void Multiplayer(Entity canvas, MenuScreen menu, LanguageManager language, Action<string> events)
@@ -106,7 +123,9 @@ public static class MenuDialogsBuilder
         var (root, panel) = Dialog(canvas, "Diaglog_Multiplayer", new Vector2(600, 260));
         menu.MultiplayerDialog = root;
         language.MultiplayerDialog_Body = Body(panel, "MultiplayerDialog_Body", "The multiplayer feature will be added soon.");
-        language.MultiplayerDialog_Okay = CaptionOf(Okay(panel, "Multiplayer_Okey", events));
+        var okay = Okay(panel, "Multiplayer_Okey", events);
+        language.MultiplayerDialog_Okay = CaptionOf(okay);
+        Modal(root.Entity, () => events("Multiplayer_Okey"), okay);
         // Offline notices under the message; the multiplayer button checks the connection as it opens the dialog.
         var offline = Label(panel, "OfflineNotice", Top, new Vector2(0, 130), new Vector2(540, 34), "", 22, DangerColor).Follows(menu, MenuTexts.Offline);
         var network = canvas.AddComponent(new InternetProbe { Online = offline.Entity });
@@ -125,7 +144,9 @@ public static class MenuDialogsBuilder
         menu.Stats_TotalCustomerText = Row(panel, "Stats_TotalCustomerText", 92, "", 580);
         menu.Stats_TotalDrivingDistanceText = Row(panel, "Stats_TotalDrivingDistanceText", 142, "", 580);
         menu.Stats_TotalPlayTimeText = Row(panel, "Stats_TotalPlayTimeText", 192, "", 580);
-        language.StatsDialog_Okay = CaptionOf(Okay(panel, "Stats_Okey", events));
+        var okay = Okay(panel, "Stats_Okey", events);
+        language.StatsDialog_Okay = CaptionOf(okay);
+        Modal(root.Entity, () => events("Stats_Okey"), okay);
     }
 
     private static void Rating(Entity canvas, MenuScreen menu, LanguageManager language, Action<string> events)
@@ -133,7 +154,12 @@ public static class MenuDialogsBuilder
         var (root, panel) = Dialog(canvas, "Diglog_Rating", new Vector2(520, 260));
         menu.Diglog_Rating = root;
         language.RatingDialog_Body = Body(panel, "RatingDialog_Body", "Are you having fun?");
-        language.RatingDialog_Close = CaptionOf(Left(panel, "Rating_Close", "Close", events, new Rgba(90, 96, 120)));
+        var close = Left(panel, "Rating_Close", "Close", events, new Rgba(90, 96, 120));
+        language.RatingDialog_Close = CaptionOf(close);
+        // It asks by itself on a later start: after the start panel, before the daily bonus.
+        var modal = Modal(root.Entity, () => events("Rating_Close"), close);
+        modal.WaitsTurn = true;
+        modal.Turn = MenuTurns.Rating;
         language.RatingDialog_Rate = CaptionOf(Right(panel, "Rating_Rate", "Rate", events, CareerColor));
     }
 

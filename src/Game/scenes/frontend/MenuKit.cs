@@ -23,10 +23,14 @@ public static class MenuKit
     /// <summary>The caption of a button made by the kit.</summary>
     public static UIText CaptionOf(Button button) => button.Entity.FindChild(button.Entity.Name + "Text")!.GetComponent<UIText>()!;
 
-    /// <summary>A dialog root (a full-screen shade that pops as a whole) with its panel.</summary>
+    /// <summary>A modal dialog root (a full-screen shade that pops as a whole, on the dialogs' layer) with its panel.</summary>
     public static (Transform Root, Entity Panel) Dialog(Entity parent, string name, Vector2 size)
     {
         var root = Shade(parent, name);
+        Modal(root);
+        Overlay(root, DialogLayer);
+        // Built hidden: a dialog that waits its turn would take its first showing at the scene's start for a request.
+        root.SetActive(false);
         var panel = Panel(root, name + "Panel", Center, Vector2.Zero, size, DialogColor);
         return (root.Transform, panel);
     }

@@ -3,10 +3,9 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
 using CityCab.Game.garage;
+using CityCab.Game.language;
 using CityCab.Game.scenes.data;
-using CityCab.Game.vehicle;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.garage;
@@ -47,13 +46,16 @@ public static partial class GarageMenu
 
         fuel.StartPanel = Dialog(canvasRoot, "StartPanel", GarageTexts.ReadyToDrive);
         var start = TextButton(fuel.StartPanel, "StartDrive", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "", fuel.Enter, new Rgba(40, 170, 90)).Speaks(DuelTexts.Drive);
-        TextButton(fuel.StartPanel, "StartPanelClose", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", fuel.StartPanelClose, new Rgba(70, 76, 92)).Speaks(MenuTexts.Back);
+        var back = TextButton(fuel.StartPanel, "StartPanelClose", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", fuel.StartPanelClose, new Rgba(70, 76, 92)).Speaks(MenuTexts.Back);
+        Modal(fuel.StartPanel, fuel.StartPanelClose, back);
         fuel.NotFuel = Notice(canvasRoot, "NotFuel", GarageTexts.NoFuel);
         fuel.PulYoxdu = Notice(canvasRoot, "PulYoxdu", GarageTexts.NoCash);
         fuel.GasPanel = Dialog(canvasRoot, "GasPanel", LanguageText.Format(GarageTexts.FullStock, FuelStock.RefillPrice));
         var gas = fuel.GasPanel;
         TextButton(gas, "BuyFuel", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "", fuel.BuyFuel, new Rgba(40, 170, 90)).Speaks(ChapterTexts.Buy);
-        TextButton(gas, "GasPanel_Close", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", () => gas.SetActive(false), new Rgba(70, 76, 92)).Speaks(MenuTexts.Close);
+        var close = TextButton(gas, "GasPanel_Close", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", () => gas.SetActive(false), new Rgba(70, 76, 92)).Speaks(MenuTexts.Close);
+        // Buying is the risky choice of the two.
+        Modal(gas, safeChoice: close);
         select.SetActive(false);
         return (fuel, pick, start);
     }
@@ -62,7 +64,7 @@ public static partial class GarageMenu
     private static Entity Notice(Entity parent, string name, string[] message)
     {
         var notice = Dialog(parent, name, message);
-        OkButton(notice, name + "_Okey", () => notice.SetActive(false)).Speaks(MenuTexts.Okay);
+        Modal(notice, safeChoice: OkButton(notice, name + "_Okey", () => notice.SetActive(false)).Speaks(MenuTexts.Okay));
         return notice;
     }
 }

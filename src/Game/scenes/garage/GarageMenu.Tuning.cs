@@ -3,8 +3,8 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
 using CityCab.Game.garage;
+using CityCab.Game.language;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.models;
 using static CityCab.Game.scenes.hud.HudKit;
@@ -230,12 +230,13 @@ public static partial class GarageMenu
     private static void ShopDialogs(Entity panel, TuningShop shop, ShopWidgets widgets)
     {
         var done = Dialog(panel, "TuningPurchasedDialog", GarageTexts.Purchased);
-        OkButton(done, "TuningPurchasedDialog_Okey", () => done.SetActive(false)).Speaks(MenuTexts.Okay);
+        Modal(done, safeChoice: OkButton(done, "TuningPurchasedDialog_Okey", () => done.SetActive(false)).Speaks(MenuTexts.Okay));
         var shortOfCash = Dialog(panel, "TuningNotEnoughDialog", GarageTexts.NoCash);
-        OkButton(shortOfCash, "TuningNotEnoughDialog_Okey", () => shortOfCash.SetActive(false)).Speaks(MenuTexts.Okay);
+        Modal(shortOfCash, safeChoice: OkButton(shortOfCash, "TuningNotEnoughDialog_Okey", () => shortOfCash.SetActive(false)).Speaks(MenuTexts.Okay));
         var confirm = Dialog(panel, "EngineConfirmDialog", GarageTexts.BuyEngineLevel);
         TextButton(confirm, "EngineUpdate", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "", shop.EngineUpdate, BuyColor).Speaks(ChapterTexts.Buy);
-        TextButton(confirm, "EngineConfirm_No", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", () => confirm.SetActive(false), new Rgba(190, 60, 50)).Speaks(MenuTexts.No);
+        var no = TextButton(confirm, "EngineConfirm_No", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", () => confirm.SetActive(false), new Rgba(190, 60, 50)).Speaks(MenuTexts.No);
+        Modal(confirm, safeChoice: no);
         (widgets.Dialogs[0], widgets.Dialogs[1], widgets.Dialogs[2]) = (done, shortOfCash, confirm);
     }
 }

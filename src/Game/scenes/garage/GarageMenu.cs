@@ -4,9 +4,8 @@ using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
 using CityCab.Game.garage;
-using CityCab.Game.vehicle;
+using CityCab.Game.language;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.garage;
@@ -127,11 +126,14 @@ public static partial class GarageMenu
         var no = TextButton(purchase, "Garage_PurchaseDiaglog_No", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "No",
             () => garage.ButtonEvents("Garage_PurchaseDiaglog_No"), new Rgba(190, 60, 50));
         Bind(language, l => (l.Garage_PurchaseDialog_Yes, l.Garage_PurchaseDialog_No) = (Caption(yes), Caption(no)));
+        Modal(purchase, () => garage.ButtonEvents("Garage_PurchaseDiaglog_No"), no);
 
         var notEnough = Dialog(area, "Diaglog_Garage_NotEnoughCash", "Not enough cash.", l => t => l.Garage_NotEnoughDialog_Body = t, language);
         var okShort = OkButton(notEnough, "Garage_NonPurchasedDiaglog_Okey", () => garage.ButtonEvents("Garage_NonPurchasedDiaglog_Okey"));
+        Modal(notEnough, () => garage.ButtonEvents("Garage_NonPurchasedDiaglog_Okey"), okShort);
         var purchased = Dialog(area, "Diaglog_Garage_Purchased", "The car was purchased.", l => t => l.Garage_PurchasedDialog_Body = t, language);
         var okBought = OkButton(purchased, "Garage_PurchasedDiaglog_Okey", () => garage.ButtonEvents("Garage_PurchasedDiaglog_Okey"));
+        Modal(purchased, () => garage.ButtonEvents("Garage_PurchasedDiaglog_Okey"), okBought);
         Bind(language, l => (l.Garage_NotEnoughDialog_Okay, l.Garage_PurchasedDialog_Okay) = (Caption(okShort), Caption(okBought)));
         return (purchase, notEnough, purchased);
     }
@@ -140,6 +142,8 @@ public static partial class GarageMenu
     private static Entity Dialog(Entity parent, string name, string message, Func<LanguageManager, Action<UIText>>? bind = null, LanguageManager? language = null)
     {
         var dialog = Panel(parent, name, Center, Vector2.Zero, new Vector2(560f, 250f), new Rgba(24, 28, 38, 245));
+        Overlay(dialog, DialogLayer);
+        Modal(dialog, () => dialog.SetActive(false));
         var body = Label(dialog, name + "_Body", Top, new Vector2(0f, 30f), new Vector2(500f, 110f), message, 28f);
         body.WordWrap = true;
         if (bind is not null)

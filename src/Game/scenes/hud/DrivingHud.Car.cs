@@ -1,10 +1,10 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
-using CityCab.Game.core;
-using CityCab.Game.vehicle;
+using CityCab.Game.drive;
 using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle.dashboard;
+using CityCab.Game.vehicle;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.scenes.hud;
@@ -96,6 +96,7 @@ public static partial class DrivingHud
             drivetrain.UIInputs = hud.Speedometer;
             drivetrain.KMHNeedle = hud.Speedometer.KMHNeedle?.GetComponent<Engine.UI.UIRect>();
             drivetrain.ExtraAngleForKMHNeedle = SpeedNeedleRest;
+            hud.Desktop.Cars.Add(drivetrain);
         }
         // Without a gameplay manager to name the player's car, the last one attached is driven.
         hud.Features._car = car.GetComponent<CarAidParts>();

@@ -2,10 +2,11 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
-using CityCab.Game.vehicle;
+using CityCab.Game.core;
+using CityCab.Game.language;
 using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle.dashboard;
+using CityCab.Game.vehicle;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;
@@ -25,11 +26,17 @@ public static partial class DrivingHud
         var needle = Image(dial.Entity, "KMHNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(220f), DrivingHudSprites.SpeedNeedle);
         HudAngles.SetAnticlockwise(needle.Transform, SpeedNeedleRest);
         var number = Label(dial.Entity, "KMHLabel", new Vector2(0.5f), new Vector2(0f, 42f), new Vector2(120f, 44f), "0", 38f, style: FontStyle.Bold);
-        Label(dial.Entity, "Unit", new Vector2(0.5f), new Vector2(0f, 74f), new Vector2(100f, 20f), "km/h", 14f, new Rgba(170, 180, 196), style: FontStyle.Bold);
+        // The number is in the taxi's own speed units, so the caption names the quantity, not a unit it is not.
+        var unit = Label(dial.Entity, "Unit", new Vector2(0.5f), new Vector2(0f, 74f), new Vector2(120f, 20f), LanguageLabels.SpeedCaption[0], 14f,
+            new Rgba(170, 180, 196), style: FontStyle.Bold);
+        if (root.Scene?.FindComponent<LanguageManager>() is { } language)
+        {
+            language.Speedometer_Unit = unit;
+        }
         for (int shown = 0; shown <= 160; shown += 40)
         {
-            // The read-out's numbers round the dial: clockwise from its start, 2° per m/s and 1.3 read-out per m/s.
-            float angle = (DrivingHudSprites.DialStart + shown * 2f / 1.3f) * MathF.PI / 180f;
+            // The read-out's numbers round the dial, clockwise from its start, where the needle points for them.
+            float angle = (DrivingHudSprites.DialStart + SpeedometerScale.NeedleDegrees(shown)) * MathF.PI / 180f;
             var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 64f;
             Label(dial.Entity, "Mark" + shown, new Vector2(0.5f), at, new Vector2(44f, 20f), shown.ToString(System.Globalization.CultureInfo.InvariantCulture), 15f,
                 new Rgba(200, 208, 222), style: FontStyle.Bold);
@@ -157,7 +164,8 @@ public static partial class DrivingHud
             language.Fuel_BuyFuelButton = buyLabel;
             language.Fuel_Close = closeLabel;
         }
-        features.FuelPanel = Dialog(backdrop.Entity, DialogLayer);
+        // A panel, not a dialog: an end panel or the pause opening over it takes the keys and the pointer.
+        features.FuelPanel = FocusPanel(backdrop.Entity, PanelLayer);
         backdrop.Entity.SetActive(false);
         return (buyLabel, closeLabel);
     }
@@ -184,5 +192,11 @@ public static partial class DrivingHud
         Label(panel.Entity, "Note", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 24f),
             "", 15f, new Rgba(160, 170, 186), style: FontStyle.Normal, pivot: Center).Speaks(HudTexts.RebindNote);
         desktop.HelpPanel = Overlay(panel.Entity, HelpLayer);
+        // The pointer opens and closes it too: the hint is its button, and the panel has a close button.
+        var opener = hint.Entity.AddComponent(new ShowHideButtons { OpenFile = panel.Entity });
+        hint.Entity.AddComponent<Button>().Clicked += opener.Open;
+        var closer = panel.Entity.AddComponent(new CloseDialog { Dialog = panel.Entity });
+        TextButton(panel.Entity, "HelpClose", new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(44f, 44f), "✕", closer.Close, QuietButtonColor,
+            new Vector2(1f, 0f), 22f);
     }
 }

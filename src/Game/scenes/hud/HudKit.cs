@@ -3,7 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.language;
 
 namespace CityCab.Game.scenes.hud;
 
@@ -25,8 +25,14 @@ public static class HudKit
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Bottom = new(0.5f, 1f);
 
-    /// <summary>How the overlays stack over the HUD, lowest first, whatever order they were built in.</summary>
-    public const int DialogLayer = 10, HelpLayer = 20, PauseLayer = 30, AdLayer = 40, CurtainLayer = 50;
+    /// <summary>
+    /// The one order of everything that covers the screen, lowest first, whatever order it was built in: the HUD
+    /// (a canvas's plain tree, 0) &lt; notices &lt; panels &lt; modal dialogs &lt; the controls help the player asks for over
+    /// them &lt; advertisements &lt; pause &lt; curtain.
+    /// Advertisements draw on a canvas of their own above every scene's (see <see cref="AdsHud.SortOrder"/>): the
+    /// pause never opens behind one, and a curtain only falls as a scene is left, which takes the advertisement down.
+    /// </summary>
+    public const int NoticeLayer = 10, PanelLayer = 20, DialogLayer = 30, HelpLayer = 35, AdLayer = 40, PauseLayer = 50, CurtainLayer = 60;
 
     /// <summary>Puts an overlay on its declared layer.</summary>
     public static Entity Overlay(Entity overlay, int layer)
@@ -35,11 +41,31 @@ public static class HudKit
         return overlay;
     }
 
-    /// <summary>An overlay with buttons: on its layer, and worked by the keyboard and the pad as well as the pointer.</summary>
-    public static Entity Dialog(Entity overlay, int layer)
+    /// <summary>
+    /// A modal dialog on its layer: the only thing the keyboard, the pad and the pointer reach while it is on top;
+    /// the back key runs <paramref name="close"/>.
+    /// </summary>
+    public static Entity Dialog(Entity overlay, int layer, Action? close = null)
+    {
+        Modal(overlay, close);
+        FocusPanel(overlay, layer);
+        return overlay;
+    }
+
+    /// <summary>An overlay with buttons that is no dialog: on its layer, worked by the keyboard and the pad while no dialog is open.</summary>
+    public static Entity FocusPanel(Entity overlay, int layer)
     {
         Overlay(overlay, layer).AddComponent<KeyboardFocus>();
         return overlay;
+    }
+
+    /// <summary>Makes <paramref name="root"/> a modal dialog (once) and sets what the back key does while it is on top.</summary>
+    public static ModalDialog Modal(Entity root, Action? close = null, Button? safeChoice = null)
+    {
+        var dialog = root.GetComponent<ModalDialog>() ?? root.AddComponent<ModalDialog>();
+        dialog.Close = close ?? dialog.Close;
+        dialog.SafeChoice = safeChoice ?? dialog.SafeChoice;
+        return dialog;
     }
 
     /// <summary>An empty rectangle placed at <paramref name="anchor"/> of its parent, with its pivot there too unless given.</summary>

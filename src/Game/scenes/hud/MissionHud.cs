@@ -2,8 +2,8 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
-using CityCab.Game.modes;
+using CityCab.Game.career;
+using CityCab.Game.language;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;
@@ -61,7 +61,7 @@ public static class MissionHud
 
     private static void EndPanel(Entity canvas, MissionDisplays b, CareerMission chapter)
     {
-        var shade = Shade(canvas, "FinialPanel", 120);
+        var shade = Dialog(Shade(canvas, "FinialPanel", 120), DialogLayer);
         var panel = Panel(shade, "FinialPanelBox", Center, Vector2.Zero, new Vector2(540, 440), DialogColor);
         b.Chapter_Status = Label(panel, "Chapter_Status", Top, new Vector2(0, 24), new Vector2(500, 54), "", 40, Accent, style: FontStyle.Bold);
         b.Complete = Mark(panel, "Complete", "✓", Won);
@@ -90,7 +90,7 @@ public static class MissionHud
     private static MissionFailedPanel FailurePanel(Entity canvas, CareerMission chapter)
     {
         var failure = canvas.AddComponent<MissionFailedPanel>();
-        var shade = Shade(canvas, "MissonFailedPanel", 170);
+        var shade = Dialog(Shade(canvas, "MissonFailedPanel", 170), DialogLayer);
         var panel = Panel(shade, "MissonFailedBox", Center, Vector2.Zero, new Vector2(600, 360), DialogColor);
         failure.TilesText = Label(panel, "TilesText", Top, new Vector2(0, 26), new Vector2(560, 54), ChapterTexts.Failed[0], 40, Lost, style: FontStyle.Bold);
         failure.EditText = Label(panel, "EditText", Top, new Vector2(0, 96), new Vector2(560, 44), "", 28);
@@ -101,7 +101,7 @@ public static class MissionHud
         shade.SetActive(false);
         failure.Panel = shade;
 
-        var noCash = Shade(canvas, "NoCash", 120);
+        var noCash = Dialog(Shade(canvas, "NoCash", 120), DialogLayer);
         var box = Panel(noCash, "NoCashBox", Center, Vector2.Zero, new Vector2(460, 220), DialogColor);
         failure.NoCashText = Label(box, "NoCashText", Top, new Vector2(0, 30), new Vector2(420, 60), "", 34, Accent, style: FontStyle.Bold);
         TextButton(box, "CloseNoCashPanel", Bottom, new Vector2(0, -24), new Vector2(220, 64), "", failure.CloseNoCashPanel).Speaks(MenuTexts.Okay);

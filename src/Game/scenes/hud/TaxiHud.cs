@@ -1,11 +1,12 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
-using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.drive;
+using CityCab.Game.language;
+using CityCab.Game.navigation;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;
@@ -18,6 +19,9 @@ namespace CityCab.Game.scenes.hud;
 public static class TaxiHud
 {
     public const int MinimapSize = 232;
+
+    /// <summary>Metres of city the minimap's picture spans, side to side.</summary>
+    public const float MinimapMetres = 150f;
 
     /// <summary>The touch area that swings the orbit view; build it first, so that every control lies above it.</summary>
     public static void BuildSwingArea(Entity canvas)
@@ -42,6 +46,35 @@ public static class TaxiHud
         PausePanel(canvas, manager, language);
         FirstChoice(canvas, manager, language);
         LeavingCurtain(canvas, manager);
+    }
+
+    /// <summary>
+    /// The way to the target: a compass beside the taximeter and a pin on the minimap, made after the map's car mark so
+    /// that it is drawn over it.
+    /// </summary>
+    public static void Guidance(Entity canvas, TargetArrow arrow, LanguageManager language)
+    {
+        var compass = Panel(canvas, "TargetCompass", Top, new Vector2(275, 98), new Vector2(92, 92));
+        var needle = Box(compass, "TargetCompassNeedle", Center, Vector2.Zero, new Vector2(60));
+        needle.AddComponent<UIImage>().Sprite = SpriteIcons.Play(60, Accent);
+        var caption = Label(canvas, "TargetCompassText", Top, new Vector2(275, 194), new Vector2(300, 30), "", 22, Accent, style: FontStyle.Bold);
+        var map = canvas.FindChild("Minimap")!;
+        var pin = Box(map, "MinimapTarget", Center, Vector2.Zero, new Vector2(18));
+        var pinImage = pin.AddComponent<UIImage>();
+        pinImage.Sprite = UISprites.Knob;
+        canvas.AddComponent(new TargetGuide
+        {
+            Arrow = arrow,
+            Language = language,
+            Compass = compass,
+            Needle = needle.GetComponent<UIRect>(),
+            Caption = caption,
+            MapPin = pin.GetComponent<UIRect>(),
+            MapPinImage = pinImage,
+            MapPixelsPerMetre = MinimapSize / MinimapMetres,
+            // A pin at the edge stays whole inside the map.
+            MapReach = MinimapSize / 2f - 10f,
+        });
     }
 
     /// <summary>The curtain over the scene while the menu loads.</summary>

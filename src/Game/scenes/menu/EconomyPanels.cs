@@ -6,6 +6,7 @@ using CityCab.Game.ads;
 using CityCab.Game.core;
 using CityCab.Game.economy;
 using CityCab.Game.frontend;
+using CityCab.Game.language;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.menu;
@@ -43,8 +44,10 @@ public static class EconomyPanels
 
         var chest = Chest<TimedChest>(place, rewards, "Collect", "Chest", 110, chestWait, LanguageText.Format(EconomyTexts.Collect, FrontEndRewards.CollectCash));
         var starter = Chest<TimedChestStarter>(place, rewards, "StarterPack", "StarterChest", 230, starterChestWait, EconomyTexts.Open);
-        var offers = Offers(place, rewards);
-        var social = RewardButtons(place, rewards, panels);
+        var offers = Offers(place, root, rewards);
+        var social = RewardButtons(place, rewards, panels, out var videoChain);
+        offers.Entity.GetComponent<RateOffersDone>()!.timeEnabled = videoChain.Entity;
+        FollowButtons(place, offers);
         Promotion(place, rewards, offers.Entity);
         PurchaseNotice(root);
         ReminderNotice(root);
@@ -73,12 +76,10 @@ public static class EconomyPanels
         return chest;
     }
 
-    private static OfferCarousel Offers(Entity root, FrontEndRewards rewards)
+    private static OfferCarousel Offers(Entity place, Entity root, FrontEndRewards rewards)
     {
-        var box = Panel(root, "Teklifler", Center, new Vector2(0, -30), new Vector2(420, 330));
+        var box = Panel(place, "Teklifler", Center, new Vector2(0, -30), new Vector2(420, 330));
         Label(box, "OffersTitle", Top, new Vector2(0, 12), new Vector2(400, 40), "", 32, Accent, style: FontStyle.Bold).Speaks(EconomyTexts.Offers);
-        // The rating switch is asked at every load and counts from the next one.
-        box.AddComponent<RemoteRatingSwitch>();
         var carousel = box.AddComponent<OfferCarousel>();
 
         var rate = TextButton(box, "RateTheGame", Top, new Vector2(0, 70), new Vector2(380, 60), "", () =>
@@ -87,8 +88,18 @@ public static class EconomyPanels
             carousel.ClickRate();
         }, Green).Speaks(LanguageText.Format(EconomyTexts.RateTheGame, FrontEndRewards.RatingCash));
         carousel.Rate = rate.Entity;
-        // Without the rating reward the offers still open from the second rate offer.
-        carousel.Rate2 = TextButton(box, "ClickRate", Top, new Vector2(0, 146), new Vector2(380, 56), "", carousel.ClickRate).Speaks(EconomyTexts.TodaysOffers).Entity;
+        // The rating switch is asked at every load, on the always-running root rather than the shelf that may stay
+        // shut, and counts from the next load: until then the offer follows the answer of the last one.
+        root.AddComponent<RemoteRatingSwitch>();
+        root.AddComponent(new RatingPanelSwitch { RatePanel = rate.Entity });
+        // Without the rating reward the offers still open from the second rate offer, and that is the rate offers
+        // done with: the chain of rewarded videos takes over.
+        var done = box.AddComponent(new RateOffersDone { Rate = rate.Entity });
+        done.Rate2 = carousel.Rate2 = TextButton(box, "ClickRate", Top, new Vector2(0, 146), new Vector2(380, 56), "", () =>
+        {
+            carousel.ClickRate();
+            done.NextClick();
+        }).Speaks(EconomyTexts.TodaysOffers).Entity;
 
         foreach (var (name, title, reward) in EconomyTexts.Slides)
         {
@@ -107,7 +118,7 @@ public static class EconomyPanels
         return carousel;
     }
 
-    private static SocialRewardButtons RewardButtons(Entity root, FrontEndRewards rewards, OfferPanels panels)
+    private static SocialRewardButtons RewardButtons(Entity root, FrontEndRewards rewards, OfferPanels panels, out RewardVideoChain videoChain)
     {
         var column = Box(root, "Rewards", TopRight, new Vector2(-40, 100), new Vector2(300, 560), pivot: TopRight);
         float y = 0;
@@ -117,11 +128,21 @@ public static class EconomyPanels
             y += Row.Y + 8;
             return b;
         }
+        // The videos are a chain, each watched one moving it on; it runs once the rate offers are done with.
+        var chain = column.AddComponent<RewardVideoChain>();
+        chain.Enabled = false;
+        var videos = new Entity[4];
         for (int n = 1; n <= 4; n++)
         {
             string name = "RewardedVideo" + n;
-            Add(name, LanguageText.Format(EconomyTexts.RewardedVideo, n), () => rewards.WatchVideo(name));
+            videos[n - 1] = Add(name, LanguageText.Format(EconomyTexts.RewardedVideo, n), () =>
+            {
+                rewards.WatchVideo(name);
+                chain.InterPlus();
+            }).Entity;
         }
+        (chain.Video1, chain.Video2, chain.Video3, chain.Video4) = (videos[0], videos[1], videos[2], videos[3]);
+        videoChain = chain;
         var social = root.AddComponent(new SocialRewardButtons
         {
             fb = Add("Facebook", LanguageText.Format(EconomyTexts.LikePage, 300), () => rewards.ButtonEvents("Facebook"), Green).Entity,
@@ -138,6 +159,22 @@ public static class EconomyPanels
         return social;
     }
 
+    // Under the chests: follow the game's pages, each button used once (hidden without its address); the first also
+    // turns the offers on a slide.
+    private static void FollowButtons(Entity root, OfferCarousel offers)
+    {
+        var row = Box(root, "Follow", TopLeft, new Vector2(40, 350), new Vector2(380, 44), TopLeft);
+        var follow = row.AddComponent(new SocialFollowButtons { Carousel = offers });
+        Entity Add(string name, int slot, string label, Action used) =>
+            TextButton(row, name, new Vector2(0f, 0.5f), new Vector2(slot * 96, 0), new Vector2(88, 44), label, used, QuietButtonColor, new Vector2(0f, 0.5f), 16).Entity;
+        Entity AddSpoken(string name, int slot, string[] label, Action used) =>
+            TextButton(row, name, new Vector2(0f, 0.5f), new Vector2(slot * 96, 0), new Vector2(88, 44), "", used, QuietButtonColor, new Vector2(0f, 0.5f), 16).Speaks(label).Entity;
+        follow.facebook = Add("facebook", 0, "Facebook", follow.FacebookClick);
+        follow.instagram = Add("intagram", 1, "Instagram", follow.InstagramClick);
+        follow.youtube = Add("youtube", 2, "YouTube", follow.YoutubeClick);
+        follow.facebookGroup = AddSpoken("FBGorup", 3, EconomyTexts.Group, follow.FacebookGroupClick);
+    }
+
     private static OfferPanels FreeCashPanel(Entity root)
     {
         var backdrop = Shade(root, "OfferPanels", 150);
@@ -145,7 +182,9 @@ public static class EconomyPanels
         Label(free, "FreeCashTitle", Top, new Vector2(0, 24), new Vector2(520, 50), "", 36, Accent, style: FontStyle.Bold).Speaks(EconomyTexts.FreeCash);
         Label(free, "FreeCashBody", Top, new Vector2(0, 86), new Vector2(520, 40), "", 22).Speaks(EconomyTexts.FreeCashBody);
         var panels = root.AddComponent(new OfferPanels { ClosePanel = backdrop, FreeCashPanel = free });
-        TextButton(free, "CloseAll", Bottom, new Vector2(0, -24), new Vector2(200, 54), "", panels.CloseAll).Speaks(MenuTexts.Close);
+        var close = TextButton(free, "CloseAll", Bottom, new Vector2(0, -24), new Vector2(200, 54), "", panels.CloseAll).Speaks(MenuTexts.Close);
+        Overlay(backdrop, DialogLayer);
+        Modal(backdrop, panels.CloseAll, close);
         backdrop.SetActive(false);
         return panels;
     }
@@ -164,10 +203,12 @@ public static class EconomyPanels
 
     private static void PurchaseNotice(Entity root)
     {
-        var box = Box(root, "RandomPurchase", TopLeft, new Vector2(40, 370), new Vector2(380, 60), pivot: TopLeft);
+        // On the notices' layer, under every panel and dialog, and it lets every click through to what it covers.
+        var box = Overlay(Box(root, "RandomPurchase", TopLeft, new Vector2(40, 370), new Vector2(380, 60), pivot: TopLeft), NoticeLayer);
         var notices = EconomyTexts.Purchases.Select((t, i) =>
         {
             var n = Panel(box, "Purchase" + i, TopLeft, Vector2.Zero, new Vector2(380, 60), pivot: TopLeft);
+            n.GetComponent<UIRect>()!.CatchesPointer = false;
             Label(n, "Purchase" + i + "Text", Center, Vector2.Zero, new Vector2(360, 50), "", 20, Dim).Speaks(t);
             n.SetActive(false);
             return n;
@@ -200,7 +241,13 @@ public static class EconomyPanels
             typeof(DailyLoginBonus).GetField($"Day{day}_Tick")!.SetValue(bonus, tick.Entity);
         }
         var component = root.AddComponent(bonus);
-        TextButton(panel, "OkButton", Bottom, new Vector2(0, -24), new Vector2(220, 60), "", component.OkButton, Green).Speaks(MenuTexts.Okay);
+        var ok = TextButton(panel, "OkButton", Bottom, new Vector2(0, -24), new Vector2(220, 60), "", component.OkButton, Green).Speaks(MenuTexts.Okay);
+        // The bonus shows by itself, so it waits for whatever the start asked first.
+        Overlay(shade, DialogLayer);
+        var modal = Modal(shade, component.OkButton, ok);
+        modal.WaitsTurn = true;
+        modal.Turn = MenuTurns.DailyBonus;
+        shade.SetActive(false);
         return component;
     }
 }

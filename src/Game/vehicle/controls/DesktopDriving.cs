@@ -4,6 +4,8 @@ using CityCab.Engine.Input;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.drive;
+using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.vehicle.controls;
 
@@ -23,6 +25,9 @@ public sealed class DesktopDriving : Component
     public List<(string Binding, PressHoldControl Control)> Holds = [];
 
     public HudSteeringWheel? Wheel;
+
+    /// <summary>The cars the keys may steer; the one active in the scene is driven, and its speed shapes the steering.</summary>
+    public List<Drivetrain> Cars = [];
     public PressHoldControl? LeftButton;
     public PressHoldControl? RightButton;
     public Entity? HelpPanel;
@@ -30,6 +35,7 @@ public sealed class DesktopDriving : Component
     public DrivingSceneManager? Manager;
     public UIText? HelpText;
 
+    private readonly KeySteering _keySteering = new();
     private float _wheelSteer;
     private bool _steerLeft;
     private bool _steerRight;
@@ -65,7 +71,7 @@ public sealed class DesktopDriving : Component
         {
             return;
         }
-        Steer(input.GetAxis(DrivingBindings.Steer));
+        Steer(input);
         foreach (var (binding, button) in Clicks)
         {
             if (input.GetButtonDown(binding))
@@ -79,11 +85,28 @@ public sealed class DesktopDriving : Component
         }
     }
 
-    private void Steer(float steer)
+    private void Steer(InputState input)
     {
         var mode = Manager?._SteerMode ?? SteeringMode.Steer;
+        // A key is all or nothing, so its wheel is wound on as a driver's hands would at the car's speed; a stick
+        // already says how far to turn.
+        float keys = 0f, stick = 0f;
+        var sources = input.Bindings.Axis(DrivingBindings.Steer);
+        for (int i = 0; i < sources.Count; i++)
+        {
+            if (sources[i].Kind == InputSourceKind.Key)
+            {
+                keys += sources[i].Read(input);
+            }
+            else
+            {
+                stick += sources[i].Read(input);
+            }
+        }
+        float wound = _keySteering.Step(keys, DrivenSpeed(), Time.DeltaTime);
+        float steer = Math.Clamp(stick + keys, -1f, 1f);
         // Like the buttons below, the wheel only hears of changes, so keys left alone do not fight a stick or a script.
-        float wheelSteer = mode == SteeringMode.Steer ? steer : 0f;
+        float wheelSteer = mode == SteeringMode.Steer ? Math.Clamp(stick + wound, -1f, 1f) : 0f;
         if (Wheel is not null && wheelSteer != _wheelSteer)
         {
             Wheel.keyboardSteer = wheelSteer;
@@ -102,6 +125,18 @@ public sealed class DesktopDriving : Component
         }
         _steerLeft = left;
         _steerRight = right;
+    }
+
+    private float DrivenSpeed()
+    {
+        foreach (var car in Cars)
+        {
+            if (car.Entity.ActiveInHierarchy)
+            {
+                return car.ForwardSpeed;
+            }
+        }
+        return 0f;
     }
 
     /// <summary>One line per control: what it does and what drives it.</summary>

@@ -26,6 +26,30 @@ public sealed class DashboardTests
         Assert.Equal(Wrap(DrivingHud.SpeedNeedleRest - 2f * MathF.Abs(speed)), shownAngle, 1);
     }
 
+    // Regression: the needle read about 38 while the number read 47, under a "km/h" that the number is not.
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(13.7f)]
+    [InlineData(30f)]
+    [InlineData(-8f)]
+    public void The_needle_points_at_the_dial_mark_of_the_number_shown_and_the_caption_claims_no_km_h(float speed)
+    {
+        using var rig = new DrivingRig();
+        rig.EngineOn();
+        rig.HoldSpeed(speed, 6);
+        int shown = int.Parse(rig.Host.Text("KMHLabel"), System.Globalization.CultureInfo.InvariantCulture);
+        float MarkAngle(string name)
+        {
+            var at = rig.Host.Get<UIRect>(name).AnchoredPosition;
+            return MathF.Atan2(at.Y, at.X) * 180f / MathF.PI;
+        }
+        float zero = MarkAngle("Mark0"), perMark = Wrap(MarkAngle("Mark40") - zero) / 40f;
+        float needle = -HudAngles.Anticlockwise(rig.Host.Find("KMHNeedle").Transform);
+        // Within half a unit: the number is rounded, the needle is not.
+        Assert.InRange(Wrap(needle - zero) / perMark, shown - 0.5f, shown + 0.5f);
+        Assert.DoesNotContain("km/h", rig.Host.Text("Speedometer/Unit"));
+    }
+
     [Theory]
     [InlineData(2.5f, "3")]
     [InlineData(2.49f, "2")]

@@ -1,0 +1,151 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Hosting;
+using CityCab.Engine.Platform;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+using CityCab.Game.economy;
+using CityCab.Game.frontend;
+using CityCab.Game.platform;
+using CityCab.Game.scenes;
+using CityCab.Game.setup;
+
+namespace CityCab.Game.Tests.scenes;
+
+/// <summary>The menu's controls as the real front end places and wires them.</summary>
+public sealed class FrontEndPlacementTests
+{
+    private static HeadlessHost Menu(Action<PersistentStore>? saved = null, Action<GameConfig>? configure = null)
+    {
+        var host = new HeadlessHost(GameScenes.Create(), 0.02f);
+        GameServices.InstallForTests(host.Runtime);
+        saved?.Invoke(host.Runtime.Services.Get<PersistentStore>());
+        configure?.Invoke(host.Runtime.Services.Get<GameConfig>());
+        host.Start(GarageScene.Name);
+        host.Step(2);
+        return host;
+    }
+
+    [Fact]
+    public void The_ChallanceGame_button_loads_the_duel_scene_through_the_loading_bar()
+    {
+        using var host = Menu();
+        var menu = host.Scene!.FindComponent<MenuScreen>()!;
+        host.Scene.Find("Canvas")!.FindDescendant("ChallanceGame")!.GetComponent<Button>()!.Click();
+        bool barShown = false;
+        host.StepUntil(() =>
+        {
+            barShown |= menu.Loading is { Entity.ActiveInHierarchy: true };
+            return host.Scene!.Name == DuelScene.Name;
+        }, maxFrames: 600);
+        Assert.Equal(DuelScene.Name, host.Scene!.Name);
+        Assert.True(barShown);
+        Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
+    }
+
+    [Fact]
+    public void Each_menu_load_asks_the_rating_switch_again_and_with_no_server_the_rating_offer_goes_at_the_next_load()
+    {
+        using var host = Menu(store => store.SetInt("RateCheck", 0));
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        // The shelf was never opened: the switch is asked all the same.
+        Assert.False(host.Scene!.Find("Canvas")!.FindDescendant("RewardsShelf")!.ActiveSelf);
+        Assert.Equal(1, store.GetInt("RateCheck"));
+        Assert.True(host.Scene.Find("Canvas")!.FindDescendant("RateTheGame")!.ActiveSelf);
+
+        host.Start(GarageScene.Name);
+        host.Step(2);
+        Assert.False(host.Scene!.Find("Canvas")!.FindDescendant("RateTheGame")!.ActiveSelf);
+        Assert.Equal(1, store.GetInt("RateCheck"));
+    }
+
+    private static Entity Named(HeadlessHost host, string name) => host.Scene!.Find("Canvas")!.FindDescendant(name)!;
+
+    private static void OpenRewards(HeadlessHost host)
+    {
+        Named(host, "Rewards").GetComponent<Button>()!.Click();
+        host.Step();
+    }
+
+    [Fact]
+    public void The_second_rate_offer_ends_the_rate_offers_and_starts_the_video_chain_which_each_video_moves_on()
+    {
+        using var host = Menu();
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        OpenRewards(host);
+        var chain = Named(host, "RewardedVideo1").GetComponentInParent<RewardVideoChain>()!;
+        Assert.False(chain.Enabled);
+
+        Named(host, "ClickRate").GetComponent<Button>()!.Click();
+        host.Step();
+        Assert.Equal(1, store.GetInt("ClickOtherInt"));
+        Assert.True(chain.Enabled);
+        Assert.False(Named(host, "ClickRate").ActiveSelf);
+        Named(host, "RewardedVideo1").GetComponent<Button>()!.Click();
+        Assert.Equal(1, store.GetInt("NextEnable"));
+
+        // The next load finds the rate offers done with.
+        host.Start(GarageScene.Name);
+        host.Step(2);
+        OpenRewards(host);
+        Assert.True(Named(host, "RewardedVideo1").GetComponentInParent<RewardVideoChain>()!.Enabled);
+        Assert.False(Named(host, "RateTheGame").GetComponent<Button>()!.Interactable);
+    }
+
+    [Theory]
+    [InlineData("facebook", "facebook", true)]
+    [InlineData("intagram", "instagram", false)]
+    [InlineData("FBGorup", "fbgroup", false)]
+    public void A_follow_button_opens_its_page_once_and_an_unconfigured_one_is_hidden(string button, string key, bool turnsTheOffers)
+    {
+        using var host = Menu(configure: c => (c.FacebookPage, c.InstagramPage, c.FacebookGroup) =
+            ("https://social.example/page", "https://social.example/photos", "https://social.example/group"));
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        OpenRewards(host);
+        Assert.False(Named(host, "youtube").ActiveSelf);
+        int slide = store.GetInt("Teklifler");
+        var follow = Named(host, button).GetComponent<Button>()!;
+        follow.Click();
+        Assert.Equal(2, store.GetInt(key));
+        Assert.False(follow.Interactable);
+        Assert.Equal(turnsTheOffers, store.GetInt("Teklifler") != slide);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.German, "Germany")]
+    [InlineData(SystemLanguage.Ukrainian, "Ukrainian")]
+    public void The_menu_shows_the_flag_of_the_devices_language_and_its_lights_drift(SystemLanguage language, string flag)
+    {
+        var host = new HeadlessHost(GameScenes.Create(), 0.02f);
+        using var _ = host;
+        GameServices.InstallForTests(host.Runtime);
+        ((FixedDevice)host.Runtime.Services.Get<IDeviceLanguage>()).Language = language;
+        host.Start(GarageScene.Name);
+        host.Step(2);
+        var flags = Named(host, "DeviceFlag").Transform;
+        Assert.Equal([flag], Enumerable.Range(0, flags.ChildCount).Select(flags.GetChild).Where(t => t.Entity.ActiveSelf).Select(t => t.Entity.Name));
+        var light = Named(host, "Light0").Transform;
+        float y = light.LocalPosition.Y;
+        host.StepSeconds(1);
+        Assert.NotEqual(y, light.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void The_volume_steps_move_the_master_volume_a_tenth_within_its_range_and_the_menu_keeps_its_float_balance()
+    {
+        using var host = Menu(store =>
+        {
+            store.SetFloat("MasterVolume", 0.95f);
+            store.SetFloat("MainCash", 12.5f);
+        });
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        host.Scene!.FindComponent<MenuScreen>()!.ButtonEvents("Settings_Controls");
+        host.Step();
+        var steps = Named(host, "PlusVal").GetComponentInParent<SliderStepButtons>()!;
+        steps.PlusVal();
+        Assert.Equal(1f, store.GetFloat("MasterVolume"), 3);
+        steps.MinusVal();
+        steps.MinusVal();
+        Assert.Equal(0.8f, store.GetFloat("MasterVolume"), 3);
+        Assert.Equal(12.5f, MenuCashBalance.MainCash);
+    }
+}
