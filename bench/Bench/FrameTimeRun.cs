@@ -3,7 +3,7 @@ using System.Globalization;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
+using CityCab.Game.setup;
 using CityCab.Game.scenes;
 
 namespace CityCab.Bench;

@@ -314,8 +314,8 @@ public sealed class TriggerTests
         host.Start(scene =>
         {
             // The two overlap, on layers that ignore each other: each hears only the crate.
-            PhysicsScene.Box(scene, "First", new Vector3(4f, 0f, 0f), new Vector3(4f, 4f, 4f), trigger: true, layer: 5).AddComponent<SharedLog>().Log = log;
-            PhysicsScene.Box(scene, "Second", new Vector3(2f, 0f, 0f), new Vector3(4f, 4f, 4f), trigger: true, layer: 6).AddComponent<SharedLog>().Log = log;
+            PhysicsScene.Box(scene, "First", new Vector3(4f, 0f, 0f), new Vector3(4f, 4f, 4f), trigger: true, layer: 5).AddComponent<SharedLog>().Heard = log;
+            PhysicsScene.Box(scene, "Second", new Vector3(2f, 0f, 0f), new Vector3(4f, 4f, 4f), trigger: true, layer: 6).AddComponent<SharedLog>().Heard = log;
             crate = PhysicsScene.Box(scene, "Crate", Vector3.Zero, Vector3.One, BodyMotion.Kinematic).GetComponent<RigidBody>()!;
             crate.UseGravity = false;
         });
@@ -342,10 +342,10 @@ public sealed class TriggerTests
     /// <summary>Writes its object's name into a log shared with other volumes whenever it hears anything.</summary>
     private sealed class SharedLog : Component, ITriggerListener
     {
-        public List<string> Log { get; set; } = [];
+        public List<string> Heard { get; set; } = [];
 
-        public void OnTriggerEnter(Collider other) => Log.Add(Name);
-        public void OnTriggerStay(Collider other) => Log.Add(Name);
+        public void OnTriggerEnter(Collider other) => Heard.Add(Name);
+        public void OnTriggerStay(Collider other) => Heard.Add(Name);
     }
 
     /// <summary>Moves its object by its transform, as traffic that follows points does.</summary>
