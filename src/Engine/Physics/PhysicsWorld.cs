@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// these are delivered, so a city of empty volumes costs nothing a step.
     /// </summary>
     private readonly List<TriggerProxy> _busyTriggers = [];
+    private int _triggerCount;
     private int _nextTriggerId;
     private bool _delivering;
     private bool _disposed;
@@ -221,6 +222,8 @@ public sealed partial class PhysicsWorld : IDisposable
         trigger.UpdatePose();
         _world.DynamicTree.AddProxy(trigger, trigger.IsActive);
         trigger.InTree = true;
+        // Room for every volume to be busy at once, made while the scene loads rather than in the middle of a drive.
+        _busyTriggers.EnsureCapacity(++_triggerCount);
     }
 
     internal void RemoveTrigger(TriggerProxy trigger)
@@ -230,6 +233,7 @@ public sealed partial class PhysicsWorld : IDisposable
             _world.DynamicTree.RemoveProxy(trigger);
             trigger.InTree = false;
         }
+        _triggerCount--;
         if (trigger.IsBusy)
         {
             _busyTriggers.Remove(trigger);
