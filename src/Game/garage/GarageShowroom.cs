@@ -31,11 +31,15 @@ public sealed class GarageShowroom : Component
 
     public List<Entity> CarModels = [];
     public int CurrentCarId = -1;
+    /// <summary>The shown car's name, in the player's language.</summary>
+    public LanguageText? Features_NameText;
     public UIText? Features_PowerText;
     public UIText? Features_WeightText;
     public UIText? Features_MaxSpeedText;
     public UIText? PurchaseButtonText;
     public UIImage? PurchaseButtonImage;
+
+    private static readonly Rgba DarkInk = new(16, 18, 24);
     public Material? Body;
     public Material? Taxi_Logo;
     public Entity? ColorPalet;
@@ -123,6 +127,11 @@ public sealed class GarageShowroom : Component
 
         bool owned = Owned(CarId);
         var record = CarId < Catalogue.Count ? Catalogue[CarId] : null;
+        if (Features_NameText is not null && CarId < GarageTexts.CarNames.Length)
+        {
+            Features_NameText.Texts = GarageTexts.CarNames[CarId];
+            Features_NameText.Refresh();
+        }
         if (record is not null)
         {
             SetText(Features_PowerText, record.Power + " HP");
@@ -188,8 +197,8 @@ public sealed class GarageShowroom : Component
     /// <summary>Shows the saved cash and experience, after every purchase.</summary>
     public void RefreshCash()
     {
-        SetText(CashText, "$" + Id(SavedKeys.Cash.Read(Prefs)));
-        SetText(XPText, Id(SavedKeys.Xp.Read(Prefs)) + " XP");
+        WalletCounter.Refresh(CashText, "$" + Id(SavedKeys.Cash.Read(Prefs)));
+        WalletCounter.Refresh(XPText, Id(SavedKeys.Xp.Read(Prefs)) + " XP");
         CashRefreshed?.Invoke();
     }
 
@@ -270,32 +279,38 @@ public sealed class GarageShowroom : Component
         if (!owned)
         {
             SetText(PurchaseButtonText, PurchaseText(known ? language : 0, price));
-            SetColor(new Rgba(43, 255, 36));
+            SetColor(new Rgba(43, 255, 36), DarkInk);
         }
         else if (SavedKeys.SelectedCar.Read(Prefs) == carId)
         {
             SetText(PurchaseButtonText, known ? SelectedLabel[language] : PurchaseButtonText?.Text);
-            SetColor(new Rgba(154, 154, 154));
+            SetColor(new Rgba(154, 154, 154), DarkInk);
         }
         else
         {
             SetText(PurchaseButtonText, known ? SelectLabel[language] : PurchaseButtonText?.Text);
-            SetColor(new Rgba(60, 60, 60));
+            // Dark grey is a choice still to make: its caption is light, so it never reads as a disabled button.
+            SetColor(new Rgba(60, 60, 60), Rgba.White);
         }
     }
 
     private static string PurchaseText(int language, int price) =>
         PurchaseLabel[language] + " <color=#FFBF03>$" + Id(price) + "</color>";
 
-    private void SetColor(Rgba color)
+    /// <summary>The button's colour and its caption's, pressed as well: the looks hold them, so a press keeps them legible.</summary>
+    private void SetColor(Rgba color, Rgba ink)
     {
-        if (PurchaseButtonImage is not null)
+        if (PurchaseButtonImage?.GetComponent<Button>() is { } button)
+        {
+            button.Colour(color, ink);
+        }
+        else if (PurchaseButtonImage is not null)
         {
             PurchaseButtonImage.Color = color;
         }
     }
 
-    /// <summary>Paints body and roof sign: the saved paint of an owned car, the default paint otherwise.</summary>
+    /// <summary>Paints body and roof sign: the saved paint of an owned car, the car's factory paint otherwise.</summary>
     private void Paint(Entity model, int carId, bool owned)
     {
         Body = null;
@@ -314,7 +329,7 @@ public sealed class GarageShowroom : Component
             return;
         }
         var settings = RunWideSettings.Exists ? RunWideSettings.instance : null;
-        var fallback = settings?.Default_CarColor ?? Rgba.White;
+        var fallback = FactoryPaint.Of(model, settings?.Default_CarColor ?? Rgba.White);
         var paint = owned ? PaintSwatches.Resolve(SavedKeys.CarPaint[carId].Read(Prefs), fallback) : fallback;
         foreach (var material in (ReadOnlySpan<Material?>)[Body, Taxi_Logo])
         {

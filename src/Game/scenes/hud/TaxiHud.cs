@@ -4,6 +4,7 @@ using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
+using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.language;
 using CityCab.Game.navigation;
@@ -101,7 +102,7 @@ public static class TaxiHud
         var xp = Panel(canvas, "XPPanel", TopLeft, new Vector2(16, MinimapSize + 80), new Vector2(MinimapSize + 12, 44));
         manager.XPText = Label(xp, "XPText", TopLeft, Vector2.Zero, new Vector2(half, 44), "0 XP", 24, style: FontStyle.Bold);
         var cash = Label(xp, "CashText", TopRight, Vector2.Zero, new Vector2(half, 44), "$0", 24, Accent, style: FontStyle.Bold);
-        xp.AddComponent<CashLabel>().Text = cash;
+        cash.Counts(SavedKeys.Cash, "$");
 
         var meter = Panel(canvas, "Taximeter", Top, new Vector2(0, 98), new Vector2(420, 92));
         hud.Taximeter = meter;
