@@ -25,13 +25,15 @@ public sealed class RideSmoothness
     /// <summary>The time constant of the acceleration's smoothing, seconds.</summary>
     public const float Smoothing = 0.15f;
 
-    // A count ends once its acceleration falls below this share of the limit, so one long hard stop is one count.
+    // A count ends once its acceleration falls below this share of the limit and at least HoldSeconds have passed,
+    // so one long hard stop is one count, and so is a kerb's throw up and its drop back.
     private const float Release = 0.6f;
+    private const float HoldSeconds = 1f;
 
     private Vector3 _lastVelocity;
     private Vector3 _acceleration;
     private bool _started;
-    private bool _braking, _cornering, _jolting;
+    private float _braking, _cornering, _jolting;
 
     public int HardBrakings { get; private set; }
     public int HardCorners { get; private set; }
@@ -42,7 +44,7 @@ public sealed class RideSmoothness
     public void Reset()
     {
         (HardBrakings, HardCorners, Jolts, Crashes) = (0, 0, 0, 0);
-        (_braking, _cornering, _jolting, _started) = (false, false, false, false);
+        (_braking, _cornering, _jolting, _started) = (0f, 0f, 0f, false);
         _acceleration = Vector3.Zero;
     }
 
@@ -67,9 +69,9 @@ public sealed class RideSmoothness
         float sideways = (_acceleration - along * forward - vertical * up).Length();
         // Braking is deceleration against the way the car moves, whichever gear it is in.
         float braking = Vector3.Dot(velocity, forward) >= 0f ? -along : along;
-        HardBrakings += Passes(braking, HardBraking, ref _braking);
-        HardCorners += Passes(sideways, HardCornering, ref _cornering);
-        Jolts += Passes(MathF.Abs(vertical), Jolt, ref _jolting);
+        HardBrakings += Passes(braking, HardBraking, dt, ref _braking);
+        HardCorners += Passes(sideways, HardCornering, dt, ref _cornering);
+        Jolts += Passes(MathF.Abs(vertical), Jolt, dt, ref _jolting);
     }
 
     public void AddCrash() => Crashes++;
@@ -77,17 +79,23 @@ public sealed class RideSmoothness
     /// <summary>The ride's rating, one to five stars.</summary>
     public int Stars => Math.Clamp(5 - (HardBrakings + HardCorners + Jolts + 2 * Crashes + 1) / 2, 1, 5);
 
-    // 1 when the value passes its limit now, after having eased off since the last time.
-    private static int Passes(float value, float limit, ref bool active)
+    // 1 when the value passes its limit now, after having eased off since the last time; counted holds the seconds
+    // since that last count, 0 once it eased off.
+    private static int Passes(float value, float limit, float dt, ref float counted)
     {
-        if (!active && value > limit)
+        if (counted <= 0f)
         {
-            active = true;
+            if (value <= limit)
+            {
+                return 0;
+            }
+            counted = float.Epsilon;
             return 1;
         }
-        if (active && value < limit * Release)
+        counted += dt;
+        if (value < limit * Release && counted >= HoldSeconds)
         {
-            active = false;
+            counted = 0f;
         }
         return 0;
     }

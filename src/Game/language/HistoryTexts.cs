@@ -40,6 +40,8 @@ public static class HistoryTexts
         "Лучшая поездка: ${0}, клиентов {1}, {2}", "Beste Fahrt: ${0}, {1} Kunden, {2}",
     ];
 
+    public static readonly string[] NoBestDrive = ["Best drive: —", "En iyi sürüş: —", "Лучшая поездка: —", "Beste Fahrt: —"];
+
     /// <summary>Five stars, as many filled as the rating.</summary>
     public static string Stars(int stars)
     {
