@@ -9,6 +9,9 @@ namespace CityCab.Game.history;
 /// </summary>
 public sealed class Chart
 {
+    // The line keeps this far from the plot's edges, so its dots stay whole inside it.
+    private const float LineInset = 8f;
+
     public required UIRect Plot { get; init; }
     public required UIText Top { get; init; }
     public IReadOnlyList<UIRect> Bars { get; init; } = [];
@@ -38,8 +41,9 @@ public sealed class Chart
     public void ShowLine(IReadOnlyList<float> values, string topLabel)
     {
         float scale = Scale(values);
-        float step = Plot.Size.X / Math.Max(1, Dots.Count - 1);
-        Vector2 Point(int i) => new(i * step, Plot.Size.Y - values[i] / scale * Plot.Size.Y);
+        var room = Plot.Size - new Vector2(2 * LineInset);
+        float step = room.X / Math.Max(1, Dots.Count - 1);
+        Vector2 Point(int i) => new(LineInset + i * step, LineInset + room.Y - values[i] / scale * room.Y);
         for (int i = 0; i < Dots.Count; i++)
         {
             bool shown = i < values.Count;
