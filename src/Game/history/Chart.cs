@@ -12,6 +12,9 @@ public sealed class Chart
     // The line keeps this far from the plot's edges, so its dots stay whole inside it.
     private const float LineInset = 8f;
 
+    // The fewest slots bars are spread over, so one drive is a bar, not the whole plot.
+    private const int MinimumSlots = 8;
+
     public required UIRect Plot { get; init; }
     public required UIText Top { get; init; }
     public IReadOnlyList<UIRect> Bars { get; init; } = [];
@@ -22,7 +25,8 @@ public sealed class Chart
     public void ShowBars(IReadOnlyList<float> values, string topLabel)
     {
         float scale = Scale(values);
-        float slot = Plot.Size.X / Math.Max(1, Bars.Count);
+        // A few drives get wide bars; a full chart gets a slot for each bar it has.
+        float slot = Plot.Size.X / Math.Clamp(values.Count, MinimumSlots, Math.Max(MinimumSlots, Bars.Count));
         for (int i = 0; i < Bars.Count; i++)
         {
             bool shown = i < values.Count;
@@ -42,7 +46,7 @@ public sealed class Chart
     {
         float scale = Scale(values);
         var room = Plot.Size - new Vector2(2 * LineInset);
-        float step = room.X / Math.Max(1, Dots.Count - 1);
+        float step = room.X / Math.Max(1, Math.Min(values.Count, Dots.Count) - 1);
         Vector2 Point(int i) => new(LineInset + i * step, LineInset + room.Y - values[i] / scale * room.Y);
         for (int i = 0; i < Dots.Count; i++)
         {

@@ -80,8 +80,8 @@ public static class HistoryChartsBuilder
             pivot: TopLeft);
         var plot = Image(panel, name + "Plot", TopLeft, new Vector2(left, ChartsTop + 36), PlotSize, UISprites.Panel, PlotColor, TopLeft)
             .GetComponent<UIRect>()!;
-        var top = Label(plot.Entity, name + "Top", TopLeft, new Vector2(6, 4), new Vector2(160, 22), "", 14, Dim, TextAlign.Left,
-            pivot: TopLeft);
+        var top = Label(plot.Entity, name + "Top", TopRight, new Vector2(-8, 4), new Vector2(160, 22), "", 16, Dim, TextAlign.Right,
+            pivot: TopRight);
         return (title, plot, top);
     }
 }
