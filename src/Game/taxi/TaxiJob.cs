@@ -89,6 +89,7 @@ public sealed partial class TaxiJob : Component
     public DrivingAids? Aids;
     public LanguageManager? Language;
     public MinimapRoute? Route;
+    public IRideLog? RideLog;
 
     protected override void OnCreated()
     {
@@ -361,6 +362,7 @@ public sealed partial class TaxiJob : Component
         {
             NaviMiniMap(CarPosition, Pedestrian_Place.Position);
         }
+        RideLog?.Boarded(Pedestrian_Target);
         Manager?.OnGetPedestrian(portrait);
         Runtime.Counters.Add("taxi.boardings");
     }
@@ -410,6 +412,7 @@ public sealed partial class TaxiJob : Component
         Wallet.AddCash(prefs, (int)_paidFare);
         Manager?.AddXP(_paidXp);
         SavedKeys.TotalCustomers.Write(prefs, Saturating.Add(SavedKeys.TotalCustomers.Read(prefs), 1));
+        RideLog?.Delivered(Pedestrian_Place, _paidFare, _paidXp, KM);
         if (!_statsSaved)
         {
             StatsWrites();
@@ -439,6 +442,7 @@ public sealed partial class TaxiJob : Component
             SavedKeys.TotalPlayTime.Write(prefs, Saturating.Add(SavedKeys.TotalPlayTime.Read(prefs), seconds));
             _secondsSaved += seconds;
         }
+        RideLog?.DriveSaved();
     }
 
     /// <summary>The countdown ran out: the drive's totals go on the game-over panel and into the saved statistics.</summary>
