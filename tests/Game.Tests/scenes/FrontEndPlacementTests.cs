@@ -148,4 +148,18 @@ public sealed class FrontEndPlacementTests
         Assert.Equal(0.8f, store.GetFloat("MasterVolume"), 3);
         Assert.Equal(12.5f, MenuCashBalance.MainCash);
     }
+
+    [Fact]
+    public void Reset_progress_zeroes_the_menus_float_balance_at_once_and_saves_it_as_zero()
+    {
+        using var host = Menu(store => store.SetFloat("MainCash", 40f));
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        Assert.Equal(40f, MenuCashBalance.MainCash);
+        var menu = host.Scene!.FindComponent<MenuScreen>()!;
+        menu.ButtonEvents("Settings_ResetProgress");
+        menu.ButtonEvents("ResetDiaglog_Yes");
+        Assert.Equal(0f, MenuCashBalance.MainCash);
+        Assert.True(store.HasKey("MainCash"));
+        Assert.Equal(0f, store.GetFloat("MainCash", -1f));
+    }
 }
