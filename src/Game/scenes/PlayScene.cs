@@ -147,7 +147,12 @@ public static class PlayScene
         arrow.Transform.LocalPosition = DrivingCameraRig.OuterArrowPosition;
         arrow.AddComponent<TargetArrow>();
         TargetArrowModel.Build(arrow);
-        return rig.AddComponent(new DrivingCameraRig { Arrow = arrow, Minimap = minimap });
+        // The chase views wait, switched off, until the camera button reaches them.
+        var chase = rig.AddComponent<ChaseCamera>();
+        chase.Enabled = false;
+        var motion = rig.AddComponent<DynamicChaseCamera>();
+        motion.Enabled = false;
+        return rig.AddComponent(new DrivingCameraRig { Arrow = arrow, Minimap = minimap, Chase = chase, ChaseMotion = motion });
     }
 
     private static MiniMapCamera MinimapCamera(Scene scene, RenderTarget target)
