@@ -113,7 +113,7 @@ public static class PlayScene
         language.Fuel_Close = driving.Fuel_Close;
         var judges = RulesHud.Build(canvas, hud, isChaptter);
         (driving.Features.Speeding, driving.Features.SeatBelt) = (judges.Speeding, judges.SeatBelt);
-        TaxiHud.Build(canvas, hud, manager, language, minimap);
+        TaxiHud.Build(canvas, hud, taxi, manager, language, minimap);
         FirstDriveHud.Tutorial(canvas);
         TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
         modeHud?.Invoke(canvas, hud);

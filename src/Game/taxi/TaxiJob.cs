@@ -73,9 +73,11 @@ public sealed partial class TaxiJob : Component
     public int customersDelivered;
     public Transform? LastPedestrian;
 
-    private int _shownSeconds = int.MinValue;
-    private int _shownHundredths = int.MinValue;
-    private (int Tenths, int Language) _shownFare = (int.MinValue, -1);
+    /// <summary>The meter's last reading of a ride; none before the first ride. It holds between rides.</summary>
+    public MeterReading? Meter { get; private set; }
+
+    /// <summary>Seconds left on the countdown, never below 0; none in free mode, where no countdown runs.</summary>
+    public float? SecondsLeft => isFreeMod ? null : CountdownStarting;
 
     // A drive's statistics reach the saved totals once, whether it ends by game over, the menu button, or both.
     private bool _statsSaved;
@@ -204,17 +206,8 @@ public sealed partial class TaxiJob : Component
         CountdownStarting -= Time.DeltaTime;
         TotalTimer += Time.DeltaTime;
         CountdownStarting = Math.Max(0f, CountdownStarting);
-        if (Hud?.Countdown is { } countdown && (int)CountdownStarting != _shownSeconds)
-        {
-            _shownSeconds = (int)CountdownStarting;
-            MeterTexts.ShowSeconds(countdown, _shownSeconds);
-        }
         if (CountdownStarting <= 0f)
         {
-            if (Hud?.Countdown is { } zero)
-            {
-                zero.Text = "0";
-            }
             Time.TimeScale = 0f;
             if (!isGameOver)
             {
@@ -309,20 +302,7 @@ public sealed partial class TaxiJob : Component
         lastPosition = car;
         KM = distanceTravelled * OneMeter / OneUnit / 100f;
         revenueCoin = Fare(KM, TaximeterStartingPrice);
-        // The meter's texts are written only when their reading changes, formatted in place.
-        int hundredths = (int)MathF.Round(KM * 100f, MidpointRounding.AwayFromZero);
-        if (Hud?.TaximeterKM is { } km && hundredths != _shownHundredths)
-        {
-            _shownHundredths = hundredths;
-            MeterTexts.ShowDistance(km, hundredths);
-        }
-        int language = Manager?.LanguageIndex ?? 0;
-        int tenths = (int)MathF.Round(revenueCoin * 10f, MidpointRounding.AwayFromZero);
-        if (Hud?.TaximeterMoney is { } money && language is >= 0 and <= 3 && (tenths, language) != _shownFare)
-        {
-            _shownFare = (tenths, language);
-            MeterTexts.ShowFare(money, tenths, language == 1);
-        }
+        Meter = new MeterReading(KM, revenueCoin);
     }
 
     /// <summary>The meter's fare: the flag-fall plus 61 a kilometre, rounded to a tenth, halves to even.</summary>

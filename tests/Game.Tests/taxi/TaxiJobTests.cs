@@ -7,6 +7,7 @@ using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.platform;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.taxi;
 using CityCab.VehiclePhysics;
 
@@ -21,6 +22,7 @@ public sealed class TaxiJobTests : IDisposable
     private readonly HeadlessHost _host = new(frameTime: 0.02f);
     private TaxiJob _taxi = null!;
     private HudRegistry _hud = null!;
+    private TaximeterDisplay _meter = null!;
     private Entity _car = null!;
 
     public void Dispose() => _host.Dispose();
@@ -61,9 +63,6 @@ public sealed class TaxiJobTests : IDisposable
             {
                 Loading = loading,
                 LoadingBar = bar,
-                TaximeterKM = Text("TaximeterKM"),
-                TaximeterMoney = Text("TaximeterMoney"),
-                Countdown = Text("Countdown"),
                 AddSecondText = Popup("AddSecondText"),
                 AddCashText = Popup("AddCashText"),
                 AddXPText = xp,
@@ -98,6 +97,14 @@ public sealed class TaxiJobTests : IDisposable
             taxi.PedestrianModels.Add(figure);
             configure?.Invoke(taxi);
             _taxi = system.AddComponent(taxi);
+            _meter = canvas.AddComponent(new TaximeterDisplay
+            {
+                Job = taxi,
+                Manager = manager,
+                Distance = Text("TaximeterKM"),
+                Fare = Text("TaximeterMoney"),
+                Countdown = Text("Countdown"),
+            });
         });
         _host.Step();
     }
@@ -237,8 +244,8 @@ public sealed class TaxiJobTests : IDisposable
         Board();
         float start = _car.Transform.Position.X;
         DriveTo(start + 402f);
-        Assert.Equal("KM: 02.00", _hud.TaximeterKM!.Text);
-        Assert.Equal("Price: $132.00", _hud.TaximeterMoney!.Text);
+        Assert.Equal("KM: 02.00", _meter.Distance!.Text);
+        Assert.Equal("Price: $132.00", _meter.Fare!.Text);
     }
 
     [Fact]
@@ -299,7 +306,7 @@ public sealed class TaxiJobTests : IDisposable
         Assert.True(_taxi.isGameOver);
         Assert.True(_hud.GameOver!.ActiveSelf);
         Assert.Equal(0f, _host.Runtime.Clock.TimeScale);
-        Assert.Equal("0", _hud.Countdown!.Text);
+        Assert.Equal("0", _meter.Countdown!.Text);
         Assert.Equal("Customer : <color=orange>0</color>", _hud.GameOver_CustomerText!.Text);
         Assert.Equal(1, _host.Runtime.Counters.Get("taxi.gameOvers"));
         float played = Prefs.GetInt("TotalPlayTime");

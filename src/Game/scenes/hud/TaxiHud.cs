@@ -7,6 +7,7 @@ using CityCab.Game.cameras;
 using CityCab.Game.core;
 using CityCab.Game.frontend;
 using CityCab.Game.navigation;
+using CityCab.Game.taxi;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;
@@ -37,9 +38,9 @@ public static class TaxiHud
         IconButton(canvas, "ResetCarButton", TopRight, new Vector2(-28, 176), 64, HudIcons.Reset(Ink), hud.ResetCar);
 
     /// <summary>The taxi job's panels; build them after the driving controls, so that the dialogs cover those.</summary>
-    public static void Build(Entity canvas, HudRegistry hud, DrivingSceneManager manager, LanguageManager language, RenderTarget minimap)
+    public static void Build(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager, LanguageManager language, RenderTarget minimap)
     {
-        TopBar(canvas, hud, manager, minimap);
+        TopBar(canvas, hud, job, manager, minimap);
         Boarding(canvas, hud, language);
         Conversation(canvas, manager);
         GameOverPanel(canvas, hud, manager, language);
@@ -86,7 +87,7 @@ public static class TaxiHud
         manager.LoadingMenu = curtain;
     }
 
-    private static void TopBar(Entity canvas, HudRegistry hud, DrivingSceneManager manager, RenderTarget minimap)
+    private static void TopBar(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager, RenderTarget minimap)
     {
         var map = Panel(canvas, "Minimap", TopLeft, new Vector2(16, 56), new Vector2(MinimapSize + 12, MinimapSize + 12));
         var view = Box(map, "MinimapView", Center, Vector2.Zero, new Vector2(MinimapSize));
@@ -105,11 +106,12 @@ public static class TaxiHud
 
         var meter = Panel(canvas, "Taximeter", Top, new Vector2(0, 98), new Vector2(420, 92));
         hud.Taximeter = meter;
-        hud.TaximeterKM = Label(meter, "TaximeterKM", TopLeft, new Vector2(20, 8), new Vector2(200, 36), "KM: 00.00", 28, align: TextAlign.Left);
-        hud.TaximeterMoney = Label(meter, "TaximeterMoney", TopLeft, new Vector2(20, 48), new Vector2(230, 36), "Price: $0.00", 28, Accent, TextAlign.Left);
+        var distance = Label(meter, "TaximeterKM", TopLeft, new Vector2(20, 8), new Vector2(200, 36), "KM: 00.00", 28, align: TextAlign.Left);
+        var fare = Label(meter, "TaximeterMoney", TopLeft, new Vector2(20, 48), new Vector2(230, 36), "Price: $0.00", 28, Accent, TextAlign.Left);
         var clock = Box(meter, "CountdownBox", TopRight, new Vector2(-16, 8), new Vector2(150, 76));
         Label(clock, "CountdownIcon", TopLeft, Vector2.Zero, new Vector2(150, 24), "TIME", 18, Dim);
-        hud.Countdown = Label(clock, "Countdown", TopLeft, new Vector2(0, 22), new Vector2(150, 54), "145", 46, Ink, style: FontStyle.Bold);
+        var countdown = Label(clock, "Countdown", TopLeft, new Vector2(0, 22), new Vector2(150, 54), "145", 46, Ink, style: FontStyle.Bold);
+        meter.AddComponent(new TaximeterDisplay { Job = job, Manager = manager, Distance = distance, Fare = fare, Countdown = countdown });
 
         hud.AddSecondText = Popup(canvas, "AddSecondText", new Vector2(150, 198), new Rgba(110, 235, 120));
         hud.AddCashText = Popup(canvas, "AddCashText", new Vector2(-80, 198), Accent);
