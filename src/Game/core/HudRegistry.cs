@@ -21,11 +21,6 @@ public sealed class HudRegistry : Component
     public Entity? handbrakeButton;
     public Entity? handbrakeButton2;
 
-    // The customer's boarding bar and the controls button hidden during a bar.
-    public Entity? Loading;
-    public Entity? LoadingBar;
-    public Entity? ControlsButton;
-
     // The game-over panel.
     public Entity? GameOver;
     public UIText? GameOver_TotalKM;

@@ -12,6 +12,7 @@ using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
 using CityCab.Game.scenes.world;
 using CityCab.Game.taxi;
+using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.scenes;
 
@@ -95,10 +96,11 @@ public static class PlayScene
         manager.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
 
         TaxiHud.BuildSwingArea(canvas);
-        (taxi.Manager, taxi.Hud, taxi.Language) = (manager, hud, language);
+        (taxi.Manager, taxi.Hud) = (manager, hud);
         taxi.Adsrandom.Hud = hud;
         var driving = DrivingHud.Build(canvas, hud, manager);
         taxi.Aids = driving.Features;
+        taxi.Handbrake = hud.handbrakeButton?.GetComponent<PressHoldControl>();
         foreach (var car in vehicles)
         {
             DrivingHud.AttachCar(driving, car);

@@ -7,7 +7,6 @@ using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
 using CityCab.Game.navigation;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
@@ -50,8 +49,6 @@ public sealed partial class TaxiJob : Component
     public bool startLoading;
     public bool isLoadingFinished;
     public float loadingValue;
-    public float loadingBarMaxValueX = 400f;
-    public float loadingBarMaxValueY = 400f;
     public float timer2;
     public float distanceTravelled;
     public float OneMeter = 1f;
@@ -76,6 +73,12 @@ public sealed partial class TaxiJob : Component
     /// <summary>The meter's last reading of a ride; none before the first ride. It holds between rides.</summary>
     public MeterReading? Meter { get; private set; }
 
+    /// <summary>Whether the boarding bar is up: the car stands at the customer or the destination.</summary>
+    public bool BoardingBarShown { get; private set; }
+
+    /// <summary>Whether the bar is up for a customer getting in, rather than getting out.</summary>
+    public bool CustomerGettingIn { get; private set; }
+
     /// <summary>Seconds left on the countdown, never below 0; none in free mode, where no countdown runs.</summary>
     public float? SecondsLeft => isFreeMod ? null : CountdownStarting;
 
@@ -88,7 +91,8 @@ public sealed partial class TaxiJob : Component
     public DrivingSceneManager? Manager;
     public HudRegistry? Hud;
     public DrivingAids? Aids;
-    public LanguageManager? Language;
+    /// <summary>The hand-brake control, held on while the bar fills so the car cannot creep off.</summary>
+    public PressHoldControl? Handbrake;
     public MinimapRoute? Route;
 
     protected override void OnCreated()
@@ -102,11 +106,6 @@ public sealed partial class TaxiJob : Component
         if (isFreeMod)
         {
             return;
-        }
-        if (Hud?.LoadingBar?.GetComponent<UIRect>() is { } bar)
-        {
-            loadingBarMaxValueX = bar.Size.X;
-            loadingBarMaxValueY = bar.Size.Y;
         }
         // The car may still stand at the spawn: its saved place must be in effect before a customer is chosen near it.
         PlayerCar?.GetComponent<CarPositionMemory>()?.Restore();
@@ -228,18 +227,15 @@ public sealed partial class TaxiJob : Component
             SavedKeys.MissionCustomers.Write(store, customersDelivered);
             PlayerCar?.GetComponent<CarPositionMemory>()?.Save();
         }
-        SetControlsButtonShown(false);
-        if (Hud?.handbrakeButton?.GetComponent<PressHoldControl>() is { } handbrake)
+        if (Handbrake is not null)
         {
-            handbrake.input = 1f;
+            Handbrake.input = 1f;
         }
         loadingValue += Time.DeltaTime / 3f;
         if (loadingValue <= 1f)
         {
-            SetBarWidth(loadingBarMaxValueX * loadingValue);
             return;
         }
-        SetControlsButtonShown(true);
         if (Pedestrian_Model is { IsDestroyed: false })
         {
             CompleteBoarding();
@@ -249,7 +245,7 @@ public sealed partial class TaxiJob : Component
             CompleteDelivery();
         }
         timer2 = 0f;
-        Hud?.Loading?.SetActive(false);
+        BoardingBarShown = false;
         loadingValue = 100f;
         startLoading = false;
     }
@@ -268,30 +264,23 @@ public sealed partial class TaxiJob : Component
         float speed = PlayerDrivetrain()?.Speed ?? 0f;
         if (speed < StoppedSpeed)
         {
-            // A scene without the bar's panel still fills it once, rather than starting it again every frame.
-            bool barShown = Hud?.Loading is { } panel ? panel.ActiveSelf : startLoading;
-            if (!barShown && !isLoadingFinished)
+            if (!BoardingBarShown && !isLoadingFinished)
             {
                 if (Aids is not null)
                 {
                     Aids.isGripBrake = true;
                 }
                 CallLater(nameof(Brad), 2f);
-                Hud?.Loading?.SetActive(true);
-                if (Language is not null)
-                {
-                    Language.SetStopBarText(gettingIn: Pedestrian_Model is { IsDestroyed: false });
-                }
+                BoardingBarShown = true;
+                CustomerGettingIn = Pedestrian_Model is { IsDestroyed: false };
                 loadingValue = 0f;
                 startLoading = true;
             }
         }
         else
         {
-            SetControlsButtonShown(true);
-            Hud?.Loading?.SetActive(false);
+            BoardingBarShown = false;
             loadingValue = 0f;
-            SetBarWidth(0f);
             startLoading = false;
         }
     }
@@ -483,22 +472,6 @@ public sealed partial class TaxiJob : Component
             }
         }
         return best;
-    }
-
-    private void SetControlsButtonShown(bool shown)
-    {
-        if (Hud?.ControlsButton is { } button)
-        {
-            button.Transform.LocalScale = shown ? Vector3.One : Vector3.Zero;
-        }
-    }
-
-    private void SetBarWidth(float width)
-    {
-        if (Hud?.LoadingBar?.GetComponent<UIRect>() is { } bar)
-        {
-            bar.Size = new Vector2(width, loadingBarMaxValueY);
-        }
     }
 
     private static void SetText(UIText? text, string value)

@@ -23,6 +23,7 @@ public sealed class TaxiJobTests : IDisposable
     private TaxiJob _taxi = null!;
     private HudRegistry _hud = null!;
     private TaximeterDisplay _meter = null!;
+    private BoardingBarDisplay _bar = null!;
     private Entity _car = null!;
 
     public void Dispose() => _host.Dispose();
@@ -61,8 +62,6 @@ public sealed class TaxiJobTests : IDisposable
             xp.CreateChild("Label").AddComponent<UIText>();
             _hud = canvas.AddComponent(new HudRegistry
             {
-                Loading = loading,
-                LoadingBar = bar,
                 AddSecondText = Popup("AddSecondText"),
                 AddCashText = Popup("AddCashText"),
                 AddXPText = xp,
@@ -105,6 +104,7 @@ public sealed class TaxiJobTests : IDisposable
                 Fare = Text("TaximeterMoney"),
                 Countdown = Text("Countdown"),
             });
+            _bar = canvas.AddComponent(new BoardingBarDisplay { Job = taxi, Panel = loading, Bar = bar.GetComponent<UIRect>() });
         });
         _host.Step();
     }
@@ -206,7 +206,7 @@ public sealed class TaxiJobTests : IDisposable
         MoveCar(_taxi.Pedestrian_Target!.Position + new Vector3(0, 0, gap));
         _host.Step(2);
         Assert.Equal(starts, _taxi.startLoading);
-        Assert.Equal(starts, _hud.Loading!.ActiveSelf);
+        Assert.Equal(starts, _bar.Panel!.ActiveSelf);
     }
 
     [Fact]
@@ -219,8 +219,8 @@ public sealed class TaxiJobTests : IDisposable
         MoveCar(_car.Transform.Position, speed: 0.5f);
         _host.Step();
         Assert.False(_taxi.startLoading);
-        Assert.False(_hud.Loading!.ActiveSelf);
-        Assert.Equal(0f, _hud.LoadingBar!.GetComponent<UIRect>()!.Size.X);
+        Assert.False(_bar.Panel!.ActiveSelf);
+        Assert.Equal(0f, _bar.Bar!.Size.X);
     }
 
     [Fact]

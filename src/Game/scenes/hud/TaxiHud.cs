@@ -41,7 +41,7 @@ public static class TaxiHud
     public static void Build(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager, LanguageManager language, RenderTarget minimap)
     {
         TopBar(canvas, hud, job, manager, minimap);
-        Boarding(canvas, hud, language);
+        Boarding(canvas, job, language);
         Conversation(canvas, manager);
         GameOverPanel(canvas, hud, manager, language);
         PausePanel(canvas, manager, language);
@@ -132,7 +132,7 @@ public static class TaxiHud
         return label;
     }
 
-    private static void Boarding(Entity canvas, HudRegistry hud, LanguageManager language)
+    private static void Boarding(Entity canvas, TaxiJob job, LanguageManager language)
     {
         var loading = Panel(canvas, "Loading", Top, new Vector2(0, 256), new Vector2(440, 70));
         language.LoadingText2 = Label(loading, "LoadingText2", Top, new Vector2(0, 4), new Vector2(420, 28), "Boarding", 22);
@@ -145,8 +145,7 @@ public static class TaxiHud
         barImage.Sprite = UISprites.Pill;
         barImage.Color = Accent;
         loading.SetActive(false);
-        hud.Loading = loading;
-        hud.LoadingBar = bar;
+        canvas.AddComponent(new BoardingBarDisplay { Job = job, Panel = loading, Bar = bar.GetComponent<UIRect>(), Language = language });
     }
 
     private static void Conversation(Entity canvas, DrivingSceneManager manager)
