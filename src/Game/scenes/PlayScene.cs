@@ -113,7 +113,7 @@ public static class PlayScene
         manager.HelpPanel = driving.Desktop.HelpPanel;
         language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
         language.Fuel_Close = driving.Fuel_Close;
-        var judges = RulesHud.Build(canvas, hud, isChaptter);
+        var judges = RulesHud.Build(canvas, hud, isChaptter, traffic.RedLights);
         (driving.Features.Speeding, driving.Features.SeatBelt) = (judges.Speeding, judges.SeatBelt);
         TaxiHud.Build(canvas, hud, taxi, manager, language, minimap);
         FirstDriveHud.Tutorial(canvas);
