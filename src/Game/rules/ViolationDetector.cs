@@ -1,5 +1,5 @@
 using CityCab.Engine.Core;
-using CityCab.Game.core;
+using CityCab.Game.drive;
 
 namespace CityCab.Game.rules;
 

@@ -6,6 +6,7 @@ using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.rules;
 using CityCab.Game.vehicle.controls;
 using CityCab.VehiclePhysics;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
+using CityCab.Game.language;
 using CityCab.Game.taxi;
 
 namespace CityCab.Game.scenes.hud;

@@ -1,6 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.taxi;
 
 namespace CityCab.Game.scenes.hud;
