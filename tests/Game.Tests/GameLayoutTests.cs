@@ -49,14 +49,11 @@ public sealed partial class GameLayoutTests
     private static partial Regex BuilderReference();
 
     // The one value that lives for the whole run, and a stateless stand-in; everything else is handed in by the
-    // builders. The rest of the list still waits to be handed in; it only ever shrinks.
+    // builders.
     private static readonly string[] StaticInstances =
     [
         "core/RunWideSettings.cs",
         "ads/InstantRewardedAds.cs",
-        "language/LanguageManager.cs",
-        "frontend/MenuScreen.cs",
-        "economy/FreeModeUnlock.cs",
     ];
 
     [Fact]

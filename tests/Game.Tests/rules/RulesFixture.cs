@@ -37,7 +37,7 @@ internal sealed class RulesFixture : IDisposable
         });
         Host.Step(1);
         // A saved language outside the four is read as English; one set in the scene stays as it is.
-        LanguageManager.instance.CurLanguage = language;
+        Scene.FindComponent<LanguageManager>()!.CurLanguage = language;
     }
 
     public HeadlessHost Host { get; }
