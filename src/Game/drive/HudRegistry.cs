@@ -23,14 +23,8 @@ public sealed class HudRegistry : Component
 
     // The game-over panel.
     public Entity? GameOver;
-    public UIText? GameOver_TotalKM;
-    public UIText? GameOver_TotalPay;
-    public UIText? GameOver_Time;
-    public UIText? GameOver_CustomerText;
 
-    // Pop-ups: seconds and fare gained, and the XP pop-up whose first child is its text.
-    public UIText? AddSecondText;
-    public UIText? AddCashText;
+    // The XP pop-up, whose first child is its text.
     public Entity? AddXPText;
 
     // Violation panels, their messages and counters, and the objects carrying the detectors.

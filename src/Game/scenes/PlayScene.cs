@@ -99,7 +99,7 @@ public static class PlayScene
         manager.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
 
         TaxiHud.BuildSwingArea(canvas);
-        (taxi.Manager, taxi.Hud) = (manager, hud);
+        taxi.Manager = manager;
         deliveryAds.Hud = hud;
         var driving = DrivingHud.Build(canvas, hud, manager);
         taxi.Aids = driving.Features;

@@ -1,10 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using CityCab.Engine.Animation;
 using CityCab.Engine.Core;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.navigation;
@@ -90,7 +88,6 @@ public sealed partial class TaxiJob : Component
     // The scene's other parts, handed in by the scene builder; a job built without them (a test's bare city) still
     // runs the fare and the countdown.
     public DrivingSceneManager? Manager;
-    public HudRegistry? Hud;
     public DrivingAids? Aids;
     /// <summary>The hand-brake control, held on while the bar fills so the car cannot creep off.</summary>
     public PressHoldControl? Handbrake;
@@ -376,7 +373,7 @@ public sealed partial class TaxiJob : Component
         SavedKeys.TotalCustomers.Write(prefs, Saturating.Add(SavedKeys.TotalCustomers.Read(prefs), 1));
     }
 
-    /// <summary>The countdown ran out: the drive's totals go on the game-over panel and into the saved statistics.</summary>
+    /// <summary>The countdown ran out: the drive is over, and its distance and time go into the saved statistics.</summary>
     public void GameOver()
     {
         if (isFreeMod)
@@ -384,16 +381,7 @@ public sealed partial class TaxiJob : Component
             return;
         }
         totalKM += KM;
-        var hud = Hud;
-        if (hud is not null)
-        {
-            SetText(hud.GameOver_Time, "Time : <color=orange>" + (int)TotalTimer + "</color>");
-            SetText(hud.GameOver_TotalKM, "Total KM : <color=orange>" + totalKM.ToString("000.000", CultureInfo.InvariantCulture) + "</color>");
-            SetText(hud.GameOver_TotalPay, "Total Pay : <color=orange>" + totalPay.ToString("$0.00", CultureInfo.InvariantCulture) + "</color>");
-            SetText(hud.GameOver_CustomerText, "Customer : <color=orange>" + CustomerCount + "</color>");
-        }
         statsSave();
-        hud?.GameOver?.SetActive(true);
         isGameOver = true;
         Runtime.Counters.Add("taxi.gameOvers");
     }
@@ -473,13 +461,5 @@ public sealed partial class TaxiJob : Component
             }
         }
         return best;
-    }
-
-    private static void SetText(UIText? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Text = value;
-        }
     }
 }

@@ -24,6 +24,8 @@ public sealed class TaxiJobTests : IDisposable
     private HudRegistry _hud = null!;
     private TaximeterDisplay _meter = null!;
     private BoardingBarDisplay _bar = null!;
+    private TaxiPopupDisplay _popups = null!;
+    private GameOverDisplay _gameOver = null!;
     private Entity _car = null!;
 
     public void Dispose() => _host.Dispose();
@@ -60,21 +62,11 @@ public sealed class TaxiJobTests : IDisposable
             gameOver.SetActive(false);
             var xp = canvas.CreateChild("AddXPText");
             xp.CreateChild("Label").AddComponent<UIText>();
-            _hud = canvas.AddComponent(new HudRegistry
-            {
-                AddSecondText = Popup("AddSecondText"),
-                AddCashText = Popup("AddCashText"),
-                AddXPText = xp,
-                GameOver = gameOver,
-                GameOver_TotalKM = Text("GameOver_TotalKM"),
-                GameOver_TotalPay = Text("GameOver_TotalPay"),
-                GameOver_Time = Text("GameOver_Time"),
-                GameOver_CustomerText = Text("GameOver_CustomerText"),
-            });
+            _hud = canvas.AddComponent(new HudRegistry { AddXPText = xp });
             var manager = canvas.AddComponent(new DrivingSceneManager { XPText = Text("XPText"), Hud = _hud });
 
             var system = scene.CreateEntity("PedestrianSystem");
-            var taxi = new TaxiJob { PlayerCar = _car, Manager = manager, Hud = _hud };
+            var taxi = new TaxiJob { PlayerCar = _car, Manager = manager };
             foreach (float x in places)
             {
                 var p = system.CreateChild("Place");
@@ -103,6 +95,16 @@ public sealed class TaxiJobTests : IDisposable
                 Distance = Text("TaximeterKM"),
                 Fare = Text("TaximeterMoney"),
                 Countdown = Text("Countdown"),
+            });
+            _popups = canvas.AddComponent(new TaxiPopupDisplay { Job = taxi, Seconds = Popup("AddSecondText"), Fare = Popup("AddCashText") });
+            _gameOver = canvas.AddComponent(new GameOverDisplay
+            {
+                Job = taxi,
+                Panel = gameOver,
+                DriveTime = Text("GameOver_Time"),
+                TotalKm = Text("GameOver_TotalKM"),
+                TotalPay = Text("GameOver_TotalPay"),
+                Customers = Text("GameOver_CustomerText"),
             });
             _bar = canvas.AddComponent(new BoardingBarDisplay { Job = taxi, Panel = loading, Bar = bar.GetComponent<UIRect>() });
         });
@@ -228,11 +230,11 @@ public sealed class TaxiJobTests : IDisposable
     {
         Start([20f], [400f]);
         Board();
-        Assert.Equal("+70 S", _hud.AddSecondText!.Text);
+        Assert.Equal("+70 S", _popups.Seconds!.Text);
         Assert.True(_taxi.isLoadingFinished);
         _host.StepSeconds(2.2);
         Assert.False(_taxi.isLoadingFinished);
-        Assert.False(_hud.AddCashText!.Entity.ActiveSelf);
+        Assert.False(_popups.Fare!.Entity.ActiveSelf);
         Assert.Equal(0, Prefs.GetInt("Cash"));
         Assert.Equal(1, _host.Runtime.Counters.Get("taxi.boardings"));
     }
@@ -262,9 +264,9 @@ public sealed class TaxiJobTests : IDisposable
         Assert.Equal((40, xpBefore + 450, 1), (Prefs.GetInt("Cash"), Prefs.GetInt("XP"), Prefs.GetInt("TotalCustomer")));
         _host.StepSeconds(0.8);
         Assert.Contains("450 XP\nCustomer", _hud.AddXPText!.GetComponentInChildren<UIText>()!.Text);
-        Assert.False(_hud.AddCashText!.Entity.ActiveSelf);
+        Assert.False(_popups.Fare!.Entity.ActiveSelf);
         _host.StepSeconds(0.8);
-        Assert.Equal("+$40.90", _hud.AddCashText.Text);
+        Assert.Equal("+$40.90", _popups.Fare.Text);
     }
 
     [Fact]
@@ -304,10 +306,10 @@ public sealed class TaxiJobTests : IDisposable
         Board();
         _host.StepSeconds(72);
         Assert.True(_taxi.isGameOver);
-        Assert.True(_hud.GameOver!.ActiveSelf);
+        Assert.True(_gameOver.Panel!.ActiveSelf);
         Assert.Equal(0f, _host.Runtime.Clock.TimeScale);
         Assert.Equal("0", _meter.Countdown!.Text);
-        Assert.Equal("Customer : <color=orange>0</color>", _hud.GameOver_CustomerText!.Text);
+        Assert.Equal("Customer : <color=orange>0</color>", _gameOver.Customers!.Text);
         Assert.Equal(1, _host.Runtime.Counters.Get("taxi.gameOvers"));
         float played = Prefs.GetInt("TotalPlayTime");
         _taxi.statsSave();

@@ -43,7 +43,7 @@ public static class TaxiHud
         TopBar(canvas, hud, job, manager, minimap);
         Boarding(canvas, job, language);
         Conversation(canvas, manager);
-        GameOverPanel(canvas, hud, manager, language);
+        GameOverPanel(canvas, hud, job, manager, language);
         PausePanel(canvas, manager, language);
         FirstChoice(canvas, manager, language);
         LeavingCurtain(canvas, manager);
@@ -113,8 +113,12 @@ public static class TaxiHud
         var countdown = Label(clock, "Countdown", TopLeft, new Vector2(0, 22), new Vector2(150, 54), "145", 46, Ink, style: FontStyle.Bold);
         meter.AddComponent(new TaximeterDisplay { Job = job, Manager = manager, Distance = distance, Fare = fare, Countdown = countdown });
 
-        hud.AddSecondText = Popup(canvas, "AddSecondText", new Vector2(150, 198), new Rgba(110, 235, 120));
-        hud.AddCashText = Popup(canvas, "AddCashText", new Vector2(-80, 198), Accent);
+        canvas.AddComponent(new TaxiPopupDisplay
+        {
+            Job = job,
+            Seconds = Popup(canvas, "AddSecondText", new Vector2(150, 198), new Rgba(110, 235, 120)),
+            Fare = Popup(canvas, "AddCashText", new Vector2(-80, 198), Accent),
+        });
 
         var xpPopup = Panel(canvas, "AddXPText", Top, new Vector2(0, 256), new Vector2(300, 90), new Rgba(20, 24, 32, 200));
         var xpLabel = Caption(xpPopup, "AddXPTextLabel", "", 30);
@@ -167,15 +171,20 @@ public static class TaxiHud
         box.SetActive(false);
     }
 
-    private static void GameOverPanel(Entity canvas, HudRegistry hud, DrivingSceneManager manager, LanguageManager language)
+    private static void GameOverPanel(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager, LanguageManager language)
     {
         var shade = Dialog(Shade(canvas, "GameOver"), DialogLayer);
         var panel = Panel(shade, "GameOverPanel", Center, Vector2.Zero, new Vector2(520, 420));
         language.GameOver_Title = Label(panel, "GameOver_Title", Top, new Vector2(0, 24), new Vector2(480, 50), "The time is over", 38, Accent, style: FontStyle.Bold);
-        hud.GameOver_Time = Stat(panel, "GameOver_Time", 96);
-        hud.GameOver_TotalKM = Stat(panel, "GameOver_TotalKM", 146);
-        hud.GameOver_TotalPay = Stat(panel, "GameOver_TotalPay", 196);
-        hud.GameOver_CustomerText = Stat(panel, "GameOver_CustomerText", 246);
+        canvas.AddComponent(new GameOverDisplay
+        {
+            Job = job,
+            Panel = shade,
+            DriveTime = Stat(panel, "GameOver_Time", 96),
+            TotalKm = Stat(panel, "GameOver_TotalKM", 146),
+            TotalPay = Stat(panel, "GameOver_TotalPay", 196),
+            Customers = Stat(panel, "GameOver_CustomerText", 246),
+        });
         var menu = TextButton(panel, "GameOver_MainMenuButton", Bottom, new Vector2(0, -28), new Vector2(300, 70), "Main Menu",
             () => manager.ButtonEvents("MainMenu"));
         language.GameOver_MainMenu = menu.Entity.GetComponentInChildren<UIText>();
