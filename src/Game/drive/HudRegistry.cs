@@ -24,9 +24,6 @@ public sealed class HudRegistry : Component
     // The game-over panel.
     public Entity? GameOver;
 
-    // The XP pop-up, whose first child is its text.
-    public Entity? AddXPText;
-
     // Violation panels, their messages and counters, and the objects carrying the detectors.
     public Entity? RedLightPanel;
     public UIText? RedLightText;

@@ -21,10 +21,10 @@ public sealed class TaxiJobTests : IDisposable
 {
     private readonly HeadlessHost _host = new(frameTime: 0.02f);
     private TaxiJob _taxi = null!;
-    private HudRegistry _hud = null!;
     private TaximeterDisplay _meter = null!;
     private BoardingBarDisplay _bar = null!;
     private TaxiPopupDisplay _popups = null!;
+    private XpDisplay _xp = null!;
     private GameOverDisplay _gameOver = null!;
     private Entity _car = null!;
 
@@ -62,8 +62,8 @@ public sealed class TaxiJobTests : IDisposable
             gameOver.SetActive(false);
             var xp = canvas.CreateChild("AddXPText");
             xp.CreateChild("Label").AddComponent<UIText>();
-            _hud = canvas.AddComponent(new HudRegistry { AddXPText = xp });
-            var manager = canvas.AddComponent(new DrivingSceneManager { XPText = Text("XPText"), Hud = _hud });
+            var manager = canvas.AddComponent(new DrivingSceneManager { Hud = canvas.AddComponent<HudRegistry>() });
+            _xp = canvas.AddComponent(new XpDisplay { Manager = manager, Figure = Text("XPText"), Popup = xp });
 
             var system = scene.CreateEntity("PedestrianSystem");
             var taxi = new TaxiJob { PlayerCar = _car, Manager = manager };
@@ -263,7 +263,7 @@ public sealed class TaxiJobTests : IDisposable
         Assert.Equal(40.9, _host.Runtime.Counters.Get("taxi.fares"), 3);
         Assert.Equal((40, xpBefore + 450, 1), (Prefs.GetInt("Cash"), Prefs.GetInt("XP"), Prefs.GetInt("TotalCustomer")));
         _host.StepSeconds(0.8);
-        Assert.Contains("450 XP\nCustomer", _hud.AddXPText!.GetComponentInChildren<UIText>()!.Text);
+        Assert.Contains("450 XP\nCustomer", _xp.Popup!.GetComponentInChildren<UIText>()!.Text);
         Assert.False(_popups.Fare!.Entity.ActiveSelf);
         _host.StepSeconds(0.8);
         Assert.Equal("+$40.90", _popups.Fare.Text);

@@ -100,7 +100,7 @@ public static class TaxiHud
         // XP on the left, the cash on the right, so a fare is seen landing.
         const float half = (MinimapSize + 12) / 2f;
         var xp = Panel(canvas, "XPPanel", TopLeft, new Vector2(16, MinimapSize + 80), new Vector2(MinimapSize + 12, 44));
-        manager.XPText = Label(xp, "XPText", TopLeft, Vector2.Zero, new Vector2(half, 44), "0 XP", 24, style: FontStyle.Bold);
+        var xpFigure = Label(xp, "XPText", TopLeft, Vector2.Zero, new Vector2(half, 44), "0 XP", 24, style: FontStyle.Bold);
         var cash = Label(xp, "CashText", TopRight, Vector2.Zero, new Vector2(half, 44), "$0", 24, Accent, style: FontStyle.Bold);
         xp.AddComponent<CashLabel>().Text = cash;
 
@@ -124,7 +124,7 @@ public static class TaxiHud
         var xpLabel = Caption(xpPopup, "AddXPTextLabel", "", 30);
         xpLabel.LineSpacing = 1.1f;
         xpPopup.SetActive(false);
-        hud.AddXPText = xpPopup;
+        canvas.AddComponent(new XpDisplay { Manager = manager, Figure = xpFigure, Popup = xpPopup });
 
         IconButton(canvas, "PauseButton", TopRight, new Vector2(-28, 100), 64, SpriteIcons.Pause(64, Ink), manager.Pause);
     }
