@@ -102,7 +102,7 @@ public static class TaxiHud
         var xp = Panel(canvas, "XPPanel", TopLeft, new Vector2(16, MinimapSize + 80), new Vector2(MinimapSize + 12, 44));
         var xpFigure = Label(xp, "XPText", TopLeft, Vector2.Zero, new Vector2(half, 44), "0 XP", 24, style: FontStyle.Bold);
         var cash = Label(xp, "CashText", TopRight, Vector2.Zero, new Vector2(half, 44), "$0", 24, Accent, style: FontStyle.Bold);
-        xp.AddComponent<CashLabel>().Text = cash;
+        xp.AddComponent<CashDisplay>().Text = cash;
 
         var meter = Panel(canvas, "Taximeter", Top, new Vector2(0, 98), new Vector2(420, 92));
         hud.Taximeter = meter;

@@ -4,13 +4,13 @@ using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
 
-namespace CityCab.Game.drive;
+namespace CityCab.Game.scenes.hud;
 
 /// <summary>
 /// Shows the player's cash during a drive, so a fare is seen landing: read from the saves twice a second of real time
 /// and written only when it changes.
 /// </summary>
-public sealed class CashLabel : Component
+public sealed class CashDisplay : Component
 {
     public UIText? Text;
 
