@@ -48,9 +48,6 @@ public sealed partial class GameLayoutTests
         ["career/TapStopwatch.cs"] = Display,
         ["drive/HudRegistry.cs"] = Registry,
         ["drive/OpeningCurtain.cs"] = Display,
-        ["navigation/TargetGuide.cs"] = Display,
-        ["platform/SavedStateBanner.cs"] = Display,
-        ["vehicle/dashboard/SpeedometerLabel.cs"] = Display,
         ["vehicle/dashboard/SpeedometerReading.cs"] = Display,
 
         ["language/LanguageLabels.cs"] = Labels,

@@ -4,9 +4,10 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.UI;
 using CityCab.Game.language;
 using CityCab.Game.navigation;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.vehicle.controls;
 
-namespace CityCab.Game.Tests.navigation;
+namespace CityCab.Game.Tests.scenes.hud;
 
 public sealed class TargetGuideTests
 {
