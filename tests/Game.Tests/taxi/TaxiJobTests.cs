@@ -251,6 +251,28 @@ public sealed class TaxiJobTests : IDisposable
     }
 
     [Fact]
+    public void The_fare_speaks_Turkish_from_the_frame_the_language_switches_and_the_meter_holds_the_last_ride_after_it()
+    {
+        Start([20f], [450f]);
+        Board();
+        float start = _car.Transform.Position.X;
+        DriveTo(start + 402f);
+        Prefs.SetInt("language", 1);
+        _host.Step();
+        Assert.Equal("Fiyat: $132.00", _meter.Fare!.Text);
+        Assert.Equal("KM: 02.00", _meter.Distance!.Text);
+
+        // The delivery resets the meter for the next customer; the shown ride stays until a new one moves it.
+        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
+        string distance = _meter.Distance.Text;
+        _host.StepSeconds(1);
+        Assert.Equal(0f, _taxi.KM);
+        Assert.Equal(distance, _meter.Distance.Text);
+        Assert.NotEqual("KM: 00.00", distance);
+    }
+
+    [Fact]
     public void A_delivery_saves_the_truncated_fare_the_XP_and_the_customer_at_once_then_pops_up_the_XP_then_the_fare()
     {
         Start([20f], [121.82f], carX: -300f);
