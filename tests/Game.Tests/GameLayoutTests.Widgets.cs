@@ -68,10 +68,7 @@ public sealed partial class GameLayoutTests
     public void No_gameplay_component_holds_a_widget_but_the_listed_ones()
     {
         string game = Path.Combine(RepositoryRoot(), "src", "Game");
-        var found = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(game, file).Replace('\\', '/'))
-            .Where(file => !file.StartsWith("scenes/", StringComparison.Ordinal) && !file.StartsWith("bin/", StringComparison.Ordinal)
-                && !file.StartsWith("obj/", StringComparison.Ordinal))
+        var found = GameplayFiles(game)
             .Where(file => File.ReadLines(Path.Combine(game, file)).Any(DeclaresWidget))
             .Order(StringComparer.Ordinal)
             .ToList();
