@@ -8,11 +8,9 @@ namespace CityCab.Game.garage;
 public sealed class TuningTabs : Component
 {
     public Entity? Engine;
-    public Entity? Transmission;
     public Entity? Suspensions;
     public Entity? Brakes;
     public Entity? Tires;
-    public Entity? Body;
     public Entity? SuspensionsMini;
     public Entity? CamberMini;
     public Entity? SuspensionsBig;
@@ -31,7 +29,6 @@ public sealed class TuningTabs : Component
         switch (EVENT)
         {
             case "EngineEnable": OnlySubPanel(Engine); break;
-            case "TransmissionEnable": OnlySubPanel(Transmission); break;
             case "SuspensionsEnable":
                 OnlySubPanel(Suspensions);
                 Set(true, CamberMini, SuspensionsMini);
@@ -39,7 +36,6 @@ public sealed class TuningTabs : Component
                 break;
             case "BrakesEnable": OnlySubPanel(Brakes); break;
             case "TiresEnable": OnlySubPanel(Tires); break;
-            case "BodyEnable": OnlySubPanel(Body); break;
             case "SusBigPanel":
                 Set(true, SuspensionsBig);
                 Set(false, SuspensionsMini, CamberBig, CamberMini);
@@ -62,7 +58,7 @@ public sealed class TuningTabs : Component
 
     private void OnlySubPanel(Entity? shown)
     {
-        Set(false, Engine, Transmission, Suspensions, Brakes, Tires, Body);
+        Set(false, Engine, Suspensions, Brakes, Tires);
         Set(true, shown);
     }
 

@@ -15,6 +15,14 @@ public sealed partial class DrivingAids
     /// <summary>Raised when the fill-up panel opens or closes, and after a purchase.</summary>
     public event Action? FuelPanelChanged;
 
+    /// <summary>From this share of a full tank down, the fuel is low: the gauge warns and the way to a station is shown.</summary>
+    public const float LowFuelShare = 0.25f;
+
+    /// <summary>How much of a full tank is left, 0 (empty) to 1 (full).</summary>
+    public float FuelShare => FuelMax > 0f ? cur_fuel / FuelMax : 0f;
+
+    public bool IsFuelLow => FuelShare <= LowFuelShare;
+
     /// <summary>The saved level; the first drive ever starts with a full tank.</summary>
     public float GetFuel()
     {
