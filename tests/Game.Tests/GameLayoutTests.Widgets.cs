@@ -58,6 +58,7 @@ public sealed partial class GameLayoutTests
         ["career/MissionDisplays.cs"] = Writes,
         ["career/MissionFailedPanel.cs"] = Writes,
         ["drive/DrivingSceneManager.cs"] = Writes,
+        ["drive/PetrolGuide.cs"] = Writes,
         ["duel/Duel.cs"] = Writes,
         ["vehicle/CabDrivetrain.cs"] = Writes,
         ["vehicle/DriveSelector.cs"] = Writes,
