@@ -42,6 +42,7 @@ public sealed partial class GameLayoutTests
         ["garage/FuelStock.cs"] = Screen,
         ["garage/GarageShowroom.cs"] = Screen,
         ["garage/TuningShop.ShopCar.cs"] = Screen,
+        ["garage/TuningStatsPanel.cs"] = Screen,
         ["garage/VehicleSelector.cs"] = Screen,
         ["ads/HouseAdScreen.cs"] = Screen,
 
