@@ -14,6 +14,7 @@ using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
 using CityCab.Game.scenes.world;
 using CityCab.Game.taxi;
+using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.scenes;
 
@@ -105,10 +106,11 @@ public static class PlayScene
         manager.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
 
         TaxiHud.BuildSwingArea(canvas);
-        (taxi.Manager, taxi.Hud, taxi.Language) = (manager, hud, language);
+        taxi.Manager = manager;
         deliveryAds.Hud = hud;
         var driving = DrivingHud.Build(canvas, hud, manager);
         taxi.Aids = driving.Features;
+        taxi.Handbrake = hud.handbrakeButton?.GetComponent<PressHoldControl>();
         foreach (var car in vehicles)
         {
             DrivingHud.AttachCar(driving, car);
@@ -121,9 +123,9 @@ public static class PlayScene
         manager.HelpPanel = driving.Desktop.HelpPanel;
         language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
         language.Fuel_Close = driving.Fuel_Close;
-        var judges = RulesHud.Build(canvas, hud, isChaptter);
+        var judges = RulesHud.Build(canvas, hud, isChaptter, traffic.RedLights);
         (driving.Features.Speeding, driving.Features.SeatBelt) = (judges.Speeding, judges.SeatBelt);
-        TaxiHud.Build(canvas, hud, manager, language, minimap);
+        TaxiHud.Build(canvas, hud, taxi, manager, language, minimap);
         FirstDriveHud.Tutorial(canvas);
         TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
         TaxiHud.PetrolGuidance(canvas, driving, hud, world.PetrolStations, language);
