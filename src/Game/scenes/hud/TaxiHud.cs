@@ -177,7 +177,10 @@ public static class TaxiHud
         barImage.Sprite = UISprites.Pill;
         barImage.Color = Accent;
         loading.SetActive(false);
-        canvas.AddComponent(new BoardingBarDisplay { Job = job, Panel = loading, Bar = bar.GetComponent<UIRect>(), Language = language });
+        canvas.AddComponent(new BoardingBarDisplay
+        {
+            Job = job, Panel = loading, Bar = bar.GetComponent<UIRect>(), Track = track.GetComponent<UIRect>(), Language = language,
+        });
     }
 
     private static void Conversation(Entity canvas, DrivingSceneManager manager)
