@@ -1,7 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Game.core;
-using CityCab.Game.vehicle;
 
 namespace CityCab.Game.rules;
 
@@ -13,15 +12,13 @@ public sealed class GreenLightReward : Component, ITriggerListener
     /// <summary>The XP comment for a language, or null for one outside the four.</summary>
     public static string? CommentFor(int language) => language >= 0 && language < _comments.Length ? _comments[language] : null;
 
-    // Made with the traffic lights, before the manager and the aids: looked up once the scene starts.
-    private DrivingSceneManager? _manager;
-    private DrivingAids? _aids;
+    /// <summary>XP for passing a green light.</summary>
+    public int Xp = 20;
 
-    protected override void OnStarted()
-    {
-        _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
-        _aids = Entity.Scene?.FindComponent<DrivingAids>();
-    }
+    // Made with the traffic lights, before the manager: looked up once the scene starts.
+    private DrivingSceneManager? _manager;
+
+    protected override void OnStarted() => _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
 
     public void OnTriggerEnter(Collider other)
     {
@@ -34,6 +31,6 @@ public sealed class GreenLightReward : Component, ITriggerListener
         {
             return;
         }
-        _manager.DisplayAddXP(_aids?.GreenLight ?? 20, comment);
+        _manager.DisplayAddXP(Xp, comment);
     }
 }

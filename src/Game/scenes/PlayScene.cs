@@ -98,7 +98,7 @@ public static class PlayScene
         (taxi.Manager, taxi.Hud, taxi.Language) = (manager, hud, language);
         taxi.Adsrandom.Hud = hud;
         var driving = DrivingHud.Build(canvas, hud, manager);
-        taxi.Aids = driving.Features;
+        taxi.ParkingBrake = driving.Aids.ParkingBrake;
         foreach (var car in vehicles)
         {
             DrivingHud.AttachCar(driving, car);
@@ -112,7 +112,7 @@ public static class PlayScene
         language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
         language.Fuel_Close = driving.Fuel_Close;
         var judges = RulesHud.Build(canvas, hud, isChaptter);
-        (driving.Features.Speeding, driving.Features.SeatBelt) = (judges.Speeding, judges.SeatBelt);
+        (driving.Aids.Speed.Judge, driving.Aids.SeatBelt.Judge) = (judges.Speeding, judges.SeatBelt);
         TaxiHud.Build(canvas, hud, manager, language, minimap);
         FirstDriveHud.Tutorial(canvas);
         TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);

@@ -63,6 +63,10 @@ public sealed partial class TaxiJob : Component
     public float CountdownStarting = 145f;
     public int CustomerTime_Drop = 70;
     public int CustomerTime_Take = 70;
+
+    /// <summary>XP for each delivered customer.</summary>
+    public int DeliveryXp = 450;
+
     public bool isGameOver;
     public float TotalTimer;
     public float totalKM;
@@ -85,7 +89,7 @@ public sealed partial class TaxiJob : Component
     // runs the fare and the countdown.
     public DrivingSceneManager? Manager;
     public HudRegistry? Hud;
-    public DrivingAids? Aids;
+    public ParkingBrake? ParkingBrake;
     public LanguageManager? Language;
     public MinimapRoute? Route;
 
@@ -279,9 +283,9 @@ public sealed partial class TaxiJob : Component
             bool barShown = Hud?.Loading is { } panel ? panel.ActiveSelf : startLoading;
             if (!barShown && !isLoadingFinished)
             {
-                if (Aids is not null)
+                if (ParkingBrake is not null)
                 {
-                    Aids.isGripBrake = true;
+                    ParkingBrake.Engaged = true;
                 }
                 CallLater(nameof(Brad), 2f);
                 Hud?.Loading?.SetActive(true);
@@ -371,7 +375,7 @@ public sealed partial class TaxiJob : Component
         CountdownStarting += CustomerTime_Drop;
         totalKM += KM;
         totalPay += revenueCoin;
-        int xp = Aids?.PedestrianIsWasLeaved ?? 450;
+        int xp = DeliveryXp;
         PayDelivery(revenueCoin, xp);
         if (countsForCareer)
         {
@@ -447,9 +451,9 @@ public sealed partial class TaxiJob : Component
     /// <summary>Releases the parking brake that a stop engaged.</summary>
     public void Brad()
     {
-        if (Aids is not null)
+        if (ParkingBrake is not null)
         {
-            Aids.isGripBrake = false;
+            ParkingBrake.Engaged = false;
         }
     }
 

@@ -222,7 +222,7 @@ public sealed class Autopilot : Component
             }
             return true;
         }
-        if (Car?.GetComponent<HudCarInput>()?.Aids is { isShowedFuelPanel: true })
+        if (Car?.GetComponent<HudCarInput>()?.Aids?.Fuel is { PanelShown: true })
         {
             // Even before the car is ready (an empty tank from the last drive): the controls answer the panel.
             Controls!.Drive(AutopilotCommand.Hold);

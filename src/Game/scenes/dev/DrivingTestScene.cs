@@ -52,7 +52,7 @@ public static class DrivingTestScene
         ui.AddComponent<UIRect>().Fill();
         var manager = new DrivingSceneManager { Vehicles = [car] };
         var hud = DrivingHud.Build(ui, manager: manager);
-        (hud.Features.Speeding, hud.Features.SeatBelt) = RulesHud.Build(ui, hud.Buttons);
+        (hud.Aids.Speed.Judge, hud.Aids.SeatBelt.Judge) = RulesHud.Build(ui, hud.Buttons);
         DrivingHud.AttachCar(hud, car);
         hud.Buttons.CurrentVehicle = car;
 

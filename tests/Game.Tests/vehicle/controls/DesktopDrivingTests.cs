@@ -14,8 +14,8 @@ public sealed class DesktopDrivingTests
         using var rig = new DrivingRig();
         var host = rig.Host;
         host.TapKey(Key.E);
-        Assert.True(rig.Features.isBusyIE);
-        host.StepUntil(() => !rig.Features.isBusyIE);
+        Assert.True(rig.Aids.Ignition.IsBusy);
+        host.StepUntil(() => !rig.Aids.Ignition.IsBusy);
 
         host.Key(Key.W, true);
         host.Key(Key.Space, true);
@@ -28,15 +28,15 @@ public sealed class DesktopDrivingTests
         Assert.False(rig.Control("gasButton").pressing || rig.Control("handbrakeButton2").pressing);
 
         host.TapKey(Key.Q);
-        Assert.True(rig.Features.isLeftSignal);
+        Assert.True(rig.Aids.Indicators.LeftOn);
         host.TapKey(Key.X);
-        Assert.True(rig.Features.isQuadSignal);
+        Assert.True(rig.Aids.Indicators.WarningOn);
         host.TapKey(Key.R);
         Assert.True(rig.Host.One<DriveSelector>().isRear);
         host.TapKey(Key.B);
-        Assert.True(rig.Features.isSeatBelt);
+        Assert.True(rig.Aids.SeatBelt.Fastened);
         host.TapKey(Key.P);
-        Assert.True(rig.Features.isParking);
+        Assert.True(rig.Aids.ParkingSensor.IsOn);
     }
 
     [Fact]

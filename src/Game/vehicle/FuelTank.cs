@@ -1,0 +1,180 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+using CityCab.Game.frontend;
+using CityCab.Game.vehicle.controls;
+
+namespace CityCab.Game.vehicle;
+
+/// <summary>
+/// The car's fuel tank: it empties while the gas is held with the engine running (a fifth as fast in reverse), its
+/// level is saved every second, and an empty tank stops the game on the fill-up panel, as does a stop in a petrol
+/// station.
+/// </summary>
+public sealed class FuelTank : Component
+{
+    public Ignition? Ignition;
+    public PressHoldControl? GasButton;
+    public DriveSelector? Selector;
+
+    /// <summary>The manager that is given the fill-up's XP and tells the scene's language; without one none is given.</summary>
+    public DrivingSceneManager? Manager;
+
+    /// <summary>A full tank, litres.</summary>
+    public float Capacity = 100f;
+
+    /// <summary>Litres a second while the gas is held.</summary>
+    public float Consumption = 2f;
+
+    /// <summary>Cash a litre.</summary>
+    public int PricePerLitre = 1;
+
+    /// <summary>XP for a paid fill-up.</summary>
+    public int FillUpXp = 250;
+
+    /// <summary>Litres in the tank.</summary>
+    public float Level;
+
+    // The gauge and the fill-up panel.
+    public UIImage? Needle;
+    public float NeedleRest = 180f;
+    public Entity? Panel;
+    public UIText? PriceText;
+    public UIText? StatusText;
+
+    /// <summary>The fill-up panel is up.</summary>
+    public bool PanelShown { get; private set; }
+
+    private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
+    private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
+
+    private int Language => Manager?.LanguageIndex ?? SavedReads.Language(Prefs, Log);
+
+    protected override void OnStarted()
+    {
+        Level = SavedLevel();
+        if (!float.IsFinite(Level))
+        {
+            // A damaged save must not leave the tank unusable.
+            Level = Capacity;
+        }
+        Panel?.SetActive(false);
+        CallRepeating(nameof(SaveLevel), 0f, 1f);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Ignition is not { Ready: true })
+        {
+            return;
+        }
+        if (GasButton is { pressing: true })
+        {
+            float used = Time.DeltaTime * Consumption;
+            Level -= Selector is { isRear: true } ? used / 5f : used;
+        }
+        Level = Math.Clamp(Level, 0f, Capacity);
+        if (Needle is not null)
+        {
+            HudAngles.SetAnticlockwise(Needle.Transform, Level * -90f / Capacity + NeedleRest);
+        }
+        if (Level <= 0f && !PanelShown)
+        {
+            SavedKeys.Fuel.Write(Store, 0f);
+            ShowPanel();
+        }
+    }
+
+    /// <summary>The saved level; the first drive ever starts with a full tank.</summary>
+    private float SavedLevel()
+    {
+        var store = Store;
+        if (SavedKeys.TankFilled.Read(store) == 10)
+        {
+            return SavedKeys.Fuel.Read(store);
+        }
+        SavedKeys.TankFilled.Write(store, 10);
+        SavedKeys.Fuel.Write(store, Capacity);
+        return Capacity;
+    }
+
+    /// <summary>Saves the level; runs every second of game time.</summary>
+    public void SaveLevel() => SavedKeys.Fuel.Write(Store, Level);
+
+    /// <summary>Stops the game and offers a fill-up.</summary>
+    public void ShowPanel()
+    {
+        Time.TimeScale = 0f;
+        Runtime.Counters.Add("fuel.panel");
+        Panel?.SetActive(true);
+        PanelShown = true;
+        if (StatusText is not null)
+        {
+            StatusText.Text = "";
+        }
+        ShowPrice();
+    }
+
+    // Written in place: the panel comes back every time the tank runs dry.
+    private void ShowPrice()
+    {
+        if (PriceText is not null)
+        {
+            var text = new InPlaceText(stackalloc char[32]);
+            text.Append("Full ");
+            text.Append(FillUpPrice);
+            text.Append("$");
+            PriceText.SetText(text.Text);
+        }
+    }
+
+    /// <summary>What filling the tank up costs, in whole cash.</summary>
+    public int FillUpPrice => (int)(PricePerLitre * (Capacity - Level));
+
+    /// <summary>The panel's close button; with an empty tank the panel comes straight back.</summary>
+    public void ClosePanel()
+    {
+        Time.TimeScale = 1f;
+        PanelShown = false;
+        Panel?.SetActive(false);
+    }
+
+    /// <summary>The panel's buy button: fills the tank, paid and rewarded when the cash is there, filled all the same when not.</summary>
+    public void Buy()
+    {
+        int language = Language;
+        if (Level == Capacity || FillUpPrice == 0)
+        {
+            ShowStatus(HudTexts.TankFull, language);
+            return;
+        }
+        var prefs = Prefs;
+        int cash = SavedKeys.Cash.Read(prefs);
+        int cost = FillUpPrice;
+        Level = Capacity;
+        SaveLevel();
+        ShowStatus(HudTexts.TankFilled, language);
+        ShowPrice();
+        if (cash >= cost)
+        {
+            SavedKeys.Cash.Write(prefs, cash - cost);
+            if (Manager is not null && SavedReads.IsLanguage(language))
+            {
+                Manager.DisplayAddXP(FillUpXp, HudTexts.FuelFullXp[language]);
+            }
+        }
+        else
+        {
+            Log("Pul Yoxdu");
+        }
+    }
+
+    private void ShowStatus(string[] texts, int language)
+    {
+        if (StatusText is not null && SavedReads.IsLanguage(language))
+        {
+            StatusText.Text = texts[language];
+        }
+    }
+}
