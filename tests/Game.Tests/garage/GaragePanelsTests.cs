@@ -143,19 +143,19 @@ public sealed class GaragePanelsTests
     [Fact]
     public void The_tyre_rows_share_their_saved_choice_and_step_round_both_ends()
     {
-        TiresA a = null!;
-        TiresB b = null!;
+        TireDisplaySelector a = null!;
+        TireDisplaySelector b = null!;
         using var host = Host((_, store) => store.SetInt("TiresPref", 7), scene =>
         {
             var root = scene.CreateEntity("Tyres");
-            a = root.AddComponent(new TiresA { objects = Objects(root, "A", 3) });
-            b = root.AddComponent(new TiresB { objects = Objects(root, "B", 3) });
+            a = root.AddComponent(new TireDisplaySelector { Choices = Objects(root, "A", 3) });
+            b = root.AddComponent(new TireDisplaySelector { Choices = Objects(root, "B", 3) });
         });
-        Assert.Equal((0, 0), (a.m_CurrentActiveObject, b.m_CurrentActiveObject));
+        Assert.Equal((0, 0), (a.Current, b.Current));
         a.BackEnable();
-        Assert.Equal([false, false, true], a.objects.Select(o => o.ActiveSelf));
+        Assert.Equal([false, false, true], a.Choices.Select(o => o.ActiveSelf));
         Assert.Equal(2, host.Runtime.Services.Get<PersistentStore>().GetInt("TiresPref"));
         a.NextEnable();
-        Assert.Equal(0, a.m_CurrentActiveObject);
+        Assert.Equal(0, a.Current);
     }
 }

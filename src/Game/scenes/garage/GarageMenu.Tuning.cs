@@ -213,16 +213,16 @@ public static partial class GarageMenu
             string[] price = k == 0 ? GarageTexts.Free : LanguageText.Same("$" + shop.WheelPrices[k - 1]);
             TextButton(page, "WheelBuy" + set, Top, at + new Vector2(0f, 66f), new Vector2(100f, 56f), "", () => shop.WheelEvents("WheelBuy" + set), BuyColor, fontSize: 20f).Speaks(price);
         }
-        TireRow<TiresA>(page, system, "TiresA", 360f, GarageTexts.Seasons);
-        TireRow<TiresB>(page, system, "TiresB", 420f, GarageTexts.Treads);
-        TireRow<TiresC>(page, system, "TiresC", 480f, GarageTexts.Walls);
+        TireRow(page, system, "TiresA", 360f, GarageTexts.Seasons);
+        TireRow(page, system, "TiresB", 420f, GarageTexts.Treads);
+        TireRow(page, system, "TiresC", 480f, GarageTexts.Walls);
         return page;
     }
 
-    private static void TireRow<T>(Entity page, Entity system, string name, float top, string[][] kinds) where T : TireDisplaySelector, new()
+    private static void TireRow(Entity page, Entity system, string name, float top, string[][] kinds)
     {
         var row = Box(page, name, Top, new Vector2(0f, top), new Vector2(520f, 52f));
-        var selector = system.AddComponent(new T { objects = [.. kinds.Select((kind, i) => Label(row, name + "_" + i, Center, Vector2.Zero, new Vector2(300f, 44f), "", 24f).Speaks(kind).Entity)] });
+        var selector = system.AddComponent(new TireDisplaySelector { Choices = [.. kinds.Select((kind, i) => Label(row, name + "_" + i, Center, Vector2.Zero, new Vector2(300f, 44f), "", 24f).Speaks(kind).Entity)] });
         TextButton(row, name + "_Back", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(70f, 48f), "<", selector.BackEnable, TabColor);
         TextButton(row, name + "_Next", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(70f, 48f), ">", selector.NextEnable, TabColor);
     }
