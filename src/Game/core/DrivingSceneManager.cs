@@ -280,7 +280,7 @@ public sealed partial class DrivingSceneManager : Component
         {
             Pause_Sound.Color = muted ? SoundOffTint : SoundOnTint;
         }
-        string[] label = muted ? ["Off", "Kapalı", "выключено", "aus"] : ["On", "Açık", "включен", "aktiviert"];
+        string[] label = muted ? HudTexts.SoundOff : HudTexts.SoundOn;
         int language = LanguageIndex;
         if (Pause_SoundText is not null && language is >= 0 and <= 3)
         {

@@ -24,9 +24,6 @@ public sealed class GarageShowroom : Component
     /// <summary>How long the menu and the garage take to fade into each other.</summary>
     private const float FadeSeconds = 0.3f;
 
-    private static readonly string[] SelectedLabel = ["Selected", "Seçildi", "выбранный", "Ausgewählt"];
-    private static readonly string[] SelectLabel = ["Select", "Seç", "Выбрать", "Wählen"];
-    private static readonly string[] PurchaseLabel = ["Purchase", "Satın al", "покупка", "Kauf"];
 
     public List<Entity> CarModels = [];
     public int CurrentCarId = -1;
@@ -273,18 +270,18 @@ public sealed class GarageShowroom : Component
         }
         else if (SavedKeys.SelectedCar.Read(Prefs) == carId)
         {
-            SetText(PurchaseButtonText, known ? SelectedLabel[language] : PurchaseButtonText?.Text);
+            SetText(PurchaseButtonText, known ? GarageTexts.Selected[language] : PurchaseButtonText?.Text);
             SetColor(new Rgba(154, 154, 154));
         }
         else
         {
-            SetText(PurchaseButtonText, known ? SelectLabel[language] : PurchaseButtonText?.Text);
+            SetText(PurchaseButtonText, known ? GarageTexts.Select[language] : PurchaseButtonText?.Text);
             SetColor(new Rgba(60, 60, 60));
         }
     }
 
     private static string PurchaseText(int language, int price) =>
-        PurchaseLabel[language] + " <color=#FFBF03>$" + Id(price) + "</color>";
+        GarageTexts.Purchase[language] + " <color=#FFBF03>$" + Id(price) + "</color>";
 
     private void SetColor(Rgba color)
     {

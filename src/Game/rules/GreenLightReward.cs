@@ -1,16 +1,15 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 
 namespace CityCab.Game.rules;
 
 /// <summary>The volume across a lane at a stop line, live while its light is green: the player's car passing earns XP.</summary>
 public sealed class GreenLightReward : Component, ITriggerListener
 {
-    private static readonly string[] _comments = ["Green Light", "Yeşil Işık", "Green Light", "Green Light"];
-
     /// <summary>The XP comment for a language, or null for one outside the four.</summary>
-    public static string? CommentFor(int language) => language >= 0 && language < _comments.Length ? _comments[language] : null;
+    public static string? CommentFor(int language) => language >= 0 && language < RuleTexts.GreenLight.Length ? RuleTexts.GreenLight[language] : null;
 
     /// <summary>XP for passing a green light.</summary>
     public int Xp = 20;

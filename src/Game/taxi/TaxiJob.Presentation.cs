@@ -1,5 +1,7 @@
 using CityCab.Engine.Sequences;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
+using CityCab.Game.frontend;
 
 namespace CityCab.Game.taxi;
 
@@ -91,7 +93,7 @@ public sealed partial class TaxiJob
                 case 1:
                     if (Xp >= 0f && Shown.Manager is { } manager)
                     {
-                        manager.ShowAddXP((int)Xp, manager.LanguageIndex == 1 ? "Müşteri Teslim" : "Customer");
+                        manager.ShowAddXP((int)Xp, HudTexts.DeliveryXp[SavedReads.IsLanguage(manager.LanguageIndex) ? manager.LanguageIndex : 0]);
                     }
                     return true;
                 default:
