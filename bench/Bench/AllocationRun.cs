@@ -4,13 +4,13 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
-using CityCab.Game.modes;
-using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
-using CityCab.Game.scenes;
-using CityCab.Game.taxi;
+using CityCab.Game.career;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
+using CityCab.Game.navigation.autopilot;
+using CityCab.Game.scenes;
+using CityCab.Game.setup;
+using CityCab.Game.taxi;
 
 namespace CityCab.Bench;
 

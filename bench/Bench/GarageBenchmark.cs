@@ -4,9 +4,9 @@ using CityCab.Engine.Raylib.Rendering;
 using CityCab.Engine.Raylib.Ui;
 using CityCab.Engine.UI;
 using CityCab.Game.garage;
-using CityCab.Game.platform;
-using CityCab.Game.scenes;
 using CityCab.Game.scenes.dev;
+using CityCab.Game.scenes;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 using static Raylib_cs.Raylib;
 

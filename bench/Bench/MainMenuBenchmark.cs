@@ -2,8 +2,8 @@ using BenchmarkDotNet.Attributes;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.UI;
 using CityCab.Game.frontend;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Bench;
 

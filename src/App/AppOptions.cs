@@ -1,5 +1,5 @@
 using System.Globalization;
-using CityCab.Game.platform;
+using CityCab.Game.setup;
 
 namespace CityCab.App;
 

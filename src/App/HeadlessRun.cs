@@ -2,8 +2,8 @@ using System.Diagnostics;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.App;
 

@@ -5,11 +5,11 @@ using CityCab.Engine.Platform;
 using CityCab.Engine.Raylib;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Storage;
-using CityCab.Game.frontend;
+using CityCab.Game.core;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
-using CityCab.Game.core;
+using CityCab.Game.setup;
 
 namespace CityCab.App;
 

@@ -3,6 +3,7 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Game.platform;
+using CityCab.Game.setup;
 using Xunit.Abstractions;
 
 namespace CityCab.App.Tests;

@@ -17,7 +17,7 @@ public sealed partial class GameLayoutTests
             .Where(file => !file.StartsWith("scenes/", StringComparison.Ordinal) && !file.StartsWith("bin/", StringComparison.Ordinal)
                 && !file.StartsWith("obj/", StringComparison.Ordinal))
             .ToList();
-        Assert.Contains("core/DrivingSceneManager.cs", gameplay);
+        Assert.Contains("drive/DrivingSceneManager.cs", gameplay);
 
         var found = gameplay
             .SelectMany(file => File.ReadLines(Path.Combine(game, file)).Select((line, i) => (file, line: i + 1, text: line)))
@@ -52,11 +52,11 @@ public sealed partial class GameLayoutTests
     // builders. The rest of the list still waits to be handed in; it only ever shrinks.
     private static readonly string[] StaticInstances =
     [
-        "frontend/RunWideSettings.cs",
+        "core/RunWideSettings.cs",
         "ads/InstantRewardedAds.cs",
-        "frontend/LanguageManager.cs",
+        "language/LanguageManager.cs",
         "frontend/MenuScreen.cs",
-        "frontend/FreeModeUnlock.cs",
+        "economy/FreeModeUnlock.cs",
     ];
 
     [Fact]

@@ -4,7 +4,7 @@ using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.language;
 
 namespace CityCab.Game.ads;
 

@@ -1,4 +1,4 @@
-using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.taxi;
 
 namespace CityCab.Game.ads;

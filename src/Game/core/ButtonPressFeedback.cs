@@ -1,6 +1,5 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
 
 namespace CityCab.Game.core;
 

@@ -2,7 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Platform.Notifications;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.language;
 
 namespace CityCab.Game.economy;
 

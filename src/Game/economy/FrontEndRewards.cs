@@ -1,9 +1,8 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Game.ads;
-using CityCab.Game.frontend;
-using CityCab.Game.platform;
 using CityCab.Game.core;
+using CityCab.Game.platform;
 
 namespace CityCab.Game.economy;
 

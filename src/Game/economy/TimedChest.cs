@@ -3,8 +3,8 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
 using CityCab.Game.core;
+using CityCab.Game.language;
 
 namespace CityCab.Game.economy;
 

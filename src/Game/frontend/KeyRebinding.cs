@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Input;
 using CityCab.Engine.UI;
+using CityCab.Game.language;
 using CityCab.Game.platform;
 using CityCab.Game.vehicle.controls;
 

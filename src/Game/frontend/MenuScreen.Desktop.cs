@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Platform;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.language;
 
 namespace CityCab.Game.frontend;
 

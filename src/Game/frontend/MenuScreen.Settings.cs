@@ -1,6 +1,7 @@
 using System.Globalization;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Game.core;
+using CityCab.Game.language;
 
 namespace CityCab.Game.frontend;
 

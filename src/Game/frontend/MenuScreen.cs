@@ -2,9 +2,10 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.economy;
-using CityCab.Game.platform;
 using CityCab.Game.core;
+using CityCab.Game.economy;
+using CityCab.Game.language;
+using CityCab.Game.platform;
 
 namespace CityCab.Game.frontend;
 

@@ -1,8 +1,8 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
-using CityCab.Game.scenes.data;
-using CityCab.Game.vehicle;
 using CityCab.Game.core;
+using CityCab.Game.garage;
+using CityCab.Game.scenes.data;
 
 namespace CityCab.Game.frontend;
 

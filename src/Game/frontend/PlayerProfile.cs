@@ -5,6 +5,7 @@ using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.duel;
 
 namespace CityCab.Game.frontend;
 

@@ -1,6 +1,5 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
-using CityCab.Game.vehicle;
 using CityCab.Game.core;
 
 namespace CityCab.Game.garage;

@@ -1,13 +1,14 @@
 using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Mathematics;
-using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.Rendering;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.language;
+using CityCab.Game.scenes.data;
 using CityCab.Game.vehicle.dashboard;
 
 namespace CityCab.Game.garage;

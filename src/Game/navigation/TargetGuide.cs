@@ -2,7 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
+using CityCab.Game.language;
 
 namespace CityCab.Game.navigation;
 

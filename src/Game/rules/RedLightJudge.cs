@@ -1,8 +1,8 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.drive;
+using CityCab.Game.language;
 
 namespace CityCab.Game.rules;
 

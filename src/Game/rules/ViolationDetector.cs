@@ -1,6 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
+using CityCab.Game.drive;
 
 namespace CityCab.Game.rules;
 

@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Game.ads;
-using CityCab.Game.modes;
+using CityCab.Game.career;
+using CityCab.Game.duel;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.hud;
 

@@ -4,9 +4,11 @@ using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
-using CityCab.Game.navigation;
+using CityCab.Game.drive;
+using CityCab.Game.language;
 using CityCab.Game.navigation.autopilot;
+using CityCab.Game.navigation;
+using CityCab.Game.platform;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
@@ -64,7 +66,8 @@ public static class PlayScene
             countsForCareer = isChaptter,
             Route = route,
         });
-        taxi.Adsrandom = AdPlacements.Build(scene);
+        var deliveryAds = AdPlacements.Build(scene);
+        taxi.AlightingStarted += deliveryAds.AdsRan;
 
         var traffic = TrafficBuilder.Build(scene, content.City, isChaptter);
 
@@ -96,7 +99,7 @@ public static class PlayScene
 
         TaxiHud.BuildSwingArea(canvas);
         (taxi.Manager, taxi.Hud, taxi.Language) = (manager, hud, language);
-        taxi.Adsrandom.Hud = hud;
+        deliveryAds.Hud = hud;
         var driving = DrivingHud.Build(canvas, hud, manager);
         taxi.ParkingBrake = driving.Aids.ParkingBrake;
         foreach (var car in vehicles)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.garage;
 using CityCab.Game.rules;
 using CityCab.Game.scenes.data;

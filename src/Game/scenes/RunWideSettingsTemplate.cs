@@ -1,8 +1,8 @@
-using CityCab.Engine.Audio;
 using CityCab.Engine.Audio.Synth;
+using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
-using CityCab.Game.frontend;
-using CityCab.Game.garage;
+using CityCab.Game.core;
+using CityCab.Game.scenes.data;
 
 namespace CityCab.Game.scenes;
 

@@ -1,7 +1,7 @@
 using CityCab.Engine.Sequences;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.language;
 
 namespace CityCab.Game.taxi;
 

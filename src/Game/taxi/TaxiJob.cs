@@ -5,12 +5,12 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.ads;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.drive;
+using CityCab.Game.language;
 using CityCab.Game.navigation;
-using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
+using CityCab.Game.vehicle;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.taxi;
@@ -29,7 +29,8 @@ public sealed partial class TaxiJob : Component
     public const float StoppedSpeed = 0.1f;
 
     /// <summary>Chooses the advertisement shown at each delivery.</summary>
-    public DeliveryAds? Adsrandom;
+    /// <summary>Raised on the first frame of each alighting, before the delivery is counted (the delivery advertisement listens).</summary>
+    public event Action? AlightingStarted;
     public bool isFreeMod;
     public bool countsForCareer;
     public List<Transform> PedestrianPoss = [];
@@ -232,7 +233,7 @@ public sealed partial class TaxiJob : Component
         if (MusteriAlindimi && !ReklamControl)
         {
             // The first frame of an alighting: an advertisement, then count the delivery and remember where the car is.
-            Adsrandom?.AdsRan();
+            AlightingStarted?.Invoke();
             ReklamControl = true;
             customersDelivered++;
             var store = Runtime.Services.Get<PersistentStore>();

@@ -2,7 +2,8 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.drive;
+using CityCab.Game.language;
 using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.vehicle;

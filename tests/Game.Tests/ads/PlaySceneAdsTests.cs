@@ -2,10 +2,11 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Input;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Game.ads;
-using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.ads;
 

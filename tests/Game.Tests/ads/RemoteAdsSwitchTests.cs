@@ -1,5 +1,5 @@
-using System.Net;
 using System.Net.Sockets;
+using System.Net;
 using System.Text;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform.Desktop;
@@ -7,6 +7,7 @@ using CityCab.Engine.Platform.Http;
 using CityCab.Engine.Storage;
 using CityCab.Game.ads;
 using CityCab.Game.platform;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.ads;
 

@@ -3,8 +3,8 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Rendering;
 using CityCab.Game.cameras;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.cameras;
 

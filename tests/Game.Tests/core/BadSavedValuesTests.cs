@@ -3,9 +3,9 @@ using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
-using CityCab.Game.platform;
+using CityCab.Game.drive;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 
 namespace CityCab.Game.Tests.core;

@@ -2,7 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Physics;
-using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.navigation;
 
 namespace CityCab.Game.Tests.core;

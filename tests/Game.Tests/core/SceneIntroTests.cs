@@ -1,8 +1,8 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
-using CityCab.Game.core;
-using CityCab.Game.platform;
+using CityCab.Game.drive;
+using CityCab.Game.setup;
 using CityCab.Game.vehicle;
 
 namespace CityCab.Game.Tests.core;

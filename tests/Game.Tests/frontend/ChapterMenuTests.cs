@@ -1,14 +1,14 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.career;
 using CityCab.Game.frontend;
-using CityCab.Game.modes;
+using CityCab.Game.garage;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
-using CityCab.Game.scenes;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.dev;
-using CityCab.Game.vehicle;
+using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.frontend;
 

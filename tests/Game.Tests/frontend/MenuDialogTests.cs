@@ -1,6 +1,6 @@
 using CityCab.Engine.Input;
 using CityCab.Engine.Platform;
-using CityCab.Game.platform;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.frontend;
 

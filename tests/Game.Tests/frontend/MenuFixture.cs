@@ -5,6 +5,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.frontend;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.frontend;
 

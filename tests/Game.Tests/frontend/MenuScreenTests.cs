@@ -1,4 +1,5 @@
 using CityCab.Engine.Platform;
+using CityCab.Game.core;
 using CityCab.Game.frontend;
 
 namespace CityCab.Game.Tests.frontend;

@@ -3,7 +3,6 @@ using CityCab.Game.ads;
 using CityCab.Game.frontend;
 using CityCab.Game.garage;
 using CityCab.Game.scenes;
-using CityCab.Game.vehicle;
 
 namespace CityCab.Game.Tests.frontend;
 
@@ -48,7 +47,7 @@ public sealed class MenuWiringTests
         }
         Assert.Equal(MissionScene.Name, f.Host.Runtime.Scene.Name);
         // The failure panel's second chance is the scene's rewarded video.
-        Assert.IsType<SecondChanceVideo>(f.Host.Runtime.Scene.FindComponent<Game.modes.MissionFailedPanel>()!.RewardedAds);
+        Assert.IsType<SecondChanceVideo>(f.Host.Runtime.Scene.FindComponent<Game.career.MissionFailedPanel>()!.RewardedAds);
         Assert.Contains(0.95f, fills);
         Assert.Equal(fills.Order(), fills);
         Assert.Equal(9, f.Prefs.GetInt("Benzin"));

@@ -1,3 +1,4 @@
+using CityCab.Game.core;
 using CityCab.Game.frontend;
 using CityCab.Game.scenes.models;
 

@@ -1,6 +1,8 @@
 using CityCab.Engine.Input;
 using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.frontend;
+using CityCab.Game.language;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.scenes;
 using CityCab.Game.taxi;

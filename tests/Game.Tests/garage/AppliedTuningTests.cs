@@ -5,8 +5,8 @@ using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Storage;
 using CityCab.Game.garage;
-using CityCab.Game.platform;
 using CityCab.Game.scenes.models;
+using CityCab.Game.setup;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.Tests.garage;

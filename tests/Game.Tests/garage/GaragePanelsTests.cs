@@ -3,8 +3,7 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.garage;
-using CityCab.Game.platform;
-using CityCab.Game.vehicle;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.garage;
 

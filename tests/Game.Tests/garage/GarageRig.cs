@@ -3,9 +3,9 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Storage;
 using CityCab.Game.garage;
-using CityCab.Game.platform;
-using CityCab.Game.scenes;
 using CityCab.Game.scenes.dev;
+using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.garage;
 

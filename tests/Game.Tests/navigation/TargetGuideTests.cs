@@ -2,7 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
+using CityCab.Game.language;
 using CityCab.Game.navigation;
 using CityCab.Game.vehicle.controls;
 

@@ -4,11 +4,11 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
-using CityCab.Game.frontend;
-using CityCab.Game.platform;
+using CityCab.Game.drive;
+using CityCab.Game.language;
 using CityCab.Game.rules;
 using CityCab.Game.scenes.hud;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.rules;
 

@@ -1,11 +1,11 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
-using CityCab.Game.core;
-using CityCab.Game.modes;
+using CityCab.Game.drive;
+using CityCab.Game.duel;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
-using CityCab.Game.scenes;
 using CityCab.Game.scenes.dev;
+using CityCab.Game.scenes;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 
 namespace CityCab.Game.Tests.scenes;

@@ -1,11 +1,11 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
-using CityCab.Game.core;
-using CityCab.Game.modes;
+using CityCab.Game.career;
+using CityCab.Game.drive;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.scenes;
 

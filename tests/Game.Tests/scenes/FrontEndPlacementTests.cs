@@ -5,9 +5,9 @@ using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.economy;
 using CityCab.Game.frontend;
-using CityCab.Game.modes;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.scenes;
 

@@ -1,7 +1,7 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.scenes;
 

@@ -1,11 +1,11 @@
 using System.Text.Json.Nodes;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Scenes;
-using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
-using CityCab.Game.scenes;
-using CityCab.Game.scenes.data;
 using CityCab.Game.Tests.scenes.data;
+using CityCab.Game.navigation.autopilot;
+using CityCab.Game.scenes.data;
+using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.scenes;
 

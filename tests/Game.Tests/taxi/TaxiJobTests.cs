@@ -5,8 +5,8 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
-using CityCab.Game.platform;
+using CityCab.Game.drive;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 using CityCab.VehiclePhysics;
 

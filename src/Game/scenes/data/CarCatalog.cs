@@ -1,4 +1,3 @@
-using CityCab.Game.garage;
 
 namespace CityCab.Game.scenes.data;
 

@@ -4,7 +4,7 @@ using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
-using CityCab.Game.core;
+using CityCab.Game.drive;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.dev;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
-using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
 using CityCab.Game.vehicle;

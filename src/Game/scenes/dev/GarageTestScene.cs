@@ -3,11 +3,11 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
+using CityCab.Game.core;
 using CityCab.Game.garage;
+using CityCab.Game.language;
 using CityCab.Game.scenes.garage;
 using static CityCab.Game.scenes.hud.HudKit;
-using CityCab.Game.core;
 
 namespace CityCab.Game.scenes.dev;
 

@@ -3,7 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;

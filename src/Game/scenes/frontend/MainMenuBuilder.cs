@@ -3,12 +3,14 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
+using CityCab.Game.duel;
 using CityCab.Game.economy;
 using CityCab.Game.frontend;
+using CityCab.Game.garage;
+using CityCab.Game.language;
 using CityCab.Game.scenes.garage;
 using CityCab.Game.scenes.menu;
 using CityCab.Game.scenes.models;
-using CityCab.Game.vehicle;
 using static CityCab.Game.scenes.frontend.MenuKit;
 using static CityCab.Game.scenes.hud.HudKit;
 

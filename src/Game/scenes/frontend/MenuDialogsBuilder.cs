@@ -4,6 +4,7 @@ using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.economy;
 using CityCab.Game.frontend;
+using CityCab.Game.language;
 using static CityCab.Game.scenes.frontend.MenuKit;
 using static CityCab.Game.scenes.hud.HudKit;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using CityCab.Engine.Animation;
-using CityCab.Engine.Audio;
 using CityCab.Engine.Audio.Synth;
+using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.frontend;
+using CityCab.Game.language;
 using CityCab.Game.scenes.models;
 using static CityCab.Game.scenes.frontend.MenuKit;
 using static CityCab.Game.scenes.hud.HudKit;

@@ -3,10 +3,9 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
 using CityCab.Game.garage;
+using CityCab.Game.language;
 using CityCab.Game.scenes.data;
-using CityCab.Game.vehicle;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.garage;

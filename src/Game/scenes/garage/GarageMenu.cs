@@ -4,9 +4,8 @@ using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
 using CityCab.Game.garage;
-using CityCab.Game.vehicle;
+using CityCab.Game.language;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.garage;

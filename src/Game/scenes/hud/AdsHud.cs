@@ -3,7 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
-using CityCab.Game.frontend;
+using CityCab.Game.language;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;

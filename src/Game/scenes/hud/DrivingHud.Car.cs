@@ -1,10 +1,10 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
-using CityCab.Game.core;
-using CityCab.Game.vehicle;
+using CityCab.Game.drive;
 using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle.dashboard;
+using CityCab.Game.vehicle;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.scenes.hud;

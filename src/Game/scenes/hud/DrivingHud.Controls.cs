@@ -2,10 +2,10 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
-using CityCab.Game.frontend;
-using CityCab.Game.vehicle;
+using CityCab.Game.drive;
+using CityCab.Game.language;
 using CityCab.Game.vehicle.controls;
+using CityCab.Game.vehicle;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;

@@ -1,12 +1,13 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
+using CityCab.Game.career;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
-using CityCab.Game.modes;
+using CityCab.Game.drive;
+using CityCab.Game.language;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;

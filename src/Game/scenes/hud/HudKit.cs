@@ -3,7 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.language;
 
 namespace CityCab.Game.scenes.hud;
 

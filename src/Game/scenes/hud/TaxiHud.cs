@@ -1,11 +1,11 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
-using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.drive;
+using CityCab.Game.language;
 using CityCab.Game.navigation;
 using static CityCab.Game.scenes.hud.HudKit;
 

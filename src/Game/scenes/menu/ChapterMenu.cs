@@ -5,8 +5,8 @@ using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.frontend;
 using CityCab.Game.garage;
+using CityCab.Game.language;
 using CityCab.Game.scenes.data;
-using CityCab.Game.vehicle;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.menu;

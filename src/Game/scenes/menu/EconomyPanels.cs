@@ -6,7 +6,7 @@ using CityCab.Game.ads;
 using CityCab.Game.core;
 using CityCab.Game.economy;
 using CityCab.Game.frontend;
-using CityCab.Game.modes;
+using CityCab.Game.language;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.menu;

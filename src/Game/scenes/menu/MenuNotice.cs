@@ -1,6 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Game.frontend;
+using CityCab.Game.language;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.menu;

@@ -1,4 +1,5 @@
 using CityCab.Engine.Rendering.Sprites;
+using CityCab.Game.core;
 using CityCab.Game.frontend;
 using static CityCab.Game.scenes.models.CustomerFigures;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering;
 using CityCab.Game.cameras;
-using CityCab.Game.garage;
 using CityCab.Game.scenes.data;
 using CityCab.VehiclePhysics;
 

@@ -4,6 +4,7 @@ using CityCab.Engine.Input;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.vehicle.controls;

@@ -1,8 +1,8 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Physics;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 
 namespace CityCab.Game.Tests.navigation.autopilot;

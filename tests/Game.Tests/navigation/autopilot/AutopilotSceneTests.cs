@@ -5,11 +5,12 @@ using CityCab.Engine.Scenes;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
-using CityCab.Game.scenes;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.dev;
+using CityCab.Game.scenes;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 using CityCab.VehiclePhysics;
 

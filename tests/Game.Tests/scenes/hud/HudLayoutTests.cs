@@ -1,8 +1,8 @@
 using System.Numerics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.scenes.hud;
 

@@ -1,8 +1,9 @@
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Input;
 using CityCab.Game.core;
-using CityCab.Game.vehicle;
+using CityCab.Game.drive;
 using CityCab.Game.vehicle.controls;
+using CityCab.Game.vehicle;
 
 namespace CityCab.Game.Tests.vehicle.controls;
 

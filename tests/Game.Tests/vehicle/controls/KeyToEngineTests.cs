@@ -1,10 +1,10 @@
-using CityCab.Engine.Storage;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Input;
-using CityCab.Game.platform;
+using CityCab.Engine.Storage;
 using CityCab.Game.scenes;
-using CityCab.Game.vehicle;
+using CityCab.Game.setup;
 using CityCab.Game.vehicle.controls;
+using CityCab.Game.vehicle;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.Tests.vehicle.controls;

@@ -1,0 +1,456 @@
+using System.Globalization;
+using CityCab.Engine.Core;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+using CityCab.Game.drive;
+using CityCab.Game.language;
+using CityCab.Game.rules;
+using CityCab.Game.taxi;
+
+namespace CityCab.Game.career;
+
+/// <summary>
+/// The career mission of the mission scene: reads the mission chosen in the menu from the saved keys, shows its
+/// objective, checks it every frame, decides won or lost once, shows the end panel 5 seconds later and, on the way
+/// back to the menu, moves the career on to the next step when the mission was won. Counts the chapter's
+/// deliveries, earnings, red lights and crashes.
+/// </summary>
+public sealed class CareerMission : Component, IViolationCounters, IDeliveryCounters
+{
+
+    /// <summary>Seconds of game time between the decision and the end panel.</summary>
+    public const float EndPanelDelay = 5f;
+
+    /// <summary>The last decided result: true when the mission is complete.</summary>
+    public bool Result;
+
+    public int Standart;
+    public int RedLight;
+    public int Crash;
+    public int Xp;
+    public float Cash;
+    public int StandartCheck;
+    public int RedLightCheck;
+    public int CrashCheck;
+    public int XpCheck;
+    public int CashCheck;
+    public float TimeTrailCheck;
+    public int GarageChapter;
+
+    /// <summary>Runs when the failed end panel shows (the failure panel with its second chance).</summary>
+    public Action? MissionFailedShown;
+
+    // The mission's customers, kept for a second chance after a loss has cleared the saved target.
+    private int _customers;
+    private bool _decided;
+    private float _driveTime;
+    private readonly long[] _shown = new long[Slots];
+
+    private const int Slots = 9;
+    private const int ShownStandart = 0, ShownStandartCheck = 1, ShownTime = 2, ShownRed = 3, ShownRedCheck = 4,
+        ShownCrash = 5, ShownCrashCheck = 6, ShownXp = 7, ShownXpCheck = 8;
+    private long _shownCash = long.MinValue, _shownCashCheck = long.MinValue;
+    private Func<object?>? _report;
+
+    private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
+
+    /// <summary>The mission's panels, handed in by the mission HUD's builder; a mission without them still decides.</summary>
+    public MissionDisplays? Buttons;
+
+    /// <summary>The mission that runs, or <see cref="MissionType.None"/>.</summary>
+    public MissionType Running { get; private set; }
+
+    /// <summary>Whether the mission has been decided (won or lost) and not reopened by a second chance.</summary>
+    public bool Decided => _decided;
+
+    protected override void OnCreated()
+    {
+        var store = Store;
+        SavedKeys.MissionCustomers.Write(store, 0);
+        GarageChapter = Math.Max(0, SavedKeys.CareerStep.Read(store));
+        TimeTrailCheck = SavedKeys.TimeTrialTarget.Read(store);
+        ReadTargets();
+        _customers = StandartCheck;
+        Standart = 0;
+        Array.Fill(_shown, long.MinValue);
+        Runtime.Counters.Add("career.won", 0);
+        Runtime.Counters.Add("career.lost", 0);
+        _report = Report;
+        Runtime.Diagnostics.ReportSections[ReportSection] = _report;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Runtime.Diagnostics.ReportSections.TryGetValue(ReportSection, out var current) && current == _report)
+        {
+            Runtime.Diagnostics.ReportSections.Remove(ReportSection);
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        _driveTime = Job?.CountdownStarting ?? 0f;
+        int code = SavedKeys.ChosenMission.Read(Store);
+        var type = Enum.IsDefined(typeof(MissionType), code) ? (MissionType)code : MissionType.None;
+        if (type is MissionType.None or MissionType.Challance)
+        {
+            if (type == MissionType.None)
+            {
+                Log($"Chapter {code} is no mission type; no objective");
+            }
+            return;
+        }
+        var flag = Chosen(type);
+        if (flag.Read(Store) != 1)
+        {
+            Log($"{flag.Name} is {flag.Read(Store)}, not 1; no objective");
+            return;
+        }
+        if (BadTarget(type) is { } bad)
+        {
+            Log($"{bad}; no objective");
+            return;
+        }
+        var buttons = Buttons;
+        buttons?.StandartPanel?.SetActive(true);
+        var panel = type switch
+        {
+            MissionType.TimeTrail => buttons?.TimeTrailPanel,
+            MissionType.RedLight => buttons?.RedLightPanel,
+            MissionType.Crash => buttons?.CrashPanel,
+            MissionType.Xp => buttons?.RcTipeXpPanel,
+            MissionType.Cash => buttons?.RcTipeCashPanel,
+            _ => null,
+        };
+        panel?.SetActive(true);
+        Running = type;
+        // Logged once a mission rather than every frame of it.
+        Log(type == MissionType.Standart ? "Chapter1 isleyir" : "RcTipe" + type);
+    }
+
+    /// <summary>The key that says a mission of the type was chosen in the chapter menu.</summary>
+    private static SavedInt<PersistentStore> Chosen(MissionType type) => type switch
+    {
+        MissionType.Standart => SavedKeys.StandardChosen,
+        MissionType.TimeTrail => SavedKeys.TimeTrialChosen,
+        MissionType.RedLight => SavedKeys.RedLightChosen,
+        MissionType.Crash => SavedKeys.CrashChosen,
+        MissionType.Xp => SavedKeys.XpChosen,
+        MissionType.Cash => SavedKeys.CashChosen,
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "no mission is chosen as this type"),
+    };
+
+    // A target the mission could never be played to (none, negative, not a number) is not a mission.
+    private string? BadTarget(MissionType type)
+    {
+        bool customers = type is MissionType.Standart or MissionType.TimeTrail or MissionType.RedLight or MissionType.Crash;
+        if (customers && StandartCheck < 1)
+        {
+            return $"StandartCheckInt {StandartCheck} is no number of customers";
+        }
+        return type switch
+        {
+            MissionType.TimeTrail when !(float.IsFinite(TimeTrailCheck) && TimeTrailCheck > 0f) => $"TimeTrailCheckInt {TimeTrailCheck} is no time",
+            MissionType.RedLight when RedLightCheck < 1 => $"RedLightCheckInt {RedLightCheck} is no limit",
+            MissionType.Crash when CrashCheck < 1 => $"CrashCheckInt {CrashCheck} is no limit",
+            MissionType.Xp when XpCheck < 1 => $"XpCheckInt {XpCheck} is no target",
+            MissionType.Cash when CashCheck < 1 => $"CashCheckInt {CashCheck} is no target",
+            _ => null,
+        };
+    }
+
+    private void ReadTargets()
+    {
+        var store = Store;
+        StandartCheck = SavedKeys.StandardTarget.Read(store);
+        RedLightCheck = SavedKeys.RedLightTarget.Read(store);
+        CrashCheck = SavedKeys.CrashTarget.Read(store);
+        XpCheck = SavedKeys.XpTarget.Read(store);
+        CashCheck = SavedKeys.CashTarget.Read(store);
+    }
+
+    protected override void OnFrame()
+    {
+        var type = Running;
+        // Once decided, the objective stands as it was decided (the won target is cleared from the saves) until a
+        // second chance opens it again.
+        if (type == MissionType.None || _decided)
+        {
+            return;
+        }
+        Standart = SavedKeys.MissionCustomers.Read(Store);
+        ReadTargets();
+        var buttons = Buttons;
+        bool won = false, lost = false;
+        switch (type)
+        {
+            case MissionType.Standart:
+                ShowCustomers(buttons);
+                won = Standart >= StandartCheck;
+                break;
+            case MissionType.TimeTrail:
+                TimeTrailCheck -= Time.DeltaTime;
+                ShowTimeLeft(buttons);
+                ShowCustomers(buttons);
+                won = Standart >= StandartCheck;
+                lost = !won && TimeTrailCheck <= 0f;
+                break;
+            case MissionType.RedLight:
+                ShowCustomers(buttons);
+                Show(buttons?.RedLightPanelText, ShownRed, RedLight);
+                Show(buttons?.RedLightPanelCheckText, ShownRedCheck, RedLightCheck);
+                won = Standart >= StandartCheck;
+                // Running the last light allowed loses the mission even in the frame of the last delivery.
+                lost = RedLight >= RedLightCheck;
+                break;
+            case MissionType.Crash:
+                ShowCustomers(buttons);
+                Show(buttons?.CrashPanelText, ShownCrash, Crash);
+                Show(buttons?.CrashPanelCheckText, ShownCrashCheck, CrashCheck);
+                won = Standart >= StandartCheck;
+                lost = !won && Crash >= CrashCheck;
+                break;
+            case MissionType.Xp:
+                ShowEarningsCustomers(buttons);
+                Show(buttons?.RcTipeXpPanelText, ShownXp, Xp, "XP");
+                Show(buttons?.RcTipeXpPanelCheckText, ShownXpCheck, XpCheck, "XP");
+                won = Xp >= XpCheck;
+                break;
+            case MissionType.Cash:
+                ShowEarningsCustomers(buttons);
+                ShowCash(buttons);
+                won = Cash >= CashCheck;
+                break;
+        }
+        // A drive whose countdown ran out ends its mission too: it cannot go on.
+        bool over = !won && Job is { isGameOver: true };
+        if (!(won || lost || over))
+        {
+            return;
+        }
+        Decide(type, won && !lost);
+    }
+
+    // The mission is added to the taxi job's scene by its own builder, after the job: found there the first time it is asked for.
+    private TaxiJob? _job;
+    private TaxiJob? Job => _job ??= Entity.Scene?.FindComponent<TaxiJob>();
+
+    // Decided once: the end panel of that decision follows, and nothing the car does later changes it.
+    private void Decide(MissionType type, bool won)
+    {
+        _decided = true;
+        Result = won;
+        Runtime.Counters.Add(won ? "career.won" : "career.lost");
+        Log(won ? type switch
+        {
+            MissionType.Standart => "RcTipeStandart Islyeir",
+            MissionType.RedLight => "Result true",
+            _ => "ResultTrue",
+        } : "Result False");
+        if (won || type == MissionType.Crash)
+        {
+            SavedKeys.StandardTarget.Write(Store, 0);
+        }
+        if (Job is { isGameOver: true })
+        {
+            // The game stands still behind the game-over panel: the end panel cannot wait for game time.
+            MissionFailed();
+            return;
+        }
+        FinalGame();
+    }
+
+    /// <summary>Schedules the end panel of the current <see cref="Result"/>, 5 seconds of game time from now.</summary>
+    public void FinalGame() => CallLater(Result ? nameof(MissionComplete) : nameof(MissionFailed), EndPanelDelay);
+
+    public void MissionComplete() => ShowEndPanel(complete: true);
+
+    public void MissionFailed()
+    {
+        ShowEndPanel(complete: false);
+        MissionFailedShown?.Invoke();
+    }
+
+    private void ShowEndPanel(bool complete)
+    {
+        Log("ChapterFakoEnable");
+        if (Buttons is not { } buttons)
+        {
+            return;
+        }
+        buttons.FinialPanel?.SetActive(true);
+        (complete ? buttons.Complete : buttons.Failed)?.SetActive(true);
+        if (buttons.Chapter_Status is { } status)
+        {
+            status.Text = LanguageText.In(Runtime, complete ? ChapterTexts.Complete : ChapterTexts.Failed);
+        }
+    }
+
+    /// <summary>The end panel's menu button: a won mission moves the career on a step, then the menu loads.</summary>
+    public void MainMenu()
+    {
+        if (Result)
+        {
+            SaveNextStep();
+        }
+        LeaveForMenu();
+    }
+
+    /// <summary>The failed mission's video was watched: the mission counts as skipped and the menu loads.</summary>
+    public void SkipByVideo()
+    {
+        VideoAds();
+        LeaveForMenu();
+    }
+
+    // As the pause panel's menu button leaves: the curtain, the drive's statistics, the front end.
+    private void LeaveForMenu()
+    {
+        Time.TimeScale = 1f;
+        if (Entity.Scene?.FindComponent<DrivingSceneManager>() is { } manager)
+        {
+            manager.ButtonEvents("MainMenu");
+        }
+        else
+        {
+            Runtime.Scenes.Load("Garage");
+        }
+    }
+
+    /// <summary>A rewarded video after a failed mission: the career moves on a step whatever the result.</summary>
+    public void VideoAds() => SaveNextStep();
+
+    private void SaveNextStep()
+    {
+        SavedKeys.CareerStep.Write(Store, GarageChapter + 1);
+        Store.Flush();
+    }
+
+    /// <summary>
+    /// A bought second chance after a loss: the end panel goes, the mission is open again, and what lost it starts
+    /// afresh: the full time of a time trial, no red lights or crashes counted, a drive's countdown that ran out.
+    /// Customers delivered still count.
+    /// </summary>
+    public void SecondChance()
+    {
+        if (!_decided || Result)
+        {
+            return;
+        }
+        _decided = false;
+        CancelCall(nameof(MissionFailed));
+        if (Buttons is { } buttons)
+        {
+            buttons.FinialPanel?.SetActive(false);
+            buttons.Failed?.SetActive(false);
+        }
+        if (Job is { isGameOver: true } job)
+        {
+            // The drive goes on too, with the time a drive starts with.
+            job.isGameOver = false;
+            job.CountdownStarting = _driveTime;
+            job.Hud?.GameOver?.SetActive(false);
+        }
+        switch (Running)
+        {
+            case MissionType.TimeTrail:
+                TimeTrailCheck = SavedKeys.TimeTrialTarget.Read(Store);
+                break;
+            case MissionType.RedLight:
+                RedLight = 0;
+                break;
+            case MissionType.Crash:
+                Crash = 0;
+                SavedKeys.StandardTarget.Write(Store, _customers);
+                break;
+        }
+        Runtime.Counters.Add("career.secondChances");
+    }
+
+    public void AddCrash() => Crash++;
+
+    public void AddRedLight() => RedLight++;
+
+    int IViolationCounters.RedLights => RedLight;
+
+    public void AddDelivery(int xp, float fare)
+    {
+        Xp += xp;
+        Cash += fare;
+    }
+
+    private void ShowCustomers(MissionDisplays? buttons)
+    {
+        Show(buttons?.StandartPanelText, ShownStandart, Standart);
+        Show(buttons?.StandartPanelCheckText, ShownStandartCheck, StandartCheck);
+    }
+
+    private void ShowEarningsCustomers(MissionDisplays? buttons)
+    {
+        if (buttons?.StandartPanelCheckText is { } check && _shown[ShownStandartCheck] != -1)
+        {
+            _shown[ShownStandartCheck] = -1;
+            check.Text = "X";
+        }
+        Show(buttons?.StandartPanelText, ShownStandart, Standart);
+    }
+
+    private void ShowTimeLeft(MissionDisplays? buttons)
+    {
+        float left = MathF.Max(0f, TimeTrailCheck);
+        int minutes = (int)(left / 60f) % 60;
+        int seconds = (int)(left % 60f);
+        if (buttons?.TimeTrailPanelText is { } text && _shown[ShownTime] != minutes * 100 + seconds)
+        {
+            _shown[ShownTime] = minutes * 100 + seconds;
+            text.Text = minutes.ToString(CultureInfo.InvariantCulture) + "M : " + seconds.ToString(CultureInfo.InvariantCulture) + "S";
+        }
+    }
+
+    private void ShowCash(MissionDisplays? buttons)
+    {
+        if (buttons?.RcTipeCashPanelText is { } text && BitConverter.SingleToInt32Bits(Cash) != _shownCash)
+        {
+            _shownCash = BitConverter.SingleToInt32Bits(Cash);
+            text.Text = "$" + Cash.ToString(CultureInfo.InvariantCulture);
+        }
+        if (buttons?.RcTipeCashPanelCheckText is { } check && CashCheck != _shownCashCheck)
+        {
+            _shownCashCheck = CashCheck;
+            check.Text = "$" + CashCheck.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    // Texts are written when their number changes, so a frame of the mission makes no garbage.
+    private void Show(UIText? text, int slot, int value, string prefix = "")
+    {
+        if (text is null || _shown[slot] == value)
+        {
+            return;
+        }
+        _shown[slot] = value;
+        text.Text = prefix + value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The run report's section: the mission's objective and how far it has got.</summary>
+    public const string ReportSection = "mission";
+
+    private object? Report()
+    {
+        var type = Running;
+        (double target, double value) = type switch
+        {
+            MissionType.Xp => (XpCheck, Xp),
+            MissionType.Cash => (CashCheck, Math.Round(Cash, 2)),
+            MissionType.None => (0d, 0d),
+            _ => (_customers, Standart),
+        };
+        return new MissionReport(type.ToString(), target, value,
+            type switch { MissionType.RedLight => RedLightCheck, MissionType.Crash => CrashCheck, _ => null },
+            type switch { MissionType.RedLight => RedLight, MissionType.Crash => Crash, _ => null },
+            type == MissionType.TimeTrail ? Math.Round(TimeTrailCheck, 2) : null,
+            _decided ? (Result ? "won" : "lost") : null,
+            GarageChapter);
+    }
+}

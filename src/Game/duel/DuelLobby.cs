@@ -1,0 +1,149 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.Scenes;
+using CityCab.Engine.Sequences;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+using CityCab.Game.frontend;
+
+namespace CityCab.Game.duel;
+
+/// <summary>
+/// The duel menu: picks a stake, pays it from "Cash" (the smallest with a video advertisement instead), draws the
+/// opponent, and seven seconds later fades the menu out and loads the duel's scene behind a progress bar.
+/// </summary>
+public sealed class DuelLobby : Component
+{
+    public const float SceneDelay = 7f;
+
+    /// <summary>The tint of a stake the player cannot pay for.</summary>
+    public static readonly Rgba Unaffordable = new(78, 82, 92);
+
+    public Entity? DuelPanel;
+    public Entity? StakeSelect;
+    public Entity? DuelLoading;
+    public Entity? PulYoxdu;
+    public PlayerProfile? DrStart;
+    public UIImage? Loading_Value;
+    public OpacityGroup? Loading;
+    public OpacityGroup? Main;
+    public Entity? Main_Obstacle;
+
+    /// <summary>The scene the duel is played in.</summary>
+    public string DuelScene = "PlayScenesMission";
+
+    /// <summary>
+    /// Shows a rewarded video and calls back once it was watched to the end; the free stake waits for it. Until the
+    /// advertising is in, the video counts as watched at once.
+    /// </summary>
+    public Action<Action> ShowRewardedVideo = static watched => watched();
+
+    /// <summary>The stakes' buttons by format; those the player cannot pay for show greyed.</summary>
+    public IReadOnlyList<Button> StakeButtons = [];
+
+    /// <summary>Tells the menu's cash display that "Cash" changed.</summary>
+    public Action? RefreshCash;
+
+
+    private int _acceptedFormat = -1;
+    private Rgba[]? _stakeTints;
+    private bool _loadStarted;
+
+    private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
+
+    /// <summary>The menu's buttons by event name; any other name does nothing.</summary>
+    public void ButtonEvents(string EVENT)
+    {
+        switch (EVENT)
+        {
+            case "ChallancePanel":
+                DuelPanel?.SetActive(true);
+                return;
+            case "ChallanceSelect":
+                StakeSelect?.SetActive(true);
+                GreyUnaffordableStakes();
+                return;
+            case "ChallanceLoading":
+                PulYoxdu?.SetActive(false);
+                return;
+            case "PanelClose":
+                DuelPanel?.SetActive(false);
+                return;
+        }
+        int format = DuelStake.FormatOf(EVENT);
+        if (format < 0 || _acceptedFormat >= 0)
+        {
+            // One stake a visit: a second press while the first duel is being set up must not pay twice.
+            return;
+        }
+        if (format == 0)
+        {
+            ShowRewardedVideo(() => Accept(0));
+            return;
+        }
+        var prefs = Runtime.Services.Get<SecurePrefs>();
+        int cost = DuelStake.Formats[format].Cost;
+        int cash = SavedKeys.Cash.Read(prefs);
+        if (cash < cost)
+        {
+            Log("Pul Yoxdu");
+            PulYoxdu?.SetActive(true);
+            return;
+        }
+        SavedKeys.Cash.Write(prefs, cash - cost);
+        RefreshCash?.Invoke();
+        Accept(format);
+    }
+
+    private void GreyUnaffordableStakes()
+    {
+        _stakeTints ??= [.. StakeButtons.Select(button => button.Normal.Tint)];
+        int cash = SavedKeys.Cash.Read(Runtime.Services.Get<SecurePrefs>());
+        for (int format = 0; format < StakeButtons.Count && format < DuelStake.Formats.Count; format++)
+        {
+            bool affordable = cash >= DuelStake.Formats[format].Cost;
+            StakeButtons[format].Normal = new ButtonLook(affordable ? _stakeTints[format] : Unaffordable);
+        }
+    }
+
+    private void Accept(int format)
+    {
+        if (_acceptedFormat >= 0 || Entity.IsDestroyed)
+        {
+            return;
+        }
+        _acceptedFormat = format;
+        DuelLoading?.SetActive(true);
+        SavedKeys.DuelStake.Write(Store, format);
+        DrStart?.ChallRanAvatarat();
+        CallLater(nameof(Scene), SceneDelay);
+        SavedKeys.DuelAsked.Write(Store, 1);
+    }
+
+    /// <summary>Fades the menu out and loads the duel's scene.</summary>
+    public void Scene()
+    {
+        _loadStarted = true;
+        StartSequence(LoadingSequence());
+    }
+
+    private IEnumerator<Wait> LoadingSequence() =>
+        new LoadingScreen(Loading, Main, Main_Obstacle, Loading_Value).FadeInAndLoad(Time, LoadDuelScene);
+
+    /// <summary>The one place the duel's scene is loaded from, held until the bar is full.</summary>
+    public SceneLoad LoadDuelScene() => Runtime.Scenes.LoadInBackground(DuelScene, allowActivation: false);
+
+    protected override void OnDestroyed()
+    {
+        // Leaving the menu between paying and loading would lose the stake for a duel never played, and leave a
+        // request behind that a later visit to the duel's scene would play without a stake.
+        if (_acceptedFormat >= 0 && !_loadStarted)
+        {
+            var prefs = Runtime.Services.Get<SecurePrefs>();
+            SavedKeys.Cash.Write(prefs, SavedKeys.Cash.Read(prefs) + DuelStake.Formats[_acceptedFormat].Cost);
+            SavedKeys.DuelAsked.Write(Store, 0);
+            Log("The duel was left before it loaded; its stake is back");
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Text.Json.Nodes;
+using CityCab.Engine.Core;
+using CityCab.Engine.Storage;
+using CityCab.Game.core;
+using CityCab.Game.drive;
+using CityCab.Game.frontend;
+using CityCab.Game.language;
+
+namespace CityCab.Game.setup;
+
+/// <summary>
+/// The "ui" section of the headless report: the dialogs and panels open at the end ("open", their object names, the
+/// top dialog last in the menu) and the language in use ("language", 0 English, 1 Turkish, 2 Russian, 3 German).
+/// </summary>
+public static class UiReport
+{
+    public const string SectionName = "ui";
+
+    public static void AddTo(Runtime runtime) => runtime.Diagnostics.ReportSections[SectionName] = () => Build(runtime);
+
+    public static JsonObject Build(Runtime runtime)
+    {
+        var open = new JsonArray();
+        foreach (var panel in Panels(runtime))
+        {
+            if (panel is { ActiveInHierarchy: true, IsDestroyed: false })
+            {
+                open.Add(panel.Name);
+            }
+        }
+        int language = LanguageManager.instance is { Entity: { IsDestroyed: false, Scene: not null } } manager && manager.Entity.Scene == runtime.Scene
+            ? manager.CurLanguage
+            : SavedKeys.Language.Read(runtime.Services.Get<SecurePrefs>());
+        return new JsonObject { ["open"] = open, ["language"] = language };
+    }
+
+    private static IEnumerable<Entity?> Panels(Runtime runtime)
+    {
+        var scene = runtime.Scene;
+        if (scene?.FindComponent<MenuNavigation>() is { } menu)
+        {
+            foreach (var dialog in runtime.Dialogs.Open)
+            {
+                yield return dialog.Entity;
+            }
+            yield return menu.Menu?.Loading?.Entity;
+        }
+        if (scene?.FindComponent<DrivingSceneManager>() is { } manager)
+        {
+            yield return manager.FirstSelectSteerPanel;
+            yield return manager.FirstDialog;
+            yield return manager.PausePanel;
+            yield return manager.LoadingMenu;
+            yield return manager.Hud?.GameOver;
+        }
+    }
+}

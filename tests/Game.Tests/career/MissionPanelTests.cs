@@ -1,0 +1,102 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Hosting;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+using CityCab.Game.career;
+using CityCab.Game.economy;
+using CityCab.Game.setup;
+
+namespace CityCab.Game.Tests.career;
+
+/// <summary>The first-delivery mission panels, the reward chain and the two timer texts.</summary>
+public sealed class MissionPanelTests
+{
+    private sealed class Chest : Component, ITimedChest;
+
+    private static HeadlessHost Host(Action<Scene> build, Action<PersistentStore, SecurePrefs>? keys = null, StringWriter? log = null)
+    {
+        var host = new HeadlessHost(frameTime: 0.02f, log: new Engine.Diagnostics.DiagnosticLog(log));
+        GameServices.InstallForTests(host.Runtime);
+        keys?.Invoke(host.Runtime.Services.Get<PersistentStore>(), host.Runtime.Services.Get<SecurePrefs>());
+        host.Start(build);
+        return host;
+    }
+
+    [Fact]
+    public void The_start_panel_comes_back_every_frame_until_the_first_delivery_and_then_the_congratulation_shows_once()
+    {
+        FirstDeliveryMission missions = null!;
+        using var host = Host(scene =>
+        {
+            missions = scene.CreateEntity("Missions").AddComponent<FirstDeliveryMission>();
+            missions.MissionsStartPanel = scene.CreateEntity("MissionsStartPanel");
+            missions.MissionsFinalPanel = scene.CreateEntity("MissionsFinalPanel");
+            missions.MissionsFinalPanel.SetActive(false);
+            missions.SText = missions.MissionsStartPanel.AddComponent<UIText>();
+        }, (_, secure) => secure.SetInt("language", 1)); // the request's own wording is Turkish
+        var prefs = host.Runtime.Services.Get<SecurePrefs>();
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        host.Step();
+        missions.MissionsStartPanelClose();
+        host.Step();
+        Assert.True(missions.MissionsStartPanel!.ActiveSelf);
+        Assert.Equal("1 Tane Müşteri Al teslim et", missions.SText!.Text);
+
+        prefs.SetInt("TotalCustomer", 1);
+        host.Step();
+        Assert.True(missions.MissionsFinalPanel!.ActiveSelf);
+        Assert.Equal(2, store.GetInt("Gorev1"));
+        missions.MissionsStartPanelClose();
+        host.Step(2);
+        Assert.False(missions.MissionsStartPanel.ActiveSelf);
+        Assert.Equal(3, store.GetInt("Gorev1"));
+    }
+
+    [Fact]
+    public void After_the_chain_reached_4_a_restart_begins_it_again_and_the_next_reward_makes_the_second_button_pressable()
+    {
+        RewardVideoChain chain = null!;
+        var buttons = new Button[4];
+        using var host = Host(scene =>
+        {
+            chain = scene.CreateEntity("TimeEnable").AddComponent<RewardVideoChain>();
+            for (int i = 0; i < 4; i++)
+            {
+                var video = scene.CreateEntity("Video" + (i + 1));
+                buttons[i] = video.AddComponent<Button>();
+                buttons[i].Interactable = false;
+                video.AddComponent<Chest>().Enabled = false;
+            }
+            (chain.Video1, chain.Video2, chain.Video3, chain.Video4) = (buttons[0].Entity, buttons[1].Entity, buttons[2].Entity, buttons[3].Entity);
+        }, (store, _) => store.SetInt("NextEnable", 4));
+        host.Step();
+        Assert.Equal(0, host.Runtime.Services.Get<PersistentStore>().GetInt("NextEnable"));
+        Assert.All(buttons, b => Assert.True(b.Entity.GetComponent<Chest>()!.Enabled));
+
+        chain.InterPlus();
+        Assert.Equal(1, host.Runtime.Services.Get<PersistentStore>().GetInt("NextEnable"));
+        Assert.True(buttons[1].Interactable);
+        chain.InterPlus();
+        chain.InterPlus();
+        Assert.False(buttons[3].Interactable);
+    }
+
+    [Fact]
+    public void The_countdown_text_runs_down_at_its_speed_and_a_stopwatch_without_a_text_switches_itself_off()
+    {
+        CountdownLabel timer = null!;
+        TapStopwatch stopwatch = null!;
+        var log = new StringWriter();
+        using var host = Host(scene =>
+        {
+            timer = scene.CreateEntity("Timer").AddComponent(new CountdownLabel { prefix = 3f, unitsPerSecond = 1 });
+            timer.timerText = timer.Entity.AddComponent<UIText>();
+            stopwatch = scene.CreateEntity("Timer2").AddComponent<TapStopwatch>();
+        }, log: log);
+        host.StepSeconds(2);
+        Assert.Matches(@"^Time : 3:\d+\.\d\d$", timer.timerText!.Text);
+        Assert.InRange(timer.time, 7.9f, 8.01f);
+        Assert.False(stopwatch.Enabled);
+        Assert.Contains("This timer requires a GUIText component", log.ToString());
+    }
+}
