@@ -19,7 +19,7 @@ namespace CityCab.Game.drive;
 /// The driving scene's manager: loads and paints the selected car, applies the steering mode, runs the pause panel,
 /// the sound toggle, the XP counter and its pop-up, and leaves for the main menu.
 /// </summary>
-public sealed partial class DrivingSceneManager : Component
+public sealed class DrivingSceneManager : Component
 {
     /// <summary>Tints of the pause panel's buttons.</summary>
     public static readonly Rgba SelectedModeTint = new(25, 192, 255);
@@ -27,15 +27,6 @@ public sealed partial class DrivingSceneManager : Component
     public static readonly Rgba SoundOnTint = new(9, 255, 42);
 
     public Entity? PlayerCar;
-    public Entity? PedestrianDialog;
-    public UIText? PedestrianText;
-    public UIImage? PedestrianImage;
-    public Sequence? firstGreeting;
-    public Sprite? PedestrianAvatarSprite1;
-    public Sprite? PedestrianAvatarSprite2;
-    public Sprite? PedestrianAvatarSprite3;
-    public Sprite? PedestrianAvatarSprite4;
-    public Sprite? PedestrianAvatarSpritePlayer;
     public Entity? TrafficSystemZarir;
     public Entity? TrafficSystemReady;
     public bool isReverse;
@@ -92,7 +83,6 @@ public sealed partial class DrivingSceneManager : Component
         {
             Instantiate(ConfigurationTemplate);
         }
-        PedestrianDialog?.SetActive(false);
         Runtime.Scenes.SceneLoaded += ChooseTrafficSetup;
         LoadCar();
         // Known from the start, so that every panel that writes its own text when the scene starts speaks it.
@@ -128,7 +118,6 @@ public sealed partial class DrivingSceneManager : Component
         ApplySteerMode();
         PausePanel?.SetActive(false);
         RefreshXP();
-        PrepareConversation();
     }
 
     protected override void OnFrame()

@@ -89,16 +89,16 @@ public static class PlayScene
             ConfigurationTemplate = RunWideSettingsTemplate.Create(content.Cars),
             TrafficSystemReady = traffic.TrafficSystemReady,
             TrafficSystemZarir = traffic.TrafficSystemZarir,
-            PedestrianAvatarSprite1 = CustomerPortraits.Get(0),
-            PedestrianAvatarSprite2 = CustomerPortraits.Get(1),
-            PedestrianAvatarSprite3 = CustomerPortraits.Get(2),
-            PedestrianAvatarSprite4 = CustomerPortraits.Get(3),
-            PedestrianAvatarSpritePlayer = HudIcons.Driver(),
         };
-        manager.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
+        var conversation = new CustomerConversation
+        {
+            CustomerPortraits = [.. Enumerable.Range(0, 4).Select(CustomerPortraits.Get)],
+            DriverPortrait = HudIcons.Driver(),
+        };
+        conversation.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
 
         TaxiHud.BuildSwingArea(canvas);
-        (taxi.Manager, taxi.Hud, taxi.Language) = (manager, hud, language);
+        (taxi.Manager, taxi.Conversation, taxi.Hud, taxi.Language) = (manager, conversation, hud, language);
         deliveryAds.Hud = hud;
         var driving = DrivingHud.Build(canvas, hud, manager);
         taxi.ParkingBrake = driving.Aids.ParkingBrake;
@@ -116,12 +116,13 @@ public static class PlayScene
         language.Fuel_Close = driving.Fuel_Close;
         var judges = RulesHud.Build(canvas, hud, isChaptter);
         (driving.Aids.Speed.Judge, driving.Aids.SeatBelt.Judge) = (judges.Speeding, judges.SeatBelt);
-        TaxiHud.Build(canvas, hud, manager, language, minimap);
+        TaxiHud.Build(canvas, hud, manager, conversation, language, minimap);
         FirstDriveHud.Tutorial(canvas);
         TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
         modeHud?.Invoke(canvas, hud);
         FirstDriveHud.Intro(scene, canvas, carCamera.Entity.FindChild("MainCamera")!, content.City.City.Spawn.Position);
         canvas.AddComponent(manager);
+        canvas.AddComponent(conversation);
         NoticeBanner(canvas);
         Fade(canvas);
     }

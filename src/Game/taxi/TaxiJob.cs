@@ -89,6 +89,7 @@ public sealed partial class TaxiJob : Component
     // The scene's other parts, handed in by the scene builder; a job built without them (a test's bare city) still
     // runs the fare and the countdown.
     public DrivingSceneManager? Manager;
+    public CustomerConversation? Conversation;
     public HudRegistry? Hud;
     public ParkingBrake? ParkingBrake;
     public LanguageManager? Language;
@@ -360,7 +361,7 @@ public sealed partial class TaxiJob : Component
         {
             NaviMiniMap(CarPosition, Pedestrian_Place.Position);
         }
-        Manager?.OnGetPedestrian(portrait);
+        Conversation?.CustomerBoarded(portrait);
         Runtime.Counters.Add("taxi.boardings");
     }
 

@@ -32,8 +32,6 @@ public sealed class DrivingSceneManagerTests : IDisposable
                 FirstSelectSteerPanel = canvas.CreateChild("FirstSelectSteerPanel"),
                 FirstDialog = canvas.CreateChild("FirstDiaglog"),
                 PausePanel = canvas.CreateChild("PausePanel"),
-                PedestrianDialog = canvas.CreateChild("PedestrianDialog"),
-                PedestrianText = canvas.CreateChild("PedestrianText").AddComponent<UIText>(),
             });
         });
         _host.Step();
@@ -87,74 +85,5 @@ public sealed class DrivingSceneManagerTests : IDisposable
         Assert.True(_popup.ActiveSelf);
         _host.StepSeconds(1.1);
         Assert.False(_popup.ActiveSelf);
-    }
-
-    [Fact]
-    public void The_greeting_names_the_player_at_every_star_and_a_pause_freezes_its_slide()
-    {
-        var pairs = Enumerable.Range(1, 15).Select(_ => ("Evening *! Long day, *?", "Not bad at all.")).ToList();
-        _manager.SetConversation(pairs);
-        _manager.PlayerName = "Deniz";
-        _manager.OnGetPedestrian(1);
-        _host.Step();
-        Assert.Equal("Evening Deniz! Long day, Deniz?", RichText.Strip(_manager.PedestrianText!.Text));
-
-        var box = _manager.PedestrianDialog!.Transform;
-        _host.Step(3);
-        _host.Runtime.Clock.TimeScale = 0f;
-        var frozen = box.LocalPosition;
-        Assert.NotEqual(-DrivingSceneManager.DialogShownPosition.Y, frozen.Y);
-        _host.Step(20);
-        Assert.Equal(frozen, box.LocalPosition);
-        _host.Runtime.Clock.TimeScale = 1f;
-        _host.StepSeconds(0.3);
-        Assert.Equal(-DrivingSceneManager.DialogShownPosition.Y, box.LocalPosition.Y, 3);
-    }
-
-    [Fact]
-    public void The_player_answers_the_question_asked_the_box_closes_and_a_new_customer_starts_the_greeting_over()
-    {
-        PastTheFirstDialogs();
-        _manager.SetConversation(Enumerable.Range(1, 15).Select(i => ($"Question {i}", $"Answer {i}")).ToList());
-        for (int customer = 0; customer < 3; customer++)
-        {
-            _manager.OnGetPedestrian(customer);
-            _host.StepSeconds(1);
-            string question = _manager.PedestrianText!.Text;
-            Assert.StartsWith("Question", question);
-            // Slide in, 3 s, slide out, 0.1 s: the answer to the same question.
-            _host.StepSeconds(3);
-            Assert.Equal(question.Replace("Question", "Answer"), _manager.PedestrianText.Text);
-            Assert.True(_manager.PedestrianDialog!.ActiveSelf);
-        }
-        Assert.True(_manager.firstGreeting is { IsRunning: true });
-        _host.StepSeconds(3.5);
-        Assert.False(_manager.PedestrianDialog!.ActiveSelf);
-        Assert.Null(_manager.firstGreeting);
-    }
-
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void With_fewer_pairs_every_customer_greets_with_one_of_them_and_with_none_rides_in_silence(int count)
-    {
-        var pairs = Enumerable.Range(1, count).Select(i => ($"Question {i}", $"Answer {i}")).ToList();
-        _manager.SetConversation(pairs);
-        for (int customer = 0; customer < 10; customer++)
-        {
-            _manager.PedestrianText!.Text = "";
-            _manager.OnGetPedestrian(customer % 4);
-            _host.Step();
-            if (count == 0)
-            {
-                Assert.False(_manager.PedestrianDialog!.ActiveSelf);
-                Assert.Equal("", _manager.PedestrianText.Text);
-            }
-            else
-            {
-                Assert.Contains(_manager.PedestrianText.Text, pairs.Select(p => p.Item1));
-            }
-        }
     }
 }

@@ -37,11 +37,12 @@ public static class TaxiHud
         IconButton(canvas, "ResetCarButton", TopRight, new Vector2(-28, 176), 64, HudIcons.Reset(Ink), hud.ResetCar);
 
     /// <summary>The taxi job's panels; build them after the driving controls, so that the dialogs cover those.</summary>
-    public static void Build(Entity canvas, HudRegistry hud, DrivingSceneManager manager, LanguageManager language, RenderTarget minimap)
+    public static void Build(Entity canvas, HudRegistry hud, DrivingSceneManager manager, CustomerConversation conversation, LanguageManager language,
+        RenderTarget minimap)
     {
         TopBar(canvas, hud, manager, minimap);
         Boarding(canvas, hud, language);
-        Conversation(canvas, manager);
+        Conversation(canvas, conversation);
         GameOverPanel(canvas, hud, manager, language);
         PausePanel(canvas, manager, language);
         FirstChoice(canvas, manager, language);
@@ -147,22 +148,22 @@ public static class TaxiHud
         hud.LoadingBar = bar;
     }
 
-    private static void Conversation(Entity canvas, DrivingSceneManager manager)
+    private static void Conversation(Entity canvas, CustomerConversation conversation)
     {
         // The box slides between a place on screen and one above it, measured from the centre of its layer.
         var layer = canvas.CreateChild("DialogLayer");
         layer.AddComponent<UIRect>().Fill();
         var box = Panel(layer, "PedestrianDialog", Center, Vector2.Zero, new Vector2(420, 116), new Rgba(250, 250, 252, 240), new Vector2(1f, 0.5f));
         var portrait = Box(box, "PedestrianImage", new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(96));
-        manager.PedestrianImage = portrait.AddComponent<UIImage>();
+        conversation.Portrait = portrait.AddComponent<UIImage>();
         var text = Label(box, "PedestrianText", new Vector2(0f, 0.5f), new Vector2(116, 0), new Vector2(292, 104), "", 21,
             new Rgba(28, 30, 38), TextAlign.Left);
         text.WordWrap = true;
-        manager.PedestrianText = text;
+        conversation.Text = text;
         // Passing over the buttons in the corner, the box lets their presses through.
         box.GetComponent<UIRect>()!.CatchesPointer = false;
-        manager.PedestrianDialog = box;
-        box.Transform.LocalPosition = new Vector3(DrivingSceneManager.DialogHiddenPosition.X, -DrivingSceneManager.DialogHiddenPosition.Y, 0f);
+        conversation.Dialog = box;
+        box.Transform.LocalPosition = new Vector3(CustomerConversation.DialogHiddenPosition.X, -CustomerConversation.DialogHiddenPosition.Y, 0f);
         box.SetActive(false);
     }
 
