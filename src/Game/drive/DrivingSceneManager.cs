@@ -1,9 +1,7 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.Mathematics;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Rendering;
-using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
@@ -17,7 +15,7 @@ namespace CityCab.Game.drive;
 
 /// <summary>
 /// The driving scene's manager: loads and paints the selected car, applies the steering mode, runs the pause panel,
-/// the sound toggle, the XP counter and its pop-up, and leaves for the main menu.
+/// the sound toggle, and leaves for the main menu.
 /// </summary>
 public sealed class DrivingSceneManager : Component
 {
@@ -58,10 +56,7 @@ public sealed class DrivingSceneManager : Component
     /// <summary>Made when the scene was started without the front end, which normally brings the settings along.</summary>
     public Template? ConfigurationTemplate;
 
-    public Sequence? xpAward;
-    public UIText? XPText;
     public string PlayerName = "";
-    public int lastXP = -1;
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
@@ -117,7 +112,6 @@ public sealed class DrivingSceneManager : Component
         }
         ApplySteerMode();
         PausePanel?.SetActive(false);
-        RefreshXP();
     }
 
     protected override void OnFrame()
@@ -319,79 +313,5 @@ public sealed class DrivingSceneManager : Component
                 PS?.statsSave();
                 break;
         }
-    }
-
-    public void RefreshXP()
-    {
-        if (XPText is not null)
-        {
-            var text = new InPlaceText(stackalloc char[16]);
-            text.Append(SavedKeys.Xp.Read(Prefs));
-            text.Append(" XP");
-            XPText.SetText(text.Text);
-        }
-    }
-
-    /// <summary>Adds (or takes, never below 0) XP and pops up the change with a comment for 2 seconds.</summary>
-    public void DisplayAddXP(int _xp, string _comment)
-    {
-        AddXP(_xp);
-        ShowAddXP(_xp, _comment);
-    }
-
-    /// <summary>Adds (or takes) XP in the saved value only, never below 0 nor past the largest count.</summary>
-    public void AddXP(int _xp)
-    {
-        if (lastXP == -1)
-        {
-            lastXP = SavedKeys.Xp.Read(Prefs);
-        }
-        lastXP = Math.Max(0, Saturating.Add(lastXP, _xp));
-        SavedKeys.Xp.Write(Prefs, lastXP);
-    }
-
-    /// <summary>Pops up an XP change already saved by <see cref="AddXP"/>, with a comment, for 2 seconds.</summary>
-    public void ShowAddXP(int _xp, string _comment)
-    {
-        var popup = Hud?.AddXPText;
-        if (xpAward is { IsRunning: true })
-        {
-            xpAward.Stop();
-            popup?.SetActive(false);
-        }
-        if (popup is not null && popup.Transform.ChildCount > 0 && popup.Transform.GetChild(0).Entity.GetComponent<UIText>() is { } text)
-        {
-            bool taken = _xp < 0;
-            text.Color = taken ? new Rgba(255, 0, 0) : Rgba.White;
-            // Written in place: XP pops up at every delivery and every rule kept or broken.
-            int length = _comment.Length + 32;
-            var shown = new InPlaceText(length <= 256 ? stackalloc char[length] : new char[length]);
-            shown.Append(taken ? "-" : "+");
-            shown.Append(Math.Abs((long)_xp));
-            shown.Append(" XP\n");
-            shown.Append(_comment);
-            text.SetText(shown.Text);
-        }
-        RefreshXP();
-        popup?.SetActive(true);
-        _xpPopup = popup;
-        _hideXP ??= PrepareSequence(HideXPLater);
-        xpAward = RestartSequence(_hideXP);
-    }
-
-    // XP pops up at every delivery and every rule kept or broken: its timer is made once and run again.
-    private Sequence? _hideXP;
-    private Entity? _xpPopup;
-
-    private bool HideXPLater(int step, out Wait wait)
-    {
-        wait = Wait.Seconds(2f);
-        if (step == 0)
-        {
-            return true;
-        }
-        _xpPopup?.SetActive(false);
-        xpAward = null;
-        return false;
     }
 }

@@ -16,8 +16,13 @@ public sealed class GreenLightReward : Component, ITriggerListener
 
     // Made with the traffic lights, before the manager: looked up once the scene starts.
     private DrivingSceneManager? _manager;
+    private XpAwards? _awards;
 
-    protected override void OnStarted() => _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
+    protected override void OnStarted()
+    {
+        _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
+        _awards = Entity.Scene?.FindComponent<XpAwards>();
+    }
 
     public void OnTriggerEnter(Collider other)
     {
@@ -30,6 +35,6 @@ public sealed class GreenLightReward : Component, ITriggerListener
         {
             return;
         }
-        _manager.DisplayAddXP(Xp, comment);
+        _awards?.Award(Xp, comment);
     }
 }

@@ -90,6 +90,7 @@ public static class PlayScene
             TrafficSystemReady = traffic.TrafficSystemReady,
             TrafficSystemZarir = traffic.TrafficSystemZarir,
         };
+        var xp = new XpAwards();
         var conversation = new CustomerConversation
         {
             CustomerPortraits = [.. Enumerable.Range(0, 4).Select(CustomerPortraits.Get)],
@@ -98,9 +99,9 @@ public static class PlayScene
         conversation.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
 
         TaxiHud.BuildSwingArea(canvas);
-        (taxi.Manager, taxi.Conversation, taxi.Hud, taxi.Language) = (manager, conversation, hud, language);
+        (taxi.Manager, taxi.Conversation, taxi.XpAwards, taxi.Hud, taxi.Language) = (manager, conversation, xp, hud, language);
         deliveryAds.Hud = hud;
-        var driving = DrivingHud.Build(canvas, hud, manager);
+        var driving = DrivingHud.Build(canvas, hud, manager, xp);
         taxi.ParkingBrake = driving.Aids.ParkingBrake;
         foreach (var car in vehicles)
         {
@@ -116,13 +117,14 @@ public static class PlayScene
         language.Fuel_Close = driving.Fuel_Close;
         var judges = RulesHud.Build(canvas, hud, isChaptter);
         (driving.Aids.Speed.Judge, driving.Aids.SeatBelt.Judge) = (judges.Speeding, judges.SeatBelt);
-        TaxiHud.Build(canvas, hud, manager, conversation, language, minimap);
+        TaxiHud.Build(canvas, hud, manager, conversation, xp, language, minimap);
         FirstDriveHud.Tutorial(canvas);
         TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
         modeHud?.Invoke(canvas, hud);
         FirstDriveHud.Intro(scene, canvas, carCamera.Entity.FindChild("MainCamera")!, content.City.City.Spawn.Position);
         canvas.AddComponent(manager);
         canvas.AddComponent(conversation);
+        canvas.AddComponent(xp);
         NoticeBanner(canvas);
         Fade(canvas);
     }

@@ -91,9 +91,9 @@ public sealed partial class TaxiJob
                     Shown.DisplayAddSecond(Second);
                     return true;
                 case 1:
-                    if (Xp >= 0f && Shown.Manager is { } manager)
+                    if (Xp >= 0f && Shown is { Manager: { } manager, XpAwards: { } awards })
                     {
-                        manager.ShowAddXP((int)Xp, HudTexts.DeliveryXp[SavedReads.IsLanguage(manager.LanguageIndex) ? manager.LanguageIndex : 0]);
+                        awards.Show((int)Xp, HudTexts.DeliveryXp[SavedReads.IsLanguage(manager.LanguageIndex) ? manager.LanguageIndex : 0]);
                     }
                     return true;
                 default:

@@ -90,6 +90,7 @@ public sealed partial class TaxiJob : Component
     // runs the fare and the countdown.
     public DrivingSceneManager? Manager;
     public CustomerConversation? Conversation;
+    public XpAwards? XpAwards;
     public HudRegistry? Hud;
     public ParkingBrake? ParkingBrake;
     public LanguageManager? Language;
@@ -408,7 +409,7 @@ public sealed partial class TaxiJob : Component
     {
         var prefs = Prefs;
         SavedKeys.Cash.Write(prefs, Saturating.Add(SavedKeys.Cash.Read(prefs), (int)_paidFare));
-        Manager?.AddXP(_paidXp);
+        XpAwards?.Add(_paidXp);
         SavedKeys.TotalCustomers.Write(prefs, Saturating.Add(SavedKeys.TotalCustomers.Read(prefs), 1));
     }
 

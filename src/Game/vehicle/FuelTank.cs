@@ -19,8 +19,11 @@ public sealed class FuelTank : Component
     public PressHoldControl? GasButton;
     public DriveSelector? Selector;
 
-    /// <summary>The manager that is given the fill-up's XP and tells the scene's language; without one none is given.</summary>
+    /// <summary>The manager that tells the scene's language; without one the saved language is read.</summary>
     public DrivingSceneManager? Manager;
+
+    /// <summary>Given the XP of a paid fill-up; without it none is given.</summary>
+    public XpAwards? XpAwards;
 
     /// <summary>A full tank, litres.</summary>
     public float Capacity = 100f;
@@ -160,9 +163,9 @@ public sealed class FuelTank : Component
         if (cash >= cost)
         {
             SavedKeys.Cash.Write(prefs, cash - cost);
-            if (Manager is not null && SavedReads.IsLanguage(language))
+            if (XpAwards is not null && SavedReads.IsLanguage(language))
             {
-                Manager.DisplayAddXP(FillUpXp, HudTexts.FuelFullXp[language]);
+                XpAwards.Award(FillUpXp, HudTexts.FuelFullXp[language]);
             }
         }
         else

@@ -73,10 +73,11 @@ public sealed class TaxiJobTests : IDisposable
                 GameOver_Time = Text("GameOver_Time"),
                 GameOver_CustomerText = Text("GameOver_CustomerText"),
             });
-            var manager = canvas.AddComponent(new DrivingSceneManager { XPText = Text("XPText"), Hud = _hud });
+            var manager = canvas.AddComponent(new DrivingSceneManager { Hud = _hud });
+            var awards = canvas.AddComponent(new XpAwards { Total = Text("XPText"), Popup = xp });
 
             var system = scene.CreateEntity("PedestrianSystem");
-            var taxi = new TaxiJob { PlayerCar = _car, Manager = manager, Hud = _hud };
+            var taxi = new TaxiJob { PlayerCar = _car, Manager = manager, XpAwards = awards, Hud = _hud };
             foreach (float x in places)
             {
                 var p = system.CreateChild("Place");

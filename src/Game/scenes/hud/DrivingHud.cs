@@ -27,13 +27,14 @@ public static partial class DrivingHud
 {
     private static readonly Rgba Shade = new(12, 16, 24, 200);
 
-    // The scene's manager, when it has one: the aids award XP through it and the controls read its steering mode.
-    public static DrivingHudParts Build(Entity canvas, HudRegistry? buttons = null, DrivingSceneManager? manager = null)
+    // The scene's manager, when it has one: the aids read its language and the controls its steering mode; the fuel
+    // tank awards a paid fill-up's XP through the scene's awards.
+    public static DrivingHudParts Build(Entity canvas, HudRegistry? buttons = null, DrivingSceneManager? manager = null, XpAwards? xp = null)
     {
         var root = Box(canvas, "DrivingHud", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
         root.GetComponent<UIRect>()!.Fill();
         buttons ??= canvas.GetComponent<HudRegistry>() ?? canvas.AddComponent<HudRegistry>();
-        var aids = AddAids(root, manager);
+        var aids = AddAids(root, manager, xp);
         var desktop = root.AddComponent(new DesktopDriving { Manager = manager });
 
         var controls = Box(root, "Controls", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
@@ -55,7 +56,7 @@ public static partial class DrivingHud
     /// The aids on the HUD's root, wired to each other and to one shared car. They are added in the order their
     /// sounds' objects were always numbered in.
     /// </summary>
-    private static DrivingAidSet AddAids(Entity root, DrivingSceneManager? manager)
+    private static DrivingAidSet AddAids(Entity root, DrivingSceneManager? manager, XpAwards? xp)
     {
         var car = new AidedCar { Manager = manager };
         var indicators = root.AddComponent(new Indicators { Car = car, Sound = DrivingHudSounds.Signal });
@@ -67,7 +68,7 @@ public static partial class DrivingHud
         var lights = root.AddComponent(new Lights { Car = car, Ignition = ignition });
         var arcade = root.AddComponent(new ArcadeSwitch { Car = car, Ignition = ignition });
         var speed = root.AddComponent(new SpeedWatch { Car = car, Ignition = ignition });
-        var fuel = root.AddComponent(new FuelTank { Ignition = ignition, Manager = manager });
+        var fuel = root.AddComponent(new FuelTank { Ignition = ignition, Manager = manager, XpAwards = xp });
         (indicators.Ignition, horn.Ignition) = (ignition, ignition);
         (ignition.Lights, ignition.Indicators, ignition.Arcade, ignition.Horn) = (lights, indicators, arcade, horn);
         return new DrivingAidSet(car, ignition, brake, lights, indicators, horn, belt, sensor, arcade, speed, fuel);

@@ -37,10 +37,10 @@ public static class TaxiHud
         IconButton(canvas, "ResetCarButton", TopRight, new Vector2(-28, 176), 64, HudIcons.Reset(Ink), hud.ResetCar);
 
     /// <summary>The taxi job's panels; build them after the driving controls, so that the dialogs cover those.</summary>
-    public static void Build(Entity canvas, HudRegistry hud, DrivingSceneManager manager, CustomerConversation conversation, LanguageManager language,
-        RenderTarget minimap)
+    public static void Build(Entity canvas, HudRegistry hud, DrivingSceneManager manager, CustomerConversation conversation, XpAwards xp,
+        LanguageManager language, RenderTarget minimap)
     {
-        TopBar(canvas, hud, manager, minimap);
+        TopBar(canvas, hud, manager, xp, minimap);
         Boarding(canvas, hud, language);
         Conversation(canvas, conversation);
         GameOverPanel(canvas, hud, manager, language);
@@ -87,7 +87,7 @@ public static class TaxiHud
         manager.LoadingMenu = curtain;
     }
 
-    private static void TopBar(Entity canvas, HudRegistry hud, DrivingSceneManager manager, RenderTarget minimap)
+    private static void TopBar(Entity canvas, HudRegistry hud, DrivingSceneManager manager, XpAwards awards, RenderTarget minimap)
     {
         var map = Panel(canvas, "Minimap", TopLeft, new Vector2(16, 56), new Vector2(MinimapSize + 12, MinimapSize + 12));
         var view = Box(map, "MinimapView", Center, Vector2.Zero, new Vector2(MinimapSize));
@@ -100,7 +100,7 @@ public static class TaxiHud
         // XP on the left, the cash on the right, so a fare is seen landing.
         const float half = (MinimapSize + 12) / 2f;
         var xp = Panel(canvas, "XPPanel", TopLeft, new Vector2(16, MinimapSize + 80), new Vector2(MinimapSize + 12, 44));
-        manager.XPText = Label(xp, "XPText", TopLeft, Vector2.Zero, new Vector2(half, 44), "0 XP", 24, style: FontStyle.Bold);
+        awards.Total = Label(xp, "XPText", TopLeft, Vector2.Zero, new Vector2(half, 44), "0 XP", 24, style: FontStyle.Bold);
         var cash = Label(xp, "CashText", TopRight, Vector2.Zero, new Vector2(half, 44), "$0", 24, Accent, style: FontStyle.Bold);
         xp.AddComponent<CashLabel>().Text = cash;
 
@@ -120,6 +120,7 @@ public static class TaxiHud
         xpLabel.LineSpacing = 1.1f;
         xpPopup.SetActive(false);
         hud.AddXPText = xpPopup;
+        awards.Popup = xpPopup;
 
         IconButton(canvas, "PauseButton", TopRight, new Vector2(-28, 100), 64, SpriteIcons.Pause(64, Ink), manager.Pause);
     }
