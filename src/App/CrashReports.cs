@@ -72,7 +72,7 @@ internal sealed class CrashReports(string dataDir, DiagnosticLog log, IReadOnlyL
             {
                 path = Path.Combine(folder, $"crash-{stamp}-{n}.txt");
             }
-            File.WriteAllText(path, text);
+            Engine.Storage.PrivateFiles.WriteAtomically(path, text);
             foreach (var old in new DirectoryInfo(folder).GetFiles("crash-*.txt").OrderByDescending(f => f.LastWriteTimeUtc).Skip(Kept))
             {
                 old.Delete();

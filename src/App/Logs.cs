@@ -27,9 +27,12 @@ internal static class Logs
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             if (file is null && File.Exists(path))
             {
-                File.Move(path, Path.Combine(fallbackDir!, PreviousFileName), overwrite: true);
+                string previous = Path.Combine(fallbackDir!, PreviousFileName);
+                File.Move(path, previous, overwrite: true);
+                // A log of an older version may have been readable by all.
+                Engine.Storage.PrivateFiles.Restrict(previous);
             }
-            var writer = new StreamWriter(path, append: false) { AutoFlush = true };
+            var writer = new StreamWriter(Engine.Storage.PrivateFiles.OpenForWriting(path, append: false)) { AutoFlush = true };
             return new DiagnosticLog(writer);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -12,6 +12,10 @@ catch (ArgumentException e)
     Console.Error.WriteLine(e.Message);
     return 2;
 }
+foreach (string warning in options.Warnings)
+{
+    Console.Error.WriteLine(warning);
+}
 if (options.Help)
 {
     Console.WriteLine(AppOptions.Usage);
@@ -49,6 +53,12 @@ if (!options.Headless && !WindowRun.HasDisplay(Console.Error))
     return WindowRun.NoDisplayExitCode;
 }
 
+// One copy of the game at a time on a data folder: the lock comes before anything in it is opened, the log included.
+if (!OneRunPerFolder.TryTake(DataFolders.Resolve(options.DataDir), Console.Error, out var folderLock))
+{
+    return OneRunPerFolder.ExitCode;
+}
+using var held = folderLock;
 using var log = options.Headless ? HeadlessRun.OpenLog(options) : WindowRun.OpenLog(options);
 log.Write($"{ProductInfo.Line}, started");
 var crashes = new CrashReports(DataFolders.Resolve(options.DataDir), log, args);
@@ -62,6 +72,10 @@ AppDomain.CurrentDomain.UnhandledException += (_, e) =>
 };
 try
 {
+    if (options.ReplayFile is not null)
+    {
+        return ReplayRun.Run(options, log, Console.Out, Console.Error);
+    }
     return options.Headless
         ? HeadlessRun.Run(options, script, log, Console.Out)
         : WindowRun.Run(options, script, log, Console.Out);

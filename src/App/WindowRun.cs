@@ -8,6 +8,7 @@ using CityCab.Engine.Storage;
 using CityCab.Game.core;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
+using CityCab.Game.replay;
 using CityCab.Game.scenes;
 using CityCab.Game.setup;
 
@@ -32,6 +33,7 @@ internal static class WindowRun
         }
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
         using var saves = GameServices.Install(runtime, dataDir, options.ServiceOptions);
+        using var drives = DriveRecorder.Install(runtime, dataDir, options.Autopilot);
         runtime.Input.Bindings = runtime.Services.Get<InputConfigFile>().Bindings();
         UiReport.AddTo(runtime);
         var prefs = runtime.Services.Get<SecurePrefs>();
@@ -68,13 +70,15 @@ internal static class WindowRun
         window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script),
             options.FixedFrameTime ? options.FrameTime : null);
         WindowPreferences.Remember(runtime.Services.Get<PersistentStore>(), runtime.Services.Get<IWindowDisplay>());
-        if (options.ReportFile is not null)
+        string? report = options.ReportFile is null ? null
+            : RunReport.ToJson(RunReport.Build(runtime, window.Frames, window.SimSeconds, clock.Elapsed.TotalSeconds, window.ScriptErrors));
+        int code = FinalSave.Close(saves, Console.Error);
+        if (report is not null)
         {
-            var report = RunReport.Build(runtime, window.Frames, window.SimSeconds, clock.Elapsed.TotalSeconds, window.ScriptErrors);
-            Reports.Write(options.ReportFile, RunReport.ToJson(report), stdout);
+            Reports.Write(options.ReportFile, report, stdout);
         }
         CrashTest.ThrowIfAsked(options);
-        return 0;
+        return code;
     }
 
     /// <summary>Whether a window can open here, asked before anything is read or built; if not, one line says why.</summary>

@@ -122,8 +122,10 @@ public sealed class WindowHost : IDisposable
     /// <summary>
     /// Runs until the window closes, or for <paramref name="frames"/> frames, saving the last as a screenshot. With a
     /// <paramref name="fixedFrameTime"/> every frame counts that long, so a run plays the same however fast it draws.
+    /// With a <paramref name="feed"/> the frames take their input, screen size and time from it, not from the devices
+    /// and the clock, and the run ends with its last frame.
     /// </summary>
-    public void Run(int? frames, string? screenshotFile, ScriptPlayer? script, float? fixedFrameTime = null)
+    public void Run(int? frames, string? screenshotFile, ScriptPlayer? script, float? fixedFrameTime = null, IFrameFeed? feed = null)
     {
         long frame = 0;
         double scriptTime = 0;
@@ -133,10 +135,17 @@ public sealed class WindowHost : IDisposable
         while (!WindowShouldClose() && !(quit?.IsRequested ?? false) && (frames is null || frame < frames))
         {
             HandleWindowKeys();
-            _runtime.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-            _input.Feed(_runtime);
-            float measured = GetFrameTime();
-            float dt = fixedFrameTime ?? measured;
+            float dt;
+            if (feed is null)
+            {
+                _runtime.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+                _input.Feed(_runtime);
+                dt = fixedFrameTime ?? GetFrameTime();
+            }
+            else if (!feed.NextFrame(_runtime, out dt))
+            {
+                break;
+            }
             script?.Apply(_runtime, scriptTime);
             double start = GetTime();
             _runtime.Frame(dt);

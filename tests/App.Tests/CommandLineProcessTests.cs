@@ -32,18 +32,24 @@ public sealed class CommandLineProcessTests
     [InlineData("--report {dir}", "is a folder")]
     [InlineData("--report {dir}/file.txt/report.json", "Cannot write the report")]
     [InlineData("--config {dir}", "is a folder")]
+    [InlineData("--script", "--script needs a value, not an empty one")]
+    [InlineData("--log", "--log needs a value, not an empty one")]
+    [InlineData("--lang xx", "--lang needs one of the game's languages")]
     public void A_bad_command_line_stops_before_the_run_with_exit_code_2(string options, string expected)
     {
         string dir = Directory.CreateTempSubdirectory("citycab-args").FullName;
         try
         {
             File.WriteAllText(Path.Combine(dir, "file.txt"), "");
-            string[] args = ["--headless", "--frames", "5", "--data-dir", Path.Combine(dir, "data"), .. options.Replace("{dir}", dir).Split(' ')];
+            // An option alone on the row is given an empty value, as a shell passes an unset variable.
+            string[] given = options.Replace("{dir}", dir).Split(' ');
+            string[] args = ["--headless", "--frames", "5", "--data-dir", Path.Combine(dir, "data"), .. given, .. given.Length == 1 ? [""] : Array.Empty<string>()];
 
             var (code, _, stderr) = RunApp(args);
 
             Assert.Equal(2, code);
             Assert.Contains(expected, stderr);
+            Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.DoesNotContain("   at ", stderr);
             Assert.False(Directory.Exists(Path.Combine(dir, "data")), "nothing ran");
             Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(dir)!, Path.GetFileName(dir) + ".new"));
@@ -55,6 +61,14 @@ public sealed class CommandLineProcessTests
     }
 
     [Fact]
+    public void An_empty_screenshot_name_stops_a_window_run_before_it_opens()
+    {
+        var (code, _, stderr) = RunApp("--frames", "5", "--screenshot", "");
+        Assert.Equal(2, code);
+        Assert.Equal("--screenshot needs a value, not an empty one.", stderr.Trim());
+    }
+
+    [Fact]
     public void A_scene_in_any_case_runs_and_a_huge_frame_time_reports_the_time_simulated()
     {
         string dir = Directory.CreateTempSubdirectory("citycab-args").FullName;
@@ -62,6 +76,7 @@ public sealed class CommandLineProcessTests
         {
             var (code, stdout, stderr) = RunApp("--headless", "--scene", "showcase", "--frames", "3", "--dt", "1e30", "--data-dir", dir, "--report", "-");
             Assert.True(code == 0, stderr);
+            Assert.Contains("--dt 1E+30 is longer than the longest frame the game counts", Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
             var report = System.Text.Json.Nodes.JsonNode.Parse(stdout)!;
             Assert.Equal("Showcase", report["scene"]!.GetValue<string>());
             Assert.Equal(1.0, report["simSeconds"]!.GetValue<double>(), 3);
@@ -100,6 +115,9 @@ public sealed class CommandLineProcessTests
     [InlineData("cars.json", "[{\"id\": 0,", "cars.json:1: $[0]: ")]
     [InlineData("conversation.json", "{\"pairs\": [], \"talk\": 1}", "conversation.json:1: $.talk: ")]
     [InlineData("lanes.json", null, "lanes.json: cannot be read")]
+    [InlineData("cars.json", "[{\"id\": 0, \"Power\": 115, \"Weight\": 1380, \"MaxSpeed\": 180, \"Price\": 0, \"MaxDriveForce\": 2600, \"AntiRoll\": 9000, \"TireFriction\": 1.05, \"MaxBrakeForce\": 5200}]",
+        "cars.json: $: holds 1 cars")]
+    [InlineData("names.json", "[]", "names.json: $: holds 0 first names")]
     public void Damaged_shipped_content_ends_the_program_with_one_clear_line_and_the_trace_in_the_log(string file, string? text, string expected)
     {
         string dir = Directory.CreateTempSubdirectory("citycab-content").FullName;

@@ -34,6 +34,7 @@ public sealed partial class Runtime : IDisposable
     private readonly List<(Entity Entity, float Remaining)> _timedDestroys = [];
     private float _accumulator;
     private bool _hooksNeedCompaction;
+    private bool _endingFrame;
 
     public Runtime(SceneCatalog catalog, DiagnosticLog? log = null, int randomSeed = 1)
     {
@@ -57,7 +58,13 @@ public sealed partial class Runtime : IDisposable
     public SceneLoader Scenes { get; }
 
     /// <summary>Uniform random numbers for the game; seeded by the host so headless runs repeat.</summary>
-    public Random Random { get; }
+    public Random Random { get; private set; }
+
+    /// <summary>
+    /// Starts the random numbers afresh from <paramref name="seed"/>, so that what follows (a recorded stretch of play)
+    /// draws the same numbers whatever was drawn before it. Components that kept the old generator keep drawing from it.
+    /// </summary>
+    public void Reseed(int seed) => Random = new Random(seed);
 
     /// <summary>The drawing surface in pixels; the host keeps it up to date. UI layout scales from it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -81,9 +88,21 @@ public sealed partial class Runtime : IDisposable
     internal DelayedCalls DelayedCalls { get; }
     internal PointerDispatcher Pointers { get; }
 
+    /// <summary>The time as the next frame starts from it (asked at the end of a frame, that frame counts as run).</summary>
+    public RuntimeTiming Timing => new(Clock.Time, Clock.UnscaledTime, Clock.FrameCount + (_endingFrame ? 1 : 0), Clock.TimeScale, _accumulator);
+
+    /// <summary>Carries on from a <see cref="Timing"/> taken elsewhere, between frames.</summary>
+    public void Resume(RuntimeTiming timing)
+    {
+        Clock.Resume(timing.Time, timing.UnscaledTime, timing.FrameCount);
+        Clock.TimeScale = timing.TimeScale;
+        _accumulator = Math.Clamp(timing.Accumulator, 0f, Clock.FixedStep);
+    }
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
+        Input.Recorder?.RecordFrame(realDelta, ScreenSize);
         Clock.Advance(realDelta);
         RunPendingStarts();
         Pointers.Dispatch();
@@ -207,6 +226,19 @@ public sealed partial class Runtime : IDisposable
     }
 
     private void EndFrame()
+    {
+        _endingFrame = true;
+        try
+        {
+            EndFrameWork();
+        }
+        finally
+        {
+            _endingFrame = false;
+        }
+    }
+
+    private void EndFrameWork()
     {
         RunTimedDestroys();
         for (int i = 0; i < _componentDestroyQueue.Count; i++)

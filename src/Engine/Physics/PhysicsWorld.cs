@@ -37,7 +37,9 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
-        _world = new World { SubstepCount = 2 };
+        // The deterministic solver keeps a replayed drive on the recorded one: the regular solver's results can differ
+        // between processes once bodies pile up, and it costs nothing measurable in the city.
+        _world = new World { SubstepCount = 2, SolveMode = SolveMode.Deterministic };
         _world.BroadPhaseFilter = new PairFilter(this);
         _world.DynamicTree.Filter = MayEverMeet;
         _rayFilter = RayAccepts;

@@ -248,10 +248,19 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
             MissionType.RedLight => "Result true",
             _ => "ResultTrue",
         } : "Result False");
-        if (won || type == MissionType.Crash)
+        // The result is saved the moment it is decided: the cleared target and, for a win, the career's next step in
+        // one commit, so that closing or killing the game on the end panel keeps the win the fuel unit paid for.
+        Store.WriteTogether(() =>
         {
-            SavedKeys.StandardTarget.Write(Store, 0);
-        }
+            if (won || type == MissionType.Crash)
+            {
+                SavedKeys.StandardTarget.Write(Store, 0);
+            }
+            if (won)
+            {
+                SaveNextStep();
+            }
+        });
         if (Job is { isGameOver: true })
         {
             // The game stands still behind the game-over panel: the end panel cannot wait for game time.
@@ -292,6 +301,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     {
         if (Result)
         {
+            // Saved already when the mission was won; this only makes sure of it.
             SaveNextStep();
         }
         LeaveForMenu();
@@ -321,11 +331,19 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     /// <summary>A rewarded video after a failed mission: the career moves on a step whatever the result.</summary>
     public void VideoAds() => SaveNextStep();
 
+    // Once a mission: the win's save and the end panel's button, or a skip and its video, move the career one step.
     private void SaveNextStep()
     {
+        if (_stepSaved)
+        {
+            return;
+        }
+        _stepSaved = true;
         SavedKeys.CareerStep.Write(Store, GarageChapter + 1);
         Store.Flush();
     }
+
+    private bool _stepSaved;
 
     /// <summary>
     /// A bought second chance after a loss: the end panel goes, the mission is open again, and what lost it starts
@@ -436,6 +454,8 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     /// <summary>The run report's section: the mission's objective and how far it has got.</summary>
     public const string ReportSection = "mission";
 
+    public const string PlainDriveNote = "no mission was chosen in the menu: this is a plain drive";
+
     private object? Report()
     {
         var type = Running;
@@ -451,6 +471,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
             type switch { MissionType.RedLight => RedLight, MissionType.Crash => Crash, _ => null },
             type == MissionType.TimeTrail ? Math.Round(TimeTrailCheck, 2) : null,
             _decided ? (Result ? "won" : "lost") : null,
-            GarageChapter);
+            GarageChapter,
+            type == MissionType.None ? PlainDriveNote : null);
     }
 }

@@ -73,6 +73,11 @@ public static class SavedKeys
     public static readonly SavedInt<SecurePrefs> DailyBonusDay = Secure("dailyDateDayIndex");
     public static readonly SavedInt<SecurePrefs> InstallReported = Secure("SendedDownloadEvent");
     public static readonly SavedInt<SecurePrefs> RatingPressed = Secure("Ratebtn");
+    /// <summary>
+    /// The cash staked on a duel not settled yet: written with the stake, cleared with the duel's result (or its
+    /// forfeit by leaving). Still set at a menu start, the game was killed during the duel, and the stake is given back.
+    /// </summary>
+    public static readonly SavedInt<SecurePrefs> DuelStakeHeld = Secure("DuelStakeHeld");
 
     // The plain store: the gameplay scene.
     public static readonly SavedInt<PersistentStore> SteerMode = Plain("SteerMode");

@@ -167,7 +167,7 @@ public sealed class DrivingSceneManager : Component
     private void Paint(Entity car, int index)
     {
         var settings = RunWideSettings.Exists ? RunWideSettings.instance : null;
-        var body = PaintSwatches.Resolve(SavedKeys.CarPaint[index].Read(Prefs), settings?.Default_CarColor ?? Rgba.White);
+        var body = PaintSwatches.Resolve(SavedKeys.CarPaint[index].Read(Prefs), FactoryPaint.Of(car, settings?.Default_CarColor ?? Rgba.White));
         foreach (string part in (ReadOnlySpan<string>)["Body", "Taxi_Logo"])
         {
             var renderer = car.FindDescendant(part)?.GetComponent<MeshRenderer>();

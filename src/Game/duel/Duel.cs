@@ -259,11 +259,15 @@ public sealed class Duel : Component
     {
         Ret = true;
         int prize = Prize(DuelStake.Formats[_format], PlayerCustom, OppCustom);
-        if (prize > 0)
+        // The prize, the spent request and the settled stake in one commit: a kill never pays twice or refunds a
+        // duel already paid.
+        var prefs = Prefs;
+        prefs.WriteTogether(() =>
         {
-            SavedKeys.Cash.Write(Prefs, SavedKeys.Cash.Read(Prefs) + prize);
-        }
-        SavedKeys.DuelAsked.Write(Store, 0);
+            Wallet.AddCash(prefs, prize);
+            SavedKeys.DuelStakeHeld.Write(prefs, 0);
+            SavedKeys.DuelAsked.Write(Store, 0);
+        });
         Host.Counters.Set("duel.result", Math.Sign(PlayerCustom - OppCustom));
         Host.Counters.Add("duel.prize", prize);
     }
@@ -274,6 +278,12 @@ public sealed class Duel : Component
         if (!Ret && GameTimer <= 0f && _runtime is not null)
         {
             Pay();
+        }
+        else if (!Ret && _runtime is not null)
+        {
+            // Left on the player's own choice before the end: the stake is forfeit, as it always was; only a duel
+            // cut short by a killed game is refunded at the next start.
+            SavedKeys.DuelStakeHeld.Write(Prefs, 0);
         }
     }
 

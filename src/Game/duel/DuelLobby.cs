@@ -91,9 +91,16 @@ public sealed class DuelLobby : Component
             PulYoxdu?.SetActive(true);
             return;
         }
-        SavedKeys.Cash.Write(prefs, cash - cost);
+        // The stake, the duel's request and the note of a stake held for a duel not yet settled reach the saves in
+        // one commit: a game killed a moment later keeps all of them or none (and the menu's next start refunds a
+        // held stake whose duel never ended).
+        prefs.WriteTogether(() =>
+        {
+            SavedKeys.Cash.Write(prefs, cash - cost);
+            SavedKeys.DuelStakeHeld.Write(prefs, cost);
+            Accept(format);
+        });
         RefreshCash?.Invoke();
-        Accept(format);
     }
 
     private void GreyUnaffordableStakes()
@@ -141,8 +148,12 @@ public sealed class DuelLobby : Component
         if (_acceptedFormat >= 0 && !_loadStarted)
         {
             var prefs = Runtime.Services.Get<SecurePrefs>();
-            SavedKeys.Cash.Write(prefs, SavedKeys.Cash.Read(prefs) + DuelStake.Formats[_acceptedFormat].Cost);
-            SavedKeys.DuelAsked.Write(Store, 0);
+            prefs.WriteTogether(() =>
+            {
+                Wallet.AddCash(prefs, SavedKeys.DuelStakeHeld.Read(prefs));
+                SavedKeys.DuelStakeHeld.Write(prefs, 0);
+                SavedKeys.DuelAsked.Write(Store, 0);
+            });
             Log("The duel was left before it loaded; its stake is back");
         }
     }

@@ -33,7 +33,7 @@ public sealed class PlayersOnlineFigure : Component
             {
                 RandomText.Text = Add.ToString(CultureInfo.InvariantCulture);
             }
-            NetCheck?.CheckInPolled();
+            NetCheck?.CheckIn();
         }
     }
 }

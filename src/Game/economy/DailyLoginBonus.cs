@@ -11,15 +11,14 @@ namespace CityCab.Game.economy;
 /// The daily login bonus: a growing amount on seven days in a row, once the front end starts at least 24 hours after
 /// the last one; a gap of more than 48 hours, or the end of the week, starts again at day 1.
 /// The time of the last bonus is kept in universal time, so that travelling across time zones or a daylight-saving
-/// switch neither brings the next bonus closer nor takes it away. A clock set back simply waits.
+/// switch neither brings the next bonus closer nor takes it away. A clock set back simply waits, however far: the
+/// last bonus paid is a mark the next one must be 24 hours past, so no bonus is ever paid for a day earlier than one
+/// already paid (a clock moved ahead to take one is not forgiven by coming back).
 /// </summary>
 public sealed class DailyLoginBonus : Component
 {
     public const string DateFormat = "dd.MM.yyyy HH.mm.ss";
     public const int Days = 7;
-
-    /// <summary>A saved bonus time further ahead than this cannot come from a clock the player will ever return to.</summary>
-    public static readonly TimeSpan BelievableFuture = TimeSpan.FromDays(7);
 
     public int Day1_Price_ = 200;
     public int Day2_Price_ = 300;
@@ -131,11 +130,10 @@ public sealed class DailyLoginBonus : Component
         {
             return 1;
         }
-        if (!DateTime.TryParseExact(saved, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last)
-            || last - now > BelievableFuture)
+        if (!DateTime.TryParseExact(saved, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last))
         {
-            // Not a time this game wrote, or one the clock will never come back to: the week starts again a day from
-            // now, and nothing is paid for it now, so the damage cannot be turned into a second bonus today.
+            // Not a time this game wrote: the week starts again a day from now, and nothing is paid for it now, so the
+            // damage cannot be turned into a second bonus today.
             Log($"daily bonus: saved time '{saved}' cannot be used; the next bonus comes in 24 h at day 1");
             SavedKeys.DailyBonusPaid.Write(Prefs, now.ToString(DateFormat, CultureInfo.InvariantCulture));
             SavedKeys.DailyBonusDay.Write(Prefs, 0);

@@ -3,7 +3,6 @@ using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.economy;
 using CityCab.Game.language;
 using CityCab.Game.platform;
 
@@ -59,6 +58,27 @@ public sealed partial class MenuScreen : Component
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German), or the saved one without a manager.</summary>
     public int CurLanguage => LanguageManager.instance is { } m && !m.Entity.IsDestroyed ? m.CurLanguage : SavedKeys.Language.Read(Prefs);
 
+    /// <summary>
+    /// The first start's values, each only where nothing is saved yet (a profile first played straight in a drive
+    /// keeps the cash it earned there), and the mark that the first start is done, in one commit.
+    /// </summary>
+    public static void FillFirstStart(SecurePrefs prefs, int language) => prefs.WriteTogether(() =>
+    {
+        SetIfAbsent(prefs, SavedKeys.PurchasedCar[0], 1);
+        SetIfAbsent(prefs, SavedKeys.SelectedCar, 0);
+        SetIfAbsent(prefs, SavedKeys.Cash, 0);
+        SetIfAbsent(prefs, SavedKeys.Language, language);
+        SavedKeys.FirstStartWritten.Write(prefs, 1);
+    });
+
+    private static void SetIfAbsent(SecurePrefs prefs, SavedInt<SecurePrefs> key, int value)
+    {
+        if (!key.Has(prefs))
+        {
+            key.Write(prefs, value);
+        }
+    }
+
     protected override void OnCreated()
     {
         instance = this;
@@ -66,11 +86,7 @@ public sealed partial class MenuScreen : Component
         Prefs.Initialize(config.SecurePrefsPassword, config.SecurePrefsSalt);
         if (SavedKeys.FirstStartWritten.Read(Prefs) != 1)
         {
-            SavedKeys.PurchasedCar[0].Write(Prefs, 1);
-            SavedKeys.SelectedCar.Write(Prefs, 0);
-            SavedKeys.FirstStartWritten.Write(Prefs, 1);
-            SavedKeys.Cash.Write(Prefs, 0);
-            SavedKeys.Language.Write(Prefs, FirstLanguage(Runtime.Services.Get<IDeviceLanguage>().Language));
+            FillFirstStart(Prefs, FirstLanguage(Runtime.Services.Get<IDeviceLanguage>().Language));
         }
         if (SavedKeys.PlayerName.Read(Prefs).Length == 0)
         {
@@ -161,7 +177,7 @@ public sealed partial class MenuScreen : Component
                 Pop(Diglog_Rating, false);
                 SavedKeys.MenuStarts.Write(Store, 20);
                 OpenStorePage();
-                SavedKeys.Cash.Write(Prefs, SavedKeys.Cash.Read(Prefs) + 1000);
+                Wallet.AddCash(Prefs, 1000);
                 RefreshCash();
                 GrantNextCar();
                 break;

@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;
 using CityCab.Game.garage;
+using CityCab.Game.platform;
 using CityCab.Game.scenes.data;
 
 namespace CityCab.Game.frontend;
@@ -34,6 +35,29 @@ public sealed class MissionChoice : Component
             Log($"ChalSelect {requested} is no duel request; cleared");
         }
         SavedKeys.DuelAsked.Write(Store, 0);
+        RefundCutShortDuel();
+    }
+
+    // A stake still held at the menu's start belongs to a duel the game was killed in (a finished or abandoned one
+    // settles it): the stake comes back, with the request spent, in one commit, and the player is told.
+    private void RefundCutShortDuel()
+    {
+        var prefs = Runtime.Services.Get<SecurePrefs>();
+        int held = SavedKeys.DuelStakeHeld.Read(prefs);
+        if (held == 0)
+        {
+            return;
+        }
+        int refund = Math.Max(0, held);
+        prefs.WriteTogether(() =>
+        {
+            Wallet.AddCash(prefs, refund);
+            SavedKeys.DuelStakeHeld.Write(prefs, 0);
+            SavedKeys.DuelAsked.Write(Store, 0);
+        });
+        Log($"a duel was cut short by the game closing; its stake of {refund} is back");
+        Runtime.Services.TryGet<SavedStateNotice>()?.Post(SavedStateNotice.Topic.DuelRefunded,
+            refund.ToString(System.Globalization.CultureInfo.InvariantCulture) + "$");
     }
 
     public void Chapter_IdChange(int CH) => Chapter_Id = CH;

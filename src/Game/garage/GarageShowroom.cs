@@ -28,6 +28,8 @@ public sealed class GarageShowroom : Component
 
     public List<Entity> CarModels = [];
     public int CurrentCarId = -1;
+    /// <summary>The shown car's name, in the player's language.</summary>
+    public LanguageText? Features_NameText;
     public UIText? Features_PowerText;
     public UIText? Features_WeightText;
     public UIText? Features_MaxSpeedText;
@@ -120,6 +122,11 @@ public sealed class GarageShowroom : Component
 
         bool owned = Owned(CarId);
         var record = CarId < Catalogue.Count ? Catalogue[CarId] : null;
+        if (Features_NameText is not null && CarId < GarageTexts.CarNames.Length)
+        {
+            Features_NameText.Texts = GarageTexts.CarNames[CarId];
+            Features_NameText.Refresh();
+        }
         if (record is not null)
         {
             SetText(Features_PowerText, record.Power + " HP");
@@ -292,7 +299,7 @@ public sealed class GarageShowroom : Component
         }
     }
 
-    /// <summary>Paints body and roof sign: the saved paint of an owned car, the default paint otherwise.</summary>
+    /// <summary>Paints body and roof sign: the saved paint of an owned car, the car's factory paint otherwise.</summary>
     private void Paint(Entity model, int carId, bool owned)
     {
         Body = null;
@@ -311,7 +318,7 @@ public sealed class GarageShowroom : Component
             return;
         }
         var settings = RunWideSettings.Exists ? RunWideSettings.instance : null;
-        var fallback = settings?.Default_CarColor ?? Rgba.White;
+        var fallback = FactoryPaint.Of(model, settings?.Default_CarColor ?? Rgba.White);
         var paint = owned ? PaintSwatches.Resolve(SavedKeys.CarPaint[carId].Read(Prefs), fallback) : fallback;
         foreach (var material in (ReadOnlySpan<Material?>)[Body, Taxi_Logo])
         {

@@ -11,6 +11,20 @@ public static class GarageTexts
     public static readonly string[] ChooseCar = ["Choose your car", "Arabanı seç", "Выберите машину", "Wähle dein Auto"];
     /// <summary>A car's card: {0} its number, {1} its power.</summary>
     public static readonly string[] CarPower = ["Car {0}\n{1} HP", "Araba {0}\n{1} BG", "Машина {0}\n{1} л.с.", "Auto {0}\n{1} PS"];
+    /// <summary>The catalogue's cars by id, as the garage names them.</summary>
+    public static readonly string[][] CarNames =
+    [
+        ["Saloon", "Sedan", "Седан", "Limousine"],
+        ["Hatchback", "Hatchback", "Хэтчбек", "Kompaktwagen"],
+        ["Estate", "Station wagon", "Универсал", "Kombi"],
+        ["People carrier", "Minivan", "Минивэн", "Großraumvan"],
+        ["Van", "Panelvan", "Фургон", "Transporter"],
+        ["Pickup", "Pikap", "Пикап", "Pick-up"],
+        ["Off-roader", "Arazi aracı", "Внедорожник", "Geländewagen"],
+        ["Limousine", "Limuzin", "Лимузин", "Stretchlimousine"],
+        ["Coupé", "Coupe", "Купе", "Coupé"],
+        ["Supercar", "Süper araba", "Суперкар", "Supersportwagen"],
+    ];
     public static readonly string[] Fuel = ["Fuel", "Yakıt", "Топливо", "Benzin"];
     public static readonly string[] BuyFuel = ["Buy fuel", "Yakıt al", "Купить топливо", "Benzin kaufen"];
     public static readonly string[] ReadyToDrive =

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
-using System.Text;
 using System.Text.RegularExpressions;
+using System.Text;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Storage;
 
@@ -153,6 +153,7 @@ public sealed class SecureKeys
         try
         {
             PrivateFiles.RefuseLink(path);
+            PrivateFiles.Restrict(path);
             return File.Exists(path) ? File.ReadAllText(path) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -5,6 +5,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.frontend;
 using CityCab.Game.scenes.garage;
+using CityCab.Game.scenes.hud;
 
 namespace CityCab.Game.scenes;
 
@@ -28,6 +29,8 @@ public static class GarageScene
         canvas.AddComponent<Canvas>().KeepsReferenceInside = true;
         canvas.AddComponent<UIRect>().Fill();
         MainMenuBuilder.Build(canvas, stage);
+        // Over the menu and its dialogs: what befell the saves is said before the player plays on.
+        SavedStateHud.Build(canvas);
     }
 
     /// <summary>The lights, the run-wide settings object and the garage's lit stage with its cars.</summary>

@@ -8,7 +8,6 @@ using CityCab.Game.drive;
 using CityCab.Game.language;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.navigation;
-using CityCab.Game.platform;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
@@ -125,17 +124,9 @@ public static class PlayScene
         canvas.AddComponent(manager);
         canvas.AddComponent(conversation);
         canvas.AddComponent(xp);
-        NoticeBanner(canvas);
+        // Above the HUD, under the fade: what befell the saves, said once, and while they cannot be written.
+        SavedStateHud.Build(canvas);
         Fade(canvas);
-    }
-
-    // Above the HUD, under the fade: what the saves could not do this start, said once.
-    private static void NoticeBanner(Entity canvas)
-    {
-        var panel = HudKit.Panel(canvas, "SavedStateNotice", HudKit.Top, new Vector2(0f, 90f), new Vector2(960f, 80f));
-        var text = HudKit.Caption(panel, "Text", "", 22f);
-        text.Color = HudKit.Accent;
-        canvas.AddComponent(new SavedStateBanner { Text = text, Panel = panel });
     }
 
     private static DrivingCameraRig DrivingCamera(Scene scene, MiniMapCamera minimap)

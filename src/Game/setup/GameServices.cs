@@ -22,7 +22,7 @@ namespace CityCab.Game.setup;
 public static class GameServices
 {
     /// <summary>The desktop's real services over the data folder. Dispose the result at the end of the run: it writes what is unsaved.</summary>
-    public static IDisposable Install(Runtime runtime, string dataDir, GameServicesOptions? options = null)
+    public static InstalledServices Install(Runtime runtime, string dataDir, GameServicesOptions? options = null)
     {
         options ??= new GameServicesOptions();
         var log = runtime.Log;
@@ -47,11 +47,9 @@ public static class GameServices
         }
         config.SecurePrefsPassword = keys.Password;
         config.SecurePrefsSalt = keys.Salt;
-        var store = PersistentStore.Open(storePath, log, clock);
-        if (store.IsReadOnly)
-        {
-            notice.Post(CannotSaveNotice);
-        }
+        var store = PersistentStore.Open(storePath, log, clock, faults: options.StoreFaults);
+        // The store's own incidents (damaged, unopened, read-only, a lost journal) reach the player through the notice.
+        notice.Watch(store, dataDir);
         runtime.Services.Set(notice);
         runtime.Scenes.SceneLoaded += _ => store.Checkpoint();
         var http = new NetHttpClient();
@@ -63,14 +61,8 @@ public static class GameServices
             quit: new QuitSignal(log, options.OnQuit),
             notifications: new DesktopNotifications(Path.Combine(dataDir, DesktopNotifications.DefaultFileName), clock, log, config.NotificationSender));
         runtime.Services.Set(new InputConfigFile(Path.Combine(dataDir, InputConfigFile.FileName), log));
-        return new Installed(store, runtime.Services.Get<SecurePrefs>(), http);
+        return new InstalledServices(store, runtime.Services.Get<SecurePrefs>(), http);
     }
-
-    /// <summary>Shown once when the keys to the saved progress are lost.</summary>
-    public const string UnreadableNotice = "Your saved progress could not be read. It has been kept aside, and the game starts afresh.";
-
-    /// <summary>Shown once when the data folder can be read but not written.</summary>
-    public const string CannotSaveNotice = "Your progress is shown, but it cannot be saved: the game's data folder is read-only.";
 
     // The keys from their file, else from the settings of an older version, else new ones. New keys cannot read
     // saves made with the lost ones: those are set aside whole, never written over, and the player is told.
@@ -92,7 +84,7 @@ public static class GameServices
         {
             string aside = PersistentStore.SetAside(storePath, clock, "unreadable");
             log.Write($"saved data: the saved progress could not be read (the secure-store keys in {dataDir} are missing or damaged); kept the old saves as {aside} and started afresh");
-            notice.Post(UnreadableNotice);
+            notice.Post(SavedStateNotice.Topic.KeysLost, aside);
         }
         else
         {
@@ -154,15 +146,5 @@ public static class GameServices
         services.Set(notifications);
         // A window host puts its own display in place of this one.
         services.Set<IWindowDisplay>(new FixedDisplay());
-    }
-
-    private sealed class Installed(PersistentStore store, SecurePrefs secure, NetHttpClient http) : IDisposable
-    {
-        public void Dispose()
-        {
-            http.Dispose();
-            secure.Dispose();
-            store.Dispose();
-        }
     }
 }

@@ -1,4 +1,5 @@
 using CityCab.Engine.Platform;
+using CityCab.Engine.Storage;
 
 namespace CityCab.Game.setup;
 
@@ -13,6 +14,9 @@ public sealed record GameServicesOptions
 
     /// <summary>A clock other than the machine's (repeatable runs).</summary>
     public IDeviceClock? Clock { get; init; }
+
+    /// <summary>Faults for the store to play (a full disk), for tests; none by default.</summary>
+    public StoreFaults? StoreFaults { get; init; }
 
     /// <summary>How the host ends the application when the game quits.</summary>
     public Action? OnQuit { get; init; }

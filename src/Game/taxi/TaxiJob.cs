@@ -100,6 +100,7 @@ public sealed partial class TaxiJob : Component
     {
         rndm = Runtime.Random;
         _payWrites = PayWrites;
+        _statsWrites = StatsWrites;
     }
 
     protected override void OnStarted()
@@ -210,6 +211,10 @@ public sealed partial class TaxiJob : Component
     {
         CountdownStarting -= Time.DeltaTime;
         TotalTimer += Time.DeltaTime;
+        if (!_statsSaved && (int)TotalTimer - _secondsSaved >= StatsSaveSeconds)
+        {
+            Prefs.WriteTogether(_statsWrites!);
+        }
         CountdownStarting = Math.Max(0f, CountdownStarting);
         if (Hud?.Countdown is { } countdown && (int)CountdownStarting != _shownSeconds)
         {
@@ -408,9 +413,38 @@ public sealed partial class TaxiJob : Component
     private void PayWrites()
     {
         var prefs = Prefs;
-        SavedKeys.Cash.Write(prefs, Saturating.Add(SavedKeys.Cash.Read(prefs), (int)_paidFare));
+        Wallet.AddCash(prefs, (int)_paidFare);
         XpAwards?.Add(_paidXp);
         SavedKeys.TotalCustomers.Write(prefs, Saturating.Add(SavedKeys.TotalCustomers.Read(prefs), 1));
+        if (!_statsSaved)
+        {
+            StatsWrites();
+        }
+    }
+
+    /// <summary>How often, in seconds of the drive, its distance and time so far reach the saved totals between deliveries.</summary>
+    public const int StatsSaveSeconds = 15;
+
+    // The statistics grow in the saves as the drive goes (with each delivery's batch and every few seconds), so that a
+    // killed game loses at most the last seconds of them; what was added already is remembered, so nothing counts twice.
+    private Action? _statsWrites;
+    private float _kmSaved;
+    private int _secondsSaved;
+
+    private void StatsWrites()
+    {
+        var prefs = Prefs;
+        if (totalKM > _kmSaved)
+        {
+            SavedKeys.TotalDrivingDistance.Write(prefs, SavedKeys.TotalDrivingDistance.Read(prefs) + (totalKM - _kmSaved));
+            _kmSaved = totalKM;
+        }
+        int seconds = (int)TotalTimer - _secondsSaved;
+        if (seconds > 0)
+        {
+            SavedKeys.TotalPlayTime.Write(prefs, Saturating.Add(SavedKeys.TotalPlayTime.Read(prefs), seconds));
+            _secondsSaved += seconds;
+        }
     }
 
     /// <summary>The countdown ran out: the drive's totals go on the game-over panel and into the saved statistics.</summary>
@@ -442,9 +476,8 @@ public sealed partial class TaxiJob : Component
         {
             return;
         }
+        Prefs.WriteTogether(_statsWrites ??= StatsWrites);
         _statsSaved = true;
-        SavedKeys.TotalDrivingDistance.Write(Prefs, SavedKeys.TotalDrivingDistance.Read(Prefs) + totalKM);
-        SavedKeys.TotalPlayTime.Write(Prefs, SavedKeys.TotalPlayTime.Read(Prefs) + (int)TotalTimer);
     }
 
     public void NaviMiniMap(Vector3 _StartPos, Vector3 _FinishPos) => Route?.Nav(_StartPos, _FinishPos);

@@ -25,7 +25,7 @@ public sealed class MissionRunTests
 
     [Theory]
     [MemberData(nameof(Missions))]
-    public void The_autopilot_wins_the_mission_and_the_menu_button_moves_the_career_on_a_step(MissionType type, string[] targets)
+    public void The_autopilot_wins_the_mission_the_win_moves_the_career_on_a_step_as_it_is_decided_and_the_menu_button_not_again(MissionType type, string[] targets)
     {
         using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
         GameServices.InstallForTests(host.Runtime);
@@ -41,12 +41,13 @@ public sealed class MissionRunTests
         Assert.True(chapter.Result, $"{type} lost: {chapter.RedLight} red lights, {chapter.Crash} crashes");
         Assert.Equal(1, host.Runtime.Counters.Get("career.won"));
         Assert.Equal(0, store.GetInt("StandartCheckInt"));
+        // Saved at once: closing or killing the game on the end panel keeps the win.
+        Assert.Equal(1, store.GetInt("ChChanc"));
 
         host.StepSeconds(CareerMission.EndPanelDelay + 0.1);
         Assert.True(host.Find("FinialPanel").ActiveSelf);
         Assert.True(host.Find("Complete").ActiveSelf);
         Assert.Equal("Mission Complete", host.Text("Chapter_Status"));
-        Assert.Equal(0, store.GetInt("ChChanc"));
         host.Click("MainMenu");
         host.Step(2);
         Assert.Equal(1, store.GetInt("ChChanc"));

@@ -41,6 +41,26 @@ public sealed class GarageShowroomTests
         Assert.Equal(0, rig.Exceptions);
     }
 
+    [Theory]
+    [InlineData(0, 0, "Saloon")]
+    [InlineData(1, 3, "Minivan")]
+    [InlineData(2, 6, "Внедорожник")]
+    [InlineData(3, 9, "Supersportwagen")]
+    public void Every_car_shows_its_own_name_in_the_players_language(int language, int car, string name)
+    {
+        using var rig = new GarageRig(Player(0, language));
+        rig.Garage.Garage_GetFeaturesOfCar(car);
+        rig.Host.Step(2);
+
+        Assert.Equal(name, rig.Host.Text("Features_NameText"));
+        var names = Enumerable.Range(0, 10).Select(id =>
+        {
+            rig.Garage.Garage_GetFeaturesOfCar(id);
+            return rig.Host.Text("Features_NameText");
+        }).ToList();
+        Assert.Equal(10, names.Distinct().Count());
+    }
+
     [Fact]
     public void The_garage_opens_on_the_selected_car_with_the_players_name_on_its_plates_and_closes_back_to_the_menu()
     {
@@ -120,7 +140,7 @@ public sealed class GarageShowroomTests
     }
 
     [Fact]
-    public void Painting_an_owned_car_saves_and_shows_the_paint_while_a_car_not_owned_keeps_the_default_and_no_palette()
+    public void Painting_an_owned_car_saves_and_shows_the_paint_while_a_car_not_owned_keeps_its_factory_paint_and_no_palette()
     {
         using var rig = new GarageRig(Player());
         rig.Click("Color8");
@@ -133,22 +153,36 @@ public sealed class GarageShowroomTests
         Assert.False(rig.Shown("ColorPalet"));
         rig.Garage.Garage_ColorClick("Color3");
         Assert.Equal("", rig.Prefs.GetString("Color_Car1"));
-        Assert.Equal(Rgba.White.ToColor(), rig.BodyColor(1));
+        Assert.Equal(rig.FactoryPaint(1), rig.BodyColor(1));
+    }
+
+    [Fact]
+    public void Cars_not_painted_show_their_own_factory_paints()
+    {
+        using var rig = new GarageRig(Player());
+        var shown = new List<Color>();
+        for (int id = 0; id < 10; id++)
+        {
+            shown.Add(rig.BodyColor(rig.Garage.CurrentCarId));
+            rig.Click("Garage_Right");
+        }
+        Assert.Equal(10, shown.Distinct().Count());
+        Assert.DoesNotContain(Rgba.White.ToColor(), shown.Skip(1));
     }
 
     [Theory]
-    [InlineData("", 255, 255, 255)]
-    [InlineData("C1", 255, 255, 255)]
-    [InlineData("Color99", 255, 255, 255)]
-    [InlineData("Color4", 255, 201, 82)]
-    public void A_saved_paint_shows_its_swatch_and_anything_else_a_plain_paint(string saved, byte r, byte g, byte b)
+    [InlineData("", true, 0, 0, 0)]
+    [InlineData("C1", true, 0, 0, 0)]
+    [InlineData("Color99", false, 255, 255, 255)]
+    [InlineData("Color4", false, 255, 201, 82)]
+    public void A_saved_paint_shows_its_swatch_an_unknown_one_white_and_none_the_factory_paint(string saved, bool factory, byte r, byte g, byte b)
     {
         using var rig = new GarageRig((prefs, store) =>
         {
             Player()(prefs, store);
             prefs.SetString("Color_Car0", saved);
         });
-        Assert.Equal(new Rgba(r, g, b).ToColor(), rig.BodyColor(0));
+        Assert.Equal(factory ? rig.FactoryPaint(0) : new Rgba(r, g, b).ToColor(), rig.BodyColor(0));
     }
 
     [Theory]

@@ -97,7 +97,7 @@ public sealed class DuelAndFreeSceneTests
     }
 
     [Fact]
-    public void Five_minutes_of_free_mode_bring_no_customer_no_countdown_and_no_game_over()
+    public void Five_minutes_of_free_mode_bring_no_customer_no_countdown_and_no_game_over_and_the_autopilot_tours_the_city()
     {
         using var host = Host();
         host.Runtime.Services.Get<PersistentStore>().SetInt("SteerMode", 2);
@@ -117,6 +117,8 @@ public sealed class DuelAndFreeSceneTests
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
         Assert.Equal(FreeScene.Name, host.Scene!.Name);
         Assert.True(counters.Get("traffic.lightChanges") > 100);
+        // With nobody to pick up, the autopilot drives from one destination to the next, so soak runs cover free mode.
+        Assert.True(counters.Get("autopilot.arrivals") >= 2, $"{counters.Get("autopilot.arrivals")} arrivals");
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
 
         host.Click("PauseButton");

@@ -16,7 +16,7 @@ public sealed class SmallContentTests
 
     public static TheoryData<string> Shrinks =>
     [
-        "one car", "one waiting place and one destination", "no traffic cars", "no petrol stations",
+        "one waiting place and one destination", "no traffic cars", "no petrol stations",
         "one conversation pair", "fourteen conversation pairs", "no conversation pairs",
     ];
 
@@ -45,7 +45,6 @@ public sealed class SmallContentTests
 
     private static (string File, Action<JsonNode> Change) Shrink(string shrink) => shrink switch
     {
-        "one car" => (ContentLoader.CarsFile, cars => Keep(cars.AsArray(), 1)),
         "one waiting place and one destination" => (ContentLoader.PlacesFile, places =>
         {
             Keep(places["PedestrianPoss"]!.AsArray(), 1);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Platform.Notifications;
+using CityCab.Engine.Storage;
 
 namespace CityCab.Engine.Platform.Desktop;
 
@@ -98,12 +99,10 @@ public sealed class DesktopNotifications : ILocalNotifications
         {
             return;
         }
-        string temporary = _file + ".new";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_file))!);
-            File.WriteAllText(temporary, JsonSerializer.Serialize(_pending));
-            File.Move(temporary, _file, overwrite: true);
+            PrivateFiles.WriteAtomically(_file, JsonSerializer.Serialize(_pending));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -150,6 +150,11 @@ public sealed class Autopilot : Component
     protected override void OnStarted()
     {
         _job = Entity.Scene?.FindComponent<TaxiJob>();
+        // Free driving has no customers: the autopilot tours the places they are taken to, so soak runs cover it too.
+        if (_job is { isFreeMod: true } free && Waypoints.Count == 0)
+        {
+            Waypoints.AddRange(free.PedestrianTargetPoss);
+        }
         _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
         var job = Job;
         Car ??= job?.PlayerCar ?? Entity.Scene?.FindWithTag("Player");

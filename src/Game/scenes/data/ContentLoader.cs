@@ -8,7 +8,7 @@ namespace CityCab.Game.scenes.data;
 /// <summary>
 /// Reads every file of the content folder, and writes the city's for the authoring tool. Reading is strict: an
 /// unknown or missing key, a null, a value of the wrong kind, trailing junk or a broken rule of the file's kind
-/// (the catalogue's id order, the conversation's length) fails with a <see cref="ContentException"/> naming the
+/// (the catalogue's id order and numbers, the conversation's length, the names' two lists) fails with a <see cref="ContentException"/> naming the
 /// file, line and path. Writing lays the JSON out for diffs: anything short stays on one line, longer lists get
 /// one entry a line.
 /// </summary>
@@ -114,7 +114,7 @@ public static class ContentLoader
     /// names after them go to.
     /// </summary>
     public static IReadOnlyList<string> LoadNames(string directory, string? overrides = null) =>
-        Read<List<string>>(directory, overrides, NamesFile);
+        Read<List<string>>(directory, overrides, NamesFile, NameList.Checked);
 
     // One file, from the overrides when they have it: read, then checked by the rules of its kind.
     private static T Read<T>(string directory, string? overrides, string file, Func<T, T>? check = null)

@@ -78,7 +78,7 @@ public static class TrafficTestScene
         ai.MoveSpeed = 9f;
         ai._trafficSystem = traffic;
         var size = models.SizeOf(0);
-        RulesHud.SetUpPlayerCar(car, new Vector3(0f, size.Y / 2 + 0.25f, 0f), size);
+        RulesHud.SetUpPlayerCar(car, new Vector3(0f, CarModels.Outline(0).Sill + size.Y / 2, 0f), size);
         return car;
     }
 

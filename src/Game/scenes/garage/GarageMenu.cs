@@ -85,7 +85,9 @@ public static partial class GarageMenu
         TextButton(panel, "Garage_Right", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(84f, 120f), ">",
             () => garage.ButtonEvents("Garage_Right"), new Rgba(40, 44, 56, 220), fontSize: 48f);
 
-        var features = Panel(panel, "Features", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(330f, 170f));
+        var features = Panel(panel, "Features", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(330f, 216f));
+        garage.Features_NameText = Label(features, "Features_NameText", TopLeft, new Vector2(20f, 14f), new Vector2(290f, 40f), "", 28f, Accent,
+            TextAlign.Left, FontStyle.Bold).Speaks(GarageTexts.CarNames[0]).Entity.GetComponent<LanguageText>();
         var rows = new (string Name, string Title, Action<LanguageManager, UIText> Bind, Action<UIText> Value)[]
         {
             ("Power", "Power", (l, t) => l.Garage_Power = t, t => garage.Features_PowerText = t),
@@ -95,7 +97,7 @@ public static partial class GarageMenu
         for (int i = 0; i < rows.Length; i++)
         {
             var (name, title, bind, value) = rows[i];
-            float y = 22f + i * 46f;
+            float y = 64f + i * 46f;
             var titleText = Label(features, "Features_" + name + "Title", TopLeft, new Vector2(20f, y), new Vector2(160f, 40f), title, 22f, Dim, TextAlign.Left);
             Bind(language, l => bind(l, titleText));
             value(Label(features, "Features_" + name + "Text", TopRight, new Vector2(-20f, y), new Vector2(150f, 40f), "", 26f, Ink, TextAlign.Right, FontStyle.Bold));

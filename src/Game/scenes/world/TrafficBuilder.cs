@@ -80,7 +80,7 @@ public static class TrafficBuilder
         for (int i = 0; i < traffic.Cars.Count; i += every)
         {
             var data = traffic.Cars[i];
-            var car = models.Build(setup, $"AICar {i}", data.Model, data.Color);
+            var car = models.Build(setup, $"AICar {i}", TrafficCarModels.ModelFor(data.Model, i), data.Color);
             var ai = car.GetComponent<TrafficCar>()!;
             ai.SelectedRoadIndex = data.SelectedRoadIndex;
             ai.SelectedPointIndex = data.SelectedPointIndex;

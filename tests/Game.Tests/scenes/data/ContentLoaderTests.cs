@@ -52,7 +52,7 @@ public sealed class ContentLoaderTests
         { "traffic.json", "null", "traffic.json:1: $: the file holds null" },
         // the rules of the file's kind
         { "cars.json", "[]", "cars.json: $: holds 0 cars" },
-        { "cars.json", Cars(0, 2), "cars.json: $[1]: record 1 must be car 1" },
+        { "cars.json", Cars(0, 1, 2, 3, 4, 5, 6, 7, 8, 10), "cars.json: $[9]: record 9 must be car 9" },
         { "cars.json", Cars(Enumerable.Range(0, 11).ToArray()), "cars.json: $: holds 11 cars" },
         { "conversation.json", Pairs(16), "conversation.json: $.pairs: holds 16 pairs" },
         { "conversation.json", """{"pairs": [{"question": "Hi", "answer": ""}]}""", "conversation.json: $.pairs[0]: a pair needs a question and an answer" },

@@ -1,7 +1,6 @@
 using CityCab.Engine.Storage;
-using CityCab.Game.core;
 
-namespace CityCab.Game.economy;
+namespace CityCab.Game.core;
 
 /// <summary>
 /// Adding to the player's "Cash" and "XP" and giving away the next car. Sums stop at the largest balance instead of
