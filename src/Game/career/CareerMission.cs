@@ -320,7 +320,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         Time.TimeScale = 1f;
         if (Entity.Scene?.FindComponent<DrivingSceneManager>() is { } manager)
         {
-            manager.ButtonEvents("MainMenu");
+            manager.LeaveForMenu();
         }
         else
         {

@@ -255,7 +255,7 @@ public sealed class DrivingSceneManager : Component
         }
         else if (FirstDialog is { ActiveSelf: true })
         {
-            ButtonEvents("FirstDiaglog_okay");
+            CloseGoalDialog();
         }
         else
         {
@@ -293,25 +293,23 @@ public sealed class DrivingSceneManager : Component
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German).</summary>
     public int LanguageIndex => Language?.CurLanguage ?? SavedReads.Language(Prefs, Log);
 
-    /// <summary>Buttons by event name: "FirstDiaglog_okay", "PauseSound", "MainMenu"; other names do nothing.</summary>
-    public void ButtonEvents(string EVENT)
+    /// <summary>The goal dialog's button ("FirstDiaglog_okay").</summary>
+    public void CloseGoalDialog() => FirstDialog?.SetActive(false);
+
+    /// <summary>The pause panel's sound button ("PauseSound").</summary>
+    public void ToggleSound()
     {
-        switch (EVENT)
-        {
-            case "FirstDiaglog_okay":
-                FirstDialog?.SetActive(false);
-                break;
-            case "PauseSound":
-                SavedKeys.SoundOff.Write(Store, SavedKeys.SoundOff.Read(Store) != 1 ? 1 : 0);
-                RefreshPausePanel();
-                break;
-            case "MainMenu":
-                // Left from the pause panel or the game over, both of which stopped time: the menu runs again.
-                Time.TimeScale = 1f;
-                Runtime.Scenes.Load("Garage");
-                LoadingMenu?.SetActive(true);
-                PS?.statsSave();
-                break;
-        }
+        SavedKeys.SoundOff.Write(Store, SavedKeys.SoundOff.Read(Store) != 1 ? 1 : 0);
+        RefreshPausePanel();
+    }
+
+    /// <summary>The main-menu buttons ("MainMenu") of the pause panel and the game over, and the end of a mission or duel.</summary>
+    public void LeaveForMenu()
+    {
+        // Left from the pause panel or the game over, both of which stopped time: the menu runs again.
+        Time.TimeScale = 1f;
+        Runtime.Scenes.Load("Garage");
+        LoadingMenu?.SetActive(true);
+        PS?.statsSave();
     }
 }

@@ -37,7 +37,7 @@ public sealed class DrivingSceneManagerTests : IDisposable
     private void PastTheFirstDialogs()
     {
         _manager.SelectControl("button");
-        _manager.ButtonEvents("FirstDiaglog_okay");
+        _manager.CloseGoalDialog();
     }
 
 
@@ -54,7 +54,7 @@ public sealed class DrivingSceneManagerTests : IDisposable
         _manager.Pause();
         Assert.False(_manager.PausePanel.ActiveSelf);
 
-        _manager.ButtonEvents("FirstDiaglog_okay");
+        _manager.CloseGoalDialog();
         _manager.Pause();
         Assert.True(_manager.PausePanel.ActiveSelf);
         Assert.Equal(0f, _host.Runtime.Clock.TimeScale);

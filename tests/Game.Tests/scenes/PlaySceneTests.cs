@@ -101,7 +101,7 @@ public sealed class PlaySceneTests
         using var host = City();
         host.Step(10);
         var manager = host.One<DrivingSceneManager>();
-        manager.ButtonEvents("MainMenu");
+        manager.LeaveForMenu();
         Assert.True(manager.LoadingMenu!.ActiveSelf);
         host.Step(2);
         Assert.Equal(GarageScene.Name, host.Runtime.Scene!.Name);

@@ -246,7 +246,7 @@ public sealed class Autopilot : Component
         Runtime.Counters.Add("autopilot.newDrives");
         if (_manager is not null)
         {
-            _manager.ButtonEvents("MainMenu");
+            _manager.LeaveForMenu();
             return;
         }
         Time.TimeScale = 1f;
@@ -294,7 +294,7 @@ public sealed class Autopilot : Component
             }
             if (manager.FirstDialog is { ActiveSelf: true })
             {
-                manager.ButtonEvents("FirstDiaglog_okay");
+                manager.CloseGoalDialog();
                 return false;
             }
         }

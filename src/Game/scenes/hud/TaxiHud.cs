@@ -178,7 +178,7 @@ public static class TaxiHud
         hud.GameOver_TotalPay = Stat(panel, "GameOver_TotalPay", 196);
         hud.GameOver_CustomerText = Stat(panel, "GameOver_CustomerText", 246);
         var menu = TextButton(panel, "GameOver_MainMenuButton", Bottom, new Vector2(0, -28), new Vector2(300, 70), "Main Menu",
-            () => manager.ButtonEvents("MainMenu"));
+            manager.LeaveForMenu);
         language.GameOver_MainMenu = menu.Entity.GetComponentInChildren<UIText>();
         shade.SetActive(false);
         hud.GameOver = shade;
@@ -202,7 +202,7 @@ public static class TaxiHud
         manager.Pause_Control2 = modes[1];
         manager.Pause_Control3 = modes[2];
 
-        var sound = TextButton(panel, "Pause_Sound", Top, new Vector2(0, 292), new Vector2(300, 60), "Sound", () => manager.ButtonEvents("PauseSound"));
+        var sound = TextButton(panel, "Pause_Sound", Top, new Vector2(0, 292), new Vector2(300, 60), "Sound", manager.ToggleSound);
         manager.Pause_Sound = sound.Entity.GetComponent<UIImage>();
         manager.Pause_SoundText = sound.Entity.GetComponentInChildren<UIText>();
         language.Pause_Sound = manager.Pause_SoundText;
@@ -210,7 +210,7 @@ public static class TaxiHud
         var resume = TextButton(panel, "Pause_Resume", Bottom, new Vector2(-150, -28), new Vector2(260, 66), "Resume", manager.Pause,
             new Rgba(40, 170, 90));
         language.Pause_Resume = resume.Entity.GetComponentInChildren<UIText>();
-        var menu = TextButton(panel, "Pause_MainMenu", Bottom, new Vector2(150, -28), new Vector2(260, 66), "Main Menu", () => manager.ButtonEvents("MainMenu"));
+        var menu = TextButton(panel, "Pause_MainMenu", Bottom, new Vector2(150, -28), new Vector2(260, 66), "Main Menu", manager.LeaveForMenu);
         language.Pause_MainMenu = menu.Entity.GetComponentInChildren<UIText>();
         shade.SetActive(false);
         manager.PausePanel = shade;
@@ -263,7 +263,7 @@ public static class TaxiHud
         var body = Label(card, "FirstDialog_Body", Top, new Vector2(0, 84), new Vector2(580, 170), "", 24, align: TextAlign.TopLeft);
         body.WordWrap = true;
         language.FirstDialog_Body = body;
-        var ok = TextButton(card, "FirstDiaglog_okay", Bottom, new Vector2(0, -24), new Vector2(220, 64), "OK", () => manager.ButtonEvents("FirstDiaglog_okay"),
+        var ok = TextButton(card, "FirstDiaglog_okay", Bottom, new Vector2(0, -24), new Vector2(220, 64), "OK", manager.CloseGoalDialog,
             new Rgba(40, 170, 90));
         language.FirstDialog_OK = ok.Entity.GetComponentInChildren<UIText>();
         help.SetActive(false);
