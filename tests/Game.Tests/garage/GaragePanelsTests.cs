@@ -103,16 +103,13 @@ public sealed class GaragePanelsTests
     }
 
     [Theory]
-    [InlineData("EngineEnable", "Engine")]
-    [InlineData("BrakesEnable", "Brakes")]
-    [InlineData("TiresEnable", "Tires")]
-    [InlineData("SuspensionsEnable", "Suspensions,CamberMini,SuspensionsMini")]
-    [InlineData("SusBigPanel", "Engine,SuspensionsBig")]
-    [InlineData("CamberBigPanel", "Engine,CamberBig")]
-    [InlineData("TuningEnable", "Engine,TuningPanel")]
-    [InlineData("TuningFalse", "Engine,GaragePanel,Banner")]
-    [InlineData("Nonsense", "Engine")]
-    public void The_tuning_panels_switch_by_event(string name, string shown)
+    [InlineData(nameof(TuningTabs.ShowEngine), "Engine")]
+    [InlineData(nameof(TuningTabs.ShowBrakes), "Brakes")]
+    [InlineData(nameof(TuningTabs.ShowTires), "Tires")]
+    [InlineData(nameof(TuningTabs.ShowSuspensions), "Suspensions,CamberMini,SuspensionsMini")]
+    [InlineData(nameof(TuningTabs.OpenShop), "Engine,TuningPanel")]
+    [InlineData(nameof(TuningTabs.CloseShop), "Engine,GaragePanel,Banner")]
+    public void The_tuning_panels_switch_by_their_buttons(string button, string shown)
     {
         TuningTabs select = null!;
         var names = new[] { "Engine", "Transmission", "Suspensions", "Brakes", "Tires", "Body", "SuspensionsMini", "CamberMini", "SuspensionsBig", "CamberBig", "TuningPanel", "GaragePanel", "Banner", "arrow" };
@@ -134,9 +131,9 @@ public sealed class GaragePanelsTests
             });
         });
         Assert.True(objects["arrow"].ActiveSelf);
-        select.ButtonEvents(name);
+        typeof(TuningTabs).GetMethod(button)!.Invoke(select, null);
         Assert.Equal(shown.Split(',').Order(), objects.Where(o => o.Key != "arrow" && o.Value.ActiveSelf).Select(o => o.Key).Order());
-        Assert.Equal(name == "TuningEnable" ? 1 : 0, host.Runtime.Services.Get<PersistentStore>().GetInt("ArrowCindir"));
+        Assert.Equal(button == nameof(TuningTabs.OpenShop) ? 1 : 0, host.Runtime.Services.Get<PersistentStore>().GetInt("ArrowCindir"));
     }
 
     [Fact]

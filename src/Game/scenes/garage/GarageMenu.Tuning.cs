@@ -36,7 +36,14 @@ public static partial class GarageMenu
         // The shop looks closer: the zoom camera takes over from the browsing orbit while it is open.
         void Tune(bool on)
         {
-            select.ButtonEvents(on ? "TuningEnable" : "TuningFalse");
+            if (on)
+            {
+                select.OpenShop();
+            }
+            else
+            {
+                select.CloseShop();
+            }
             stage.Orbit.Enabled = !on;
             stage.Zoom.Enabled = on;
             if (on)
@@ -53,11 +60,15 @@ public static partial class GarageMenu
         TextButton(panel, "TuningFalse", TopLeft, new Vector2(24f, 24f), new Vector2(170f, 60f), "", () => Tune(false), new Rgba(70, 76, 92)).Speaks(MenuTexts.Back);
 
         var content = Panel(panel, "TuningContent", TopRight, new Vector2(-24f, 100f), new Vector2(600f, 560f));
-        string[] tabs = ["EngineEnable", "TransmissionEnable", "SuspensionsEnable", "BrakesEnable", "TiresEnable", "BodyEnable"];
+        (string Name, Action Shown)[] tabs =
+        [
+            ("EngineEnable", select.ShowEngine), ("TransmissionEnable", select.ShowTransmission), ("SuspensionsEnable", select.ShowSuspensions),
+            ("BrakesEnable", select.ShowBrakes), ("TiresEnable", select.ShowTires), ("BodyEnable", select.ShowBody),
+        ];
         for (int i = 0; i < tabs.Length; i++)
         {
-            string name = tabs[i];
-            TextButton(panel, name, TopLeft, new Vector2(24f, 110f + i * 64f), new Vector2(210f, 54f), "", () => select.ButtonEvents(name), TabColor)
+            var (name, shown) = tabs[i];
+            TextButton(panel, name, TopLeft, new Vector2(24f, 110f + i * 64f), new Vector2(210f, 54f), "", shown, TabColor)
                 .Speaks(GarageTexts.Tabs[name]);
         }
 
