@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using CityCab.Engine.Diagnostics;
+using CityCab.Game.replay;
 
 namespace CityCab.App;
 
@@ -47,6 +48,11 @@ internal sealed class CrashReports(string dataDir, DiagnosticLog log, IReadOnlyL
         text.AppendLine(CultureInfo.InvariantCulture, $"version: {ProductInfo.Line}");
         text.AppendLine(CultureInfo.InvariantCulture, $"system: {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, {RuntimeInformation.FrameworkDescription}");
         text.AppendLine(CultureInfo.InvariantCulture, $"command line: {string.Join(' ', args)}");
+        // The drive being recorded is the newest replay: a crash in a drive names the drive it crashed in.
+        if (DriveRecorder.Newest(dataDir) is { } replay)
+        {
+            text.AppendLine(CultureInfo.InvariantCulture, $"replay of the last drive: {replay} (play it again with --replay)");
+        }
         text.AppendLine();
         text.AppendLine("error:");
         text.AppendLine(error.ToString());

@@ -226,6 +226,26 @@ public sealed class CommandLineProcessTests
         }
     }
 
+    [Fact]
+    public void A_crash_in_a_drive_names_the_replay_of_that_drive()
+    {
+        string dir = Directory.CreateTempSubdirectory("citycab-crash").FullName;
+        try
+        {
+            string data = Path.Combine(dir, "data");
+
+            var (code, _, _) = RunApp("--headless", "--scene", "PlayScenes", "--frames", "30", "--crash", "--data-dir", data);
+
+            Assert.Equal(CrashReports.ExitCode, code);
+            string replay = Assert.Single(Directory.GetFiles(Path.Combine(data, "replays")));
+            Assert.Contains($"replay of the last drive: {replay}", File.ReadAllText(Assert.Single(Directory.GetFiles(data, "crash-*.txt"))));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":4711", "the display :4711 cannot be reached")]

@@ -35,6 +35,9 @@ public sealed class Button : Component, IPointerDownTarget, IPointerUpTarget, IC
 
     public UIImage? Image { get; set; }
 
+    /// <summary>The caption whose colour follows the looks that give one.</summary>
+    public UIText? Caption { get; set; }
+
     // A look changed while it shows (a price the player can no longer pay) shows at once.
     public ButtonLook Normal
     {
@@ -52,6 +55,16 @@ public sealed class Button : Component, IPointerDownTarget, IPointerUpTarget, IC
     {
         get => _disabled;
         set => SetLook(ref _disabled, value);
+    }
+
+    /// <summary>
+    /// The normal and pressed looks from one colour and a caption colour: pressed is the colour darkened with the
+    /// same caption, so a held button still reads as itself and its caption stays legible.
+    /// </summary>
+    public void Colour(Rgba tint, Rgba ink)
+    {
+        _normal = new ButtonLook(tint, Ink: ink);
+        Pressed = new ButtonLook(Rgba.Lerp(tint, Rgba.Black, 0.3f) with { A = tint.A }, Ink: ink);
     }
 
     /// <summary>Held by at least one finger.</summary>
@@ -132,6 +145,11 @@ public sealed class Button : Component, IPointerDownTarget, IPointerUpTarget, IC
 
     private void ApplyLook()
     {
+        var look = !_interactable ? Disabled : IsPressed ? Pressed : Normal;
+        if (Caption is not null && look.Ink is { } ink)
+        {
+            Caption.Color = ink;
+        }
         if (Image is null)
         {
             return;
@@ -142,7 +160,6 @@ public sealed class Button : Component, IPointerDownTarget, IPointerUpTarget, IC
         {
             _ownSprite = Image.Sprite;
         }
-        var look = !_interactable ? Disabled : IsPressed ? Pressed : Normal;
         Image.Color = look.Tint;
         _lookSprite = look.Sprite;
         Image.Sprite = look.Sprite ?? _ownSprite;

@@ -19,6 +19,14 @@ public static class FocusKeys
         return (arrow, tab);
     }
 
+    /// <summary>This frame's sideways press alone (Right and the d-pad's right +1, Left −1), which a focused slider takes.</summary>
+    public static int Sideways(InputState input)
+    {
+        var pad = input.Gamepad;
+        return input.WasPressed(Key.Right) || pad.WasPressed(GamepadButton.DPadRight) ? 1
+            : input.WasPressed(Key.Left) || pad.WasPressed(GamepadButton.DPadLeft) ? -1 : 0;
+    }
+
     /// <summary>Whether the press key (Enter, or the pad's South button) went down this frame.</summary>
     public static bool Pressed(InputState input) => input.WasPressed(Key.Enter) || input.Gamepad.WasPressed(GamepadButton.South);
 }

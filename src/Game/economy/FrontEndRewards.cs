@@ -116,9 +116,10 @@ public sealed class FrontEndRewards : Component
     }
 
     /// <summary>
-    /// Plays a rewarded video and, only when it was watched to its end, gives the reward of <paramref name="name"/>
-    /// ("RewardedVideo1" … "RewardedVideo4"). The video service settles each show once, so a late or repeated
-    /// report cannot give the reward twice.
+    /// Plays a rewarded video and, only when it was watched to its end, pays what every rewarded advertisement of the
+    /// manager pays (<see cref="MobileAdsPlacement.RewardCash"/>) and gives the reward of <paramref name="name"/>
+    /// ("RewardedVideo1" … "RewardedVideo4": the chain's record, and after the fourth the social rewards). The video
+    /// service settles each show once, so a late or repeated report cannot give the reward twice.
     /// </summary>
     public void WatchVideo(string name)
     {
@@ -131,7 +132,7 @@ public sealed class FrontEndRewards : Component
         {
             if (rewarded && !Entity.IsDestroyed)
             {
-                ButtonEvents(name);
+                Grant(name, () => ButtonEvents(name), MobileAdsPlacement.RewardCash, 0);
             }
         });
     }

@@ -8,7 +8,8 @@ namespace CityCab.Game.frontend;
 /// the menu when none is open), Enter or the pad's bottom button presses the marked one, and Escape or the pad's
 /// Start closes the top dialog only, or opens the exit dialog when none is open. A dialog opens with the marker on
 /// its safe choice; inside a dialog the arrows stop at its ends (Tab goes round), so that an arrow never carries the
-/// marker round onto a risky "Yes".
+/// marker round onto a risky "Yes". Sliders take the marker too: on one, Left and Right move its value and Up, Down
+/// and Tab move on.
 /// </summary>
 // Before the text field: an Escape that ends typing must find the field still owning the keyboard.
 [UpdateGroup(UpdateGroup.Input)]
@@ -16,13 +17,16 @@ public sealed class MenuNavigation : Component
 {
     public MenuScreen? Menu;
 
-    private readonly List<Button> _buttons = [];
-    private Button? _focused;
+    private readonly List<Component> _targets = [];
+    private Component? _focused;
     private Entity? _marker;
     private ModalDialog? _top;
 
     /// <summary>The button the marker is on, or null before a key moved it.</summary>
-    public Button? Focused => _focused;
+    public Button? Focused => _focused as Button;
+
+    /// <summary>The slider the marker is on, or null.</summary>
+    public Slider? FocusedSlider => _focused as Slider;
 
     protected override void OnStarted()
     {
@@ -51,11 +55,15 @@ public sealed class MenuNavigation : Component
             return;
         }
         var (arrow, tab) = FocusKeys.Steps(input);
-        if (arrow != 0 || tab != 0)
+        if (tab == 0 && _focused is Slider slider && CanUse(slider) && FocusKeys.Sideways(input) is var sideways and not 0)
+        {
+            slider.Step(sideways);
+        }
+        else if (arrow != 0 || tab != 0)
         {
             Move(top, arrow, tab);
         }
-        else if (FocusKeys.Pressed(input) && _focused is { CanInteract: true } button)
+        else if (FocusKeys.Pressed(input) && _focused is Button { CanInteract: true } button)
         {
             button.Click();
         }
@@ -76,36 +84,43 @@ public sealed class MenuNavigation : Component
 
     private void Move(ModalDialog? top, int arrow, int tab)
     {
-        _buttons.Clear();
+        _targets.Clear();
         var scope = top?.Entity ?? Menu!.MainArea_CG?.Entity ?? Entity;
-        foreach (var button in scope.GetComponentsInChildren<Button>())
+        foreach (var target in scope.GetComponentsInChildren<Component>())
         {
-            if (button.CanInteract)
+            if (CanUse(target))
             {
-                _buttons.Add(button);
+                _targets.Add(target);
             }
         }
-        if (_buttons.Count == 0)
+        if (_targets.Count == 0)
         {
             _focused = null;
             return;
         }
-        int at = _focused is null ? -1 : _buttons.IndexOf(_focused);
+        int at = _focused is null ? -1 : _targets.IndexOf(_focused);
         int step = tab != 0 ? tab : arrow;
         if (at < 0)
         {
-            at = step > 0 ? 0 : _buttons.Count - 1;
+            at = step > 0 ? 0 : _targets.Count - 1;
         }
         else if (tab != 0 || top is null)
         {
-            at = (at + step + _buttons.Count) % _buttons.Count;
+            at = (at + step + _targets.Count) % _targets.Count;
         }
         else
         {
-            at = Math.Clamp(at + step, 0, _buttons.Count - 1);
+            at = Math.Clamp(at + step, 0, _targets.Count - 1);
         }
-        _focused = _buttons[at];
+        _focused = _targets[at];
     }
+
+    private static bool CanUse(Component target) => target switch
+    {
+        Button button => button.CanInteract,
+        Slider slider => slider.Interactable && slider.IsActiveAndEnabled && OpacityGroup.AllowsInteraction(slider.Entity),
+        _ => false,
+    };
 
     // The marker sits under the marked button while it can be pressed.
     private void ShowMarker()
@@ -114,7 +129,7 @@ public sealed class MenuNavigation : Component
         {
             return;
         }
-        bool show = _focused is { CanInteract: true } && _focused.Entity.ActiveInHierarchy;
+        bool show = _focused is not null && CanUse(_focused) && _focused.Entity.ActiveInHierarchy;
         if (show && _marker.Parent != _focused!.Entity)
         {
             _marker.Transform.SetParent(_focused.Entity.Transform, false);

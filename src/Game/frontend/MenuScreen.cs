@@ -226,27 +226,16 @@ public sealed partial class MenuScreen : Component
         }
     }
 
-    /// <summary>Writes the saved cash as "$N" into both cash labels.</summary>
+    /// <summary>Brings both cash labels to the saved cash ("$N"), counting up to a gain.</summary>
     public void RefreshCash()
     {
         string text = "$" + SavedKeys.Cash.Read(Prefs);
-        if (CashText is not null)
-        {
-            CashText.Text = text;
-        }
-        if (CashTextTop is not null)
-        {
-            CashTextTop.Text = text;
-        }
+        WalletCounter.Refresh(CashText, text);
+        WalletCounter.Refresh(CashTextTop, text);
     }
 
-    public void XpRefresh()
-    {
-        if (XPText is not null)
-        {
-            XPText.Text = SavedKeys.Xp.Read(Prefs).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-    }
+    public void XpRefresh() =>
+        WalletCounter.Refresh(XPText, SavedKeys.Xp.Read(Prefs).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The name field changed: a name is saved (cleaned of control characters and cut short), an empty one becomes "Player".</summary>
     public void OnNameTextChanged()

@@ -35,6 +35,8 @@ public sealed class GarageShowroom : Component
     public UIText? Features_MaxSpeedText;
     public UIText? PurchaseButtonText;
     public UIImage? PurchaseButtonImage;
+
+    private static readonly Rgba DarkInk = new(16, 18, 24);
     public Material? Body;
     public Material? Taxi_Logo;
     public Entity? ColorPalet;
@@ -192,8 +194,8 @@ public sealed class GarageShowroom : Component
     /// <summary>Shows the saved cash and experience, after every purchase.</summary>
     public void RefreshCash()
     {
-        SetText(CashText, "$" + Id(SavedKeys.Cash.Read(Prefs)));
-        SetText(XPText, Id(SavedKeys.Xp.Read(Prefs)) + " XP");
+        WalletCounter.Refresh(CashText, "$" + Id(SavedKeys.Cash.Read(Prefs)));
+        WalletCounter.Refresh(XPText, Id(SavedKeys.Xp.Read(Prefs)) + " XP");
         CashRefreshed?.Invoke();
     }
 
@@ -274,26 +276,32 @@ public sealed class GarageShowroom : Component
         if (!owned)
         {
             SetText(PurchaseButtonText, PurchaseText(known ? language : 0, price));
-            SetColor(new Rgba(43, 255, 36));
+            SetColor(new Rgba(43, 255, 36), DarkInk);
         }
         else if (SavedKeys.SelectedCar.Read(Prefs) == carId)
         {
             SetText(PurchaseButtonText, known ? GarageTexts.Selected[language] : PurchaseButtonText?.Text);
-            SetColor(new Rgba(154, 154, 154));
+            SetColor(new Rgba(154, 154, 154), DarkInk);
         }
         else
         {
             SetText(PurchaseButtonText, known ? GarageTexts.Select[language] : PurchaseButtonText?.Text);
-            SetColor(new Rgba(60, 60, 60));
+            // Dark grey is a choice still to make: its caption is light, so it never reads as a disabled button.
+            SetColor(new Rgba(60, 60, 60), Rgba.White);
         }
     }
 
     private static string PurchaseText(int language, int price) =>
         GarageTexts.Purchase[language] + " <color=#FFBF03>$" + Id(price) + "</color>";
 
-    private void SetColor(Rgba color)
+    /// <summary>The button's colour and its caption's, pressed as well: the looks hold them, so a press keeps them legible.</summary>
+    private void SetColor(Rgba color, Rgba ink)
     {
-        if (PurchaseButtonImage is not null)
+        if (PurchaseButtonImage?.GetComponent<Button>() is { } button)
+        {
+            button.Colour(color, ink);
+        }
+        else if (PurchaseButtonImage is not null)
         {
             PurchaseButtonImage.Color = color;
         }

@@ -61,6 +61,7 @@ public sealed partial class TuningShop : Component
             car.Power = EnginePower[UpNumber - 1];
             SavedKeys.Power[Car_ID].Write(Prefs, car.Power);
             CarTuning.Apply(car, car.Weight);
+            RememberFitted();
             return;
         }
         for (int n = 0; n < CarTuning.TunedCars && n < Cars.Count; n++)
@@ -235,6 +236,7 @@ public sealed partial class TuningShop : Component
         Log("CarPerformance");
         CarTuning.ShowWheels(car, WheelInt);
         CarTuning.Apply(car, car.Weight);
+        RememberFitted();
     }
 
     /// <summary>
@@ -252,6 +254,7 @@ public sealed partial class TuningShop : Component
         CarTuning.ShowWheels(car, set);
         CarTuning.Apply(car, car.Weight);
         MoveSliders(car);
+        RememberFitted();
     }
 
     private void Preview(ShopCar car, Action take)
@@ -272,6 +275,7 @@ public sealed partial class TuningShop : Component
         if (Buy(price, engine: false, () => store(id)))
         {
             CarTuning.Apply(car, car.Weight);
+            RememberFitted();
         }
     }
 

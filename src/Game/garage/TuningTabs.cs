@@ -8,11 +8,9 @@ namespace CityCab.Game.garage;
 public sealed class TuningTabs : Component
 {
     public Entity? Engine;
-    public Entity? Transmission;
     public Entity? Suspensions;
     public Entity? Brakes;
     public Entity? Tires;
-    public Entity? Body;
     public Entity? SuspensionsMini;
     public Entity? CamberMini;
     public Entity? SuspensionsBig;
@@ -29,8 +27,6 @@ public sealed class TuningTabs : Component
     // The tabs: one page of the shop at a time.
     public void ShowEngine() => OnlySubPanel(Engine);
 
-    public void ShowTransmission() => OnlySubPanel(Transmission);
-
     /// <summary>The suspension tab opens on the small springs and camber cards.</summary>
     public void ShowSuspensions()
     {
@@ -42,8 +38,6 @@ public sealed class TuningTabs : Component
     public void ShowBrakes() => OnlySubPanel(Brakes);
 
     public void ShowTires() => OnlySubPanel(Tires);
-
-    public void ShowBody() => OnlySubPanel(Body);
 
     /// <summary>Opens the shop over the garage; the hint to tune is not shown again.</summary>
     public void OpenShop()
@@ -61,7 +55,7 @@ public sealed class TuningTabs : Component
 
     private void OnlySubPanel(Entity? shown)
     {
-        Set(false, Engine, Transmission, Suspensions, Brakes, Tires, Body);
+        Set(false, Engine, Suspensions, Brakes, Tires);
         Set(true, shown);
     }
 

@@ -66,7 +66,8 @@ public static class ChapterTexts
     public static readonly string[] Earn = ["EARN", "KAZAN", "ЦЕЛЬ", "ZIEL"];
     public static readonly string[] Duel = ["DUEL", "DÜELLO", "ДУЭЛЬ", "DUELL"];
     public static readonly string[] MainMenu = ["Main Menu", "Ana Menü", "Главное меню", "Hauptmenü"];
-    public static readonly string[] WatchVideo = ["Watch video", "Video izle", "Смотреть видео", "Video ansehen"];
+    /// <summary>The failed mission's video button says what the video gives: the mission again.</summary>
+    public static readonly string[] WatchVideo = ["Video: try again", "Video: tekrar dene", "Видео: ещё попытка", "Video: noch mal"];
     public static readonly string[] Complete = ["Mission Complete", "Görev Tamamlandı", "Миссия выполнена", "Mission erfüllt"];
     public static readonly string[] Failed = ["Mission Failed", "Görev başarısız!", "Миссия провалена!", "Mission fehlgeschlagen!"];
     // The end panel's figures; {0} is the figure, already written out.

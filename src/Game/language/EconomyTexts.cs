@@ -47,8 +47,8 @@ public static class EconomyTexts
         ("RewaredCashPack1", ["Big cash pack", "Büyük para paketi", "Большой пакет денег", "Großes Geldpaket"], LanguageText.Same("$7000")),
     ];
 
-    /// <summary>{0}: the video's number.</summary>
-    public static readonly string[] RewardedVideo = ["Rewarded video {0}", "Ödüllü video {0}", "Видео с наградой {0}", "Belohnungsvideo {0}"];
+    /// <summary>{0}: the video's number, {1}: the cash it pays when watched to its end.</summary>
+    public static readonly string[] RewardedVideo = ["Watch video {0}: +${1}", "{0}. videoyu izle: +${1}", "Видео {0}: +${1}", "Video {0} ansehen: +${1}"];
     // The social rewards; {0} is what each pays.
     public static readonly string[] LikePage = ["Like our page: ${0}", "Sayfamızı beğen: ${0}", "Лайк нашей странице: ${0}", "Like unsere Seite: ${0}"];
     public static readonly string[] FollowPhotos = ["Follow our photos: ${0}", "Fotoğraflarımızı takip et: ${0}", "Следите за фото: ${0}", "Folge unseren Fotos: ${0}"];

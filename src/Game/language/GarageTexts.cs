@@ -47,28 +47,22 @@ public static class GarageTexts
 
     public static readonly string[] Tuning = ["Tuning", "Modifiye", "Тюнинг", "Tuning"];
     public static readonly string[] TuneYourCar = ["Tune your car", "Arabanı modifiye et", "Настройте машину", "Tuning für dein Auto"];
-    /// <summary>The shop's tabs by their events, and the titles of the pages that have no more than a note.</summary>
+    /// <summary>The shop's tabs by their events.</summary>
     public static readonly Dictionary<string, string[]> Tabs = new(StringComparer.Ordinal)
     {
         ["EngineEnable"] = ["Engine", "Motor", "Двигатель", "Motor"],
-        ["TransmissionEnable"] = ["Gearbox", "Şanzıman", "Коробка", "Getriebe"],
         ["SuspensionsEnable"] = ["Suspension", "Süspansiyon", "Подвеска", "Fahrwerk"],
         ["BrakesEnable"] = ["Brakes", "Frenler", "Тормоза", "Bremsen"],
         ["TiresEnable"] = ["Wheels", "Tekerlekler", "Колёса", "Räder"],
-        ["BodyEnable"] = ["Body", "Kaporta", "Кузов", "Karosserie"],
-        ["Transmission"] = ["Transmission", "Şanzıman", "Трансмиссия", "Getriebe"],
-        ["Body"] = ["Body", "Kaporta", "Кузов", "Karosserie"],
     };
-    public static readonly string[] GearboxNote =
-    [
-        "Automatic gearbox, five speeds.\nNothing to tune here.", "Otomatik şanzıman, beş vites.\nBurada ayarlanacak bir şey yok.",
-        "Автоматическая коробка, пять передач.\nЗдесь нечего настраивать.", "Automatikgetriebe, fünf Gänge.\nHier gibt es nichts einzustellen.",
-    ];
-    public static readonly string[] BodyNote =
-    [
-        "Paint the car with the palette\nin the garage.", "Arabayı garajdaki paletle\nboyayabilirsin.",
-        "Покрасьте машину палитрой\nв гараже.", "Lackiere das Auto mit der Palette\nin der Garage.",
-    ];
+    /// <summary>The shop's figures of the car being tuned.</summary>
+    public static readonly string[] PowerStat = ["Power", "Güç", "Мощность", "Leistung"];
+    public static readonly string[] TopSpeedStat = ["Top speed", "Azami hız", "Макс. скорость", "Spitze"];
+    public static readonly string[] BrakingStat = ["Braking", "Frenleme", "Торможение", "Bremskraft"];
+    public static readonly string[] GripStat = ["Grip", "Yol tutuş", "Сцепление", "Haftung"];
+    public static readonly string[] HorsePower = ["HP", "BG", "л.с.", "PS"];
+    public static readonly string[] KilometresPerHour = ["km/h", "km/sa", "км/ч", "km/h"];
+    public static readonly string[] NewtonMetres = ["N·m", "N·m", "Н·м", "N·m"];
     public static readonly string[] EngineLevels = ["Engine levels", "Motor seviyeleri", "Уровни двигателя", "Motorstufen"];
     public static readonly string[] EngineHint =
     [

@@ -2,6 +2,7 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Input;
 using CityCab.Engine.Platform;
+using CityCab.Engine.Storage;
 using CityCab.Game.drive;
 
 namespace CityCab.Game.replay;
@@ -73,9 +74,15 @@ public sealed class DriveRecorder : IDisposable
         string? path = null;
         try
         {
-            Directory.CreateDirectory(_folder);
+            // A replay holds the saved values of the drive's start in the clear: it is the player's alone.
+            PrivateFiles.EnsureFolder(_folder);
             path = NewFileName(sceneName);
-            var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.Read };
+            if (!OperatingSystem.IsWindows())
+            {
+                options.UnixCreateMode = PrivateFiles.OwnerFile;
+            }
+            var file = new FileStream(path, options);
             _recorder = InputRecorder.Start(file, header, _runtime.Input);
             _runtime.Input.Recorder = _recorder;
             CurrentFile = path;

@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
+using CityCab.Game.core;
 using CityCab.Game.duel;
 using CityCab.Game.language;
 using CityCab.Game.scenes.hud;
@@ -74,6 +75,11 @@ public static class DuelSetup
         duel.PlayerCashText2 = Label(panel, "PlayerCashText2", Bottom, new Vector2(-190, -48), new Vector2(200, 34), "", 26, Ink);
         Label(panel, "OppPrizeCaption", Bottom, new Vector2(190, -18), new Vector2(160, 30), "", 20, Dim).Speaks(DuelTexts.RivalPrize);
         duel.OppCashText2 = Label(panel, "OppCashText2", Bottom, new Vector2(190, -48), new Vector2(200, 34), "", 26, Ink);
+        // The wallet counts up to the prize on the result itself, where the player looks for 4 seconds. Its counter sits
+        // on the always-shown layer, so it knows the balance from before the prize.
+        var wallet = Label(panel, "DuelWallet", Top, new Vector2(0, 84), new Vector2(240, 40), "", 30, Ink, style: FontStyle.Bold);
+        var prize = Label(panel, "DuelPrizeGain", Top, new Vector2(250, 84), new Vector2(220, 40), "", 30, new Rgba(90, 220, 120), style: FontStyle.Bold);
+        layer.AddComponent(new WalletCounter { Text = wallet, Gain = prize });
         shade.SetActive(false);
     }
 

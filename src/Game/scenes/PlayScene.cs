@@ -75,6 +75,7 @@ public static class PlayScene
         canvas.AddComponent<Canvas>().KeepsReferenceInside = true;
         canvas.AddComponent<UIRect>().Fill();
         var hud = canvas.AddComponent(new HudRegistry { Route = route });
+        canvas.AddComponent(new FallenCarRescue { Hud = hud, LowestFloor = CityWorldBuilder.LowestFloor(content.City.City) });
         hud.MainCamera = carCamera.Entity;
         var language = canvas.AddComponent<LanguageManager>();
         var manager = new DrivingSceneManager
@@ -119,6 +120,7 @@ public static class PlayScene
         TaxiHud.Build(canvas, hud, manager, conversation, xp, language, minimap);
         FirstDriveHud.Tutorial(canvas);
         TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
+        TaxiHud.PetrolGuidance(canvas, driving, hud, world.PetrolStations, language);
         modeHud?.Invoke(canvas, hud);
         FirstDriveHud.Intro(scene, canvas, carCamera.Entity.FindChild("MainCamera")!, content.City.City.Spawn.Position);
         canvas.AddComponent(manager);

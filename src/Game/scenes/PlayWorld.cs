@@ -13,7 +13,8 @@ using CityCab.Game.vehicle;
 namespace CityCab.Game.scenes;
 
 /// <summary>What the taxi job needs from the world of a driving scene.</summary>
-public sealed record PlayWorldParts(List<Transform> WaitingPlaces, List<Transform> Destinations, List<Template> CustomerModels, Template? DestinationMarker);
+public sealed record PlayWorldParts(List<Transform> WaitingPlaces, List<Transform> Destinations, List<Template> CustomerModels, Template? DestinationMarker,
+    List<Transform> PetrolStations);
 
 /// <summary>The city and the drivable cars of the driving scenes.</summary>
 public static class PlayWorld
@@ -28,7 +29,8 @@ public static class PlayWorld
         {
             station.AddComponent<PetrolArea>();
         }
-        return new PlayWorldParts([.. city.WaitingPlaces], [.. city.Destinations], CustomerFigures.Templates(), DestinationMarkerModel.Template());
+        return new PlayWorldParts([.. city.WaitingPlaces], [.. city.Destinations], CustomerFigures.Templates(), DestinationMarkerModel.Template(),
+            [.. city.PetrolStations.Select(s => s.Transform)]);
     }
 
     /// <summary>

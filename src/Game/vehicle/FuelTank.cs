@@ -47,6 +47,14 @@ public sealed class FuelTank : Component
     public UIText? PriceText;
     public UIText? StatusText;
 
+    /// <summary>From this share of a full tank down, the fuel is low: the gauge warns and the way to a station is shown.</summary>
+    public const float LowFuelShare = 0.25f;
+
+    /// <summary>How much of a full tank is left, 0 (empty) to 1 (full).</summary>
+    public float Share => Capacity > 0f ? Level / Capacity : 0f;
+
+    public bool IsLow => Share <= LowFuelShare;
+
     /// <summary>The fill-up panel is up.</summary>
     public bool PanelShown { get; private set; }
 

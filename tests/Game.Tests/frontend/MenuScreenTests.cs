@@ -108,6 +108,8 @@ public sealed class MenuScreenTests
         }
         menu.ButtonEvents("Rating_Rate");
         Assert.Equal(start + 2000, f.Prefs.GetInt("Cash"));
+        // The label counts up to a gain.
+        f.Host.StepSeconds(1);
         Assert.Equal("$" + (start + 2000), menu.CashTextTop!.Text);
         var opened = f.Host.Runtime.Services.Get<RecordingUrlOpener>().Opened;
         Assert.Equal(["https://store.example/app/com.citycab.game", "https://store.example/app/com.citycab.game"], opened);

@@ -112,7 +112,7 @@ public sealed class GaragePanelsTests
     public void The_tuning_panels_switch_by_their_buttons(string button, string shown)
     {
         TuningTabs select = null!;
-        var names = new[] { "Engine", "Transmission", "Suspensions", "Brakes", "Tires", "Body", "SuspensionsMini", "CamberMini", "SuspensionsBig", "CamberBig", "TuningPanel", "GaragePanel", "Banner", "arrow" };
+        var names = new[] { "Engine", "Suspensions", "Brakes", "Tires", "SuspensionsMini", "CamberMini", "SuspensionsBig", "CamberBig", "TuningPanel", "GaragePanel", "Banner", "arrow" };
         var objects = new Dictionary<string, Entity>();
         using var host = Host((_, _) => { }, scene =>
         {
@@ -124,8 +124,8 @@ public sealed class GaragePanelsTests
             }
             select = root.AddComponent(new TuningTabs
             {
-                Engine = objects["Engine"], Transmission = objects["Transmission"], Suspensions = objects["Suspensions"], Brakes = objects["Brakes"],
-                Tires = objects["Tires"], Body = objects["Body"], SuspensionsMini = objects["SuspensionsMini"], CamberMini = objects["CamberMini"],
+                Engine = objects["Engine"], Suspensions = objects["Suspensions"], Brakes = objects["Brakes"],
+                Tires = objects["Tires"], SuspensionsMini = objects["SuspensionsMini"], CamberMini = objects["CamberMini"],
                 SuspensionsBig = objects["SuspensionsBig"], CamberBig = objects["CamberBig"], TuningPanel = objects["TuningPanel"],
                 GaragePanel = objects["GaragePanel"], Banner = objects["Banner"], arrow = objects["arrow"],
             });

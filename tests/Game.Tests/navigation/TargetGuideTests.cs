@@ -4,6 +4,8 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.UI;
 using CityCab.Game.language;
 using CityCab.Game.navigation;
+using CityCab.Game.setup;
+using CityCab.Game.scenes;
 using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.Tests.navigation;
@@ -69,6 +71,38 @@ public sealed class TargetGuideTests
             host.Step();
             Assert.Equal(0f, Wrap(90f - degrees - HudAngles.Anticlockwise(f.Needle.Transform)), 0.5f);
         }
+    }
+
+    // Regression: late in seed 1's drive, at a bearing of 127°, the needle (a triangle nearly as wide as long) turned
+    // a corner straight up and read as "ahead" beside "64 m BEHIND YOU".
+    [Fact]
+    public void The_city_compass_needle_has_one_tip_so_it_reads_one_way_at_any_bearing()
+    {
+        using var host = new HeadlessHost(GameScenes.Create());
+        GameServices.InstallForTests(host.Runtime);
+        host.Start(PlayScene.Name);
+        var sprite = host.Get<UIImage>("TargetCompassNeedle").Sprite!;
+
+        // How far the painted needle reaches from its centre of turn, by direction (0° is where it points, right).
+        var reach = new float[360];
+        var pixels = sprite.Pixels;
+        var centre = new Vector2(sprite.Width, sprite.Height) / 2f;
+        for (int y = 0; y < sprite.Height; y++)
+        {
+            for (int x = 0; x < sprite.Width; x++)
+            {
+                if (pixels[(y * sprite.Width + x) * 4 + 3] < 128)
+                {
+                    continue;
+                }
+                var d = new Vector2(x + 0.5f, y + 0.5f) - centre;
+                int direction = ((int)MathF.Round(MathF.Atan2(d.Y, d.X) * 180f / MathF.PI) + 360) % 360;
+                reach[direction] = MathF.Max(reach[direction], d.Length());
+            }
+        }
+        float tip = reach[..10].Concat(reach[^10..]).Max();
+        float elsewhere = reach[60..301].Max();
+        Assert.True(tip >= 1.5f * elsewhere, $"the tip reaches {tip} px, another corner {elsewhere} px");
     }
 
     [Fact]

@@ -20,6 +20,25 @@ public sealed class DriveReplayTests : IDisposable
     private static readonly float[] _windowFrames = [1 / 60f, 1 / 60f, 0.0171f, 1 / 144f, 1 / 30f, 1 / 60f, 0.0123f, 0.0519f];
 
     [Fact]
+    public void A_replay_holds_the_saved_values_in_the_clear_so_it_is_the_players_alone()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        using var runtime = new Runtime(GameScenes.Create(), randomSeed: 5);
+        using (GameServices.Install(runtime, _dataDir))
+        using (var drives = DriveRecorder.Install(runtime, _dataDir, autopilot: false))
+        {
+            runtime.Scenes.Start(PlayScene.Name);
+            runtime.Frame(1 / 60f);
+            string recording = drives.CurrentFile!;
+            Assert.Equal(PrivateFiles.OwnerFile, File.GetUnixFileMode(recording));
+            Assert.Equal(PrivateFiles.OwnerFile | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(recording)!));
+        }
+    }
+
+    [Fact]
     public void A_drive_recorded_with_varying_frame_times_and_held_keys_replays_to_the_same_end()
     {
         string recording;

@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
+using CityCab.Game.core;
 using CityCab.Game.duel;
 using CityCab.Game.economy;
 using CityCab.Game.frontend;
@@ -47,7 +48,8 @@ public static class MainMenuBuilder
 
         // Clear of the player card at the top left; the name shrinks to fit this box.
         Label(area, "Title", Top, new Vector2(0, 40), new Vector2(280, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
-        PlayerCard(area, menu, profile, language);
+        var gains = GainToasts(canvas);
+        PlayerCard(area, menu, profile, language, gains);
         ModeButtons(area, menu, language, events);
         var ads = AdPlacements.BuildMenu(scene, () => menu.RefreshCash());
         // Between the mode column and the bottom row, so the keys reach them in that order.
@@ -59,7 +61,7 @@ public static class MainMenuBuilder
             .GetComponent<FreeModeUnlock>()!.RefreshCash = menu.RefreshCash;
         BottomButtons(area, menu, language, events);
         // The chapter menu brings the car pick and the fuel stock; the garage leaves them out, one of each in the menu.
-        var garage = GarageMenu.Build(scene, main, stage, menu.MainArea_CG, language, carPick: false);
+        var garage = GarageMenu.Build(scene, main, stage, menu.MainArea_CG, language, carPick: false, gains);
         menu.GarageArea_CG = garage.Garage.GarageArea_CG;
         menu.CashText = garage.Garage.CashText;
         menu.UseGarage(garage.Garage);
@@ -166,7 +168,7 @@ public static class MainMenuBuilder
     }
 
     // Top left: the avatar (it opens the start panel again), the name field, the cash and the XP.
-    private static void PlayerCard(Entity area, MenuScreen menu, PlayerProfile profile, LanguageManager language)
+    private static void PlayerCard(Entity area, MenuScreen menu, PlayerProfile profile, LanguageManager language, (UIText Cash, UIText Xp) gains)
     {
         var card = Panel(area, "PlayerCard", TopLeft, new Vector2(24, 24), new Vector2(470, 150));
         var avatar = Picture(card, "PlayerButtonClick", new Vector2(0f, 0.5f), new Vector2(20, 0), 112, AvatarPictures.Get(1));
@@ -179,6 +181,8 @@ public static class MainMenuBuilder
         menu.CashTextTop = Label(card, "CashTextTop", TopLeft, new Vector2(150, 108), new Vector2(200, 34), "$0", 28, Accent, TextAlign.Left, FontStyle.Bold, TopLeft);
         Label(card, "XPCaption", TopLeft, new Vector2(370, 82), new Vector2(90, 30), "XP", 20, Dim, TextAlign.Left, pivot: TopLeft);
         menu.XPText = Label(card, "XPText", TopLeft, new Vector2(370, 108), new Vector2(90, 34), "0", 28, Ink, TextAlign.Left, FontStyle.Bold, TopLeft);
+        menu.CashTextTop.Counts(SavedKeys.Cash, "$", gain: gains.Cash);
+        menu.XPText.Counts(SavedKeys.Xp, "", gain: gains.Xp, gainFormat: "+{0} XP");
     }
 
     private static void ModeButtons(Entity area, MenuScreen menu, LanguageManager language, Action<string> events)

@@ -60,10 +60,11 @@ public static partial class GarageMenu
         TextButton(panel, "TuningFalse", TopLeft, new Vector2(24f, 24f), new Vector2(170f, 60f), "", () => Tune(false), new Rgba(70, 76, 92)).Speaks(MenuTexts.Back);
 
         var content = Panel(panel, "TuningContent", TopRight, new Vector2(-24f, 100f), new Vector2(600f, 560f));
+        // No gearbox or body tab: the gearbox is an automatic with nothing to sell, and the body's paint is bought in the
+        // garage's palette; a tab with nothing in it only promises a purchase that is not there.
         (string Name, Action Shown)[] tabs =
         [
-            ("EngineEnable", select.ShowEngine), ("TransmissionEnable", select.ShowTransmission), ("SuspensionsEnable", select.ShowSuspensions),
-            ("BrakesEnable", select.ShowBrakes), ("TiresEnable", select.ShowTires), ("BodyEnable", select.ShowBody),
+            ("EngineEnable", select.ShowEngine), ("SuspensionsEnable", select.ShowSuspensions), ("BrakesEnable", select.ShowBrakes), ("TiresEnable", select.ShowTires),
         ];
         for (int i = 0; i < tabs.Length; i++)
         {
@@ -73,12 +74,11 @@ public static partial class GarageMenu
         }
 
         select.Engine = EnginePage(content, shop, widgets);
-        select.Transmission = NotePage(content, "Transmission", GarageTexts.GearboxNote);
         (select.Suspensions, select.SuspensionsMini, select.CamberMini) = SuspensionPage(content, shop, widgets);
         select.Brakes = BrakesPage(content, shop, widgets);
         select.Tires = TiresPage(content, system, shop);
-        select.Body = NotePage(content, "Body", GarageTexts.BodyNote);
-        foreach (var page in (ReadOnlySpan<Entity?>)[select.Transmission, select.Suspensions, select.Brakes, select.Tires, select.Body])
+        StatsPanel(panel, shop);
+        foreach (var page in (ReadOnlySpan<Entity?>)[select.Suspensions, select.Brakes, select.Tires])
         {
             page!.SetActive(false);
         }
@@ -105,6 +105,7 @@ public static partial class GarageMenu
             if (id < catalogue.Count)
             {
                 (record.Weight, record.MaxSpeed, record.Price) = (catalogue[id].Weight, catalogue[id].MaxSpeed, catalogue[id].Price);
+                record.Spec = catalogue[id];
             }
             shop.Cars.Add(CarModels.Tuning(record, stage.CarModels[id], id));
         }
@@ -119,11 +120,38 @@ public static partial class GarageMenu
         return page;
     }
 
-    private static Entity NotePage(Entity content, string name, string[] text)
+    /// <summary>
+    /// The car's four figures at the bottom left, each fitted → chosen while the player tries something on; low enough
+    /// that the purchase question in the middle leaves them in sight.
+    /// </summary>
+    private static void StatsPanel(Entity panel, TuningShop shop)
     {
-        var page = Page(content, name, GarageTexts.Tabs[name]);
-        Label(page, name + "Note", Center, Vector2.Zero, new Vector2(540f, 120f), "", 26f, Dim).Speaks(text);
-        return page;
+        var stats = Panel(panel, "TuningStats", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(400f, 184f), pivot: new Vector2(0f, 1f));
+        UIText Row(string name, string[] title, int i)
+        {
+            float y = 12f + i * 42f;
+            Label(stats, name + "Title", TopLeft, new Vector2(16f, y), new Vector2(150f, 36f), "", 22f, Dim, TextAlign.Left).Speaks(title);
+            return Label(stats, name, TopRight, new Vector2(-16f, y), new Vector2(220f, 36f), "", 24f, Ink, TextAlign.Right, FontStyle.Bold);
+        }
+        stats.AddComponent(new TuningStatsPanel
+        {
+            Shop = shop,
+            Power = Row("TuningStats_Power", GarageTexts.PowerStat, 0),
+            TopSpeed = Row("TuningStats_TopSpeed", GarageTexts.TopSpeedStat, 1),
+            Braking = Row("TuningStats_Braking", GarageTexts.BrakingStat, 2),
+            Grip = Row("TuningStats_Grip", GarageTexts.GripStat, 3),
+            Steady = Ink,
+        });
+    }
+
+    /// <summary>A tick at the top right of <paramref name="button"/> while <paramref name="isFitted"/> holds.</summary>
+    private static void FittedTick(Button button, Func<bool> isFitted)
+    {
+        var tick = Label(button.Entity, button.Entity.Name + "Fitted", TopRight, new Vector2(6f, -6f), new Vector2(30f, 30f), "✓", 22f,
+            TuningStatsPanel.Gain, style: FontStyle.Bold);
+        tick.Entity.AddComponent<UIImage>().Sprite = UISprites.Knob;
+        tick.Entity.GetComponent<UIImage>()!.Color = new Rgba(20, 60, 30);
+        button.Entity.AddComponent(new FittedMark { IsFitted = isFitted, Mark = tick.Entity });
     }
 
     private static Entity EnginePage(Entity content, TuningShop shop, ShopWidgets widgets)
@@ -138,7 +166,8 @@ public static partial class GarageMenu
             var buy = TextButton(page, "PurCheck" + k, Top, at, new Vector2(420f, 68f),
                 "", () => shop.PurCheck(level), BuyColor, fontSize: 24f).Speaks(LanguageText.Format(GarageTexts.LevelForSale, k, power, shop.EnginePrices[k - 1]));
             var owned = TextButton(page, "Upragade" + k, Top, at, new Vector2(420f, 68f), "", () => shop.Upragade(level),
-                new Rgba(60, 64, 78), fontSize: 24f).Speaks(LanguageText.Format(GarageTexts.LevelOwned, k, power));
+                QuietButtonColor, fontSize: 24f).Speaks(LanguageText.Format(GarageTexts.LevelOwned, k, power));
+            FittedTick(owned, () => shop.FittedEngineLevel == level);
             buy.Entity.SetActive(false);
             owned.Entity.SetActive(false);
             (widgets.Engine[k - 1], widgets.SelectEngine[k - 1]) = (buy.Entity, owned.Entity);
@@ -219,8 +248,10 @@ public static partial class GarageMenu
         {
             string set = k.ToString(CultureInfo.InvariantCulture);
             var at = new Vector2(-220f + k % 5 * 110f, 70f + k / 5 * 140f);
-            TextButton(page, set, Top, at, new Vector2(100f, 60f), "", () => shop.WheelEvents(set), TabColor, fontSize: 22f)
+            int wheels = k;
+            var tryOn = TextButton(page, set, Top, at, new Vector2(100f, 60f), "", () => shop.WheelEvents(set), TabColor, fontSize: 22f)
                 .Speaks(LanguageText.Format(GarageTexts.Set, k + 1));
+            FittedTick(tryOn, () => shop.FittedWheelSet == wheels);
             string[] price = k == 0 ? GarageTexts.Free : LanguageText.Same("$" + shop.WheelPrices[k - 1]);
             TextButton(page, "WheelBuy" + set, Top, at + new Vector2(0f, 66f), new Vector2(100f, 56f), "", () => shop.WheelEvents("WheelBuy" + set), BuyColor, fontSize: 20f).Speaks(price);
         }

@@ -27,9 +27,10 @@ public static partial class GarageMenu
     /// Builds the garage screens under <paramref name="canvasRoot"/> for <paramref name="stage"/>; the menu's own
     /// area (<paramref name="mainArea"/>, faded out while the garage shows) and language manager are optional. A menu
     /// whose chapter menu has the car pick and fuel stock passes <paramref name="carPick"/> false, so the scene keeps one of each.
+    /// The wallet's gains show on <paramref name="gains"/>, made here when the scene has none yet.
     /// </summary>
     public static GarageMenuParts Build(Scene scene, Entity canvasRoot, GarageStageParts stage, OpacityGroup? mainArea = null, LanguageManager? language = null,
-        bool carPick = true)
+        bool carPick = true, (UIText Cash, UIText Xp)? gains = null)
     {
         var system = scene.CreateEntity("GarageSystem");
         var garage = new GarageShowroom { CarModels = stage.CarModels, GarageModel = stage.GarageModel, MainArea_CG = mainArea };
@@ -42,7 +43,7 @@ public static partial class GarageMenu
         var browsing = area.CreateChild("GaragePanel");
         browsing.AddComponent<UIRect>().Fill();
         var banner = Label(area, "Banner", Top, new Vector2(0f, 22f), new Vector2(600f, 56f), "", 42f, Accent, style: FontStyle.Bold).Speaks(GarageTexts.Banner);
-        TopBar(area, browsing, garage, language);
+        TopBar(area, browsing, garage, language, gains ?? GainToasts(canvasRoot));
         Browsing(browsing, garage, language);
         var dialogs = GarageDialogs(area, garage, language);
         (garage.PurchaseDialog, garage.NotEnoughCashDialog, garage.PurchasedDialog) = dialogs;
@@ -67,7 +68,7 @@ public static partial class GarageMenu
         drag.AddComponent<ZoomTouchArea>();
     }
 
-    private static void TopBar(Entity area, Entity browsing, GarageShowroom garage, LanguageManager? language)
+    private static void TopBar(Entity area, Entity browsing, GarageShowroom garage, LanguageManager? language, (UIText Cash, UIText Xp) gains)
     {
         var back = TextButton(browsing, "Garage_Back", TopLeft, new Vector2(24f, 24f), new Vector2(170f, 60f), "Back",
             () => garage.ButtonEvents("Garage_Back"), new Rgba(70, 76, 92));
@@ -76,6 +77,8 @@ public static partial class GarageMenu
         garage.CashText = Label(wallet, "Garage_CashText", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(150f, 40f), "$0", 28f, Accent,
             TextAlign.Left, FontStyle.Bold);
         garage.XPText = Label(wallet, "Garage_XPText", new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(130f, 40f), "0 XP", 24f, Ink, TextAlign.Right);
+        garage.CashText.Counts(SavedKeys.Cash, "$", gain: gains.Cash);
+        garage.XPText.Counts(SavedKeys.Xp, "", " XP", gains.Xp, "+{0} XP");
     }
 
     private static void Browsing(Entity panel, GarageShowroom garage, LanguageManager? language)
@@ -107,7 +110,6 @@ public static partial class GarageMenu
             () => garage.ButtonEvents("Garage_Purchase"), Rgba.White, fontSize: 30f);
         garage.PurchaseButtonImage = purchase.GetComponent<UIImage>();
         garage.PurchaseButtonText = purchase.Entity.GetComponentInChildren<UIText>();
-        garage.PurchaseButtonText!.Color = new Rgba(16, 18, 24);
 
         var palette = Panel(panel, "ColorPalet", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(160f, 330f), Swatch);
         for (int i = 0; i < PaintSwatches.ByName.Count; i++)

@@ -125,7 +125,7 @@ public static class GarageStage
         camera.Clear = CameraClear.Color;
         camera.BackgroundColor = Color.FromBytes(24, 26, 32);
         eye.AddComponent<FogLayer>().isFog = false;
-        var orbit = eye.AddComponent(new ShowroomOrbitCamera { Target = focus, Distance = 7f, yMinLimit = 2f, yMaxLimit = 40f });
+        var orbit = eye.AddComponent(new ShowroomOrbitCamera { Target = focus, Distance = 7f, yMinLimit = 2f, yMaxLimit = 40f, distanceMin = 4.5f, distanceMax = 12f });
         var zoom = eye.AddComponent(new ZoomCamera
         {
             target = tuningFocus,

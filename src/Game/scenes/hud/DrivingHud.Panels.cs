@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
@@ -51,6 +52,13 @@ public static partial class DrivingHud
         Label(fuel.Entity, "Pump", new Vector2(0.5f), new Vector2(18f, 26f), new Vector2(60f, 20f), "", 12f, new Rgba(170, 180, 196), style: FontStyle.Bold).Speaks(ChapterTexts.Fuel);
         aids.Fuel.Needle = fuelNeedle;
         HudAngles.SetAnticlockwise(fuelNeedle.Transform, 90f);
+        var lowFuel = Image(fuel.Entity, "LowFuelLight", new Vector2(0.5f), new Vector2(24f, -6f), new Vector2(26f), HudIcons.FuelPump(DrivingHudSprites.Amber), pivot: Center);
+        fuel.Entity.AddComponent(new LowFuelWarning
+        {
+            Tank = aids.Fuel,
+            Light = lowFuel.Entity,
+            Beep = fuel.Entity.AddComponent(new AudioSource { Clip = DrivingHudSounds.LowFuel }),
+        });
 
         BuildParkingSensor(root, aids.ParkingSensor);
         return inputs;

@@ -4,6 +4,7 @@ using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
+using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.language;
 using CityCab.Game.navigation;
@@ -22,6 +23,9 @@ public static class TaxiHud
 
     /// <summary>Metres of city the minimap's picture spans, side to side.</summary>
     public const float MinimapMetres = 150f;
+
+    // Red, apart from the customer's yellow and the destination's green.
+    private static readonly Rgba PetrolColour = DrivingHudSprites.Red;
 
     /// <summary>The touch area that swings the orbit view; build it first, so that every control lies above it.</summary>
     public static void BuildSwingArea(Entity canvas)
@@ -57,7 +61,7 @@ public static class TaxiHud
     {
         var compass = Panel(canvas, "TargetCompass", Top, new Vector2(275, 98), new Vector2(92, 92));
         var needle = Box(compass, "TargetCompassNeedle", Center, Vector2.Zero, new Vector2(60));
-        needle.AddComponent<UIImage>().Sprite = SpriteIcons.Play(60, Accent);
+        needle.AddComponent<UIImage>().Sprite = HudIcons.CompassNeedle(Accent);
         var caption = Label(canvas, "TargetCompassText", Top, new Vector2(275, 194), new Vector2(300, 30), "", 22, Accent, style: FontStyle.Bold);
         var map = canvas.FindChild("Minimap")!;
         var pin = Box(map, "MinimapTarget", Center, Vector2.Zero, new Vector2(18));
@@ -75,6 +79,30 @@ public static class TaxiHud
             MapPixelsPerMetre = MinimapSize / MinimapMetres,
             // A pin at the edge stays whole inside the map.
             MapReach = MinimapSize / 2f - 10f,
+        });
+    }
+
+    /// <summary>
+    /// The way to fuel: a pump on the minimap over the nearest petrol station while the tank is low, and a line in the
+    /// fuel panel saying how far that station is.
+    /// </summary>
+    public static void PetrolGuidance(Entity canvas, DrivingHudParts driving, HudRegistry hud, List<Transform> stations, LanguageManager language)
+    {
+        var pin = Box(canvas.FindChild("Minimap")!, "MinimapPetrol", Center, Vector2.Zero, new Vector2(24));
+        pin.AddComponent<UIImage>().Sprite = HudIcons.FuelPump(PetrolColour);
+        pin.SetActive(false);
+        var box = driving.Root.FindChild("FuelPanel")!.FindChild("FuelBox")!;
+        var line = Label(box, "Fuel_StationText", new Vector2(0.5f), new Vector2(0f, -82f), new Vector2(520f, 28f), "", 20f, style: FontStyle.Bold);
+        canvas.AddComponent(new PetrolGuide
+        {
+            Tank = driving.Aids.Fuel,
+            Hud = hud,
+            Stations = stations,
+            Language = language,
+            MapPin = pin.GetComponent<UIRect>(),
+            MapPixelsPerMetre = MinimapSize / MinimapMetres,
+            MapReach = MinimapSize / 2f - 12f,
+            PanelText = line,
         });
     }
 
@@ -102,7 +130,7 @@ public static class TaxiHud
         var xp = Panel(canvas, "XPPanel", TopLeft, new Vector2(16, MinimapSize + 80), new Vector2(MinimapSize + 12, 44));
         awards.Total = Label(xp, "XPText", TopLeft, Vector2.Zero, new Vector2(half, 44), "0 XP", 24, style: FontStyle.Bold);
         var cash = Label(xp, "CashText", TopRight, Vector2.Zero, new Vector2(half, 44), "$0", 24, Accent, style: FontStyle.Bold);
-        xp.AddComponent<CashLabel>().Text = cash;
+        cash.Counts(SavedKeys.Cash, "$");
 
         var meter = Panel(canvas, "Taximeter", Top, new Vector2(0, 98), new Vector2(420, 92));
         hud.Taximeter = meter;

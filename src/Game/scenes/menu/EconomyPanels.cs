@@ -135,7 +135,7 @@ public static class EconomyPanels
         for (int n = 1; n <= 4; n++)
         {
             string name = "RewardedVideo" + n;
-            videos[n - 1] = Add(name, LanguageText.Format(EconomyTexts.RewardedVideo, n), () =>
+            videos[n - 1] = Add(name, LanguageText.Format(EconomyTexts.RewardedVideo, n, MobileAdsPlacement.RewardCash), () =>
             {
                 rewards.WatchVideo(name);
                 chain.InterPlus();

@@ -39,6 +39,8 @@ public sealed class DesktopDriving : Component
     private float _wheelSteer;
     private bool _steerLeft;
     private bool _steerRight;
+    // The bindings that went down behind the advertisement in front.
+    private readonly List<string> _downUnderAdvertisement = [];
 
     protected override void OnCreated()
     {
@@ -55,10 +57,14 @@ public sealed class DesktopDriving : Component
     {
         var input = Runtime.Input;
         // Behind an advertisement keys press nothing; letting go still lets go, so nothing stays held after it.
-        bool covered = AdScreen.IsCovering(Runtime);
+        if (AdScreen.IsCovering(Runtime))
+        {
+            NoteKeysUnderAdvertisement(input);
+            return;
+        }
         foreach (var (binding, control) in Holds)
         {
-            if (input.GetButtonDown(binding) && !covered)
+            if (input.GetButtonDown(binding) || HeldThroughAdvertisement(binding, input))
             {
                 control.pressing = true;
             }
@@ -67,23 +73,55 @@ public sealed class DesktopDriving : Component
                 control.pressing = false;
             }
         }
-        if (covered)
-        {
-            return;
-        }
         Steer(input);
         foreach (var (binding, button) in Clicks)
         {
-            if (input.GetButtonDown(binding))
+            if (input.GetButtonDown(binding) || HeldThroughAdvertisement(binding, input))
             {
                 button.Click();
             }
         }
+        _downUnderAdvertisement.Clear();
         if (input.GetButtonDown(DrivingBindings.Help) && HelpPanel is not null)
         {
             HelpPanel.SetActive(!HelpPanel.ActiveSelf);
         }
     }
+
+    /// <summary>
+    /// Remembers the keys that went down while an advertisement was in front: one still held when it closes acts then,
+    /// as the player meant it to; one let go in the meantime is forgotten, not replayed.
+    /// </summary>
+    private void NoteKeysUnderAdvertisement(InputState input)
+    {
+        foreach (var (binding, control) in Holds)
+        {
+            Note(binding, input);
+            if (input.GetButtonUp(binding))
+            {
+                control.pressing = false;
+            }
+        }
+        foreach (var (binding, _) in Clicks)
+        {
+            Note(binding, input);
+        }
+    }
+
+    private void Note(string binding, InputState input)
+    {
+        if (input.GetButtonDown(binding) && !_downUnderAdvertisement.Contains(binding))
+        {
+            _downUnderAdvertisement.Add(binding);
+        }
+        else if (input.GetButtonUp(binding))
+        {
+            _downUnderAdvertisement.Remove(binding);
+        }
+    }
+
+    private bool HeldThroughAdvertisement(string binding, InputState input) =>
+        _downUnderAdvertisement.Contains(binding) && input.GetButton(binding);
 
     private void Steer(InputState input)
     {

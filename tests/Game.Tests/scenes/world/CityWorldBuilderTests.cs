@@ -143,7 +143,8 @@ public sealed class CityWorldBuilderTests(BuiltCity built) : IClassFixture<Built
         foreach (var building in City.Buildings.Take(40))
         {
             var part = building.Parts[0];
-            var beside = part.Base + new Vector3(part.Size.X / 2 + 2f, 1f, 0);
+            // A metre beside it: some stand a metre and a half from the wall round the city.
+            var beside = part.Base + new Vector3(part.Size.X / 2 + 1f, 1f, 0);
             Assert.True(built.Physics.Raycast(beside, -Vector3.UnitX, 3f, out var hit), $"the building at {part.Base} is not solid");
             Assert.Equal(part.Base.X + part.Size.X / 2, hit.Point.X, 1);
         }

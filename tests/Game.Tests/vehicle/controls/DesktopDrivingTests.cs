@@ -1,5 +1,6 @@
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Input;
+using CityCab.Engine.Platform.Ads;
 using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.vehicle.controls;
@@ -83,6 +84,63 @@ public sealed class DesktopDrivingTests
         }
         Assert.Equal(side, wheel.input);
         Assert.Equal(side * wheel.steeringWheelDrawnLock, -HudAngles.Anticlockwise(wheel.Transform), 0.01f);
+    }
+
+    public enum PressTime
+    {
+        BeforeAndHeldThrough,
+        BehindAndHeldOn,
+        BehindAndLetGo,
+    }
+
+    // Regression: the interstitial ten seconds into a drive swallowed the engine and belt keys pressed just before it
+    // closed.
+    [Theory]
+    [InlineData(PressTime.BeforeAndHeldThrough, true, true)]
+    [InlineData(PressTime.BehindAndHeldOn, true, true)]
+    [InlineData(PressTime.BehindAndLetGo, false, false)]
+    public void A_key_held_through_an_advertisement_acts_once_when_it_closes_and_a_press_let_go_behind_it_is_forgotten(
+        PressTime press, bool engineStarted, bool gasHeld)
+    {
+        using var rig = new DrivingRig();
+        var host = rig.Host;
+        var ad = rig.Runtime.Services.Get<IMobileAds>().CreateInterstitial("interstitial");
+        ad.Load();
+        host.StepUntil(() => ad.IsLoaded);
+        Key[] keys = [Key.E, Key.B, Key.W];
+        void Hold(bool down)
+        {
+            foreach (var key in keys)
+            {
+                host.Key(key, down);
+            }
+        }
+        if (press == PressTime.BeforeAndHeldThrough)
+        {
+            Hold(true);
+            host.Step();
+        }
+        ad.Show();
+        host.Step();
+        if (press != PressTime.BeforeAndHeldThrough)
+        {
+            Hold(true);
+            host.Step(3);
+            Assert.False(rig.Aids.Ignition.IsBusy || rig.Aids.SeatBelt.Fastened || rig.Control("gasButton").pressing);
+        }
+        if (press == PressTime.BehindAndLetGo)
+        {
+            Hold(false);
+            host.Step();
+        }
+        host.StepUntil(() => ad.CanClose);
+        ad.Close();
+        host.Step(2);
+
+        // Once, whenever it acted: the belt is on, not buckled and unbuckled again.
+        Assert.Equal(engineStarted, rig.Aids.Ignition.IsBusy || rig.Aids.Ignition.IsOn);
+        Assert.Equal(engineStarted, rig.Aids.SeatBelt.Fastened);
+        Assert.Equal(gasHeld, rig.Control("gasButton").pressing);
     }
 
     /// <summary>The car's speed in km/h after holding W for four seconds from a standstill, at one frame time.</summary>
