@@ -56,6 +56,9 @@ public sealed partial class MenuScreen
         SettingsProperties();
     }
 
+    /// <summary>Raised when the statistics dialog was filled, so the drives' history fills its part in the same language.</summary>
+    public event Action? StatsShown;
+
     /// <summary>Fills the statistics dialog: customers, kilometres and play time, in the current language.</summary>
     public void StatsProperties()
     {
@@ -78,6 +81,7 @@ public sealed partial class MenuScreen
             Stats_TotalPlayTimeText.Text = string.Format(CultureInfo.InvariantCulture, MenuTexts.TotalPlayTime[language],
                 MenuTexts.PlayTime(SavedKeys.TotalPlayTime.Read(Prefs)));
         }
+        StatsShown?.Invoke();
     }
 
     /// <summary>Low, then medium, then high, then low again.</summary>

@@ -5,6 +5,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.cameras;
 using CityCab.Game.core;
 using CityCab.Game.drive;
+using CityCab.Game.history;
 using CityCab.Game.language;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.navigation;
@@ -65,6 +66,12 @@ public static class PlayScene
             countsForCareer = isChaptter,
             Route = route,
         });
+        var drive = scene.CreateEntity(nameof(DriveLog)).AddComponent(new DriveLog
+        {
+            Job = taxi,
+            PlaceNames = PlaceNames.Of(world.WaitingPlaces.Concat(world.Destinations), content.City.City.Streets),
+        });
+        taxi.RideLog = drive;
         var deliveryAds = AdPlacements.Build(scene);
         taxi.AlightingStarted += deliveryAds.AdsRan;
 
@@ -121,6 +128,7 @@ public static class PlayScene
         FirstDriveHud.Tutorial(canvas);
         TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
         TaxiHud.PetrolGuidance(canvas, driving, hud, world.PetrolStations, language);
+        ReceiptHud.Build(canvas, drive, language);
         modeHud?.Invoke(canvas, hud);
         FirstDriveHud.Intro(scene, canvas, carCamera.Entity.FindChild("MainCamera")!, content.City.City.Spawn.Position);
         canvas.AddComponent(manager);

@@ -95,6 +95,7 @@ public sealed partial class TaxiJob : Component
     public ParkingBrake? ParkingBrake;
     public LanguageManager? Language;
     public MinimapRoute? Route;
+    public IRideLog? RideLog;
 
     protected override void OnCreated()
     {
@@ -367,6 +368,7 @@ public sealed partial class TaxiJob : Component
         {
             NaviMiniMap(CarPosition, Pedestrian_Place.Position);
         }
+        RideLog?.Boarded(Pedestrian_Target);
         Conversation?.CustomerBoarded(portrait);
         Runtime.Counters.Add("taxi.boardings");
     }
@@ -416,6 +418,7 @@ public sealed partial class TaxiJob : Component
         Wallet.AddCash(prefs, (int)_paidFare);
         XpAwards?.Add(_paidXp);
         SavedKeys.TotalCustomers.Write(prefs, Saturating.Add(SavedKeys.TotalCustomers.Read(prefs), 1));
+        RideLog?.Delivered(Pedestrian_Place, _paidFare, _paidXp, KM);
         if (!_statsSaved)
         {
             StatsWrites();
@@ -445,6 +448,7 @@ public sealed partial class TaxiJob : Component
             SavedKeys.TotalPlayTime.Write(prefs, Saturating.Add(SavedKeys.TotalPlayTime.Read(prefs), seconds));
             _secondsSaved += seconds;
         }
+        RideLog?.DriveSaved();
     }
 
     /// <summary>The countdown ran out: the drive's totals go on the game-over panel and into the saved statistics.</summary>

@@ -6,6 +6,7 @@ using CityCab.Engine.Physics;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.drive;
+using CityCab.Game.history;
 using CityCab.Game.setup;
 using CityCab.Game.taxi;
 using CityCab.VehiclePhysics;
@@ -22,12 +23,16 @@ public sealed class TaxiJobTests : IDisposable
     private TaxiJob _taxi = null!;
     private HudRegistry _hud = null!;
     private Entity _car = null!;
+    private DriveLog _log = null!;
 
     public void Dispose() => _host.Dispose();
 
+    private PersistentStore Store => _host.Runtime.Services.Get<PersistentStore>();
+
     private SecurePrefs Prefs => _host.Runtime.Services.Get<SecurePrefs>();
 
-    private void Start(float[] places, float[] destinations, Action<TaxiJob>? configure = null, float carX = 0f, bool withBody = false)
+    private void Start(float[] places, float[] destinations, Action<TaxiJob>? configure = null, float carX = 0f, bool withBody = false,
+        bool withHistory = false)
     {
         GameServices.InstallForTests(_host.Runtime);
         _host.Start(scene =>
@@ -99,6 +104,15 @@ public sealed class TaxiJobTests : IDisposable
             taxi.PedestrianModels.Add(figure);
             configure?.Invoke(taxi);
             _taxi = system.AddComponent(taxi);
+            if (withHistory)
+            {
+                _log = scene.CreateEntity("DriveLog").AddComponent(new DriveLog
+                {
+                    Job = taxi,
+                    PlaceNames = taxi.PedestrianPoss.Concat(taxi.PedestrianTargetPoss).ToDictionary(static p => p, static p => p.Entity.Name),
+                });
+                taxi.RideLog = _log;
+            }
         });
         _host.Step();
     }
@@ -259,6 +273,24 @@ public sealed class TaxiJobTests : IDisposable
         Assert.False(_hud.AddCashText!.Entity.ActiveSelf);
         _host.StepSeconds(0.8);
         Assert.Equal("+$40.90", _hud.AddCashText.Text);
+    }
+
+    [Fact]
+    public void A_delivery_writes_the_drive_into_the_history_with_its_fare_and_fills_the_ride_s_receipt()
+    {
+        var earlier = new DriveRecord(new DateTime(2026, 1, 1), "PlayScenes", 3, 90f, 1.5f, 200, 0, 1350, 15, 33f, 200);
+        Start([20f], [121.82f], _ => Store.SetString("DriveHistory", earlier.Format()), carX: -300f, withHistory: true);
+        Board();
+        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
+
+        var drives = DriveHistory.Parse(Store.GetString("DriveHistory", "")).Drives;
+        Assert.Equal(2, drives.Count);
+        Assert.Equal(earlier, drives[0]);
+        Assert.Equal((1, 40.9f, 450, 5), (drives[1].Customers, drives[1].Fares, drives[1].Xp, drives[1].Stars));
+        var receipt = _log.Receipt;
+        Assert.Equal((1, "Place", "Target", 40.9f, 450, 5), (receipt.Number, receipt.PickUp, receipt.DropOff, receipt.Fare, receipt.Xp, receipt.Stars));
+        Assert.InRange(receipt.Seconds, 0.5f, 10f);
     }
 
     [Fact]
