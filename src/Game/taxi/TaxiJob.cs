@@ -59,6 +59,10 @@ public sealed partial class TaxiJob : Component
     public float CountdownStarting = 145f;
     public int CustomerTime_Drop = 70;
     public int CustomerTime_Take = 70;
+
+    /// <summary>XP for each delivered customer.</summary>
+    public int DeliveryXp = 450;
+
     public bool isGameOver;
     public float TotalTimer;
     public float totalKM;
@@ -88,9 +92,11 @@ public sealed partial class TaxiJob : Component
     // The scene's other parts, handed in by the scene builder; a job built without them (a test's bare city) still
     // runs the fare and the countdown.
     public DrivingSceneManager? Manager;
-    public DrivingAids? Aids;
+    public ParkingBrake? ParkingBrake;
     /// <summary>The hand-brake control, held on while the bar fills so the car cannot creep off.</summary>
     public PressHoldControl? Handbrake;
+    public CustomerConversation? Conversation;
+    public XpAwards? XpAwards;
     public MinimapRoute? Route;
     public IRideLog? RideLog;
 
@@ -270,9 +276,9 @@ public sealed partial class TaxiJob : Component
         {
             if (!BoardingBarShown && !isLoadingFinished)
             {
-                if (Aids is not null)
+                if (ParkingBrake is not null)
                 {
-                    Aids.isGripBrake = true;
+                    ParkingBrake.Engaged = true;
                 }
                 CallLater(nameof(Brad), 2f);
                 BoardingBarShown = true;
@@ -329,7 +335,7 @@ public sealed partial class TaxiJob : Component
             NaviMiniMap(CarPosition, Pedestrian_Place.Position);
         }
         RideLog?.Boarded(Pedestrian_Target);
-        Manager?.OnGetPedestrian(portrait);
+        Conversation?.CustomerBoarded(portrait);
         Runtime.Counters.Add("taxi.boardings");
     }
 
@@ -345,7 +351,7 @@ public sealed partial class TaxiJob : Component
         CountdownStarting += CustomerTime_Drop;
         totalKM += KM;
         totalPay += revenueCoin;
-        int xp = Aids?.PedestrianIsWasLeaved ?? 450;
+        int xp = DeliveryXp;
         PayDelivery(revenueCoin, xp);
         if (countsForCareer)
         {
@@ -376,7 +382,7 @@ public sealed partial class TaxiJob : Component
     {
         var prefs = Prefs;
         Wallet.AddCash(prefs, (int)_paidFare);
-        Manager?.AddXP(_paidXp);
+        XpAwards?.Add(_paidXp);
         SavedKeys.TotalCustomers.Write(prefs, Saturating.Add(SavedKeys.TotalCustomers.Read(prefs), 1));
         RideLog?.Delivered(Pedestrian_Place, _paidFare, _paidXp, KM);
         if (!_statsSaved)
@@ -442,9 +448,9 @@ public sealed partial class TaxiJob : Component
     /// <summary>Releases the parking brake that a stop engaged.</summary>
     public void Brad()
     {
-        if (Aids is not null)
+        if (ParkingBrake is not null)
         {
-            Aids.isGripBrake = false;
+            ParkingBrake.Engaged = false;
         }
     }
 

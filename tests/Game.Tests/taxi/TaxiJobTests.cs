@@ -68,10 +68,11 @@ public sealed class TaxiJobTests : IDisposable
             var xp = canvas.CreateChild("AddXPText");
             xp.CreateChild("Label").AddComponent<UIText>();
             var manager = canvas.AddComponent(new DrivingSceneManager { Hud = canvas.AddComponent<HudRegistry>() });
-            _xp = canvas.AddComponent(new XpDisplay { Manager = manager, Figure = Text("XPText"), Popup = xp });
+            var awards = canvas.AddComponent(new XpAwards());
+            _xp = canvas.AddComponent(new XpDisplay { Awards = awards, Figure = Text("XPText"), Popup = xp });
 
             var system = scene.CreateEntity("PedestrianSystem");
-            var taxi = new TaxiJob { PlayerCar = _car, Manager = manager };
+            var taxi = new TaxiJob { PlayerCar = _car, Manager = manager, XpAwards = awards };
             foreach (float x in places)
             {
                 var p = system.CreateChild("Place");
