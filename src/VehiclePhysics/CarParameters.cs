@@ -16,6 +16,7 @@ public sealed record CarParameters
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = CarParametersJsonContext.Default,
     };
 
     public float Mass { get; init; } = 1650f;

@@ -41,7 +41,12 @@ public sealed class PlayerSettingsFile
         string? text = null;
         try
         {
-            text = File.Exists(path) ? File.ReadAllText(path) : null;
+            if (File.Exists(path))
+            {
+                // An older version left its files readable by everyone.
+                PrivateFiles.Restrict(path);
+                text = File.ReadAllText(path);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
