@@ -47,9 +47,9 @@ public sealed partial class MenuScreen
             Settings_LanguageButtonText.Text = LanguageName(a);
         }
         SavedKeys.Language.Write(Prefs, a);
-        if (LanguageManager.instance is { } language && !language.Entity.IsDestroyed)
+        if (Language is not null)
         {
-            language.CurLanguage = a;
+            Language.CurLanguage = a;
         }
         SetTexts();
         // The dialog the player switched in shows its own buttons' words in the new language too.

@@ -14,6 +14,7 @@ using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
 using CityCab.Game.scenes.world;
 using CityCab.Game.taxi;
+using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.scenes;
 
@@ -96,19 +97,21 @@ public static class PlayScene
             ConfigurationTemplate = RunWideSettingsTemplate.Create(content.Cars),
             TrafficSystemReady = traffic.TrafficSystemReady,
             TrafficSystemZarir = traffic.TrafficSystemZarir,
-            PedestrianAvatarSprite1 = CustomerPortraits.Get(0),
-            PedestrianAvatarSprite2 = CustomerPortraits.Get(1),
-            PedestrianAvatarSprite3 = CustomerPortraits.Get(2),
-            PedestrianAvatarSprite4 = CustomerPortraits.Get(3),
-            PedestrianAvatarSpritePlayer = HudIcons.Driver(),
         };
-        manager.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
+        var xp = new XpAwards();
+        var conversation = new CustomerConversation
+        {
+            CustomerPortraits = [.. Enumerable.Range(0, 4).Select(CustomerPortraits.Get)],
+            DriverPortrait = HudIcons.Driver(),
+        };
+        conversation.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
 
         TaxiHud.BuildSwingArea(canvas);
-        (taxi.Manager, taxi.Hud, taxi.Language) = (manager, hud, language);
+        (taxi.Manager, taxi.Conversation, taxi.XpAwards) = (manager, conversation, xp);
         deliveryAds.Hud = hud;
-        var driving = DrivingHud.Build(canvas, hud, manager);
-        taxi.Aids = driving.Features;
+        var driving = DrivingHud.Build(canvas, hud, manager, xp);
+        taxi.ParkingBrake = driving.Aids.ParkingBrake;
+        taxi.Handbrake = hud.handbrakeButton?.GetComponent<PressHoldControl>();
         foreach (var car in vehicles)
         {
             DrivingHud.AttachCar(driving, car);
@@ -121,9 +124,9 @@ public static class PlayScene
         manager.HelpPanel = driving.Desktop.HelpPanel;
         language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
         language.Fuel_Close = driving.Fuel_Close;
-        var judges = RulesHud.Build(canvas, hud, isChaptter);
-        (driving.Features.Speeding, driving.Features.SeatBelt) = (judges.Speeding, judges.SeatBelt);
-        TaxiHud.Build(canvas, hud, manager, language, minimap);
+        var judges = RulesHud.Build(canvas, hud, isChaptter, traffic.RedLights);
+        (driving.Aids.Speed.Judge, driving.Aids.SeatBelt.Judge) = (judges.Speeding, judges.SeatBelt);
+        TaxiHud.Build(canvas, hud, taxi, manager, conversation, xp, language, minimap);
         FirstDriveHud.Tutorial(canvas);
         TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
         TaxiHud.PetrolGuidance(canvas, driving, hud, world.PetrolStations, language);
@@ -131,6 +134,8 @@ public static class PlayScene
         modeHud?.Invoke(canvas, hud);
         FirstDriveHud.Intro(scene, canvas, carCamera.Entity.FindChild("MainCamera")!, content.City.City.Spawn.Position);
         canvas.AddComponent(manager);
+        canvas.AddComponent(conversation);
+        canvas.AddComponent(xp);
         // Above the HUD, under the fade: what befell the saves, said once, and while they cannot be written.
         SavedStateHud.Build(canvas);
         Fade(canvas);
@@ -147,7 +152,12 @@ public static class PlayScene
         arrow.Transform.LocalPosition = DrivingCameraRig.OuterArrowPosition;
         arrow.AddComponent<TargetArrow>();
         TargetArrowModel.Build(arrow);
-        return rig.AddComponent(new DrivingCameraRig { Arrow = arrow, Minimap = minimap });
+        // The chase views wait, switched off, until the camera button reaches them.
+        var chase = rig.AddComponent<ChaseCamera>();
+        chase.Enabled = false;
+        var motion = rig.AddComponent<DynamicChaseCamera>();
+        motion.Enabled = false;
+        return rig.AddComponent(new DrivingCameraRig { Arrow = arrow, Minimap = minimap, Chase = chase, ChaseMotion = motion });
     }
 
     private static MiniMapCamera MinimapCamera(Scene scene, RenderTarget target)

@@ -134,9 +134,10 @@ public sealed class DuelLobbyTests : IDisposable
     public void A_stake_pressed_twice_or_a_second_stake_is_paid_once()
     {
         OpenStakes(20000);
-        _garage.ButtonEvents("Challance5K");
-        _garage.ButtonEvents("Challance5K");
-        _garage.ButtonEvents("Challance10K");
+        // The $5000 stake twice, then the $10000 one.
+        _garage.ChooseStake(1);
+        _garage.ChooseStake(1);
+        _garage.ChooseStake(2);
 
         Assert.Equal(15000, Prefs.GetInt("Cash"));
         Assert.Equal(1, Store.GetInt("ChallnceFormat"));

@@ -51,7 +51,7 @@ public sealed class CashGrantTests
                 var menu = f.Open();
                 f.Prefs.SetInt("Cash", 5000);
                 var lobby = f.Host.Runtime.Scene!.FindComponent<DuelLobby>()!;
-                lobby.ButtonEvents("Challance5K");
+                lobby.ChooseStake(1); // the $5000 stake
                 f.Prefs.SetInt("Cash", NearlyFull);
                 f.Host.Runtime.Scenes.Load("Showcase");
                 f.Host.Step(3);
@@ -76,7 +76,7 @@ public sealed class CashGrantTests
         f.Open();
 
         Assert.Equal((6000, 0, 0), (f.Prefs.GetInt("Cash"), SavedKeys.DuelStakeHeld.Read(f.Prefs), f.Store.GetInt("ChalSelect")));
-        var banner = f.Host.Runtime.Scene!.FindComponent<CityCab.Game.platform.SavedStateBanner>()!;
+        var banner = f.Host.Runtime.Scene!.FindComponent<CityCab.Game.scenes.hud.SavedStateBanner>()!;
         Assert.True(banner.Panel!.ActiveInHierarchy);
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, SavesTexts.DuelRefunded[0], "5000$"), banner.Text!.Text);
         f.Open();

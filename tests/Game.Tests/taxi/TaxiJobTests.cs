@@ -7,6 +7,7 @@ using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.drive;
 using CityCab.Game.history;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.setup;
 using CityCab.Game.taxi;
 using CityCab.VehiclePhysics;
@@ -21,7 +22,11 @@ public sealed class TaxiJobTests : IDisposable
 {
     private readonly HeadlessHost _host = new(frameTime: 0.02f);
     private TaxiJob _taxi = null!;
-    private HudRegistry _hud = null!;
+    private TaximeterDisplay _meter = null!;
+    private BoardingBarDisplay _bar = null!;
+    private TaxiPopupDisplay _popups = null!;
+    private XpDisplay _xp = null!;
+    private GameOverDisplay _gameOver = null!;
     private Entity _car = null!;
     private DriveLog _log = null!;
 
@@ -62,26 +67,12 @@ public sealed class TaxiJobTests : IDisposable
             gameOver.SetActive(false);
             var xp = canvas.CreateChild("AddXPText");
             xp.CreateChild("Label").AddComponent<UIText>();
-            _hud = canvas.AddComponent(new HudRegistry
-            {
-                Loading = loading,
-                LoadingBar = bar,
-                TaximeterKM = Text("TaximeterKM"),
-                TaximeterMoney = Text("TaximeterMoney"),
-                Countdown = Text("Countdown"),
-                AddSecondText = Popup("AddSecondText"),
-                AddCashText = Popup("AddCashText"),
-                AddXPText = xp,
-                GameOver = gameOver,
-                GameOver_TotalKM = Text("GameOver_TotalKM"),
-                GameOver_TotalPay = Text("GameOver_TotalPay"),
-                GameOver_Time = Text("GameOver_Time"),
-                GameOver_CustomerText = Text("GameOver_CustomerText"),
-            });
-            var manager = canvas.AddComponent(new DrivingSceneManager { XPText = Text("XPText"), Hud = _hud });
+            var manager = canvas.AddComponent(new DrivingSceneManager { Hud = canvas.AddComponent<HudRegistry>() });
+            var awards = canvas.AddComponent(new XpAwards());
+            _xp = canvas.AddComponent(new XpDisplay { Awards = awards, Figure = Text("XPText"), Popup = xp });
 
             var system = scene.CreateEntity("PedestrianSystem");
-            var taxi = new TaxiJob { PlayerCar = _car, Manager = manager, Hud = _hud };
+            var taxi = new TaxiJob { PlayerCar = _car, Manager = manager, XpAwards = awards };
             foreach (float x in places)
             {
                 var p = system.CreateChild("Place");
@@ -112,6 +103,25 @@ public sealed class TaxiJobTests : IDisposable
                 });
                 taxi.RideLog = _log;
             }
+            _meter = canvas.AddComponent(new TaximeterDisplay
+            {
+                Job = taxi,
+                Manager = manager,
+                Distance = Text("TaximeterKM"),
+                Fare = Text("TaximeterMoney"),
+                Countdown = Text("Countdown"),
+            });
+            _popups = canvas.AddComponent(new TaxiPopupDisplay { Job = taxi, Seconds = Popup("AddSecondText"), Fare = Popup("AddCashText") });
+            _gameOver = canvas.AddComponent(new GameOverDisplay
+            {
+                Job = taxi,
+                Panel = gameOver,
+                DriveTime = Text("GameOver_Time"),
+                TotalKm = Text("GameOver_TotalKM"),
+                TotalPay = Text("GameOver_TotalPay"),
+                Customers = Text("GameOver_CustomerText"),
+            });
+            _bar = canvas.AddComponent(new BoardingBarDisplay { Job = taxi, Panel = loading, Bar = bar.GetComponent<UIRect>() });
         });
         _host.Step();
     }
@@ -213,7 +223,7 @@ public sealed class TaxiJobTests : IDisposable
         MoveCar(_taxi.Pedestrian_Target!.Position + new Vector3(0, 0, gap));
         _host.Step(2);
         Assert.Equal(starts, _taxi.startLoading);
-        Assert.Equal(starts, _hud.Loading!.ActiveSelf);
+        Assert.Equal(starts, _bar.Panel!.ActiveSelf);
     }
 
     [Fact]
@@ -226,8 +236,8 @@ public sealed class TaxiJobTests : IDisposable
         MoveCar(_car.Transform.Position, speed: 0.5f);
         _host.Step();
         Assert.False(_taxi.startLoading);
-        Assert.False(_hud.Loading!.ActiveSelf);
-        Assert.Equal(0f, _hud.LoadingBar!.GetComponent<UIRect>()!.Size.X);
+        Assert.False(_bar.Panel!.ActiveSelf);
+        Assert.Equal(0f, _bar.Bar!.Size.X);
     }
 
     [Fact]
@@ -235,11 +245,11 @@ public sealed class TaxiJobTests : IDisposable
     {
         Start([20f], [400f]);
         Board();
-        Assert.Equal("+70 S", _hud.AddSecondText!.Text);
+        Assert.Equal("+70 S", _popups.Seconds!.Text);
         Assert.True(_taxi.isLoadingFinished);
         _host.StepSeconds(2.2);
         Assert.False(_taxi.isLoadingFinished);
-        Assert.False(_hud.AddCashText!.Entity.ActiveSelf);
+        Assert.False(_popups.Fare!.Entity.ActiveSelf);
         Assert.Equal(0, Prefs.GetInt("Cash"));
         Assert.Equal(1, _host.Runtime.Counters.Get("taxi.boardings"));
     }
@@ -251,8 +261,30 @@ public sealed class TaxiJobTests : IDisposable
         Board();
         float start = _car.Transform.Position.X;
         DriveTo(start + 402f);
-        Assert.Equal("KM: 02.00", _hud.TaximeterKM!.Text);
-        Assert.Equal("Price: $132.00", _hud.TaximeterMoney!.Text);
+        Assert.Equal("KM: 02.00", _meter.Distance!.Text);
+        Assert.Equal("Price: $132.00", _meter.Fare!.Text);
+    }
+
+    [Fact]
+    public void The_fare_speaks_Turkish_from_the_frame_the_language_switches_and_the_meter_holds_the_last_ride_after_it()
+    {
+        Start([20f], [450f]);
+        Board();
+        float start = _car.Transform.Position.X;
+        DriveTo(start + 402f);
+        Prefs.SetInt("language", 1);
+        _host.Step();
+        Assert.Equal("Fiyat: $132.00", _meter.Fare!.Text);
+        Assert.Equal("KM: 02.00", _meter.Distance!.Text);
+
+        // The delivery resets the meter for the next customer; the shown ride stays until a new one moves it.
+        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
+        string distance = _meter.Distance.Text;
+        _host.StepSeconds(1);
+        Assert.Equal(0f, _taxi.KM);
+        Assert.Equal(distance, _meter.Distance.Text);
+        Assert.NotEqual("KM: 00.00", distance);
     }
 
     [Fact]
@@ -268,10 +300,10 @@ public sealed class TaxiJobTests : IDisposable
         Assert.Equal(40.9, _host.Runtime.Counters.Get("taxi.fares"), 3);
         Assert.Equal((40, xpBefore + 450, 1), (Prefs.GetInt("Cash"), Prefs.GetInt("XP"), Prefs.GetInt("TotalCustomer")));
         _host.StepSeconds(0.8);
-        Assert.Contains("450 XP\nCustomer", _hud.AddXPText!.GetComponentInChildren<UIText>()!.Text);
-        Assert.False(_hud.AddCashText!.Entity.ActiveSelf);
+        Assert.Contains("450 XP\nCustomer", _xp.Popup!.GetComponentInChildren<UIText>()!.Text);
+        Assert.False(_popups.Fare!.Entity.ActiveSelf);
         _host.StepSeconds(0.8);
-        Assert.Equal("+$40.90", _hud.AddCashText.Text);
+        Assert.Equal("+$40.90", _popups.Fare.Text);
     }
 
     [Fact]
@@ -329,10 +361,10 @@ public sealed class TaxiJobTests : IDisposable
         Board();
         _host.StepSeconds(72);
         Assert.True(_taxi.isGameOver);
-        Assert.True(_hud.GameOver!.ActiveSelf);
+        Assert.True(_gameOver.Panel!.ActiveSelf);
         Assert.Equal(0f, _host.Runtime.Clock.TimeScale);
-        Assert.Equal("0", _hud.Countdown!.Text);
-        Assert.Equal("Customer : <color=orange>0</color>", _hud.GameOver_CustomerText!.Text);
+        Assert.Equal("0", _meter.Countdown!.Text);
+        Assert.Equal("Customer : <color=orange>0</color>", _gameOver.Customers!.Text);
         Assert.Equal(1, _host.Runtime.Counters.Get("taxi.gameOvers"));
         float played = Prefs.GetInt("TotalPlayTime");
         _taxi.statsSave();

@@ -143,7 +143,7 @@ public sealed class Autopilot : Component
         if ((scene.FindComponent<TaxiJob>() is not null || scene.FindComponent<MenuScreen>() is not null)
             && scene.FindComponent<FrontEndAutopilot>() is null)
         {
-            scene.CreateEntity(nameof(FrontEndAutopilot)).AddComponent<FrontEndAutopilot>();
+            scene.CreateEntity(nameof(FrontEndAutopilot)).AddComponent(new FrontEndAutopilot { Menu = scene.FindComponent<MenuScreen>() });
         }
     };
 
@@ -227,7 +227,7 @@ public sealed class Autopilot : Component
             }
             return true;
         }
-        if (Car?.GetComponent<HudCarInput>()?.Aids is { isShowedFuelPanel: true })
+        if (Car?.GetComponent<HudCarInput>()?.Aids?.Fuel is { PanelShown: true })
         {
             // Even before the car is ready (an empty tank from the last drive): the controls answer the panel.
             Controls!.Drive(AutopilotCommand.Hold);
@@ -246,7 +246,7 @@ public sealed class Autopilot : Component
         Runtime.Counters.Add("autopilot.newDrives");
         if (_manager is not null)
         {
-            _manager.ButtonEvents("MainMenu");
+            _manager.LeaveForMenu();
             return;
         }
         Time.TimeScale = 1f;
@@ -294,7 +294,7 @@ public sealed class Autopilot : Component
             }
             if (manager.FirstDialog is { ActiveSelf: true })
             {
-                manager.ButtonEvents("FirstDiaglog_okay");
+                manager.CloseGoalDialog();
                 return false;
             }
         }

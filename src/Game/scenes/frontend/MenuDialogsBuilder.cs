@@ -82,7 +82,7 @@ public static class MenuDialogsBuilder
         menu.Settings_Volume.ValueChanged += menu.SetMasterVolume;
         VolumeSteps(panel, menu.Settings_Volume);
         Row(panel, "ControlsDialog_SensitivityText", 146, "Key steering :", 240).Follows(menu, MenuTexts.Sensitivity);
-        var rebinding = new KeyRebinding { Sensitivity = Slider(panel, "Settings_Sensitivity", Top, new Vector2(110, 156), 300) };
+        var rebinding = new KeyRebinding { Menu = menu, Sensitivity = Slider(panel, "Settings_Sensitivity", Top, new Vector2(110, 156), 300) };
         rebinding.Sensitivity.MinValue = KeyRebinding.MinSensitivity;
         rebinding.Sensitivity.MaxValue = 1f;
         Row(panel, "ControlsDialog_FullScreenText", 198, "Full screen :", 200).Follows(menu, MenuTexts.FullScreen);

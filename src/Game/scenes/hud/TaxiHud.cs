@@ -8,6 +8,7 @@ using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.language;
 using CityCab.Game.navigation;
+using CityCab.Game.taxi;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;
@@ -41,12 +42,13 @@ public static class TaxiHud
         IconButton(canvas, "ResetCarButton", TopRight, new Vector2(-28, 176), 64, HudIcons.Reset(Ink), hud.ResetCar);
 
     /// <summary>The taxi job's panels; build them after the driving controls, so that the dialogs cover those.</summary>
-    public static void Build(Entity canvas, HudRegistry hud, DrivingSceneManager manager, LanguageManager language, RenderTarget minimap)
+    public static void Build(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager, CustomerConversation conversation,
+        XpAwards xp, LanguageManager language, RenderTarget minimap)
     {
-        TopBar(canvas, hud, manager, minimap);
-        Boarding(canvas, hud, language);
-        Conversation(canvas, manager);
-        GameOverPanel(canvas, hud, manager, language);
+        TopBar(canvas, hud, job, manager, xp, minimap);
+        Boarding(canvas, job, language);
+        Conversation(canvas, conversation);
+        GameOverPanel(canvas, hud, job, manager, language);
         PausePanel(canvas, manager, language);
         FirstChoice(canvas, manager, language);
         LeavingCurtain(canvas, manager);
@@ -94,7 +96,7 @@ public static class TaxiHud
         var line = Label(box, "Fuel_StationText", new Vector2(0.5f), new Vector2(0f, -82f), new Vector2(520f, 28f), "", 20f, style: FontStyle.Bold);
         canvas.AddComponent(new PetrolGuide
         {
-            Aids = driving.Features,
+            Tank = driving.Aids.Fuel,
             Hud = hud,
             Stations = stations,
             Language = language,
@@ -114,7 +116,7 @@ public static class TaxiHud
         manager.LoadingMenu = curtain;
     }
 
-    private static void TopBar(Entity canvas, HudRegistry hud, DrivingSceneManager manager, RenderTarget minimap)
+    private static void TopBar(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager, XpAwards awards, RenderTarget minimap)
     {
         var map = Panel(canvas, "Minimap", TopLeft, new Vector2(16, 56), new Vector2(MinimapSize + 12, MinimapSize + 12));
         var view = Box(map, "MinimapView", Center, Vector2.Zero, new Vector2(MinimapSize));
@@ -127,26 +129,31 @@ public static class TaxiHud
         // XP on the left, the cash on the right, so a fare is seen landing.
         const float half = (MinimapSize + 12) / 2f;
         var xp = Panel(canvas, "XPPanel", TopLeft, new Vector2(16, MinimapSize + 80), new Vector2(MinimapSize + 12, 44));
-        manager.XPText = Label(xp, "XPText", TopLeft, Vector2.Zero, new Vector2(half, 44), "0 XP", 24, style: FontStyle.Bold);
+        var xpFigure = Label(xp, "XPText", TopLeft, Vector2.Zero, new Vector2(half, 44), "0 XP", 24, style: FontStyle.Bold);
         var cash = Label(xp, "CashText", TopRight, Vector2.Zero, new Vector2(half, 44), "$0", 24, Accent, style: FontStyle.Bold);
         cash.Counts(SavedKeys.Cash, "$");
 
         var meter = Panel(canvas, "Taximeter", Top, new Vector2(0, 98), new Vector2(420, 92));
         hud.Taximeter = meter;
-        hud.TaximeterKM = Label(meter, "TaximeterKM", TopLeft, new Vector2(20, 8), new Vector2(200, 36), "KM: 00.00", 28, align: TextAlign.Left);
-        hud.TaximeterMoney = Label(meter, "TaximeterMoney", TopLeft, new Vector2(20, 48), new Vector2(230, 36), "Price: $0.00", 28, Accent, TextAlign.Left);
+        var distance = Label(meter, "TaximeterKM", TopLeft, new Vector2(20, 8), new Vector2(200, 36), "KM: 00.00", 28, align: TextAlign.Left);
+        var fare = Label(meter, "TaximeterMoney", TopLeft, new Vector2(20, 48), new Vector2(230, 36), "Price: $0.00", 28, Accent, TextAlign.Left);
         var clock = Box(meter, "CountdownBox", TopRight, new Vector2(-16, 8), new Vector2(150, 76));
         Label(clock, "CountdownIcon", TopLeft, Vector2.Zero, new Vector2(150, 24), "TIME", 18, Dim);
-        hud.Countdown = Label(clock, "Countdown", TopLeft, new Vector2(0, 22), new Vector2(150, 54), "145", 46, Ink, style: FontStyle.Bold);
+        var countdown = Label(clock, "Countdown", TopLeft, new Vector2(0, 22), new Vector2(150, 54), "145", 46, Ink, style: FontStyle.Bold);
+        meter.AddComponent(new TaximeterDisplay { Job = job, Manager = manager, Distance = distance, Fare = fare, Countdown = countdown });
 
-        hud.AddSecondText = Popup(canvas, "AddSecondText", new Vector2(150, 198), new Rgba(110, 235, 120));
-        hud.AddCashText = Popup(canvas, "AddCashText", new Vector2(-80, 198), Accent);
+        canvas.AddComponent(new TaxiPopupDisplay
+        {
+            Job = job,
+            Seconds = Popup(canvas, "AddSecondText", new Vector2(150, 198), new Rgba(110, 235, 120)),
+            Fare = Popup(canvas, "AddCashText", new Vector2(-80, 198), Accent),
+        });
 
         var xpPopup = Panel(canvas, "AddXPText", Top, new Vector2(0, 256), new Vector2(300, 90), new Rgba(20, 24, 32, 200));
         var xpLabel = Caption(xpPopup, "AddXPTextLabel", "", 30);
         xpLabel.LineSpacing = 1.1f;
         xpPopup.SetActive(false);
-        hud.AddXPText = xpPopup;
+        canvas.AddComponent(new XpDisplay { Awards = awards, Figure = xpFigure, Popup = xpPopup });
 
         IconButton(canvas, "PauseButton", TopRight, new Vector2(-28, 100), 64, SpriteIcons.Pause(64, Ink), manager.Pause);
     }
@@ -158,7 +165,7 @@ public static class TaxiHud
         return label;
     }
 
-    private static void Boarding(Entity canvas, HudRegistry hud, LanguageManager language)
+    private static void Boarding(Entity canvas, TaxiJob job, LanguageManager language)
     {
         var loading = Panel(canvas, "Loading", Top, new Vector2(0, 256), new Vector2(440, 70));
         language.LoadingText2 = Label(loading, "LoadingText2", Top, new Vector2(0, 4), new Vector2(420, 28), "Boarding", 22);
@@ -171,40 +178,47 @@ public static class TaxiHud
         barImage.Sprite = UISprites.Pill;
         barImage.Color = Accent;
         loading.SetActive(false);
-        hud.Loading = loading;
-        hud.LoadingBar = bar;
+        canvas.AddComponent(new BoardingBarDisplay
+        {
+            Job = job, Panel = loading, Bar = bar.GetComponent<UIRect>(), Track = track.GetComponent<UIRect>(), Language = language,
+        });
     }
 
-    private static void Conversation(Entity canvas, DrivingSceneManager manager)
+    private static void Conversation(Entity canvas, CustomerConversation conversation)
     {
         // The box slides between a place on screen and one above it, measured from the centre of its layer.
         var layer = canvas.CreateChild("DialogLayer");
         layer.AddComponent<UIRect>().Fill();
         var box = Panel(layer, "PedestrianDialog", Center, Vector2.Zero, new Vector2(420, 116), new Rgba(250, 250, 252, 240), new Vector2(1f, 0.5f));
         var portrait = Box(box, "PedestrianImage", new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(96));
-        manager.PedestrianImage = portrait.AddComponent<UIImage>();
+        conversation.Portrait = portrait.AddComponent<UIImage>();
         var text = Label(box, "PedestrianText", new Vector2(0f, 0.5f), new Vector2(116, 0), new Vector2(292, 104), "", 21,
             new Rgba(28, 30, 38), TextAlign.Left);
         text.WordWrap = true;
-        manager.PedestrianText = text;
+        conversation.Text = text;
         // Passing over the buttons in the corner, the box lets their presses through.
         box.GetComponent<UIRect>()!.CatchesPointer = false;
-        manager.PedestrianDialog = box;
-        box.Transform.LocalPosition = new Vector3(DrivingSceneManager.DialogHiddenPosition.X, -DrivingSceneManager.DialogHiddenPosition.Y, 0f);
+        conversation.Dialog = box;
+        box.Transform.LocalPosition = new Vector3(CustomerConversation.DialogHiddenPosition.X, -CustomerConversation.DialogHiddenPosition.Y, 0f);
         box.SetActive(false);
     }
 
-    private static void GameOverPanel(Entity canvas, HudRegistry hud, DrivingSceneManager manager, LanguageManager language)
+    private static void GameOverPanel(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager, LanguageManager language)
     {
         var shade = Dialog(Shade(canvas, "GameOver"), DialogLayer);
         var panel = Panel(shade, "GameOverPanel", Center, Vector2.Zero, new Vector2(520, 420));
         language.GameOver_Title = Label(panel, "GameOver_Title", Top, new Vector2(0, 24), new Vector2(480, 50), "The time is over", 38, Accent, style: FontStyle.Bold);
-        hud.GameOver_Time = Stat(panel, "GameOver_Time", 96);
-        hud.GameOver_TotalKM = Stat(panel, "GameOver_TotalKM", 146);
-        hud.GameOver_TotalPay = Stat(panel, "GameOver_TotalPay", 196);
-        hud.GameOver_CustomerText = Stat(panel, "GameOver_CustomerText", 246);
+        canvas.AddComponent(new GameOverDisplay
+        {
+            Job = job,
+            Panel = shade,
+            DriveTime = Stat(panel, "GameOver_Time", 96),
+            TotalKm = Stat(panel, "GameOver_TotalKM", 146),
+            TotalPay = Stat(panel, "GameOver_TotalPay", 196),
+            Customers = Stat(panel, "GameOver_CustomerText", 246),
+        });
         var menu = TextButton(panel, "GameOver_MainMenuButton", Bottom, new Vector2(0, -28), new Vector2(300, 70), "Main Menu",
-            () => manager.ButtonEvents("MainMenu"));
+            manager.LeaveForMenu);
         language.GameOver_MainMenu = menu.Entity.GetComponentInChildren<UIText>();
         shade.SetActive(false);
         hud.GameOver = shade;
@@ -228,7 +242,7 @@ public static class TaxiHud
         manager.Pause_Control2 = modes[1];
         manager.Pause_Control3 = modes[2];
 
-        var sound = TextButton(panel, "Pause_Sound", Top, new Vector2(0, 292), new Vector2(300, 60), "Sound", () => manager.ButtonEvents("PauseSound"));
+        var sound = TextButton(panel, "Pause_Sound", Top, new Vector2(0, 292), new Vector2(300, 60), "Sound", manager.ToggleSound);
         manager.Pause_Sound = sound.Entity.GetComponent<UIImage>();
         manager.Pause_SoundText = sound.Entity.GetComponentInChildren<UIText>();
         language.Pause_Sound = manager.Pause_SoundText;
@@ -236,7 +250,7 @@ public static class TaxiHud
         var resume = TextButton(panel, "Pause_Resume", Bottom, new Vector2(-150, -28), new Vector2(260, 66), "Resume", manager.Pause,
             new Rgba(40, 170, 90));
         language.Pause_Resume = resume.Entity.GetComponentInChildren<UIText>();
-        var menu = TextButton(panel, "Pause_MainMenu", Bottom, new Vector2(150, -28), new Vector2(260, 66), "Main Menu", () => manager.ButtonEvents("MainMenu"));
+        var menu = TextButton(panel, "Pause_MainMenu", Bottom, new Vector2(150, -28), new Vector2(260, 66), "Main Menu", manager.LeaveForMenu);
         language.Pause_MainMenu = menu.Entity.GetComponentInChildren<UIText>();
         shade.SetActive(false);
         manager.PausePanel = shade;
@@ -289,7 +303,7 @@ public static class TaxiHud
         var body = Label(card, "FirstDialog_Body", Top, new Vector2(0, 84), new Vector2(580, 170), "", 24, align: TextAlign.TopLeft);
         body.WordWrap = true;
         language.FirstDialog_Body = body;
-        var ok = TextButton(card, "FirstDiaglog_okay", Bottom, new Vector2(0, -24), new Vector2(220, 64), "OK", () => manager.ButtonEvents("FirstDiaglog_okay"),
+        var ok = TextButton(card, "FirstDiaglog_okay", Bottom, new Vector2(0, -24), new Vector2(220, 64), "OK", manager.CloseGoalDialog,
             new Rgba(40, 170, 90));
         language.FirstDialog_OK = ok.Entity.GetComponentInChildren<UIText>();
         help.SetActive(false);

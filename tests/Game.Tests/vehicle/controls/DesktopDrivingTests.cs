@@ -16,8 +16,8 @@ public sealed class DesktopDrivingTests
         using var rig = new DrivingRig();
         var host = rig.Host;
         host.TapKey(Key.E);
-        Assert.True(rig.Features.isBusyIE);
-        host.StepUntil(() => !rig.Features.isBusyIE);
+        Assert.True(rig.Aids.Ignition.IsBusy);
+        host.StepUntil(() => !rig.Aids.Ignition.IsBusy);
 
         host.Key(Key.W, true);
         host.Key(Key.Space, true);
@@ -30,15 +30,15 @@ public sealed class DesktopDrivingTests
         Assert.False(rig.Control("gasButton").pressing || rig.Control("handbrakeButton2").pressing);
 
         host.TapKey(Key.Q);
-        Assert.True(rig.Features.isLeftSignal);
+        Assert.True(rig.Aids.Indicators.LeftOn);
         host.TapKey(Key.X);
-        Assert.True(rig.Features.isQuadSignal);
+        Assert.True(rig.Aids.Indicators.WarningOn);
         host.TapKey(Key.R);
         Assert.True(rig.Host.One<DriveSelector>().isRear);
         host.TapKey(Key.B);
-        Assert.True(rig.Features.isSeatBelt);
+        Assert.True(rig.Aids.SeatBelt.Fastened);
         host.TapKey(Key.P);
-        Assert.True(rig.Features.isParking);
+        Assert.True(rig.Aids.ParkingSensor.IsOn);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class DesktopDrivingTests
         {
             Hold(true);
             host.Step(3);
-            Assert.False(rig.Features.isBusyIE || rig.Features.isSeatBelt || rig.Control("gasButton").pressing);
+            Assert.False(rig.Aids.Ignition.IsBusy || rig.Aids.SeatBelt.Fastened || rig.Control("gasButton").pressing);
         }
         if (press == PressTime.BehindAndLetGo)
         {
@@ -138,8 +138,8 @@ public sealed class DesktopDrivingTests
         host.Step(2);
 
         // Once, whenever it acted: the belt is on, not buckled and unbuckled again.
-        Assert.Equal(engineStarted, rig.Features.isBusyIE || rig.Features.isCarTurned);
-        Assert.Equal(engineStarted, rig.Features.isSeatBelt);
+        Assert.Equal(engineStarted, rig.Aids.Ignition.IsBusy || rig.Aids.Ignition.IsOn);
+        Assert.Equal(engineStarted, rig.Aids.SeatBelt.Fastened);
         Assert.Equal(gasHeld, rig.Control("gasButton").pressing);
     }
 
