@@ -61,6 +61,21 @@ public static class EconomyTexts
         "Watch a video from the menu for free cash.", "Bedava para için menüden bir video izle.",
         "Посмотрите видео в меню и получите деньги.", "Sieh dir im Menü ein Video für Gratis-Geld an.",
     ];
+    public static readonly string[] StarterPackBody =
+    [
+        "Open the starter chest on the rewards shelf for your gift.", "Hediyen için ödül rafındaki başlangıç sandığını aç.",
+        "Откройте стартовый сундук на полке наград и получите подарок.", "Öffne die Starterkiste im Belohnungsregal für dein Geschenk.",
+    ];
+    public static readonly string[] Shop = ["Shop", "Mağaza", "Магазин", "Laden"];
+    public static readonly string[] ShopBody = ["Choose how to earn cash.", "Nasıl para kazanacağını seç.", "Выберите, как заработать деньги.", "Wähle, wie du Geld verdienst."];
+    public static readonly string[] RewardedCash = ["Video reward", "Video ödülü", "Награда за видео", "Videobelohnung"];
+    /// <summary>{0}: the cash a watched video pays.</summary>
+    public static readonly string[] RewardedCashBody =
+    [
+        "Watch a video to the end, then collect ${0}.", "Videoyu sonuna kadar izle, sonra ${0} topla.",
+        "Досмотрите видео до конца и заберите ${0}.", "Sieh das Video bis zum Ende und hol dir ${0}.",
+    ];
+    public static readonly string[] WatchVideo = ["Watch", "İzle", "Смотреть", "Ansehen"];
     public static readonly string[] OtherGame = ["Play our other game!", "Diğer oyunumuzu oyna!", "Сыграйте в нашу другую игру!", "Spiel unser anderes Spiel!"];
     public static readonly string[][] Purchases =
     [
