@@ -224,13 +224,14 @@ public static class EconomyPanels
 
     private static void PurchaseNotice(Entity root)
     {
-        // On the notices' layer, under every panel and dialog, and it lets every click through to what it covers.
-        var box = Overlay(Box(root, "RandomPurchase", TopLeft, new Vector2(40, 370), new Vector2(380, 60), pivot: TopLeft), NoticeLayer);
+        // On the notices' layer, under every panel and dialog, and it lets every click through. A thin strip along the
+        // bottom edge, under the menus' lowest buttons, so it lies over no control on any screen.
+        var box = Overlay(Box(root, "RandomPurchase", Bottom, new Vector2(0, -1), new Vector2(640, 24), pivot: Bottom), NoticeLayer);
         var notices = EconomyTexts.Purchases.Select((t, i) =>
         {
-            var n = Panel(box, "Purchase" + i, TopLeft, Vector2.Zero, new Vector2(380, 60), pivot: TopLeft);
+            var n = Panel(box, "Purchase" + i, Bottom, Vector2.Zero, new Vector2(640, 24), pivot: Bottom);
             n.GetComponent<UIRect>()!.CatchesPointer = false;
-            Label(n, "Purchase" + i + "Text", Center, Vector2.Zero, new Vector2(360, 50), "", 20, Dim).Speaks(t);
+            Label(n, "Purchase" + i + "Text", Center, Vector2.Zero, new Vector2(620, 22), "", 15, Dim).Speaks(t);
             n.SetActive(false);
             return n;
         }).ToArray();

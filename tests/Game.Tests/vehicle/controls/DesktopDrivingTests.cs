@@ -3,6 +3,7 @@ using CityCab.Engine.Input;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Game.core;
 using CityCab.Game.drive;
+using CityCab.Game.language;
 using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle;
 
@@ -238,5 +239,21 @@ public sealed class DesktopDrivingTests
             var listed = row.Split('|')[3].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).ToHashSet();
             Assert.True(keys.SetEquals(listed), $"README lists {string.Join(", ", listed)} for {binding}; the game binds {string.Join(", ", keys)}");
         }
+    }
+
+    [Theory]
+    [InlineData(0, "Engine on / off: E")]
+    [InlineData(1, "Motor aç / kapat: E")]
+    [InlineData(2, "Двигатель вкл. / выкл.: E")]
+    [InlineData(3, "Motor an / aus: E")]
+    public void The_controls_help_speaks_the_players_language_for_every_action(int language, string ignitionLine)
+    {
+        var bindings = new InputBindings().LayDefaults(DrivingBindings.DefaultText);
+
+        string[] lines = DesktopDriving.HelpFor(bindings, language).Split('\n');
+
+        Assert.Contains(lines, l => l.StartsWith(ignitionLine, StringComparison.Ordinal));
+        Assert.Equal(DrivingBindings.Actions.Length, lines.Length);
+        Assert.All(DrivingBindings.Actions, a => Assert.Contains(lines, l => l.StartsWith(HudTexts.ControlNames[a.Binding][language] + ": ", StringComparison.Ordinal)));
     }
 }
