@@ -2,7 +2,6 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Game.frontend;
 using CityCab.Game.language;
-using CityCab.Game.replay;
 using static CityCab.Game.scenes.frontend.MenuKit;
 using static CityCab.Game.scenes.hud.HudKit;
 

@@ -4,7 +4,7 @@ using CityCab.Game.language;
 using CityCab.Game.replay;
 using CityCab.Game.Tests.frontend;
 
-namespace CityCab.Game.Tests.replay;
+namespace CityCab.Game.Tests.scenes.frontend;
 
 public sealed class LastDriveButtonTests
 {

@@ -1,7 +1,8 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
+using CityCab.Game.replay;
 
-namespace CityCab.Game.replay;
+namespace CityCab.Game.scenes.frontend;
 
 /// <summary>
 /// The statistics' "Watch last drive": plays the newest recorded drive through the host's <see cref="IDriveViewer"/>.
