@@ -59,10 +59,10 @@ public sealed partial class WindowHost : IDisposable
         }
         WindowIcon.Set(settings.IconFiles, runtime.Log.Write);
         _input = new RaylibInput(MouseButtonLatch.Install(runtime.Log.Write));
+        GamepadMappings.Load(settings.GamepadMappingFile, runtime.Log.Write);
         // Below this, interface text gets too small to read; a canvas can keep its whole layout at any shape above it.
         SetWindowMinSize(800, 450);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(settings.VSync ? 0 : 240);
         ShowSplash(0f);
         _renderer = new RaylibRenderer();
         _ui = new UiPainter(runtime);
@@ -74,6 +74,7 @@ public sealed partial class WindowHost : IDisposable
         var display = new RaylibDisplay();
         runtime.Services.Set<IWindowDisplay>(display);
         display.FullScreen = settings.FullScreen;
+        display.FrameRateCap = settings.FrameRateCap;
         _overlay.Shown = settings.Overlay;
     }
 
@@ -106,20 +107,6 @@ public sealed partial class WindowHost : IDisposable
 
     /// <summary>The script's bad lines, as the report lists them.</summary>
     public IReadOnlyList<string> ScriptErrors { get; private set; } = [];
-
-    /// <summary>Waits for the display's refresh (on) or draws as fast as it can, capped at 240 frames a second (off).</summary>
-    public static void SetVSync(bool on)
-    {
-        if (on)
-        {
-            SetWindowState(ConfigFlags.VSyncHint);
-        }
-        else
-        {
-            ClearWindowState(ConfigFlags.VSyncHint);
-        }
-        SetTargetFPS(on ? 0 : 240);
-    }
 
     /// <summary>
     /// Runs until the window closes, or for <paramref name="frames"/> frames, saving the last as a screenshot. With a

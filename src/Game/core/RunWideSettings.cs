@@ -58,43 +58,27 @@ public sealed class RunWideSettings : Component
         }
     }
 
-    /// <summary>
-    /// The engine's quality level for the saved graphics level (medium when none is saved), read before the window
-    /// opens: edge smoothing is chosen when the window is made, so a change in the options shows it from the next launch.
-    /// </summary>
-    public static int SavedQualityLevel(SecurePrefs prefs) => LevelOf(SavedKeys.Graphics.Read(prefs)) ?? LevelOf("medium")!.Value;
-
     protected override void OnStarted()
     {
         _audioSource = GetComponent<AudioSource>();
-        int? level = LevelOf(SavedKeys.Graphics.Read(Prefs));
+        int level = Settings.Current.QualityLevel;
         var quality = Runtime.Rendering.Quality;
-        if (level is { } l && quality.Level != l)
+        if (quality.Level != level)
         {
-            quality.Level = l;
+            quality.Level = level;
         }
     }
 
     /// <summary>The saved cash.</summary>
     public static int GetCash() => SavedKeys.Cash.Read(instance.Prefs);
 
-    public GraphicsLevel GetGraphicLevel()
-    {
-        switch (SavedKeys.Graphics.Read(Prefs))
-        {
-            case "low": return GraphicsLevel.Low;
-            case "high": return GraphicsLevel.High;
-            case "medium": return GraphicsLevel.Medium;
-            default:
-                SavedKeys.Graphics.Write(Prefs, "medium");
-                return GraphicsLevel.Medium;
-        }
-    }
+    public GraphicsLevel GetGraphicLevel() => Settings.Current.Graphics;
 
+    /// <summary>Applies the level at once and keeps it in options.cfg; edge smoothing, chosen as the window opens, follows at the next start.</summary>
     public void ChangeGraphicLevel(GraphicsLevel GT)
     {
-        Runtime.Rendering.Quality.Level = GT switch { GraphicsLevel.Low => 2, GraphicsLevel.Medium => 1, _ => 0 };
-        SavedKeys.Graphics.Write(Prefs, GT.ToString().ToLowerInvariant());
+        Settings.Change(s => s with { Graphics = GT });
+        Runtime.Rendering.Quality.Level = Settings.Current.QualityLevel;
     }
 
     public void PlayButtonSound() => _audioSource?.Play();
@@ -103,5 +87,5 @@ public sealed class RunWideSettings : Component
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    private static int? LevelOf(string graphic) => graphic switch { "low" => 2, "medium" => 1, "high" => 0, _ => null };
+    private PlayerSettingsFile Settings => Runtime.Services.Get<PlayerSettingsFile>();
 }

@@ -25,8 +25,8 @@ public sealed class DrivingSceneManager : Component
     public static readonly Rgba SoundOnTint = new(9, 255, 42);
 
     public Entity? PlayerCar;
-    public Entity? TrafficSystemZarir;
-    public Entity? TrafficSystemReady;
+    public Entity? SparseTraffic;
+    public Entity? FullTraffic;
     public bool isReverse;
     public Entity[] Vehicles = [];
     public Entity? LoadingMenu;
@@ -97,8 +97,8 @@ public sealed class DrivingSceneManager : Component
             return;
         }
         bool low = RunWideSettings.instance.GetGraphicLevel() == GraphicsLevel.Low;
-        TrafficSystemReady?.SetActive(!low);
-        TrafficSystemZarir?.SetActive(low);
+        FullTraffic?.SetActive(!low);
+        SparseTraffic?.SetActive(low);
     }
 
     protected override void OnDestroyed() => Runtime.Scenes.SceneLoaded -= ChooseTrafficSetup;

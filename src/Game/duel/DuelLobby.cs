@@ -23,7 +23,7 @@ public sealed class DuelLobby : Component
     public Entity? DuelPanel;
     public Entity? StakeSelect;
     public Entity? DuelLoading;
-    public Entity? PulYoxdu;
+    public Entity? NoCashNotice;
     public PlayerProfile? DrStart;
     public UIImage? Loading_Value;
     public OpacityGroup? Loading;
@@ -66,7 +66,7 @@ public sealed class DuelLobby : Component
     }
 
     /// <summary>The short-of-cash notice's button ("ChallanceLoading").</summary>
-    public void HideNoCashNotice() => PulYoxdu?.SetActive(false);
+    public void HideNoCashNotice() => NoCashNotice?.SetActive(false);
 
     /// <summary>A stake's button (one of <see cref="DuelStake.Formats"/>): the free one after a video, the others paid.</summary>
     public void ChooseStake(int format)
@@ -87,7 +87,7 @@ public sealed class DuelLobby : Component
         if (cash < cost)
         {
             Log("Pul Yoxdu");
-            PulYoxdu?.SetActive(true);
+            NoCashNotice?.SetActive(true);
             return;
         }
         // The stake, the duel's request and the note of a stake held for a duel not yet settled reach the saves in

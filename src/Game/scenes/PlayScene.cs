@@ -59,9 +59,9 @@ public static class PlayScene
 
         var taxi = scene.CreateEntity("PedestrianSystem").AddComponent(new TaxiJob
         {
-            PedestrianPoss = world.WaitingPlaces,
-            PedestrianTargetPoss = world.Destinations,
-            PedestrianModels = world.CustomerModels,
+            WaitingPlaces = world.WaitingPlaces,
+            Destinations = world.Destinations,
+            CustomerTemplates = world.CustomerModels,
             DestinationMarker = world.DestinationMarker,
             PlayerCarArrowScript = carCamera.Arrow!.GetComponent<TargetArrow>(),
             countsForCareer = isChaptter,
@@ -95,8 +95,8 @@ public static class PlayScene
             Vehicles = vehicles,
             PS = taxi,
             ConfigurationTemplate = RunWideSettingsTemplate.Create(content.Cars),
-            TrafficSystemReady = traffic.TrafficSystemReady,
-            TrafficSystemZarir = traffic.TrafficSystemZarir,
+            FullTraffic = traffic.TrafficSystemReady,
+            SparseTraffic = traffic.TrafficSystemZarir,
         };
         var xp = new XpAwards();
         var conversation = new CustomerConversation

@@ -3,6 +3,7 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.economy;
 using CityCab.Game.frontend;
 using CityCab.Game.platform;
@@ -133,20 +134,17 @@ public sealed class FrontEndPlacementTests
     [Fact]
     public void The_volume_steps_move_the_master_volume_a_tenth_within_its_range_and_the_menu_keeps_its_float_balance()
     {
-        using var host = Menu(store =>
-        {
-            store.SetFloat("MasterVolume", 0.95f);
-            store.SetFloat("MainCash", 12.5f);
-        });
-        var store = host.Runtime.Services.Get<PersistentStore>();
+        using var host = Menu(store => store.SetFloat("MainCash", 12.5f));
+        var settings = host.Runtime.Services.Get<PlayerSettingsFile>();
+        settings.Change(s => s with { MasterVolume = 0.95f });
         host.Scene!.FindComponent<MenuScreen>()!.ButtonEvents("Settings_Controls");
         host.Step();
         var steps = Named(host, "PlusVal").GetComponentInParent<SliderStepButtons>()!;
         steps.PlusVal();
-        Assert.Equal(1f, store.GetFloat("MasterVolume"), 3);
+        Assert.Equal(1f, settings.Current.MasterVolume, 3);
         steps.MinusVal();
         steps.MinusVal();
-        Assert.Equal(0.8f, store.GetFloat("MasterVolume"), 3);
+        Assert.Equal(0.8f, settings.Current.MasterVolume, 3);
         Assert.Equal(12.5f, MenuCashBalance.MainCash);
     }
 

@@ -153,7 +153,7 @@ public sealed class Autopilot : Component
         // Free driving has no customers: the autopilot tours the places they are taken to, so soak runs cover it too.
         if (_job is { isFreeMod: true } free && Waypoints.Count == 0)
         {
-            Waypoints.AddRange(free.PedestrianTargetPoss);
+            Waypoints.AddRange(free.Destinations);
         }
         _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
         var job = Job;
@@ -381,7 +381,7 @@ public sealed class Autopilot : Component
     {
         if (Job is { } job)
         {
-            return job.GetPedestrianPos();
+            return job.CurrentTarget();
         }
         return Waypoints.Count > 0 ? Waypoints[_waypoint % Waypoints.Count] : null;
     }

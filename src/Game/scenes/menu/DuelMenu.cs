@@ -49,7 +49,7 @@ public static class DuelMenu
         garage.DuelPanel = panel;
         garage.StakeSelect = panel.FindDescendant("DuelStakes");
         garage.DuelLoading = loading.Card;
-        garage.PulYoxdu = notice;
+        garage.NoCashNotice = notice;
         garage.DrStart = loading.Draw;
         garage.Loading_Value = bar;
         garage.Loading = curtain;
