@@ -60,6 +60,7 @@ internal static class WindowRun
         {
             return NoDisplayExitCode;
         }
+        runtime.Services.Set<IDriveViewer>(new WindowDriveViewer(window, dataDir, drives, log));
         if (options.Autopilot)
         {
             Autopilot.Install(runtime);

@@ -18,7 +18,7 @@ namespace CityCab.Engine.Raylib;
 /// frame with the measured frame time, and draws: the 3D world through every camera, the render-target pictures, then
 /// the user interface. F11 and Alt+Enter toggle full screen, F3 the developer overlay, F12 saves a screenshot; closing the window or the game's quit ends the run.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed partial class WindowHost : IDisposable
 {
     private readonly Runtime _runtime;
     private readonly RaylibRenderer _renderer;
@@ -30,6 +30,8 @@ public sealed class WindowHost : IDisposable
     private readonly WindowNotice _notice = new();
     private readonly string? _screenshotFolder;
     private bool _screenshotAsked;
+    private int? _frameLimit;
+    private string? _screenshotFile;
 
     /// <exception cref="WindowUnavailableException">raylib could not open the window; ask <see cref="DisplayCheck"/> first.</exception>
     public WindowHost(Runtime runtime, WindowSettings settings)
@@ -114,12 +116,13 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public void Run(int? frames, string? screenshotFile, ScriptPlayer? script, float? fixedFrameTime = null, IFrameFeed? feed = null)
     {
-        long frame = 0;
         double scriptTime = 0;
+        _frameLimit = frames;
+        _screenshotFile = screenshotFile;
         ScriptErrors = script?.Errors ?? [];
         // The game's own quit (the menu's exit dialog) ends the loop like closing the window does.
         var quit = _runtime.Services.TryGet<IApplicationQuit>();
-        while (!WindowShouldClose() && !(quit?.IsRequested ?? false) && (frames is null || frame < frames))
+        while (!WindowShouldClose() && !(quit?.IsRequested ?? false) && (frames is null || Frames < frames))
         {
             HandleWindowKeys();
             float dt;
@@ -138,8 +141,7 @@ public sealed class WindowHost : IDisposable
             _runtime.Frame(dt);
             double simulated = GetTime();
             scriptTime += dt;
-            frame++;
-            Frames = frame;
+            Frames++;
             SimSeconds = scriptTime;
             BeginDrawing();
             ClearBackground(new Color(30, 34, 40, 255));
@@ -147,19 +149,7 @@ public sealed class WindowHost : IDisposable
             double world = GetTime();
             _ui.Draw();
             _overlay.Draw(_runtime, world);
-            if (frames is not null && frame == frames && screenshotFile is not null)
-            {
-                Rlgl.DrawRenderBatchActive();
-                if (Screenshots.TrySave(screenshotFile) is { } problem)
-                {
-                    _runtime.Log.Write($"screenshot: cannot save {screenshotFile}: {problem}");
-                }
-            }
-            if (_screenshotAsked)
-            {
-                _screenshotAsked = false;
-                SaveScreenshot();
-            }
+            SaveScreenshotsDue();
             _notice.Draw(GetTime(), _ui.FontFor(24, FontStyle.Normal));
             double ui = GetTime();
             EndDrawing();
@@ -171,6 +161,24 @@ public sealed class WindowHost : IDisposable
     }
 
     private static float Ms(double seconds) => (float)(seconds * 1000.0);
+
+    // The run's last frame when it was asked for (--frames with --screenshot), and the one F12 asked for.
+    private void SaveScreenshotsDue()
+    {
+        if (_frameLimit is { } limit && Frames == limit && _screenshotFile is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            if (Screenshots.TrySave(_screenshotFile) is { } problem)
+            {
+                _runtime.Log.Write($"screenshot: cannot save {_screenshotFile}: {problem}");
+            }
+        }
+        if (_screenshotAsked)
+        {
+            _screenshotAsked = false;
+            SaveScreenshot();
+        }
+    }
 
     // F12: the frame as drawn so far (the world, the interface and the overlay; not the notice) into the screenshot folder.
     private void SaveScreenshot()

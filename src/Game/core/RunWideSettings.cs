@@ -39,6 +39,17 @@ public sealed class RunWideSettings : Component
         Runtime.Scenes.KeepAlive(Entity);
     }
 
+    /// <summary>
+    /// Holds on to the surviving instance while a second runtime in the process (a drive watched in the window) makes
+    /// its own; dispose the result once that runtime is gone to have this run's instance back.
+    /// </summary>
+    public static IDisposable KeepThroughAnotherRuntime() => new Restore(_instance);
+
+    private sealed class Restore(RunWideSettings? kept) : IDisposable
+    {
+        public void Dispose() => _instance = kept;
+    }
+
     protected override void OnDestroyed()
     {
         if (_instance == this)

@@ -156,6 +156,7 @@ public static class MenuDialogsBuilder
         menu.Stats_TotalDrivingDistanceText = Row(panel, "Stats_TotalDrivingDistanceText", 125, "", 540);
         menu.Stats_TotalPlayTimeText = Row(panel, "Stats_TotalPlayTimeText", 170, "", 540);
         HistoryChartsBuilder.Build(panel, menu);
+        LastDriveBuilder.Build(panel, menu);
         var okay = Okay(panel, "Stats_Okey", events);
         language.StatsDialog_Okay = CaptionOf(okay);
         Modal(root.Entity, () => events("Stats_Okey"), okay);
