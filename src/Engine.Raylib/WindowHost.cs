@@ -7,6 +7,7 @@ using CityCab.Engine.Raylib.Audio;
 using CityCab.Engine.Raylib.Input;
 using CityCab.Engine.Raylib.Rendering;
 using CityCab.Engine.Raylib.Ui;
+using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -186,6 +187,11 @@ public sealed partial class WindowHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         string path = Screenshots.NextFile(_screenshotFolder!, DateTime.Now);
         string? problem = Screenshots.TrySave(path);
+        if (problem is null)
+        {
+            // The screenshot folder is the player's, like the rest of the data folder.
+            PrivateFiles.Restrict(path);
+        }
         _runtime.Log.Write(problem is null ? $"screenshot: saved {path}" : $"screenshot: cannot save {path}: {problem}");
         _notice.Show(problem is null ? $"Screenshot saved: {path}" : $"Screenshot not saved: {problem}", GetTime());
     }
