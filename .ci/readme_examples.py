@@ -32,6 +32,8 @@ ELSEWHERE = [
 HEADLESS = re.compile(r"^dotnet run --project src/App -- .*--headless")
 ICON = "dotnet run --project tools/Authoring -- generate-icon"
 SCRIPT_LINE = re.compile(r"^(#.*|at \S+ .+)$")
+SETTING_LINE = re.compile(r"^(#.*|([a-z]+) = .+)$")
+SETTINGS_SOURCE = os.path.join("src", "Game", "core", "PlayerSettingsFile.cs")
 
 
 def blocks(text):
@@ -55,8 +57,7 @@ def untracked():
 
 
 def run_headless(command, data_home):
-    """Runs a headless example in the repository's folder; files it leaves there (a report, a log) are removed."""
-    before = untracked()
+    """Runs a headless example in the repository's folder; the block's caller removes what the block leaves there."""
     env = dict(os.environ, XDG_DATA_HOME=data_home)
     result = subprocess.run(command, shell=True, cwd=ROOT, env=env, capture_output=True, text=True, timeout=600)
     report_text = result.stdout
@@ -64,8 +65,6 @@ def run_headless(command, data_home):
     if "--report" in args and args[args.index("--report") + 1] != "-":
         path = os.path.join(ROOT, args[args.index("--report") + 1])
         report_text = open(path).read() if os.path.exists(path) else ""
-    for left in untracked() - before:
-        os.remove(os.path.join(ROOT, left))
     if result.returncode != 0:
         return f"exit code {result.returncode}: {result.stderr.strip()[-600:]}"
     if "--report" in args:
@@ -78,6 +77,17 @@ def run_headless(command, data_home):
         if report.get("exceptions", {}).get("count", 0) != 0:
             return f"exceptions: {report['exceptions']}"
     return None
+
+
+def remove_left(before):
+    """Removes the files examples left in the repository's folder since <before>, and the folders they emptied."""
+    for left in untracked() - before:
+        path = os.path.join(ROOT, left)
+        os.remove(path)
+        folder = os.path.dirname(path)
+        while folder != ROOT and os.path.isdir(folder) and not os.listdir(folder):
+            os.rmdir(folder)
+            folder = os.path.dirname(folder)
 
 
 def run_icon(command):
@@ -116,6 +126,20 @@ def main():
                     print(f"readme-examples: FAILED, a script block is none of the files in docs/examples/: {lines[0]}")
                     failures += 1
                 continue
+            if lines and all(SETTING_LINE.match(line) for line in lines):
+                with open(os.path.join(ROOT, SETTINGS_SOURCE), encoding="utf-8") as f:
+                    source = f.read()
+                keys = [m.group(2) for m in map(SETTING_LINE.match, lines) if m.group(2)]
+                unknown = [k for k in keys if f'"{k}"' not in source]
+                if unknown:
+                    print(f"readme-examples: FAILED, the settings example names keys the game does not read: {unknown}")
+                    failures += 1
+                else:
+                    print(f"readme-examples: the settings example's keys are the game's: {keys}")
+                continue
+            # The commands of one block may build on each other (a drive recorded, then replayed): what they leave in
+            # the repository's folder (a report, a log, a data folder) is removed when the block is done.
+            before = untracked()
             for command in lines:
                 if command.startswith("#"):
                     continue
@@ -137,6 +161,7 @@ def main():
                     failures += 1
                 else:
                     print(f"readme-examples: ran: {command}")
+            remove_left(before)
     print(f"readme-examples: {ran} commands run, {failures} problems")
     return 1 if failures else 0
 
