@@ -69,14 +69,7 @@ public class DrawnCityBenchmark
         var rig = scene.FindComponent<DrivingCameraRig>()!;
         _camera = rig.Entity.Transform.FindChild("MainCamera")!;
         rig.Enabled = false;
-        var chase = _camera.Position;
-        var ahead = Vector3.Normalize(_camera.Forward with { Y = 0f });
-        (_eye, _lookAt) = Camera switch
-        {
-            Place.Chase => (chase, chase + _camera.Forward * 20f),
-            Place.Street => (chase + ahead * 10f + Vector3.UnitY * 25f, chase + ahead * 80f),
-            _ => (chase - ahead * 150f + Vector3.UnitY * 120f, chase + ahead * 120f),
-        };
+        (_eye, _lookAt) = ViewFrom(Camera, _camera);
         for (int i = 0; i < 30; i++)
         {
             GameFrame();
@@ -94,6 +87,19 @@ public class DrawnCityBenchmark
         {
             RaylibAlone();
         }
+    }
+
+    /// <summary>The eye and the point looked at of <paramref name="place"/>, laid out from the chase view <paramref name="chase"/>.</summary>
+    public static (Vector3 Eye, Vector3 LookAt) ViewFrom(Place place, Transform chase)
+    {
+        var eye = chase.Position;
+        var ahead = Vector3.Normalize(chase.Forward with { Y = 0f });
+        return place switch
+        {
+            Place.Chase => (eye, eye + chase.Forward * 20f),
+            Place.Street => (eye + ahead * 10f + Vector3.UnitY * 25f, eye + ahead * 80f),
+            _ => (eye - ahead * 150f + Vector3.UnitY * 120f, eye + ahead * 120f),
+        };
     }
 
     [GlobalCleanup]

@@ -108,7 +108,7 @@ public sealed class RenderPlanner
             var box = renderer.WorldBounds;
             float distance = DistanceTo(box, eye);
             if (distance > drawDistance || (renderer.IsDetail && (!camera.ShowsDetail || distance > quality.DetailDistance))
-                || (material.Lit && distance > foggedOut) || !frustum.Intersects(box))
+                || (material.Lit && distance > foggedOut) || SeenFromBehind(renderer, box, eye) || !frustum.Intersects(box))
             {
                 continue;
             }
@@ -134,6 +134,21 @@ public sealed class RenderPlanner
                 pass.Texts.Add(text);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether the eye lies behind every point of a one-way mesh's box, and so behind each of its triangles: it is
+    /// then on the back side of the plane through the box's corner that reaches furthest against the facing.
+    /// </summary>
+    private static bool SeenFromBehind(MeshRenderer renderer, Bounds box, Vector3 eye)
+    {
+        if (renderer.Facing is not { } facing)
+        {
+            return false;
+        }
+        var normal = Vector3.TransformNormal(facing, renderer.Transform.LocalToWorld);
+        float reach = Vector3.Dot(box.Center, normal) - Vector3.Dot(box.Extents, Vector3.Abs(normal));
+        return Vector3.Dot(eye, normal) <= reach;
     }
 
     private static bool OnLayers(uint mask, int layer) => (mask & (1u << layer)) != 0;

@@ -9,7 +9,8 @@ namespace CityCab.Game.scenes.world;
 /// Gathers the city's still geometry straight into a few meshes per look and 100-metre ground cell, each part's
 /// colour baked into its vertices. It groups as the engine's static merger does (by look and by the merger's cell
 /// size), but straight from the shapes, so the city's tens of thousands of walls, windows and stripes never become
-/// objects of their own first. <see cref="Emit"/> hangs one renderer per batch under the city.
+/// objects of their own first. Upright panels (walls and windows) are further grouped by the way they face, so that a
+/// batch seen only from behind is not drawn at all. <see cref="Emit"/> hangs one renderer per batch under the city.
 /// </summary>
 public sealed class CityBatchBuilder
 {
@@ -19,20 +20,23 @@ public sealed class CityBatchBuilder
     // Below the 16-bit limit with room for the largest single part.
     private const int FlushVertices = 60000;
 
-    private readonly Dictionary<(Look, int, int), MeshBuilder> _open = [];
-    private readonly List<(Look Look, MeshData Mesh)> _done = [];
+    private readonly Dictionary<(Look Look, int X, int Z, Vector3 Facing), MeshBuilder> _open = [];
+    private readonly List<(Look Look, Vector3 Facing, MeshData Mesh)> _done = [];
 
     /// <summary>The builder collecting <paramref name="look"/> around the ground point <paramref name="at"/>.</summary>
-    public MeshBuilder At(Look look, Vector3 at)
+    public MeshBuilder At(Look look, Vector3 at) => At(look, at, Vector3.Zero);
+
+    // Facing is zero for parts that face every way.
+    private MeshBuilder At(Look look, Vector3 at, Vector3 facing)
     {
-        var key = (look, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+        var key = (look, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize), facing);
         if (!_open.TryGetValue(key, out var b))
         {
             _open[key] = b = new MeshBuilder();
         }
         else if (b.VertexCount > FlushVertices)
         {
-            _done.Add((look, b.ToMesh(look.Name)));
+            _done.Add((look, facing, b.ToMesh(look.Name)));
             b.Clear();
         }
         return b;
@@ -80,7 +84,7 @@ public sealed class CityBatchBuilder
     {
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, normal)) * (width / 2);
         var up = new Vector3(0, height / 2, 0);
-        var b = At(look, center);
+        var b = At(look, center, AlongAxis(normal) ? normal : Vector3.Zero);
         b.CurrentColor = color;
         b.AddFlatQuad(center - side - up, center + side - up, center + side + up, center - side + up, normal);
     }
@@ -118,12 +122,12 @@ public sealed class CityBatchBuilder
         {
             if (b.VertexCount > 0)
             {
-                _done.Add((key.Item1, b.ToMesh(key.Item1.Name)));
+                _done.Add((key.Look, key.Facing, b.ToMesh(key.Look.Name)));
             }
         }
         _open.Clear();
         var materials = new Dictionary<Look, Material>();
-        foreach (var (look, mesh) in _done)
+        foreach (var (look, facing, mesh) in _done)
         {
             if (!materials.TryGetValue(look, out var material))
             {
@@ -133,9 +137,14 @@ public sealed class CityBatchBuilder
             renderer.Mesh = mesh;
             renderer.SharedMaterial = material;
             renderer.IsDetail = look.Detail;
+            renderer.Facing = facing == Vector3.Zero ? null : facing;
         }
         _done.Clear();
     }
+
+    // Walls and windows of the city's blocks face along the ground axes; only those share a facing batch.
+    private static bool AlongAxis(Vector3 normal) =>
+        normal.Y == 0f && (MathF.Abs(normal.X) == 1f || MathF.Abs(normal.Z) == 1f);
 
     private static readonly MeshData UnitBox = MeshShapes.Box(Vector3.One, bottom: false);
 

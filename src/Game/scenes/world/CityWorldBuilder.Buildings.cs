@@ -151,11 +151,12 @@ public static partial class CityWorldBuilder
         const int segments = 20;
         float radius = part.Size.X / 2, height = part.Size.Y;
         var center = part.Base + new Vector3(0, height / 2, 0);
-        site.Batch.Mesh(CityBatchBuilder.Look.Matte, MeshShapes.Cylinder(radius, height, segments), Matrix4x4.CreateTranslation(center), wall);
+        site.Batch.Mesh(CityBatchBuilder.Look.Matte, MeshShapes.Cylinder(radius, height, segments, bottom: false), Matrix4x4.CreateTranslation(center), wall);
         // A darker roof, like the blocks', inside a rim of the wall's colour.
         var roof = part.Base + new Vector3(0, height, 0);
-        site.Batch.Mesh(CityBatchBuilder.Look.Matte, MeshShapes.Cylinder(radius * 0.94f, 0.1f, segments), Matrix4x4.CreateTranslation(roof + new Vector3(0, 0.03f, 0)), wall * RoofShade);
-        var band = MeshShapes.Cylinder(radius + WindowOffset, storey * 0.5f, segments);
+        site.Batch.Mesh(CityBatchBuilder.Look.Matte, MeshShapes.Cylinder(radius * 0.94f, 0.1f, segments, bottom: false), Matrix4x4.CreateTranslation(roof + new Vector3(0, 0.03f, 0)), wall * RoofShade);
+        // The window bands' ends are rims as thin as their offset from the wall: too thin to draw.
+        var band = MeshShapes.Cylinder(radius + WindowOffset, storey * 0.5f, segments, top: false, bottom: false);
         for (float y = storey; y + storey * 0.75f < height; y += storey)
         {
             site.Batch.Mesh(CityBatchBuilder.Look.Glass, band, Matrix4x4.CreateTranslation(part.Base + new Vector3(0, y + storey * 0.55f, 0)), glass);
