@@ -9,8 +9,8 @@ namespace CityCab.Game.scenes.world;
 /// Gathers the city's still geometry straight into a few meshes per look and 100-metre ground cell, each part's
 /// colour baked into its vertices. It groups as the engine's static merger does (by look and by the merger's cell
 /// size), but straight from the shapes, so the city's tens of thousands of walls, windows and stripes never become
-/// objects of their own first. Upright panels (walls and windows) are further grouped by the way they face, so that a
-/// batch seen only from behind is not drawn at all. <see cref="Emit"/> hangs one renderer per batch under the city.
+/// objects of their own first. The windows are further grouped by the way they face, so that a batch seen only from
+/// behind is not drawn at all (walls gain too little for the draws they would add: most of their cells show a side). <see cref="Emit"/> hangs one renderer per batch under the city.
 /// </summary>
 public sealed class CityBatchBuilder
 {
@@ -84,7 +84,7 @@ public sealed class CityBatchBuilder
     {
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, normal)) * (width / 2);
         var up = new Vector3(0, height / 2, 0);
-        var b = At(look, center, AlongAxis(normal) ? normal : Vector3.Zero);
+        var b = At(look, center, look.ByFacing && AlongAxis(normal) ? normal : Vector3.Zero);
         b.CurrentColor = color;
         b.AddFlatQuad(center - side - up, center + side - up, center + side + up, center - side + up, normal);
     }
@@ -142,20 +142,24 @@ public sealed class CityBatchBuilder
         _done.Clear();
     }
 
-    // Walls and windows of the city's blocks face along the ground axes; only those share a facing batch.
+    // The windows of the city's blocks face along the ground axes; only those share a facing batch.
     private static bool AlongAxis(Vector3 normal) =>
         normal.Y == 0f && (MathF.Abs(normal.X) == 1f || MathF.Abs(normal.Z) == 1f);
 
     private static readonly MeshData UnitBox = MeshShapes.Box(Vector3.One, bottom: false);
 
-    /// <summary>How a batch looks apart from its baked colours; details are what lower quality levels drop.</summary>
-    public sealed record Look(string Name, bool Lit = true, float Shininess = 8f, Color? Specular = null, Color? Reflection = null, bool Detail = false)
+    /// <summary>
+    /// How a batch looks apart from its baked colours; details are what lower quality levels drop, and a look
+    /// <see cref="ByFacing"/> keeps its upright panels in one batch per way they face.
+    /// </summary>
+    public sealed record Look(string Name, bool Lit = true, float Shininess = 8f, Color? Specular = null, Color? Reflection = null, bool Detail = false,
+        bool ByFacing = false)
     {
         /// <summary>Painted walls, pavement, asphalt, bark: no highlight.</summary>
         public static readonly Look Matte = new("City matte");
         public static readonly Look MatteDetail = new("City detail", Detail: true);
         /// <summary>Windows and water: they catch the sun and mirror the sky.</summary>
-        public static readonly Look Glass = new("City glass", Shininess: 60f, Specular: new Color(0.55f, 0.55f, 0.5f), Reflection: new Color(0.35f, 0.4f, 0.45f));
+        public static readonly Look Glass = new("City glass", Shininess: 60f, Specular: new Color(0.55f, 0.55f, 0.5f), Reflection: new Color(0.35f, 0.4f, 0.45f), ByFacing: true);
         public static readonly Look Water = new("City water", Shininess: 40f, Specular: new Color(0.7f, 0.7f, 0.65f), Reflection: new Color(0.3f, 0.4f, 0.5f));
         /// <summary>Lamps and signs glow at any light.</summary>
         public static readonly Look Glow = new("City glow", Lit: false, Detail: true);
