@@ -17,29 +17,48 @@ public sealed class CityBatchBuilder
     /// <summary>Ground cell of a batch, matching the merger's, so far cells can still be culled.</summary>
     public const float CellSize = 100f;
 
+    /// <summary>
+    /// Beyond this many metres (scaled by the quality level like the draw distance) a batch of round things draws
+    /// their coarser shapes: a cell that far off has no curve big enough on screen to show the difference.
+    /// </summary>
+    public const float RoundFarDistance = 60f;
+
     // Below the 16-bit limit with room for the largest single part.
     private const int FlushVertices = 60000;
 
-    private readonly Dictionary<(Look Look, int X, int Z, Vector3 Facing), MeshBuilder> _open = [];
-    private readonly List<(Look Look, Vector3 Facing, MeshData Mesh)> _done = [];
+    private readonly Dictionary<BatchKey, MeshBuilder> _open = [];
+    private readonly Dictionary<BatchKey, MeshBuilder> _openFar = [];
+    private readonly List<(BatchKey Key, MeshData Mesh, MeshData? Far)> _done = [];
 
     /// <summary>The builder collecting <paramref name="look"/> around the ground point <paramref name="at"/>.</summary>
-    public MeshBuilder At(Look look, Vector3 at) => At(look, at, Vector3.Zero);
+    public MeshBuilder At(Look look, Vector3 at) => Open(KeyOf(look, at, Vector3.Zero, round: false));
 
-    // Facing is zero for parts that face every way.
-    private MeshBuilder At(Look look, Vector3 at, Vector3 facing)
+    private static BatchKey KeyOf(Look look, Vector3 at, Vector3 facing, bool round) =>
+        new(look, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize), facing, round);
+
+    private MeshBuilder Open(BatchKey key)
     {
-        var key = (look, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize), facing);
         if (!_open.TryGetValue(key, out var b))
         {
             _open[key] = b = new MeshBuilder();
+            if (key.Round)
+            {
+                _openFar[key] = new MeshBuilder();
+            }
         }
         else if (b.VertexCount > FlushVertices)
         {
-            _done.Add((look, facing, b.ToMesh(look.Name)));
-            b.Clear();
+            Close(key, b);
         }
         return b;
+    }
+
+    private void Close(BatchKey key, MeshBuilder b)
+    {
+        var far = key.Round ? _openFar[key] : null;
+        _done.Add((key, b.ToMesh(key.Look.Name), far?.ToMesh(key.Look.Name + " far")));
+        b.Clear();
+        far?.Clear();
     }
 
     /// <summary>A box of one colour; without a bottom when it stands on something.</summary>
@@ -84,7 +103,7 @@ public sealed class CityBatchBuilder
     {
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, normal)) * (width / 2);
         var up = new Vector3(0, height / 2, 0);
-        var b = At(look, center, look.ByFacing && AlongAxis(normal) ? normal : Vector3.Zero);
+        var b = Open(KeyOf(look, center, look.ByFacing && AlongAxis(normal) ? normal : Vector3.Zero, round: false));
         b.CurrentColor = color;
         b.AddFlatQuad(center - side - up, center + side - up, center + side + up, center - side + up, normal);
     }
@@ -92,6 +111,17 @@ public sealed class CityBatchBuilder
     /// <summary>A whole mesh, moved and tinted.</summary>
     public void Mesh(Look look, MeshData mesh, Matrix4x4 transform, Color tint) =>
         At(look, transform.Translation).Append(mesh, transform, tint);
+
+    /// <summary>
+    /// A round mesh, moved and tinted, drawn as <paramref name="far"/> (the same shape with fewer segments) from
+    /// <see cref="RoundFarDistance"/> on.
+    /// </summary>
+    public void Round(Look look, MeshData near, MeshData far, Matrix4x4 transform, Color tint)
+    {
+        var key = KeyOf(look, transform.Translation, Vector3.Zero, round: true);
+        Open(key).Append(near, transform, tint);
+        _openFar[key].Append(far, transform, tint);
+    }
 
     /// <summary>An upright cone (a conifer's crown) with its base centred at <paramref name="baseCenter"/>.</summary>
     public void Cone(Look look, Vector3 baseCenter, float radius, float height, int segments, Color color)
@@ -122,25 +152,32 @@ public sealed class CityBatchBuilder
         {
             if (b.VertexCount > 0)
             {
-                _done.Add((key.Look, key.Facing, b.ToMesh(key.Look.Name)));
+                Close(key, b);
             }
         }
         _open.Clear();
+        _openFar.Clear();
         var materials = new Dictionary<Look, Material>();
-        foreach (var (look, facing, mesh) in _done)
+        foreach (var (key, mesh, far) in _done)
         {
+            var look = key.Look;
             if (!materials.TryGetValue(look, out var material))
             {
                 materials[look] = material = look.ToMaterial();
             }
             var renderer = parent.CreateChild(look.Name).AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
+            renderer.FarMesh = far;
+            renderer.FarDistance = RoundFarDistance;
             renderer.SharedMaterial = material;
             renderer.IsDetail = look.Detail;
-            renderer.Facing = facing == Vector3.Zero ? null : facing;
+            renderer.Facing = key.Facing == Vector3.Zero ? null : key.Facing;
         }
         _done.Clear();
     }
+
+    // Facing is zero for parts that face every way; round parts keep batches of their own, with coarser far shapes.
+    private readonly record struct BatchKey(Look Look, int X, int Z, Vector3 Facing, bool Round);
 
     // The windows of the city's blocks face along the ground axes; only those share a facing batch.
     private static bool AlongAxis(Vector3 normal) =>
