@@ -150,6 +150,24 @@ public sealed class RenderPlannerTests
         Assert.Equal(drawn ? 1 : 0, Plan(host).Passes[0].Opaque.Count);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 0f, true)]
+    [InlineData(1f, 0f, 0f, false)]
+    [InlineData(0f, -1f, 0f, false)]
+    public void A_map_looking_straight_down_sees_only_what_faces_up(float x, float y, float z, bool drawn)
+    {
+        using var host = new HeadlessHost();
+        host.Start(scene =>
+        {
+            var camera = AddCamera(scene);
+            camera.Orthographic = true;
+            camera.Transform.LocalPosition = new Vector3(30, 50, 0);
+            camera.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+            AddBox(scene, Vector3.Zero).Facing = new Vector3(x, y, z);
+        });
+        Assert.Equal(drawn ? 1 : 0, Plan(host).Passes[0].Opaque.Count);
+    }
+
     [Fact]
     public void Layers_switched_objects_and_missing_meshes_are_left_out()
     {
