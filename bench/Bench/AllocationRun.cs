@@ -104,7 +104,7 @@ public static class AllocationRun
         {
             // Past the start panel, so the menu itself stands open.
             host.Step();
-            MenuScreen.instance.ButtonEvents("Settings");
+            host.Runtime.Scene!.FindComponent<MenuScreen>()!.ButtonEvents("Settings");
         }
         WarmUp(host, warmUpSeconds);
         // A window has built its list every frame of the warm-up: its labels are laid out and its buffers grown.

@@ -24,7 +24,7 @@ public class MainMenuBenchmark
     {
         _host = Open();
         // Past the start panel's answer and its close, so the menu itself stands open.
-        MenuScreen.instance.ButtonEvents("Settings");
+        _host.Runtime.Scene!.FindComponent<MenuScreen>()!.ButtonEvents("Settings");
         _host.Step(600);
     }
 

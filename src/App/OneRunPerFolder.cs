@@ -24,7 +24,7 @@ internal static class OneRunPerFolder
             held = DataFolderLock.TryTake(dataDir);
             if (held is null)
             {
-                stderr.WriteLine($"City Cab is already running on {dataDir}; close it first (this copy changed nothing).");
+                stderr.WriteLine(AlreadyRunning(dataDir));
                 return false;
             }
         }
@@ -34,4 +34,6 @@ internal static class OneRunPerFolder
         }
         return true;
     }
+
+    public static string AlreadyRunning(string dataDir) => $"City Cab is already running on {dataDir}; close it first (this copy changed nothing).";
 }

@@ -1,5 +1,6 @@
 using CityCab.App;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Raylib;
 
 AppOptions options;
 try
@@ -56,6 +57,11 @@ if (!options.Headless && !WindowRun.HasDisplay(Console.Error))
 // One copy of the game at a time on a data folder: the lock comes before anything in it is opened, the log included.
 if (!OneRunPerFolder.TryTake(DataFolders.Resolve(options.DataDir), Console.Error, out var folderLock))
 {
+    // Started from a desktop, the player sees no standard error: the window says it too.
+    if (!options.Headless && options.Frames is null)
+    {
+        MessageWindow.Show("City Cab", "City Cab is already running: this copy closes and changes nothing.", GameIcon.Files);
+    }
     return OneRunPerFolder.ExitCode;
 }
 using var held = folderLock;

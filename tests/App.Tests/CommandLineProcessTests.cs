@@ -137,7 +137,9 @@ public sealed class CommandLineProcessTests
             }
             string log = Path.Combine(dir, "run.log");
 
-            var (code, stdout, stderr) = RunAppIn(program, "--headless", "--frames", "5", "--log", log, "--report", "-");
+            // Each case has its own data folder: the cases run together, and one folder takes one run at a time.
+            var (code, stdout, stderr) = RunAppIn(program, "--headless", "--frames", "5", "--data-dir", Path.Combine(dir, "data"), "--log", log,
+                "--report", "-");
 
             Assert.Equal(3, code);
             Assert.Equal("", stdout);

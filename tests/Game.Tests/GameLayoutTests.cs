@@ -12,11 +12,7 @@ public sealed partial class GameLayoutTests
     public void No_gameplay_file_uses_a_scene_builder()
     {
         string game = Path.Combine(RepositoryRoot(), "src", "Game");
-        var gameplay = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(game, file).Replace('\\', '/'))
-            .Where(file => !file.StartsWith("scenes/", StringComparison.Ordinal) && !file.StartsWith("bin/", StringComparison.Ordinal)
-                && !file.StartsWith("obj/", StringComparison.Ordinal))
-            .ToList();
+        var gameplay = GameplayFiles(game).ToList();
         Assert.Contains("drive/DrivingSceneManager.cs", gameplay);
 
         var found = gameplay
@@ -49,14 +45,11 @@ public sealed partial class GameLayoutTests
     private static partial Regex BuilderReference();
 
     // The one value that lives for the whole run, and a stateless stand-in; everything else is handed in by the
-    // builders. The rest of the list still waits to be handed in; it only ever shrinks.
+    // builders.
     private static readonly string[] StaticInstances =
     [
         "core/RunWideSettings.cs",
         "ads/InstantRewardedAds.cs",
-        "language/LanguageManager.cs",
-        "frontend/MenuScreen.cs",
-        "economy/FreeModeUnlock.cs",
     ];
 
     [Fact]
@@ -88,6 +81,13 @@ public sealed partial class GameLayoutTests
 
     [GeneratedRegex(@"\bstatic\s+(readonly\s+)?[\w.<>?]+\s+_?[Ii]nstance\b")]
     private static partial Regex StaticInstance();
+
+    // The gameplay folders' sources, relative to src/Game: everything but the scene builders and the build output.
+    private static IEnumerable<string> GameplayFiles(string game) =>
+        Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(game, file).Replace('\\', '/'))
+            .Where(file => !file.StartsWith("scenes/", StringComparison.Ordinal) && !file.StartsWith("bin/", StringComparison.Ordinal)
+                && !file.StartsWith("obj/", StringComparison.Ordinal));
 
     internal static string RepositoryRoot()
     {

@@ -392,7 +392,6 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
             // The drive goes on too, with the time a drive starts with.
             job.isGameOver = false;
             job.CountdownStarting = _driveTime;
-            job.Hud?.GameOver?.SetActive(false);
         }
         switch (Running)
         {

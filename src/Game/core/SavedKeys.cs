@@ -165,6 +165,8 @@ public static class SavedKeys
     public static readonly SavedInt<PersistentStore> FreeCashVideosRetired = Plain("AdsEnter");
     public static readonly SavedInt<PersistentStore> DeliveryAdTurn = Plain("AdsRann");
     public static readonly SavedInt<PersistentStore> RemindersScheduled = Plain("RewatedIlkGiris");
+    /// <summary>The newest drives (at most 100), a line each: see <c>DriveRecord</c> in history/ for the fields.</summary>
+    public static readonly SavedString<PersistentStore> DriveHistory = Listed(new SavedString<PersistentStore>("DriveHistory"));
     // The desktop's own settings: master volume and the window.
     public static readonly SavedFloat<PersistentStore> MasterVolume = Listed(new SavedFloat<PersistentStore>("MasterVolume", 1f));
     public static readonly SavedInt<PersistentStore> FullScreen = Plain("FullScreen");

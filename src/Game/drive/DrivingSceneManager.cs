@@ -67,10 +67,14 @@ public sealed partial class DrivingSceneManager : Component
     /// <summary>Made when the scene was started without the front end, which normally brings the settings along.</summary>
     public Template? ConfigurationTemplate;
 
-    public Sequence? xpAward;
-    public UIText? XPText;
     public string PlayerName = "";
     public int lastXP = -1;
+
+    /// <summary>Raised for every XP change to pop up, saved already: the amount (negative when taken) and its comment.</summary>
+    public event Action<int, string>? XpShown;
+
+    /// <summary>The player's XP as saved.</summary>
+    public int Xp => SavedKeys.Xp.Read(Prefs);
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
@@ -127,7 +131,6 @@ public sealed partial class DrivingSceneManager : Component
         }
         ApplySteerMode();
         PausePanel?.SetActive(false);
-        RefreshXP();
         PrepareConversation();
     }
 
@@ -332,17 +335,6 @@ public sealed partial class DrivingSceneManager : Component
         }
     }
 
-    public void RefreshXP()
-    {
-        if (XPText is not null)
-        {
-            var text = new InPlaceText(stackalloc char[16]);
-            text.Append(SavedKeys.Xp.Read(Prefs));
-            text.Append(" XP");
-            XPText.SetText(text.Text);
-        }
-    }
-
     /// <summary>Adds (or takes, never below 0) XP and pops up the change with a comment for 2 seconds.</summary>
     public void DisplayAddXP(int _xp, string _comment)
     {
@@ -362,47 +354,5 @@ public sealed partial class DrivingSceneManager : Component
     }
 
     /// <summary>Pops up an XP change already saved by <see cref="AddXP"/>, with a comment, for 2 seconds.</summary>
-    public void ShowAddXP(int _xp, string _comment)
-    {
-        var popup = Hud?.AddXPText;
-        if (xpAward is { IsRunning: true })
-        {
-            xpAward.Stop();
-            popup?.SetActive(false);
-        }
-        if (popup is not null && popup.Transform.ChildCount > 0 && popup.Transform.GetChild(0).Entity.GetComponent<UIText>() is { } text)
-        {
-            bool taken = _xp < 0;
-            text.Color = taken ? new Rgba(255, 0, 0) : Rgba.White;
-            // Written in place: XP pops up at every delivery and every rule kept or broken.
-            int length = _comment.Length + 32;
-            var shown = new InPlaceText(length <= 256 ? stackalloc char[length] : new char[length]);
-            shown.Append(taken ? "-" : "+");
-            shown.Append(Math.Abs((long)_xp));
-            shown.Append(" XP\n");
-            shown.Append(_comment);
-            text.SetText(shown.Text);
-        }
-        RefreshXP();
-        popup?.SetActive(true);
-        _xpPopup = popup;
-        _hideXP ??= PrepareSequence(HideXPLater);
-        xpAward = RestartSequence(_hideXP);
-    }
-
-    // XP pops up at every delivery and every rule kept or broken: its timer is made once and run again.
-    private Sequence? _hideXP;
-    private Entity? _xpPopup;
-
-    private bool HideXPLater(int step, out Wait wait)
-    {
-        wait = Wait.Seconds(2f);
-        if (step == 0)
-        {
-            return true;
-        }
-        _xpPopup?.SetActive(false);
-        xpAward = null;
-        return false;
-    }
+    public void ShowAddXP(int _xp, string _comment) => XpShown?.Invoke(_xp, _comment);
 }

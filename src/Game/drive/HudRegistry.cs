@@ -21,25 +21,8 @@ public sealed class HudRegistry : Component
     public Entity? handbrakeButton;
     public Entity? handbrakeButton2;
 
-    // The customer's boarding bar, the taximeter and the controls button hidden during a bar.
-    public Entity? Loading;
-    public Entity? LoadingBar;
-    public UIText? TaximeterKM;
-    public UIText? TaximeterMoney;
-    public Entity? ControlsButton;
-
-    // The game-over panel and the countdown.
+    // The game-over panel.
     public Entity? GameOver;
-    public UIText? GameOver_TotalKM;
-    public UIText? GameOver_TotalPay;
-    public UIText? GameOver_Time;
-    public UIText? GameOver_CustomerText;
-    public UIText? Countdown;
-
-    // Pop-ups: seconds and fare gained, and the XP pop-up whose first child is its text.
-    public UIText? AddSecondText;
-    public UIText? AddCashText;
-    public Entity? AddXPText;
 
     // Violation panels, their messages and counters, and the objects carrying the detectors.
     public Entity? RedLightPanel;

@@ -7,8 +7,6 @@ namespace CityCab.Game.economy;
 /// <summary>The free-mode panel: locked until bought for <see cref="FreeFiyat"/> or given as a reward, then open for good.</summary>
 public sealed class FreeModeUnlock : Component
 {
-    public static FreeModeUnlock instance = null!;
-
     public Entity? A;
     public Entity? B;
     public Entity? PulYoxdu;
@@ -19,8 +17,6 @@ public sealed class FreeModeUnlock : Component
     public Action? RefreshCash;
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
-
-    protected override void OnCreated() => instance = this;
 
     protected override void OnStarted()
     {

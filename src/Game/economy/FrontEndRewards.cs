@@ -23,8 +23,7 @@ public sealed class FrontEndRewards : Component
     public Action? RefreshXP;
 
     /// <summary>
-    /// Shows the free-mode panel unlocked (by default the scene's free-mode panel); free mode itself is saved unlocked
-    /// here either way.
+    /// Shows the free-mode panel unlocked, when the scene has one; free mode itself is saved unlocked here either way.
     /// </summary>
     public Action? FreeModTimed;
 
@@ -162,14 +161,7 @@ public sealed class FrontEndRewards : Component
         }, offer.Cash, offer.XP);
         if (offer.FreeMode)
         {
-            if (FreeModTimed is not null)
-            {
-                FreeModTimed();
-            }
-            else if (FreeModeUnlock.instance is { } panel && panel.Entity?.Scene == Entity.Scene)
-            {
-                panel.FreeModTimed();
-            }
+            FreeModTimed?.Invoke();
         }
     }
 

@@ -19,6 +19,9 @@ public sealed class KeyRebinding : Component
 
     public Slider? Sensitivity;
 
+    /// <summary>The menu whose language the captions speak.</summary>
+    public MenuScreen? Menu;
+
     /// <summary>The lightest the steering keys can be made to steer, as a share of a full lock; above the half a key
     /// needs to count as the left or right button in the buttons' steering mode.</summary>
     public const float MinSensitivity = 0.6f;
@@ -124,7 +127,7 @@ public sealed class KeyRebinding : Component
         Sensitivity?.SetValueWithoutNotify(CurrentSensitivity);
     }
 
-    private int Language => MenuScreen.instance is { } menu && menu.CurLanguage is >= 0 and <= 3 ? menu.CurLanguage : 0;
+    private int Language => Menu?.CurLanguage is int language and >= 0 and <= 3 ? language : 0;
 
     private void Apply(InputBindings bindings)
     {

@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Platform;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.economy;
 using CityCab.Game.language;
 
 namespace CityCab.Game.frontend;
@@ -83,6 +84,8 @@ public sealed partial class MenuScreen
     {
         var store = Store;
         store.DeleteAll();
+        // The menu's float balance is held for the whole run too, so it is reset with the store rather than after it.
+        MenuCashBalance.ResetCash(store);
         store.Flush();
         Log("Progress reset");
         GameCount = 0;

@@ -10,7 +10,7 @@ public sealed partial class MenuScreen
 
     private void GarageEvent(string name)
     {
-        if (Showroom is null || Showroom.Entity.IsDestroyed)
+        if (Showroom is null)
         {
             Log("No garage in this menu for " + name);
             return;

@@ -47,14 +47,17 @@ public sealed partial class MenuScreen
             Settings_LanguageButtonText.Text = LanguageName(a);
         }
         SavedKeys.Language.Write(Prefs, a);
-        if (LanguageManager.instance is { } language && !language.Entity.IsDestroyed)
+        if (Language is not null)
         {
-            language.CurLanguage = a;
+            Language.CurLanguage = a;
         }
         SetTexts();
         // The dialog the player switched in shows its own buttons' words in the new language too.
         SettingsProperties();
     }
+
+    /// <summary>Raised when the statistics dialog was filled, so the drives' history fills its part in the same language.</summary>
+    public event Action? StatsShown;
 
     /// <summary>Fills the statistics dialog: customers, kilometres and play time, in the current language.</summary>
     public void StatsProperties()
@@ -78,6 +81,7 @@ public sealed partial class MenuScreen
             Stats_TotalPlayTimeText.Text = string.Format(CultureInfo.InvariantCulture, MenuTexts.TotalPlayTime[language],
                 MenuTexts.PlayTime(SavedKeys.TotalPlayTime.Read(Prefs)));
         }
+        StatsShown?.Invoke();
     }
 
     /// <summary>Low, then medium, then high, then low again.</summary>

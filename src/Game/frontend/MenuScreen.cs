@@ -15,8 +15,6 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed partial class MenuScreen : Component
 {
-    public static MenuScreen instance = null!;
-
     /// <summary>Whether the rating prompt has been counted in this run of the game (once a run, however often the menu opens).</summary>
     public static int GameCount;
 
@@ -48,6 +46,9 @@ public sealed partial class MenuScreen : Component
     public Transform? ControlsDialog;
     public Transform? ResetProgressDialog;
 
+    /// <summary>The scene's language and the front-end labels it writes, handed in by the scene builder.</summary>
+    public LanguageManager? Language;
+
     /// <summary>The front end's own labels that are not in the language manager's set, by their texts.</summary>
     public List<(UIText Label, string[] Texts)> ExtraLabels = [];
 
@@ -56,7 +57,7 @@ public sealed partial class MenuScreen : Component
     private GameConfig Config => Runtime.Services.Get<GameConfig>();
 
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German), or the saved one without a manager.</summary>
-    public int CurLanguage => LanguageManager.instance is { } m && !m.Entity.IsDestroyed ? m.CurLanguage : SavedKeys.Language.Read(Prefs);
+    public int CurLanguage => Language?.CurLanguage ?? SavedKeys.Language.Read(Prefs);
 
     /// <summary>
     /// The first start's values, each only where nothing is saved yet (a profile first played straight in a drive
@@ -81,7 +82,6 @@ public sealed partial class MenuScreen : Component
 
     protected override void OnCreated()
     {
-        instance = this;
         var config = Config;
         Prefs.Initialize(config.SecurePrefsPassword, config.SecurePrefsSalt);
         if (SavedKeys.FirstStartWritten.Read(Prefs) != 1)
@@ -104,9 +104,9 @@ public sealed partial class MenuScreen : Component
 
     protected override void OnStarted()
     {
-        if (LanguageManager.instance is { } language && !language.Entity.IsDestroyed)
+        if (Language is not null)
         {
-            language.CurLanguage = SavedKeys.Language.Read(Prefs);
+            Language.CurLanguage = SavedKeys.Language.Read(Prefs);
         }
         SetTexts();
         XpRefresh();
@@ -301,10 +301,7 @@ public sealed partial class MenuScreen : Component
 
     private void SetTexts()
     {
-        if (LanguageManager.instance is { } language && !language.Entity.IsDestroyed)
-        {
-            language.SetTexts(isMainMenu: true);
-        }
+        Language?.SetTexts(isMainMenu: true);
         int index = CurLanguage;
         if (index is < 0 or > 3)
         {

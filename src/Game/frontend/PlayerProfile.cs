@@ -19,6 +19,9 @@ public sealed class PlayerProfile : Component
     public Sprite? A1, A2, A3, A4, A5, A6, A7, A8, A9, A10, A11, A12;
     public UIText? DrNameText, TaNameText, TopNameText, Top10NameText, Intro1Prava, Intro1Lisenziya, Intro2Prava, Intro2Lisenziya;
     public TextInput? NameText;
+
+    /// <summary>The menu whose own name field follows a name entered here.</summary>
+    public MenuScreen? Menu;
     public UIImage? TopAvatar, DrAvatar, TaAvatar, MenuDrAvatar, MenuTaAvatar;
     public AnimationParameters? PanelStart;
     public Entity? PanelStartP;
@@ -124,7 +127,7 @@ public sealed class PlayerProfile : Component
         {
             SetName(label, name);
         }
-        if (MenuScreen.instance is { } menu && !menu.Entity.IsDestroyed && menu.NameText is { } field)
+        if (Menu?.NameText is { } field)
         {
             field.Text = name;
         }

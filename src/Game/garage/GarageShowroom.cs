@@ -62,6 +62,9 @@ public sealed class GarageShowroom : Component
     private readonly Dictionary<Entity, Sequence> _pops = [];
     private Sequence? _fade;
 
+    /// <summary>The scene's language, handed in by the scene builder; without one the saved language is used.</summary>
+    public LanguageManager? Language;
+
     /// <summary>Raised after the cash labels were refreshed, for the menu's own labels.</summary>
     public event Action? CashRefreshed;
 
@@ -69,7 +72,7 @@ public sealed class GarageShowroom : Component
 
     private static List<CarSpec> Catalogue => RunWideSettings.Exists ? RunWideSettings.instance.Cars : [];
 
-    private int Language => LanguageManager.instance is { } l && !l.Entity.IsDestroyed ? l.CurLanguage : SavedKeys.Language.Read(Prefs);
+    private int LanguageIndex => Language?.CurLanguage ?? SavedKeys.Language.Read(Prefs);
 
     protected override void OnStarted()
     {
@@ -274,7 +277,7 @@ public sealed class GarageShowroom : Component
 
     private void ShowButtonState(int carId, bool owned, int price)
     {
-        int language = Language;
+        int language = LanguageIndex;
         bool known = language is >= 0 and <= 3;
         if (!owned)
         {

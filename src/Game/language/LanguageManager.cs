@@ -10,8 +10,6 @@ namespace CityCab.Game.language;
 /// </summary>
 public sealed class LanguageManager : Component
 {
-    public static LanguageManager instance = null!;
-
     public int CurLanguage;
 
     // Gameplay labels.
@@ -75,8 +73,6 @@ public sealed class LanguageManager : Component
     public UIText? Free_Mod_Text;
     public UIText? Collect_50_Cash;
     public UIText? FreeCashButton2;
-
-    protected override void OnCreated() => instance = this;
 
     /// <summary>Writes the front-end labels (<paramref name="isMainMenu"/>) or the gameplay ones in <see cref="CurLanguage"/>.</summary>
     public void SetTexts(bool isMainMenu)

@@ -30,12 +30,16 @@ public sealed class LanguageText : Component
     /// <summary>The language being played: the running scene's language manager's, else the saved "language"; an odd one plays as English.</summary>
     public static int Current(Runtime runtime)
     {
-        // The manager is a static of the last scene that made one; only one alive in this run's scene counts.
-        int language = LanguageManager.instance is { Entity: { IsDestroyed: false, Scene: { } scene } } manager && scene.Runtime == runtime
-            ? manager.CurLanguage
-            : SavedKeys.Language.Read(runtime.Services.Get<SecurePrefs>());
+        int language = SceneLanguage(runtime);
         return SavedReads.IsLanguage(language) ? language : 0;
     }
+
+    /// <summary>
+    /// The running scene's language as it stands, unchecked: its language manager's, else the saved one. Looked up
+    /// when a text is shown or the language switches, never every frame.
+    /// </summary>
+    public static int SceneLanguage(Runtime runtime) =>
+        runtime.Scene?.FindComponent<LanguageManager>()?.CurLanguage ?? SavedKeys.Language.Read(runtime.Services.Get<SecurePrefs>());
 
     /// <summary><paramref name="texts"/> (one per language) in the language being played.</summary>
     public static string In(Runtime runtime, string[] texts) => texts[Current(runtime)];

@@ -1,6 +1,4 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.UI;
-using CityCab.Game.drive;
 
 namespace CityCab.Game.rules;
 
@@ -13,9 +11,6 @@ public sealed class CrashJudge : ViolationDetector
 
     protected override IReadOnlyList<string> Messages => _messages;
     protected override float PanelTime => 4f;
-    protected override Entity? Panel(HudRegistry hud) => hud.CrashtPanel;
-    protected override UIText? MessageText(HudRegistry hud) => hud.CrashText;
-    protected override UIText? CounterText(HudRegistry hud) => hud.StatCrash;
 
     /// <summary>Reports a crash; the player's car's crash sounds call it.</summary>
     public void CrashInstance()

@@ -1,7 +1,5 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
-using CityCab.Engine.UI;
-using CityCab.Game.drive;
 
 namespace CityCab.Game.rules;
 
@@ -20,9 +18,6 @@ public sealed class RedLightJudge : ViolationDetector, ITriggerListener
 
     protected override IReadOnlyList<string> Messages => _messages;
     protected override float PanelTime => 2f;
-    protected override Entity? Panel(HudRegistry hud) => hud.RedLightPanel;
-    protected override UIText? MessageText(HudRegistry hud) => hud.RedLightText;
-    protected override UIText? CounterText(HudRegistry hud) => hud.StatRed;
 
     public void OnTriggerEnter(Collider other)
     {

@@ -1,6 +1,4 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.UI;
-using CityCab.Game.drive;
 
 namespace CityCab.Game.rules;
 
@@ -11,9 +9,6 @@ public sealed class SeatBeltJudge : ViolationDetector
 
     protected override IReadOnlyList<string> Messages => _messages;
     protected override float PanelTime => 4f;
-    protected override Entity? Panel(HudRegistry hud) => hud.SeatBeltP;
-    protected override UIText? MessageText(HudRegistry hud) => hud.SeatBeltText;
-    protected override UIText? CounterText(HudRegistry hud) => hud.StatSeatBelt;
 
     /// <summary>Reports one drive-off without the seat belt.</summary>
     public void ReportNoBelt()

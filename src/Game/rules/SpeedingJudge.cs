@@ -1,6 +1,4 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.UI;
-using CityCab.Game.drive;
 
 namespace CityCab.Game.rules;
 
@@ -11,9 +9,6 @@ public sealed class SpeedingJudge : ViolationDetector
 
     protected override IReadOnlyList<string> Messages => _messages;
     protected override float PanelTime => 4f;
-    protected override Entity? Panel(HudRegistry hud) => hud.MaxSpeed;
-    protected override UIText? MessageText(HudRegistry hud) => hud.MaxSpeedText;
-    protected override UIText? CounterText(HudRegistry hud) => hud.StatSpeed;
 
     /// <summary>Reports one speeding episode (the driving aids call it once each time the car goes over the limit).</summary>
     public void SpeedInstance()

@@ -5,6 +5,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.cameras;
 using CityCab.Game.core;
 using CityCab.Game.drive;
+using CityCab.Game.history;
 using CityCab.Game.language;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.navigation;
@@ -13,6 +14,7 @@ using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
 using CityCab.Game.scenes.world;
 using CityCab.Game.taxi;
+using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.scenes;
 
@@ -65,6 +67,12 @@ public static class PlayScene
             countsForCareer = isChaptter,
             Route = route,
         });
+        var drive = scene.CreateEntity(nameof(DriveLog)).AddComponent(new DriveLog
+        {
+            Job = taxi,
+            PlaceNames = PlaceNames.Of(world.WaitingPlaces.Concat(world.Destinations), content.City.City.Streets),
+        });
+        taxi.RideLog = drive;
         var deliveryAds = AdPlacements.Build(scene);
         taxi.AlightingStarted += deliveryAds.AdsRan;
 
@@ -98,10 +106,11 @@ public static class PlayScene
         manager.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
 
         TaxiHud.BuildSwingArea(canvas);
-        (taxi.Manager, taxi.Hud, taxi.Language) = (manager, hud, language);
+        taxi.Manager = manager;
         deliveryAds.Hud = hud;
         var driving = DrivingHud.Build(canvas, hud, manager);
         taxi.Aids = driving.Features;
+        taxi.Handbrake = hud.handbrakeButton?.GetComponent<PressHoldControl>();
         foreach (var car in vehicles)
         {
             DrivingHud.AttachCar(driving, car);
@@ -114,12 +123,13 @@ public static class PlayScene
         manager.HelpPanel = driving.Desktop.HelpPanel;
         language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
         language.Fuel_Close = driving.Fuel_Close;
-        var judges = RulesHud.Build(canvas, hud, isChaptter);
+        var judges = RulesHud.Build(canvas, hud, isChaptter, traffic.RedLights);
         (driving.Features.Speeding, driving.Features.SeatBelt) = (judges.Speeding, judges.SeatBelt);
-        TaxiHud.Build(canvas, hud, manager, language, minimap);
+        TaxiHud.Build(canvas, hud, taxi, manager, language, minimap);
         FirstDriveHud.Tutorial(canvas);
         TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
         TaxiHud.PetrolGuidance(canvas, driving, hud, world.PetrolStations, language);
+        ReceiptHud.Build(canvas, drive, language);
         modeHud?.Invoke(canvas, hud);
         FirstDriveHud.Intro(scene, canvas, carCamera.Entity.FindChild("MainCamera")!, content.City.City.Spawn.Position);
         canvas.AddComponent(manager);
@@ -139,7 +149,12 @@ public static class PlayScene
         arrow.Transform.LocalPosition = DrivingCameraRig.OuterArrowPosition;
         arrow.AddComponent<TargetArrow>();
         TargetArrowModel.Build(arrow);
-        return rig.AddComponent(new DrivingCameraRig { Arrow = arrow, Minimap = minimap });
+        // The chase views wait, switched off, until the camera button reaches them.
+        var chase = rig.AddComponent<ChaseCamera>();
+        chase.Enabled = false;
+        var motion = rig.AddComponent<DynamicChaseCamera>();
+        motion.Enabled = false;
+        return rig.AddComponent(new DrivingCameraRig { Arrow = arrow, Minimap = minimap, Chase = chase, ChaseMotion = motion });
     }
 
     private static MiniMapCamera MinimapCamera(Scene scene, RenderTarget target)

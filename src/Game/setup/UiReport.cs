@@ -1,7 +1,5 @@
 using System.Text.Json.Nodes;
 using CityCab.Engine.Core;
-using CityCab.Engine.Storage;
-using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.frontend;
 using CityCab.Game.language;
@@ -28,9 +26,7 @@ public static class UiReport
                 open.Add(panel.Name);
             }
         }
-        int language = LanguageManager.instance is { Entity: { IsDestroyed: false, Scene: not null } } manager && manager.Entity.Scene == runtime.Scene
-            ? manager.CurLanguage
-            : SavedKeys.Language.Read(runtime.Services.Get<SecurePrefs>());
+        int language = LanguageText.SceneLanguage(runtime);
         return new JsonObject { ["open"] = open, ["language"] = language };
     }
 

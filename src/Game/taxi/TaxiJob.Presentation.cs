@@ -1,5 +1,4 @@
 using CityCab.Engine.Sequences;
-using CityCab.Engine.UI;
 
 namespace CityCab.Game.taxi;
 
@@ -11,16 +10,20 @@ public sealed partial class TaxiJob
     /// <summary>Pop-ups stay this long, in seconds of game time.</summary>
     public const float PopupSeconds = 4f;
 
-    // Boardings and deliveries come again and again: their presentations and timers are made once and run again.
-    private SequencePool<StagedPresentation>? _presentations;
-    private SequencePool<PopupHide>? _popupHides;
+    /// <summary>Raised as a boarding's or a delivery's presentation shows the seconds gained.</summary>
+    public event Action<float>? SecondsGained;
 
-    // Made as the drive loads, as many as ever run together (a delivery's two pop-ups and the next boarding's), so
-    // that no boarding or delivery makes any; the parking brake's release is bound then too.
+    /// <summary>Raised as a delivery's presentation shows the fare paid.</summary>
+    public event Action<float>? FareGained;
+
+    // Boardings and deliveries come again and again: their presentations are made once and run again.
+    private SequencePool<StagedPresentation>? _presentations;
+
+    // Made as the drive loads, as many as ever run together (a delivery's and the next boarding's), so that no
+    // boarding or delivery makes any; the parking brake's release is bound then too.
     private void PrepareTimers()
     {
         _presentations = new SequencePool<StagedPresentation>(this).Prepare(2);
-        _popupHides = new SequencePool<PopupHide>(this).Prepare(3);
         PrepareCall(nameof(Brad));
     }
 
@@ -40,39 +43,9 @@ public sealed partial class TaxiJob
         return _presentations.Run(show);
     }
 
-    public void DisplayAddSecond(float second)
-    {
-        var text = new InPlaceText(stackalloc char[32]);
-        text.Append("+");
-        text.Append(second);
-        text.Append(" S");
-        ShowPopup(Hud?.AddSecondText, text.Text);
-    }
+    public void DisplayAddSecond(float second) => SecondsGained?.Invoke(second);
 
-    public void DisplayAddCash(float cash)
-    {
-        var text = new InPlaceText(stackalloc char[32]);
-        text.Append("+");
-        text.Append(cash, "$0.00");
-        ShowPopup(Hud?.AddCashText, text.Text);
-    }
-
-    private void ShowPopup(UIText? popup, ReadOnlySpan<char> text)
-    {
-        if (popup is null)
-        {
-            return;
-        }
-        popup.SetText(text);
-        popup.Entity.SetActive(true);
-        if (_popupHides is null)
-        {
-            PrepareTimers();
-        }
-        var hide = _popupHides!.Take();
-        hide.Popup = popup;
-        _popupHides.Run(hide);
-    }
+    public void DisplayAddCash(float cash) => FareGained?.Invoke(cash);
 
     private sealed class StagedPresentation : PooledSteps
     {
@@ -101,23 +74,6 @@ public sealed partial class TaxiJob
                     }
                     return false;
             }
-        }
-    }
-
-    // Each pop-up has its own timer: an older one may hide a newer pop-up of the same kind.
-    private sealed class PopupHide : PooledSteps
-    {
-        public UIText? Popup;
-
-        protected override bool Step(int step, out Wait wait)
-        {
-            wait = Wait.Seconds(PopupSeconds);
-            if (step == 0)
-            {
-                return true;
-            }
-            Popup!.Entity.SetActive(false);
-            return false;
         }
     }
 }

@@ -1,13 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using CityCab.Engine.Animation;
 using CityCab.Engine.Core;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.drive;
-using CityCab.Game.language;
 using CityCab.Game.navigation;
 using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle;
@@ -51,8 +48,6 @@ public sealed partial class TaxiJob : Component
     public bool startLoading;
     public bool isLoadingFinished;
     public float loadingValue;
-    public float loadingBarMaxValueX = 400f;
-    public float loadingBarMaxValueY = 400f;
     public float timer2;
     public float distanceTravelled;
     public float OneMeter = 1f;
@@ -74,9 +69,17 @@ public sealed partial class TaxiJob : Component
     public int customersDelivered;
     public Transform? LastPedestrian;
 
-    private int _shownSeconds = int.MinValue;
-    private int _shownHundredths = int.MinValue;
-    private (int Tenths, int Language) _shownFare = (int.MinValue, -1);
+    /// <summary>The meter's last reading of a ride; none before the first ride. It holds between rides.</summary>
+    public MeterReading? Meter { get; private set; }
+
+    /// <summary>Whether the boarding bar is up: the car stands at the customer or the destination.</summary>
+    public bool BoardingBarShown { get; private set; }
+
+    /// <summary>Whether the bar is up for a customer getting in, rather than getting out.</summary>
+    public bool CustomerGettingIn { get; private set; }
+
+    /// <summary>Seconds left on the countdown, never below 0; none in free mode, where no countdown runs.</summary>
+    public float? SecondsLeft => isFreeMod ? null : CountdownStarting;
 
     // A drive's statistics reach the saved totals once, whether it ends by game over, the menu button, or both.
     private bool _statsSaved;
@@ -85,10 +88,11 @@ public sealed partial class TaxiJob : Component
     // The scene's other parts, handed in by the scene builder; a job built without them (a test's bare city) still
     // runs the fare and the countdown.
     public DrivingSceneManager? Manager;
-    public HudRegistry? Hud;
     public DrivingAids? Aids;
-    public LanguageManager? Language;
+    /// <summary>The hand-brake control, held on while the bar fills so the car cannot creep off.</summary>
+    public PressHoldControl? Handbrake;
     public MinimapRoute? Route;
+    public IRideLog? RideLog;
 
     protected override void OnCreated()
     {
@@ -102,11 +106,6 @@ public sealed partial class TaxiJob : Component
         if (isFreeMod)
         {
             return;
-        }
-        if (Hud?.LoadingBar?.GetComponent<UIRect>() is { } bar)
-        {
-            loadingBarMaxValueX = bar.Size.X;
-            loadingBarMaxValueY = bar.Size.Y;
         }
         // The car may still stand at the spawn: its saved place must be in effect before a customer is chosen near it.
         PlayerCar?.GetComponent<CarPositionMemory>()?.Restore();
@@ -210,17 +209,8 @@ public sealed partial class TaxiJob : Component
             Prefs.WriteTogether(_statsWrites!);
         }
         CountdownStarting = Math.Max(0f, CountdownStarting);
-        if (Hud?.Countdown is { } countdown && (int)CountdownStarting != _shownSeconds)
-        {
-            _shownSeconds = (int)CountdownStarting;
-            MeterTexts.ShowSeconds(countdown, _shownSeconds);
-        }
         if (CountdownStarting <= 0f)
         {
-            if (Hud?.Countdown is { } zero)
-            {
-                zero.Text = "0";
-            }
             Time.TimeScale = 0f;
             if (!isGameOver)
             {
@@ -241,18 +231,15 @@ public sealed partial class TaxiJob : Component
             SavedKeys.MissionCustomers.Write(store, customersDelivered);
             PlayerCar?.GetComponent<CarPositionMemory>()?.Save();
         }
-        SetControlsButtonShown(false);
-        if (Hud?.handbrakeButton?.GetComponent<PressHoldControl>() is { } handbrake)
+        if (Handbrake is not null)
         {
-            handbrake.input = 1f;
+            Handbrake.input = 1f;
         }
         loadingValue += Time.DeltaTime / 3f;
         if (loadingValue <= 1f)
         {
-            SetBarWidth(loadingBarMaxValueX * loadingValue);
             return;
         }
-        SetControlsButtonShown(true);
         if (Pedestrian_Model is { IsDestroyed: false })
         {
             CompleteBoarding();
@@ -262,7 +249,7 @@ public sealed partial class TaxiJob : Component
             CompleteDelivery();
         }
         timer2 = 0f;
-        Hud?.Loading?.SetActive(false);
+        BoardingBarShown = false;
         loadingValue = 100f;
         startLoading = false;
     }
@@ -281,30 +268,23 @@ public sealed partial class TaxiJob : Component
         float speed = PlayerDrivetrain()?.Speed ?? 0f;
         if (speed < StoppedSpeed)
         {
-            // A scene without the bar's panel still fills it once, rather than starting it again every frame.
-            bool barShown = Hud?.Loading is { } panel ? panel.ActiveSelf : startLoading;
-            if (!barShown && !isLoadingFinished)
+            if (!BoardingBarShown && !isLoadingFinished)
             {
                 if (Aids is not null)
                 {
                     Aids.isGripBrake = true;
                 }
                 CallLater(nameof(Brad), 2f);
-                Hud?.Loading?.SetActive(true);
-                if (Language is not null)
-                {
-                    Language.SetStopBarText(gettingIn: Pedestrian_Model is { IsDestroyed: false });
-                }
+                BoardingBarShown = true;
+                CustomerGettingIn = Pedestrian_Model is { IsDestroyed: false };
                 loadingValue = 0f;
                 startLoading = true;
             }
         }
         else
         {
-            SetControlsButtonShown(true);
-            Hud?.Loading?.SetActive(false);
+            BoardingBarShown = false;
             loadingValue = 0f;
-            SetBarWidth(0f);
             startLoading = false;
         }
     }
@@ -315,20 +295,7 @@ public sealed partial class TaxiJob : Component
         lastPosition = car;
         KM = distanceTravelled * OneMeter / OneUnit / 100f;
         revenueCoin = Fare(KM, TaximeterStartingPrice);
-        // The meter's texts are written only when their reading changes, formatted in place.
-        int hundredths = (int)MathF.Round(KM * 100f, MidpointRounding.AwayFromZero);
-        if (Hud?.TaximeterKM is { } km && hundredths != _shownHundredths)
-        {
-            _shownHundredths = hundredths;
-            MeterTexts.ShowDistance(km, hundredths);
-        }
-        int language = Manager?.LanguageIndex ?? 0;
-        int tenths = (int)MathF.Round(revenueCoin * 10f, MidpointRounding.AwayFromZero);
-        if (Hud?.TaximeterMoney is { } money && language is >= 0 and <= 3 && (tenths, language) != _shownFare)
-        {
-            _shownFare = (tenths, language);
-            MeterTexts.ShowFare(money, tenths, language == 1);
-        }
+        Meter = new MeterReading(KM, revenueCoin);
     }
 
     /// <summary>The meter's fare: the flag-fall plus 61 a kilometre, rounded to a tenth, halves to even.</summary>
@@ -361,6 +328,7 @@ public sealed partial class TaxiJob : Component
         {
             NaviMiniMap(CarPosition, Pedestrian_Place.Position);
         }
+        RideLog?.Boarded(Pedestrian_Target);
         Manager?.OnGetPedestrian(portrait);
         Runtime.Counters.Add("taxi.boardings");
     }
@@ -410,6 +378,7 @@ public sealed partial class TaxiJob : Component
         Wallet.AddCash(prefs, (int)_paidFare);
         Manager?.AddXP(_paidXp);
         SavedKeys.TotalCustomers.Write(prefs, Saturating.Add(SavedKeys.TotalCustomers.Read(prefs), 1));
+        RideLog?.Delivered(Pedestrian_Place, _paidFare, _paidXp, KM);
         if (!_statsSaved)
         {
             StatsWrites();
@@ -439,9 +408,10 @@ public sealed partial class TaxiJob : Component
             SavedKeys.TotalPlayTime.Write(prefs, Saturating.Add(SavedKeys.TotalPlayTime.Read(prefs), seconds));
             _secondsSaved += seconds;
         }
+        RideLog?.DriveSaved();
     }
 
-    /// <summary>The countdown ran out: the drive's totals go on the game-over panel and into the saved statistics.</summary>
+    /// <summary>The countdown ran out: the drive is over, and its distance and time go into the saved statistics.</summary>
     public void GameOver()
     {
         if (isFreeMod)
@@ -449,16 +419,7 @@ public sealed partial class TaxiJob : Component
             return;
         }
         totalKM += KM;
-        var hud = Hud;
-        if (hud is not null)
-        {
-            SetText(hud.GameOver_Time, "Time : <color=orange>" + (int)TotalTimer + "</color>");
-            SetText(hud.GameOver_TotalKM, "Total KM : <color=orange>" + totalKM.ToString("000.000", CultureInfo.InvariantCulture) + "</color>");
-            SetText(hud.GameOver_TotalPay, "Total Pay : <color=orange>" + totalPay.ToString("$0.00", CultureInfo.InvariantCulture) + "</color>");
-            SetText(hud.GameOver_CustomerText, "Customer : <color=orange>" + CustomerCount + "</color>");
-        }
         statsSave();
-        hud?.GameOver?.SetActive(true);
         isGameOver = true;
         Runtime.Counters.Add("taxi.gameOvers");
     }
@@ -537,29 +498,5 @@ public sealed partial class TaxiJob : Component
             }
         }
         return best;
-    }
-
-    private void SetControlsButtonShown(bool shown)
-    {
-        if (Hud?.ControlsButton is { } button)
-        {
-            button.Transform.LocalScale = shown ? Vector3.One : Vector3.Zero;
-        }
-    }
-
-    private void SetBarWidth(float width)
-    {
-        if (Hud?.LoadingBar?.GetComponent<UIRect>() is { } bar)
-        {
-            bar.Size = new Vector2(width, loadingBarMaxValueY);
-        }
-    }
-
-    private static void SetText(UIText? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Text = value;
-        }
     }
 }

@@ -1,14 +1,19 @@
 using CityCab.Game.core;
-using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.vehicle;
 
-// The tank: consumption while the gas is held, the gauge, the save every second and the fill-up panel.
+// The tank: consumption while the gas is held, the save every second and the fill-up panel's workings.
 public sealed partial class DrivingAids
 {
     private static readonly string[] TankFullTexts = ["Fuel tank is full", "Benzin deposu full", "Топливный бак заполнен", "Kraftstofftank ist voll"];
     private static readonly string[] TankFilledTexts = ["Fuel tank was filled", "Benzin deposu fullendi", "Топливный бак заполнен", "Kraftstofftank wurde gefüllt"];
     private static readonly string[] FuelFullComments = ["Fuel Full", "Benzin Fullendi", "Топливный бак заполнен", "Kraftstofftank voll"];
+
+    /// <summary>What the fill-up panel says of the last purchase: empty as the panel opens.</summary>
+    public string FuelStatus { get; private set; } = "";
+
+    /// <summary>Raised when the fill-up panel opens or closes, and after a purchase.</summary>
+    public event Action? FuelPanelChanged;
 
     /// <summary>From this share of a full tank down, the fuel is low: the gauge warns and the way to a station is shown.</summary>
     public const float LowFuelShare = 0.25f;
@@ -41,23 +46,9 @@ public sealed partial class DrivingAids
     {
         Time.TimeScale = 0f;
         Runtime.Counters.Add("fuel.panel");
-        FuelPanel?.SetActive(true);
         isShowedFuelPanel = true;
-        SetText(Fuel_StatusText, "");
-        ShowFuelPrice();
-    }
-
-    // Written in place: the panel comes back every time the tank runs dry.
-    private void ShowFuelPrice()
-    {
-        if (Fuel_PriceText is not null)
-        {
-            var text = new Engine.UI.InPlaceText(stackalloc char[32]);
-            text.Append("Full ");
-            text.Append(GetFuelPrice());
-            text.Append("$");
-            Fuel_PriceText.SetText(text.Text);
-        }
+        FuelStatus = "";
+        FuelPanelChanged?.Invoke();
     }
 
     /// <summary>What filling the tank up costs, in whole cash.</summary>
@@ -68,7 +59,7 @@ public sealed partial class DrivingAids
     {
         Time.TimeScale = 1f;
         isShowedFuelPanel = false;
-        FuelPanel?.SetActive(false);
+        FuelPanelChanged?.Invoke();
     }
 
     /// <summary>The panel's buy button: fills the tank, paid and rewarded when the cash is there, filled all the same when not.</summary>
@@ -77,7 +68,7 @@ public sealed partial class DrivingAids
         int language = Language;
         if (cur_fuel == FuelMax || GetFuelPrice() == 0)
         {
-            SetText(Fuel_StatusText, Localised(TankFullTexts, language));
+            SetStatus(Localised(TankFullTexts, language));
             return;
         }
         var prefs = Prefs;
@@ -85,8 +76,7 @@ public sealed partial class DrivingAids
         int cost = GetFuelPrice();
         cur_fuel = FuelMax;
         SaveFuel(cur_fuel);
-        SetText(Fuel_StatusText, Localised(TankFilledTexts, language));
-        ShowFuelPrice();
+        SetStatus(Localised(TankFilledTexts, language));
         if (cash >= cost)
         {
             SavedKeys.Cash.Write(prefs, cash - cost);
@@ -112,7 +102,6 @@ public sealed partial class DrivingAids
             // A damaged save must not leave the tank unusable.
             cur_fuel = FuelMax;
         }
-        FuelPanel?.SetActive(false);
     }
 
     private void ConsumeFuel(bool gasHeld)
@@ -125,12 +114,8 @@ public sealed partial class DrivingAids
         cur_fuel = Math.Clamp(cur_fuel, 0f, FuelMax);
     }
 
-    private void ShowFuelLevel()
+    private void OfferFuelWhenDry()
     {
-        if (FuelNeedle is not null)
-        {
-            HudAngles.SetAnticlockwise(FuelNeedle.Transform, cur_fuel * -90f / FuelMax + Fuel_NeedleExtraAngle);
-        }
         if (cur_fuel <= 0f && !isShowedFuelPanel)
         {
             SaveFuel(0f);
@@ -140,11 +125,13 @@ public sealed partial class DrivingAids
 
     private static string? Localised(string[] texts, int language) => language is >= 0 and <= 3 ? texts[language] : null;
 
-    private static void SetText(Engine.UI.UIText? text, string? value)
+    // A language outside the four leaves the last status standing.
+    private void SetStatus(string? status)
     {
-        if (text is not null && value is not null)
+        if (status is not null)
         {
-            text.Text = value;
+            FuelStatus = status;
         }
+        FuelPanelChanged?.Invoke();
     }
 }

@@ -127,9 +127,7 @@ public sealed partial class DrivingAids : Component
     public Sprite? FrontLightButton_Normal;
     public Sprite? FrontLightButton_High;
 
-    // Fuel: the tank, its gauge and the fill-up panel.
-    public UIImage? FuelNeedle;
-    public float Fuel_NeedleExtraAngle = 180f;
+    // Fuel: the tank and the fill-up panel.
     public float FuelStart = 100f;
     public float FuelMax = 100f;
     public float FuelDecreaseSpeed = 2f;
@@ -137,9 +135,6 @@ public sealed partial class DrivingAids : Component
     public int PriceOfOneLiterFuel = 1;
     public PressHoldControl? GasButton;
     public bool isShowedFuelPanel;
-    public Entity? FuelPanel;
-    public UIText? Fuel_PriceText;
-    public UIText? Fuel_StatusText;
 
     public PressHoldControl? HornButton;
     public AudioClip? HornSound;
@@ -259,7 +254,7 @@ public sealed partial class DrivingAids : Component
             isPressedGas = true;
         }
         ConsumeFuel(gasHeld);
-        ShowFuelLevel();
+        OfferFuelWhenDry();
         SetBrakeLights(Selector is { isRear: true } || HandBrakeButton is { pressing: true });
         if (horn_source is not null)
         {

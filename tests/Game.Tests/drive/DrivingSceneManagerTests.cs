@@ -4,6 +4,7 @@ using CityCab.Engine.Input;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.drive;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.drive;
@@ -13,6 +14,7 @@ public sealed class DrivingSceneManagerTests : IDisposable
     private readonly HeadlessHost _host = new(frameTime: 0.02f);
     private DrivingSceneManager _manager = null!;
     private Entity _popup = null!;
+    private XpDisplay _xp = null!;
 
     public DrivingSceneManagerTests()
     {
@@ -24,17 +26,17 @@ public sealed class DrivingSceneManagerTests : IDisposable
             _popup = canvas.CreateChild("AddXPText");
             _popup.CreateChild("Label").AddComponent<UIText>();
             _popup.SetActive(false);
-            var hud = canvas.AddComponent(new HudRegistry { AddXPText = _popup });
+            var hud = canvas.AddComponent<HudRegistry>();
             _manager = canvas.AddComponent(new DrivingSceneManager
             {
                 Hud = hud,
-                XPText = canvas.CreateChild("XPText").AddComponent<UIText>(),
                 FirstSelectSteerPanel = canvas.CreateChild("FirstSelectSteerPanel"),
                 FirstDialog = canvas.CreateChild("FirstDiaglog"),
                 PausePanel = canvas.CreateChild("PausePanel"),
                 PedestrianDialog = canvas.CreateChild("PedestrianDialog"),
                 PedestrianText = canvas.CreateChild("PedestrianText").AddComponent<UIText>(),
             });
+            _xp = canvas.AddComponent(new XpDisplay { Manager = _manager, Figure = canvas.CreateChild("XPText").AddComponent<UIText>(), Popup = _popup });
         });
         _host.Step();
     }
@@ -81,7 +83,7 @@ public sealed class DrivingSceneManagerTests : IDisposable
         _manager.DisplayAddXP(-250, "Crash");
         Assert.Equal(0, Prefs.GetInt("XP"));
         Assert.Equal("-250 XP\nCrash", PopupText);
-        Assert.Equal("0 XP", _manager.XPText!.Text);
+        Assert.Equal("0 XP", _xp.Figure!.Text);
         // The first pop-up's timer would have hidden it at 2 s; the second keeps it for its own 2 s.
         _host.StepSeconds(1.0);
         Assert.True(_popup.ActiveSelf);

@@ -76,7 +76,7 @@ public sealed class CashGrantTests
         f.Open();
 
         Assert.Equal((6000, 0, 0), (f.Prefs.GetInt("Cash"), SavedKeys.DuelStakeHeld.Read(f.Prefs), f.Store.GetInt("ChalSelect")));
-        var banner = f.Host.Runtime.Scene!.FindComponent<CityCab.Game.platform.SavedStateBanner>()!;
+        var banner = f.Host.Runtime.Scene!.FindComponent<CityCab.Game.scenes.hud.SavedStateBanner>()!;
         Assert.True(banner.Panel!.ActiveInHierarchy);
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, SavesTexts.DuelRefunded[0], "5000$"), banner.Text!.Text);
         f.Open();

@@ -33,7 +33,7 @@ public sealed class FreeModeUnlockTests : IDisposable
 
     private PersistentStore Store => _host.Runtime.Services.Get<PersistentStore>();
     private SecurePrefs Prefs => _host.Runtime.Services.Get<SecurePrefs>();
-    private FreeModeUnlock Free => FreeModeUnlock.instance;
+    private FreeModeUnlock Free => _host.Runtime.Scene!.FindComponent<FreeModeUnlock>()!;
 
     private void Open()
     {
@@ -67,7 +67,7 @@ public sealed class FreeModeUnlockTests : IDisposable
     {
         Prefs.SetInt("Cash", 10);
         Open();
-        FreeModeUnlock.instance.FreeModTimed();
+        Free.FreeModTimed();
         Assert.Equal(10, Prefs.GetInt("Cash"));
 
         Open();

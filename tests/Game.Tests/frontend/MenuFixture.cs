@@ -30,7 +30,7 @@ internal sealed class MenuFixture : IDisposable
     public SecurePrefs Prefs => Host.Runtime.Services.Get<SecurePrefs>();
     public PersistentStore Store => Host.Runtime.Services.Get<PersistentStore>();
     public FixedDevice Device => (FixedDevice)Host.Runtime.Services.Get<IDeviceLanguage>();
-    public MenuScreen Menu => MenuScreen.instance;
+    public MenuScreen Menu => Host.One<MenuScreen>();
 
     /// <summary>A test configuration with the given install-report address (Base64-encoded as the game keeps it).</summary>
     public static GameConfig WithInstallReport(string? address) => new()

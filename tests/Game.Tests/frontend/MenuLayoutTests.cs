@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.UI;
+using CityCab.Game.history;
 
 namespace CityCab.Game.Tests.frontend;
 
@@ -50,6 +51,45 @@ public sealed class MenuLayoutTests
         f.Host.StepSeconds(1);
         overflowing.AddRange(Overflowing(f));
 
+        Assert.True(overflowing.Count == 0, $"at {width}×{height} in language {language}:\n" + string.Join("\n", overflowing.Distinct()));
+    }
+
+    [Theory]
+    [MemberData(nameof(SizesAndLanguages))]
+    public void The_statistics_charts_and_bests_fit_on_screen_inside_their_plots(int width, int height, int language)
+    {
+        using var f = new MenuFixture();
+        f.Prefs.SetInt("IsFirstEnered", 1);
+        f.Prefs.SetInt("PurchasedCar0", 1);
+        f.Prefs.SetInt("language", language);
+        var history = new DriveHistory();
+        for (int i = 0; i < 30; i++)
+        {
+            history.Add(new DriveRecord(new DateTime(2026, 1, 1 + i % 28, 10, 0, 0), "PlayScenes", 1 + i % 7, 99999.99f - i * 1000f,
+                12.5f, 7200, i % 3, 4500, 5 * (1 + i % 7), 3599f, 7199));
+        }
+        f.Store.SetString("DriveHistory", history.Format());
+        f.Host.Runtime.ScreenSize = new Vector2(width, height);
+        f.Open();
+        f.PastFirstStart();
+        f.Press("Stats");
+        f.Host.Step(3);
+
+        var screen = (Vector2.Zero, new Vector2(width, height));
+        var panel = ScreenBoxes.Of(f.Host.Find("Diaglog_StatsPanel"));
+        Assert.True(ScreenBoxes.Inside(panel, screen), $"at {width}×{height}: the statistics {ScreenBoxes.Show(panel)}");
+        foreach (var chart in (string[])["Stats_Fares", "Stats_Cash", "Stats_Customers"])
+        {
+            var plot = ScreenBoxes.Of(f.Host.Find(chart + "Plot"));
+            Assert.True(ScreenBoxes.Inside(plot, panel), $"{chart} {ScreenBoxes.Show(plot)} leaves its panel");
+            foreach (var mark in f.Host.Runtime.Scene!.Find(chart + "Plot")!.Transform.Children.Select(static c => c.Entity).Where(static c => c.ActiveSelf))
+            {
+                var box = ScreenBoxes.Of(mark);
+                Assert.True(ScreenBoxes.Inside(box, plot), $"{mark.Name} {ScreenBoxes.Show(box)} leaves {chart} {ScreenBoxes.Show(plot)}");
+            }
+        }
+        Assert.Equal(HistoryCharts.DrivesShown, f.Host.Runtime.Scene!.Find("Stats_FaresPlot")!.Transform.Children.Count(static c => c.Entity.ActiveSelf && c.Entity.Name.Contains("Bar")));
+        var overflowing = Overflowing(f);
         Assert.True(overflowing.Count == 0, $"at {width}×{height} in language {language}:\n" + string.Join("\n", overflowing.Distinct()));
     }
 

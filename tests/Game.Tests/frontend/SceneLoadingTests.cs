@@ -84,7 +84,7 @@ public sealed class SceneLoadingTests
         EnterCareer(f);
         Assert.Same(settings, RunWideSettings.instance);
         Assert.Single(f.Host.Runtime.Scene!.FindComponents<RunWideSettings>());
-        Assert.Equal("Durduruldu", LanguageManager.instance.Pause_Title!.Text);
+        Assert.Equal("Durduruldu", f.Host.One<LanguageManager>().Pause_Title!.Text);
         f.Host.One<DrivingSceneManager>().ButtonEvents("MainMenu");
         f.Host.Step(3);
         Assert.Same(settings, RunWideSettings.instance);

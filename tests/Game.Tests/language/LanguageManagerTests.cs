@@ -77,7 +77,6 @@ public sealed class LanguageManagerTests
                 field.SetValue(manager, label);
             }
         });
-        Assert.Same(manager, LanguageManager.instance);
         return manager;
     }
 }

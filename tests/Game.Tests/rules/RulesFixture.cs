@@ -31,14 +31,13 @@ internal sealed class RulesFixture : IDisposable
             canvas.AddComponent<UIRect>().Fill();
             Hud = canvas.AddComponent<HudRegistry>();
             scene.CreateEntity("GameManager").AddComponent(new DrivingSceneManager { Language = language, Hud = Hud });
-            RulesHud.Build(canvas, Hud, isChaptter);
+            var judges = RulesHud.Build(canvas, Hud, isChaptter);
             Chapter = scene.CreateEntity("Chapter").AddComponent<ChapterCounters>();
-            RedLight = scene.CreateEntity("RedLight").AddComponent<RedLightJudge>();
-            RedLight.countsForCareer = isChaptter;
+            RedLight = scene.CreateEntity("RedLight").AddComponent(new RedLightJudge { countsForCareer = isChaptter, Report = judges.RedLights });
         });
         Host.Step(1);
         // A saved language outside the four is read as English; one set in the scene stays as it is.
-        LanguageManager.instance.CurLanguage = language;
+        Scene.FindComponent<LanguageManager>()!.CurLanguage = language;
     }
 
     public HeadlessHost Host { get; }

@@ -7,6 +7,7 @@ using CityCab.Game.economy;
 using CityCab.Game.frontend;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.menu;
 using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.scenes;
@@ -147,5 +148,46 @@ public sealed class FrontEndPlacementTests
         steps.MinusVal();
         Assert.Equal(0.8f, store.GetFloat("MasterVolume"), 3);
         Assert.Equal(12.5f, MenuCashBalance.MainCash);
+    }
+
+    [Fact]
+    public void Reset_progress_zeroes_the_menus_float_balance_at_once_and_saves_it_as_zero()
+    {
+        using var host = Menu(store => store.SetFloat("MainCash", 40f));
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        Assert.Equal(40f, MenuCashBalance.MainCash);
+        var menu = host.Scene!.FindComponent<MenuScreen>()!;
+        menu.ButtonEvents("Settings_ResetProgress");
+        menu.ButtonEvents("ResetDiaglog_Yes");
+        Assert.Equal(0f, MenuCashBalance.MainCash);
+        Assert.True(store.HasKey("MainCash"));
+        Assert.Equal(0f, store.GetFloat("MainCash", -1f));
+    }
+
+    [Fact]
+    public void Each_video_of_the_chain_is_a_timed_chest_that_waits_once_watched_and_the_chain_turns_the_next_one_on()
+    {
+        using var host = Menu();
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        OpenRewards(host);
+        Named(host, "ClickRate").GetComponent<Button>()!.Click();
+        host.Step();
+        TimedChest Chest(int n) => Named(host, "RewardedVideo" + n).GetComponent<TimedChest>()!;
+        Assert.Equal([true, false, false, false], Enumerable.Range(1, 4).Select(n => Chest(n).Enabled));
+
+        var first = Named(host, "RewardedVideo1").GetComponent<Button>()!;
+        first.Click();
+        host.Step(2);
+        Assert.Equal(1, store.GetInt("NextEnable"));
+        Assert.False(first.Interactable);
+        Assert.EndsWith(TimedChest.SecondsMark, Chest(1).chestTimer!.Text);
+        Assert.True(Chest(2).Enabled);
+        // A second press while it waits neither plays nor moves the chain.
+        first.Click();
+        Assert.Equal(1, store.GetInt("NextEnable"));
+
+        ((ManualDeviceClock)host.Runtime.Services.Get<IDeviceClock>()).Advance(TimeSpan.FromMilliseconds(EconomyPanels.VideoWait + 1000));
+        host.Step();
+        Assert.True(first.Interactable);
     }
 }

@@ -5,6 +5,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.Tests.traffic;
 using CityCab.Game.drive;
 using CityCab.Game.navigation.autopilot;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes;
 using CityCab.Game.setup;
 using CityCab.Game.taxi;

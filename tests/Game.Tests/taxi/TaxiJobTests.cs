@@ -6,6 +6,8 @@ using CityCab.Engine.Physics;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.drive;
+using CityCab.Game.history;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.setup;
 using CityCab.Game.taxi;
 using CityCab.VehiclePhysics;
@@ -20,14 +22,22 @@ public sealed class TaxiJobTests : IDisposable
 {
     private readonly HeadlessHost _host = new(frameTime: 0.02f);
     private TaxiJob _taxi = null!;
-    private HudRegistry _hud = null!;
+    private TaximeterDisplay _meter = null!;
+    private BoardingBarDisplay _bar = null!;
+    private TaxiPopupDisplay _popups = null!;
+    private XpDisplay _xp = null!;
+    private GameOverDisplay _gameOver = null!;
     private Entity _car = null!;
+    private DriveLog _log = null!;
 
     public void Dispose() => _host.Dispose();
 
+    private PersistentStore Store => _host.Runtime.Services.Get<PersistentStore>();
+
     private SecurePrefs Prefs => _host.Runtime.Services.Get<SecurePrefs>();
 
-    private void Start(float[] places, float[] destinations, Action<TaxiJob>? configure = null, float carX = 0f, bool withBody = false)
+    private void Start(float[] places, float[] destinations, Action<TaxiJob>? configure = null, float carX = 0f, bool withBody = false,
+        bool withHistory = false)
     {
         GameServices.InstallForTests(_host.Runtime);
         _host.Start(scene =>
@@ -57,26 +67,11 @@ public sealed class TaxiJobTests : IDisposable
             gameOver.SetActive(false);
             var xp = canvas.CreateChild("AddXPText");
             xp.CreateChild("Label").AddComponent<UIText>();
-            _hud = canvas.AddComponent(new HudRegistry
-            {
-                Loading = loading,
-                LoadingBar = bar,
-                TaximeterKM = Text("TaximeterKM"),
-                TaximeterMoney = Text("TaximeterMoney"),
-                Countdown = Text("Countdown"),
-                AddSecondText = Popup("AddSecondText"),
-                AddCashText = Popup("AddCashText"),
-                AddXPText = xp,
-                GameOver = gameOver,
-                GameOver_TotalKM = Text("GameOver_TotalKM"),
-                GameOver_TotalPay = Text("GameOver_TotalPay"),
-                GameOver_Time = Text("GameOver_Time"),
-                GameOver_CustomerText = Text("GameOver_CustomerText"),
-            });
-            var manager = canvas.AddComponent(new DrivingSceneManager { XPText = Text("XPText"), Hud = _hud });
+            var manager = canvas.AddComponent(new DrivingSceneManager { Hud = canvas.AddComponent<HudRegistry>() });
+            _xp = canvas.AddComponent(new XpDisplay { Manager = manager, Figure = Text("XPText"), Popup = xp });
 
             var system = scene.CreateEntity("PedestrianSystem");
-            var taxi = new TaxiJob { PlayerCar = _car, Manager = manager, Hud = _hud };
+            var taxi = new TaxiJob { PlayerCar = _car, Manager = manager };
             foreach (float x in places)
             {
                 var p = system.CreateChild("Place");
@@ -98,6 +93,34 @@ public sealed class TaxiJobTests : IDisposable
             taxi.PedestrianModels.Add(figure);
             configure?.Invoke(taxi);
             _taxi = system.AddComponent(taxi);
+            if (withHistory)
+            {
+                _log = scene.CreateEntity("DriveLog").AddComponent(new DriveLog
+                {
+                    Job = taxi,
+                    PlaceNames = taxi.PedestrianPoss.Concat(taxi.PedestrianTargetPoss).ToDictionary(static p => p, static p => p.Entity.Name),
+                });
+                taxi.RideLog = _log;
+            }
+            _meter = canvas.AddComponent(new TaximeterDisplay
+            {
+                Job = taxi,
+                Manager = manager,
+                Distance = Text("TaximeterKM"),
+                Fare = Text("TaximeterMoney"),
+                Countdown = Text("Countdown"),
+            });
+            _popups = canvas.AddComponent(new TaxiPopupDisplay { Job = taxi, Seconds = Popup("AddSecondText"), Fare = Popup("AddCashText") });
+            _gameOver = canvas.AddComponent(new GameOverDisplay
+            {
+                Job = taxi,
+                Panel = gameOver,
+                DriveTime = Text("GameOver_Time"),
+                TotalKm = Text("GameOver_TotalKM"),
+                TotalPay = Text("GameOver_TotalPay"),
+                Customers = Text("GameOver_CustomerText"),
+            });
+            _bar = canvas.AddComponent(new BoardingBarDisplay { Job = taxi, Panel = loading, Bar = bar.GetComponent<UIRect>() });
         });
         _host.Step();
     }
@@ -199,7 +222,7 @@ public sealed class TaxiJobTests : IDisposable
         MoveCar(_taxi.Pedestrian_Target!.Position + new Vector3(0, 0, gap));
         _host.Step(2);
         Assert.Equal(starts, _taxi.startLoading);
-        Assert.Equal(starts, _hud.Loading!.ActiveSelf);
+        Assert.Equal(starts, _bar.Panel!.ActiveSelf);
     }
 
     [Fact]
@@ -212,8 +235,8 @@ public sealed class TaxiJobTests : IDisposable
         MoveCar(_car.Transform.Position, speed: 0.5f);
         _host.Step();
         Assert.False(_taxi.startLoading);
-        Assert.False(_hud.Loading!.ActiveSelf);
-        Assert.Equal(0f, _hud.LoadingBar!.GetComponent<UIRect>()!.Size.X);
+        Assert.False(_bar.Panel!.ActiveSelf);
+        Assert.Equal(0f, _bar.Bar!.Size.X);
     }
 
     [Fact]
@@ -221,11 +244,11 @@ public sealed class TaxiJobTests : IDisposable
     {
         Start([20f], [400f]);
         Board();
-        Assert.Equal("+70 S", _hud.AddSecondText!.Text);
+        Assert.Equal("+70 S", _popups.Seconds!.Text);
         Assert.True(_taxi.isLoadingFinished);
         _host.StepSeconds(2.2);
         Assert.False(_taxi.isLoadingFinished);
-        Assert.False(_hud.AddCashText!.Entity.ActiveSelf);
+        Assert.False(_popups.Fare!.Entity.ActiveSelf);
         Assert.Equal(0, Prefs.GetInt("Cash"));
         Assert.Equal(1, _host.Runtime.Counters.Get("taxi.boardings"));
     }
@@ -237,8 +260,30 @@ public sealed class TaxiJobTests : IDisposable
         Board();
         float start = _car.Transform.Position.X;
         DriveTo(start + 402f);
-        Assert.Equal("KM: 02.00", _hud.TaximeterKM!.Text);
-        Assert.Equal("Price: $132.00", _hud.TaximeterMoney!.Text);
+        Assert.Equal("KM: 02.00", _meter.Distance!.Text);
+        Assert.Equal("Price: $132.00", _meter.Fare!.Text);
+    }
+
+    [Fact]
+    public void The_fare_speaks_Turkish_from_the_frame_the_language_switches_and_the_meter_holds_the_last_ride_after_it()
+    {
+        Start([20f], [450f]);
+        Board();
+        float start = _car.Transform.Position.X;
+        DriveTo(start + 402f);
+        Prefs.SetInt("language", 1);
+        _host.Step();
+        Assert.Equal("Fiyat: $132.00", _meter.Fare!.Text);
+        Assert.Equal("KM: 02.00", _meter.Distance!.Text);
+
+        // The delivery resets the meter for the next customer; the shown ride stays until a new one moves it.
+        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
+        string distance = _meter.Distance.Text;
+        _host.StepSeconds(1);
+        Assert.Equal(0f, _taxi.KM);
+        Assert.Equal(distance, _meter.Distance.Text);
+        Assert.NotEqual("KM: 00.00", distance);
     }
 
     [Fact]
@@ -254,10 +299,28 @@ public sealed class TaxiJobTests : IDisposable
         Assert.Equal(40.9, _host.Runtime.Counters.Get("taxi.fares"), 3);
         Assert.Equal((40, xpBefore + 450, 1), (Prefs.GetInt("Cash"), Prefs.GetInt("XP"), Prefs.GetInt("TotalCustomer")));
         _host.StepSeconds(0.8);
-        Assert.Contains("450 XP\nCustomer", _hud.AddXPText!.GetComponentInChildren<UIText>()!.Text);
-        Assert.False(_hud.AddCashText!.Entity.ActiveSelf);
+        Assert.Contains("450 XP\nCustomer", _xp.Popup!.GetComponentInChildren<UIText>()!.Text);
+        Assert.False(_popups.Fare!.Entity.ActiveSelf);
         _host.StepSeconds(0.8);
-        Assert.Equal("+$40.90", _hud.AddCashText.Text);
+        Assert.Equal("+$40.90", _popups.Fare.Text);
+    }
+
+    [Fact]
+    public void A_delivery_writes_the_drive_into_the_history_with_its_fare_and_fills_the_ride_s_receipt()
+    {
+        var earlier = new DriveRecord(new DateTime(2026, 1, 1), "PlayScenes", 3, 90f, 1.5f, 200, 0, 1350, 15, 33f, 200);
+        Start([20f], [121.82f], _ => Store.SetString("DriveHistory", earlier.Format()), carX: -300f, withHistory: true);
+        Board();
+        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
+
+        var drives = DriveHistory.Parse(Store.GetString("DriveHistory", "")).Drives;
+        Assert.Equal(2, drives.Count);
+        Assert.Equal(earlier, drives[0]);
+        Assert.Equal((1, 40.9f, 450, 5), (drives[1].Customers, drives[1].Fares, drives[1].Xp, drives[1].Stars));
+        var receipt = _log.Receipt;
+        Assert.Equal((1, "Place", "Target", 40.9f, 450, 5), (receipt.Number, receipt.PickUp, receipt.DropOff, receipt.Fare, receipt.Xp, receipt.Stars));
+        Assert.InRange(receipt.Seconds, 0.5f, 10f);
     }
 
     [Fact]
@@ -297,10 +360,10 @@ public sealed class TaxiJobTests : IDisposable
         Board();
         _host.StepSeconds(72);
         Assert.True(_taxi.isGameOver);
-        Assert.True(_hud.GameOver!.ActiveSelf);
+        Assert.True(_gameOver.Panel!.ActiveSelf);
         Assert.Equal(0f, _host.Runtime.Clock.TimeScale);
-        Assert.Equal("0", _hud.Countdown!.Text);
-        Assert.Equal("Customer : <color=orange>0</color>", _hud.GameOver_CustomerText!.Text);
+        Assert.Equal("0", _meter.Countdown!.Text);
+        Assert.Equal("Customer : <color=orange>0</color>", _gameOver.Customers!.Text);
         Assert.Equal(1, _host.Runtime.Counters.Get("taxi.gameOvers"));
         float played = Prefs.GetInt("TotalPlayTime");
         _taxi.statsSave();

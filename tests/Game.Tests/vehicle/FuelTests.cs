@@ -1,4 +1,6 @@
+using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.vehicle;
 
 namespace CityCab.Game.Tests.vehicle;
@@ -74,7 +76,7 @@ public sealed class FuelTests
         rig.Host.Step(2);
         Assert.Equal(0f, f.cur_fuel);
         Assert.True(f.isShowedFuelPanel);
-        Assert.True(f.FuelPanel!.ActiveSelf);
+        Assert.True(FuelPanel(rig).ActiveSelf);
         Assert.Equal(0f, rig.Runtime.Clock.TimeScale);
         Assert.Equal("Full 100$", rig.Host.Text("Fuel_PriceText"));
         Assert.Equal("", rig.Host.Text("Fuel_StatusText"));
@@ -83,9 +85,9 @@ public sealed class FuelTests
         // Closing with an empty tank only brings the panel back.
         f.FuelPanel_Close();
         Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
-        Assert.False(f.FuelPanel.ActiveSelf);
+        Assert.False(FuelPanel(rig).ActiveSelf);
         rig.Host.Step();
-        Assert.True(f.FuelPanel.ActiveSelf);
+        Assert.True(FuelPanel(rig).ActiveSelf);
         Assert.Equal(0f, rig.Runtime.Clock.TimeScale);
     }
 
@@ -113,7 +115,7 @@ public sealed class FuelTests
         Assert.Equal(100f, rig.Store.GetFloat("fuel_"));
         Assert.Equal("Fuel tank was filled", rig.Host.Text("Fuel_StatusText"));
         Assert.Equal("Full 0$", rig.Host.Text("Fuel_PriceText"));
-        Assert.True(f.FuelPanel!.ActiveSelf);
+        Assert.True(FuelPanel(rig).ActiveSelf);
     }
 
     [Theory]
@@ -170,4 +172,6 @@ public sealed class FuelTests
         rig.Host.Step(30);
         Assert.False(rig.Features.isShowedFuelPanel);
     }
+
+    private static Entity FuelPanel(DrivingRig rig) => rig.Host.One<FuelPanelDisplay>().Panel!;
 }

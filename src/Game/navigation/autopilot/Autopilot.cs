@@ -143,7 +143,7 @@ public sealed class Autopilot : Component
         if ((scene.FindComponent<TaxiJob>() is not null || scene.FindComponent<MenuScreen>() is not null)
             && scene.FindComponent<FrontEndAutopilot>() is null)
         {
-            scene.CreateEntity(nameof(FrontEndAutopilot)).AddComponent<FrontEndAutopilot>();
+            scene.CreateEntity(nameof(FrontEndAutopilot)).AddComponent(new FrontEndAutopilot { Menu = scene.FindComponent<MenuScreen>() });
         }
     };
 

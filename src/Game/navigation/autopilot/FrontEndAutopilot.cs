@@ -14,6 +14,9 @@ public sealed class FrontEndAutopilot : Component
     /// <summary>Seconds of real time the menu, and the game-over totals, are left on screen before the next press.</summary>
     public float Pause = 1.5f;
 
+    /// <summary>The menu of this scene, when it is the menu's; in a drive there is none and this waits for the next scene.</summary>
+    public MenuScreen? Menu;
+
     private readonly HashSet<string> _pressed = [];
     private float _waited;
 
@@ -24,9 +27,9 @@ public sealed class FrontEndAutopilot : Component
         {
             return;
         }
-        if (MenuScreen.instance is { } menu && menu.Entity.Scene == Entity.Scene && !menu.Entity.IsDestroyed)
+        if (Menu is not null)
         {
-            InMenu(menu);
+            InMenu(Menu);
         }
     }
 

@@ -80,12 +80,12 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
     // The fill-up panel stops the game: buy a full tank, then close it, a press a frame.
     private bool Refuel()
     {
-        if (_controller?.Aids is not { FuelPanel: { ActiveSelf: true } panel })
+        if (_controller?.Aids is not { isShowedFuelPanel: true } aids)
         {
             _boughtFuel = false;
             return false;
         }
-        Press(panel.FindDescendant(_boughtFuel ? "FuelPanel_Close" : "FuelPanel_Buy"));
+        Press(aids.Entity.Scene?.Find(_boughtFuel ? "FuelPanel_Close" : "FuelPanel_Buy"));
         _boughtFuel = true;
         return true;
     }

@@ -52,7 +52,8 @@ public static class DrivingTestScene
         ui.AddComponent<UIRect>().Fill();
         var manager = new DrivingSceneManager { Vehicles = [car] };
         var hud = DrivingHud.Build(ui, manager: manager);
-        (hud.Features.Speeding, hud.Features.SeatBelt) = RulesHud.Build(ui, hud.Buttons);
+        var judges = RulesHud.Build(ui, hud.Buttons);
+        (hud.Features.Speeding, hud.Features.SeatBelt) = (judges.Speeding, judges.SeatBelt);
         DrivingHud.AttachCar(hud, car);
         hud.Buttons.CurrentVehicle = car;
 

@@ -38,7 +38,7 @@ public static class TrafficTestScene
         ui.AddComponent<Canvas>();
         ui.AddComponent<UIRect>().Fill();
         var buttons = ui.AddComponent<HudRegistry>();
-        RulesHud.Build(ui, buttons);
+        RulesHud.Build(ui, buttons, redLights: traffic.RedLights);
 
         var car = BuildTouringCar(scene, content, crossing, traffic.TrafficSystemReady.GetComponent<CityTraffic>()!);
         buttons.CurrentVehicle = car;

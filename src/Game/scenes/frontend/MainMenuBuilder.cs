@@ -32,7 +32,7 @@ public static class MainMenuBuilder
     {
         var scene = canvas.Scene!;
         var language = canvas.AddComponent<LanguageManager>();
-        var menu = new MenuScreen();
+        var menu = new MenuScreen { Language = language };
         var profile = new PlayerProfile();
         Action<string> events = e => menu.ButtonEvents(e);
 
@@ -57,8 +57,9 @@ public static class MainMenuBuilder
         Entity? rewardsShelf = null;
         TextButton(area, "Rewards", TopLeft, new Vector2(24, 252), new Vector2(300, 56), "", () => rewardsShelf?.SetActive(true),
             new Rgba(200, 150, 30), TopLeft, 24).Speaks(MenuTexts.Rewards);
-        FreeModPanel.Build(area, new Vector2(1f, 0.5f), new Vector2(-24, 30), () => menu.ButtonEvents("FreeMod"))
-            .GetComponent<FreeModeUnlock>()!.RefreshCash = menu.RefreshCash;
+        var freeMode = FreeModPanel.Build(area, new Vector2(1f, 0.5f), new Vector2(-24, 30), () => menu.ButtonEvents("FreeMod"))
+            .GetComponent<FreeModeUnlock>()!;
+        freeMode.RefreshCash = menu.RefreshCash;
         BottomButtons(area, menu, language, events);
         // The chapter menu brings the car pick and the fuel stock; the garage leaves them out, one of each in the menu.
         var garage = GarageMenu.Build(scene, main, stage, menu.MainArea_CG, language, carPick: false, gains);
@@ -77,7 +78,7 @@ public static class MainMenuBuilder
         // The duel menu's online figure looks at the network with the menu's own check.
         duel.Entity.GetComponentInChildren<PlayersOnlineFigure>(includeInactive: true)!.NetCheck = canvas.GetComponent<InternetProbe>();
         ProfileBuilder.Build(canvas, menu, profile, language);
-        rewardsShelf = RewardsShelf(canvas, ads.Manager, menu);
+        rewardsShelf = RewardsShelf(canvas, ads.Manager, menu, freeMode);
         LoadingScreen(canvas, menu, language);
         DuelThroughMenu(duel, menu, ads.Rewarded);
 
@@ -112,7 +113,7 @@ public static class MainMenuBuilder
 
     // The economy: the daily bonus pops up over the menu by itself; the chests, offers and reward buttons sit on a
     // shelf that the "Rewards" button under the free-cash video opens over the whole menu.
-    private static Entity RewardsShelf(Entity canvas, MobileAdsPlacement adsManager, MenuScreen menu)
+    private static Entity RewardsShelf(Entity canvas, MobileAdsPlacement adsManager, MenuScreen menu, FreeModeUnlock freeMode)
     {
         var shelf = Panel(canvas, "RewardsShelf", Center, Vector2.Zero, new Vector2(1280, 720), new Rgba(10, 12, 18, 240));
         Overlay(shelf, PanelLayer);
@@ -120,6 +121,8 @@ public static class MainMenuBuilder
             new Rgba(46, 120, 220), fontSize: 24).Speaks(MenuTexts.Back);
         var economy = EconomyPanels.Build(canvas, adsManager, shelf: shelf);
         economy.ConnectLabels(menu.RefreshCash, menu.XpRefresh);
+        // A reward that unlocks free mode opens the menu's free-mode panel.
+        economy.Rewards.FreeModTimed = freeMode.FreeModTimed;
         shelf.SetActive(false);
         return shelf;
     }

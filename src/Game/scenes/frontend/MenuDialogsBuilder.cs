@@ -82,7 +82,7 @@ public static class MenuDialogsBuilder
         menu.Settings_Volume.ValueChanged += menu.SetMasterVolume;
         VolumeSteps(panel, menu.Settings_Volume);
         Row(panel, "ControlsDialog_SensitivityText", 146, "Key steering :", 240).Follows(menu, MenuTexts.Sensitivity);
-        var rebinding = new KeyRebinding { Sensitivity = Slider(panel, "Settings_Sensitivity", Top, new Vector2(110, 156), 300) };
+        var rebinding = new KeyRebinding { Menu = menu, Sensitivity = Slider(panel, "Settings_Sensitivity", Top, new Vector2(110, 156), 300) };
         rebinding.Sensitivity.MinValue = KeyRebinding.MinSensitivity;
         rebinding.Sensitivity.MaxValue = 1f;
         Row(panel, "ControlsDialog_FullScreenText", 198, "Full screen :", 200).Follows(menu, MenuTexts.FullScreen);
@@ -138,12 +138,13 @@ public static class MenuDialogsBuilder
 
     private static void Stats(Entity canvas, MenuScreen menu, LanguageManager language, Action<string> events)
     {
-        var (root, panel) = Dialog(canvas, "Diaglog_Stats", new Vector2(640, 340));
+        var (root, panel) = Dialog(canvas, "Diaglog_Stats", HistoryChartsBuilder.PanelSize);
         menu.StatsDialog = root;
         Title(panel, "StatsDialog_Title", "Statistics").Follows(menu, MenuTexts.StatsTitle);
-        menu.Stats_TotalCustomerText = Row(panel, "Stats_TotalCustomerText", 92, "", 580);
-        menu.Stats_TotalDrivingDistanceText = Row(panel, "Stats_TotalDrivingDistanceText", 142, "", 580);
-        menu.Stats_TotalPlayTimeText = Row(panel, "Stats_TotalPlayTimeText", 192, "", 580);
+        menu.Stats_TotalCustomerText = Row(panel, "Stats_TotalCustomerText", 80, "", 540);
+        menu.Stats_TotalDrivingDistanceText = Row(panel, "Stats_TotalDrivingDistanceText", 125, "", 540);
+        menu.Stats_TotalPlayTimeText = Row(panel, "Stats_TotalPlayTimeText", 170, "", 540);
+        HistoryChartsBuilder.Build(panel, menu);
         var okay = Okay(panel, "Stats_Okey", events);
         language.StatsDialog_Okay = CaptionOf(okay);
         Modal(root.Entity, () => events("Stats_Okey"), okay);

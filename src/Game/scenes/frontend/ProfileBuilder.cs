@@ -25,6 +25,7 @@ public static class ProfileBuilder
         Intro(canvas, menu, profile);
         StartPanel(canvas, menu, profile);
         // Both panels start hidden; the profile shows the one a start calls for.
+        profile.Menu = menu;
         profile.PanelStartP!.SetActive(false);
         profile.PanelAnimationP!.SetActive(false);
         profile.IntroSource = canvas.AddComponent(new AudioSource { Clip = SoundSynth.Chime() });

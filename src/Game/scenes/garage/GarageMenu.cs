@@ -33,7 +33,7 @@ public static partial class GarageMenu
         bool carPick = true, (UIText Cash, UIText Xp)? gains = null)
     {
         var system = scene.CreateEntity("GarageSystem");
-        var garage = new GarageShowroom { CarModels = stage.CarModels, GarageModel = stage.GarageModel, MainArea_CG = mainArea };
+        var garage = new GarageShowroom { CarModels = stage.CarModels, GarageModel = stage.GarageModel, MainArea_CG = mainArea, Language = language };
 
         var area = canvasRoot.CreateChild("GarageArea");
         area.AddComponent<UIRect>().Fill();

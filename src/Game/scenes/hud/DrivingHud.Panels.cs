@@ -50,8 +50,8 @@ public static partial class DrivingHud
         Label(fuel.Entity, "E", new Vector2(0.5f), new Vector2(-34f, 12f), new Vector2(24f), "E", 16f, DrivingHudSprites.Red, style: FontStyle.Bold);
         Label(fuel.Entity, "F", new Vector2(0.5f), new Vector2(-12f, -34f), new Vector2(24f), "F", 16f, style: FontStyle.Bold);
         Label(fuel.Entity, "Pump", new Vector2(0.5f), new Vector2(18f, 26f), new Vector2(60f, 20f), "", 12f, new Rgba(170, 180, 196), style: FontStyle.Bold).Speaks(ChapterTexts.Fuel);
-        features.FuelNeedle = fuelNeedle;
         HudAngles.SetAnticlockwise(fuelNeedle.Transform, 90f);
+        fuel.Entity.AddComponent(new FuelGaugeDisplay { Aids = features, Needle = fuelNeedle });
         var lowFuel = Image(fuel.Entity, "LowFuelLight", new Vector2(0.5f), new Vector2(24f, -6f), new Vector2(26f), HudIcons.FuelPump(DrivingHudSprites.Amber), pivot: Center);
         fuel.Entity.AddComponent(new LowFuelWarning
         {
@@ -160,8 +160,8 @@ public static partial class DrivingHud
         var panel = Image(backdrop.Entity, "FuelBox", new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 330f), UISprites.Panel, new Rgba(16, 20, 30, 245));
         Image(panel.Entity, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(540f, 56f), UISprites.Panel, DrivingHudSprites.Amber, pivot: Center);
         Label(panel.Entity, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(500f, 50f), "FUEL STATION", 30f, new Rgba(30, 24, 10), style: FontStyle.Bold, pivot: Center);
-        features.Fuel_PriceText = Label(panel.Entity, "Fuel_PriceText", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(500f, 60f), "Full 0$", 46f, style: FontStyle.Bold);
-        features.Fuel_StatusText = Label(panel.Entity, "Fuel_StatusText", new Vector2(0.5f), new Vector2(0f, 22f), new Vector2(520f, 36f), "", 22f,
+        var price = Label(panel.Entity, "Fuel_PriceText", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(500f, 60f), "Full 0$", 46f, style: FontStyle.Bold);
+        var status = Label(panel.Entity, "Fuel_StatusText", new Vector2(0.5f), new Vector2(0f, 22f), new Vector2(520f, 36f), "", 22f,
             new Rgba(150, 230, 160), style: FontStyle.Normal);
         var buy = PanelButton(panel.Entity, "FuelPanel_Buy", new Vector2(-125f, -50f), DrivingHudSprites.Green, features.FuelPanel_Buy);
         var close = PanelButton(panel.Entity, "FuelPanel_Close", new Vector2(125f, -50f), new Rgba(120, 128, 142), features.FuelPanel_Close);
@@ -173,8 +173,9 @@ public static partial class DrivingHud
             language.Fuel_Close = closeLabel;
         }
         // A panel, not a dialog: an end panel or the pause opening over it takes the keys and the pointer.
-        features.FuelPanel = FocusPanel(backdrop.Entity, PanelLayer);
+        var shown = FocusPanel(backdrop.Entity, PanelLayer);
         backdrop.Entity.SetActive(false);
+        root.AddComponent(new FuelPanelDisplay { Aids = features, Panel = shown, Price = price, Status = status });
         return (buyLabel, closeLabel);
     }
 

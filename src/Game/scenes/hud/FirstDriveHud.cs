@@ -43,12 +43,13 @@ public static class FirstDriveHud
     /// <summary>The tutorial card on the right, beside the pause and reset buttons; its close button hides it.</summary>
     public static DrivingTutorial Tutorial(Entity canvas)
     {
-        var card = Panel(canvas, "Tutorial", TopRight, new Vector2(-110, 196), new Vector2(360, 176), DialogColor, TopRight);
-        Label(card, "TutorialTitle", Top, new Vector2(0, 8), new Vector2(330, 34), "", 24, Accent, style: FontStyle.Bold).Speaks(FirstDriveTexts.TutorialTitle);
-        var body = Label(card, "TutorialBody", Top, new Vector2(0, 42), new Vector2(336, 84), "", 15, align: TextAlign.TopLeft);
+        // Below the compass's caption and above the drive selector: it covers neither.
+        var card = Panel(canvas, "Tutorial", TopRight, new Vector2(-110, 232), new Vector2(360, 144), DialogColor, TopRight);
+        Label(card, "TutorialTitle", Top, new Vector2(0, 6), new Vector2(330, 30), "", 22, Accent, style: FontStyle.Bold).Speaks(FirstDriveTexts.TutorialTitle);
+        var body = Label(card, "TutorialBody", Top, new Vector2(0, 36), new Vector2(336, 64), "", 14, align: TextAlign.TopLeft);
         body.Speaks(FirstDriveTexts.TutorialBody).WordWrap = true;
         var tutorial = canvas.AddComponent(new DrivingTutorial { TutorialObject = card });
-        TextButton(card, "TutorialClose", Bottom, new Vector2(0, -8), new Vector2(150, 40), "", tutorial.Close, Green, Bottom, 20)
+        TextButton(card, "TutorialClose", Bottom, new Vector2(0, -6), new Vector2(150, 34), "", tutorial.Close, Green, Bottom, 18)
             .Speaks(FirstDriveTexts.Close);
         return tutorial;
     }

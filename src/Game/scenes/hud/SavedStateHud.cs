@@ -1,6 +1,5 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Game.platform;
 
 namespace CityCab.Game.scenes.hud;
 

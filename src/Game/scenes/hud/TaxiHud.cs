@@ -8,6 +8,7 @@ using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.language;
 using CityCab.Game.navigation;
+using CityCab.Game.taxi;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;
@@ -41,12 +42,12 @@ public static class TaxiHud
         IconButton(canvas, "ResetCarButton", TopRight, new Vector2(-28, 176), 64, HudIcons.Reset(Ink), hud.ResetCar);
 
     /// <summary>The taxi job's panels; build them after the driving controls, so that the dialogs cover those.</summary>
-    public static void Build(Entity canvas, HudRegistry hud, DrivingSceneManager manager, LanguageManager language, RenderTarget minimap)
+    public static void Build(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager, LanguageManager language, RenderTarget minimap)
     {
-        TopBar(canvas, hud, manager, minimap);
-        Boarding(canvas, hud, language);
+        TopBar(canvas, hud, job, manager, minimap);
+        Boarding(canvas, job, language);
         Conversation(canvas, manager);
-        GameOverPanel(canvas, hud, manager, language);
+        GameOverPanel(canvas, hud, job, manager, language);
         PausePanel(canvas, manager, language);
         FirstChoice(canvas, manager, language);
         LeavingCurtain(canvas, manager);
@@ -114,7 +115,7 @@ public static class TaxiHud
         manager.LoadingMenu = curtain;
     }
 
-    private static void TopBar(Entity canvas, HudRegistry hud, DrivingSceneManager manager, RenderTarget minimap)
+    private static void TopBar(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager, RenderTarget minimap)
     {
         var map = Panel(canvas, "Minimap", TopLeft, new Vector2(16, 56), new Vector2(MinimapSize + 12, MinimapSize + 12));
         var view = Box(map, "MinimapView", Center, Vector2.Zero, new Vector2(MinimapSize));
@@ -127,26 +128,31 @@ public static class TaxiHud
         // XP on the left, the cash on the right, so a fare is seen landing.
         const float half = (MinimapSize + 12) / 2f;
         var xp = Panel(canvas, "XPPanel", TopLeft, new Vector2(16, MinimapSize + 80), new Vector2(MinimapSize + 12, 44));
-        manager.XPText = Label(xp, "XPText", TopLeft, Vector2.Zero, new Vector2(half, 44), "0 XP", 24, style: FontStyle.Bold);
+        var xpFigure = Label(xp, "XPText", TopLeft, Vector2.Zero, new Vector2(half, 44), "0 XP", 24, style: FontStyle.Bold);
         var cash = Label(xp, "CashText", TopRight, Vector2.Zero, new Vector2(half, 44), "$0", 24, Accent, style: FontStyle.Bold);
         cash.Counts(SavedKeys.Cash, "$");
 
         var meter = Panel(canvas, "Taximeter", Top, new Vector2(0, 98), new Vector2(420, 92));
         hud.Taximeter = meter;
-        hud.TaximeterKM = Label(meter, "TaximeterKM", TopLeft, new Vector2(20, 8), new Vector2(200, 36), "KM: 00.00", 28, align: TextAlign.Left);
-        hud.TaximeterMoney = Label(meter, "TaximeterMoney", TopLeft, new Vector2(20, 48), new Vector2(230, 36), "Price: $0.00", 28, Accent, TextAlign.Left);
+        var distance = Label(meter, "TaximeterKM", TopLeft, new Vector2(20, 8), new Vector2(200, 36), "KM: 00.00", 28, align: TextAlign.Left);
+        var fare = Label(meter, "TaximeterMoney", TopLeft, new Vector2(20, 48), new Vector2(230, 36), "Price: $0.00", 28, Accent, TextAlign.Left);
         var clock = Box(meter, "CountdownBox", TopRight, new Vector2(-16, 8), new Vector2(150, 76));
         Label(clock, "CountdownIcon", TopLeft, Vector2.Zero, new Vector2(150, 24), "TIME", 18, Dim);
-        hud.Countdown = Label(clock, "Countdown", TopLeft, new Vector2(0, 22), new Vector2(150, 54), "145", 46, Ink, style: FontStyle.Bold);
+        var countdown = Label(clock, "Countdown", TopLeft, new Vector2(0, 22), new Vector2(150, 54), "145", 46, Ink, style: FontStyle.Bold);
+        meter.AddComponent(new TaximeterDisplay { Job = job, Manager = manager, Distance = distance, Fare = fare, Countdown = countdown });
 
-        hud.AddSecondText = Popup(canvas, "AddSecondText", new Vector2(150, 198), new Rgba(110, 235, 120));
-        hud.AddCashText = Popup(canvas, "AddCashText", new Vector2(-80, 198), Accent);
+        canvas.AddComponent(new TaxiPopupDisplay
+        {
+            Job = job,
+            Seconds = Popup(canvas, "AddSecondText", new Vector2(150, 198), new Rgba(110, 235, 120)),
+            Fare = Popup(canvas, "AddCashText", new Vector2(-80, 198), Accent),
+        });
 
         var xpPopup = Panel(canvas, "AddXPText", Top, new Vector2(0, 256), new Vector2(300, 90), new Rgba(20, 24, 32, 200));
         var xpLabel = Caption(xpPopup, "AddXPTextLabel", "", 30);
         xpLabel.LineSpacing = 1.1f;
         xpPopup.SetActive(false);
-        hud.AddXPText = xpPopup;
+        canvas.AddComponent(new XpDisplay { Manager = manager, Figure = xpFigure, Popup = xpPopup });
 
         IconButton(canvas, "PauseButton", TopRight, new Vector2(-28, 100), 64, SpriteIcons.Pause(64, Ink), manager.Pause);
     }
@@ -158,7 +164,7 @@ public static class TaxiHud
         return label;
     }
 
-    private static void Boarding(Entity canvas, HudRegistry hud, LanguageManager language)
+    private static void Boarding(Entity canvas, TaxiJob job, LanguageManager language)
     {
         var loading = Panel(canvas, "Loading", Top, new Vector2(0, 256), new Vector2(440, 70));
         language.LoadingText2 = Label(loading, "LoadingText2", Top, new Vector2(0, 4), new Vector2(420, 28), "Boarding", 22);
@@ -171,8 +177,7 @@ public static class TaxiHud
         barImage.Sprite = UISprites.Pill;
         barImage.Color = Accent;
         loading.SetActive(false);
-        hud.Loading = loading;
-        hud.LoadingBar = bar;
+        canvas.AddComponent(new BoardingBarDisplay { Job = job, Panel = loading, Bar = bar.GetComponent<UIRect>(), Language = language });
     }
 
     private static void Conversation(Entity canvas, DrivingSceneManager manager)
@@ -194,15 +199,20 @@ public static class TaxiHud
         box.SetActive(false);
     }
 
-    private static void GameOverPanel(Entity canvas, HudRegistry hud, DrivingSceneManager manager, LanguageManager language)
+    private static void GameOverPanel(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager, LanguageManager language)
     {
         var shade = Dialog(Shade(canvas, "GameOver"), DialogLayer);
         var panel = Panel(shade, "GameOverPanel", Center, Vector2.Zero, new Vector2(520, 420));
         language.GameOver_Title = Label(panel, "GameOver_Title", Top, new Vector2(0, 24), new Vector2(480, 50), "The time is over", 38, Accent, style: FontStyle.Bold);
-        hud.GameOver_Time = Stat(panel, "GameOver_Time", 96);
-        hud.GameOver_TotalKM = Stat(panel, "GameOver_TotalKM", 146);
-        hud.GameOver_TotalPay = Stat(panel, "GameOver_TotalPay", 196);
-        hud.GameOver_CustomerText = Stat(panel, "GameOver_CustomerText", 246);
+        canvas.AddComponent(new GameOverDisplay
+        {
+            Job = job,
+            Panel = shade,
+            DriveTime = Stat(panel, "GameOver_Time", 96),
+            TotalKm = Stat(panel, "GameOver_TotalKM", 146),
+            TotalPay = Stat(panel, "GameOver_TotalPay", 196),
+            Customers = Stat(panel, "GameOver_CustomerText", 246),
+        });
         var menu = TextButton(panel, "GameOver_MainMenuButton", Bottom, new Vector2(0, -28), new Vector2(300, 70), "Main Menu",
             () => manager.ButtonEvents("MainMenu"));
         language.GameOver_MainMenu = menu.Entity.GetComponentInChildren<UIText>();

@@ -24,6 +24,9 @@ public static class EconomyPanels
     /// <summary>How long the starter chest waits after the first start's opening.</summary>
     public const float StarterChestWait = 30 * 60_000f;
 
+    /// <summary>How long a rewarded video of the chain waits before it can be watched again.</summary>
+    public const float VideoWait = 30 * 60_000f;
+
     private static readonly Rgba Green = new(40, 170, 90);
     private static readonly Rgba Gold = new(200, 140, 20);
     private static readonly Vector2 Row = new(300, 50);
@@ -135,11 +138,29 @@ public static class EconomyPanels
         for (int n = 1; n <= 4; n++)
         {
             string name = "RewardedVideo" + n;
-            videos[n - 1] = Add(name, LanguageText.Format(EconomyTexts.RewardedVideo, n, MobileAdsPlacement.RewardCash), () =>
+            var ready = LanguageText.Format(EconomyTexts.RewardedVideo, n, MobileAdsPlacement.RewardCash);
+            TimedChest chest = null!;
+            var button = Add(name, ready, () =>
             {
-                rewards.WatchVideo(name);
-                chain.InterPlus();
-            }).Entity;
+                if (chest.IsChestReady())
+                {
+                    chest.ChestClick();
+                    rewards.WatchVideo(name);
+                    chain.InterPlus();
+                }
+            });
+            // Each video is a chest of its own: watched, it waits before it plays again. The chain turns the chests on
+            // as it reaches them.
+            chest = button.Entity.AddComponent(new TimedChest
+            {
+                msToWait = VideoWait,
+                chestTimer = button.Entity.GetComponentInChildren<UIText>(),
+                iD = "Video" + n,
+                Cash = ready[0],
+                ReadyTexts = ready,
+            });
+            chest.Enabled = false;
+            videos[n - 1] = button.Entity;
         }
         (chain.Video1, chain.Video2, chain.Video3, chain.Video4) = (videos[0], videos[1], videos[2], videos[3]);
         videoChain = chain;

@@ -28,7 +28,8 @@ public static class TrafficBuilder
         Entity TrafficSystemReady,
         Entity TrafficSystemZarir,
         ActivationZoneFollow ActivationZone,
-        IReadOnlyList<TrafficLight> Lights);
+        IReadOnlyList<TrafficLight> Lights,
+        ViolationReport RedLights);
 
     /// <summary>The sparse set-up keeps one car in this many.</summary>
     public const int SparseEvery = 3;
@@ -43,7 +44,8 @@ public static class TrafficBuilder
     {
         var traffic = content.Traffic;
         var root = scene.CreateEntity("Traffic");
-        var lights = BuildLights(root, traffic, isChaptter);
+        var redLights = new ViolationReport();
+        var lights = BuildLights(root, traffic, isChaptter, redLights);
         BuildRedScreenZones(root, traffic.RedScreenZones);
         var zone = BuildActivationZone(root, traffic.ActivationZone);
 
@@ -51,7 +53,7 @@ public static class TrafficBuilder
         var ready = BuildSetup(root, "TrafficSystemReady", traffic, lights, models, every: 1);
         var zarir = BuildSetup(root, "TrafficSystemZarir", traffic, lights, models, every: SparseEvery);
         zarir.SetActive(false);
-        return new Setup(root, ready, zarir, zone, lights);
+        return new Setup(root, ready, zarir, zone, lights, redLights);
     }
 
     private static Entity BuildSetup(Entity root, string name, TrafficData traffic, List<TrafficLight> lights, TrafficCarModels models, int every)
@@ -152,7 +154,7 @@ public static class TrafficBuilder
     /// <summary>Metres of a lane's width on each side that its red-light volume leaves out.</summary>
     public const float RedLightEdge = 0.8f;
 
-    private static List<TrafficLight> BuildLights(Entity root, TrafficData traffic, bool isChaptter)
+    private static List<TrafficLight> BuildLights(Entity root, TrafficData traffic, bool isChaptter, ViolationReport redLights)
     {
         var parent = root.CreateChild("TrafficLights");
         var poleMesh = PoleMesh();
@@ -186,7 +188,7 @@ public static class TrafficBuilder
             // A car turning into the street beside this lane sweeps the lane's edge with a corner; keeping clear of
             // the edges, the volume is run only by a car in the lane (any car there covers its middle).
             red.Size = red.Size with { X = MathF.Max(1f, red.Size.X - 2f * RedLightEdge) };
-            red.Entity.AddComponent<RedLightJudge>().countsForCareer = isChaptter;
+            red.Entity.AddComponent(new RedLightJudge { countsForCareer = isChaptter, Report = redLights });
             light.RedLightVolume = red;
             var green = Volume(light.Entity, "GreenLight", violation.GreenLight, TrafficLayers.LightVolume);
             green.Entity.AddComponent<GreenLightReward>();

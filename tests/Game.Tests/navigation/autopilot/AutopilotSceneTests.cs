@@ -3,7 +3,6 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Scenes;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.navigation.autopilot;
@@ -80,12 +79,6 @@ public sealed class AutopilotSceneTests
             job.PedestrianPoss = [Place(scene, new Vector3(105.5f, 0f, -110f))];
             job.PedestrianTargetPoss = [Place(scene, new Vector3(-94.5f, 0f, 100f)), Place(scene, AutopilotTestScene.TargetA)];
             job.PedestrianModels = [new Template("Customer", () => new Entity("Customer"))];
-            // The boarding bar the job fills: hidden until the car stops.
-            var hud = scene.CreateEntity("Hud").AddComponent<HudRegistry>();
-            hud.Loading = scene.CreateEntity("Loading");
-            hud.Loading.SetActive(false);
-            hud.LoadingBar = hud.Loading.CreateChild("LoadingBar");
-            hud.LoadingBar.AddComponent<UIRect>().Size = new Vector2(400f, 40f);
         });
         var autopilot = host.Runtime.Scene!.FindComponent<Autopilot>()!;
         var counters = host.Runtime.Counters;

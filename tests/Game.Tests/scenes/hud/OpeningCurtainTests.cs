@@ -2,9 +2,9 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.drive;
+using CityCab.Game.scenes.hud;
 
-namespace CityCab.Game.Tests.drive;
+namespace CityCab.Game.Tests.scenes.hud;
 
 public sealed class OpeningCurtainTests
 {

@@ -4,10 +4,11 @@ using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Game.language;
 using CityCab.Game.platform;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes;
 using CityCab.Game.setup;
 
-namespace CityCab.Game.Tests.core;
+namespace CityCab.Game.Tests.scenes.hud;
 
 /// <summary>
 /// Every thing that befalls the saves reaches the player once, on the first screen they see (the menu or a drive

@@ -3,8 +3,9 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.language;
+using CityCab.Game.navigation;
 
-namespace CityCab.Game.navigation;
+namespace CityCab.Game.scenes.hud;
 
 /// <summary>
 /// The HUD's guidance, read from the target arrow's bearing each frame: a compass needle that turns with where the

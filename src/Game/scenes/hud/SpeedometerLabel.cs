@@ -2,8 +2,9 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.UI;
+using CityCab.Game.vehicle.dashboard;
 
-namespace CityCab.Game.vehicle.dashboard;
+namespace CityCab.Game.scenes.hud;
 
 /// <summary>Writes the speedometer's number 25 times a second of game time (so it holds while the game is paused).</summary>
 public sealed class SpeedometerLabel : Component

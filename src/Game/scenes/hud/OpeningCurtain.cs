@@ -1,7 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
 
-namespace CityCab.Game.drive;
+namespace CityCab.Game.scenes.hud;
 
 /// <summary>The black curtain a gameplay scene opens with: it fades out over about 1.9 seconds and then switches itself off.</summary>
 public sealed class OpeningCurtain : Component

@@ -1,8 +1,9 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
 using CityCab.Game.language;
+using CityCab.Game.platform;
 
-namespace CityCab.Game.platform;
+namespace CityCab.Game.scenes.hud;
 
 /// <summary>
 /// Tells the player, in their language, what befell their saves: each thing the <see cref="SavedStateNotice"/> holds

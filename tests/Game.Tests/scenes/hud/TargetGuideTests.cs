@@ -4,11 +4,12 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.UI;
 using CityCab.Game.language;
 using CityCab.Game.navigation;
-using CityCab.Game.setup;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.hud;
+using CityCab.Game.setup;
 using CityCab.Game.vehicle.controls;
 
-namespace CityCab.Game.Tests.navigation;
+namespace CityCab.Game.Tests.scenes.hud;
 
 public sealed class TargetGuideTests
 {

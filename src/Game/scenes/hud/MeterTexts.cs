@@ -1,7 +1,7 @@
 using System.Globalization;
 using CityCab.Engine.UI;
 
-namespace CityCab.Game.taxi;
+namespace CityCab.Game.scenes.hud;
 
 /// <summary>
 /// The taximeter's and the clock's readings, written into their texts in place: during a ride the fare changes many

@@ -1,0 +1,46 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Engine.UI;
+using CityCab.Game.language;
+using CityCab.Game.taxi;
+
+namespace CityCab.Game.scenes.hud;
+
+/// <summary>
+/// Shows the taxi job's boarding bar: the panel while the job has it up, its caption (getting in or out) as it
+/// appears, and the bar filling with the job's progress.
+/// </summary>
+public sealed class BoardingBarDisplay : Component
+{
+    public required TaxiJob Job;
+    public Entity? Panel;
+    public UIRect? Bar;
+    public LanguageManager? Language;
+
+    // The bar's full width is the width it was built with.
+    private Vector2 _full;
+    private bool _shown;
+    private float _shownProgress = float.NaN;
+
+    protected override void OnStarted() => _full = Bar?.Size ?? Vector2.Zero;
+
+    protected override void OnAfterMovement()
+    {
+        if (Job.BoardingBarShown != _shown)
+        {
+            _shown = Job.BoardingBarShown;
+            Panel?.SetActive(_shown);
+            if (_shown)
+            {
+                Language?.SetStopBarText(Job.CustomerGettingIn);
+            }
+        }
+        // Past full the bar has done its work and is hidden; it keeps its last width until the next stop empties it.
+        float progress = Job.loadingValue;
+        if (Bar is not null && progress <= 1f && progress != _shownProgress)
+        {
+            _shownProgress = progress;
+            Bar.Size = new Vector2(_full.X * progress, _full.Y);
+        }
+    }
+}
