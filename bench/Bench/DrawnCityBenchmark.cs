@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Raylib.Rendering;
 using CityCab.Engine.Raylib.Ui;
@@ -53,10 +54,7 @@ public class DrawnCityBenchmark
         InitWindow(1280, 720, "Drawn city benchmark");
         SetTargetFPS(0);
         _host = new HeadlessHost(GameScenes.Create(), 1f / 60f);
-        GameServices.InstallForTests(_host.Runtime);
-        Autopilot.Install(_host.Runtime);
-        var scene = _host.Start(PlayScene.Name);
-        scene.FindComponent<TaxiJob>()!.CountdownStarting = 1e6f;
+        var scene = StartDrive(_host);
         _renderer = new RaylibRenderer();
         _ui = new UiPainter(_host.Runtime);
         _renderer.TextFont = _ui.FontFor(64, FontStyle.Bold);
@@ -87,6 +85,16 @@ public class DrawnCityBenchmark
         {
             RaylibAlone();
         }
+    }
+
+    /// <summary>The taxi scene with the test services and the autopilot driving, its countdown held off.</summary>
+    public static Scene StartDrive(HeadlessHost host)
+    {
+        GameServices.InstallForTests(host.Runtime);
+        Autopilot.Install(host.Runtime);
+        var scene = host.Start(PlayScene.Name);
+        scene.FindComponent<TaxiJob>()!.CountdownStarting = 1e6f;
+        return scene;
     }
 
     /// <summary>The eye and the point looked at of <paramref name="place"/>, laid out from the chase view <paramref name="chase"/>.</summary>

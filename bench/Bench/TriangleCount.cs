@@ -2,10 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Rendering;
 using CityCab.Game.cameras;
-using CityCab.Game.navigation.autopilot;
 using CityCab.Game.scenes;
-using CityCab.Game.setup;
-using CityCab.Game.taxi;
 
 namespace CityCab.Bench;
 
@@ -23,10 +20,7 @@ public static class TriangleCount
     public static int Run()
     {
         using var host = new HeadlessHost(GameScenes.Create(), 1f / 60f);
-        GameServices.InstallForTests(host.Runtime);
-        Autopilot.Install(host.Runtime);
-        var scene = host.Start(PlayScene.Name);
-        scene.FindComponent<TaxiJob>()!.CountdownStarting = 1e6f;
+        var scene = DrawnCityBenchmark.StartDrive(host);
         host.Runtime.ScreenSize = new Vector2(1280, 720);
         host.Step(600);
         var rig = scene.FindComponent<DrivingCameraRig>()!;
