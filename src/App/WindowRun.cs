@@ -3,7 +3,6 @@ using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Raylib;
-using CityCab.Engine.Rendering;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;
 using CityCab.Game.navigation.autopilot;
@@ -41,12 +40,10 @@ internal static class WindowRun
         {
             SavedKeys.Graphics.Write(prefs, graphics);
         }
-        var quality = runtime.Rendering.Quality;
-        quality.Level = RunWideSettings.SavedQualityLevel(prefs);
+        runtime.Rendering.Quality.Level = RunWideSettings.SavedQualityLevel(prefs);
         // The size the player last chose, unless --window asks for one.
         var settings = WindowPreferences.Read(runtime.Services.Get<PersistentStore>()) with
         {
-            Msaa = quality.Level == RenderQuality.Best,
             Overlay = options.Overlay,
             IconFiles = GameIcon.Files,
             ScreenshotFolder = Path.Combine(dataDir, "screenshots"),

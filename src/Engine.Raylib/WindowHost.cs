@@ -38,10 +38,6 @@ public sealed class WindowHost : IDisposable
         _title = settings.Title;
         _screenshotFolder = settings.ScreenshotFolder;
         var flags = ConfigFlags.ResizableWindow;
-        if (settings.Msaa)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
         if (settings.VSync)
         {
             flags |= ConfigFlags.VSyncHint;

@@ -49,7 +49,7 @@ public sealed class RunWideSettings : Component
 
     /// <summary>
     /// The engine's quality level for the saved graphics level (medium when none is saved), read before the window
-    /// opens: edge smoothing is chosen when the window is made, so a change in the options shows it from the next launch.
+    /// opens, so that the first frame is drawn at it.
     /// </summary>
     public static int SavedQualityLevel(SecurePrefs prefs) => LevelOf(SavedKeys.Graphics.Read(prefs)) ?? LevelOf("medium")!.Value;
 
