@@ -10,7 +10,9 @@ namespace CityCab.Game.scenes.world;
 /// colour baked into its vertices. It groups as the engine's static merger does (by look and by the merger's cell
 /// size), but straight from the shapes, so the city's tens of thousands of walls, windows and stripes never become
 /// objects of their own first. The windows are further grouped by the way they face, so that a batch seen only from
-/// behind is not drawn at all (walls gain too little for the draws they would add: most of their cells show a side). <see cref="Emit"/> hangs one renderer per batch under the city.
+/// behind is not drawn at all (walls gain too little for the draws they would add: most of their cells show a side),
+/// and round things (towers, tree crowns) keep batches of their own that turn coarser far off. <see cref="Emit"/>
+/// hangs one renderer per batch under the city.
 /// </summary>
 public sealed class CityBatchBuilder
 {
