@@ -3,7 +3,6 @@ using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Raylib;
-using CityCab.Engine.Storage;
 using CityCab.Game.core;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
@@ -18,6 +17,9 @@ internal static class WindowRun
 {
     /// <summary>The exit code of a run that found no display to open its window on.</summary>
     public const int NoDisplayExitCode = 4;
+
+    /// <summary>The player's gamepad mappings in the data folder, in SDL's gamecontrollerdb format.</summary>
+    public const string GamepadMappingFileName = "gamecontrollerdb.txt";
 
     /// <summary>The window run's log: --log FILE, or the data folder's, the previous one kept beside it.</summary>
     public static DiagnosticLog OpenLog(AppOptions options) => Logs.Open(options.LogFile, DataFolders.Resolve(options.DataDir));
@@ -35,18 +37,19 @@ internal static class WindowRun
         using var drives = DriveRecorder.Install(runtime, dataDir, options.Autopilot);
         runtime.Input.Bindings = runtime.Services.Get<InputConfigFile>().Bindings();
         UiReport.AddTo(runtime);
-        var prefs = runtime.Services.Get<SecurePrefs>();
-        if (options.Graphics is { } graphics)
+        var playerSettings = runtime.Services.Get<PlayerSettingsFile>();
+        if (options.Graphics is { } graphics && Enum.TryParse<GraphicsLevel>(graphics, ignoreCase: true, out var level))
         {
-            SavedKeys.Graphics.Write(prefs, graphics);
+            playerSettings.Change(s => s with { Graphics = level });
         }
-        runtime.Rendering.Quality.Level = RunWideSettings.SavedQualityLevel(prefs);
+        runtime.Rendering.Quality.Level = playerSettings.Current.QualityLevel;
         // The size the player last chose, unless --window asks for one.
-        var settings = WindowPreferences.Read(runtime.Services.Get<PersistentStore>()) with
+        var settings = WindowPreferences.Read(playerSettings.Current) with
         {
             Overlay = options.Overlay,
             IconFiles = GameIcon.Files,
             ScreenshotFolder = Path.Combine(dataDir, "screenshots"),
+            GamepadMappingFile = Path.Combine(dataDir, GamepadMappingFileName),
         };
         if (options.WindowSize is { } size)
         {
@@ -57,6 +60,7 @@ internal static class WindowRun
         {
             return NoDisplayExitCode;
         }
+        runtime.Services.Set<IDriveViewer>(new WindowDriveViewer(window, dataDir, drives, log));
         if (options.Autopilot)
         {
             Autopilot.Install(runtime);
@@ -66,7 +70,7 @@ internal static class WindowRun
         window.ShowSplash(1f);
         window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script),
             options.FixedFrameTime ? options.FrameTime : null);
-        WindowPreferences.Remember(runtime.Services.Get<PersistentStore>(), runtime.Services.Get<IWindowDisplay>());
+        WindowPreferences.Remember(playerSettings, runtime.Services.Get<IWindowDisplay>());
         string? report = options.ReportFile is null ? null
             : RunReport.ToJson(RunReport.Build(runtime, window.Frames, window.SimSeconds, clock.Elapsed.TotalSeconds, window.ScriptErrors));
         int code = FinalSave.Close(saves, Console.Error);

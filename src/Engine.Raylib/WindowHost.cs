@@ -18,7 +18,7 @@ namespace CityCab.Engine.Raylib;
 /// frame with the measured frame time, and draws: the 3D world through every camera, the render-target pictures, then
 /// the user interface. F11 and Alt+Enter toggle full screen, F3 the developer overlay, F12 saves a screenshot; closing the window or the game's quit ends the run.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed partial class WindowHost : IDisposable
 {
     private readonly Runtime _runtime;
     private readonly RaylibRenderer _renderer;
@@ -30,6 +30,8 @@ public sealed class WindowHost : IDisposable
     private readonly WindowNotice _notice = new();
     private readonly string? _screenshotFolder;
     private bool _screenshotAsked;
+    private int? _frameLimit;
+    private string? _screenshotFile;
 
     /// <exception cref="WindowUnavailableException">raylib could not open the window; ask <see cref="DisplayCheck"/> first.</exception>
     public WindowHost(Runtime runtime, WindowSettings settings)
@@ -53,10 +55,10 @@ public sealed class WindowHost : IDisposable
         }
         WindowIcon.Set(settings.IconFiles, runtime.Log.Write);
         _input = new RaylibInput(MouseButtonLatch.Install(runtime.Log.Write));
+        GamepadMappings.Load(settings.GamepadMappingFile, runtime.Log.Write);
         // Below this, interface text gets too small to read; a canvas can keep its whole layout at any shape above it.
         SetWindowMinSize(800, 450);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(settings.VSync ? 0 : 240);
         ShowSplash(0f);
         _renderer = new RaylibRenderer();
         _ui = new UiPainter(runtime);
@@ -68,6 +70,7 @@ public sealed class WindowHost : IDisposable
         var display = new RaylibDisplay();
         runtime.Services.Set<IWindowDisplay>(display);
         display.FullScreen = settings.FullScreen;
+        display.FrameRateCap = settings.FrameRateCap;
         _overlay.Shown = settings.Overlay;
     }
 
@@ -101,20 +104,6 @@ public sealed class WindowHost : IDisposable
     /// <summary>The script's bad lines, as the report lists them.</summary>
     public IReadOnlyList<string> ScriptErrors { get; private set; } = [];
 
-    /// <summary>Waits for the display's refresh (on) or draws as fast as it can, capped at 240 frames a second (off).</summary>
-    public static void SetVSync(bool on)
-    {
-        if (on)
-        {
-            SetWindowState(ConfigFlags.VSyncHint);
-        }
-        else
-        {
-            ClearWindowState(ConfigFlags.VSyncHint);
-        }
-        SetTargetFPS(on ? 0 : 240);
-    }
-
     /// <summary>
     /// Runs until the window closes, or for <paramref name="frames"/> frames, saving the last as a screenshot. With a
     /// <paramref name="fixedFrameTime"/> every frame counts that long, so a run plays the same however fast it draws.
@@ -123,12 +112,13 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public void Run(int? frames, string? screenshotFile, ScriptPlayer? script, float? fixedFrameTime = null, IFrameFeed? feed = null)
     {
-        long frame = 0;
         double scriptTime = 0;
+        _frameLimit = frames;
+        _screenshotFile = screenshotFile;
         ScriptErrors = script?.Errors ?? [];
         // The game's own quit (the menu's exit dialog) ends the loop like closing the window does.
         var quit = _runtime.Services.TryGet<IApplicationQuit>();
-        while (!WindowShouldClose() && !(quit?.IsRequested ?? false) && (frames is null || frame < frames))
+        while (!WindowShouldClose() && !(quit?.IsRequested ?? false) && (frames is null || Frames < frames))
         {
             HandleWindowKeys();
             float dt;
@@ -147,8 +137,7 @@ public sealed class WindowHost : IDisposable
             _runtime.Frame(dt);
             double simulated = GetTime();
             scriptTime += dt;
-            frame++;
-            Frames = frame;
+            Frames++;
             SimSeconds = scriptTime;
             BeginDrawing();
             ClearBackground(new Color(30, 34, 40, 255));
@@ -156,19 +145,7 @@ public sealed class WindowHost : IDisposable
             double world = GetTime();
             _ui.Draw();
             _overlay.Draw(_runtime, world);
-            if (frames is not null && frame == frames && screenshotFile is not null)
-            {
-                Rlgl.DrawRenderBatchActive();
-                if (Screenshots.TrySave(screenshotFile) is { } problem)
-                {
-                    _runtime.Log.Write($"screenshot: cannot save {screenshotFile}: {problem}");
-                }
-            }
-            if (_screenshotAsked)
-            {
-                _screenshotAsked = false;
-                SaveScreenshot();
-            }
+            SaveScreenshotsDue();
             _notice.Draw(GetTime(), _ui.FontFor(24, FontStyle.Normal));
             double ui = GetTime();
             EndDrawing();
@@ -180,6 +157,24 @@ public sealed class WindowHost : IDisposable
     }
 
     private static float Ms(double seconds) => (float)(seconds * 1000.0);
+
+    // The run's last frame when it was asked for (--frames with --screenshot), and the one F12 asked for.
+    private void SaveScreenshotsDue()
+    {
+        if (_frameLimit is { } limit && Frames == limit && _screenshotFile is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            if (Screenshots.TrySave(_screenshotFile) is { } problem)
+            {
+                _runtime.Log.Write($"screenshot: cannot save {_screenshotFile}: {problem}");
+            }
+        }
+        if (_screenshotAsked)
+        {
+            _screenshotAsked = false;
+            SaveScreenshot();
+        }
+    }
 
     // F12: the frame as drawn so far (the world, the interface and the overlay; not the notice) into the screenshot folder.
     private void SaveScreenshot()

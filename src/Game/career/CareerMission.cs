@@ -22,13 +22,6 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     /// <summary>Seconds of game time between the decision and the end panel.</summary>
     public const float EndPanelDelay = 5f;
 
-    public bool RcTipeStandart;
-    public bool RcTipeTimeTrail;
-    public bool RcTipeRedLight;
-    public bool RcTipeCrash;
-    public bool RcTipeXp;
-    public bool RcTipeCash;
-
     /// <summary>The last decided result: true when the mission is complete.</summary>
     public bool Result;
 
@@ -66,14 +59,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     public MissionDisplays? Buttons;
 
     /// <summary>The mission that runs, or <see cref="MissionType.None"/>.</summary>
-    public MissionType Running =>
-        RcTipeStandart ? MissionType.Standart
-        : RcTipeTimeTrail ? MissionType.TimeTrail
-        : RcTipeRedLight ? MissionType.RedLight
-        : RcTipeCrash ? MissionType.Crash
-        : RcTipeXp ? MissionType.Xp
-        : RcTipeCash ? MissionType.Cash
-        : MissionType.None;
+    public MissionType Running { get; private set; }
 
     /// <summary>Whether the mission has been decided (won or lost) and not reopened by a second chance.</summary>
     public bool Decided => _decided;
@@ -138,7 +124,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
             _ => null,
         };
         panel?.SetActive(true);
-        SetFlag(type);
+        Running = type;
         // Logged once a mission rather than every frame of it.
         Log(type == MissionType.Standart ? "Chapter1 isleyir" : "RcTipe" + type);
     }
@@ -172,16 +158,6 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
             MissionType.Cash when CashCheck < 1 => $"CashCheckInt {CashCheck} is no target",
             _ => null,
         };
-    }
-
-    private void SetFlag(MissionType type)
-    {
-        RcTipeStandart = type == MissionType.Standart;
-        RcTipeTimeTrail = type == MissionType.TimeTrail;
-        RcTipeRedLight = type == MissionType.RedLight;
-        RcTipeCrash = type == MissionType.Crash;
-        RcTipeXp = type == MissionType.Xp;
-        RcTipeCash = type == MissionType.Cash;
     }
 
     private void ReadTargets()
@@ -344,7 +320,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         Time.TimeScale = 1f;
         if (Entity.Scene?.FindComponent<DrivingSceneManager>() is { } manager)
         {
-            manager.ButtonEvents("MainMenu");
+            manager.LeaveForMenu();
         }
         else
         {

@@ -17,10 +17,6 @@ public sealed class MissionFailedPanel : Component
 {
     public const int SecondChancePrice = 1500;
 
-    private static readonly string[] _questions =
-        ["Would you like  a second chance?", "Ikinci bir şans ister misin?", "Хотите воспользоваться вторым шансом?", "Hättest du gerne eine zweite Chance?"];
-    private static readonly string[] _noCash = ["Not Enough Cash!", "Yetersiz Para!", "Не достаточно наличных.", "Nicht genug Geld!"];
-
     public Entity? Panel;
     public UIText? TilesText;
     public UIText? EditText;
@@ -52,7 +48,7 @@ public sealed class MissionFailedPanel : Component
         Time.TimeScale = 0f;
         Panel?.SetActive(true);
         OptionalText.Set(TilesText, ChapterTexts.Failed[language]);
-        OptionalText.Set(EditText, _questions[language]);
+        OptionalText.Set(EditText, ChapterTexts.SecondChanceQuestion[language]);
         OptionalText.Set(MainMenu, ChapterTexts.MainMenu[language]);
     }
 
@@ -93,7 +89,7 @@ public sealed class MissionFailedPanel : Component
         int language = LanguageIndex;
         if (language is >= 0 and <= 3)
         {
-            OptionalText.Set(NoCashText, _noCash[language]);
+            OptionalText.Set(NoCashText, ChapterTexts.SecondChanceNoCash[language]);
         }
     }
 

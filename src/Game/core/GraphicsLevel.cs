@@ -1,6 +1,6 @@
 namespace CityCab.Game.core;
 
-/// <summary>The graphics level; saved as the lower-case name under "Graphic", applied as engine quality 2, 1 and 0.</summary>
+/// <summary>The graphics level; kept in options.cfg as the lower-case name (older versions saved it under "Graphic"), applied as engine quality 2, 1 and 0.</summary>
 public enum GraphicsLevel
 {
     Low = 0,

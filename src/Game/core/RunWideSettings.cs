@@ -39,6 +39,17 @@ public sealed class RunWideSettings : Component
         Runtime.Scenes.KeepAlive(Entity);
     }
 
+    /// <summary>
+    /// Holds on to the surviving instance while a second runtime in the process (a drive watched in the window) makes
+    /// its own; dispose the result once that runtime is gone to have this run's instance back.
+    /// </summary>
+    public static IDisposable KeepThroughAnotherRuntime() => new Restore(_instance);
+
+    private sealed class Restore(RunWideSettings? kept) : IDisposable
+    {
+        public void Dispose() => _instance = kept;
+    }
+
     protected override void OnDestroyed()
     {
         if (_instance == this)
@@ -47,43 +58,27 @@ public sealed class RunWideSettings : Component
         }
     }
 
-    /// <summary>
-    /// The engine's quality level for the saved graphics level (medium when none is saved), read before the window
-    /// opens, so that the first frame is drawn at it.
-    /// </summary>
-    public static int SavedQualityLevel(SecurePrefs prefs) => LevelOf(SavedKeys.Graphics.Read(prefs)) ?? LevelOf("medium")!.Value;
-
     protected override void OnStarted()
     {
         _audioSource = GetComponent<AudioSource>();
-        int? level = LevelOf(SavedKeys.Graphics.Read(Prefs));
+        int level = Settings.Current.QualityLevel;
         var quality = Runtime.Rendering.Quality;
-        if (level is { } l && quality.Level != l)
+        if (quality.Level != level)
         {
-            quality.Level = l;
+            quality.Level = level;
         }
     }
 
     /// <summary>The saved cash.</summary>
     public static int GetCash() => SavedKeys.Cash.Read(instance.Prefs);
 
-    public GraphicsLevel GetGraphicLevel()
-    {
-        switch (SavedKeys.Graphics.Read(Prefs))
-        {
-            case "low": return GraphicsLevel.Low;
-            case "high": return GraphicsLevel.High;
-            case "medium": return GraphicsLevel.Medium;
-            default:
-                SavedKeys.Graphics.Write(Prefs, "medium");
-                return GraphicsLevel.Medium;
-        }
-    }
+    public GraphicsLevel GetGraphicLevel() => Settings.Current.Graphics;
 
+    /// <summary>Applies the level at once, edge smoothing included, and keeps it in options.cfg.</summary>
     public void ChangeGraphicLevel(GraphicsLevel GT)
     {
-        Runtime.Rendering.Quality.Level = GT switch { GraphicsLevel.Low => 2, GraphicsLevel.Medium => 1, _ => 0 };
-        SavedKeys.Graphics.Write(Prefs, GT.ToString().ToLowerInvariant());
+        Settings.Change(s => s with { Graphics = GT });
+        Runtime.Rendering.Quality.Level = Settings.Current.QualityLevel;
     }
 
     public void PlayButtonSound() => _audioSource?.Play();
@@ -92,5 +87,5 @@ public sealed class RunWideSettings : Component
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    private static int? LevelOf(string graphic) => graphic switch { "low" => 2, "medium" => 1, "high" => 0, _ => null };
+    private PlayerSettingsFile Settings => Runtime.Services.Get<PlayerSettingsFile>();
 }

@@ -63,6 +63,7 @@ public static class SavedKeys
     public static readonly SavedFamily<SavedFloat<SecurePrefs>> HandbrakeFront = Tuning("HandbreakFront");
     public static readonly SavedFamily<SavedFloat<SecurePrefs>> HandbrakeRear = Tuning("HandbreakRear");
     public static readonly SavedFamily<SavedInt<SecurePrefs>> WheelSet = Family(0, TunedCars, n => new SavedInt<SecurePrefs>(Numbered("WheelInt", n)));
+    // Read once, when options.cfg is made; the graphics level lives there now.
     public static readonly SavedString<SecurePrefs> Graphics = Listed(new SavedString<SecurePrefs>("Graphic"));
     public static readonly SavedInt<SecurePrefs> FuelUnits = Secure("Benzin");
     public static readonly SavedInt<SecurePrefs> FuelUnitsGiven = Secure("BenOne");
@@ -167,7 +168,7 @@ public static class SavedKeys
     public static readonly SavedInt<PersistentStore> RemindersScheduled = Plain("RewatedIlkGiris");
     /// <summary>The newest drives (at most 100), a line each: see <c>DriveRecord</c> in history/ for the fields.</summary>
     public static readonly SavedString<PersistentStore> DriveHistory = Listed(new SavedString<PersistentStore>("DriveHistory"));
-    // The desktop's own settings: master volume and the window.
+    // The desktop's own settings as older versions kept them: read once, when options.cfg is made (PlayerSettingsFile).
     public static readonly SavedFloat<PersistentStore> MasterVolume = Listed(new SavedFloat<PersistentStore>("MasterVolume", 1f));
     public static readonly SavedInt<PersistentStore> FullScreen = Plain("FullScreen");
     public static readonly SavedInt<PersistentStore> WindowWidth = Plain("WindowWidth");

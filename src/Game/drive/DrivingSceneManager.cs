@@ -1,9 +1,7 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.Mathematics;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Rendering;
-using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
@@ -17,9 +15,9 @@ namespace CityCab.Game.drive;
 
 /// <summary>
 /// The driving scene's manager: loads and paints the selected car, applies the steering mode, runs the pause panel,
-/// the sound toggle, the XP counter and its pop-up, and leaves for the main menu.
+/// the sound toggle, and leaves for the main menu.
 /// </summary>
-public sealed partial class DrivingSceneManager : Component
+public sealed class DrivingSceneManager : Component
 {
     /// <summary>Tints of the pause panel's buttons.</summary>
     public static readonly Rgba SelectedModeTint = new(25, 192, 255);
@@ -27,17 +25,8 @@ public sealed partial class DrivingSceneManager : Component
     public static readonly Rgba SoundOnTint = new(9, 255, 42);
 
     public Entity? PlayerCar;
-    public Entity? PedestrianDialog;
-    public UIText? PedestrianText;
-    public UIImage? PedestrianImage;
-    public Sequence? firstGreeting;
-    public Sprite? PedestrianAvatarSprite1;
-    public Sprite? PedestrianAvatarSprite2;
-    public Sprite? PedestrianAvatarSprite3;
-    public Sprite? PedestrianAvatarSprite4;
-    public Sprite? PedestrianAvatarSpritePlayer;
-    public Entity? TrafficSystemZarir;
-    public Entity? TrafficSystemReady;
+    public Entity? SparseTraffic;
+    public Entity? FullTraffic;
     public bool isReverse;
     public Entity[] Vehicles = [];
     public Entity? LoadingMenu;
@@ -68,13 +57,6 @@ public sealed partial class DrivingSceneManager : Component
     public Template? ConfigurationTemplate;
 
     public string PlayerName = "";
-    public int lastXP = -1;
-
-    /// <summary>Raised for every XP change to pop up, saved already: the amount (negative when taken) and its comment.</summary>
-    public event Action<int, string>? XpShown;
-
-    /// <summary>The player's XP as saved.</summary>
-    public int Xp => SavedKeys.Xp.Read(Prefs);
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
@@ -96,7 +78,6 @@ public sealed partial class DrivingSceneManager : Component
         {
             Instantiate(ConfigurationTemplate);
         }
-        PedestrianDialog?.SetActive(false);
         Runtime.Scenes.SceneLoaded += ChooseTrafficSetup;
         LoadCar();
         // Known from the start, so that every panel that writes its own text when the scene starts speaks it.
@@ -116,8 +97,8 @@ public sealed partial class DrivingSceneManager : Component
             return;
         }
         bool low = RunWideSettings.instance.GetGraphicLevel() == GraphicsLevel.Low;
-        TrafficSystemReady?.SetActive(!low);
-        TrafficSystemZarir?.SetActive(low);
+        FullTraffic?.SetActive(!low);
+        SparseTraffic?.SetActive(low);
     }
 
     protected override void OnDestroyed() => Runtime.Scenes.SceneLoaded -= ChooseTrafficSetup;
@@ -131,7 +112,6 @@ public sealed partial class DrivingSceneManager : Component
         }
         ApplySteerMode();
         PausePanel?.SetActive(false);
-        PrepareConversation();
     }
 
     protected override void OnFrame()
@@ -275,7 +255,7 @@ public sealed partial class DrivingSceneManager : Component
         }
         else if (FirstDialog is { ActiveSelf: true })
         {
-            ButtonEvents("FirstDiaglog_okay");
+            CloseGoalDialog();
         }
         else
         {
@@ -301,7 +281,7 @@ public sealed partial class DrivingSceneManager : Component
         {
             Pause_Sound.Color = muted ? SoundOffTint : SoundOnTint;
         }
-        string[] label = muted ? ["Off", "Kapalı", "выключено", "aus"] : ["On", "Açık", "включен", "aktiviert"];
+        string[] label = muted ? HudTexts.SoundOff : HudTexts.SoundOn;
         int language = LanguageIndex;
         if (Pause_SoundText is not null && language is >= 0 and <= 3)
         {
@@ -313,46 +293,23 @@ public sealed partial class DrivingSceneManager : Component
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German).</summary>
     public int LanguageIndex => Language?.CurLanguage ?? SavedReads.Language(Prefs, Log);
 
-    /// <summary>Buttons by event name: "FirstDiaglog_okay", "PauseSound", "MainMenu"; other names do nothing.</summary>
-    public void ButtonEvents(string EVENT)
+    /// <summary>The goal dialog's button ("FirstDiaglog_okay").</summary>
+    public void CloseGoalDialog() => FirstDialog?.SetActive(false);
+
+    /// <summary>The pause panel's sound button ("PauseSound").</summary>
+    public void ToggleSound()
     {
-        switch (EVENT)
-        {
-            case "FirstDiaglog_okay":
-                FirstDialog?.SetActive(false);
-                break;
-            case "PauseSound":
-                SavedKeys.SoundOff.Write(Store, SavedKeys.SoundOff.Read(Store) != 1 ? 1 : 0);
-                RefreshPausePanel();
-                break;
-            case "MainMenu":
-                // Left from the pause panel or the game over, both of which stopped time: the menu runs again.
-                Time.TimeScale = 1f;
-                Runtime.Scenes.Load("Garage");
-                LoadingMenu?.SetActive(true);
-                PS?.statsSave();
-                break;
-        }
+        SavedKeys.SoundOff.Write(Store, SavedKeys.SoundOff.Read(Store) != 1 ? 1 : 0);
+        RefreshPausePanel();
     }
 
-    /// <summary>Adds (or takes, never below 0) XP and pops up the change with a comment for 2 seconds.</summary>
-    public void DisplayAddXP(int _xp, string _comment)
+    /// <summary>The main-menu buttons ("MainMenu") of the pause panel and the game over, and the end of a mission or duel.</summary>
+    public void LeaveForMenu()
     {
-        AddXP(_xp);
-        ShowAddXP(_xp, _comment);
+        // Left from the pause panel or the game over, both of which stopped time: the menu runs again.
+        Time.TimeScale = 1f;
+        Runtime.Scenes.Load("Garage");
+        LoadingMenu?.SetActive(true);
+        PS?.statsSave();
     }
-
-    /// <summary>Adds (or takes) XP in the saved value only, never below 0 nor past the largest count.</summary>
-    public void AddXP(int _xp)
-    {
-        if (lastXP == -1)
-        {
-            lastXP = SavedKeys.Xp.Read(Prefs);
-        }
-        lastXP = Math.Max(0, Saturating.Add(lastXP, _xp));
-        SavedKeys.Xp.Write(Prefs, lastXP);
-    }
-
-    /// <summary>Pops up an XP change already saved by <see cref="AddXP"/>, with a comment, for 2 seconds.</summary>
-    public void ShowAddXP(int _xp, string _comment) => XpShown?.Invoke(_xp, _comment);
 }

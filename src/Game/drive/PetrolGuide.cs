@@ -12,7 +12,7 @@ namespace CityCab.Game.drive;
 /// </summary>
 public sealed class PetrolGuide : Component
 {
-    public DrivingAids? Aids;
+    public FuelTank? Tank;
 
     /// <summary>Which car is driven.</summary>
     public HudRegistry? Hud;
@@ -35,7 +35,7 @@ public sealed class PetrolGuide : Component
     protected override void OnFrame()
     {
         Nearest = Hud?.CurrentVehicle is { IsDestroyed: false } car ? NearestFrom(car.Transform) : null;
-        bool pinned = Nearest is not null && Aids is { IsFuelLow: true };
+        bool pinned = Nearest is not null && Tank is { IsLow: true };
         if (MapPin is not null)
         {
             if (MapPin.Entity.ActiveSelf != pinned)

@@ -9,8 +9,8 @@ public sealed class StartBrakeHold : Component
 {
     public const float HoldSeconds = 2f;
 
-    /// <summary>The aids whose grip brake holds the car; wired when the car is attached to the HUD.</summary>
-    public DrivingAids? Aids;
+    /// <summary>The brake that holds the car; wired when the car is attached to the HUD.</summary>
+    public ParkingBrake? Brake;
 
     protected override void OnStarted() => StartSequence(Hold());
 
@@ -23,9 +23,9 @@ public sealed class StartBrakeHold : Component
 
     private void SetGrip(bool on)
     {
-        if (Aids is not null)
+        if (Brake is not null)
         {
-            Aids.isGripBrake = on;
+            Brake.Engaged = on;
         }
     }
 }

@@ -290,7 +290,7 @@ public sealed class Duel : Component
     /// <summary>Back to the front end, behind the drive's loading curtain.</summary>
     public void MainMenuManager()
     {
-        Entity.Scene?.FindComponent<DrivingSceneManager>()?.ButtonEvents("MainMenu");
+        Entity.Scene?.FindComponent<DrivingSceneManager>()?.LeaveForMenu();
     }
 
     public void HideWaitingText() => TextWaiting?.SetActive(false);

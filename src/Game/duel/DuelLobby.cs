@@ -23,7 +23,7 @@ public sealed class DuelLobby : Component
     public Entity? DuelPanel;
     public Entity? StakeSelect;
     public Entity? DuelLoading;
-    public Entity? PulYoxdu;
+    public Entity? NoCashNotice;
     public PlayerProfile? DrStart;
     public UIImage? Loading_Value;
     public OpacityGroup? Loading;
@@ -52,27 +52,26 @@ public sealed class DuelLobby : Component
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
-    /// <summary>The menu's buttons by event name; any other name does nothing.</summary>
-    public void ButtonEvents(string EVENT)
+    /// <summary>The menu's duel button ("ChallancePanel").</summary>
+    public void OpenPanel() => DuelPanel?.SetActive(true);
+
+    /// <summary>The panel's close button ("PanelClose").</summary>
+    public void ClosePanel() => DuelPanel?.SetActive(false);
+
+    /// <summary>The find-a-rival button ("ChallanceSelect"): the stakes, those the cash cannot pay greyed.</summary>
+    public void ShowStakes()
     {
-        switch (EVENT)
-        {
-            case "ChallancePanel":
-                DuelPanel?.SetActive(true);
-                return;
-            case "ChallanceSelect":
-                StakeSelect?.SetActive(true);
-                GreyUnaffordableStakes();
-                return;
-            case "ChallanceLoading":
-                PulYoxdu?.SetActive(false);
-                return;
-            case "PanelClose":
-                DuelPanel?.SetActive(false);
-                return;
-        }
-        int format = DuelStake.FormatOf(EVENT);
-        if (format < 0 || _acceptedFormat >= 0)
+        StakeSelect?.SetActive(true);
+        GreyUnaffordableStakes();
+    }
+
+    /// <summary>The short-of-cash notice's button ("ChallanceLoading").</summary>
+    public void HideNoCashNotice() => NoCashNotice?.SetActive(false);
+
+    /// <summary>A stake's button (one of <see cref="DuelStake.Formats"/>): the free one after a video, the others paid.</summary>
+    public void ChooseStake(int format)
+    {
+        if (!DuelStake.IsFormat(format) || _acceptedFormat >= 0)
         {
             // One stake a visit: a second press while the first duel is being set up must not pay twice.
             return;
@@ -88,7 +87,7 @@ public sealed class DuelLobby : Component
         if (cash < cost)
         {
             Log("Pul Yoxdu");
-            PulYoxdu?.SetActive(true);
+            NoCashNotice?.SetActive(true);
             return;
         }
         // The stake, the duel's request and the note of a stake held for a duel not yet settled reach the saves in

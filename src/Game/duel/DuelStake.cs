@@ -16,18 +16,5 @@ public sealed record DuelStake(string Event, int Cost, int Win, int Tie)
         new("Challance100K", 100000, 200000, 100000),
     ];
 
-    /// <summary>The format whose button is <paramref name="event"/>, or -1.</summary>
-    public static int FormatOf(string? @event)
-    {
-        for (int f = 0; f < Formats.Count; f++)
-        {
-            if (Formats[f].Event == @event)
-            {
-                return f;
-            }
-        }
-        return -1;
-    }
-
     public static bool IsFormat(int format) => format >= 0 && format < Formats.Count;
 }

@@ -9,8 +9,8 @@ public sealed class FreeModeUnlock : Component
 {
     public Entity? A;
     public Entity? B;
-    public Entity? PulYoxdu;
-    public Entity? Alindi;
+    public Entity? NoCashNotice;
+    public Entity? UnlockedNotice;
     public int FreeFiyat = 5500;
 
     /// <summary>Tells the menu's cash labels that "Cash" changed.</summary>
@@ -39,7 +39,7 @@ public sealed class FreeModeUnlock : Component
         if (cash < FreeFiyat)
         {
             Log("Pul Yoxdu");
-            PulYoxdu?.SetActive(true);
+            NoCashNotice?.SetActive(true);
             return;
         }
         SavedKeys.Cash.Write(prefs, cash - FreeFiyat);
@@ -50,14 +50,14 @@ public sealed class FreeModeUnlock : Component
     /// <summary>Unlocks without payment (a reward).</summary>
     public void FreeModTimed() => Unlock();
 
-    public void ClosePulYoxdu() => PulYoxdu?.SetActive(false);
+    public void CloseNoCashNotice() => NoCashNotice?.SetActive(false);
 
-    public void CloseAlindi() => Alindi?.SetActive(false);
+    public void CloseUnlockedNotice() => UnlockedNotice?.SetActive(false);
 
     private void Unlock()
     {
         SavedKeys.FreeDriveUnlocked.Write(Store, 1);
-        Alindi?.SetActive(true);
+        UnlockedNotice?.SetActive(true);
         ShowUnlocked();
     }
 

@@ -9,13 +9,29 @@ namespace CityCab.Game.frontend;
 
 /// <summary>
 /// The controls page's key bindings: pressing a row's button waits for the next key or pad button (Escape cancels)
-/// and binds the action to it, in place of the keys (or pad buttons) it had; the steering slider scales the steering
-/// keys; "Rebind_Defaults" brings the shipped bindings back. Every change is written to input.cfg at once.
+/// and binds the action to it, in place of the keys (or pad buttons) it had; an axis has a row for each direction,
+/// whose key pushes it that way. The steering slider scales the steering keys; "Rebind_Defaults" brings the shipped
+/// bindings back. The rows show a page at a time ("Rebind_Previous", "Rebind_Next"). Every change is written to
+/// input.cfg at once.
 /// </summary>
 public sealed class KeyRebinding : Component
 {
-    /// <summary>The actions a player can rebind here, by binding name, with the button that shows their keys.</summary>
-    public List<(string Binding, UIText Caption)> Rows = [];
+    /// <summary>The rows a player can rebind here, by row name (see <see cref="MenuTexts.Actions"/>), with the button
+    /// that shows their keys and the objects that make up the row on its page.</summary>
+    public List<(string Row, UIText Caption, Entity[] Shown)> Rows = [];
+
+    /// <summary>Rows on one page.</summary>
+    public int RowsPerPage = 6;
+
+    /// <summary>Shows "page / pages".</summary>
+    public UIText? PageLabel;
+
+    private int _page;
+
+    /// <summary>The page shown, from 0.</summary>
+    public int Page => _page;
+
+    public int PageCount => Math.Max(1, (Rows.Count + RowsPerPage - 1) / RowsPerPage);
 
     public Slider? Sensitivity;
 
@@ -49,12 +65,17 @@ public sealed class KeyRebinding : Component
     /// <summary>The page's events: "Rebind_" and a binding name, or "Rebind_Defaults"; false for any other.</summary>
     public bool ButtonEvents(string EVENT)
     {
-        if (EVENT == "Rebind_Defaults")
+        switch (EVENT)
         {
-            Apply(File.Reset());
-            return true;
+            case "Rebind_Defaults":
+                Apply(File.Reset());
+                return true;
+            case "Rebind_Previous" or "Rebind_Next":
+                _page = (_page + (EVENT == "Rebind_Next" ? 1 : PageCount - 1)) % PageCount;
+                Refresh();
+                return true;
         }
-        if (!EVENT.StartsWith("Rebind_", StringComparison.Ordinal) || !Rows.Exists(r => r.Binding == EVENT[7..]))
+        if (!EVENT.StartsWith("Rebind_", StringComparison.Ordinal) || !Rows.Exists(r => r.Row == EVENT[7..]))
         {
             return false;
         }
@@ -72,8 +93,10 @@ public sealed class KeyRebinding : Component
             return;
         }
         var input = Runtime.Input;
-        var bindings = input.Bindings;
-        var old = bindings.Button(_waitingFor);
+        var (name, direction) = Split(_waitingFor);
+        var old = Sources(name, direction);
+        // An axis row changes only its own direction's sources; the other direction and the stick stay.
+        bool Mine(InputSource s, InputSourceKind kind) => s.Kind == kind && (direction == 0 || MathF.Sign(s.Scale) == direction);
         List<InputSource>? sources = null;
         if (input.WasPressed(Key.Escape))
         {
@@ -81,24 +104,41 @@ public sealed class KeyRebinding : Component
         }
         else if (_keys.FirstOrDefault(input.WasPressed) is var key and not Key.None)
         {
-            sources = [InputSource.Of(key), .. old.Where(s => s.Kind != InputSourceKind.Key)];
+            var bound = InputSource.Of(key);
+            sources = [direction == 0 ? bound : bound with { Scale = direction * CurrentScale(name) }, .. old.Where(s => !Mine(s, InputSourceKind.Key))];
         }
         else if (_padButtons.Where(input.Gamepad.WasPressed).Select(b => (GamepadButton?)b).FirstOrDefault() is { } button && button != GamepadButton.Start)
         {
-            sources = [.. old.Where(s => s.Kind != InputSourceKind.PadButton), InputSource.Of(button)];
+            var bound = InputSource.Of(button);
+            sources = [.. old.Where(s => !Mine(s, InputSourceKind.PadButton)), direction == 0 ? bound : bound with { Scale = direction }];
         }
         if (sources is null)
         {
             return;
         }
-        string name = _waitingFor;
         _waitingFor = null;
         if (input.KeyboardOwner == this)
         {
             input.KeyboardOwner = null;
         }
-        Apply(File.Set(axis: false, name, sources));
+        Apply(File.Set(axis: direction != 0, name, sources));
     }
+
+    /// <summary>A row's binding name and, for an axis, the direction its keys push it (−1 or 1; 0 for a button).</summary>
+    public static (string Binding, int Direction) Split(string row) => row[^1] switch
+    {
+        '-' => (row[..^1], -1),
+        '+' => (row[..^1], 1),
+        _ => (row, 0),
+    };
+
+    // A button's sources, or every source of an axis (the row keeps the ones it does not change).
+    private IReadOnlyList<InputSource> Sources(string binding, int direction) =>
+        direction == 0 ? Runtime.Input.Bindings.Button(binding) : Runtime.Input.Bindings.Axis(binding);
+
+    // A new steering key steers as far as the keys it replaces.
+    private float CurrentScale(string axis) =>
+        Runtime.Input.Bindings.Axis(axis).FirstOrDefault(s => s.Kind == InputSourceKind.Key) is { Kind: InputSourceKind.Key } key ? MathF.Abs(key.Scale) : 1f;
 
     /// <summary>Scales the steering keys to <paramref name="value"/> of a full lock (the stick stays as it is).</summary>
     public void SetSensitivity(float value)
@@ -110,19 +150,29 @@ public sealed class KeyRebinding : Component
     }
 
     /// <summary>The steering keys' share of a full lock now.</summary>
-    public float CurrentSensitivity =>
-        Runtime.Input.Bindings.Axis(DrivingBindings.Steer).FirstOrDefault(s => s.Kind == InputSourceKind.Key) is { Kind: InputSourceKind.Key } key
-            ? MathF.Abs(key.Scale) : 1f;
+    public float CurrentSensitivity => CurrentScale(DrivingBindings.Steer);
 
-    /// <summary>Writes each row's keys and the slider from the bindings.</summary>
+    /// <summary>Writes each row's keys, shows the page's rows and sets the slider from the bindings.</summary>
     public void Refresh()
     {
-        var bindings = Runtime.Input.Bindings;
-        foreach (var (binding, caption) in Rows)
+        _page = Math.Min(_page, PageCount - 1);
+        for (int i = 0; i < Rows.Count; i++)
         {
-            caption.Text = binding == _waitingFor
+            var (row, caption, shown) = Rows[i];
+            var (binding, direction) = Split(row);
+            caption.Text = row == _waitingFor
                 ? MenuTexts.PressKey[Language]
-                : string.Join(", ", bindings.Button(binding).Select(Describe).Where(d => d.Length > 0));
+                : string.Join(", ", Sources(binding, direction)
+                    .Where(s => direction == 0 || s.Kind == InputSourceKind.PadAxis || MathF.Sign(s.Scale) == direction)
+                    .Select(Describe).Where(d => d.Length > 0));
+            foreach (var part in shown)
+            {
+                part.SetActive(i / RowsPerPage == _page);
+            }
+        }
+        if (PageLabel is not null)
+        {
+            PageLabel.Text = $"{_page + 1} / {PageCount}";
         }
         Sensitivity?.SetValueWithoutNotify(CurrentSensitivity);
     }

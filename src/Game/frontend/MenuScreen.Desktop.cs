@@ -7,26 +7,34 @@ using CityCab.Game.language;
 
 namespace CityCab.Game.frontend;
 
-// What desktop players expect beyond the phone's settings: a master volume, and a way to start over.
+// What desktop players expect beyond the phone's settings: a master volume, the window and its frame rate, and a way
+// to start over. All but the last are kept in options.cfg, not with the progress.
 public sealed partial class MenuScreen
 {
     public Slider? Settings_Volume;
 
     public UIText? Settings_FullScreenText;
     public UIText? Settings_WindowSizeText;
+    public UIText? Settings_VSyncText;
+    public UIText? Settings_FrameRateCapText;
     public KeyRebinding? Rebinding;
 
     /// <summary>The window sizes the window button steps through.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
-    /// <summary>The master volume from 0 to 1 (1 when never set); the sound button still mutes it.</summary>
-    public float MasterVolume => Math.Clamp(SavedKeys.MasterVolume.Read(Store), 0f, 1f) is var v && float.IsFinite(v) ? v : 1f;
+    /// <summary>The caps the frame-rate button steps through; 0 is none.</summary>
+    public static readonly int[] FrameRateCaps = [0, 30, 60, 120, 144, 240];
+
+    /// <summary>The master volume from 0 to 1; the sound button still mutes it.</summary>
+    public float MasterVolume => PlayerSettings.Current.MasterVolume;
 
     public void SetMasterVolume(float volume)
     {
-        SavedKeys.MasterVolume.Write(Store, Math.Clamp(volume, 0f, 1f));
+        PlayerSettings.Change(s => s with { MasterVolume = Math.Clamp(volume, 0f, 1f) });
         ApplyVolume();
     }
+
+    private PlayerSettingsFile PlayerSettings => Runtime.Services.Get<PlayerSettingsFile>();
 
     private void DesktopEvent(string? EVENT)
     {
@@ -39,14 +47,24 @@ public sealed partial class MenuScreen
             case "ResetDiaglog_Yes": ResetProgress(); break;
             case "Settings_FullScreen":
                 Display.FullScreen = !Display.FullScreen;
-                SavedKeys.FullScreen.Write(Store, Display.FullScreen ? 1 : 0);
+                PlayerSettings.Change(s => s with { FullScreen = Display.FullScreen });
                 DesktopProperties();
                 break;
             case "Settings_WindowSize":
                 var (width, height) = NextWindowSize(Display.Width, Display.Height);
                 Display.Resize(width, height);
-                SavedKeys.WindowWidth.Write(Store, width);
-                SavedKeys.WindowHeight.Write(Store, height);
+                PlayerSettings.Change(s => s with { WindowWidth = width, WindowHeight = height });
+                DesktopProperties();
+                break;
+            case "Settings_VSync":
+                Display.VSync = !PlayerSettings.Current.VSync;
+                PlayerSettings.Change(s => s with { VSync = !s.VSync });
+                DesktopProperties();
+                break;
+            case "Settings_FrameRateCap":
+                int cap = NextFrameRateCap(PlayerSettings.Current.FrameRateCap);
+                Display.FrameRateCap = cap;
+                PlayerSettings.Change(s => s with { FrameRateCap = cap });
                 DesktopProperties();
                 break;
             default:
@@ -62,6 +80,9 @@ public sealed partial class MenuScreen
         return WindowSizes[(at + 1) % WindowSizes.Length];
     }
 
+    /// <summary>The next cap after <paramref name="cap"/> (no cap after the highest, or after one written by hand that the button does not offer).</summary>
+    public static int NextFrameRateCap(int cap) => FrameRateCaps[(Array.IndexOf(FrameRateCaps, cap) + 1) % FrameRateCaps.Length];
+
     private IWindowDisplay Display => Runtime.Services.Get<IWindowDisplay>();
 
     private void DesktopProperties()
@@ -75,6 +96,15 @@ public sealed partial class MenuScreen
         if (Settings_WindowSizeText is not null)
         {
             Settings_WindowSizeText.Text = $"{Display.Width} × {Display.Height}";
+        }
+        var settings = PlayerSettings.Current;
+        if (Settings_VSyncText is not null)
+        {
+            Settings_VSyncText.Text = (settings.VSync ? MenuTexts.SoundOn : MenuTexts.SoundOff)[language];
+        }
+        if (Settings_FrameRateCapText is not null)
+        {
+            Settings_FrameRateCapText.Text = settings.FrameRateCap == 0 ? MenuTexts.NoFrameRateCap[language] : $"{settings.FrameRateCap}";
         }
         Rebinding?.Refresh();
     }

@@ -166,7 +166,7 @@ public sealed partial class MenuScreen : Component
             case "ChaptterGame": StartSequence(LoadMissionScene()); break;
             case "ChallanceGame": StartSequence(LoadDuelScene()); break;
             case "ChappterEnable": Chapters?.ButtonEvents(EVENT); break;
-            case "ChallancePanel": Duel?.ButtonEvents(EVENT); break;
+            case "ChallancePanel": Duel?.OpenPanel(); break;
             case "FreeMod": StartSequence(PlayFreeGame()); break;
             case "Career": StartSequence(PlayGame()); break;
             case "Rating_Close":

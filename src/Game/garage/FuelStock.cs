@@ -20,7 +20,7 @@ public sealed class FuelStock : Component
     public Entity? ChapterPanel;
     public Entity? StartPanel;
     public Entity? NotFuel;
-    public Entity? PulYoxdu;
+    public Entity? NoCashNotice;
     public Entity? GasPanel;
     public int units = 10;
     public int unitsAtStart = 10;
@@ -91,7 +91,7 @@ public sealed class FuelStock : Component
         int cash = SavedKeys.Cash.Read(prefs);
         if (cash < RefillPrice)
         {
-            PulYoxdu?.SetActive(true);
+            NoCashNotice?.SetActive(true);
             return;
         }
         SavedKeys.Cash.Write(prefs, cash - RefillPrice);

@@ -25,9 +25,6 @@ public sealed class GarageShowroom : Component
     /// <summary>How long the menu and the garage take to fade into each other.</summary>
     private const float FadeSeconds = 0.3f;
 
-    private static readonly string[] SelectedLabel = ["Selected", "Seçildi", "выбранный", "Ausgewählt"];
-    private static readonly string[] SelectLabel = ["Select", "Seç", "Выбрать", "Wählen"];
-    private static readonly string[] PurchaseLabel = ["Purchase", "Satın al", "покупка", "Kauf"];
 
     public List<Entity> CarModels = [];
     public int CurrentCarId = -1;
@@ -286,19 +283,19 @@ public sealed class GarageShowroom : Component
         }
         else if (SavedKeys.SelectedCar.Read(Prefs) == carId)
         {
-            SetText(PurchaseButtonText, known ? SelectedLabel[language] : PurchaseButtonText?.Text);
+            SetText(PurchaseButtonText, known ? GarageTexts.Selected[language] : PurchaseButtonText?.Text);
             SetColor(new Rgba(154, 154, 154), DarkInk);
         }
         else
         {
-            SetText(PurchaseButtonText, known ? SelectLabel[language] : PurchaseButtonText?.Text);
+            SetText(PurchaseButtonText, known ? GarageTexts.Select[language] : PurchaseButtonText?.Text);
             // Dark grey is a choice still to make: its caption is light, so it never reads as a disabled button.
             SetColor(new Rgba(60, 60, 60), Rgba.White);
         }
     }
 
     private static string PurchaseText(int language, int price) =>
-        PurchaseLabel[language] + " <color=#FFBF03>$" + Id(price) + "</color>";
+        GarageTexts.Purchase[language] + " <color=#FFBF03>$" + Id(price) + "</color>";
 
     /// <summary>The button's colour and its caption's, pressed as well: the looks hold them, so a press keeps them legible.</summary>
     private void SetColor(Rgba color, Rgba ink)

@@ -3,6 +3,10 @@ namespace CityCab.Game.language;
 /// <summary>The career's texts in English, Turkish, Russian and German: the chapter menu, its fuel notices and the mission HUD.</summary>
 public static class ChapterTexts
 {
+    /// <summary>The failed mission's offer of a second chance, and its answer when the cash is short.</summary>
+    public static readonly string[] SecondChanceQuestion =
+        ["Would you like  a second chance?", "Ikinci bir şans ister misin?", "Хотите воспользоваться вторым шансом?", "Hättest du gerne eine zweite Chance?"];
+    public static readonly string[] SecondChanceNoCash = ["Not Enough Cash!", "Yetersiz Para!", "Не достаточно наличных.", "Nicht genug Geld!"];
     public static readonly string[] Career = ["CAREER", "KARİYER", "КАРЬЕРА", "KARRIERE"];
     /// <summary>{0}: the chapter's number.</summary>
     public static readonly string[] Chapter = ["Chapter {0}", "Bölüm {0}", "Глава {0}", "Kapitel {0}"];

@@ -3,6 +3,22 @@ namespace CityCab.Game.language;
 /// <summary>The economy panels' texts in English, Turkish, Russian and German: chests, offers, rewards, daily bonus.</summary>
 public static class EconomyTexts
 {
+    /// <summary>The first start's scheduled reminders: the body of each, and the titles, one a prize.</summary>
+    public static readonly string[] ReminderBody =
+    [
+        "Get the prize. The waiting period is over.",
+        "Ödül alın. Bekleme süresi bitti.",
+        "Получите приз. Период ожидания завершен.",
+        "Holen Sie sich den Preis. Die Wartezeit ist vorbei.",
+    ];
+    public static readonly string[] WonCash4000 = ["You won 4000$ Cash!", "4000$ nakit kazandın!", "Вы выиграли 4000$!", "Sie haben 4000$ Bargeld gewonnen!"];
+    public static readonly string[] WonXp1200 = ["You won 1200XP!", "1200XP kazandın!", "Вы выиграли 1200XP!", "Sie haben 1200XP  gewonnen!"];
+    public static readonly string[] WonCash5000 = ["You won 5000$ Cash!", "5000$ nakit kazandın!", "Вы выиграли 5000$!", "Sie haben 5000$ Bargeld gewonnen!"];
+    public static readonly string[] WonFreeMode = ["You won Free Mod!", "Free Mod kazandın!", "Вы выиграли Free Mod!", "Sie haben Free Mod  gewonnen!"];
+    public static readonly string[] WonXp10500 = ["You won 10500XP!", "10500XP kazandın!", "Вы выиграли 10500XP!", "Sie haben 10500XP  gewonnen!"];
+    public static readonly string[] WonCash6000 = ["You won 6000$ Cash!", "6000$ nakit kazandın!", "Вы выиграли 6000$!", "Sie haben 6000$ Bargeld gewonnen!"];
+    public static readonly string[] WonCash7000 = ["You won 7000$ Cash!", "7000$ nakit kazandın!", "Вы выиграли 7000$!", "Sie haben 7000$ Bargeld gewonnen!"];
+    public static readonly string[] WonCar = ["You won Car!", "Araba kazandın!", "Вы выиграли Автомобиль!", "Sie haben Auto  gewonnen!"];
     public static readonly string[] TimedChest = ["Timed chest", "Zamanlı sandık", "Сундук по таймеру", "Zeitkiste"];
     public static readonly string[] StarterChest = ["Starter chest", "Başlangıç sandığı", "Стартовый сундук", "Starterkiste"];
     /// <summary>{0}: the cash in the chest.</summary>
@@ -45,6 +61,21 @@ public static class EconomyTexts
         "Watch a video from the menu for free cash.", "Bedava para için menüden bir video izle.",
         "Посмотрите видео в меню и получите деньги.", "Sieh dir im Menü ein Video für Gratis-Geld an.",
     ];
+    public static readonly string[] StarterPackBody =
+    [
+        "Open the starter chest on the rewards shelf for your gift.", "Hediyen için ödül rafındaki başlangıç sandığını aç.",
+        "Откройте стартовый сундук на полке наград и получите подарок.", "Öffne die Starterkiste im Belohnungsregal für dein Geschenk.",
+    ];
+    public static readonly string[] Shop = ["Shop", "Mağaza", "Магазин", "Laden"];
+    public static readonly string[] ShopBody = ["Choose how to earn cash.", "Nasıl para kazanacağını seç.", "Выберите, как заработать деньги.", "Wähle, wie du Geld verdienst."];
+    public static readonly string[] RewardedCash = ["Video reward", "Video ödülü", "Награда за видео", "Videobelohnung"];
+    /// <summary>{0}: the cash a watched video pays.</summary>
+    public static readonly string[] RewardedCashBody =
+    [
+        "Watch a video to the end, then collect ${0}.", "Videoyu sonuna kadar izle, sonra ${0} topla.",
+        "Досмотрите видео до конца и заберите ${0}.", "Sieh das Video bis zum Ende und hol dir ${0}.",
+    ];
+    public static readonly string[] WatchVideo = ["Watch", "İzle", "Смотреть", "Ansehen"];
     public static readonly string[] OtherGame = ["Play our other game!", "Diğer oyunumuzu oyna!", "Сыграйте в нашу другую игру!", "Spiel unser anderes Spiel!"];
     public static readonly string[][] Purchases =
     [

@@ -3,6 +3,10 @@ namespace CityCab.Game.language;
 /// <summary>The garage's own texts in English, Turkish, Russian and German: the car pick, the fuel stock and the tuning shop.</summary>
 public static class GarageTexts
 {
+    /// <summary>The showroom's purchase button: the car driven, an owned car to choose, a car to buy ("Purchase $…").</summary>
+    public static readonly string[] Selected = ["Selected", "Seçildi", "выбранный", "Ausgewählt"];
+    public static readonly string[] Select = ["Select", "Seç", "Выбрать", "Wählen"];
+    public static readonly string[] Purchase = ["Purchase", "Satın al", "покупка", "Kauf"];
     public static readonly string[] Banner = ["GARAGE", "GARAJ", "ГАРАЖ", "GARAGE"];
     public static readonly string[] ChooseCar = ["Choose your car", "Arabanı seç", "Выберите машину", "Wähle dein Auto"];
     /// <summary>A car's card: {0} its number, {1} its power.</summary>

@@ -44,17 +44,37 @@ public static class MenuTexts
     public static readonly string[] WindowSize = ["Window :", "Pencere :", "Окно", "Fenster"];
     public static readonly string[] Sensitivity = ["Key steering :", "Tuşla direksiyon :", "Руль с клавиш", "Tastenlenkung"];
     /// <summary>The actions of the controls page, by binding name.</summary>
-    public static readonly (string Binding, string[] Texts)[] Actions =
+    /// <summary>
+    /// The controls page's rows, in the order of the README's bindings table: a button's binding name, or an axis's
+    /// name with "-" or "+" for the direction its keys push it.
+    /// </summary>
+    public static readonly (string Row, string[] Texts)[] Actions =
     [
         ("Gas", ["Gas", "Gaz", "Газ", "Gas"]),
+        ("Horizontal-", ["Steer left", "Sola dön", "Руль влево", "Links lenken"]),
+        ("Horizontal+", ["Steer right", "Sağa dön", "Руль вправо", "Rechts lenken"]),
+        ("Tilt-", ["Tilt left", "Sola eğ", "Наклон влево", "Links neigen"]),
+        ("Tilt+", ["Tilt right", "Sağa eğ", "Наклон вправо", "Rechts neigen"]),
         ("Handbrake1", ["Brake", "Fren", "Тормоз", "Bremse"]),
+        ("Handbrake2", ["Hand brake", "El freni", "Ручник", "Handbremse"]),
         ("DriveReverse", ["Drive / reverse", "İleri / geri", "Вперёд / назад", "Vor / zurück"]),
         ("Ignition", ["Engine", "Motor", "Двигатель", "Motor"]),
-        ("SeatBelt", ["Seat belt", "Emniyet kemeri", "Ремень", "Gurt"]),
+        ("ParkingBrake", ["Parking brake", "Park freni", "Стояночный", "Feststellbremse"]),
         ("Headlights", ["Headlights", "Farlar", "Фары", "Licht"]),
+        ("LeftIndicator", ["Left indicator", "Sol sinyal", "Левый поворот", "Blinker links"]),
+        ("RightIndicator", ["Right indicator", "Sağ sinyal", "Правый поворот", "Blinker rechts"]),
+        ("WarningLights", ["Warning lights", "Dörtlüler", "Аварийка", "Warnblinker"]),
         ("Horn", ["Horn", "Korna", "Сигнал", "Hupe"]),
+        ("SeatBelt", ["Seat belt", "Emniyet kemeri", "Ремень", "Gurt"]),
+        ("ParkingSensor", ["Parking sensor", "Park sensörü", "Парктроник", "Parksensor"]),
+        ("ArcadeHandling", ["Arcade handling", "Arcade sürüş", "Аркадное", "Arcade-Fahrweise"]),
         ("Camera", ["Camera", "Kamera", "Камера", "Kamera"]),
+        ("Help", ["Help", "Yardım", "Помощь", "Hilfe"]),
+        ("Back", ["Pause / back", "Duraklat / geri", "Пауза / назад", "Pause / zurück"]),
     ];
+    public static readonly string[] VSync = ["VSync :", "Dikey senk. :", "Верт. синхр.", "Bildsync :"];
+    public static readonly string[] FrameRateCap = ["Frame cap :", "Kare sınırı :", "Лимит кадров", "Bildrate :"];
+    public static readonly string[] NoFrameRateCap = ["None", "Yok", "Нет", "Keine"];
     public static readonly string[] Defaults = ["Default keys", "Varsayılan tuşlar", "Клавиши по умолчанию", "Standardtasten"];
     public static readonly string[] PressKey = ["Press a key…", "Bir tuşa bas…", "Нажмите клавишу…", "Taste drücken…"];
     public static readonly string[] ResetProgress = ["Reset progress", "İlerlemeyi sıfırla", "Сбросить прогресс", "Fortschritt löschen"];

@@ -15,7 +15,13 @@ namespace CityCab.Game.platform;
 /// </summary>
 public static partial class GameConfigFile
 {
-    private static readonly JsonSerializerOptions _json = new() { WriteIndented = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonSerializerOptions _json = new()
+    {
+        WriteIndented = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        TypeInfoResolver = SettingsJsonContext.Default,
+    };
 
     public static GameConfig Load(string path, DiagnosticLog log, IDeviceClock clock, out SecureKeys? oldKeys)
     {

@@ -37,7 +37,7 @@ public static class DriveStartState
             new(ClockName, clock.UtcNow.ToString("O", CultureInfo.InvariantCulture)),
             new(LocalClockName, clock.Now.ToString("O", CultureInfo.InvariantCulture)),
             new(SettingsName, SettingsWithoutSecrets(services.Get<GameConfig>())),
-            new(TimingName, JsonSerializer.Serialize(runtime.Timing)),
+            new(TimingName, JsonSerializer.Serialize(runtime.Timing, SettingsJsonContext.Default.RuntimeTiming)),
         };
         foreach (var (name, value) in runtime.Counters.Values)
         {
@@ -80,7 +80,7 @@ public static class DriveStartState
         {
             try
             {
-                runtime.Resume(JsonSerializer.Deserialize<RuntimeTiming>(timing));
+                runtime.Resume(JsonSerializer.Deserialize(timing, SettingsJsonContext.Default.RuntimeTiming));
             }
             catch (JsonException e)
             {
@@ -95,7 +95,7 @@ public static class DriveStartState
 
     private static string SettingsWithoutSecrets(GameConfig config)
     {
-        var json = JsonSerializer.SerializeToNode(config)!.AsObject();
+        var json = JsonSerializer.SerializeToNode(config, SettingsJsonContext.Default.GameConfig)!.AsObject();
         json.Remove(nameof(GameConfig.SecurePrefsPassword));
         json.Remove(nameof(GameConfig.SecurePrefsSalt));
         return json.ToJsonString();

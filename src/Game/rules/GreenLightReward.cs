@@ -1,26 +1,27 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Game.drive;
-using CityCab.Game.vehicle;
+using CityCab.Game.language;
 
 namespace CityCab.Game.rules;
 
 /// <summary>The volume across a lane at a stop line, live while its light is green: the player's car passing earns XP.</summary>
 public sealed class GreenLightReward : Component, ITriggerListener
 {
-    private static readonly string[] _comments = ["Green Light", "Yeşil Işık", "Green Light", "Green Light"];
-
     /// <summary>The XP comment for a language, or null for one outside the four.</summary>
-    public static string? CommentFor(int language) => language >= 0 && language < _comments.Length ? _comments[language] : null;
+    public static string? CommentFor(int language) => language >= 0 && language < RuleTexts.GreenLight.Length ? RuleTexts.GreenLight[language] : null;
 
-    // Made with the traffic lights, before the manager and the aids: looked up once the scene starts.
+    /// <summary>XP for passing a green light.</summary>
+    public int Xp = 20;
+
+    // Made with the traffic lights, before the manager: looked up once the scene starts.
     private DrivingSceneManager? _manager;
-    private DrivingAids? _aids;
+    private XpAwards? _awards;
 
     protected override void OnStarted()
     {
         _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
-        _aids = Entity.Scene?.FindComponent<DrivingAids>();
+        _awards = Entity.Scene?.FindComponent<XpAwards>();
     }
 
     public void OnTriggerEnter(Collider other)
@@ -34,6 +35,6 @@ public sealed class GreenLightReward : Component, ITriggerListener
         {
             return;
         }
-        _manager.DisplayAddXP(_aids?.GreenLight ?? 20, comment);
+        _awards?.Award(Xp, comment);
     }
 }

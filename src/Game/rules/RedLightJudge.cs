@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
+using CityCab.Game.language;
 
 namespace CityCab.Game.rules;
 
@@ -9,14 +10,12 @@ namespace CityCab.Game.rules;
 /// </summary>
 public sealed class RedLightJudge : ViolationDetector, ITriggerListener
 {
-    private static readonly string[] _messages = ["Red Light", "Kırmızı Işık", "Красный свет", "Rotlicht"];
-
     public bool countsForCareer;
 
     // Every stop line has its own judge, so the count worth showing is the chapter's, which all of them raise.
     protected override int CountShown => Chapter?.RedLights ?? Caught;
 
-    protected override IReadOnlyList<string> Messages => _messages;
+    protected override IReadOnlyList<string> Messages => RuleTexts.RedLight;
     protected override float PanelTime => 2f;
 
     public void OnTriggerEnter(Collider other)

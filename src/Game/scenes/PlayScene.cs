@@ -59,9 +59,9 @@ public static class PlayScene
 
         var taxi = scene.CreateEntity("PedestrianSystem").AddComponent(new TaxiJob
         {
-            PedestrianPoss = world.WaitingPlaces,
-            PedestrianTargetPoss = world.Destinations,
-            PedestrianModels = world.CustomerModels,
+            WaitingPlaces = world.WaitingPlaces,
+            Destinations = world.Destinations,
+            CustomerTemplates = world.CustomerModels,
             DestinationMarker = world.DestinationMarker,
             PlayerCarArrowScript = carCamera.Arrow!.GetComponent<TargetArrow>(),
             countsForCareer = isChaptter,
@@ -95,21 +95,22 @@ public static class PlayScene
             Vehicles = vehicles,
             PS = taxi,
             ConfigurationTemplate = RunWideSettingsTemplate.Create(content.Cars),
-            TrafficSystemReady = traffic.TrafficSystemReady,
-            TrafficSystemZarir = traffic.TrafficSystemZarir,
-            PedestrianAvatarSprite1 = CustomerPortraits.Get(0),
-            PedestrianAvatarSprite2 = CustomerPortraits.Get(1),
-            PedestrianAvatarSprite3 = CustomerPortraits.Get(2),
-            PedestrianAvatarSprite4 = CustomerPortraits.Get(3),
-            PedestrianAvatarSpritePlayer = HudIcons.Driver(),
+            FullTraffic = traffic.TrafficSystemReady,
+            SparseTraffic = traffic.TrafficSystemZarir,
         };
-        manager.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
+        var xp = new XpAwards();
+        var conversation = new CustomerConversation
+        {
+            CustomerPortraits = [.. Enumerable.Range(0, 4).Select(CustomerPortraits.Get)],
+            DriverPortrait = HudIcons.Driver(),
+        };
+        conversation.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
 
         TaxiHud.BuildSwingArea(canvas);
-        taxi.Manager = manager;
+        (taxi.Manager, taxi.Conversation, taxi.XpAwards) = (manager, conversation, xp);
         deliveryAds.Hud = hud;
-        var driving = DrivingHud.Build(canvas, hud, manager);
-        taxi.Aids = driving.Features;
+        var driving = DrivingHud.Build(canvas, hud, manager, xp);
+        taxi.ParkingBrake = driving.Aids.ParkingBrake;
         taxi.Handbrake = hud.handbrakeButton?.GetComponent<PressHoldControl>();
         foreach (var car in vehicles)
         {
@@ -124,8 +125,8 @@ public static class PlayScene
         language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
         language.Fuel_Close = driving.Fuel_Close;
         var judges = RulesHud.Build(canvas, hud, isChaptter, traffic.RedLights);
-        (driving.Features.Speeding, driving.Features.SeatBelt) = (judges.Speeding, judges.SeatBelt);
-        TaxiHud.Build(canvas, hud, taxi, manager, language, minimap);
+        (driving.Aids.Speed.Judge, driving.Aids.SeatBelt.Judge) = (judges.Speeding, judges.SeatBelt);
+        TaxiHud.Build(canvas, hud, taxi, manager, conversation, xp, language, minimap);
         FirstDriveHud.Tutorial(canvas);
         TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
         TaxiHud.PetrolGuidance(canvas, driving, hud, world.PetrolStations, language);
@@ -133,6 +134,8 @@ public static class PlayScene
         modeHud?.Invoke(canvas, hud);
         FirstDriveHud.Intro(scene, canvas, carCamera.Entity.FindChild("MainCamera")!, content.City.City.Spawn.Position);
         canvas.AddComponent(manager);
+        canvas.AddComponent(conversation);
+        canvas.AddComponent(xp);
         // Above the HUD, under the fade: what befell the saves, said once, and while they cannot be written.
         SavedStateHud.Build(canvas);
         Fade(canvas);

@@ -6,6 +6,7 @@ using CityCab.Engine.Platform.Notifications;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Game.ads;
+using CityCab.Game.core;
 using CityCab.Game.platform;
 
 namespace CityCab.Game.setup;
@@ -61,6 +62,7 @@ public static class GameServices
             quit: new QuitSignal(log, options.OnQuit),
             notifications: new DesktopNotifications(Path.Combine(dataDir, DesktopNotifications.DefaultFileName), clock, log, config.NotificationSender));
         runtime.Services.Set(new InputConfigFile(Path.Combine(dataDir, InputConfigFile.FileName), log));
+        runtime.Services.Set(PlayerSettingsFile.Open(Path.Combine(dataDir, PlayerSettingsFile.FileName), log, store, runtime.Services.Get<SecurePrefs>()));
         return new InstalledServices(store, runtime.Services.Get<SecurePrefs>(), http);
     }
 
@@ -119,6 +121,7 @@ public static class GameServices
             new StorePageOpener(config.StorePage, opened), new QuitSignal(runtime.Log),
             new DesktopNotifications(null, clock, runtime.Log));
         runtime.Services.Set(new InputConfigFile(null, runtime.Log));
+        runtime.Services.Set(PlayerSettingsFile.InMemory(runtime.Log));
     }
 
     private static void Register(Runtime runtime, GameConfig config, PersistentStore store, IDeviceClock clock,

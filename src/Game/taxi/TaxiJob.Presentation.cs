@@ -1,4 +1,6 @@
 using CityCab.Engine.Sequences;
+using CityCab.Game.core;
+using CityCab.Game.language;
 
 namespace CityCab.Game.taxi;
 
@@ -62,9 +64,9 @@ public sealed partial class TaxiJob
                     Shown.DisplayAddSecond(Second);
                     return true;
                 case 1:
-                    if (Xp >= 0f && Shown.Manager is { } manager)
+                    if (Xp >= 0f && Shown is { Manager: { } manager, XpAwards: { } awards })
                     {
-                        manager.ShowAddXP((int)Xp, manager.LanguageIndex == 1 ? "Müşteri Teslim" : "Customer");
+                        awards.Show((int)Xp, HudTexts.DeliveryXp[SavedReads.IsLanguage(manager.LanguageIndex) ? manager.LanguageIndex : 0]);
                     }
                     return true;
                 default:

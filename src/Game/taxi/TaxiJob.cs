@@ -30,21 +30,21 @@ public sealed partial class TaxiJob : Component
     public event Action? AlightingStarted;
     public bool isFreeMod;
     public bool countsForCareer;
-    public List<Transform> PedestrianPoss = [];
-    public List<Transform> PedestrianTargetPoss = [];
+    public List<Transform> WaitingPlaces = [];
+    public List<Transform> Destinations = [];
     public Template? DestinationMarker;
-    public List<Template> PedestrianModels = [];
-    public float pet_minDistance = 60f;
+    public List<Template> CustomerTemplates = [];
+    public float customerRadius = 60f;
     public float minDistance = 300f;
     public float maxDistance = 500f;
     public Entity? PlayerCar;
     public TargetArrow? PlayerCarArrowScript;
-    public Random rndm = null!;
-    public Transform? Pedestrian_Target;
-    public Transform? Pedestrian_Place;
-    public Entity? Pedestrian_Model;
-    public AnimationParameters? Pedestrian_Animator;
-    public Entity? Pedestrian_Place_Model;
+    public Random random = null!;
+    public Transform? waitingPlace;
+    public Transform? destinationPlace;
+    public Entity? customerFigure;
+    public AnimationParameters? customerAnimator;
+    public Entity? placedMarker;
     public bool startLoading;
     public bool isLoadingFinished;
     public float loadingValue;
@@ -59,15 +59,19 @@ public sealed partial class TaxiJob : Component
     public float CountdownStarting = 145f;
     public int CustomerTime_Drop = 70;
     public int CustomerTime_Take = 70;
+
+    /// <summary>XP for each delivered customer.</summary>
+    public int DeliveryXp = 450;
+
     public bool isGameOver;
     public float TotalTimer;
     public float totalKM;
     public float totalPay;
     public int CustomerCount;
-    public bool ReklamControl;
-    public bool MusteriAlindimi;
+    public bool alightingCounted;
+    public bool customerAboard;
     public int customersDelivered;
-    public Transform? LastPedestrian;
+    public Transform? lastWaitingPlace;
 
     /// <summary>The meter's last reading of a ride; none before the first ride. It holds between rides.</summary>
     public MeterReading? Meter { get; private set; }
@@ -88,15 +92,17 @@ public sealed partial class TaxiJob : Component
     // The scene's other parts, handed in by the scene builder; a job built without them (a test's bare city) still
     // runs the fare and the countdown.
     public DrivingSceneManager? Manager;
-    public DrivingAids? Aids;
+    public ParkingBrake? ParkingBrake;
     /// <summary>The hand-brake control, held on while the bar fills so the car cannot creep off.</summary>
     public PressHoldControl? Handbrake;
+    public CustomerConversation? Conversation;
+    public XpAwards? XpAwards;
     public MinimapRoute? Route;
     public IRideLog? RideLog;
 
     protected override void OnCreated()
     {
-        rndm = Runtime.Random;
+        random = Runtime.Random;
         _payWrites = PayWrites;
         _statsWrites = StatsWrites;
     }
@@ -111,9 +117,9 @@ public sealed partial class TaxiJob : Component
         PlayerCar?.GetComponent<CarPositionMemory>()?.Restore();
         if (PlayerCar?.GetComponent<CarController>() is { } controller)
         {
-            controller.ReportedTarget = () => GetPedestrianPos()?.Position;
+            controller.ReportedTarget = () => CurrentTarget()?.Position;
         }
-        _figures.Prepare(this, DestinationMarker is null ? PedestrianModels : [.. PedestrianModels, DestinationMarker]);
+        _figures.Prepare(this, DestinationMarker is null ? CustomerTemplates : [.. CustomerTemplates, DestinationMarker]);
         PrepareTimers();
         Prefs.Prepare(SavedKeys.Cash.Name, SavedKeys.Xp.Name, SavedKeys.TotalCustomers.Name);
         GetTargetAndPlace();
@@ -121,8 +127,8 @@ public sealed partial class TaxiJob : Component
     }
 
     /// <summary>The current target: the waiting customer, else the destination while one is set, else none.</summary>
-    public Transform? GetPedestrianPos() =>
-        Pedestrian_Model is { IsDestroyed: false } ? Pedestrian_Model.Transform : Pedestrian_Place;
+    public Transform? CurrentTarget() =>
+        customerFigure is { IsDestroyed: false } ? customerFigure.Transform : destinationPlace;
 
     /// <summary>Resets the meter, picks the next waiting place and destination and puts a customer there.</summary>
     public void GetTargetAndPlace()
@@ -132,30 +138,30 @@ public sealed partial class TaxiJob : Component
         revenueCoin = 0f;
         var car = CarPosition;
 
-        var near = Within(PedestrianPoss, car, float.NegativeInfinity, pet_minDistance, LastPedestrian);
-        Pedestrian_Target = near.Count > 0 ? near[rndm.Next(near.Count)] : Nearest(PedestrianPoss, car);
-        LastPedestrian = Pedestrian_Target;
+        var near = Within(WaitingPlaces, car, float.NegativeInfinity, customerRadius, lastWaitingPlace);
+        waitingPlace = near.Count > 0 ? near[random.Next(near.Count)] : Nearest(WaitingPlaces, car);
+        lastWaitingPlace = waitingPlace;
 
-        var window = Within(PedestrianTargetPoss, car, minDistance, maxDistance);
+        var window = Within(Destinations, car, minDistance, maxDistance);
         if (window.Count == 0)
         {
-            window = Within(PedestrianTargetPoss, car, minDistance, float.PositiveInfinity);
+            window = Within(Destinations, car, minDistance, float.PositiveInfinity);
         }
-        Pedestrian_Place = window.Count > 0 ? window[rndm.Next(window.Count)] : Pedestrian_Place;
+        destinationPlace = window.Count > 0 ? window[random.Next(window.Count)] : destinationPlace;
 
-        if (PedestrianModels.Count > 0 && Pedestrian_Target is not null)
+        if (CustomerTemplates.Count > 0 && waitingPlace is not null)
         {
-            var model = PedestrianModels[rndm.Next(PedestrianModels.Count)];
-            Pedestrian_Model = _figures.Take(this, model, Pedestrian_Target.Position, Pedestrian_Target.Rotation);
+            var model = CustomerTemplates[random.Next(CustomerTemplates.Count)];
+            customerFigure = _figures.Take(this, model, waitingPlace.Position, waitingPlace.Rotation);
             _customerLook = model;
-            Pedestrian_Animator = Pedestrian_Model.GetComponentInChildren<AnimationParameters>();
+            customerAnimator = customerFigure.GetComponentInChildren<AnimationParameters>();
         }
 
         // The arrow rides on the driving camera, which is under the car only in the seat and wheel views.
         PlayerCarArrowScript = PlayerCar?.GetComponentInChildren<TargetArrow>(includeInactive: true) ?? PlayerCarArrowScript;
         if (PlayerCarArrowScript is not null)
         {
-            PlayerCarArrowScript.PointAt(Pedestrian_Model, PlayerCar, destination: false);
+            PlayerCarArrowScript.PointAt(customerFigure, PlayerCar, destination: false);
             PlayerCarArrowScript.Entity.SetActive(true);
             PlayerCarArrowScript.Enabled = true;
         }
@@ -181,19 +187,19 @@ public sealed partial class TaxiJob : Component
         {
             StepBar();
         }
-        var target = GetPedestrianPos();
+        var target = CurrentTarget();
         if (target is null || PlayerCar is null)
         {
             return;
         }
         var car = CarPosition;
-        if (Pedestrian_Model is { IsDestroyed: false } customer)
+        if (customerFigure is { IsDestroyed: false } customer)
         {
             var p = customer.Transform.Position;
             customer.Transform.LookAt(new Vector3(car.X, p.Y, car.Z));
         }
         float distance = Vector3.Distance(target.Position, car);
-        if (target == Pedestrian_Place)
+        if (target == destinationPlace)
         {
             RunTaximeter(car);
         }
@@ -221,11 +227,11 @@ public sealed partial class TaxiJob : Component
 
     private void StepBar()
     {
-        if (MusteriAlindimi && !ReklamControl)
+        if (customerAboard && !alightingCounted)
         {
             // The first frame of an alighting: an advertisement, then count the delivery and remember where the car is.
             AlightingStarted?.Invoke();
-            ReklamControl = true;
+            alightingCounted = true;
             customersDelivered++;
             var store = Runtime.Services.Get<PersistentStore>();
             SavedKeys.MissionCustomers.Write(store, customersDelivered);
@@ -240,7 +246,7 @@ public sealed partial class TaxiJob : Component
         {
             return;
         }
-        if (Pedestrian_Model is { IsDestroyed: false })
+        if (customerFigure is { IsDestroyed: false })
         {
             CompleteBoarding();
         }
@@ -258,25 +264,25 @@ public sealed partial class TaxiJob : Component
     {
         if (distance > StopDistance)
         {
-            if (Pedestrian_Animator is not null && !Pedestrian_Animator.GetBool("isWave"))
+            if (customerAnimator is not null && !customerAnimator.GetBool("isWave"))
             {
-                Pedestrian_Animator.SetBool("isWave", true);
+                customerAnimator.SetBool("isWave", true);
             }
             return;
         }
-        Pedestrian_Animator?.SetBool("isWave", false);
+        customerAnimator?.SetBool("isWave", false);
         float speed = PlayerDrivetrain()?.Speed ?? 0f;
         if (speed < StoppedSpeed)
         {
             if (!BoardingBarShown && !isLoadingFinished)
             {
-                if (Aids is not null)
+                if (ParkingBrake is not null)
                 {
-                    Aids.isGripBrake = true;
+                    ParkingBrake.Engaged = true;
                 }
                 CallLater(nameof(Brad), 2f);
                 BoardingBarShown = true;
-                CustomerGettingIn = Pedestrian_Model is { IsDestroyed: false };
+                CustomerGettingIn = customerFigure is { IsDestroyed: false };
                 loadingValue = 0f;
                 startLoading = true;
             }
@@ -304,48 +310,48 @@ public sealed partial class TaxiJob : Component
 
     private void CompleteBoarding()
     {
-        int portrait = Pedestrian_Model!.GetComponentInChildren<CustomerLook>(includeInactive: true)?._index ?? 0;
-        _figures.Park(this, _customerLook!, Pedestrian_Model);
-        Pedestrian_Model = null;
-        Pedestrian_Animator = null;
+        int portrait = customerFigure!.GetComponentInChildren<CustomerLook>(includeInactive: true)?._index ?? 0;
+        _figures.Park(this, _customerLook!, customerFigure);
+        customerFigure = null;
+        customerAnimator = null;
         if (PlayerCarArrowScript is not null)
         {
-            PlayerCarArrowScript.PointAt(Pedestrian_Place?.Entity, PlayerCar, destination: true);
+            PlayerCarArrowScript.PointAt(destinationPlace?.Entity, PlayerCar, destination: true);
         }
-        if (DestinationMarker is not null && Pedestrian_Place is not null)
+        if (DestinationMarker is not null && destinationPlace is not null)
         {
-            Pedestrian_Place_Model = _figures.Take(this, DestinationMarker, Pedestrian_Place.Position, Pedestrian_Place.Rotation);
+            placedMarker = _figures.Take(this, DestinationMarker, destinationPlace.Position, destinationPlace.Rotation);
         }
         lastPosition = CarPosition;
         isLoadingFinished = true;
         distanceTravelled = 0f;
         KM = 0f;
         revenueCoin = 0f;
-        MusteriAlindimi = true;
+        customerAboard = true;
         CountdownStarting += CustomerTime_Take;
         Displays(CustomerTime_Take, NoValue, NoValue);
-        if (Pedestrian_Place is not null)
+        if (destinationPlace is not null)
         {
-            NaviMiniMap(CarPosition, Pedestrian_Place.Position);
+            NaviMiniMap(CarPosition, destinationPlace.Position);
         }
-        RideLog?.Boarded(Pedestrian_Target);
-        Manager?.OnGetPedestrian(portrait);
+        RideLog?.Boarded(waitingPlace);
+        Conversation?.CustomerBoarded(portrait);
         Runtime.Counters.Add("taxi.boardings");
     }
 
     private void CompleteDelivery()
     {
-        ReklamControl = false;
-        MusteriAlindimi = false;
-        if (Pedestrian_Place_Model is not null)
+        alightingCounted = false;
+        customerAboard = false;
+        if (placedMarker is not null)
         {
-            _figures.Park(this, DestinationMarker!, Pedestrian_Place_Model);
-            Pedestrian_Place_Model = null;
+            _figures.Park(this, DestinationMarker!, placedMarker);
+            placedMarker = null;
         }
         CountdownStarting += CustomerTime_Drop;
         totalKM += KM;
         totalPay += revenueCoin;
-        int xp = Aids?.PedestrianIsWasLeaved ?? 450;
+        int xp = DeliveryXp;
         PayDelivery(revenueCoin, xp);
         if (countsForCareer)
         {
@@ -376,9 +382,9 @@ public sealed partial class TaxiJob : Component
     {
         var prefs = Prefs;
         Wallet.AddCash(prefs, (int)_paidFare);
-        Manager?.AddXP(_paidXp);
+        XpAwards?.Add(_paidXp);
         SavedKeys.TotalCustomers.Write(prefs, Saturating.Add(SavedKeys.TotalCustomers.Read(prefs), 1));
-        RideLog?.Delivered(Pedestrian_Place, _paidFare, _paidXp, KM);
+        RideLog?.Delivered(destinationPlace, _paidFare, _paidXp, KM);
         if (!_statsSaved)
         {
             StatsWrites();
@@ -442,9 +448,9 @@ public sealed partial class TaxiJob : Component
     /// <summary>Releases the parking brake that a stop engaged.</summary>
     public void Brad()
     {
-        if (Aids is not null)
+        if (ParkingBrake is not null)
         {
-            Aids.isGripBrake = false;
+            ParkingBrake.Engaged = false;
         }
     }
 

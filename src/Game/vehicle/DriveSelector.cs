@@ -16,8 +16,8 @@ public sealed class DriveSelector : Component
     public float speed = 10f;
     public bool isRear;
 
-    /// <summary>The driving aids whose parking sensor watches the end the car drives towards.</summary>
-    public DrivingAids? Aids;
+    /// <summary>The parking sensor, which watches the end the car drives towards.</summary>
+    public ParkingSensor? Sensor;
 
     protected override void OnCreated()
     {
@@ -40,9 +40,9 @@ public sealed class DriveSelector : Component
     public void ChangeDir()
     {
         isRear = !isRear;
-        if (Aids is not null)
+        if (Sensor is not null)
         {
-            Aids.parking_isForward = !isRear;
+            Sensor.WatchesFront = !isRear;
         }
     }
 }

@@ -37,7 +37,7 @@ public sealed class HudCarInput : CarController
     public PressHoldControl? Left;
     public PressHoldControl? Right;
     public HudSteeringWheel? SteerController;
-    public DrivingAids? Aids;
+    public DrivingAidSet? Aids;
     public DriveSelector? Selector;
     public DrivingSceneManager? Manager;
 
@@ -53,12 +53,12 @@ public sealed class HudCarInput : CarController
     {
         isMobile = true;
         throttleInput = brakeInput = steerInput = handbrakeInput = 0f;
-        var features = Aids;
-        if (features is { isCarTurned: true })
+        var aids = Aids;
+        if (aids is { Ignition.IsOn: true })
         {
             float gas = Math.Clamp(Gas?.input ?? 0f, 0f, 1f);
             bool rear = Selector is { isRear: true };
-            if (!features.isGripBrake)
+            if (!aids.ParkingBrake.Engaged)
             {
                 throttleInput = rear ? 0f : gas;
                 brakeInput = rear ? gas : 0f;
@@ -69,7 +69,7 @@ public sealed class HudCarInput : CarController
                 SteeringMode.Button => Math.Clamp((Right?.input ?? 0f) - (Left?.input ?? 0f), -1f, 1f),
                 _ => 2f * Runtime.Input.Tilt.X,
             };
-            handbrakeInput = features.isGripBrake
+            handbrakeInput = aids.ParkingBrake.Engaged
                 ? ParkingBrakeHold
                 : (Brake is { pressing: true } ? 1f : 0f) + (Brake2 is { pressing: true } ? 1f : 0f);
         }

@@ -4,12 +4,12 @@ using CityCab.Engine.Core;
 namespace CityCab.Game.vehicle;
 
 /// <summary>
-/// The fuel gauge's early warning, read from the driving aids' tank: a light that is on while a quarter of a tank or
+/// The fuel gauge's early warning, read from the tank: a light that is on while a quarter of a tank or
 /// less is left, and a beep each time it comes on, so the driver hears it with their eyes on the road.
 /// </summary>
 public sealed class LowFuelWarning : Component
 {
-    public DrivingAids? Aids;
+    public FuelTank? Tank;
 
     /// <summary>The low-fuel light on the gauge.</summary>
     public Entity? Light;
@@ -22,7 +22,7 @@ public sealed class LowFuelWarning : Component
 
     protected override void OnFrame()
     {
-        bool low = Aids is { IsFuelLow: true };
+        bool low = Tank is { IsLow: true };
         if (low == _lit)
         {
             return;

@@ -17,10 +17,10 @@ public sealed class PetrolArea : Component, ITriggerListener
 
     private Drivetrain? _car;
 
-    // Part of the city, built before the HUD and its aids: looked up once the scene starts.
-    private DrivingAids? _aids;
+    // Part of the city, built before the HUD and its tank: looked up once the scene starts.
+    private FuelTank? _tank;
 
-    protected override void OnStarted() => _aids = Entity.Scene?.FindComponent<DrivingAids>();
+    protected override void OnStarted() => _tank = Entity.Scene?.FindComponent<FuelTank>();
 
     public void OnTriggerEnter(Collider other)
     {
@@ -41,9 +41,9 @@ public sealed class PetrolArea : Component, ITriggerListener
 
     protected override void OnFrame()
     {
-        if (carIn && MathF.Abs(_car?.ForwardSpeed ?? 0f) <= StoppedSpeed && _aids is { } features)
+        if (carIn && MathF.Abs(_car?.ForwardSpeed ?? 0f) <= StoppedSpeed && _tank is { } tank)
         {
-            features.CarInPetrol(this);
+            tank.ShowPanel();
             carIn = false;
         }
     }

@@ -59,7 +59,7 @@ public sealed class PlaySceneAdsTests
         host.Step();
         var manager = host.One<DrivingSceneManager>();
         manager.SelectControl("button");
-        manager.ButtonEvents("FirstDiaglog_okay");
+        manager.CloseGoalDialog();
         host.TapKey(Key.Escape);
         Assert.True(manager.PausePanel!.ActiveSelf);
         float volume = host.Runtime.Audio.ListenerVolume;

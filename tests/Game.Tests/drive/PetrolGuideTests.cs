@@ -24,7 +24,7 @@ public sealed class PetrolGuideTests
         var station = host.Find("PetrolStation_West").Transform.Position;
         var car = host.One<HudRegistry>().CurrentVehicle!.GetComponent<RigidBody>()!;
         car.Teleport(station with { Y = 0.6f, Z = station.Z - 40f }, Euler.ToQuaternion(0f, 0f, 0f));
-        host.One<DrivingAids>().cur_fuel = litres;
+        host.One<FuelTank>().Level = litres;
         host.Step();
         return host;
     }
@@ -52,7 +52,7 @@ public sealed class PetrolGuideTests
     public void The_fuel_panel_says_how_far_the_nearest_petrol_station_is()
     {
         using var host = CitySouthOfTheWestStation(0.5f);
-        host.One<DrivingAids>().ShowFuelPanel();
+        host.One<FuelTank>().ShowPanel();
         host.Step();
         Assert.Equal("Nearest petrol station: 40 m", host.Text("Fuel_StationText"));
     }

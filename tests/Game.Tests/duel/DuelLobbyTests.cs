@@ -68,7 +68,7 @@ public sealed class DuelLobbyTests : IDisposable
         Assert.Equal(format, Store.GetInt("ChallnceFormat"));
         Assert.Equal(1, Store.GetInt("ChalSelect"));
         Assert.True(_garage.DuelLoading!.ActiveSelf);
-        Assert.False(_garage.PulYoxdu!.ActiveSelf);
+        Assert.False(_garage.NoCashNotice!.ActiveSelf);
     }
 
     [Theory]
@@ -81,11 +81,11 @@ public sealed class DuelLobbyTests : IDisposable
         _host.Click(stake);
 
         Assert.Equal(cash, Prefs.GetInt("Cash"));
-        Assert.True(_garage.PulYoxdu!.ActiveSelf);
+        Assert.True(_garage.NoCashNotice!.ActiveSelf);
         Assert.False(_garage.DuelLoading!.ActiveSelf);
         Assert.Equal(0, Store.GetInt("ChalSelect"));
         _host.Click("ChallanceLoading");
-        Assert.False(_garage.PulYoxdu.ActiveSelf);
+        Assert.False(_garage.NoCashNotice.ActiveSelf);
         _host.StepSeconds(10);
         Assert.Equal("Menu", _host.Scene!.Name);
     }
@@ -134,9 +134,10 @@ public sealed class DuelLobbyTests : IDisposable
     public void A_stake_pressed_twice_or_a_second_stake_is_paid_once()
     {
         OpenStakes(20000);
-        _garage.ButtonEvents("Challance5K");
-        _garage.ButtonEvents("Challance5K");
-        _garage.ButtonEvents("Challance10K");
+        // The $5000 stake twice, then the $10000 one.
+        _garage.ChooseStake(1);
+        _garage.ChooseStake(1);
+        _garage.ChooseStake(2);
 
         Assert.Equal(15000, Prefs.GetInt("Cash"));
         Assert.Equal(1, Store.GetInt("ChallnceFormat"));

@@ -51,7 +51,7 @@ public sealed class CashGrantTests
                 var menu = f.Open();
                 f.Prefs.SetInt("Cash", 5000);
                 var lobby = f.Host.Runtime.Scene!.FindComponent<DuelLobby>()!;
-                lobby.ButtonEvents("Challance5K");
+                lobby.ChooseStake(1); // the $5000 stake
                 f.Prefs.SetInt("Cash", NearlyFull);
                 f.Host.Runtime.Scenes.Load("Showcase");
                 f.Host.Step(3);

@@ -54,12 +54,12 @@ public sealed class FreeModeUnlockTests : IDisposable
 
         Assert.Equal(left, Prefs.GetInt("Cash"));
         Assert.Equal(bought ? 1 : 0, Store.GetInt("FreeModSop"));
-        Assert.Equal(bought, Free.Alindi!.ActiveSelf);
-        Assert.Equal(!bought, Free.PulYoxdu!.ActiveSelf);
+        Assert.Equal(bought, Free.UnlockedNotice!.ActiveSelf);
+        Assert.Equal(!bought, Free.NoCashNotice!.ActiveSelf);
         Assert.Equal(!bought, Free.A!.ActiveSelf);
         Assert.Equal(bought, Free.B!.ActiveSelf);
         _host.Click(bought ? "CloseAlindi" : "ClosePulYoxdu");
-        Assert.False(Free.Alindi.ActiveSelf || Free.PulYoxdu.ActiveSelf);
+        Assert.False(Free.UnlockedNotice.ActiveSelf || Free.NoCashNotice.ActiveSelf);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class FreeModeUnlockTests : IDisposable
         Open();
         Assert.False(Free.A!.ActiveSelf);
         Assert.True(Free.B!.ActiveSelf);
-        Assert.False(Free.Alindi!.ActiveSelf);
+        Assert.False(Free.UnlockedNotice!.ActiveSelf);
         _host.Click("FreeMod");
         Assert.Equal(1, _plays);
     }

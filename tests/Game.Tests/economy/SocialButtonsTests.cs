@@ -109,6 +109,6 @@ public sealed class SocialButtonsTests
         Assert.False(Usable(follow.facebookGroup!));
         Assert.True(Usable(follow.youtube!));
         Assert.Equal((2, 0, 2), (rig.Store.GetInt("facebook"), rig.Store.GetInt("youtube"), rig.Store.GetInt("fbgroup")));
-        Assert.Equal(1, follow.Carousel!.TeklifInt);
+        Assert.Equal(1, follow.Carousel!.shownOffer);
     }
 }

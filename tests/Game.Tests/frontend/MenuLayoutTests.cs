@@ -26,6 +26,36 @@ public sealed class MenuLayoutTests
     }
 
     [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_purchase_notice_lies_over_no_control_of_the_menu_garage_or_tuning_shop(int width, int height)
+    {
+        using var f = new MenuFixture();
+        f.Prefs.SetInt("IsFirstEnered", 1);
+        f.Prefs.SetInt("PurchasedCar0", 1);
+        f.Host.Runtime.ScreenSize = new Vector2(width, height);
+        f.Open();
+        f.Host.Step(3);
+        var notice = ScreenBoxes.Of(f.Host.Find("RandomPurchase"));
+        var covered = CoveredButtons(f, notice);
+        f.Press("Garage");
+        f.Host.StepSeconds(1);
+        covered.AddRange(CoveredButtons(f, notice));
+        f.Press("TuningEnable");
+        f.Host.StepSeconds(1);
+        covered.AddRange(CoveredButtons(f, notice));
+
+        Assert.True(covered.Count == 0, $"at {width}×{height} the notice {ScreenBoxes.Show(notice)} covers:\n" + string.Join("\n", covered.Distinct()));
+    }
+
+    private static List<string> CoveredButtons(MenuFixture f, (Vector2 Min, Vector2 Max) notice) =>
+        [.. f.Host.Runtime.Scene!.AllEntities()
+            .Where(e => e.ActiveInHierarchy && e.GetComponent<Button>() is not null)
+            .Where(e => ScreenBoxes.Overlap(ScreenBoxes.Of(e), notice))
+            .Select(e => $"{e.Name} {ScreenBoxes.Show(ScreenBoxes.Of(e))}")];
+
+    [Theory]
     [MemberData(nameof(SizesAndLanguages))]
     public void Every_text_fits_its_box_and_the_menus_panels_leave_each_other_room(int width, int height, int language)
     {

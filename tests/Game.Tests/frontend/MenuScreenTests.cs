@@ -173,29 +173,19 @@ public sealed class MenuScreenTests
     public void The_graphics_button_cycles_low_medium_high_and_sets_the_engine_quality()
     {
         using var f = new MenuFixture();
-        f.Prefs.SetString("Graphic", "low");
+        var settings = f.Host.Runtime.Services.Get<PlayerSettingsFile>();
+        settings.Change(s => s with { Graphics = GraphicsLevel.Low });
         f.Open();
         f.Press("Settings");
         var quality = f.Host.Runtime.Rendering.Quality;
         Assert.Equal((2, "Low"), (quality.Level, f.Caption("Settings_GraphicButton")));
-        var seen = new List<(string, int, string)>();
+        var seen = new List<(GraphicsLevel, int, string)>();
         for (int i = 0; i < 3; i++)
         {
             f.Press("Settings_GraphicButton");
-            seen.Add((f.Prefs.GetString("Graphic"), quality.Level, f.Caption("Settings_GraphicButton")));
+            seen.Add((settings.Current.Graphics, quality.Level, f.Caption("Settings_GraphicButton")));
         }
-        Assert.Equal([("medium", 1, "Medium"), ("high", 0, "High"), ("low", 2, "Low")], seen);
-    }
-
-    [Fact]
-    public void An_unknown_graphics_level_is_left_alone_at_start_and_read_as_medium_in_the_settings()
-    {
-        using var f = new MenuFixture();
-        f.Prefs.SetString("Graphic", "ultra");
-        f.Open();
-        Assert.Equal("ultra", f.Prefs.GetString("Graphic"));
-        f.Press("Settings");
-        Assert.Equal(("medium", "Medium"), (f.Prefs.GetString("Graphic"), f.Caption("Settings_GraphicButton")));
+        Assert.Equal([(GraphicsLevel.Medium, 1, "Medium"), (GraphicsLevel.High, 0, "High"), (GraphicsLevel.Low, 2, "Low")], seen);
     }
 
     [Fact]

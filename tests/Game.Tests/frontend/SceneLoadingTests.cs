@@ -85,7 +85,7 @@ public sealed class SceneLoadingTests
         Assert.Same(settings, RunWideSettings.instance);
         Assert.Single(f.Host.Runtime.Scene!.FindComponents<RunWideSettings>());
         Assert.Equal("Durduruldu", f.Host.One<LanguageManager>().Pause_Title!.Text);
-        f.Host.One<DrivingSceneManager>().ButtonEvents("MainMenu");
+        f.Host.One<DrivingSceneManager>().LeaveForMenu();
         f.Host.Step(3);
         Assert.Same(settings, RunWideSettings.instance);
         Assert.Single(f.Host.Runtime.Scene!.FindComponents<RunWideSettings>());
@@ -112,7 +112,7 @@ public sealed class SceneLoadingTests
         var manager = f.Host.One<DrivingSceneManager>();
         manager.Pause();
         Assert.Equal(0f, f.Host.Runtime.Clock.TimeScale);
-        manager.ButtonEvents("MainMenu");
+        manager.LeaveForMenu();
         f.Host.Step(3);
         Assert.Equal(GarageScene.Name, f.Host.Runtime.Scene!.Name);
         Assert.Equal(1f, f.Host.Runtime.Clock.TimeScale);

@@ -59,7 +59,7 @@ public sealed class FuelStockTests
         benzin.OpenBuyPanel();
         Assert.True(benzin.GasPanel!.ActiveSelf);
         benzin.BuyFuel();
-        Assert.Equal((cashAfter, stock, refused), (Prefs(host).GetInt("Cash"), Prefs(host).GetInt("Benzin"), benzin.PulYoxdu!.ActiveSelf));
+        Assert.Equal((cashAfter, stock, refused), (Prefs(host).GetInt("Cash"), Prefs(host).GetInt("Benzin"), benzin.NoCashNotice!.ActiveSelf));
         Assert.Equal(stock.ToString(), benzin.BenInt!.Text);
     }
 
@@ -87,7 +87,7 @@ public sealed class FuelStockTests
                 ChapterPanel = Panel("ChapterPanel", true),
                 StartPanel = Panel("StartPanel", false),
                 NotFuel = Panel("NotFuel", false),
-                PulYoxdu = Panel("PulYoxdu", false),
+                NoCashNotice = Panel("PulYoxdu", false),
                 GasPanel = Panel("GasPanel", false),
                 BenInt = root.CreateChild("BenInt").AddComponent<UIText>(),
                 BenTop = root.CreateChild("BenTop").AddComponent<UIText>(),

@@ -103,16 +103,13 @@ public sealed class GaragePanelsTests
     }
 
     [Theory]
-    [InlineData("EngineEnable", "Engine")]
-    [InlineData("BrakesEnable", "Brakes")]
-    [InlineData("TiresEnable", "Tires")]
-    [InlineData("SuspensionsEnable", "Suspensions,CamberMini,SuspensionsMini")]
-    [InlineData("SusBigPanel", "Engine,SuspensionsBig")]
-    [InlineData("CamberBigPanel", "Engine,CamberBig")]
-    [InlineData("TuningEnable", "Engine,TuningPanel")]
-    [InlineData("TuningFalse", "Engine,GaragePanel,Banner")]
-    [InlineData("Nonsense", "Engine")]
-    public void The_tuning_panels_switch_by_event(string name, string shown)
+    [InlineData(nameof(TuningTabs.ShowEngine), "Engine")]
+    [InlineData(nameof(TuningTabs.ShowBrakes), "Brakes")]
+    [InlineData(nameof(TuningTabs.ShowTires), "Tires")]
+    [InlineData(nameof(TuningTabs.ShowSuspensions), "Suspensions,CamberMini,SuspensionsMini")]
+    [InlineData(nameof(TuningTabs.OpenShop), "Engine,TuningPanel")]
+    [InlineData(nameof(TuningTabs.CloseShop), "Engine,GaragePanel,Banner")]
+    public void The_tuning_panels_switch_by_their_buttons(string button, string shown)
     {
         TuningTabs select = null!;
         var names = new[] { "Engine", "Suspensions", "Brakes", "Tires", "SuspensionsMini", "CamberMini", "SuspensionsBig", "CamberBig", "TuningPanel", "GaragePanel", "Banner", "arrow" };
@@ -134,27 +131,27 @@ public sealed class GaragePanelsTests
             });
         });
         Assert.True(objects["arrow"].ActiveSelf);
-        select.ButtonEvents(name);
+        typeof(TuningTabs).GetMethod(button)!.Invoke(select, null);
         Assert.Equal(shown.Split(',').Order(), objects.Where(o => o.Key != "arrow" && o.Value.ActiveSelf).Select(o => o.Key).Order());
-        Assert.Equal(name == "TuningEnable" ? 1 : 0, host.Runtime.Services.Get<PersistentStore>().GetInt("ArrowCindir"));
+        Assert.Equal(button == nameof(TuningTabs.OpenShop) ? 1 : 0, host.Runtime.Services.Get<PersistentStore>().GetInt("ArrowCindir"));
     }
 
     [Fact]
     public void The_tyre_rows_share_their_saved_choice_and_step_round_both_ends()
     {
-        TiresA a = null!;
-        TiresB b = null!;
+        TireDisplaySelector a = null!;
+        TireDisplaySelector b = null!;
         using var host = Host((_, store) => store.SetInt("TiresPref", 7), scene =>
         {
             var root = scene.CreateEntity("Tyres");
-            a = root.AddComponent(new TiresA { objects = Objects(root, "A", 3) });
-            b = root.AddComponent(new TiresB { objects = Objects(root, "B", 3) });
+            a = root.AddComponent(new TireDisplaySelector { Choices = Objects(root, "A", 3) });
+            b = root.AddComponent(new TireDisplaySelector { Choices = Objects(root, "B", 3) });
         });
-        Assert.Equal((0, 0), (a.m_CurrentActiveObject, b.m_CurrentActiveObject));
+        Assert.Equal((0, 0), (a.Current, b.Current));
         a.BackEnable();
-        Assert.Equal([false, false, true], a.objects.Select(o => o.ActiveSelf));
+        Assert.Equal([false, false, true], a.Choices.Select(o => o.ActiveSelf));
         Assert.Equal(2, host.Runtime.Services.Get<PersistentStore>().GetInt("TiresPref"));
         a.NextEnable();
-        Assert.Equal(0, a.m_CurrentActiveObject);
+        Assert.Equal(0, a.Current);
     }
 }

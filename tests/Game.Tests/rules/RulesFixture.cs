@@ -30,6 +30,7 @@ internal sealed class RulesFixture : IDisposable
             canvas.AddComponent<Canvas>();
             canvas.AddComponent<UIRect>().Fill();
             Hud = canvas.AddComponent<HudRegistry>();
+            canvas.AddComponent<XpAwards>();
             scene.CreateEntity("GameManager").AddComponent(new DrivingSceneManager { Language = language, Hud = Hud });
             var judges = RulesHud.Build(canvas, Hud, isChaptter);
             Chapter = scene.CreateEntity("Chapter").AddComponent<ChapterCounters>();

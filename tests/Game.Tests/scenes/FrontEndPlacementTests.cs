@@ -3,22 +3,25 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.ads;
+using CityCab.Game.core;
 using CityCab.Game.economy;
 using CityCab.Game.frontend;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.menu;
 using CityCab.Game.setup;
+using CityCab.Game.Tests.ads;
 
 namespace CityCab.Game.Tests.scenes;
 
 /// <summary>The menu's controls as the real front end places and wires them.</summary>
 public sealed class FrontEndPlacementTests
 {
-    private static HeadlessHost Menu(Action<PersistentStore>? saved = null, Action<GameConfig>? configure = null)
+    private static HeadlessHost Menu(Action<PersistentStore>? saved = null, Action<GameConfig>? configure = null, GameConfig? config = null)
     {
         var host = new HeadlessHost(GameScenes.Create(), 0.02f);
-        GameServices.InstallForTests(host.Runtime);
+        GameServices.InstallForTests(host.Runtime, config);
         saved?.Invoke(host.Runtime.Services.Get<PersistentStore>());
         configure?.Invoke(host.Runtime.Services.Get<GameConfig>());
         host.Start(GarageScene.Name);
@@ -93,6 +96,66 @@ public sealed class FrontEndPlacementTests
     }
 
     [Theory]
+    [InlineData("ShopStarterPack", "StarterPackPanel")]
+    [InlineData("ShopFreeCash", "FreeCashPanel")]
+    [InlineData("ShopRewarded", "RewaredPanel")]
+    public void The_shop_switches_the_backdrop_over_to_each_offer_panel_alone(string button, string panel)
+    {
+        using var host = Menu();
+        OpenRewards(host);
+        Named(host, "Shop").GetComponent<Button>()!.Click();
+        host.Step();
+        Assert.True(Named(host, "ShopPanel").ActiveInHierarchy);
+        Named(host, button).GetComponent<Button>()!.Click();
+        host.Step();
+        string[] all = ["StarterPackPanel", "ShopPanel", "FreeCashPanel", "RewaredPanel"];
+        Assert.Equal(all.Select(p => p == panel), all.Select(p => Named(host, p).ActiveInHierarchy));
+        Assert.True(Named(host, "OfferPanels").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_rewarded_panel_pays_once_per_video_watched_to_its_end()
+    {
+        using var host = Menu(config: new GameConfig
+        {
+            SecurePrefsPassword = "menu password",
+            SecurePrefsSalt = "menu salt",
+            AdsEnabled = true,
+            MobileAds = AdsRig.Timing,
+            VideoAds = AdsRig.Timing,
+        });
+        var prefs = host.Runtime.Services.Get<SecurePrefs>();
+        OpenRewards(host);
+        Named(host, "Shop").GetComponent<Button>()!.Click();
+        Named(host, "ShopRewarded").GetComponent<Button>()!.Click();
+        host.Step();
+        var collect = Named(host, "RewaredCollect").GetComponent<Button>()!;
+        Assert.False(collect.Interactable);
+        collect.Click();
+        int cash = prefs.GetInt("Cash");
+
+        Named(host, "RewaredWatch").GetComponent<Button>()!.Click();
+        host.StepSeconds(AdsRig.Timing.LengthSeconds + RewardedShow.Grace + 0.3);
+        Assert.True(collect.Interactable);
+        collect.Click();
+        collect.Click();
+        Assert.Equal(cash + MobileAdsPlacement.RewardCash, prefs.GetInt("Cash"));
+        Assert.False(collect.Interactable);
+    }
+
+    [Fact]
+    public void Opening_the_starter_chest_shows_the_starter_pack_panel()
+    {
+        // Past the first start, whose own opening of the starter chest locks it.
+        using var host = Menu(store => store.SetInt("TimedChestStarter", 1));
+        OpenRewards(host);
+        Named(host, "StarterPack").GetComponent<Button>()!.Click();
+        host.Step();
+        Assert.Equal(1, host.Runtime.Services.Get<PersistentStore>().GetInt("StarterPackPack"));
+        Assert.True(Named(host, "StarterPackPanel").ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData("facebook", "facebook", true)]
     [InlineData("intagram", "instagram", false)]
     [InlineData("FBGorup", "fbgroup", false)]
@@ -133,20 +196,17 @@ public sealed class FrontEndPlacementTests
     [Fact]
     public void The_volume_steps_move_the_master_volume_a_tenth_within_its_range_and_the_menu_keeps_its_float_balance()
     {
-        using var host = Menu(store =>
-        {
-            store.SetFloat("MasterVolume", 0.95f);
-            store.SetFloat("MainCash", 12.5f);
-        });
-        var store = host.Runtime.Services.Get<PersistentStore>();
+        using var host = Menu(store => store.SetFloat("MainCash", 12.5f));
+        var settings = host.Runtime.Services.Get<PlayerSettingsFile>();
+        settings.Change(s => s with { MasterVolume = 0.95f });
         host.Scene!.FindComponent<MenuScreen>()!.ButtonEvents("Settings_Controls");
         host.Step();
         var steps = Named(host, "PlusVal").GetComponentInParent<SliderStepButtons>()!;
         steps.PlusVal();
-        Assert.Equal(1f, store.GetFloat("MasterVolume"), 3);
+        Assert.Equal(1f, settings.Current.MasterVolume, 3);
         steps.MinusVal();
         steps.MinusVal();
-        Assert.Equal(0.8f, store.GetFloat("MasterVolume"), 3);
+        Assert.Equal(0.8f, settings.Current.MasterVolume, 3);
         Assert.Equal(12.5f, MenuCashBalance.MainCash);
     }
 

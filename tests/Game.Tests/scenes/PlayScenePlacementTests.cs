@@ -27,6 +27,23 @@ public sealed class PlayScenePlacementTests
         return host;
     }
 
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void The_boarding_bar_fills_its_track_with_the_progress(float progress)
+    {
+        using var host = City();
+        var scene = host.Scene!;
+        var track = scene.Find("Canvas")!.FindDescendant("LoadingTrack")!.GetComponent<UIRect>()!;
+        var bar = scene.Find("Canvas")!.FindDescendant("LoadingBar")!.GetComponent<UIRect>()!;
+
+        scene.FindComponent<Game.taxi.TaxiJob>()!.loadingValue = progress;
+        host.Step();
+
+        Assert.Equal(track.Size.X * progress, bar.Size.X, 0.01f);
+    }
+
     [Fact]
     public void The_camera_button_reaches_the_chase_views_after_the_wheel_and_leaves_them_for_the_orbit_as_it_was()
     {

@@ -40,12 +40,12 @@ public sealed class PlaySceneTests
         // One drive: the autopilot stays on the game-over panel instead of starting the next.
         scene.FindComponent<Autopilot>()!.NewDriveDelay = float.PositiveInfinity;
 
-        var features = scene.FindComponent<DrivingAids>()!;
+        var tank = scene.FindComponent<FuelTank>()!;
         int paid = 0;
         double fares = 0;
         for (int frame = 0; frame < 5 * 60 / FrameTime; frame++)
         {
-            features.cur_fuel = features.FuelMax;
+            tank.Level = tank.Capacity;
             host.Step();
             double now = counters.Get("taxi.fares");
             if (now > fares)
@@ -102,7 +102,7 @@ public sealed class PlaySceneTests
         using var host = City();
         host.Step(10);
         var manager = host.One<DrivingSceneManager>();
-        manager.ButtonEvents("MainMenu");
+        manager.LeaveForMenu();
         Assert.True(manager.LoadingMenu!.ActiveSelf);
         host.Step(2);
         Assert.Equal(GarageScene.Name, host.Runtime.Scene!.Name);

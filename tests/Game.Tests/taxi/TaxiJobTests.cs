@@ -68,21 +68,22 @@ public sealed class TaxiJobTests : IDisposable
             var xp = canvas.CreateChild("AddXPText");
             xp.CreateChild("Label").AddComponent<UIText>();
             var manager = canvas.AddComponent(new DrivingSceneManager { Hud = canvas.AddComponent<HudRegistry>() });
-            _xp = canvas.AddComponent(new XpDisplay { Manager = manager, Figure = Text("XPText"), Popup = xp });
+            var awards = canvas.AddComponent(new XpAwards());
+            _xp = canvas.AddComponent(new XpDisplay { Awards = awards, Figure = Text("XPText"), Popup = xp });
 
             var system = scene.CreateEntity("PedestrianSystem");
-            var taxi = new TaxiJob { PlayerCar = _car, Manager = manager };
+            var taxi = new TaxiJob { PlayerCar = _car, Manager = manager, XpAwards = awards };
             foreach (float x in places)
             {
                 var p = system.CreateChild("Place");
                 p.Transform.LocalPosition = new Vector3(x, 0, 0);
-                taxi.PedestrianPoss.Add(p.Transform);
+                taxi.WaitingPlaces.Add(p.Transform);
             }
             foreach (float x in destinations)
             {
                 var p = system.CreateChild("Target");
                 p.Transform.LocalPosition = new Vector3(x, 0, 0);
-                taxi.PedestrianTargetPoss.Add(p.Transform);
+                taxi.Destinations.Add(p.Transform);
             }
             var figure = new Template("Customer", () =>
             {
@@ -90,7 +91,7 @@ public sealed class TaxiJobTests : IDisposable
                 e.AddComponent<AnimationParameters>();
                 return e;
             });
-            taxi.PedestrianModels.Add(figure);
+            taxi.CustomerTemplates.Add(figure);
             configure?.Invoke(taxi);
             _taxi = system.AddComponent(taxi);
             if (withHistory)
@@ -98,7 +99,7 @@ public sealed class TaxiJobTests : IDisposable
                 _log = scene.CreateEntity("DriveLog").AddComponent(new DriveLog
                 {
                     Job = taxi,
-                    PlaceNames = taxi.PedestrianPoss.Concat(taxi.PedestrianTargetPoss).ToDictionary(static p => p, static p => p.Entity.Name),
+                    PlaceNames = taxi.WaitingPlaces.Concat(taxi.Destinations).ToDictionary(static p => p, static p => p.Entity.Name),
                 });
                 taxi.RideLog = _log;
             }
@@ -151,10 +152,10 @@ public sealed class TaxiJobTests : IDisposable
 
     private void Board()
     {
-        var place = _taxi.Pedestrian_Target!.Position;
+        var place = _taxi.waitingPlace!.Position;
         MoveCar(place + new Vector3(0, 0, 3));
         _host.StepSeconds(3.2);
-        Assert.True(_taxi.MusteriAlindimi);
+        Assert.True(_taxi.customerAboard);
     }
 
     [Fact]
@@ -167,18 +168,18 @@ public sealed class TaxiJobTests : IDisposable
             e.AddComponent<CustomerWave>().Arm = e.CreateChild("Arm").Transform;
             return e;
         });
-        Start([20f], [121.82f], taxi => taxi.PedestrianModels[0] = waving, carX: -300f);
-        var first = _taxi.Pedestrian_Model!;
+        Start([20f], [121.82f], taxi => taxi.CustomerTemplates[0] = waving, carX: -300f);
+        var first = _taxi.customerFigure!;
         Board();
         Assert.False(first.ActiveSelf);
-        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        DriveTo(_taxi.destinationPlace!.Position.X);
         _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
         _host.Step();
 
-        var next = _taxi.Pedestrian_Model!;
+        var next = _taxi.customerFigure!;
         Assert.Single(_host.Scene!.AllEntities(), e => e.Name == "Customer");
         Assert.True(next.ActiveInHierarchy);
-        Assert.Equal(_taxi.Pedestrian_Target!.Position, next.Transform.Position);
+        Assert.Equal(_taxi.waitingPlace!.Position, next.Transform.Position);
         Assert.True(next.GetComponent<AnimationParameters>()!.GetBool(CustomerWave.WaveParameter));
         Assert.InRange(next.GetComponent<CustomerWave>()!.Raised, 0.01f, 0.2f);
     }
@@ -196,7 +197,7 @@ public sealed class TaxiJobTests : IDisposable
         });
         Start([20f, 30f], [121.82f], taxi =>
         {
-            taxi.PedestrianModels = [Look("A"), Look("B"), Look("C")];
+            taxi.CustomerTemplates = [Look("A"), Look("B"), Look("C")];
             taxi.DestinationMarker = Look("Marker");
         }, carX: -300f);
         Assert.Equal(["A", "B", "C", "Marker"], built.Keys.Order());
@@ -206,9 +207,9 @@ public sealed class TaxiJobTests : IDisposable
         for (int ride = 1; ride <= 4; ride++)
         {
             Board();
-            DriveTo(_taxi.Pedestrian_Place!.Position.X);
+            DriveTo(_taxi.destinationPlace!.Position.X);
             _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == ride, maxFrames: 400);
-            DriveTo(_taxi.Pedestrian_Target!.Position.X - 60f);
+            DriveTo(_taxi.waitingPlace!.Position.X - 60f);
         }
         Assert.All(built.Values, count => Assert.Equal(1, count));
     }
@@ -219,7 +220,7 @@ public sealed class TaxiJobTests : IDisposable
     public void The_bar_starts_only_within_six_units_of_the_customer(float gap, bool starts)
     {
         Start([20f], [400f]);
-        MoveCar(_taxi.Pedestrian_Target!.Position + new Vector3(0, 0, gap));
+        MoveCar(_taxi.waitingPlace!.Position + new Vector3(0, 0, gap));
         _host.Step(2);
         Assert.Equal(starts, _taxi.startLoading);
         Assert.Equal(starts, _bar.Panel!.ActiveSelf);
@@ -229,7 +230,7 @@ public sealed class TaxiJobTests : IDisposable
     public void Creeping_cancels_the_bar_and_empties_it()
     {
         Start([20f], [400f], withBody: true);
-        MoveCar(_taxi.Pedestrian_Target!.Position + new Vector3(0, 0, 3));
+        MoveCar(_taxi.waitingPlace!.Position + new Vector3(0, 0, 3));
         _host.StepSeconds(1);
         Assert.True(_taxi.loadingValue > 0.2f);
         MoveCar(_car.Transform.Position, speed: 0.5f);
@@ -277,7 +278,7 @@ public sealed class TaxiJobTests : IDisposable
         Assert.Equal("KM: 02.00", _meter.Distance!.Text);
 
         // The delivery resets the meter for the next customer; the shown ride stays until a new one moves it.
-        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        DriveTo(_taxi.destinationPlace!.Position.X);
         _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
         string distance = _meter.Distance.Text;
         _host.StepSeconds(1);
@@ -291,7 +292,7 @@ public sealed class TaxiJobTests : IDisposable
     {
         Start([20f], [121.82f], carX: -300f);
         Board();
-        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        DriveTo(_taxi.destinationPlace!.Position.X);
         // 101.82 units: 0.5066 km, 10 + 30.9.
         Assert.Equal(40.9f, _taxi.revenueCoin, 3);
         int xpBefore = Prefs.GetInt("XP");
@@ -311,7 +312,7 @@ public sealed class TaxiJobTests : IDisposable
         var earlier = new DriveRecord(new DateTime(2026, 1, 1), "PlayScenes", 3, 90f, 1.5f, 200, 0, 1350, 15, 33f, 200);
         Start([20f], [121.82f], _ => Store.SetString("DriveHistory", earlier.Format()), carX: -300f, withHistory: true);
         Board();
-        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        DriveTo(_taxi.destinationPlace!.Position.X);
         _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
 
         var drives = DriveHistory.Parse(Store.GetString("DriveHistory", "")).Drives;
@@ -331,7 +332,7 @@ public sealed class TaxiJobTests : IDisposable
         Prefs.SetInt("XP", int.MaxValue - 5);
         Prefs.SetInt("TotalCustomer", int.MaxValue);
         Board();
-        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        DriveTo(_taxi.destinationPlace!.Position.X);
         _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
         Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (Prefs.GetInt("Cash"), Prefs.GetInt("XP"), Prefs.GetInt("TotalCustomer")));
     }
@@ -340,15 +341,15 @@ public sealed class TaxiJobTests : IDisposable
     public void The_next_customer_is_never_the_last_one_and_a_far_destination_stands_in_when_none_is_in_range()
     {
         Start([20f, 25f], [700f]);
-        var first = _taxi.Pedestrian_Target;
-        Assert.Equal(700f, _taxi.Pedestrian_Place!.Position.X);
+        var first = _taxi.waitingPlace;
+        Assert.Equal(700f, _taxi.destinationPlace!.Position.X);
         for (int drive = 0; drive < 3; drive++)
         {
-            var previous = _taxi.Pedestrian_Target;
+            var previous = _taxi.waitingPlace;
             Board();
             MoveCar(new Vector3(22f, 0, 0));
             _taxi.GetTargetAndPlace();
-            Assert.NotSame(previous, _taxi.Pedestrian_Target);
+            Assert.NotSame(previous, _taxi.waitingPlace);
         }
         Assert.NotNull(first);
     }

@@ -27,7 +27,7 @@ internal sealed class DrivingRig : IDisposable
     public Runtime Runtime => Host.Runtime;
     public PersistentStore Store => Runtime.Services.Get<PersistentStore>();
     public SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
-    public DrivingAids Features => Host.Get<DrivingAids>("DrivingHud");
+    public DrivingAidSet Aids => Controller.Aids!;
     public Entity Car => Host.Find("Taxi");
     public RigidBody Body => Car.GetComponent<RigidBody>()!;
     public HudCarInput Controller => Car.GetComponent<HudCarInput>()!;
@@ -40,8 +40,8 @@ internal sealed class DrivingRig : IDisposable
     /// <summary>Turns the ignition and waits for the engine to be ready.</summary>
     public void EngineOn()
     {
-        Features.TurnCar();
-        Host.StepUntil(() => !Features.isBusyIE);
+        Aids.Ignition.Turn();
+        Host.StepUntil(() => !Aids.Ignition.IsBusy);
         Host.Step();
     }
 

@@ -21,8 +21,8 @@ public sealed class HudCarInputTests
         bool rear, bool parkingBrake, bool brake1, bool brake2, float throttle, float brake, float handbrake)
     {
         using var rig = new DrivingRig();
-        rig.Features.isCarTurned = true;
-        rig.Features.isGripBrake = parkingBrake;
+        rig.Aids.Ignition.IsOn = true;
+        rig.Aids.ParkingBrake.Engaged = parkingBrake;
         rig.Host.One<DriveSelector>().isRear = rear;
         rig.Control("gasButton").input = 0.6f;
         rig.Control("handbrakeButton").pressing = brake1;
@@ -36,7 +36,7 @@ public sealed class HudCarInputTests
     public void With_the_engine_off_the_car_gets_no_pedal_steering_or_hand_brake()
     {
         using var rig = new DrivingRig();
-        rig.Features.isGripBrake = true;
+        rig.Aids.ParkingBrake.Engaged = true;
         rig.Control("gasButton").input = 1f;
         rig.Host.Get<HudSteeringWheel>("steeringWheel").input = 0.5f;
         var got = Ask(rig);
@@ -51,7 +51,7 @@ public sealed class HudCarInputTests
     public void Steering_comes_from_the_chosen_device(SteeringMode mode, float left, float right, float tilt, float steer)
     {
         using var rig = new DrivingRig();
-        rig.Features.isCarTurned = true;
+        rig.Aids.Ignition.IsOn = true;
         rig.Host.One<DrivingSceneManager>()._SteerMode = mode;
         rig.Host.Get<HudSteeringWheel>("steeringWheel").input = -0.42f;
         rig.Control("leftButton").input = left;
@@ -80,7 +80,7 @@ public sealed class HudCarInputTests
         rig.EngineOn();
         rig.Host.Click("DR_Object");
         Assert.True(rig.Host.One<DriveSelector>().isRear);
-        Assert.False(rig.Features.parking_isForward);
+        Assert.False(rig.Aids.ParkingSensor.WatchesFront);
         rig.Control("gasButton").pressing = true;
         rig.Host.StepSeconds(3);
         Assert.True(rig.Drivetrain.ForwardSpeed < -2f, $"speed {rig.Drivetrain.ForwardSpeed}");

@@ -31,11 +31,11 @@ public sealed class LowFuelWarningTests
     {
         using var rig = new DrivingRig(frameTime: 0.02f);
         var (light, beep) = Warning(rig);
-        var aids = rig.Features;
+        var tank = rig.Aids.Fuel;
         int beeps = 0;
         void Run(float litres, int frames)
         {
-            aids.cur_fuel = litres;
+            tank.Level = litres;
             for (int i = 0; i < frames; i++)
             {
                 bool was = beep.IsPlaying;

@@ -83,7 +83,7 @@ public sealed class DesktopNotifications : ILocalNotifications
         }
         try
         {
-            var loaded = JsonSerializer.Deserialize<List<ScheduledNotification>>(File.ReadAllText(_file)) ?? [];
+            var loaded = JsonSerializer.Deserialize(File.ReadAllText(_file), NotificationsJsonContext.Default.ListScheduledNotification) ?? [];
             return [.. loaded.Where(static n => n is { Title: not null, Message: not null }).OrderBy(static n => n.DueUtc)];
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -102,7 +102,7 @@ public sealed class DesktopNotifications : ILocalNotifications
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_file))!);
-            PrivateFiles.WriteAtomically(_file, JsonSerializer.Serialize(_pending));
+            PrivateFiles.WriteAtomically(_file, JsonSerializer.Serialize(_pending, NotificationsJsonContext.Default.ListScheduledNotification));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -153,7 +153,7 @@ public sealed class Autopilot : Component
         // Free driving has no customers: the autopilot tours the places they are taken to, so soak runs cover it too.
         if (_job is { isFreeMod: true } free && Waypoints.Count == 0)
         {
-            Waypoints.AddRange(free.PedestrianTargetPoss);
+            Waypoints.AddRange(free.Destinations);
         }
         _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
         var job = Job;
@@ -227,7 +227,7 @@ public sealed class Autopilot : Component
             }
             return true;
         }
-        if (Car?.GetComponent<HudCarInput>()?.Aids is { isShowedFuelPanel: true })
+        if (Car?.GetComponent<HudCarInput>()?.Aids?.Fuel is { PanelShown: true })
         {
             // Even before the car is ready (an empty tank from the last drive): the controls answer the panel.
             Controls!.Drive(AutopilotCommand.Hold);
@@ -246,7 +246,7 @@ public sealed class Autopilot : Component
         Runtime.Counters.Add("autopilot.newDrives");
         if (_manager is not null)
         {
-            _manager.ButtonEvents("MainMenu");
+            _manager.LeaveForMenu();
             return;
         }
         Time.TimeScale = 1f;
@@ -294,7 +294,7 @@ public sealed class Autopilot : Component
             }
             if (manager.FirstDialog is { ActiveSelf: true })
             {
-                manager.ButtonEvents("FirstDiaglog_okay");
+                manager.CloseGoalDialog();
                 return false;
             }
         }
@@ -381,7 +381,7 @@ public sealed class Autopilot : Component
     {
         if (Job is { } job)
         {
-            return job.GetPedestrianPos();
+            return job.CurrentTarget();
         }
         return Waypoints.Count > 0 ? Waypoints[_waypoint % Waypoints.Count] : null;
     }

@@ -25,25 +25,25 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
 
     public bool StartCar()
     {
-        if (_controller?.Aids is not { } features)
+        if (_controller?.Aids is not { } aids)
         {
             return true;
         }
-        if (features.isBusyIE)
+        if (aids.Ignition.IsBusy)
         {
             return false;
         }
-        if (!features.isCarTurned)
+        if (!aids.Ignition.IsOn)
         {
-            Press(features.TurnCarButton?.Entity);
+            Press(aids.Ignition.Button?.Entity);
             return false;
         }
-        if (!features.isSeatBelt)
+        if (!aids.SeatBelt.Fastened)
         {
-            Press(features.SafetyBelt);
+            Press(aids.SeatBelt.Button);
             return false;
         }
-        if (features.isGripBrake)
+        if (aids.ParkingBrake.Engaged)
         {
             // The parking brake held at load lets go on its own; one the player set is released by its button.
             return false;
@@ -80,12 +80,12 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
     // The fill-up panel stops the game: buy a full tank, then close it, a press a frame.
     private bool Refuel()
     {
-        if (_controller?.Aids is not { isShowedFuelPanel: true } aids)
+        if (_controller?.Aids?.Fuel is not { PanelShown: true } tank)
         {
             _boughtFuel = false;
             return false;
         }
-        Press(aids.Entity.Scene?.Find(_boughtFuel ? "FuelPanel_Close" : "FuelPanel_Buy"));
+        Press(tank.Entity.Scene?.Find(_boughtFuel ? "FuelPanel_Close" : "FuelPanel_Buy"));
         _boughtFuel = true;
         return true;
     }

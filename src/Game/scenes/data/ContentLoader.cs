@@ -38,6 +38,7 @@ public static class ContentLoader
         // The car catalogue's records are the garage's field classes.
         IncludeFields = true,
         Converters = { new CityDataVector3Converter() },
+        TypeInfoResolver = ContentJsonContext.Default,
     };
 
     /// <summary>The content folder shipped beside the game.</summary>

@@ -51,9 +51,10 @@ public static class DrivingTestScene
         ui.AddComponent<Canvas>().KeepsReferenceInside = true;
         ui.AddComponent<UIRect>().Fill();
         var manager = new DrivingSceneManager { Vehicles = [car] };
-        var hud = DrivingHud.Build(ui, manager: manager);
+        var xp = new XpAwards();
+        var hud = DrivingHud.Build(ui, manager: manager, xp: xp);
         var judges = RulesHud.Build(ui, hud.Buttons);
-        (hud.Features.Speeding, hud.Features.SeatBelt) = (judges.Speeding, judges.SeatBelt);
+        (hud.Aids.Speed.Judge, hud.Aids.SeatBelt.Judge) = (judges.Speeding, judges.SeatBelt);
         DrivingHud.AttachCar(hud, car);
         hud.Buttons.CurrentVehicle = car;
 
@@ -63,6 +64,7 @@ public static class DrivingTestScene
             (hud.Control_Handbrake, hud.Control_HandbrakeLeft, hud.Control_SteeringWheel);
         manager.HelpPanel = hud.Desktop.HelpPanel;
         scene.CreateEntity("GameManager").AddComponent(manager);
+        ui.AddComponent(xp);
         manager.PlayerCar = car;
         BuildPausePanel(ui, manager);
     }

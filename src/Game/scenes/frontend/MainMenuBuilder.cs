@@ -90,7 +90,7 @@ public static class MainMenuBuilder
         Modal(menu.GarageArea_CG!.Entity, () => events("Garage_Back"));
         Modal(menu.Chapters!.ChappterPanel!, () => menu.Chapters.ButtonEvents("ChappterFalse"));
         Modal(fuel.CarSelect!, fuel.GarageClose);
-        Modal(duel.DuelPanel!, () => duel.ButtonEvents("PanelClose"));
+        Modal(duel.DuelPanel!, duel.ClosePanel);
         Modal(duel.DuelLoading!);
         Modal(rewardsShelf, () => rewardsShelf.SetActive(false));
         return menu;

@@ -89,15 +89,26 @@ public static class MenuDialogsBuilder
         menu.Settings_FullScreenText = CaptionOf(EventButton(panel, "Settings_FullScreen", TopLeft, new Vector2(230, 196), new Vector2(110, 48), "Off", events, fontSize: 22));
         Label(panel, "ControlsDialog_WindowText", TopLeft, new Vector2(380, 198), new Vector2(130, 50), "Window :", 26, Ink, TextAlign.Left).Follows(menu, MenuTexts.WindowSize);
         menu.Settings_WindowSizeText = CaptionOf(EventButton(panel, "Settings_WindowSize", TopLeft, new Vector2(520, 196), new Vector2(200, 48), "1280 × 720", events, fontSize: 22));
+        Row(panel, "ControlsDialog_VSyncText", 252, "VSync :", 200).Follows(menu, MenuTexts.VSync);
+        menu.Settings_VSyncText = CaptionOf(EventButton(panel, "Settings_VSync", TopLeft, new Vector2(230, 250), new Vector2(110, 48), "On", events, fontSize: 22));
+        Label(panel, "ControlsDialog_FrameRateCapText", TopLeft, new Vector2(380, 252), new Vector2(130, 50), "Frame cap :", 26, Ink, TextAlign.Left).Follows(menu, MenuTexts.FrameRateCap);
+        menu.Settings_FrameRateCapText = CaptionOf(EventButton(panel, "Settings_FrameRateCap", TopLeft, new Vector2(520, 250), new Vector2(200, 48), "None", events, fontSize: 22));
+        // Every action of the bindings table, a page of two columns at a time, so the page fits an 800×600 window.
+        int perColumn = rebinding.RowsPerPage / 2;
         for (int i = 0; i < MenuTexts.Actions.Length; i++)
         {
-            var (binding, texts) = MenuTexts.Actions[i];
-            float x = i < 4 ? 30 : 390, y = 262 + i % 4 * 50;
-            Label(panel, "ControlsDialog_" + binding, TopLeft, new Vector2(x, y), new Vector2(140, 44), texts[0], 20, Ink, TextAlign.Left).Follows(menu, texts);
-            var key = EventButton(panel, "Rebind_" + binding, TopLeft, new Vector2(x + 142, y), new Vector2(200, 44), "", events, new Rgba(70, 76, 90), 15);
-            rebinding.Rows.Add((binding, CaptionOf(key)));
+            var (row, texts) = MenuTexts.Actions[i];
+            int onPage = i % rebinding.RowsPerPage;
+            float x = onPage < perColumn ? 30 : 390, y = 310 + onPage % perColumn * 50;
+            var label = Label(panel, "ControlsDialog_" + row, TopLeft, new Vector2(x, y), new Vector2(140, 44), texts[0], 20, Ink, TextAlign.Left).Follows(menu, texts);
+            var key = EventButton(panel, "Rebind_" + row, TopLeft, new Vector2(x + 142, y), new Vector2(200, 44), "", events, new Rgba(70, 76, 90), 15);
+            rebinding.Rows.Add((row, CaptionOf(key), [label.Entity, key.Entity]));
         }
-        CaptionOf(EventButton(panel, "Rebind_Defaults", Top, new Vector2(0, 466), new Vector2(300, 44), "Default keys", events, new Rgba(90, 96, 120), 20))
+        var pageColor = new Rgba(90, 96, 120);
+        EventButton(panel, "Rebind_Previous", Top, new Vector2(-300, 466), new Vector2(60, 44), "<", events, pageColor, 24);
+        rebinding.PageLabel = Label(panel, "ControlsDialog_Page", Top, new Vector2(-220, 466), new Vector2(90, 44), "1 / 1", 22, Ink);
+        EventButton(panel, "Rebind_Next", Top, new Vector2(-140, 466), new Vector2(60, 44), ">", events, pageColor, 24);
+        CaptionOf(EventButton(panel, "Rebind_Defaults", Top, new Vector2(150, 466), new Vector2(300, 44), "Default keys", events, pageColor, 20))
             .Follows(menu, MenuTexts.Defaults);
         menu.Rebinding = canvas.AddComponent(rebinding);
         CaptionOf(EventButton(panel, "Settings_ResetProgress", Bottom, new Vector2(-170, -24), new Vector2(300, 58), "Reset progress", events, DangerColor, 22))
@@ -145,6 +156,7 @@ public static class MenuDialogsBuilder
         menu.Stats_TotalDrivingDistanceText = Row(panel, "Stats_TotalDrivingDistanceText", 125, "", 540);
         menu.Stats_TotalPlayTimeText = Row(panel, "Stats_TotalPlayTimeText", 170, "", 540);
         HistoryChartsBuilder.Build(panel, menu);
+        LastDriveBuilder.Build(panel, menu);
         var okay = Okay(panel, "Stats_Okey", events);
         language.StatsDialog_Okay = CaptionOf(okay);
         Modal(root.Entity, () => events("Stats_Okey"), okay);

@@ -49,7 +49,7 @@ public static partial class GarageMenu
         var back = TextButton(fuel.StartPanel, "StartPanelClose", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", fuel.StartPanelClose, new Rgba(70, 76, 92)).Speaks(MenuTexts.Back);
         Modal(fuel.StartPanel, fuel.StartPanelClose, back);
         fuel.NotFuel = Notice(canvasRoot, "NotFuel", GarageTexts.NoFuel);
-        fuel.PulYoxdu = Notice(canvasRoot, "PulYoxdu", GarageTexts.NoCash);
+        fuel.NoCashNotice = Notice(canvasRoot, "PulYoxdu", GarageTexts.NoCash);
         fuel.GasPanel = Dialog(canvasRoot, "GasPanel", LanguageText.Format(GarageTexts.FullStock, FuelStock.RefillPrice));
         var gas = fuel.GasPanel;
         TextButton(gas, "BuyFuel", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "", fuel.BuyFuel, new Rgba(40, 170, 90)).Speaks(ChapterTexts.Buy);

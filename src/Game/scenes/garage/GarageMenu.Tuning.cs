@@ -36,7 +36,14 @@ public static partial class GarageMenu
         // The shop looks closer: the zoom camera takes over from the browsing orbit while it is open.
         void Tune(bool on)
         {
-            select.ButtonEvents(on ? "TuningEnable" : "TuningFalse");
+            if (on)
+            {
+                select.OpenShop();
+            }
+            else
+            {
+                select.CloseShop();
+            }
             stage.Orbit.Enabled = !on;
             stage.Zoom.Enabled = on;
             if (on)
@@ -55,11 +62,14 @@ public static partial class GarageMenu
         var content = Panel(panel, "TuningContent", TopRight, new Vector2(-24f, 100f), new Vector2(600f, 560f));
         // No gearbox or body tab: the gearbox is an automatic with nothing to sell, and the body's paint is bought in the
         // garage's palette; a tab with nothing in it only promises a purchase that is not there.
-        string[] tabs = ["EngineEnable", "SuspensionsEnable", "BrakesEnable", "TiresEnable"];
+        (string Name, Action Shown)[] tabs =
+        [
+            ("EngineEnable", select.ShowEngine), ("SuspensionsEnable", select.ShowSuspensions), ("BrakesEnable", select.ShowBrakes), ("TiresEnable", select.ShowTires),
+        ];
         for (int i = 0; i < tabs.Length; i++)
         {
-            string name = tabs[i];
-            TextButton(panel, name, TopLeft, new Vector2(24f, 110f + i * 64f), new Vector2(210f, 54f), "", () => select.ButtonEvents(name), TabColor)
+            var (name, shown) = tabs[i];
+            TextButton(panel, name, TopLeft, new Vector2(24f, 110f + i * 64f), new Vector2(210f, 54f), "", shown, TabColor)
                 .Speaks(GarageTexts.Tabs[name]);
         }
 
@@ -245,16 +255,16 @@ public static partial class GarageMenu
             string[] price = k == 0 ? GarageTexts.Free : LanguageText.Same("$" + shop.WheelPrices[k - 1]);
             TextButton(page, "WheelBuy" + set, Top, at + new Vector2(0f, 66f), new Vector2(100f, 56f), "", () => shop.WheelEvents("WheelBuy" + set), BuyColor, fontSize: 20f).Speaks(price);
         }
-        TireRow<TiresA>(page, system, "TiresA", 360f, GarageTexts.Seasons);
-        TireRow<TiresB>(page, system, "TiresB", 420f, GarageTexts.Treads);
-        TireRow<TiresC>(page, system, "TiresC", 480f, GarageTexts.Walls);
+        TireRow(page, system, "TiresA", 360f, GarageTexts.Seasons);
+        TireRow(page, system, "TiresB", 420f, GarageTexts.Treads);
+        TireRow(page, system, "TiresC", 480f, GarageTexts.Walls);
         return page;
     }
 
-    private static void TireRow<T>(Entity page, Entity system, string name, float top, string[][] kinds) where T : TireDisplaySelector, new()
+    private static void TireRow(Entity page, Entity system, string name, float top, string[][] kinds)
     {
         var row = Box(page, name, Top, new Vector2(0f, top), new Vector2(520f, 52f));
-        var selector = system.AddComponent(new T { objects = [.. kinds.Select((kind, i) => Label(row, name + "_" + i, Center, Vector2.Zero, new Vector2(300f, 44f), "", 24f).Speaks(kind).Entity)] });
+        var selector = system.AddComponent(new TireDisplaySelector { Choices = [.. kinds.Select((kind, i) => Label(row, name + "_" + i, Center, Vector2.Zero, new Vector2(300f, 44f), "", 24f).Speaks(kind).Entity)] });
         TextButton(row, name + "_Back", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(70f, 48f), "<", selector.BackEnable, TabColor);
         TextButton(row, name + "_Next", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(70f, 48f), ">", selector.NextEnable, TabColor);
     }

@@ -15,14 +15,21 @@ public sealed class BoardingBarDisplay : Component
     public required TaxiJob Job;
     public Entity? Panel;
     public UIRect? Bar;
+
+    /// <summary>The track the bar fills: a full bar is as wide as it. Without one, the bar's own width at the start.</summary>
+    public UIRect? Track;
+
     public LanguageManager? Language;
 
-    // The bar's full width is the width it was built with.
     private Vector2 _full;
     private bool _shown;
     private float _shownProgress = float.NaN;
 
-    protected override void OnStarted() => _full = Bar?.Size ?? Vector2.Zero;
+    protected override void OnStarted()
+    {
+        var bar = Bar?.Size ?? Vector2.Zero;
+        _full = Track is { } track ? new Vector2(track.Size.X, bar.Y) : bar;
+    }
 
     protected override void OnAfterMovement()
     {

@@ -83,13 +83,13 @@ public static partial class DrivingHud
             controller.Left = buttons.leftButton?.GetComponent<PressHoldControl>();
             controller.Right = buttons.rightButton?.GetComponent<PressHoldControl>();
             controller.SteerController = hud.Wheel;
-            controller.Aids = hud.Features;
+            controller.Aids = hud.Aids;
             controller.Selector = hud.Selector;
             controller.Manager = hud.Manager;
         }
         if (car.GetComponent<StartBrakeHold>() is { } startHold)
         {
-            startHold.Aids = hud.Features;
+            startHold.Brake = hud.Aids.ParkingBrake;
         }
         if (car.GetComponent<CabDrivetrain>() is { } drivetrain)
         {
@@ -99,7 +99,7 @@ public static partial class DrivingHud
             hud.Desktop.Cars.Add(drivetrain);
         }
         // Without a gameplay manager to name the player's car, the last one attached is driven.
-        hud.Features._car = car.GetComponent<CarAidParts>();
+        hud.Aids.Car.Parts = car.GetComponent<CarAidParts>();
     }
 
     /// <summary>Gathers the named parts under one new child, keeping where they are; null when the model has none of them.</summary>

@@ -21,7 +21,7 @@ public static partial class DrivingHud
     private static readonly Vector2 BottomCentre = new(0.5f, 1f);
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
 
-    private static SpeedometerReading BuildGauges(Entity root, DrivingAids features)
+    private static SpeedometerReading BuildGauges(Entity root, DrivingAidSet aids)
     {
         var dial = Image(root, "Speedometer", BottomCentre, new Vector2(0f, -212f), new Vector2(220f), DrivingHudSprites.SpeedDial, pivot: Center);
         var needle = Image(dial.Entity, "KMHNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(220f), DrivingHudSprites.SpeedNeedle);
@@ -51,20 +51,20 @@ public static partial class DrivingHud
         Label(fuel.Entity, "F", new Vector2(0.5f), new Vector2(-12f, -34f), new Vector2(24f), "F", 16f, style: FontStyle.Bold);
         Label(fuel.Entity, "Pump", new Vector2(0.5f), new Vector2(18f, 26f), new Vector2(60f, 20f), "", 12f, new Rgba(170, 180, 196), style: FontStyle.Bold).Speaks(ChapterTexts.Fuel);
         HudAngles.SetAnticlockwise(fuelNeedle.Transform, 90f);
-        fuel.Entity.AddComponent(new FuelGaugeDisplay { Aids = features, Needle = fuelNeedle });
+        fuel.Entity.AddComponent(new FuelGaugeDisplay { Tank = aids.Fuel, Needle = fuelNeedle });
         var lowFuel = Image(fuel.Entity, "LowFuelLight", new Vector2(0.5f), new Vector2(24f, -6f), new Vector2(26f), HudIcons.FuelPump(DrivingHudSprites.Amber), pivot: Center);
         fuel.Entity.AddComponent(new LowFuelWarning
         {
-            Aids = features,
+            Tank = aids.Fuel,
             Light = lowFuel.Entity,
             Beep = fuel.Entity.AddComponent(new AudioSource { Clip = DrivingHudSounds.LowFuel }),
         });
 
-        BuildParkingSensor(root, features);
+        BuildParkingSensor(root, aids.ParkingSensor);
         return inputs;
     }
 
-    private static void BuildParkingSensor(Entity root, DrivingAids features)
+    private static void BuildParkingSensor(Entity root, ParkingSensor sensor)
     {
         var panel = Image(root, "ParkSensorObject", BottomCentre, new Vector2(190f, -194f), new Vector2(120f, 190f), UISprites.Panel, new Rgba(12, 16, 24, 170), pivot: Center);
         Image(panel.Entity, "Car", new Vector2(0.5f), Vector2.Zero, new Vector2(30f, 50f), DrivingHudSprites.CarTop);
@@ -78,13 +78,12 @@ public static partial class DrivingHud
             front[i] = Image(panel.Entity, "Front" + (i + 1), new Vector2(0.5f), new Vector2(0f, -offset), new Vector2(width, 8f), UISprites.Pill, colours[i]);
             back[i] = Image(panel.Entity, "Back" + (i + 1), new Vector2(0.5f), new Vector2(0f, offset), new Vector2(width, 8f), UISprites.Pill, colours[i]);
         }
-        features.ParkSensorObject = panel.Entity;
-        features.DefaultColor = new Rgba(255, 255, 255, 38);
-        (features.Front1, features.Front2, features.Front3, features.Front4, features.Front5) = (front[0], front[1], front[2], front[3], front[4]);
-        (features.Back1, features.Back2, features.Back3, features.Back4, features.Back5) = (back[0], back[1], back[2], back[3], back[4]);
+        sensor.Display = panel.Entity;
+        sensor.DarkBar = new Rgba(255, 255, 255, 38);
+        (sensor.FrontBars, sensor.BackBars) = (front, back);
     }
 
-    private static void BuildFeatureRow(Entity root, DrivingAids features, DesktopDriving desktop)
+    private static void BuildFeatureRow(Entity root, DrivingAidSet aids, DesktopDriving desktop)
     {
         const float size = 70f, step = 84f, y = -62f;
         float x = -3f * step;
@@ -96,39 +95,38 @@ public static partial class DrivingHud
             return made;
         }
 
+        var ignition = aids.Ignition;
         var s = DrivingHudSprites.Ignition;
-        features.TurnCarButton = Next("TurnCarButton", s.Normal, HudTexts.Engine, features.TurnCar, DrivingBindings.Ignition).Item1;
-        (features.TurnCarButton_Normal, features.TurnCarButton_High) = s;
+        ignition.Button = Next("TurnCarButton", s.Normal, HudTexts.Engine, ignition.Turn, DrivingBindings.Ignition).Item1;
+        (ignition.ButtonOff, ignition.ButtonOn) = s;
+        var lights = aids.Lights;
         s = DrivingHudSprites.Headlights;
-        features.FrontLightButton = Next("FrontLightButton", s.Normal, HudTexts.Lights, features.FrontLightsButton, DrivingBindings.Headlights).Item1;
-        (features.FrontLightButton_Normal, features.FrontLightButton_High) = s;
+        lights.Button = Next("FrontLightButton", s.Normal, HudTexts.Lights, lights.Toggle, DrivingBindings.Headlights).Item1;
+        (lights.ButtonOff, lights.ButtonOn) = s;
 
         var horn = HoldControl(root, "HornButton", BottomCentre, new Vector2(x, y), new Vector2(size), DrivingHudSprites.Horn);
         CaptionUnder(horn.Entity, HudTexts.Horn, 13f, 11f);
-        features.HornButton = horn;
+        aids.Horn.Button = horn;
         desktop.Holds.Add((DrivingBindings.Horn, horn));
         x += step;
 
-        features.SafetyBelt = Next("SafetyBelt", DrivingHudSprites.SeatBelt, HudTexts.Belt, features.SafetyBeltButtonClick, DrivingBindings.SeatBelt).Item1.Entity;
+        var belt = aids.SeatBelt;
+        belt.Button = Next("SafetyBelt", DrivingHudSprites.SeatBelt, HudTexts.Belt, belt.Fasten, DrivingBindings.SeatBelt).Item1.Entity;
+        var brake = aids.ParkingBrake;
         s = DrivingHudSprites.ParkingBrake;
-        features.GripBrakeButton = Next("GripBrakeButton", s.Normal, HudTexts.ParkingBrake, features.GripBrakeButttonClick, DrivingBindings.ParkingBrake).Item1;
-        (features.GripBrakeButton_Normal, features.GripBrakeButton_High) = s;
+        brake.Button = Next("GripBrakeButton", s.Normal, HudTexts.ParkingBrake, brake.Toggle, DrivingBindings.ParkingBrake).Item1;
+        (brake.ButtonOff, brake.ButtonOn) = s;
+        var sensor = aids.ParkingSensor;
         s = DrivingHudSprites.Sensor;
-        features.ParkSensorButton = Next("ParkSensorButton", s.Normal, HudTexts.Sensor, features.ParkingSensorButtonClick, DrivingBindings.ParkingSensor).Item1;
-        (features.ParkSensorButton_Normal, features.ParkSensorButton_High) = s;
+        sensor.Button = Next("ParkSensorButton", s.Normal, HudTexts.Sensor, sensor.Toggle, DrivingBindings.ParkingSensor).Item1;
+        (sensor.ButtonOff, sensor.ButtonOn) = s;
+        var arcade = aids.Arcade;
         s = DrivingHudSprites.Arcade;
-        features.ArcadeButton = Next("ArcadeButton", s.Normal, HudTexts.Arcade, features.AracadeButton, DrivingBindings.Arcade).Item1;
-        (features.ArcadeButton_Normal, features.ArcadeButton_Highlighted) = s;
-
-        features.TurnOnCarSound = DrivingHudSounds.TurnOn;
-        features.TurnOffCarSound = DrivingHudSounds.TurnOff;
-        features.SignalSound = DrivingHudSounds.Signal;
-        features.HornSound = DrivingHudSounds.Horn;
-        features.ParkSensorSound = DrivingHudSounds.ParkSensor;
-        features.SafetyBeltSound = DrivingHudSounds.SafetyBelt;
+        arcade.Button = Next("ArcadeButton", s.Normal, HudTexts.Arcade, arcade.Toggle, DrivingBindings.Arcade).Item1;
+        (arcade.ButtonOff, arcade.ButtonOn) = s;
     }
 
-    private static Button BuildTopRow(Entity root, DrivingAids features, DesktopDriving desktop)
+    private static Button BuildTopRow(Entity root, Indicators indicators, DesktopDriving desktop)
     {
         const float size = 64f, y = 50f;
         (UIImage Image, Button Button) Signal(string name, float x, (Sprite Normal, Sprite Lit) s, Action clicked, string binding)
@@ -139,12 +137,12 @@ public static partial class DrivingHud
         }
 
         Image(root, "SignalStrip", TopCentre, new Vector2(0f, y), new Vector2(250f, 76f), UISprites.Pill, Shade, pivot: Center);
-        features.LeftSignalBtn = Signal("LeftSignalBtn", -80f, DrivingHudSprites.LeftSignal, features.LeftSignalButton, DrivingBindings.LeftIndicator).Image;
-        (features.LeftSignalButton_Normal, features.LeftSignalButton_Highlighted) = DrivingHudSprites.LeftSignal;
-        features.QuadSignalBtn = Signal("QuadSignalBtn", 0f, DrivingHudSprites.Warning, features.QuadSignalButton, DrivingBindings.WarningLights).Image;
-        (features.QuadSignalButton_Normal, features.QuadSignalButton_Highlighted) = DrivingHudSprites.Warning;
-        features.RightSignalBtn = Signal("RightSignalBtn", 80f, DrivingHudSprites.RightSignal, features.RightSignalButton, DrivingBindings.RightIndicator).Image;
-        (features.RightSignalButton_Normal, features.RightSignalButton_Highlighted) = DrivingHudSprites.RightSignal;
+        indicators.LeftButton = Signal("LeftSignalBtn", -80f, DrivingHudSprites.LeftSignal, indicators.LeftButtonClick, DrivingBindings.LeftIndicator).Image;
+        indicators.LeftLooks = DrivingHudSprites.LeftSignal;
+        indicators.WarningButton = Signal("QuadSignalBtn", 0f, DrivingHudSprites.Warning, indicators.WarningButtonClick, DrivingBindings.WarningLights).Image;
+        indicators.WarningLooks = DrivingHudSprites.Warning;
+        indicators.RightButton = Signal("RightSignalBtn", 80f, DrivingHudSprites.RightSignal, indicators.RightButtonClick, DrivingBindings.RightIndicator).Image;
+        indicators.RightLooks = DrivingHudSprites.RightSignal;
 
         // The driving camera is the scene's: it hooks this button's click.
         var camera = RoundButton(root, "CameraButton", new Vector2(1f, 0f), new Vector2(-60f, 56f), 64f, DrivingHudSprites.Camera, [], () => { });
@@ -152,7 +150,7 @@ public static partial class DrivingHud
         return camera.Button;
     }
 
-    private static (UIText Buy, UIText Close) BuildFuelPanel(Entity root, DrivingAids features)
+    private static (UIText Buy, UIText Close) BuildFuelPanel(Entity root, FuelTank tank)
     {
         // The panel darkens the paused drive behind it and keeps presses off the controls.
         var backdrop = Image(root, "FuelPanel", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, null, new Rgba(0, 0, 0, 130));
@@ -163,8 +161,8 @@ public static partial class DrivingHud
         var price = Label(panel.Entity, "Fuel_PriceText", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(500f, 60f), "Full 0$", 46f, style: FontStyle.Bold);
         var status = Label(panel.Entity, "Fuel_StatusText", new Vector2(0.5f), new Vector2(0f, 22f), new Vector2(520f, 36f), "", 22f,
             new Rgba(150, 230, 160), style: FontStyle.Normal);
-        var buy = PanelButton(panel.Entity, "FuelPanel_Buy", new Vector2(-125f, -50f), DrivingHudSprites.Green, features.FuelPanel_Buy);
-        var close = PanelButton(panel.Entity, "FuelPanel_Close", new Vector2(125f, -50f), new Rgba(120, 128, 142), features.FuelPanel_Close);
+        var buy = PanelButton(panel.Entity, "FuelPanel_Buy", new Vector2(-125f, -50f), DrivingHudSprites.Green, tank.Buy);
+        var close = PanelButton(panel.Entity, "FuelPanel_Close", new Vector2(125f, -50f), new Rgba(120, 128, 142), tank.ClosePanel);
         var buyLabel = Label(buy, "Fuel_BuyFuelButton", new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 60f), "Buy Fuel", 26f, style: FontStyle.Bold);
         var closeLabel = Label(close, "Fuel_Close", new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 60f), "Close", 26f, style: FontStyle.Bold);
         if (root.Scene?.FindComponent<LanguageManager>() is { } language)
@@ -175,7 +173,7 @@ public static partial class DrivingHud
         // A panel, not a dialog: an end panel or the pause opening over it takes the keys and the pointer.
         var shown = FocusPanel(backdrop.Entity, PanelLayer);
         backdrop.Entity.SetActive(false);
-        root.AddComponent(new FuelPanelDisplay { Aids = features, Panel = shown, Price = price, Status = status });
+        root.AddComponent(new FuelPanelDisplay { Tank = tank, Panel = shown, Price = price, Status = status });
         return (buyLabel, closeLabel);
     }
 

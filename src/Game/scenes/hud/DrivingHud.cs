@@ -16,7 +16,7 @@ namespace CityCab.Game.scenes.hud;
 /// centre, the camera button top right, and the fuel panel in the middle when it is called.
 /// <para>
 /// <see cref="Build"/> makes every object under the given canvas, each named after the field that points at it
-/// ("gasButton", "TurnCarButton", "FuelPanel", …), adds the scene's <see cref="DrivingAids"/> and the desktop controls,
+/// ("gasButton", "TurnCarButton", "FuelPanel", …), adds the scene's driving aids (<see cref="DrivingAidSet"/>) and the desktop controls,
 /// and fills <see cref="HudRegistry"/> (its own, added to the canvas, unless one is passed). The scene then hands
 /// the returned control groups to its <see cref="DrivingSceneManager"/>, calls <see cref="AttachCar"/> for each car built with
 /// <see cref="BuildCar"/> (or passed through <see cref="AddToCar"/>), and wires <see cref="DrivingHudParts.CameraButton"/>
@@ -27,28 +27,51 @@ public static partial class DrivingHud
 {
     private static readonly Rgba Shade = new(12, 16, 24, 200);
 
-    // The scene's manager, when it has one: the aids award XP through it and the controls read its steering mode.
-    public static DrivingHudParts Build(Entity canvas, HudRegistry? buttons = null, DrivingSceneManager? manager = null)
+    // The scene's manager, when it has one: the aids read its language and the controls its steering mode; the fuel
+    // tank awards a paid fill-up's XP through the scene's awards.
+    public static DrivingHudParts Build(Entity canvas, HudRegistry? buttons = null, DrivingSceneManager? manager = null, XpAwards? xp = null)
     {
         var root = Box(canvas, "DrivingHud", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
         root.GetComponent<UIRect>()!.Fill();
         buttons ??= canvas.GetComponent<HudRegistry>() ?? canvas.AddComponent<HudRegistry>();
-        var features = root.AddComponent(new DrivingAids { Manager = manager });
+        var aids = AddAids(root, manager, xp);
         var desktop = root.AddComponent(new DesktopDriving { Manager = manager });
 
         var controls = Box(root, "Controls", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
         controls.GetComponent<UIRect>()!.Fill();
         var steering = BuildSteering(controls, buttons, desktop);
-        var right = BuildPedals(controls, buttons, features, desktop);
-        features.Selector = right.Selector;
-        var gauges = BuildGauges(root, features);
-        BuildFeatureRow(root, features, desktop);
-        var camera = BuildTopRow(root, features, desktop);
-        var fuel = BuildFuelPanel(root, features);
+        var right = BuildPedals(controls, buttons, aids, desktop);
+        (aids.Lights.Selector, aids.Fuel.Selector) = (right.Selector, right.Selector);
+        var gauges = BuildGauges(root, aids);
+        BuildFeatureRow(root, aids, desktop);
+        var camera = BuildTopRow(root, aids.Indicators, desktop);
+        var fuel = BuildFuelPanel(root, aids.Fuel);
         BuildHelp(root, desktop);
 
-        return new DrivingHudParts(root, buttons, features, right.Selector, steering.Wheel, gauges, desktop, controls,
+        return new DrivingHudParts(root, buttons, aids, right.Selector, steering.Wheel, gauges, desktop, controls,
             steering.Right, steering.Left, right.Handbrake, steering.HandbrakeLeft, steering.WheelGroup, camera, fuel.Buy, fuel.Close, manager);
+    }
+
+    /// <summary>
+    /// The aids on the HUD's root, wired to each other and to one shared car. They are added in the order their
+    /// sounds' objects were always numbered in.
+    /// </summary>
+    private static DrivingAidSet AddAids(Entity root, DrivingSceneManager? manager, XpAwards? xp)
+    {
+        var car = new AidedCar { Manager = manager };
+        var indicators = root.AddComponent(new Indicators { Car = car, Sound = DrivingHudSounds.Signal });
+        var horn = root.AddComponent(new Horn { Sound = DrivingHudSounds.Horn });
+        var sensor = root.AddComponent(new ParkingSensor { Car = car, BeepSound = DrivingHudSounds.ParkSensor });
+        var ignition = root.AddComponent(new Ignition { Car = car, StartSound = DrivingHudSounds.TurnOn, StopSound = DrivingHudSounds.TurnOff });
+        var belt = root.AddComponent(new SeatBelt { Ignition = ignition, WarningSound = DrivingHudSounds.SafetyBelt });
+        var brake = root.AddComponent<ParkingBrake>();
+        var lights = root.AddComponent(new Lights { Car = car, Ignition = ignition });
+        var arcade = root.AddComponent(new ArcadeSwitch { Car = car, Ignition = ignition });
+        var speed = root.AddComponent(new SpeedWatch { Car = car, Ignition = ignition });
+        var fuel = root.AddComponent(new FuelTank { Ignition = ignition, Manager = manager, XpAwards = xp });
+        (indicators.Ignition, horn.Ignition) = (ignition, ignition);
+        (ignition.Lights, ignition.Indicators, ignition.Arcade, ignition.Horn) = (lights, indicators, arcade, horn);
+        return new DrivingAidSet(car, ignition, brake, lights, indicators, horn, belt, sensor, arcade, speed, fuel);
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ namespace CityCab.Game.scenes.hud;
 public sealed record DrivingHudParts(
     Entity Root,
     HudRegistry Buttons,
-    DrivingAids Features,
+    DrivingAidSet Aids,
     DriveSelector Selector,
     HudSteeringWheel Wheel,
     SpeedometerReading Speedometer,

@@ -5,10 +5,10 @@ using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.scenes.hud;
 
-/// <summary>The fuel gauge's needle, following the driving aids' tank level.</summary>
+/// <summary>The fuel gauge's needle, following the tank's level.</summary>
 public sealed class FuelGaugeDisplay : Component
 {
-    public required DrivingAids Aids;
+    public required FuelTank Tank;
     public UIImage? Needle;
 
     /// <summary>Degrees the needle's picture is turned from the gauge's empty mark.</summary>
@@ -18,10 +18,10 @@ public sealed class FuelGaugeDisplay : Component
 
     protected override void OnAfterMovement()
     {
-        if (Needle is not null && Aids.cur_fuel != _shownLevel)
+        if (Needle is not null && Tank.Level != _shownLevel)
         {
-            _shownLevel = Aids.cur_fuel;
-            HudAngles.SetAnticlockwise(Needle.Transform, _shownLevel * -90f / Aids.FuelMax + NeedleExtraAngle);
+            _shownLevel = Tank.Level;
+            HudAngles.SetAnticlockwise(Needle.Transform, _shownLevel * -90f / Tank.Capacity + NeedleExtraAngle);
         }
     }
 }

@@ -42,11 +42,12 @@ public static class TaxiHud
         IconButton(canvas, "ResetCarButton", TopRight, new Vector2(-28, 176), 64, HudIcons.Reset(Ink), hud.ResetCar);
 
     /// <summary>The taxi job's panels; build them after the driving controls, so that the dialogs cover those.</summary>
-    public static void Build(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager, LanguageManager language, RenderTarget minimap)
+    public static void Build(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager, CustomerConversation conversation,
+        XpAwards xp, LanguageManager language, RenderTarget minimap)
     {
-        TopBar(canvas, hud, job, manager, minimap);
+        TopBar(canvas, hud, job, manager, xp, minimap);
         Boarding(canvas, job, language);
-        Conversation(canvas, manager);
+        Conversation(canvas, conversation);
         GameOverPanel(canvas, hud, job, manager, language);
         PausePanel(canvas, manager, language);
         FirstChoice(canvas, manager, language);
@@ -95,7 +96,7 @@ public static class TaxiHud
         var line = Label(box, "Fuel_StationText", new Vector2(0.5f), new Vector2(0f, -82f), new Vector2(520f, 28f), "", 20f, style: FontStyle.Bold);
         canvas.AddComponent(new PetrolGuide
         {
-            Aids = driving.Features,
+            Tank = driving.Aids.Fuel,
             Hud = hud,
             Stations = stations,
             Language = language,
@@ -115,7 +116,7 @@ public static class TaxiHud
         manager.LoadingMenu = curtain;
     }
 
-    private static void TopBar(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager, RenderTarget minimap)
+    private static void TopBar(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager, XpAwards awards, RenderTarget minimap)
     {
         var map = Panel(canvas, "Minimap", TopLeft, new Vector2(16, 56), new Vector2(MinimapSize + 12, MinimapSize + 12));
         var view = Box(map, "MinimapView", Center, Vector2.Zero, new Vector2(MinimapSize));
@@ -152,7 +153,7 @@ public static class TaxiHud
         var xpLabel = Caption(xpPopup, "AddXPTextLabel", "", 30);
         xpLabel.LineSpacing = 1.1f;
         xpPopup.SetActive(false);
-        canvas.AddComponent(new XpDisplay { Manager = manager, Figure = xpFigure, Popup = xpPopup });
+        canvas.AddComponent(new XpDisplay { Awards = awards, Figure = xpFigure, Popup = xpPopup });
 
         IconButton(canvas, "PauseButton", TopRight, new Vector2(-28, 100), 64, SpriteIcons.Pause(64, Ink), manager.Pause);
     }
@@ -177,25 +178,28 @@ public static class TaxiHud
         barImage.Sprite = UISprites.Pill;
         barImage.Color = Accent;
         loading.SetActive(false);
-        canvas.AddComponent(new BoardingBarDisplay { Job = job, Panel = loading, Bar = bar.GetComponent<UIRect>(), Language = language });
+        canvas.AddComponent(new BoardingBarDisplay
+        {
+            Job = job, Panel = loading, Bar = bar.GetComponent<UIRect>(), Track = track.GetComponent<UIRect>(), Language = language,
+        });
     }
 
-    private static void Conversation(Entity canvas, DrivingSceneManager manager)
+    private static void Conversation(Entity canvas, CustomerConversation conversation)
     {
         // The box slides between a place on screen and one above it, measured from the centre of its layer.
         var layer = canvas.CreateChild("DialogLayer");
         layer.AddComponent<UIRect>().Fill();
         var box = Panel(layer, "PedestrianDialog", Center, Vector2.Zero, new Vector2(420, 116), new Rgba(250, 250, 252, 240), new Vector2(1f, 0.5f));
         var portrait = Box(box, "PedestrianImage", new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(96));
-        manager.PedestrianImage = portrait.AddComponent<UIImage>();
+        conversation.Portrait = portrait.AddComponent<UIImage>();
         var text = Label(box, "PedestrianText", new Vector2(0f, 0.5f), new Vector2(116, 0), new Vector2(292, 104), "", 21,
             new Rgba(28, 30, 38), TextAlign.Left);
         text.WordWrap = true;
-        manager.PedestrianText = text;
+        conversation.Text = text;
         // Passing over the buttons in the corner, the box lets their presses through.
         box.GetComponent<UIRect>()!.CatchesPointer = false;
-        manager.PedestrianDialog = box;
-        box.Transform.LocalPosition = new Vector3(DrivingSceneManager.DialogHiddenPosition.X, -DrivingSceneManager.DialogHiddenPosition.Y, 0f);
+        conversation.Dialog = box;
+        box.Transform.LocalPosition = new Vector3(CustomerConversation.DialogHiddenPosition.X, -CustomerConversation.DialogHiddenPosition.Y, 0f);
         box.SetActive(false);
     }
 
@@ -214,7 +218,7 @@ public static class TaxiHud
             Customers = Stat(panel, "GameOver_CustomerText", 246),
         });
         var menu = TextButton(panel, "GameOver_MainMenuButton", Bottom, new Vector2(0, -28), new Vector2(300, 70), "Main Menu",
-            () => manager.ButtonEvents("MainMenu"));
+            manager.LeaveForMenu);
         language.GameOver_MainMenu = menu.Entity.GetComponentInChildren<UIText>();
         shade.SetActive(false);
         hud.GameOver = shade;
@@ -238,7 +242,7 @@ public static class TaxiHud
         manager.Pause_Control2 = modes[1];
         manager.Pause_Control3 = modes[2];
 
-        var sound = TextButton(panel, "Pause_Sound", Top, new Vector2(0, 292), new Vector2(300, 60), "Sound", () => manager.ButtonEvents("PauseSound"));
+        var sound = TextButton(panel, "Pause_Sound", Top, new Vector2(0, 292), new Vector2(300, 60), "Sound", manager.ToggleSound);
         manager.Pause_Sound = sound.Entity.GetComponent<UIImage>();
         manager.Pause_SoundText = sound.Entity.GetComponentInChildren<UIText>();
         language.Pause_Sound = manager.Pause_SoundText;
@@ -246,7 +250,7 @@ public static class TaxiHud
         var resume = TextButton(panel, "Pause_Resume", Bottom, new Vector2(-150, -28), new Vector2(260, 66), "Resume", manager.Pause,
             new Rgba(40, 170, 90));
         language.Pause_Resume = resume.Entity.GetComponentInChildren<UIText>();
-        var menu = TextButton(panel, "Pause_MainMenu", Bottom, new Vector2(150, -28), new Vector2(260, 66), "Main Menu", () => manager.ButtonEvents("MainMenu"));
+        var menu = TextButton(panel, "Pause_MainMenu", Bottom, new Vector2(150, -28), new Vector2(260, 66), "Main Menu", manager.LeaveForMenu);
         language.Pause_MainMenu = menu.Entity.GetComponentInChildren<UIText>();
         shade.SetActive(false);
         manager.PausePanel = shade;
@@ -299,7 +303,7 @@ public static class TaxiHud
         var body = Label(card, "FirstDialog_Body", Top, new Vector2(0, 84), new Vector2(580, 170), "", 24, align: TextAlign.TopLeft);
         body.WordWrap = true;
         language.FirstDialog_Body = body;
-        var ok = TextButton(card, "FirstDiaglog_okay", Bottom, new Vector2(0, -24), new Vector2(220, 64), "OK", () => manager.ButtonEvents("FirstDiaglog_okay"),
+        var ok = TextButton(card, "FirstDiaglog_okay", Bottom, new Vector2(0, -24), new Vector2(220, 64), "OK", manager.CloseGoalDialog,
             new Rgba(40, 170, 90));
         language.FirstDialog_OK = ok.Entity.GetComponentInChildren<UIText>();
         help.SetActive(false);

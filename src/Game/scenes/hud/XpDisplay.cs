@@ -7,12 +7,15 @@ using CityCab.Game.drive;
 namespace CityCab.Game.scenes.hud;
 
 /// <summary>
-/// The drive's XP: the figure, and the pop-up of each change the scene manager shows, up for 2 seconds; a newer
+/// The drive's XP: the figure, and the pop-up of each change the XP awards show, up for 2 seconds; a newer
 /// change replaces the pop-up and keeps it up for its own 2 seconds.
 /// </summary>
 public sealed class XpDisplay : Component
 {
-    public required DrivingSceneManager Manager;
+    /// <summary>Seconds a pop-up stays.</summary>
+    public const float PopupSeconds = 2f;
+
+    public required XpAwards Awards;
     public UIText? Figure;
 
     /// <summary>The pop-up; its first child carries the text.</summary>
@@ -24,10 +27,10 @@ public sealed class XpDisplay : Component
     protected override void OnCreated()
     {
         _hide = PrepareSequence(HideLater);
-        Manager.XpShown += Show;
+        Awards.XpShown += Show;
     }
 
-    protected override void OnDestroyed() => Manager.XpShown -= Show;
+    protected override void OnDestroyed() => Awards.XpShown -= Show;
 
     protected override void OnStarted() => ShowFigure();
 
@@ -36,7 +39,7 @@ public sealed class XpDisplay : Component
         if (Figure is not null)
         {
             var text = new InPlaceText(stackalloc char[16]);
-            text.Append(Manager.Xp);
+            text.Append(Awards.Xp);
             text.Append(" XP");
             Figure.SetText(text.Text);
         }
@@ -69,7 +72,7 @@ public sealed class XpDisplay : Component
 
     private bool HideLater(int step, out Wait wait)
     {
-        wait = Wait.Seconds(2f);
+        wait = Wait.Seconds(PopupSeconds);
         if (step == 0)
         {
             return true;

@@ -72,7 +72,7 @@ public static class ChapterMenu
         fuel.ChapterPanel = panel;
         fuel.CarSelect = CarSelect(menu, cars, fuel);
         fuel.StartPanel = StartPanel(menu, fuel, loadScene ?? (name => menu.Scene!.Runtime!.Scenes.Load(name)));
-        (fuel.NotFuel, fuel.GasPanel, fuel.PulYoxdu) = FuelNotices(menu, fuel);
+        (fuel.NotFuel, fuel.GasPanel, fuel.NoCashNotice) = FuelNotices(menu, fuel);
         return panel;
     }
 

@@ -40,7 +40,7 @@ public static class DuelMenu
         var panel = DuelPanel(root, garage);
         var loading = OpponentCard(root, names);
         var notice = MenuNotice.Build(root, "ChallancePulYoxdu", DuelTexts.NoCash, "ChallanceLoading",
-            () => garage.ButtonEvents("ChallanceLoading"));
+            garage.HideNoCashNotice);
 
         var obstacle = Shade(root, "Main_Obstacle", 0);
         obstacle.SetActive(false);
@@ -49,7 +49,7 @@ public static class DuelMenu
         garage.DuelPanel = panel;
         garage.StakeSelect = panel.FindDescendant("DuelStakes");
         garage.DuelLoading = loading.Card;
-        garage.PulYoxdu = notice;
+        garage.NoCashNotice = notice;
         garage.DrStart = loading.Draw;
         garage.Loading_Value = bar;
         garage.Loading = curtain;
@@ -62,7 +62,7 @@ public static class DuelMenu
     /// <summary>A button that opens the duel panel, for a menu that has no place for one yet.</summary>
     public static Button Opener(Entity parent, Entity duelMenu, Vector2 anchor, Vector2 position) =>
         TextButton(parent, "ChallancePanel", anchor, position, new Vector2(300, 80), "",
-            () => duelMenu.GetComponent<DuelLobby>()!.ButtonEvents("ChallancePanel"), new Rgba(200, 70, 60), fontSize: 32).Speaks(DuelTexts.Title);
+            duelMenu.GetComponent<DuelLobby>()!.OpenPanel, new Rgba(200, 70, 60), fontSize: 32).Speaks(DuelTexts.Title);
 
     private static Entity DuelPanel(Entity root, DuelLobby garage)
     {
@@ -93,10 +93,10 @@ public static class DuelMenu
         var online = Label(panel, "OnlineCount", TopRight, new Vector2(-40, 188), new Vector2(460, 60), "1120", 50, new Rgba(110, 235, 120), style: FontStyle.Bold);
         panel.AddComponent(new PlayersOnlineFigure { RandomText = online });
         TextButton(panel, "ChallanceSelect", TopRight, new Vector2(-120, 300), new Vector2(300, 90), "",
-            () => garage.ButtonEvents("ChallanceSelect"), new Rgba(40, 170, 90), fontSize: 34).Speaks(DuelTexts.FindRival);
+            garage.ShowStakes, new Rgba(40, 170, 90), fontSize: 34).Speaks(DuelTexts.FindRival);
 
         Stakes(panel, garage);
-        TextButton(panel, "PanelClose", TopRight, new Vector2(-12, 12), new Vector2(64, 64), "X", () => garage.ButtonEvents("PanelClose"),
+        TextButton(panel, "PanelClose", TopRight, new Vector2(-12, 12), new Vector2(64, 64), "X", garage.ClosePanel,
             new Rgba(170, 60, 60), fontSize: 30);
         panel.SetActive(false);
         return panel;
@@ -111,9 +111,9 @@ public static class DuelMenu
         {
             var stake = DuelStake.Formats[f];
             string[] cost = stake.Cost == 0 ? DuelTexts.FreeVideo : LanguageText.Same(stake.Cost + "$");
-            string name = stake.Event;
-            var button = TextButton(stakes, name, Top, new Vector2(0, 62 + f * 74), new Vector2(420, 64), "",
-                () => garage.ButtonEvents(name), f == 0 ? new Rgba(40, 170, 90) : ButtonColor, fontSize: 26);
+            int format = f;
+            var button = TextButton(stakes, stake.Event, Top, new Vector2(0, 62 + f * 74), new Vector2(420, 64), "",
+                () => garage.ChooseStake(format), f == 0 ? new Rgba(40, 170, 90) : ButtonColor, fontSize: 26);
             button.Speaks([.. cost.Select((c, l) => string.Format(CultureInfo.InvariantCulture, DuelTexts.Stake[l], c, stake.Win))]);
             buttons.Add(button);
         }

@@ -13,7 +13,7 @@ namespace CityCab.Game.scenes.menu;
 
 /// <summary>
 /// The front end's economy panels on a canvas: the chests, the offer carousel with its rate offers, the reward
-/// buttons (rewarded videos, social pages, video channel, free cash), the promotion banner, the purchase notice, the
+/// buttons (rewarded videos, social pages, video channel, free cash), the shop and its offer panels, the promotion banner, the purchase notice, the
 /// reminder notice and, on top, the daily-bonus dialog. Every button is named after its event.
 /// </summary>
 public static class EconomyPanels
@@ -34,7 +34,7 @@ public static class EconomyPanels
     /// <summary>
     /// Builds the panels under <paramref name="canvasRoot"/>; <paramref name="adsManager"/> plays the rewarded videos.
     /// With a <paramref name="shelf"/> (a panel the menu opens) the chests, offers and reward buttons go there, while
-    /// the daily bonus, the free-cash panel and the notices stay on the canvas, always running.
+    /// the daily bonus, the offer panels and the notices stay on the canvas, always running.
     /// </summary>
     public static EconomyParts Build(Entity canvasRoot, MobileAdsPlacement? adsManager = null, float chestWait = ChestWait, float starterChestWait = StarterChestWait,
         Entity? shelf = null)
@@ -42,11 +42,15 @@ public static class EconomyPanels
         var root = Box(canvasRoot, "Economy", TopLeft, Vector2.Zero, Vector2.Zero);
         root.GetComponent<UIRect>()!.Fill();
         var rewards = root.AddComponent(new FrontEndRewards { adsManager = adsManager });
-        var panels = FreeCashPanel(root);
+        var (panels, rewardedCash) = OfferPanelSet.Build(root, adsManager);
         var place = shelf ?? root;
 
         var chest = Chest<TimedChest>(place, rewards, "Collect", "Chest", 110, chestWait, LanguageText.Format(EconomyTexts.Collect, FrontEndRewards.CollectCash));
-        var starter = Chest<TimedChestStarter>(place, rewards, "StarterPack", "StarterChest", 230, starterChestWait, EconomyTexts.Open);
+        // The starter chest opened, the starter pack's panel says what it was.
+        var starter = Chest<TimedChestStarter>(place, rewards, "StarterPack", "StarterChest", 230, starterChestWait, EconomyTexts.Open,
+            panels.StarterPackPanelEnable);
+        TextButton(place, "Shop", TopLeft, new Vector2(40, 40), new Vector2(380, 56), "", panels.ShopPanelEnable, Gold, TopLeft, 24)
+            .Speaks(EconomyTexts.Shop);
         var offers = Offers(place, root, rewards);
         var social = RewardButtons(place, rewards, panels, out var videoChain);
         offers.Entity.GetComponent<RateOffersDone>()!.timeEnabled = videoChain.Entity;
@@ -55,10 +59,11 @@ public static class EconomyPanels
         PurchaseNotice(root);
         ReminderNotice(root);
         var daily = DailyBonus(root);
-        return new EconomyParts(daily, chest, starter, offers, rewards, social, panels);
+        return new EconomyParts(daily, chest, starter, offers, rewards, social, panels, rewardedCash);
     }
 
-    private static T Chest<T>(Entity root, FrontEndRewards rewards, string reward, string name, float y, float wait, string[] ready)
+    private static T Chest<T>(Entity root, FrontEndRewards rewards, string reward, string name, float y, float wait, string[] ready,
+        Action? opened = null)
         where T : TimedChest, new()
     {
         var box = Panel(root, name, TopLeft, new Vector2(40, y), new Vector2(380, 104), pivot: TopLeft);
@@ -71,6 +76,7 @@ public static class EconomyPanels
             {
                 chest.ChestClick();
                 rewards.ButtonEvents(reward);
+                opened?.Invoke();
             }
         }, Gold);
         var timer = button.Entity.GetComponentInChildren<UIText>()!;
@@ -196,20 +202,6 @@ public static class EconomyPanels
         follow.facebookGroup = AddSpoken("FBGorup", 3, EconomyTexts.Group, follow.FacebookGroupClick);
     }
 
-    private static OfferPanels FreeCashPanel(Entity root)
-    {
-        var backdrop = Shade(root, "OfferPanels", 150);
-        var free = Panel(backdrop, "FreeCashPanel", Center, Vector2.Zero, new Vector2(560, 260));
-        Label(free, "FreeCashTitle", Top, new Vector2(0, 24), new Vector2(520, 50), "", 36, Accent, style: FontStyle.Bold).Speaks(EconomyTexts.FreeCash);
-        Label(free, "FreeCashBody", Top, new Vector2(0, 86), new Vector2(520, 40), "", 22).Speaks(EconomyTexts.FreeCashBody);
-        var panels = root.AddComponent(new OfferPanels { ClosePanel = backdrop, FreeCashPanel = free });
-        var close = TextButton(free, "CloseAll", Bottom, new Vector2(0, -24), new Vector2(200, 54), "", panels.CloseAll).Speaks(MenuTexts.Close);
-        Overlay(backdrop, DialogLayer);
-        Modal(backdrop, panels.CloseAll, close);
-        backdrop.SetActive(false);
-        return panels;
-    }
-
     private static void Promotion(Entity root, FrontEndRewards rewards, Entity offers)
     {
         var banner = Panel(root, "OnlienVedezar", Bottom, new Vector2(0, -20), new Vector2(420, 70), new Rgba(60, 30, 90, 230));
@@ -224,13 +216,14 @@ public static class EconomyPanels
 
     private static void PurchaseNotice(Entity root)
     {
-        // On the notices' layer, under every panel and dialog, and it lets every click through to what it covers.
-        var box = Overlay(Box(root, "RandomPurchase", TopLeft, new Vector2(40, 370), new Vector2(380, 60), pivot: TopLeft), NoticeLayer);
+        // On the notices' layer, under every panel and dialog, and it lets every click through. A thin strip along the
+        // bottom edge, under the menus' lowest buttons, so it lies over no control on any screen.
+        var box = Overlay(Box(root, "RandomPurchase", Bottom, new Vector2(0, -1), new Vector2(640, 24), pivot: Bottom), NoticeLayer);
         var notices = EconomyTexts.Purchases.Select((t, i) =>
         {
-            var n = Panel(box, "Purchase" + i, TopLeft, Vector2.Zero, new Vector2(380, 60), pivot: TopLeft);
+            var n = Panel(box, "Purchase" + i, Bottom, Vector2.Zero, new Vector2(640, 24), pivot: Bottom);
             n.GetComponent<UIRect>()!.CatchesPointer = false;
-            Label(n, "Purchase" + i + "Text", Center, Vector2.Zero, new Vector2(360, 50), "", 20, Dim).Speaks(t);
+            Label(n, "Purchase" + i + "Text", Center, Vector2.Zero, new Vector2(620, 22), "", 15, Dim).Speaks(t);
             n.SetActive(false);
             return n;
         }).ToArray();

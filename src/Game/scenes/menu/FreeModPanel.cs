@@ -32,8 +32,8 @@ public static class FreeModPanel
 
         free.A = locked;
         free.B = unlocked;
-        free.PulYoxdu = MenuNotice.Build(parent, "FreeModPulYoxdu", DuelTexts.FreeNoCash, "ClosePulYoxdu", free.ClosePulYoxdu);
-        free.Alindi = MenuNotice.Build(parent, "FreeModAlindi", DuelTexts.FreeBought, "CloseAlindi", free.CloseAlindi);
+        free.NoCashNotice = MenuNotice.Build(parent, "FreeModPulYoxdu", DuelTexts.FreeNoCash, "ClosePulYoxdu", free.CloseNoCashNotice);
+        free.UnlockedNotice = MenuNotice.Build(parent, "FreeModAlindi", DuelTexts.FreeBought, "CloseAlindi", free.CloseUnlockedNotice);
         root.AddComponent(free);
         return root;
     }

@@ -2,9 +2,11 @@ using System.Text;
 using CityCab.Engine.Core;
 using CityCab.Engine.Input;
 using CityCab.Engine.Platform.Ads;
+using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.drive;
+using CityCab.Game.language;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.vehicle.controls;
@@ -48,7 +50,7 @@ public sealed class DesktopDriving : Component
         bindings.LayDefaults(DrivingBindings.DefaultText);
         if (HelpText is not null)
         {
-            HelpText.Text = HelpFor(bindings);
+            HelpText.Text = HelpFor(bindings, SavedReads.Language(Runtime.Services.Get<SecurePrefs>(), Log));
         }
         HelpPanel?.SetActive(false);
     }
@@ -177,14 +179,15 @@ public sealed class DesktopDriving : Component
         return 0f;
     }
 
-    /// <summary>One line per control: what it does and what drives it.</summary>
-    public static string HelpFor(InputBindings bindings)
+    /// <summary>One line per control: what it does, in <paramref name="language"/> (0 English to 3 German), and what drives it.</summary>
+    public static string HelpFor(InputBindings bindings, int language = 0)
     {
         var text = new StringBuilder();
         foreach (var (binding, does) in DrivingBindings.Actions)
         {
             var sources = binding == DrivingBindings.Steer ? bindings.Axis(binding) : bindings.Button(binding);
-            text.Append(does).Append(": ");
+            string name = HudTexts.ControlNames.TryGetValue(binding, out var names) && SavedReads.IsLanguage(language) ? names[language] : does;
+            text.Append(name).Append(": ");
             text.Append(sources.Count == 0 ? "—" : string.Join(", ", sources.Select(Describe).Distinct()));
             text.Append('\n');
         }

@@ -76,26 +76,26 @@ public sealed class AutopilotSceneTests
             job = scene.CreateEntity("PedestrianSystem").AddComponent<TaxiJob>();
             job.PlayerCar = scene.Find("Car");
             // A customer waiting 40 m up the car's avenue, and a destination a few blocks away over the avenue.
-            job.PedestrianPoss = [Place(scene, new Vector3(105.5f, 0f, -110f))];
-            job.PedestrianTargetPoss = [Place(scene, new Vector3(-94.5f, 0f, 100f)), Place(scene, AutopilotTestScene.TargetA)];
-            job.PedestrianModels = [new Template("Customer", () => new Entity("Customer"))];
+            job.WaitingPlaces = [Place(scene, new Vector3(105.5f, 0f, -110f))];
+            job.Destinations = [Place(scene, new Vector3(-94.5f, 0f, 100f)), Place(scene, AutopilotTestScene.TargetA)];
+            job.CustomerTemplates = [new Template("Customer", () => new Entity("Customer"))];
         });
         var autopilot = host.Runtime.Scene!.FindComponent<Autopilot>()!;
         var counters = host.Runtime.Counters;
 
         host.StepUntil(() => counters.Get("taxi.boardings") >= 1, maxFrames: 50 * 30);
-        Assert.True(job.MusteriAlindimi);
-        Assert.Equal(new Vector3(-94.5f, 0f, 100f), job.Pedestrian_Place!.Position);
+        Assert.True(job.customerAboard);
+        Assert.Equal(new Vector3(-94.5f, 0f, 100f), job.destinationPlace!.Position);
 
         host.StepUntil(() => counters.Get("taxi.deliveries") >= 1, maxFrames: 50 * 90);
-        Assert.False(job.MusteriAlindimi);
+        Assert.False(job.customerAboard);
         Assert.True(job.totalKM > 1f && job.totalPay > job.TaximeterStartingPrice, $"The meter ran {job.totalKM:F2} for {job.totalPay:F2}.");
         Assert.False(job.isGameOver);
 
         // On to the next customer.
         host.StepSeconds(1);
         Assert.Equal(AutopilotState.Driving, autopilot.State);
-        Assert.Equal(job.GetPedestrianPos(), autopilot.Target);
+        Assert.Equal(job.CurrentTarget(), autopilot.Target);
     }
 
     [Fact]

@@ -45,9 +45,9 @@ public sealed class CityEdgeTests
         using var host = City();
         var body = Driven(host);
         body.Teleport(new Vector3(x, y, z), Euler.ToQuaternion(0f, yaw, 0f));
-        var aids = host.One<DrivingAids>();
-        aids.TurnCar();
-        host.StepUntil(() => !aids.isBusyIE);
+        var ignition = host.One<Ignition>();
+        ignition.Turn();
+        host.StepUntil(() => !ignition.IsBusy);
         host.Key(Key.W, true);
         host.StepSeconds(40);
 

@@ -3,6 +3,7 @@ using CityCab.Engine.Input;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Game.core;
 using CityCab.Game.drive;
+using CityCab.Game.language;
 using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle;
 
@@ -16,8 +17,8 @@ public sealed class DesktopDrivingTests
         using var rig = new DrivingRig();
         var host = rig.Host;
         host.TapKey(Key.E);
-        Assert.True(rig.Features.isBusyIE);
-        host.StepUntil(() => !rig.Features.isBusyIE);
+        Assert.True(rig.Aids.Ignition.IsBusy);
+        host.StepUntil(() => !rig.Aids.Ignition.IsBusy);
 
         host.Key(Key.W, true);
         host.Key(Key.Space, true);
@@ -30,15 +31,15 @@ public sealed class DesktopDrivingTests
         Assert.False(rig.Control("gasButton").pressing || rig.Control("handbrakeButton2").pressing);
 
         host.TapKey(Key.Q);
-        Assert.True(rig.Features.isLeftSignal);
+        Assert.True(rig.Aids.Indicators.LeftOn);
         host.TapKey(Key.X);
-        Assert.True(rig.Features.isQuadSignal);
+        Assert.True(rig.Aids.Indicators.WarningOn);
         host.TapKey(Key.R);
         Assert.True(rig.Host.One<DriveSelector>().isRear);
         host.TapKey(Key.B);
-        Assert.True(rig.Features.isSeatBelt);
+        Assert.True(rig.Aids.SeatBelt.Fastened);
         host.TapKey(Key.P);
-        Assert.True(rig.Features.isParking);
+        Assert.True(rig.Aids.ParkingSensor.IsOn);
     }
 
     [Fact]
@@ -126,7 +127,7 @@ public sealed class DesktopDrivingTests
         {
             Hold(true);
             host.Step(3);
-            Assert.False(rig.Features.isBusyIE || rig.Features.isSeatBelt || rig.Control("gasButton").pressing);
+            Assert.False(rig.Aids.Ignition.IsBusy || rig.Aids.SeatBelt.Fastened || rig.Control("gasButton").pressing);
         }
         if (press == PressTime.BehindAndLetGo)
         {
@@ -138,8 +139,8 @@ public sealed class DesktopDrivingTests
         host.Step(2);
 
         // Once, whenever it acted: the belt is on, not buckled and unbuckled again.
-        Assert.Equal(engineStarted, rig.Features.isBusyIE || rig.Features.isCarTurned);
-        Assert.Equal(engineStarted, rig.Features.isSeatBelt);
+        Assert.Equal(engineStarted, rig.Aids.Ignition.IsBusy || rig.Aids.Ignition.IsOn);
+        Assert.Equal(engineStarted, rig.Aids.SeatBelt.Fastened);
         Assert.Equal(gasHeld, rig.Control("gasButton").pressing);
     }
 
@@ -238,5 +239,21 @@ public sealed class DesktopDrivingTests
             var listed = row.Split('|')[3].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).ToHashSet();
             Assert.True(keys.SetEquals(listed), $"README lists {string.Join(", ", listed)} for {binding}; the game binds {string.Join(", ", keys)}");
         }
+    }
+
+    [Theory]
+    [InlineData(0, "Engine on / off: E")]
+    [InlineData(1, "Motor aç / kapat: E")]
+    [InlineData(2, "Двигатель вкл. / выкл.: E")]
+    [InlineData(3, "Motor an / aus: E")]
+    public void The_controls_help_speaks_the_players_language_for_every_action(int language, string ignitionLine)
+    {
+        var bindings = new InputBindings().LayDefaults(DrivingBindings.DefaultText);
+
+        string[] lines = DesktopDriving.HelpFor(bindings, language).Split('\n');
+
+        Assert.Contains(lines, l => l.StartsWith(ignitionLine, StringComparison.Ordinal));
+        Assert.Equal(DrivingBindings.Actions.Length, lines.Length);
+        Assert.All(DrivingBindings.Actions, a => Assert.Contains(lines, l => l.StartsWith(HudTexts.ControlNames[a.Binding][language] + ": ", StringComparison.Ordinal)));
     }
 }

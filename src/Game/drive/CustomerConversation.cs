@@ -1,12 +1,22 @@
 using System.Numerics;
+using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Sequences;
+using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
 namespace CityCab.Game.drive;
 
-public sealed partial class DrivingSceneManager
+/// <summary>
+/// The customer's greeting as they board: a question from the conversation file slides in over the drive in a box
+/// with the customer's portrait, then the player's answer with the driver's.
+/// </summary>
+public sealed class CustomerConversation : Component
 {
+    /// <summary>How many question-and-answer pairs a conversation holds; the last is never chosen.</summary>
+    public const int PairCount = 15;
+
     /// <summary>The conversation box's place when shown and when tucked away above the screen (y up, from the dialog layer's centre).</summary>
     public static readonly Vector2 DialogShownPosition = new(524f, 292f);
     public static readonly Vector2 DialogHiddenPosition = new(524f, 516f);
@@ -14,42 +24,37 @@ public sealed partial class DrivingSceneManager
     /// <summary>Seconds the box takes to slide in or out.</summary>
     public const float DialogSlideSeconds = 0.17f;
 
-    public string Question1 = "";
-    public string Answer1 = "";
-    public string Question2 = "";
-    public string Answer2 = "";
-    public string Question3 = "";
-    public string Answer3 = "";
-    public string Question4 = "";
-    public string Answer4 = "";
-    public string Question5 = "";
-    public string Answer5 = "";
-    public string Question6 = "";
-    public string Answer6 = "";
-    public string Question7 = "";
-    public string Answer7 = "";
-    public string Question8 = "";
-    public string Answer8 = "";
-    public string Question9 = "";
-    public string Answer9 = "";
-    public string Question10 = "";
-    public string Answer10 = "";
-    public string Question11 = "";
-    public string Answer11 = "";
-    public string Question12 = "";
-    public string Answer12 = "";
-    public string Question13 = "";
-    public string Answer13 = "";
-    public string Question14 = "";
-    public string Answer14 = "";
-    public string Question15 = "";
-    public string Answer15 = "";
+    // The box, its text and portrait, and the faces it shows: four customers' and the driver's.
+    public Entity? Dialog;
+    public UIText? Text;
+    public UIImage? Portrait;
+    public Sprite?[] CustomerPortraits = [];
+    public Sprite? DriverPortrait;
+
+    /// <summary>The player's name, for the "*" in a question; read from the saves when the scene is made.</summary>
+    public string PlayerName = "";
+
+    /// <summary>The greeting running, or null.</summary>
+    public Sequence? Greeting;
+
+    private (string Question, string Answer)[] _pairs = [.. Enumerable.Repeat(("", ""), PairCount)];
+
+    private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
+
+    protected override void OnCreated()
+    {
+        // The manager says so in the log when the saved name had to be cut; the greeting only shows it cut.
+        PlayerName = PlayerNames.Clean(SavedKeys.PlayerName.Read(Prefs));
+        Dialog?.SetActive(false);
+    }
+
+    protected override void OnStarted() => Prepare();
 
     /// <summary>A customer boarded: any conversation still running stops and this customer's begins.</summary>
-    public void OnGetPedestrian(int _index)
+    public void CustomerBoarded(int portrait)
     {
-        firstGreeting?.Stop();
-        firstGreeting = PedestrianDialogFirst(_index);
+        Greeting?.Stop();
+        Greeting = Greet(portrait);
     }
 
     // What the conversation does, in order, from the box's placing to its hiding.
@@ -69,28 +74,27 @@ public sealed partial class DrivingSceneManager
     /// Starts the two-line greeting: the customer's question (with "*" standing for the player's name) slides in for
     /// three seconds, then the player's answer. Pair 15 is never chosen. Made once and run again at every boarding.
     /// </summary>
-    public Sequence PedestrianDialogFirst(int _index)
+    public Sequence Greet(int portrait)
     {
-        _talkIndex = _index;
+        _talkIndex = portrait;
         if (_conversation is null)
         {
-            PrepareConversation();
+            Prepare();
         }
         return RestartSequence(_conversation!);
     }
 
     // Made as the drive loads, with room in the box for the longest line, so that no boarding allocates.
-    private void PrepareConversation()
+    private void Prepare()
     {
         _conversation ??= PrepareSequence(Converse);
         EscapedName();
         int longest = 0;
-        for (int k = 1; k <= 15; k++)
+        foreach (var (question, answer) in _pairs)
         {
-            var (question, answer) = Pair(k);
             longest = Math.Max(longest, Math.Max(ShownLength(question), answer.Length));
         }
-        PedestrianText?.Reserve(longest);
+        Text?.Reserve(longest);
     }
 
     private int ShownLength(string question) => question.Length + question.AsSpan().Count('*') * EscapedName().Length;
@@ -111,7 +115,7 @@ public sealed partial class DrivingSceneManager
         if (step == 0 && !OpenConversation())
         {
             // A conversation file without pairs: the customer rides in silence.
-            firstGreeting = null;
+            Greeting = null;
             return false;
         }
         while (true)
@@ -129,15 +133,15 @@ public sealed partial class DrivingSceneManager
                     _talkAt++;
                     return true;
                 case Talk.Answer:
-                    if (PedestrianImage is not null)
+                    if (Portrait is not null)
                     {
-                        PedestrianImage.Sprite = PedestrianAvatarSpritePlayer;
+                        Portrait.Sprite = DriverPortrait;
                     }
                     SetDialogText(Pair(_k).Answer);
                     break;
                 default:
-                    PedestrianDialog?.SetActive(false);
-                    firstGreeting = null;
+                    Dialog?.SetActive(false);
+                    Greeting = null;
                     return false;
             }
             _talkAt++;
@@ -147,18 +151,18 @@ public sealed partial class DrivingSceneManager
     // The first step: draw the pair, place the box with the question; false when there is nothing to say.
     private bool OpenConversation()
     {
-        _k = Runtime.Random.Next(1, 15);
+        _k = Runtime.Random.Next(1, PairCount);
         string question = Pair(_k).Question;
         if (question.Length == 0)
         {
             return false;
         }
-        if (PedestrianImage is not null)
+        if (Portrait is not null)
         {
-            PedestrianImage.Sprite = Portrait(_talkIndex);
+            Portrait.Sprite = CustomerPortrait(_talkIndex);
         }
         MoveDialog(DialogHiddenPosition);
-        PedestrianDialog?.SetActive(true);
+        Dialog?.SetActive(true);
         ShowQuestion(question);
         (_talkAt, _sliding) = (0, false);
         return true;
@@ -176,13 +180,13 @@ public sealed partial class DrivingSceneManager
             text.Append(name);
         }
         text.Append(rest);
-        PedestrianText?.SetText(text.Text);
+        Text?.SetText(text.Text);
     }
 
     // One frame of a slide; false once the box stood at its place at the start of the frame.
     private bool Slide(Vector2 to)
     {
-        if (PedestrianDialog is null)
+        if (Dialog is null)
         {
             return false;
         }
@@ -201,73 +205,36 @@ public sealed partial class DrivingSceneManager
     }
 
     // The interface lays out with y down; the box's places are given with y up.
-    private Vector2 DialogPosition => PedestrianDialog is null ? Vector2.Zero
-        : new Vector2(PedestrianDialog.Transform.LocalPosition.X, -PedestrianDialog.Transform.LocalPosition.Y);
+    private Vector2 DialogPosition => Dialog is null ? Vector2.Zero
+        : new Vector2(Dialog.Transform.LocalPosition.X, -Dialog.Transform.LocalPosition.Y);
 
     private void MoveDialog(Vector2 yUp)
     {
-        if (PedestrianDialog is not null)
+        if (Dialog is not null)
         {
-            PedestrianDialog.Transform.LocalPosition = new Vector3(yUp.X, -yUp.Y, 0f);
+            Dialog.Transform.LocalPosition = new Vector3(yUp.X, -yUp.Y, 0f);
         }
     }
 
     private void SetDialogText(string text)
     {
-        if (PedestrianText is not null)
+        if (Text is not null)
         {
-            PedestrianText.Text = text;
+            Text.Text = text;
         }
     }
 
-    private Sprite? Portrait(int index) => index switch
-    {
-        0 => PedestrianAvatarSprite1,
-        1 => PedestrianAvatarSprite2,
-        2 => PedestrianAvatarSprite3,
-        _ => PedestrianAvatarSprite4,
-    };
+    // Any customer but the first few shows the last portrait.
+    private Sprite? CustomerPortrait(int index) =>
+        CustomerPortraits.Length == 0 ? null : CustomerPortraits[index >= 0 && index < CustomerPortraits.Length ? index : ^1];
 
-    private (string Question, string Answer) Pair(int k) => k switch
-    {
-        1 => (Question1, Answer1),
-        2 => (Question2, Answer2),
-        3 => (Question3, Answer3),
-        4 => (Question4, Answer4),
-        5 => (Question5, Answer5),
-        6 => (Question6, Answer6),
-        7 => (Question7, Answer7),
-        8 => (Question8, Answer8),
-        9 => (Question9, Answer9),
-        10 => (Question10, Answer10),
-        11 => (Question11, Answer11),
-        12 => (Question12, Answer12),
-        13 => (Question13, Answer13),
-        14 => (Question14, Answer14),
-        _ => (Question15, Answer15),
-    };
+    // Pairs are numbered from 1, as the draw makes them.
+    private (string Question, string Answer) Pair(int k) => _pairs[k - 1];
 
     /// <summary>
-    /// Fills the fifteen question-and-answer pairs in order; with fewer, the slots left over repeat them from the first,
+    /// Fills the pairs in order; with fewer, the slots left over repeat them from the first,
     /// so that every customer has something to say.
     /// </summary>
-    public void SetConversation(IReadOnlyList<(string Question, string Answer)> pairs)
-    {
-        (string, string) At(int i) => pairs.Count > 0 ? pairs[i % pairs.Count] : ("", "");
-        (Question1, Answer1) = At(0);
-        (Question2, Answer2) = At(1);
-        (Question3, Answer3) = At(2);
-        (Question4, Answer4) = At(3);
-        (Question5, Answer5) = At(4);
-        (Question6, Answer6) = At(5);
-        (Question7, Answer7) = At(6);
-        (Question8, Answer8) = At(7);
-        (Question9, Answer9) = At(8);
-        (Question10, Answer10) = At(9);
-        (Question11, Answer11) = At(10);
-        (Question12, Answer12) = At(11);
-        (Question13, Answer13) = At(12);
-        (Question14, Answer14) = At(13);
-        (Question15, Answer15) = At(14);
-    }
+    public void SetConversation(IReadOnlyList<(string Question, string Answer)> pairs) =>
+        _pairs = [.. Enumerable.Range(0, PairCount).Select(i => pairs.Count > 0 ? pairs[i % pairs.Count] : ("", ""))];
 }

@@ -1,0 +1,27 @@
+using System.Numerics;
+using CityCab.Engine.Core;
+using CityCab.Game.frontend;
+using CityCab.Game.language;
+using static CityCab.Game.scenes.frontend.MenuKit;
+using static CityCab.Game.scenes.hud.HudKit;
+
+namespace CityCab.Game.scenes.frontend;
+
+/// <summary>The statistics dialog's "Watch last drive", at the panel's bottom left beside its OK.</summary>
+public static class LastDriveBuilder
+{
+    private static readonly Vector2 Size = new(340, 62);
+
+    public static LastDriveButton Build(Entity panel, MenuScreen menu)
+    {
+        var watch = panel.AddComponent(new LastDriveButton
+        {
+            Caption = () => HistoryTexts.WatchingLastDrive[Math.Clamp(menu.CurLanguage, 0, 3)],
+        });
+        watch.Button = TextButton(panel, "Stats_WatchLastDrive", Bottom, new Vector2(-360, -24), Size, "Watch last drive", watch.Watch,
+            CareerColor, fontSize: 24);
+        CaptionOf(watch.Button).Follows(menu, HistoryTexts.WatchLastDrive);
+        menu.StatsShown += watch.Refresh;
+        return watch;
+    }
+}
