@@ -14,8 +14,6 @@ internal static class WindowPreferences
         FullScreen = settings.FullScreen,
         VSync = settings.VSync,
         FrameRateCap = settings.FrameRateCap,
-        // 4× edge smoothing costs a software renderer much of its frame: the best level only.
-        Msaa = settings.Graphics == GraphicsLevel.High,
     };
 
     /// <summary>Keeps full screen as the run ended, however it was switched.</summary>

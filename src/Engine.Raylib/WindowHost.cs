@@ -41,10 +41,6 @@ public sealed partial class WindowHost : IDisposable
         _title = settings.Title;
         _screenshotFolder = settings.ScreenshotFolder;
         var flags = ConfigFlags.ResizableWindow;
-        if (settings.Msaa)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
         if (settings.VSync)
         {
             flags |= ConfigFlags.VSyncHint;

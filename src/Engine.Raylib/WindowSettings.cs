@@ -24,9 +24,6 @@ public sealed record WindowSettings
     /// <summary>Opens as a borderless window over the whole monitor.</summary>
     public bool FullScreen { get; init; }
 
-    /// <summary>4× multisampled edges: a big share of a software renderer's frame, so only the best graphics level asks for it.</summary>
-    public bool Msaa { get; init; } = true;
-
     /// <summary>The developer overlay shows from the first frame (F3 toggles it).</summary>
     public bool Overlay { get; init; }
 }

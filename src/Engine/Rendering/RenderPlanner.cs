@@ -108,7 +108,7 @@ public sealed class RenderPlanner
             var box = renderer.WorldBounds;
             float distance = DistanceTo(box, eye);
             if (distance > drawDistance || (renderer.IsDetail && (!camera.ShowsDetail || distance > quality.DetailDistance))
-                || (material.Lit && distance > foggedOut) || !frustum.Intersects(box))
+                || (material.Lit && distance > foggedOut) || SeenFromBehind(renderer, box, camera, eye) || !frustum.Intersects(box))
             {
                 continue;
             }
@@ -134,6 +134,26 @@ public sealed class RenderPlanner
                 pass.Texts.Add(text);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether every triangle of a one-way mesh is seen from behind: the eye lies behind the plane through the box's
+    /// corner that reaches furthest against the facing; an orthographic camera looks the same way at every point, so
+    /// it sees them from behind (or edge on) whenever it looks along the facing.
+    /// </summary>
+    private static bool SeenFromBehind(MeshRenderer renderer, Bounds box, Camera camera, Vector3 eye)
+    {
+        if (renderer.Facing is not { } facing)
+        {
+            return false;
+        }
+        var normal = Vector3.TransformNormal(facing, renderer.Transform.LocalToWorld);
+        if (camera.Orthographic)
+        {
+            return Vector3.Dot(camera.Transform.Forward, normal) >= 0f;
+        }
+        float reach = Vector3.Dot(box.Center, normal) - Vector3.Dot(box.Extents, Vector3.Abs(normal));
+        return Vector3.Dot(eye, normal) <= reach;
     }
 
     private static bool OnLayers(uint mask, int layer) => (mask & (1u << layer)) != 0;

@@ -161,7 +161,7 @@ public sealed class PlayerSettingsFile
 
     private static readonly Dictionary<string, Setting> Settings = new()
     {
-        ["graphics"] = new("The graphics level; edge smoothing, at high only, comes with the next start", "low, medium or high",
+        ["graphics"] = new("The graphics level; high also smooths the edges", "low, medium or high",
             s => s.Graphics.ToString().ToLowerInvariant(),
             (s, v) => v.ToLowerInvariant() is "low" or "medium" or "high" && Enum.TryParse<GraphicsLevel>(v, true, out var level) ? s with { Graphics = level } : null),
         ["volume"] = new("The master volume", "a number from 0, silent, to 1, full",

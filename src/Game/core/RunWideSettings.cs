@@ -74,7 +74,7 @@ public sealed class RunWideSettings : Component
 
     public GraphicsLevel GetGraphicLevel() => Settings.Current.Graphics;
 
-    /// <summary>Applies the level at once and keeps it in options.cfg; edge smoothing, chosen as the window opens, follows at the next start.</summary>
+    /// <summary>Applies the level at once, edge smoothing included, and keeps it in options.cfg.</summary>
     public void ChangeGraphicLevel(GraphicsLevel GT)
     {
         Settings.Change(s => s with { Graphics = GT });

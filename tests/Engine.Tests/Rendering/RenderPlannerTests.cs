@@ -132,6 +132,42 @@ public sealed class RenderPlannerTests
     public void The_quality_level_stays_within_0_to_2(int asked, int kept) =>
         Assert.Equal(kept, new RenderQuality { Level = asked }.Level);
 
+    [Theory]
+    [InlineData(0f, -1f, true)]
+    [InlineData(0f, 1f, false)]
+    [InlineData(90f, 1f, true)]
+    [InlineData(0f, 0f, true)]
+    public void A_mesh_facing_one_way_is_left_out_when_seen_from_behind(float yaw, float facingZ, bool drawn)
+    {
+        using var host = new HeadlessHost();
+        host.Start(scene =>
+        {
+            AddCamera(scene);
+            var box = AddBox(scene, new Vector3(0, 0, 10));
+            box.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+            box.Facing = facingZ == 0f ? null : new Vector3(0, 0, facingZ);
+        });
+        Assert.Equal(drawn ? 1 : 0, Plan(host).Passes[0].Opaque.Count);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f, true)]
+    [InlineData(1f, 0f, 0f, false)]
+    [InlineData(0f, -1f, 0f, false)]
+    public void A_map_looking_straight_down_sees_only_what_faces_up(float x, float y, float z, bool drawn)
+    {
+        using var host = new HeadlessHost();
+        host.Start(scene =>
+        {
+            var camera = AddCamera(scene);
+            camera.Orthographic = true;
+            camera.Transform.LocalPosition = new Vector3(30, 50, 0);
+            camera.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+            AddBox(scene, Vector3.Zero).Facing = new Vector3(x, y, z);
+        });
+        Assert.Equal(drawn ? 1 : 0, Plan(host).Passes[0].Opaque.Count);
+    }
+
     [Fact]
     public void Layers_switched_objects_and_missing_meshes_are_left_out()
     {
