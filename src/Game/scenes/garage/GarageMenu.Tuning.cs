@@ -3,6 +3,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.garage;
 using CityCab.Game.language;
 using CityCab.Game.scenes.data;
@@ -66,14 +67,18 @@ public static partial class GarageMenu
         [
             ("EngineEnable", select.ShowEngine), ("SuspensionsEnable", select.ShowSuspensions), ("BrakesEnable", select.ShowBrakes), ("TiresEnable", select.ShowTires),
         ];
+        var tabButtons = new Button[tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
         {
             var (name, shown) = tabs[i];
-            TextButton(panel, name, TopLeft, new Vector2(24f, 110f + i * 64f), new Vector2(210f, 54f), "", shown, TabColor)
+            tabButtons[i] = TextButton(panel, name, TopLeft, new Vector2(24f, 110f + i * 64f), new Vector2(210f, 54f), "", shown, TabColor)
                 .Speaks(GarageTexts.Tabs[name]);
         }
 
         select.Engine = EnginePage(content, shop, widgets);
+        // The engine tab doubles as the engine's upgrade button: the player buys engine levels from the page it opens.
+        var upgrade = tabButtons[0].Entity.AddComponent(new EngineUpgradeButton { Engine = select.Engine });
+        tabButtons[0].Clicked += upgrade.Buy;
         (select.Suspensions, select.SuspensionsMini, select.CamberMini) = SuspensionPage(content, shop, widgets);
         select.Brakes = BrakesPage(content, shop, widgets);
         select.Tires = TiresPage(content, system, shop);

@@ -25,6 +25,7 @@ public static class MissionHud
         var buttons = canvas.AddComponent<MissionDisplays>();
         chapter.Buttons = buttons;
         Objectives(canvas, buttons);
+        Timers(canvas);
         EndPanel(canvas, buttons, chapter);
         var failure = FailurePanel(canvas, chapter);
         return (buttons, failure);
@@ -39,6 +40,27 @@ public static class MissionHud
         (b.RcTipeXpPanel, b.RcTipeXpPanelText, b.RcTipeXpPanelCheckText) = Row(canvas, "RcTipeXpPanel", ChapterTexts.Earn, 1);
         (b.RcTipeCashPanel, b.RcTipeCashPanelText, b.RcTipeCashPanelCheckText) = Row(canvas, "RcTipeCashPanel", ChapterTexts.Earn, 1);
         (b.DuelPanel, b.DuelPanelText, b.DuelPanelCheckText) = Row(canvas, "ChallancePanel", ChapterTexts.Duel, 1);
+    }
+
+    /// <summary>
+    /// The mission's two timers under the objective rows: the start countdown, which runs down once as the mission
+    /// begins, and below it the stopwatch, unseen until a tap starts it and fading in and out with each tap after.
+    /// </summary>
+    private static void Timers(Entity canvas)
+    {
+        float top = 24 + 2 * (RowSize.Y + 8);
+        var countdown = TimerText(canvas, "Timer", top, RowSize.Y, 22);
+        countdown.Entity.AddComponent(new CountdownLabel { timerText = countdown });
+        // Short enough to end above the tutorial card's place on the right.
+        TimerText(canvas, "Timer2", top + RowSize.Y + 4, 28, 20).Entity.AddComponent<TapStopwatch>();
+    }
+
+    private static UIText TimerText(Entity canvas, string name, float top, float height, float fontSize)
+    {
+        var text = Label(canvas, name, TopRight, new Vector2(-100, top), new Vector2(RowSize.X, height), "", fontSize, Accent, style: FontStyle.Bold);
+        // A text over the road: it never keeps a touch from the controls under it.
+        text.Entity.GetComponent<UIRect>()!.CatchesPointer = false;
+        return text;
     }
 
     // One objective: what is counted, the count so far and, after a slash, the target or limit.
