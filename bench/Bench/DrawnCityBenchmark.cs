@@ -12,8 +12,8 @@ using CityCab.Game.scenes;
 using CityCab.Game.setup;
 using CityCab.Game.taxi;
 using Raylib_cs;
-using Transform = CityCab.Engine.Core.Transform;
 using static Raylib_cs.Raylib;
+using Transform = CityCab.Engine.Core.Transform;
 
 namespace CityCab.Bench;
 

@@ -3,8 +3,8 @@ using System.Globalization;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.setup;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Bench;
 

@@ -4,9 +4,9 @@ using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Raylib;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.setup;
 using CityCab.Game.replay;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.App;
 

@@ -15,7 +15,8 @@ public sealed class FinalSaveTests : IDisposable
     public void A_run_whose_last_flush_fails_says_so_in_one_line_and_exits_non_zero(bool diskFull, int expected)
     {
         var options = AppOptions.Parse(["--headless", "--scene", "PlayScenes", "--frames", "50", "--data-dir", _dataDir, "--report", "-"])
-            with { StoreFaults = new StoreFaults { DiskFull = diskFull } };
+            with
+        { StoreFaults = new StoreFaults { DiskFull = diskFull } };
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 

@@ -1,7 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform.Ads;
-using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Rendering;
+using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;

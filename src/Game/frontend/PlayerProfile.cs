@@ -176,7 +176,18 @@ public sealed class PlayerProfile : Component
     /// <summary>Avatar picture n (1 to 12), or null.</summary>
     public Sprite? Avatar(int n) => n switch
     {
-        1 => A1, 2 => A2, 3 => A3, 4 => A4, 5 => A5, 6 => A6, 7 => A7, 8 => A8, 9 => A9, 10 => A10, 11 => A11, 12 => A12,
+        1 => A1,
+        2 => A2,
+        3 => A3,
+        4 => A4,
+        5 => A5,
+        6 => A6,
+        7 => A7,
+        8 => A8,
+        9 => A9,
+        10 => A10,
+        11 => A11,
+        12 => A12,
         _ => null,
     };
 

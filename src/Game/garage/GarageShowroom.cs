@@ -1,8 +1,8 @@
 using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Mathematics;
-using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Rendering;
+using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;

@@ -1,6 +1,5 @@
-using CityCab.VehiclePhysics;
-
 using CityCab.Game.scenes.data;
+using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.garage;
 

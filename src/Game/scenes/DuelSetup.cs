@@ -36,7 +36,10 @@ public static class DuelSetup
         }
         scene.CreateEntity("PlayChallance").AddComponent(new DuelActivation
         {
-            OObject1 = bar, OObject2 = finish, OObject3 = waiting, Ads = scene.FindComponent<DeliveryAds>(),
+            OObject1 = bar,
+            OObject2 = finish,
+            OObject3 = waiting,
+            Ads = scene.FindComponent<DeliveryAds>(),
         });
         return duel;
     }
@@ -55,9 +58,18 @@ public static class DuelSetup
             GameTimerText = Label(bar, "GameTimerText", Top, new Vector2(0, 42), new Vector2(124, 36), "5M : 0S", 24, Accent, style: FontStyle.Bold),
             OppName = Label(bar, "OppName", TopRight, new Vector2(-78, 6), new Vector2(130, 26), "", 18, Dim, TextAlign.Right),
             RandomText = Label(bar, "RandomText", TopRight, new Vector2(-78, 30), new Vector2(60, 52), "0", 44, Ink, TextAlign.Right, FontStyle.Bold),
-            A1 = AvatarPictures.Get(1), A2 = AvatarPictures.Get(2), A3 = AvatarPictures.Get(3), A4 = AvatarPictures.Get(4),
-            A5 = AvatarPictures.Get(5), A6 = AvatarPictures.Get(6), A7 = AvatarPictures.Get(7), A8 = AvatarPictures.Get(8),
-            A9 = AvatarPictures.Get(9), A10 = AvatarPictures.Get(10), A11 = AvatarPictures.Get(11), A12 = AvatarPictures.Get(12),
+            A1 = AvatarPictures.Get(1),
+            A2 = AvatarPictures.Get(2),
+            A3 = AvatarPictures.Get(3),
+            A4 = AvatarPictures.Get(4),
+            A5 = AvatarPictures.Get(5),
+            A6 = AvatarPictures.Get(6),
+            A7 = AvatarPictures.Get(7),
+            A8 = AvatarPictures.Get(8),
+            A9 = AvatarPictures.Get(9),
+            A10 = AvatarPictures.Get(10),
+            A11 = AvatarPictures.Get(11),
+            A12 = AvatarPictures.Get(12),
         });
         return bar;
     }

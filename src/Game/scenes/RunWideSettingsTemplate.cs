@@ -1,5 +1,5 @@
-using CityCab.Engine.Audio.Synth;
 using CityCab.Engine.Audio;
+using CityCab.Engine.Audio.Synth;
 using CityCab.Engine.Core;
 using CityCab.Game.core;
 using CityCab.Game.scenes.data;

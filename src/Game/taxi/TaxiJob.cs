@@ -6,8 +6,8 @@ using CityCab.Engine.Storage;
 using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.navigation;
-using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.taxi;

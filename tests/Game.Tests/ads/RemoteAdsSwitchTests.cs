@@ -1,5 +1,5 @@
-using System.Net.Sockets;
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform.Desktop;

@@ -4,8 +4,8 @@ using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.career;
 using CityCab.Game.duel;
-using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.setup;
 using CityCab.Game.taxi;
 

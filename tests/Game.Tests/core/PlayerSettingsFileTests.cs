@@ -62,8 +62,13 @@ public sealed class PlayerSettingsFileTests : IDisposable
     {
         var settings = new PlayerSettings
         {
-            Graphics = GraphicsLevel.High, MasterVolume = 0.35f, FullScreen = true, WindowWidth = 1600, WindowHeight = 900,
-            VSync = false, FrameRateCap = 144,
+            Graphics = GraphicsLevel.High,
+            MasterVolume = 0.35f,
+            FullScreen = true,
+            WindowWidth = 1600,
+            WindowHeight = 900,
+            VSync = false,
+            FrameRateCap = 144,
         };
         string text = PlayerSettingsFile.Format(settings);
         var lines = text.Split('\n');

@@ -3,9 +3,9 @@ using CityCab.Engine.Mathematics;
 using CityCab.Engine.Physics;
 using CityCab.Engine.UI;
 using CityCab.Game.drive;
-using CityCab.Game.setup;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.hud;
+using CityCab.Game.setup;
 using CityCab.Game.vehicle;
 
 namespace CityCab.Game.Tests.drive;

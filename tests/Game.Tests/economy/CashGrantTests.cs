@@ -1,11 +1,11 @@
 using CityCab.Engine.Storage;
-using CityCab.Game.Tests.frontend;
 using CityCab.Game.core;
 using CityCab.Game.duel;
 using CityCab.Game.economy;
 using CityCab.Game.frontend;
 using CityCab.Game.language;
 using CityCab.Game.platform;
+using CityCab.Game.Tests.frontend;
 
 namespace CityCab.Game.Tests.economy;
 

@@ -1,9 +1,9 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Platform;
 using CityCab.Engine.Platform.Desktop;
 using CityCab.Engine.Platform.Notifications;
-using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Game.setup;
 

@@ -98,7 +98,11 @@ public sealed class SocialButtonsTests
             var carousel = root.AddComponent<OfferCarousel>();
             follow = root.AddComponent(new SocialFollowButtons
             {
-                facebook = Button(root, "f"), instagram = Button(root, "i"), youtube = Button(root, "y"), facebookGroup = Button(root, "g"), Carousel = carousel,
+                facebook = Button(root, "f"),
+                instagram = Button(root, "i"),
+                youtube = Button(root, "y"),
+                facebookGroup = Button(root, "g"),
+                Carousel = carousel,
             });
         });
 

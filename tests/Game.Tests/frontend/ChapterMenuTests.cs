@@ -5,9 +5,9 @@ using CityCab.Game.career;
 using CityCab.Game.frontend;
 using CityCab.Game.garage;
 using CityCab.Game.navigation.autopilot;
+using CityCab.Game.scenes;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.dev;
-using CityCab.Game.scenes;
 using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.frontend;

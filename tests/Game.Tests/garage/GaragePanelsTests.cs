@@ -124,10 +124,18 @@ public sealed class GaragePanelsTests
             }
             select = root.AddComponent(new TuningTabs
             {
-                Engine = objects["Engine"], Suspensions = objects["Suspensions"], Brakes = objects["Brakes"],
-                Tires = objects["Tires"], SuspensionsMini = objects["SuspensionsMini"], CamberMini = objects["CamberMini"],
-                SuspensionsBig = objects["SuspensionsBig"], CamberBig = objects["CamberBig"], TuningPanel = objects["TuningPanel"],
-                GaragePanel = objects["GaragePanel"], Banner = objects["Banner"], arrow = objects["arrow"],
+                Engine = objects["Engine"],
+                Suspensions = objects["Suspensions"],
+                Brakes = objects["Brakes"],
+                Tires = objects["Tires"],
+                SuspensionsMini = objects["SuspensionsMini"],
+                CamberMini = objects["CamberMini"],
+                SuspensionsBig = objects["SuspensionsBig"],
+                CamberBig = objects["CamberBig"],
+                TuningPanel = objects["TuningPanel"],
+                GaragePanel = objects["GaragePanel"],
+                Banner = objects["Banner"],
+                arrow = objects["arrow"],
             });
         });
         Assert.True(objects["arrow"].ActiveSelf);

@@ -4,8 +4,8 @@ using CityCab.Engine.Rendering;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;
 using CityCab.Game.garage;
-using CityCab.Game.scenes.dev;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.dev;
 using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.garage;

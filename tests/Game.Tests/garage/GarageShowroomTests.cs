@@ -1,5 +1,5 @@
-using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Rendering;
+using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;
 using CityCab.Game.scenes.data;

@@ -1,7 +1,7 @@
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
-using CityCab.Engine.Platform.Notifications;
 using CityCab.Engine.Platform;
+using CityCab.Engine.Platform.Notifications;
 using CityCab.Engine.Storage;
 using CityCab.Game.platform;
 using CityCab.Game.setup;

@@ -4,9 +4,9 @@ using CityCab.Engine.Input;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.setup;
 using CityCab.Game.replay;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.replay;
 

@@ -3,8 +3,8 @@ using CityCab.Engine.Storage;
 using CityCab.Game.drive;
 using CityCab.Game.duel;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.scenes.dev;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.dev;
 using CityCab.Game.setup;
 using CityCab.Game.taxi;
 

@@ -2,13 +2,13 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Input;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.Tests.traffic;
 using CityCab.Game.drive;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.setup;
 using CityCab.Game.taxi;
+using CityCab.Game.Tests.traffic;
 using CityCab.Game.vehicle;
 
 namespace CityCab.Game.Tests.scenes;

@@ -1,11 +1,11 @@
 using System.Text.Json.Nodes;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Scenes;
-using CityCab.Game.Tests.scenes.data;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.scenes.data;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.data;
 using CityCab.Game.setup;
+using CityCab.Game.Tests.scenes.data;
 
 namespace CityCab.Game.Tests.scenes;
 
@@ -54,7 +54,8 @@ public sealed class SmallContentTests
             var far = destinations.First(d => Distance(d!["Position"]!.AsArray(), from) is > CityDataChecks.JobMinDistance and < CityDataChecks.JobMaxDistance)!;
             destinations.Clear();
             destinations.Add(far.DeepClone());
-        }),
+        }
+        ),
         "no traffic cars" => (ContentLoader.TrafficFile, traffic => traffic["Cars"]!.AsArray().Clear()),
         "no petrol stations" => (ContentLoader.CityFile, city => city["PetrolStations"]!.AsArray().Clear()),
         "one conversation pair" => (ContentLoader.ConversationFile, talk => Keep(talk["pairs"]!.AsArray(), 1)),

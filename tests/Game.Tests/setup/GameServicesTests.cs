@@ -1,8 +1,8 @@
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Platform;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Platform.Http;
-using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Game.platform;
 using CityCab.Game.setup;

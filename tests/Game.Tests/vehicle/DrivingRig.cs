@@ -2,11 +2,11 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Storage;
-using CityCab.Game.scenes.dev;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.dev;
 using CityCab.Game.setup;
-using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.Tests.vehicle;

@@ -2,8 +2,8 @@ using System.Numerics;
 using CityCab.Engine.Input;
 using CityCab.Game.core;
 using CityCab.Game.drive;
-using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.Tests.vehicle;
 

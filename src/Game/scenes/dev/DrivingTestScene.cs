@@ -1,8 +1,8 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
-using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Rendering;
+using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.drive;
 using CityCab.Game.scenes.hud;

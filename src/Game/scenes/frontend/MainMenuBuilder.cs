@@ -151,7 +151,7 @@ public static class MainMenuBuilder
     {
         var p = new SpritePainter(640, 110);
         var random = new Random(7);
-        for (int x = 0; x < 640; )
+        for (int x = 0; x < 640;)
         {
             int width = random.Next(30, 70), height = random.Next(40, 105);
             p.FillRect(x, 110 - height, width - 3, height, new Rgba(30, 36, 54));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Animation;
-using CityCab.Engine.Audio.Synth;
 using CityCab.Engine.Audio;
+using CityCab.Engine.Audio.Synth;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;

@@ -2,9 +2,9 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Game.drive;
+using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle.dashboard;
-using CityCab.Game.vehicle;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.scenes.hud;

@@ -3,8 +3,8 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.drive;
-using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;

@@ -1,9 +1,9 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
 using CityCab.Game.drive;
+using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle.dashboard;
-using CityCab.Game.vehicle;
 
 namespace CityCab.Game.scenes.hud;
 

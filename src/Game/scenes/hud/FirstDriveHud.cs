@@ -1,7 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Rendering;
+using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
 using CityCab.Game.career;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Rendering;
+using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
 using CityCab.Game.core;
@@ -180,7 +180,11 @@ public static class TaxiHud
         loading.SetActive(false);
         canvas.AddComponent(new BoardingBarDisplay
         {
-            Job = job, Panel = loading, Bar = bar.GetComponent<UIRect>(), Track = track.GetComponent<UIRect>(), Language = language,
+            Job = job,
+            Panel = loading,
+            Bar = bar.GetComponent<UIRect>(),
+            Track = track.GetComponent<UIRect>(),
+            Language = language,
         });
     }
 

@@ -83,8 +83,15 @@ public static class DuelMenu
         }
         top.AddComponent(new TopDriversList
         {
-            User1 = list[0], User2 = list[1], User3 = list[2], User4 = list[3], User5 = list[4],
-            FUser2 = TopFigures[1], FUser3 = TopFigures[2], FUser4 = TopFigures[3], FUser5 = TopFigures[4],
+            User1 = list[0],
+            User2 = list[1],
+            User3 = list[2],
+            User4 = list[3],
+            User5 = list[4],
+            FUser2 = TopFigures[1],
+            FUser3 = TopFigures[2],
+            FUser4 = TopFigures[3],
+            FUser5 = TopFigures[4],
             Names = TopPlayers,
             NameTexts = names,
         });

@@ -1,5 +1,5 @@
-using System.Net.Sockets;
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using CityCab.Engine.Platform.Desktop;
 using CityCab.Engine.Platform.Http;

@@ -4,8 +4,8 @@ using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Game.language;
 using CityCab.Game.platform;
-using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.scenes.hud;

@@ -164,8 +164,14 @@ public sealed class TargetGuideTests
             var pinImage = pin.AddComponent<UIImage>();
             canvas.AddComponent(new TargetGuide
             {
-                Arrow = arrow, Compass = compass, Needle = needle, Caption = caption, MapPin = pinRect, MapPinImage = pinImage,
-                MapPixelsPerMetre = PixelsPerMetre, MapReach = Reach,
+                Arrow = arrow,
+                Compass = compass,
+                Needle = needle,
+                Caption = caption,
+                MapPin = pinRect,
+                MapPinImage = pinImage,
+                MapPixelsPerMetre = PixelsPerMetre,
+                MapReach = Reach,
             });
             parts = new Parts(arrow, compass, needle, caption, pinRect, carMark);
         });

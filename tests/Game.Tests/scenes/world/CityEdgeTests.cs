@@ -5,10 +5,10 @@ using CityCab.Engine.Mathematics;
 using CityCab.Engine.Physics;
 using CityCab.Game.drive;
 using CityCab.Game.platform;
-using CityCab.Game.setup;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.world;
+using CityCab.Game.setup;
 using CityCab.Game.traffic;
 using CityCab.Game.vehicle;
 

@@ -4,8 +4,8 @@ using CityCab.Engine.Platform.Ads;
 using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.language;
-using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.Tests.vehicle.controls;
 

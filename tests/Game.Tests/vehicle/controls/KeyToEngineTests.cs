@@ -3,8 +3,8 @@ using CityCab.Engine.Input;
 using CityCab.Engine.Storage;
 using CityCab.Game.scenes;
 using CityCab.Game.setup;
-using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.Tests.vehicle.controls;
