@@ -105,6 +105,7 @@ public sealed partial class TaxiJob : Component
         random = Runtime.Random;
         _payWrites = PayWrites;
         _statsWrites = StatsWrites;
+        _totalsWrites = TotalsWrites;
     }
 
     protected override void OnStarted()
@@ -212,7 +213,7 @@ public sealed partial class TaxiJob : Component
         TotalTimer += Time.DeltaTime;
         if (!_statsSaved && (int)TotalTimer - _secondsSaved >= StatsSaveSeconds)
         {
-            Prefs.WriteTogether(_statsWrites!);
+            Prefs.WriteTogether(_totalsWrites!);
         }
         CountdownStarting = Math.Max(0f, CountdownStarting);
         if (CountdownStarting <= 0f)
@@ -397,10 +398,19 @@ public sealed partial class TaxiJob : Component
     // The statistics grow in the saves as the drive goes (with each delivery's batch and every few seconds), so that a
     // killed game loses at most the last seconds of them; what was added already is remembered, so nothing counts twice.
     private Action? _statsWrites;
+    // Between deliveries only the totals are written: the drive's record (its whole history line) waits for the next
+    // delivery or the drive's end, so the steady drive makes no garbage.
+    private Action? _totalsWrites;
     private float _kmSaved;
     private int _secondsSaved;
 
     private void StatsWrites()
+    {
+        TotalsWrites();
+        RideLog?.DriveSaved();
+    }
+
+    private void TotalsWrites()
     {
         var prefs = Prefs;
         if (totalKM > _kmSaved)
@@ -414,7 +424,6 @@ public sealed partial class TaxiJob : Component
             SavedKeys.TotalPlayTime.Write(prefs, Saturating.Add(SavedKeys.TotalPlayTime.Read(prefs), seconds));
             _secondsSaved += seconds;
         }
-        RideLog?.DriveSaved();
     }
 
     /// <summary>The countdown ran out: the drive is over, and its distance and time go into the saved statistics.</summary>
