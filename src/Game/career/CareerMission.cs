@@ -25,12 +25,12 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     /// <summary>The last decided result: true when the mission is complete.</summary>
     public bool Result;
 
-    public int Standart;
+    public int customersDelivered;
     public int RedLight;
     public int Crash;
     public int Xp;
     public float Cash;
-    public int StandartCheck;
+    public int customersTarget;
     public int RedLightCheck;
     public int CrashCheck;
     public int XpCheck;
@@ -48,7 +48,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     private readonly long[] _shown = new long[Slots];
 
     private const int Slots = 9;
-    private const int ShownStandart = 0, ShownStandartCheck = 1, ShownTime = 2, ShownRed = 3, ShownRedCheck = 4,
+    private const int ShownCustomers = 0, ShownCustomersTarget = 1, ShownTime = 2, ShownRed = 3, ShownRedCheck = 4,
         ShownCrash = 5, ShownCrashCheck = 6, ShownXp = 7, ShownXpCheck = 8;
     private long _shownCash = long.MinValue, _shownCashCheck = long.MinValue;
     private Func<object?>? _report;
@@ -71,8 +71,8 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         GarageChapter = Math.Max(0, SavedKeys.CareerStep.Read(store));
         TimeTrailCheck = SavedKeys.TimeTrialTarget.Read(store);
         ReadTargets();
-        _customers = StandartCheck;
-        Standart = 0;
+        _customers = customersTarget;
+        customersDelivered = 0;
         Array.Fill(_shown, long.MinValue);
         Runtime.Counters.Add("career.won", 0);
         Runtime.Counters.Add("career.lost", 0);
@@ -113,7 +113,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
             return;
         }
         var buttons = Buttons;
-        buttons?.StandartPanel?.SetActive(true);
+        buttons?.DeliveriesPanel?.SetActive(true);
         var panel = type switch
         {
             MissionType.TimeTrail => buttons?.TimeTrailPanel,
@@ -145,9 +145,9 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     private string? BadTarget(MissionType type)
     {
         bool customers = type is MissionType.Standart or MissionType.TimeTrail or MissionType.RedLight or MissionType.Crash;
-        if (customers && StandartCheck < 1)
+        if (customers && customersTarget < 1)
         {
-            return $"StandartCheckInt {StandartCheck} is no number of customers";
+            return $"StandartCheckInt {customersTarget} is no number of customers";
         }
         return type switch
         {
@@ -163,7 +163,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     private void ReadTargets()
     {
         var store = Store;
-        StandartCheck = SavedKeys.StandardTarget.Read(store);
+        customersTarget = SavedKeys.StandardTarget.Read(store);
         RedLightCheck = SavedKeys.RedLightTarget.Read(store);
         CrashCheck = SavedKeys.CrashTarget.Read(store);
         XpCheck = SavedKeys.XpTarget.Read(store);
@@ -179,7 +179,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         {
             return;
         }
-        Standart = SavedKeys.MissionCustomers.Read(Store);
+        customersDelivered = SavedKeys.MissionCustomers.Read(Store);
         ReadTargets();
         var buttons = Buttons;
         bool won = false, lost = false;
@@ -187,20 +187,20 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         {
             case MissionType.Standart:
                 ShowCustomers(buttons);
-                won = Standart >= StandartCheck;
+                won = customersDelivered >= customersTarget;
                 break;
             case MissionType.TimeTrail:
                 TimeTrailCheck -= Time.DeltaTime;
                 ShowTimeLeft(buttons);
                 ShowCustomers(buttons);
-                won = Standart >= StandartCheck;
+                won = customersDelivered >= customersTarget;
                 lost = !won && TimeTrailCheck <= 0f;
                 break;
             case MissionType.RedLight:
                 ShowCustomers(buttons);
                 Show(buttons?.RedLightPanelText, ShownRed, RedLight);
                 Show(buttons?.RedLightPanelCheckText, ShownRedCheck, RedLightCheck);
-                won = Standart >= StandartCheck;
+                won = customersDelivered >= customersTarget;
                 // Running the last light allowed loses the mission even in the frame of the last delivery.
                 lost = RedLight >= RedLightCheck;
                 break;
@@ -208,7 +208,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
                 ShowCustomers(buttons);
                 Show(buttons?.CrashPanelText, ShownCrash, Crash);
                 Show(buttons?.CrashPanelCheckText, ShownCrashCheck, CrashCheck);
-                won = Standart >= StandartCheck;
+                won = customersDelivered >= customersTarget;
                 lost = !won && Crash >= CrashCheck;
                 break;
             case MissionType.Xp:
@@ -399,18 +399,18 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
 
     private void ShowCustomers(MissionDisplays? buttons)
     {
-        Show(buttons?.StandartPanelText, ShownStandart, Standart);
-        Show(buttons?.StandartPanelCheckText, ShownStandartCheck, StandartCheck);
+        Show(buttons?.DeliveriesPanelText, ShownCustomers, customersDelivered);
+        Show(buttons?.DeliveriesPanelTargetText, ShownCustomersTarget, customersTarget);
     }
 
     private void ShowEarningsCustomers(MissionDisplays? buttons)
     {
-        if (buttons?.StandartPanelCheckText is { } check && _shown[ShownStandartCheck] != -1)
+        if (buttons?.DeliveriesPanelTargetText is { } check && _shown[ShownCustomersTarget] != -1)
         {
-            _shown[ShownStandartCheck] = -1;
+            _shown[ShownCustomersTarget] = -1;
             check.Text = "X";
         }
-        Show(buttons?.StandartPanelText, ShownStandart, Standart);
+        Show(buttons?.DeliveriesPanelText, ShownCustomers, customersDelivered);
     }
 
     private void ShowTimeLeft(MissionDisplays? buttons)
@@ -463,7 +463,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
             MissionType.Xp => (XpCheck, Xp),
             MissionType.Cash => (CashCheck, Math.Round(Cash, 2)),
             MissionType.None => (0d, 0d),
-            _ => (_customers, Standart),
+            _ => (_customers, customersDelivered),
         };
         return new MissionReport(type.ToString(), target, value,
             type switch { MissionType.RedLight => RedLightCheck, MissionType.Crash => CrashCheck, _ => null },

@@ -17,7 +17,7 @@ public sealed class MissionChoice : Component
     public FuelStock? Fuel;
 
     public int Chapter_Id;
-    public List<StandardTargets> Standart = [];
+    public List<StandardTargets> StandardMissions = [];
     public List<TimeTrialTargets> TimeTrail = [];
     public List<RedLightTargets> RedLight = [];
     public List<CrashTargets> Crash = [];
@@ -70,9 +70,9 @@ public sealed class MissionChoice : Component
         bool chosen = true;
         switch (CpNumber)
         {
-            case "Standart" when Has(Standart, i):
+            case "Standart" when Has(StandardMissions, i):
                 Choose(1, SavedKeys.StandardChosen);
-                SavedKeys.StandardTarget.Write(store, Standart[i].StandartCheck);
+                SavedKeys.StandardTarget.Write(store, StandardMissions[i].StandartCheck);
                 break;
             case "TimeTrail" when Has(TimeTrail, i):
                 Choose(2, SavedKeys.TimeTrialChosen);

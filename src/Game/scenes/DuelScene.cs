@@ -14,7 +14,7 @@ public static class DuelScene
 
     public static void Build(Scene scene)
     {
-        PlayScene.Build(scene, ContentLoader.Shipped, isChaptter: false, (canvas, _) => FirstDriveHud.Panels(canvas));
+        PlayScene.Build(scene, ContentLoader.Shipped, countsForCareer: false, (canvas, _) => FirstDriveHud.Panels(canvas));
         DuelSetup.Add(scene);
     }
 }

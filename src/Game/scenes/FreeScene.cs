@@ -12,7 +12,7 @@ public static class FreeScene
     public static void Build(Scene scene)
     {
         // Nobody to deliver, so no first-delivery mission either.
-        PlayScene.Build(scene, ContentLoader.Shipped, isChaptter: false, null);
+        PlayScene.Build(scene, ContentLoader.Shipped, countsForCareer: false, null);
         scene.FindComponent<TaxiJob>()!.isFreeMod = true;
         scene.Find("Canvas")?.FindDescendant("Taximeter")?.SetActive(false);
         // Nobody waits anywhere, so the target arrow has nothing to point at.

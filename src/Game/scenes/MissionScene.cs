@@ -17,7 +17,7 @@ public static class MissionScene
 
     public static void Build(Scene scene)
     {
-        PlayScene.Build(scene, ContentLoader.Shipped, isChaptter: true, (canvas, _) =>
+        PlayScene.Build(scene, ContentLoader.Shipped, countsForCareer: true, (canvas, _) =>
         {
             var career = scene.CreateEntity("Chaptter");
             var chapter = career.AddComponent<CareerMission>();

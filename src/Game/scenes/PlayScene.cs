@@ -31,17 +31,17 @@ public static class PlayScene
     public static void Build(Scene scene) => Build(scene, ContentLoader.Shipped);
 
     /// <summary>The scene over <paramref name="content"/>: any catalogue, places or small talk the loader accepts.</summary>
-    public static void Build(Scene scene, GameContent content) => Build(scene, content, isChaptter: false, FirstDeliveryMission);
+    public static void Build(Scene scene, GameContent content) => Build(scene, content, countsForCareer: false, FirstDeliveryMission);
 
     /// <summary>The career drive's own panel: the first-delivery mission.</summary>
     public static void FirstDeliveryMission(Entity canvas, HudRegistry hud) => FirstDriveHud.Mission(canvas);
 
     /// <summary>
-    /// The city and the taxi job; in a career chapter (<paramref name="isChaptter"/>) deliveries, red lights and
+    /// The city and the taxi job; in a career chapter (<paramref name="countsForCareer"/>) deliveries, red lights and
     /// crashes also count for the chapter, and <paramref name="modeHud"/> adds the mode's panels to the HUD, below the
     /// curtain that fades in.
     /// </summary>
-    public static void Build(Scene scene, GameContent content, bool isChaptter, Action<Entity, HudRegistry>? modeHud)
+    public static void Build(Scene scene, GameContent content, bool countsForCareer, Action<Entity, HudRegistry>? modeHud)
     {
         scene.CreateEntity("Lighting").AddComponent<WorldLighting>();
         var sun = scene.CreateEntity("Sun");
@@ -64,7 +64,7 @@ public static class PlayScene
             CustomerTemplates = world.CustomerModels,
             DestinationMarker = world.DestinationMarker,
             PlayerCarArrowScript = carCamera.Arrow!.GetComponent<TargetArrow>(),
-            countsForCareer = isChaptter,
+            countsForCareer = countsForCareer,
             Route = route,
         });
         var drive = scene.CreateEntity(nameof(DriveLog)).AddComponent(new DriveLog
@@ -76,7 +76,7 @@ public static class PlayScene
         var deliveryAds = AdPlacements.Build(scene);
         taxi.AlightingStarted += deliveryAds.AdsRan;
 
-        var traffic = TrafficBuilder.Build(scene, content.City, isChaptter);
+        var traffic = TrafficBuilder.Build(scene, content.City, countsForCareer);
 
         var canvas = scene.CreateEntity("Canvas");
         // However the window is shaped, the HUD gets at least its 1280×720 to lay out in, so no control covers another.
@@ -124,7 +124,7 @@ public static class PlayScene
         manager.HelpPanel = driving.Desktop.HelpPanel;
         language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
         language.Fuel_Close = driving.Fuel_Close;
-        var judges = RulesHud.Build(canvas, hud, isChaptter, traffic.RedLights);
+        var judges = RulesHud.Build(canvas, hud, countsForCareer, traffic.RedLights);
         (driving.Aids.Speed.Judge, driving.Aids.SeatBelt.Judge) = (judges.Speeding, judges.SeatBelt);
         TaxiHud.Build(canvas, hud, taxi, manager, conversation, xp, language, minimap);
         FirstDriveHud.Tutorial(canvas);

@@ -20,8 +20,8 @@ public sealed class CareerMissionTests
         run.Deliver(2);
         run.Host.Step();
         Assert.False(run.Chapter.Decided);
-        Assert.Equal("2", run.Buttons.StandartPanelText!.Text);
-        Assert.Equal("3", run.Buttons.StandartPanelCheckText!.Text);
+        Assert.Equal("2", run.Buttons.DeliveriesPanelText!.Text);
+        Assert.Equal("3", run.Buttons.DeliveriesPanelTargetText!.Text);
 
         run.Deliver(3);
         run.Host.Step();
@@ -30,7 +30,7 @@ public sealed class CareerMissionTests
         // The objective stands as won, whatever the car does next.
         run.Deliver(4);
         run.Host.Step();
-        Assert.Equal(("3", "3"), (run.Buttons.StandartPanelText.Text, run.Buttons.StandartPanelCheckText.Text));
+        Assert.Equal(("3", "3"), (run.Buttons.DeliveriesPanelText.Text, run.Buttons.DeliveriesPanelTargetText.Text));
 
         run.Host.StepSeconds(CareerMission.EndPanelDelay - 0.1);
         Assert.False(run.Shown(run.Buttons.FinialPanel));
@@ -134,7 +134,7 @@ public sealed class CareerMissionTests
         run.Host.Step();
         Assert.Equal(won, run.Chapter.Decided);
         Assert.Equal(won, run.Chapter.Result);
-        Assert.Equal("X", run.Buttons.StandartPanelCheckText!.Text);
+        Assert.Equal("X", run.Buttons.DeliveriesPanelTargetText!.Text);
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public sealed class CareerMissionTests
         cash.Host.Step();
         Assert.Equal("$1500", cash.Buttons.RcTipeCashPanelCheckText!.Text);
         Assert.Equal("$12.5", cash.Buttons.RcTipeCashPanelText!.Text);
-        Assert.True(cash.Shown(cash.Buttons.RcTipeCashPanel) && cash.Shown(cash.Buttons.StandartPanel));
+        Assert.True(cash.Shown(cash.Buttons.RcTipeCashPanel) && cash.Shown(cash.Buttons.DeliveriesPanel));
         Assert.False(cash.Shown(cash.Buttons.RcTipeXpPanel));
 
         using var xp = Mission(MissionType.Xp, "XpCheckInt=500");
@@ -216,7 +216,7 @@ public sealed class CareerMissionTests
 
         Assert.Equal(MissionType.None, run.Chapter.Running);
         Assert.False(run.Chapter.Decided, why);
-        Assert.False(run.Shown(run.Buttons.StandartPanel) || run.Shown(run.Buttons.FinialPanel));
+        Assert.False(run.Shown(run.Buttons.DeliveriesPanel) || run.Shown(run.Buttons.FinialPanel));
         Assert.Contains("no objective", run.Log.ToString());
         Assert.Equal(0, run.Host.Runtime.Diagnostics.ExceptionCount);
         Assert.Equal((6, 2), (run.Store.GetInt("ChChanc"), run.Store.GetInt("ChChance")));

@@ -33,7 +33,7 @@ public static class MissionHud
 
     private static void Objectives(Entity canvas, MissionDisplays b)
     {
-        (b.StandartPanel, b.StandartPanelText, b.StandartPanelCheckText) = Row(canvas, "StandartPanel", ChapterTexts.Customers, 0);
+        (b.DeliveriesPanel, b.DeliveriesPanelText, b.DeliveriesPanelTargetText) = Row(canvas, "StandartPanel", ChapterTexts.Customers, 0);
         (b.TimeTrailPanel, b.TimeTrailPanelText, _) = Row(canvas, "TimeTrailPanel", ChapterTexts.TimeLeft, 1, withCheck: false);
         (b.RedLightPanel, b.RedLightPanelText, b.RedLightPanelCheckText) = Row(canvas, "RedLightPanel", ChapterTexts.RedLights, 1);
         (b.CrashPanel, b.CrashPanelText, b.CrashPanelCheckText) = Row(canvas, "CrashPanel", ChapterTexts.Crashes, 1);

@@ -34,9 +34,9 @@ public static class RulesHud
     /// </summary>
     /// <param name="canvas">The heads-up display's canvas.</param>
     /// <param name="buttons">The registry to fill; by default the one in the canvas's scene.</param>
-    /// <param name="isChaptter">The scene is a career chapter: crashes count against the mission.</param>
+    /// <param name="countsForCareer">The scene is a career chapter: crashes count against the mission.</param>
     /// <param name="redLights">The report the stop lines' judges share; a new one when the scene has none.</param>
-    public static Judges Build(Entity canvas, HudRegistry? buttons = null, bool isChaptter = false, ViolationReport? redLights = null)
+    public static Judges Build(Entity canvas, HudRegistry? buttons = null, bool countsForCareer = false, ViolationReport? redLights = null)
     {
         var hud = buttons ?? canvas.Scene?.FindComponent<HudRegistry>()
             ?? throw new InvalidOperationException("RulesHud needs the scene's MobileButtons before it can fill it.");
@@ -52,7 +52,7 @@ public static class RulesHud
 
         // The detectors stay on while their panels come and go.
         hud.CrashtPanelScript = canvas.CreateChild("CrashtPanelScript");
-        hud.CrashtPanelScript.AddComponent(new CrashJudge { countsForCareer = isChaptter, Report = crashes });
+        hud.CrashtPanelScript.AddComponent(new CrashJudge { countsForCareer = countsForCareer, Report = crashes });
         hud.MaxSpeedScript = canvas.CreateChild("MaxSpeedScript");
         var speedingJudge = hud.MaxSpeedScript.AddComponent(new SpeedingJudge { Report = speeding });
         hud.SeatBeltPanel = canvas.CreateChild("SaffetyPanel");

@@ -37,7 +37,7 @@ public static class ChapterMenu
         menu.AddComponent<UIRect>().Fill();
         var select = menu.AddComponent(new MissionChoice
         {
-            Standart = [.. career.Standart],
+            StandardMissions = [.. career.Standart],
             TimeTrail = [.. career.TimeTrail],
             RedLight = [.. career.RedLight],
             Crash = [.. career.Crash],

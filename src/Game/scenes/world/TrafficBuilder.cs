@@ -39,13 +39,13 @@ public static class TrafficBuilder
 
     /// <param name="scene">The driving scene, while it is being built.</param>
     /// <param name="content">The city's data; its traffic part is used.</param>
-    /// <param name="isChaptter">The scene is a career chapter: red lights count against the mission.</param>
-    public static Setup Build(Scene scene, CityContent content, bool isChaptter = false)
+    /// <param name="countsForCareer">The scene is a career chapter: red lights count against the mission.</param>
+    public static Setup Build(Scene scene, CityContent content, bool countsForCareer = false)
     {
         var traffic = content.Traffic;
         var root = scene.CreateEntity("Traffic");
         var redLights = new ViolationReport();
-        var lights = BuildLights(root, traffic, isChaptter, redLights);
+        var lights = BuildLights(root, traffic, countsForCareer, redLights);
         BuildRedScreenZones(root, traffic.RedScreenZones);
         var zone = BuildActivationZone(root, traffic.ActivationZone);
 
@@ -154,7 +154,7 @@ public static class TrafficBuilder
     /// <summary>Metres of a lane's width on each side that its red-light volume leaves out.</summary>
     public const float RedLightEdge = 0.8f;
 
-    private static List<TrafficLight> BuildLights(Entity root, TrafficData traffic, bool isChaptter, ViolationReport redLights)
+    private static List<TrafficLight> BuildLights(Entity root, TrafficData traffic, bool countsForCareer, ViolationReport redLights)
     {
         var parent = root.CreateChild("TrafficLights");
         var poleMesh = PoleMesh();
@@ -188,7 +188,7 @@ public static class TrafficBuilder
             // A car turning into the street beside this lane sweeps the lane's edge with a corner; keeping clear of
             // the edges, the volume is run only by a car in the lane (any car there covers its middle).
             red.Size = red.Size with { X = MathF.Max(1f, red.Size.X - 2f * RedLightEdge) };
-            red.Entity.AddComponent(new RedLightJudge { countsForCareer = isChaptter, Report = redLights });
+            red.Entity.AddComponent(new RedLightJudge { countsForCareer = countsForCareer, Report = redLights });
             light.RedLightVolume = red;
             var green = Volume(light.Entity, "GreenLight", violation.GreenLight, TrafficLayers.LightVolume);
             green.Entity.AddComponent<GreenLightReward>();
