@@ -1,7 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Raylib;
-using CityCab.Game.core;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.replay;
 using CityCab.Game.scenes;
@@ -18,7 +17,6 @@ internal sealed class WindowDriveViewer(WindowHost window, string dataDir, Drive
 
     public void Watch(string file, string caption)
     {
-        using var kept = RunWideSettings.KeepThroughAnotherRuntime();
         try
         {
             using var replay = DriveReplay.Open(file);

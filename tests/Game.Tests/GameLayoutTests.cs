@@ -44,11 +44,10 @@ public sealed partial class GameLayoutTests
     [GeneratedRegex(@"\bCityCab\.Game\.scenes\b(?!\.data\b)|(?<![\w.])scenes\.(?!data\b)[A-Za-z_]")]
     private static partial Regex BuilderReference();
 
-    // The one value that lives for the whole run, and a stateless stand-in; everything else is handed in by the
-    // builders.
+    // A stateless stand-in; everything else is handed in by the builders or, for the run-wide settings, is the
+    // runtime's service.
     private static readonly string[] StaticInstances =
     [
-        "core/RunWideSettings.cs",
         "ads/InstantRewardedAds.cs",
     ];
 

@@ -13,49 +13,30 @@ namespace CityCab.Game.core;
 /// </summary>
 public sealed class RunWideSettings : Component
 {
-    private static RunWideSettings? _instance;
-
-    public List<CarSpec> Cars = [];
+    public List<CatalogueCar> Cars = [];
     public Rgba ReflectionColor = new(255, 184, 30);
     public Rgba SpecularColor = new(255, 184, 30);
     public Rgba Default_CarColor = new(255, 255, 255);
     public AudioSource? _audioSource;
 
-    /// <summary>The surviving instance.</summary>
-    public static RunWideSettings instance => _instance!;
-
-    /// <summary>Whether the surviving instance exists (a driving scene started on its own makes one from its template).</summary>
-    public static bool Exists => _instance is not null && !_instance.Entity.IsDestroyed;
+    /// <summary>
+    /// The runtime's surviving instance, or null before one is made (a driving scene started on its own makes one from
+    /// its template). It is the runtime's service, so a second runtime in the process (a drive watched in the window)
+    /// has its own and the game's is left as it was.
+    /// </summary>
+    public static RunWideSettings? Of(Runtime runtime) =>
+        runtime.Services.TryGet<RunWideSettings>() is { Entity.IsDestroyed: false } settings ? settings : null;
 
     protected override void OnCreated()
     {
-        // One left by an earlier run of the engine in this process (a test host before this one) is not ours to keep.
-        if (Exists && _instance != this && _instance!.Runtime == Runtime)
+        // The scene's own copy of the settings template, once one survives from an earlier scene, is not needed.
+        if (Of(Runtime) is { } kept && kept != this)
         {
             Destroy(Entity);
             return;
         }
-        _instance = this;
+        Runtime.Services.Set(this);
         Runtime.Scenes.KeepAlive(Entity);
-    }
-
-    /// <summary>
-    /// Holds on to the surviving instance while a second runtime in the process (a drive watched in the window) makes
-    /// its own; dispose the result once that runtime is gone to have this run's instance back.
-    /// </summary>
-    public static IDisposable KeepThroughAnotherRuntime() => new Restore(_instance);
-
-    private sealed class Restore(RunWideSettings? kept) : IDisposable
-    {
-        public void Dispose() => _instance = kept;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
     }
 
     protected override void OnStarted()
@@ -68,9 +49,6 @@ public sealed class RunWideSettings : Component
             quality.Level = level;
         }
     }
-
-    /// <summary>The saved cash.</summary>
-    public static int GetCash() => SavedKeys.Cash.Read(instance.Prefs);
 
     public GraphicsLevel GetGraphicLevel() => Settings.Current.Graphics;
 

@@ -74,7 +74,7 @@ public sealed class DrivingSceneManager : Component
         PlayerName = SavedReads.PlayerName(Prefs, Log);
         isReverse = false;
         FirstDialog?.SetActive(false);
-        if (!RunWideSettings.Exists && ConfigurationTemplate is not null)
+        if (RunWideSettings.Of(Runtime) is null && ConfigurationTemplate is not null)
         {
             Instantiate(ConfigurationTemplate);
         }
@@ -92,11 +92,11 @@ public sealed class DrivingSceneManager : Component
     private void ChooseTrafficSetup(Scene scene)
     {
         Runtime.Scenes.SceneLoaded -= ChooseTrafficSetup;
-        if (scene != Entity.Scene || !RunWideSettings.Exists)
+        if (scene != Entity.Scene || RunWideSettings.Of(Runtime) is not { } settings)
         {
             return;
         }
-        bool low = RunWideSettings.instance.GetGraphicLevel() == GraphicsLevel.Low;
+        bool low = settings.GetGraphicLevel() == GraphicsLevel.Low;
         FullTraffic?.SetActive(!low);
         SparseTraffic?.SetActive(low);
     }
@@ -166,7 +166,7 @@ public sealed class DrivingSceneManager : Component
 
     private void Paint(Entity car, int index)
     {
-        var settings = RunWideSettings.Exists ? RunWideSettings.instance : null;
+        var settings = RunWideSettings.Of(Runtime);
         var body = PaintSwatches.Resolve(SavedKeys.CarPaint[index].Read(Prefs), FactoryPaint.Of(car, settings?.Default_CarColor ?? Rgba.White));
         foreach (string part in (ReadOnlySpan<string>)["Body", "Taxi_Logo"])
         {

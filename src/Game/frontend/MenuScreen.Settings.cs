@@ -25,9 +25,9 @@ public sealed partial class MenuScreen
             Settings_SoundsButtonText.Text = (muted ? MenuTexts.SoundOff : MenuTexts.SoundOn)[language];
         }
         ApplyVolume();
-        if (known && Settings_GraphicButtonText is not null && RunWideSettings.Exists)
+        if (known && Settings_GraphicButtonText is not null && RunWideSettings.Of(Runtime) is { } settings)
         {
-            Settings_GraphicButtonText.Text = GraphicLabel(RunWideSettings.instance.GetGraphicLevel())[language];
+            Settings_GraphicButtonText.Text = GraphicLabel(settings.GetGraphicLevel())[language];
         }
         if (Settings_LanguageButtonText is not null)
         {

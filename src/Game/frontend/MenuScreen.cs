@@ -194,9 +194,8 @@ public sealed partial class MenuScreen : Component
                 SettingsProperties();
                 break;
             case "Settings_GraphicButton":
-                if (RunWideSettings.Exists)
+                if (RunWideSettings.Of(Runtime) is { } settings)
                 {
-                    var settings = RunWideSettings.instance;
                     settings.ChangeGraphicLevel(NextGraphicLevel(settings.GetGraphicLevel()));
                 }
                 SettingsProperties();

@@ -67,7 +67,7 @@ public sealed class GarageShowroom : Component
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    private static List<CarSpec> Catalogue => RunWideSettings.Exists ? RunWideSettings.instance.Cars : [];
+    private List<CatalogueCar> Catalogue => RunWideSettings.Of(Runtime)?.Cars ?? [];
 
     private int LanguageIndex => Language?.CurLanguage ?? SavedKeys.Language.Read(Prefs);
 
@@ -328,7 +328,7 @@ public sealed class GarageShowroom : Component
             Log("HATAAAA");
             return;
         }
-        var settings = RunWideSettings.Exists ? RunWideSettings.instance : null;
+        var settings = RunWideSettings.Of(Runtime);
         var fallback = FactoryPaint.Of(model, settings?.Default_CarColor ?? Rgba.White);
         var paint = owned ? PaintSwatches.Resolve(SavedKeys.CarPaint[carId].Read(Prefs), fallback) : fallback;
         foreach (var material in (ReadOnlySpan<Material?>)[Body, Taxi_Logo])

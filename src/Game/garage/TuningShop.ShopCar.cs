@@ -27,7 +27,7 @@ public sealed partial class TuningShop
         public float Weight = 1650f;
 
         /// <summary>The catalogue's record of the car, which the shop's figures start from.</summary>
-        public CarSpec? Spec;
+        public CatalogueCar? CatalogueEntry;
 
         public ShopCar()
         {

@@ -18,7 +18,7 @@ public sealed partial class TuningShop
     /// </summary>
     public (TuningStats Fitted, TuningStats Chosen)? Stats()
     {
-        if (Car is not { Spec: { } spec } car)
+        if (Car is not { CatalogueEntry: { } entry } car)
         {
             return null;
         }
@@ -27,7 +27,7 @@ public sealed partial class TuningShop
         {
             _chosen.Power = EnginePower[CaseInt - 1];
         }
-        return (TuningStats.Of(spec, _fitted), TuningStats.Of(spec, _chosen));
+        return (TuningStats.Of(entry, _fitted), TuningStats.Of(entry, _chosen));
     }
 
     /// <summary>Reads what is saved for the car being tuned; values it has no key for are the ones on the car.</summary>

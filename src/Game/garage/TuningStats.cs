@@ -9,15 +9,15 @@ namespace CityCab.Game.garage;
 /// </summary>
 public readonly record struct TuningStats(int PowerHp, int TopSpeedKmh, int BrakingNm, int GripPercent)
 {
-    public static TuningStats Of(CarSpec spec, TunedCar car)
+    public static TuningStats Of(CatalogueCar entry, TunedCar car)
     {
         // Air drag grows with the cube of speed, so the top speed grows only with the cube root of the power.
-        float topSpeed = spec.MaxSpeed * MathF.Cbrt(car.Power);
+        float topSpeed = entry.MaxSpeed * MathF.Cbrt(car.Power);
         float camberGrip = (CarDynamics.CamberGrip(car.CamberFront) + CarDynamics.CamberGrip(car.CamberRear)) / 2f;
         return new TuningStats(
-            (int)MathF.Round(spec.Power * car.Power),
+            (int)MathF.Round(entry.Power * car.Power),
             (int)MathF.Round(topSpeed),
             (int)MathF.Round(2f * (car.FrontMaximumBreakTorque + car.RearMaximumBreakTorque)),
-            (int)MathF.Round(100f * spec.TireFriction * camberGrip));
+            (int)MathF.Round(100f * entry.TireFriction * camberGrip));
     }
 }

@@ -296,7 +296,7 @@ public sealed class MenuScreenTests
         f.Press("Garage_Right");
         f.Press("Garage_Purchase");
         f.Press("Garage_PurchaseDiaglog_Yes");
-        int price = RunWideSettings.instance.Cars[1].Price;
+        int price = RunWideSettings.Of(f.Host.Runtime)!.Cars[1].Price;
         Assert.Equal(1, f.Prefs.GetInt("PurchasedCar1"));
         Assert.Equal("$" + (1_000_000 - price), f.Menu.CashTextTop!.Text);
         f.Press("Garage_PurchasedDiaglog_Okey");

@@ -78,16 +78,16 @@ public sealed class SceneLoadingTests
     {
         using var f = new MenuFixture();
         f.Open();
-        var settings = RunWideSettings.instance;
+        var settings = RunWideSettings.Of(f.Host.Runtime);
         f.Press("Settings");
         f.Press("Settings_LanguageButton");
         EnterCareer(f);
-        Assert.Same(settings, RunWideSettings.instance);
+        Assert.Same(settings, RunWideSettings.Of(f.Host.Runtime));
         Assert.Single(f.Host.Runtime.Scene!.FindComponents<RunWideSettings>());
         Assert.Equal("Durduruldu", f.Host.One<LanguageManager>().Pause_Title!.Text);
         f.Host.One<DrivingSceneManager>().LeaveForMenu();
         f.Host.Step(3);
-        Assert.Same(settings, RunWideSettings.instance);
+        Assert.Same(settings, RunWideSettings.Of(f.Host.Runtime));
         Assert.Single(f.Host.Runtime.Scene!.FindComponents<RunWideSettings>());
     }
 

@@ -8,7 +8,7 @@ namespace CityCab.Game.Tests.garage;
 
 public sealed class GarageShowroomTests
 {
-    private static readonly List<CarSpec> Catalogue = [.. ContentLoader.Shipped.Cars];
+    private static readonly List<CatalogueCar> Catalogue = [.. ContentLoader.Shipped.Cars];
 
     /// <summary>A returning player: the cars listed owned, car 0 selected, the cash given.</summary>
     private static Action<SecurePrefs, PersistentStore> Player(int cash = 0, int language = 0, params int[] owned) => (prefs, _) =>

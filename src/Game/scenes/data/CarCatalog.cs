@@ -15,7 +15,7 @@ public static class CarCatalog
     /// It holds another number of cars than there are models, a record out of id order, a negative price, or a power,
     /// weight, top speed, drive or brake force, roll stiffness or tyre grip that no car can drive with.
     /// </exception>
-    public static List<CarSpec> Checked(List<CarSpec> cars)
+    public static List<CatalogueCar> Checked(List<CatalogueCar> cars)
     {
         const string file = ContentLoader.CarsFile;
         if (cars.Count != MaxCars)

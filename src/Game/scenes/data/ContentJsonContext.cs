@@ -13,7 +13,7 @@ namespace CityCab.Game.scenes.data;
 [JsonSerializable(typeof(PlacesData))]
 [JsonSerializable(typeof(TrafficData))]
 [JsonSerializable(typeof(LaneGraphData))]
-[JsonSerializable(typeof(List<CarSpec>))]
+[JsonSerializable(typeof(List<CatalogueCar>))]
 [JsonSerializable(typeof(CareerData))]
 [JsonSerializable(typeof(ConversationData))]
 [JsonSerializable(typeof(List<string>))]

@@ -99,8 +99,8 @@ public static class ContentLoader
         Read<LaneGraphData>(directory, overrides, LanesFile));
 
     /// <summary>The garage's catalogue of cars.</summary>
-    public static List<CarSpec> LoadCars(string directory, string? overrides = null) =>
-        Read<List<CarSpec>>(directory, overrides, CarsFile, CarCatalog.Checked);
+    public static List<CatalogueCar> LoadCars(string directory, string? overrides = null) =>
+        Read<List<CatalogueCar>>(directory, overrides, CarsFile, CarCatalog.Checked);
 
     /// <summary>The career's chapters and their missions.</summary>
     public static CareerData LoadCareer(string directory, string? overrides = null) =>

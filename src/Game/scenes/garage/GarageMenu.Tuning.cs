@@ -110,7 +110,7 @@ public static partial class GarageMenu
             if (id < catalogue.Count)
             {
                 (record.Weight, record.MaxSpeed, record.Price) = (catalogue[id].Weight, catalogue[id].MaxSpeed, catalogue[id].Price);
-                record.Spec = catalogue[id];
+                record.CatalogueEntry = catalogue[id];
             }
             shop.Cars.Add(CarModels.Tuning(record, stage.CarModels[id], id));
         }

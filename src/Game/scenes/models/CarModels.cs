@@ -38,7 +38,7 @@ public static partial class CarModels
 
     /// <summary>The car of catalogue record <paramref name="features"/>, whose id (0 to 9) chooses the model.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The record's id is not a car of the game.</exception>
-    public static Entity Build(CarSpec features, CarController controller, CarSoundController? sounds = null, Drivetrain? drivetrain = null)
+    public static Entity Build(CatalogueCar features, CarController controller, CarSoundController? sounds = null, Drivetrain? drivetrain = null)
     {
         int id = features.id;
         var shape = ShapeOf(id);
@@ -135,7 +135,7 @@ public static partial class CarModels
     /// the package's saloon curve scaled to the record's horsepower; the final drive lets the engine reach the
     /// record's top speed at its limit in top gear, and the drag is set so that the power runs out at that speed.
     /// </summary>
-    public static CarParameters Parameters(CarSpec record, int id)
+    public static CarParameters Parameters(CatalogueCar record, int id)
     {
         var shape = Shapes[id];
         var saloon = new CarParameters();

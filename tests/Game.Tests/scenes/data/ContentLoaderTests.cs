@@ -46,7 +46,7 @@ public sealed class ContentLoaderTests
         { "names.json", """["FirstNames:", "Aiko", 7]""", "names.json:1: $[2]: " },
         { "names.json", """{"FirstNames": ["Aiko"]}""", "names.json:1: $: " },
         // missing required field or a null
-        { "cars.json", """[{"id": 0, "Power": 1, "Weight": 1, "MaxSpeed": 1, "Price": 0, "MaxDriveForce": 1, "AntiRoll": 1, "TireFriction": 1}]""", "cars.json:1: $[0]: JSON deserialization for type 'CityCab.Game.scenes.data.CarSpec' was missing required properties including: 'MaxBrakeForce'" },
+        { "cars.json", """[{"id": 0, "Power": 1, "Weight": 1, "MaxSpeed": 1, "Price": 0, "MaxDriveForce": 1, "AntiRoll": 1, "TireFriction": 1}]""", "cars.json:1: $[0]: JSON deserialization for type 'CityCab.Game.scenes.data.CatalogueCar' was missing required properties including: 'MaxBrakeForce'" },
         { "conversation.json", """{"pairs": [{"question": "Hi"}]}""", "conversation.json:1: $.pairs[0]: " },
         { "places.json", """{"PedestrianPoss": []}""", "places.json:1: $: " },
         { "traffic.json", "null", "traffic.json:1: $: the file holds null" },

@@ -1,7 +1,7 @@
 namespace CityCab.Game.scenes.data;
 
 /// <summary>One car of the catalogue, in car-id order: what the garage shows and what the car costs.</summary>
-public sealed class CarSpec
+public sealed class CatalogueCar
 {
     public required int id;
     public required int Power;
