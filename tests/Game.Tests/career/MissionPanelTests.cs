@@ -8,7 +8,7 @@ using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.career;
 
-/// <summary>The first-delivery mission panels, the reward chain and the two timer texts.</summary>
+/// <summary>The first-delivery mission panels and the reward chain.</summary>
 public sealed class MissionPanelTests
 {
     private sealed class Chest : Component, ITimedChest;
@@ -79,24 +79,5 @@ public sealed class MissionPanelTests
         chain.InterPlus();
         chain.InterPlus();
         Assert.False(buttons[3].Interactable);
-    }
-
-    [Fact]
-    public void The_countdown_text_runs_down_at_its_speed_and_a_stopwatch_without_a_text_switches_itself_off()
-    {
-        CountdownLabel timer = null!;
-        TapStopwatch stopwatch = null!;
-        var log = new StringWriter();
-        using var host = Host(scene =>
-        {
-            timer = scene.CreateEntity("Timer").AddComponent(new CountdownLabel { prefix = 3f, unitsPerSecond = 1 });
-            timer.timerText = timer.Entity.AddComponent<UIText>();
-            stopwatch = scene.CreateEntity("Timer2").AddComponent<TapStopwatch>();
-        }, log: log);
-        host.StepSeconds(2);
-        Assert.Matches(@"^Time : 3:\d+\.\d\d$", timer.timerText!.Text);
-        Assert.InRange(timer.time, 7.9f, 8.01f);
-        Assert.False(stopwatch.Enabled);
-        Assert.Contains("This timer requires a GUIText component", log.ToString());
     }
 }

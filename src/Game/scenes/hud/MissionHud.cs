@@ -50,7 +50,7 @@ public static class MissionHud
     {
         float top = 24 + 2 * (RowSize.Y + 8);
         var countdown = TimerText(canvas, "Timer", top, RowSize.Y, 22);
-        countdown.Entity.AddComponent(new CountdownLabel { timerText = countdown });
+        countdown.Entity.AddComponent(new CountdownLabel { Text = countdown });
         // Short enough to end above the tutorial card's place on the right.
         TimerText(canvas, "Timer2", top + RowSize.Y + 4, 28, 20).Entity.AddComponent<TapStopwatch>();
     }
