@@ -54,8 +54,6 @@ public sealed partial class GameLayoutTests
 
         ["career/FirstDeliveryMission.cs"] = Writes,
         ["career/FirstDeliveryPanels.cs"] = Writes,
-        ["career/MissionDisplays.cs"] = Writes,
-        ["career/MissionFailedPanel.cs"] = Writes,
         ["drive/CustomerConversation.cs"] = Writes,
         ["drive/DrivingSceneManager.cs"] = Writes,
         ["drive/PetrolGuide.cs"] = Writes,

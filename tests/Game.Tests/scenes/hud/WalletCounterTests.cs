@@ -1,7 +1,7 @@
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.scenes.hud;
 using CityCab.Game.economy;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.Tests.frontend;
 
 namespace CityCab.Game.Tests.scenes.hud;
