@@ -52,8 +52,6 @@ public sealed partial class GameLayoutTests
         ["language/LanguageLabels.cs"] = Labels,
         ["language/LanguageManager.cs"] = Labels,
 
-        ["career/FirstDeliveryMission.cs"] = Writes,
-        ["career/FirstDeliveryPanels.cs"] = Writes,
         ["drive/CustomerConversation.cs"] = Writes,
         ["drive/DrivingSceneManager.cs"] = Writes,
         ["drive/PetrolGuide.cs"] = Writes,
