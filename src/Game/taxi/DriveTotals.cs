@@ -67,7 +67,7 @@ public sealed class DriveTotals
         }
     }
 
-    /// <summary>The drive ends: the totals reach the saves for the last time; every later call does nothing.</summary>
+    /// <summary>The drive ends: the totals reach the saves for the last time; every later call, and any call before the drive began, does nothing.</summary>
     public void SaveLast()
     {
         if (Saved || _prefs is null)

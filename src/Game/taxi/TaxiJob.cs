@@ -54,12 +54,13 @@ public sealed class TaxiJob : Component
 
     protected override void OnStarted()
     {
-        Totals.Prepare(Prefs, RideLog);
-        Payment.Prepare(Prefs, Totals, RideLog);
+        // Free driving has no drive to total or pay (its record is not kept either), so it saves nothing.
         if (isFreeMod)
         {
             return;
         }
+        Totals.Prepare(Prefs, RideLog);
+        Payment.Prepare(Prefs, Totals, RideLog);
         // The car may still stand at the spawn: its saved place must be in effect before a customer is chosen near it.
         PlayerCar?.GetComponent<CarPositionMemory>()?.Restore();
         if (PlayerCar?.GetComponent<CarController>() is { } controller)

@@ -259,6 +259,26 @@ public sealed class TaxiJobTests : IDisposable
     }
 
     [Fact]
+    public void A_boarding_tells_the_greeting_which_portrait_shows_the_customer_who_got_in()
+    {
+        var look = new Template("Customer", () =>
+        {
+            var e = new Entity("Customer");
+            e.AddComponent<AnimationParameters>();
+            e.CreateChild("Body").AddComponent<CustomerLook>()._index = 2;
+            return e;
+        });
+        var portraits = new List<int>();
+        Start([20f], [400f], taxi =>
+        {
+            taxi.Figures.CustomerTemplates[0] = look;
+            taxi.CustomerBoarded += portraits.Add;
+        });
+        Board();
+        Assert.Equal([2], portraits);
+    }
+
+    [Fact]
     public void A_402_unit_ride_reads_two_kilometres_and_132_on_the_meter()
     {
         Start([20f], [450f]);
