@@ -22,7 +22,8 @@ public sealed class CountdownLabel : Component
         {
             return;
         }
-        Left -= Time.DeltaTime * UnitsPerSecond;
+        // The last step stops at 0: a countdown that shows "-0.80" reads as nonsense.
+        Left = Math.Max(0f, Left - Time.DeltaTime * UnitsPerSecond);
         if (Text is not null)
         {
             var text = new InPlaceText(stackalloc char[48]);

@@ -34,8 +34,9 @@ public sealed class MissionTimersTests
 
         // Ten at sixty a second: gone in a sixth of a second, and then it stays.
         host.StepSeconds(0.5);
-        Assert.True(countdown.Left <= 0f);
+        Assert.Equal(0f, countdown.Left);
         string last = host.Text("Timer");
+        Assert.Equal("Time : 0:0.00", last);
         host.StepSeconds(0.5);
         Assert.Equal(last, host.Text("Timer"));
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
