@@ -55,7 +55,6 @@ public sealed partial class GameLayoutTests
         ["drive/CustomerConversation.cs"] = Writes,
         ["drive/DrivingSceneManager.cs"] = Writes,
         ["drive/PetrolGuide.cs"] = Writes,
-        ["duel/Duel.cs"] = Writes,
         ["vehicle/CabDrivetrain.cs"] = Writes,
         ["vehicle/DriveSelector.cs"] = Writes,
         ["vehicle/ArcadeSwitch.cs"] = Writes,
