@@ -18,7 +18,6 @@ public sealed class Duel : Component
 
     /// <summary>Seconds left on the duel's clock; below zero once the time is over.</summary>
     public float SecondsLeft = Duration;
-    public bool countsForCareer = true;
 
     /// <summary>The player's name as the duel shows it (the word for "Player" in the saved language when none was entered).</summary>
     public string PlayerName { get; private set; } = "";
@@ -35,6 +34,8 @@ public sealed class Duel : Component
     /// <summary>The result once it is decided and paid; null while the duel runs.</summary>
     public DuelResult? Result { get; private set; }
 
+    // Stops for good when the time is over.
+    private bool _clockRunning = true;
     private int _format;
     private OpponentPlan? _plan;
 
@@ -64,7 +65,7 @@ public sealed class Duel : Component
     protected override void OnFrame()
     {
         PlayerScore = SavedKeys.MissionCustomers.Read(Store);
-        if (countsForCareer)
+        if (_clockRunning)
         {
             SecondsLeft -= Time.DeltaTime;
         }
@@ -74,7 +75,7 @@ public sealed class Duel : Component
             {
                 CallLater(nameof(FinalGame), 1f);
             }
-            countsForCareer = false;
+            _clockRunning = false;
         }
         if (_plan is { } plan)
         {
