@@ -16,7 +16,6 @@ public sealed partial class GameLayoutTests
     [
         ("drive", "taxi"),
         ("drive", "vehicle"),
-        ("duel", "frontend"),
     ];
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Sequences;
+using CityCab.Game.core;
 using CityCab.Game.duel;
 
 namespace CityCab.Game.frontend;

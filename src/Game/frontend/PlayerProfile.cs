@@ -5,7 +5,6 @@ using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.duel;
 
 namespace CityCab.Game.frontend;
 
@@ -16,7 +15,9 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class PlayerProfile : Component
 {
-    public Sprite? A1, A2, A3, A4, A5, A6, A7, A8, A9, A10, A11, A12;
+    /// <summary>The twelve avatar pictures, avatar 1 first; handed in by the scene builder.</summary>
+    public Sprite[] Pictures = [];
+
     public UIText? DrNameText, TaNameText, TopNameText, Top10NameText, Intro1Prava, Intro1Lisenziya, Intro2Prava, Intro2Lisenziya;
     public TextInput? NameText;
 
@@ -27,11 +28,6 @@ public sealed class PlayerProfile : Component
     public Entity? PanelStartP;
     public Entity? PanelAnimationP;
     public AudioSource? IntroSource;
-    public int challAvatar;
-
-    /// <summary>Names the duel opponent when the picture is shown.</summary>
-    public OpponentNameDraw? NGen;
-    public UIImage? ChallAvatar;
 
     /// <summary>Seconds from choosing play or skip on the start panel to both panels closing.</summary>
     public const float StartPanelSeconds = 5f;
@@ -153,43 +149,8 @@ public sealed class PlayerProfile : Component
         IntroSource?.Play();
     }
 
-    /// <summary>Draws the duel opponent's avatar; it is shown and saved 4 seconds later.</summary>
-    public void ChallRanAvatarat()
-    {
-        challAvatar = Runtime.Random.Next(1, 12);
-        CallLater(nameof(ChallSaveAvatarat), 4f);
-    }
-
-    /// <summary>The opponent's avatar is always an odd-numbered picture: 1 or 2 show 1, 3 or 4 show 3, and so on.</summary>
-    public void ChallSaveAvatarat()
-    {
-        NGen?.NameScreen();
-        if (challAvatar is < 1 or > 12)
-        {
-            return;
-        }
-        int shown = challAvatar % 2 == 0 ? challAvatar - 1 : challAvatar;
-        ChallAvatar?.Sprite = Avatar(shown);
-        SavedKeys.DuelOpponentAvatar.Write(Store, shown);
-    }
-
-    /// <summary>Avatar picture n (1 to 12), or null.</summary>
-    public Sprite? Avatar(int n) => n switch
-    {
-        1 => A1,
-        2 => A2,
-        3 => A3,
-        4 => A4,
-        5 => A5,
-        6 => A6,
-        7 => A7,
-        8 => A8,
-        9 => A9,
-        10 => A10,
-        11 => A11,
-        12 => A12,
-        _ => null,
-    };
+    /// <summary>Avatar picture <paramref name="n"/> (1 to 12), or null.</summary>
+    public Sprite? Avatar(int n) => n >= 1 && n <= Pictures.Length ? Pictures[n - 1] : null;
 
     private UIText?[] NameLabels => [DrNameText, TaNameText, TopNameText, Top10NameText, Intro1Prava, Intro1Lisenziya, Intro2Prava, Intro2Lisenziya];
 

@@ -76,7 +76,7 @@ public static class MainMenuBuilder
         menu.Duel = duel;
         MenuDialogsBuilder.Build(canvas, menu, language, events);
         // The duel menu's online figure looks at the network with the menu's own check.
-        duel.Entity.GetComponentInChildren<PlayersOnlineFigure>(includeInactive: true)!.NetCheck = canvas.GetComponent<InternetProbe>();
+        duel.Entity.GetComponentInChildren<PlayersOnlineFigure>(includeInactive: true)!.CheckNetwork = canvas.GetComponent<InternetProbe>()!.CheckIn;
         ProfileBuilder.Build(canvas, menu, profile, language);
         rewardsShelf = RewardsShelf(canvas, ads.Manager, menu, freeMode);
         LoadingScreen(canvas, menu, language);

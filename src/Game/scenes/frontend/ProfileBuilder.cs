@@ -21,7 +21,7 @@ public static class ProfileBuilder
 {
     public static void Build(Entity canvas, MenuScreen menu, PlayerProfile profile, LanguageManager language)
     {
-        AvatarPictures.Dress(profile);
+        profile.Pictures = AvatarPictures.All;
         Intro(canvas, menu, profile);
         StartPanel(canvas, menu, profile);
         // Both panels start hidden; the profile shows the one a start calls for.

@@ -4,7 +4,7 @@ using CityCab.Engine.Scenes;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.UI;
 
-namespace CityCab.Game.frontend;
+namespace CityCab.Game.core;
 
 /// <summary>
 /// The front end's way into a drive: the menu fades into the loading screen, then the scene is prepared in the
