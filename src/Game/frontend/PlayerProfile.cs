@@ -71,35 +71,42 @@ public sealed class PlayerProfile : Component
         }
     }
 
-    /// <summary>The start panel's and the avatar picker's buttons, by event name; other names do nothing.</summary>
-    public void ButtonEvents(string? EVENT)
+    /// <summary>The player card's avatar ("PlayerButtonClick"): the start panel again, standing still in place.</summary>
+    public void ReopenStartPanel()
     {
-        switch (EVENT)
+        PanelStartP?.SetActive(true);
+        PanelStart?.Enabled = false;
+        PanelStart?.SetBool("OpenBool", false);
+    }
+
+    /// <summary>"AnimationStart": the name is taken and the intro's cards play; the start panel does not ask again.</summary>
+    public void PlayIntro() => AnswerStartPanel(nameEntered: true);
+
+    /// <summary>"AnimationSkip": the name is taken and the cards slide away; the start panel asks again next start.</summary>
+    public void SkipIntro() => AnswerStartPanel(nameEntered: false);
+
+    /// <summary>An avatar of the picker ("Avatar1" to "Avatar12"): worn on every avatar image; any other number changes nothing.</summary>
+    public void ChooseAvatar(int n)
+    {
+        if (n is < 1 or > 12)
         {
-            case "PlayerButtonClick":
-                PanelStartP?.SetActive(true);
-                PanelStart?.Enabled = false;
-                PanelStart?.SetBool("OpenBool", false);
-                return;
-            case "AnimationStart":
-            case "AnimationSkip":
-                OnNameTextChanged();
-                PanelStart?.Enabled = true;
-                PanelStart?.SetBool("OpenBool", true);
-                // The cards take the screen from the start panel: one dialog at a time.
-                PanelStartP?.SetActive(false);
-                PanelAnimationP?.SetActive(true);
-                CancelCall(nameof(StartPanelClose));
-                CallLater(nameof(StartPanelClose), StartPanelSeconds);
-                SavedKeys.NameEntered.Write(Store, EVENT == "AnimationStart" ? 1 : 0);
-                return;
+            return;
         }
-        if (EVENT is not null && EVENT.StartsWith("Avatar", StringComparison.Ordinal)
-            && int.TryParse(EVENT.AsSpan(6), System.Globalization.NumberStyles.None, null, out int n) && n is >= 1 and <= 12 && EVENT == "Avatar" + n)
-        {
-            SavedKeys.Avatar.Write(Store, n);
-            ChangedAvatar();
-        }
+        SavedKeys.Avatar.Write(Store, n);
+        ChangedAvatar();
+    }
+
+    private void AnswerStartPanel(bool nameEntered)
+    {
+        OnNameTextChanged();
+        PanelStart?.Enabled = true;
+        PanelStart?.SetBool("OpenBool", true);
+        // The cards take the screen from the start panel: one dialog at a time.
+        PanelStartP?.SetActive(false);
+        PanelAnimationP?.SetActive(true);
+        CancelCall(nameof(StartPanelClose));
+        CallLater(nameof(StartPanelClose), StartPanelSeconds);
+        SavedKeys.NameEntered.Write(Store, nameEntered ? 1 : 0);
     }
 
     /// <summary>A name typed into the start panel is saved and shown on every card; an empty one becomes "Player" on the first card.</summary>

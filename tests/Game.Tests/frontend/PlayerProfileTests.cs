@@ -60,8 +60,8 @@ public sealed class PlayerProfileTests
         var pictures = new[] { profile.TopAvatar, profile.DrAvatar, profile.TaAvatar, profile.MenuDrAvatar, profile.MenuTaAvatar };
         Assert.All(pictures, image => Assert.Same(AvatarPictures.Get(7), image!.Sprite));
         Assert.NotSame(before, AvatarPictures.Get(7));
-        profile.ButtonEvents("Avatar13");
-        profile.ButtonEvents("Avatar07");
+        profile.ChooseAvatar(13);
+        profile.ChooseAvatar(0);
         Assert.Equal(7, f.Store.GetInt("AvatarInt"));
     }
 
