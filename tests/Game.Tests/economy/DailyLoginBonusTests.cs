@@ -19,8 +19,8 @@ public sealed class DailyLoginBonusTests
         {
             var label = panel.CreateChild($"Day{day}_Price").AddComponent<UIText>();
             var tick = _ticks[day - 1] = panel.CreateChild($"Day{day}_Tick");
-            typeof(DailyLoginBonus).GetField($"Day{day}_Price")!.SetValue(bonus, label);
-            typeof(DailyLoginBonus).GetField($"Day{day}_Tick")!.SetValue(bonus, tick);
+            bonus.DayAmountLabels[day - 1] = label;
+            bonus.DayTicks[day - 1] = tick;
         }
         _bonus = root.AddComponent(bonus);
     }
