@@ -35,7 +35,6 @@ public sealed partial class GameLayoutTests
         ["economy/TimedChest.cs"] = Screen,
         ["frontend/CareerStepDisplay.cs"] = Screen,
         ["frontend/MenuScreen.cs"] = Screen,
-        ["frontend/MenuScreen.Desktop.cs"] = Screen,
         ["frontend/PlayerProfile.cs"] = Screen,
         ["garage/FuelStock.cs"] = Screen,
         ["garage/GarageShowroom.cs"] = Screen,

@@ -39,7 +39,7 @@ public static class UiReport
             {
                 yield return dialog.Entity;
             }
-            yield return menu.Menu?.Loading?.Entity;
+            yield return menu.Loading?.Screen?.Curtain;
         }
         if (scene?.FindComponent<DrivingSceneManager>() is { } manager)
         {

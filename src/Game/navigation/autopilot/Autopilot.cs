@@ -139,10 +139,10 @@ public sealed class Autopilot : Component
             scene.CreateEntity(nameof(Autopilot)).AddComponent<Autopilot>();
         }
         // Through the menu into the next drive, and back after it ends.
-        if ((scene.FindComponent<TaxiJob>() is not null || scene.FindComponent<MenuScreen>() is not null)
+        if ((scene.FindComponent<TaxiJob>() is not null || scene.FindComponent<SceneLoading>() is not null)
             && scene.FindComponent<FrontEndAutopilot>() is null)
         {
-            scene.CreateEntity(nameof(FrontEndAutopilot)).AddComponent(new FrontEndAutopilot { Menu = scene.FindComponent<MenuScreen>() });
+            scene.CreateEntity(nameof(FrontEndAutopilot)).AddComponent(new FrontEndAutopilot { Loading = scene.FindComponent<SceneLoading>() });
         }
     };
 
