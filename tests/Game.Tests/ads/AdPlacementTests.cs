@@ -1,7 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Game.ads;
-using CityCab.Game.drive;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.vehicle.controls;
 
