@@ -12,8 +12,8 @@ using CityCab.Game.navigation.autopilot;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
-using CityCab.Game.setup;
 using CityCab.Game.scenes.world;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 using CityCab.Game.vehicle.controls;
 
