@@ -53,7 +53,7 @@ public sealed class CustomerConversation : Component
 
     protected override void OnCreated()
     {
-        // The manager says so in the log when the saved name had to be cut; the greeting only shows it cut.
+        // The car choice says so in the log when the saved name had to be cut; the greeting only shows it cut.
         PlayerName = PlayerNames.Clean(SavedKeys.PlayerName.Read(Prefs));
     }
 
