@@ -56,6 +56,7 @@ public static class PlayScene
         var minimap = new RenderTarget("Minimap", TaxiHud.MinimapSize, TaxiHud.MinimapSize);
         var carCamera = DrivingCamera(scene, MinimapCamera(scene, minimap));
         var route = RouteGraph(scene, content.City.RoadGraph);
+        CustomerBeaconBuilder.Build(scene, carCamera.Arrow!.GetComponent<TargetArrow>()!);
         scene.CreateEntity(nameof(LaneMap)).AddComponent(new LaneMap { Lanes = content.City.Lanes });
 
         var taxi = scene.CreateEntity("PedestrianSystem").AddComponent(new TaxiJob

@@ -82,22 +82,29 @@ public sealed class GaragePanelsTests
             selector = root.AddComponent(new VehicleSelector
             {
                 Vehicles = [.. Objects(root, "Vehicle", 2, active: true)],
-                VehicleFeatures = [new VehicleListing { Name = "Cab", Price = 0 }, new VehicleListing { Name = "Van", Price = 900 }],
-                buyButton = Make("buy"),
-                selectButton = Make("select"),
-                nextButton = Make("next"),
+                Listings = [new VehicleListing { Name = "Cab", Price = 0 }, new VehicleListing { Name = "Van", Price = 900 }],
+                BuyButton = Make("buy"),
+                SelectButton = Make("select"),
+                NextButton = Make("next"),
                 VehicleName = root.CreateChild("Name").AddComponent<UIText>(),
                 Price = root.CreateChild("Price").AddComponent<UIText>(),
             });
         });
         var store = host.Runtime.Services.Get<PersistentStore>();
         Assert.Equal(1, store.GetInt("VehicleBuyed1"));
-        selector.ChangeCar(turn);
-        Assert.Equal(expectedRank, selector.SelectedVehicle);
+        if (turn == "Left")
+        {
+            selector.ShowPrevious();
+        }
+        else
+        {
+            selector.ShowNext();
+        }
+        Assert.Equal(expectedRank, selector.SelectedRank);
         Assert.Equal([expectedRank == 1, expectedRank == 2], selector.Vehicles.Select(v => v.ActiveSelf));
         bool owned = expectedRank == 1;
-        Assert.Equal((owned, owned ? "" : "900$", owned ? "Cab" : "Van"), (selector.isBuyed, selector.Price!.Text, selector.VehicleName!.Text));
-        Assert.Equal((!owned, owned, owned), (selector.buyButton!.Interactable, selector.selectButton!.Interactable, selector.nextButton!.Interactable));
+        Assert.Equal((owned, owned ? "" : "900$", owned ? "Cab" : "Van"), (selector.IsOwned, selector.Price!.Text, selector.VehicleName!.Text));
+        Assert.Equal((!owned, owned, owned), (selector.BuyButton!.Interactable, selector.SelectButton!.Interactable, selector.NextButton!.Interactable));
         selector.SelectVehicle(1);
         Assert.Equal(100, store.GetInt("VehicleDamage0"));
     }

@@ -45,6 +45,26 @@ public sealed class GarageVisitsTests
     }
 
     [Fact]
+    public void A_car_pushed_off_the_turntable_comes_back_to_its_middle_and_keeps_its_height()
+    {
+        using var f = new MenuFixture();
+        f.Open();
+        f.Press("AnimationSkip");
+        f.Press("Garage");
+        f.Host.StepSeconds(1);
+        var showroom = f.Menu.Showroom!;
+        var car = showroom.CarModels[showroom.CurrentCarId];
+        float height = car.Transform.Position.Y;
+
+        car.Transform.Position += new Vector3(0.8f, 0f, -0.5f);
+        f.Host.StepSeconds(0.5);
+
+        Assert.Equal(0f, car.Transform.Position.X, 0.001f);
+        Assert.Equal(0f, car.Transform.Position.Z, 0.001f);
+        Assert.Equal(height, car.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
     public void After_a_visit_the_menu_keeps_the_chosen_avatar_and_the_garage_shows_the_saved_experience()
     {
         using var f = new MenuFixture();

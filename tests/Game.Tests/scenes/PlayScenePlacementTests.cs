@@ -45,6 +45,23 @@ public sealed class PlayScenePlacementTests
     }
 
     [Fact]
+    public void A_beacon_floats_over_the_waiting_customer_and_goes_while_the_ride_is_under_way()
+    {
+        using var host = City();
+        var scene = host.Scene!;
+        var beacon = scene.Find("CustomerBeacon")!;
+        var arrow = scene.FindComponent<Game.navigation.TargetArrow>()!;
+        var customer = arrow.Target!;
+
+        Assert.True(beacon.FindChild("Chevron")!.ActiveSelf);
+        Assert.True(Vector3.Distance(customer.Transform.Position + new Vector3(0f, 4.2f, 0f), beacon.Transform.Position) < 0.01f);
+
+        arrow.PointAt(scene.Find("CustomerBeacon"), arrow.Car, destination: true);
+        host.Step();
+        Assert.False(beacon.FindChild("Chevron")!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_camera_button_reaches_the_chase_views_after_the_wheel_and_leaves_them_for_the_orbit_as_it_was()
     {
         using var host = City();
