@@ -110,8 +110,7 @@ public sealed class Autopilot : Component
     private SteeringChoice? _steering;
     private CarReset? _reset;
     private DrivingTutorial? _tutorial;
-    private FirstDeliveryMission? _firstDelivery;
-    private FirstDeliveryPanels? _firstDeliveryPanels;
+    private IFirstDeliveryTask? _firstDelivery;
     private bool _congratulated;
 
     public AutopilotState State { get; private set; } = AutopilotState.Starting;
@@ -180,8 +179,7 @@ public sealed class Autopilot : Component
         _assist = Car.GetComponent<ArcadeAssist>();
         _ads = Entity.Scene?.FindComponent<HouseAdScreen>();
         _tutorial = Entity.Scene?.FindComponent<DrivingTutorial>();
-        _firstDelivery = Entity.Scene?.FindComponent<FirstDeliveryMission>();
-        _firstDeliveryPanels = Entity.Scene?.FindComponent<FirstDeliveryPanels>();
+        _firstDelivery = Entity.Scene?.FindComponent<IFirstDeliveryTask>();
         MeasureCar(Car);
         if (Entity.Scene?.FindComponent<IViolationCounters>() is not null)
         {
@@ -265,22 +263,11 @@ public sealed class Autopilot : Component
     // again until the next delivery, and then it is left to stand.
     private bool CloseCongratulation()
     {
-        if (_congratulated)
+        if (_congratulated || _firstDelivery is not { CongratulationShown: true } task)
         {
             return false;
         }
-        if (_firstDelivery?.MissionsFinalPanel is { ActiveSelf: true })
-        {
-            _firstDelivery.MissionsFinalPanelClose();
-        }
-        else if (_firstDeliveryPanels?.FinishPanel is { ActiveSelf: true })
-        {
-            _firstDeliveryPanels.CloseFinishPanel();
-        }
-        else
-        {
-            return false;
-        }
+        task.CloseCongratulation();
         _congratulated = true;
         return true;
     }
