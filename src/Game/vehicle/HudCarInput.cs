@@ -39,7 +39,7 @@ public sealed class HudCarInput : CarController
     public HudSteeringWheel? SteerController;
     public DrivingAidSet? Aids;
     public DriveSelector? Selector;
-    public DrivingSceneManager? Manager;
+    public SteeringChoice? Steering;
 
     protected override CarInput ReadInput()
     {
@@ -63,7 +63,7 @@ public sealed class HudCarInput : CarController
                 throttleInput = rear ? 0f : gas;
                 brakeInput = rear ? gas : 0f;
             }
-            steerInput = (Manager?._SteerMode ?? SteeringMode.Steer) switch
+            steerInput = (Steering?.Mode ?? SteeringMode.Steer) switch
             {
                 SteeringMode.Steer => SteerController?.input ?? 0f,
                 SteeringMode.Button => Math.Clamp((Right?.input ?? 0f) - (Left?.input ?? 0f), -1f, 1f),

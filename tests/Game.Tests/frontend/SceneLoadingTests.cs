@@ -111,7 +111,7 @@ public sealed class SceneLoadingTests
         f.Open();
         EnterCareer(f);
         var manager = f.Host.One<DrivingSceneManager>();
-        manager.Pause();
+        f.Host.One<PauseMenu>().Pause();
         Assert.Equal(0f, f.Host.Runtime.Clock.TimeScale);
         manager.LeaveForMenu();
         f.Host.Step(3);

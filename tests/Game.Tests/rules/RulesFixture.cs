@@ -31,7 +31,7 @@ internal sealed class RulesFixture : IDisposable
             canvas.AddComponent<UIRect>().Fill();
             Hud = canvas.AddComponent<HudRegistry>();
             canvas.AddComponent<XpAwards>();
-            scene.CreateEntity("GameManager").AddComponent(new DrivingSceneManager { Language = language, Hud = Hud });
+            scene.CreateEntity("GameManager").AddComponent(new DrivingSceneManager { Language = language });
             var judges = RulesHud.Build(canvas, Hud, isChaptter);
             Chapter = scene.CreateEntity("Chapter").AddComponent<ChapterCounters>();
             RedLight = scene.CreateEntity("RedLight").AddComponent(new RedLightJudge { countsForCareer = isChaptter, Report = judges.RedLights });

@@ -52,7 +52,7 @@ public sealed class HudCarInputTests
     {
         using var rig = new DrivingRig();
         rig.Aids.Ignition.IsOn = true;
-        rig.Host.One<DrivingSceneManager>()._SteerMode = mode;
+        rig.Host.One<SteeringChoice>().Mode = mode;
         rig.Host.Get<HudSteeringWheel>("steeringWheel").input = -0.42f;
         rig.Control("leftButton").input = left;
         rig.Control("rightButton").input = right;

@@ -92,7 +92,7 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
 
     private void Steer(HudCarInput controls, float steer)
     {
-        switch (controls.Manager?._SteerMode ?? SteeringMode.Steer)
+        switch (controls.Steering?.Mode ?? SteeringMode.Steer)
         {
             case SteeringMode.Steer:
                 if (controls.SteerController is { } wheel)

@@ -2,7 +2,6 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.drive;
 using CityCab.Game.language;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;

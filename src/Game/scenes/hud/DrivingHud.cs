@@ -18,7 +18,7 @@ namespace CityCab.Game.scenes.hud;
 /// <see cref="Build"/> makes every object under the given canvas, each named after the field that points at it
 /// ("gasButton", "TurnCarButton", "FuelPanel", …), adds the scene's driving aids (<see cref="DrivingAidSet"/>) and the desktop controls,
 /// and fills <see cref="HudRegistry"/> (its own, added to the canvas, unless one is passed). The scene then hands
-/// the returned control groups to its <see cref="DrivingSceneManager"/>, calls <see cref="AttachCar"/> for each car built with
+/// the returned control groups to its <see cref="SteeringChoice"/>, calls <see cref="AttachCar"/> for each car built with
 /// <see cref="BuildCar"/> (or passed through <see cref="AddToCar"/>), and wires <see cref="DrivingHudParts.CameraButton"/>
 /// to the driving camera.
 /// </para>
@@ -27,15 +27,16 @@ public static partial class DrivingHud
 {
     private static readonly Rgba Shade = new(12, 16, 24, 200);
 
-    // The scene's manager, when it has one: the aids read its language and the controls its steering mode; the fuel
-    // tank awards a paid fill-up's XP through the scene's awards.
-    public static DrivingHudParts Build(Entity canvas, HudRegistry? buttons = null, DrivingSceneManager? manager = null, XpAwards? xp = null)
+    // The scene's parts, when it has them: the aids read the manager's language and drive the chosen car, the
+    // controls follow the steering mode; the fuel tank awards a paid fill-up's XP through the scene's awards.
+    public static DrivingHudParts Build(Entity canvas, HudRegistry? buttons = null, DrivingSceneManager? manager = null, XpAwards? xp = null,
+        SteeringChoice? steeringChoice = null, CarChoice? cars = null)
     {
         var root = Box(canvas, "DrivingHud", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
         root.GetComponent<UIRect>()!.Fill();
         buttons ??= canvas.GetComponent<HudRegistry>() ?? canvas.AddComponent<HudRegistry>();
-        var aids = AddAids(root, manager, xp);
-        var desktop = root.AddComponent(new DesktopDriving { Manager = manager });
+        var aids = AddAids(root, manager, cars, xp);
+        var desktop = root.AddComponent(new DesktopDriving { Steering = steeringChoice });
 
         var controls = Box(root, "Controls", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
         controls.GetComponent<UIRect>()!.Fill();
@@ -49,16 +50,16 @@ public static partial class DrivingHud
         BuildHelp(root, desktop);
 
         return new DrivingHudParts(root, buttons, aids, right.Selector, steering.Wheel, gauges, desktop, controls,
-            steering.Right, steering.Left, right.Handbrake, steering.HandbrakeLeft, steering.WheelGroup, camera, fuel.Buy, fuel.Close, manager);
+            steering.Right, steering.Left, right.Handbrake, steering.HandbrakeLeft, steering.WheelGroup, camera, fuel.Buy, fuel.Close, steeringChoice);
     }
 
     /// <summary>
     /// The aids on the HUD's root, wired to each other and to one shared car. They are added in the order their
     /// sounds' objects were always numbered in.
     /// </summary>
-    private static DrivingAidSet AddAids(Entity root, DrivingSceneManager? manager, XpAwards? xp)
+    private static DrivingAidSet AddAids(Entity root, DrivingSceneManager? manager, CarChoice? cars, XpAwards? xp)
     {
-        var car = new AidedCar { Manager = manager };
+        var car = new AidedCar { Choice = cars };
         var indicators = root.AddComponent(new Indicators { Car = car, Sound = DrivingHudSounds.Signal });
         var horn = root.AddComponent(new Horn { Sound = DrivingHudSounds.Horn });
         var sensor = root.AddComponent(new ParkingSensor { Car = car, BeepSound = DrivingHudSounds.ParkSensor });

@@ -9,7 +9,7 @@ namespace CityCab.Game.scenes.hud;
 
 /// <summary>
 /// What <see cref="DrivingHud.Build"/> made, for the scene that wires it further: the registry and the components the
-/// gameplay manager and the cars point at, the control groups the steering mode shows and hides, and the buttons
+/// scene's gameplay and the cars point at, the control groups the steering mode shows and hides, and the buttons
 /// whose handlers belong to others.
 /// </summary>
 public sealed record DrivingHudParts(
@@ -29,4 +29,4 @@ public sealed record DrivingHudParts(
     Button CameraButton,
     UIText Fuel_BuyFuelButton,
     UIText Fuel_Close,
-    DrivingSceneManager? Manager);
+    SteeringChoice? Steering);

@@ -34,7 +34,7 @@ public sealed class DesktopDriving : Component
     public PressHoldControl? RightButton;
     public Entity? HelpPanel;
     /// <summary>Whose steering mode decides between the wheel and the buttons; without one the keys turn the wheel.</summary>
-    public DrivingSceneManager? Manager;
+    public SteeringChoice? Steering;
     public UIText? HelpText;
 
     private readonly KeySteering _keySteering = new();
@@ -127,7 +127,7 @@ public sealed class DesktopDriving : Component
 
     private void Steer(InputState input)
     {
-        var mode = Manager?._SteerMode ?? SteeringMode.Steer;
+        var mode = Steering?.Mode ?? SteeringMode.Steer;
         // A key is all or nothing, so its wheel is wound on as a driver's hands would at the car's speed; a stick
         // already says how far to turn.
         float keys = 0f, stick = 0f;
