@@ -15,7 +15,6 @@ public sealed partial class GameLayoutTests
     private static readonly HashSet<(string, string)> MutualImportsWaiting =
     [
         ("drive", "taxi"),
-        ("drive", "vehicle"),
         ("duel", "frontend"),
     ];
 
