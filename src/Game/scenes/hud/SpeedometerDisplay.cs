@@ -24,7 +24,7 @@ public sealed class SpeedometerDisplay : Component
 
     public UIText? Number;
 
-    /// <summary>The reading shown: the driven car's, taken every frame; without a car the last one stays.</summary>
+    /// <summary>The reading shown: the driven car's, taken as it is shown; without a car the last one stays.</summary>
     public SpeedometerReading Reading { get; internal set; }
 
     private bool _started;
@@ -48,14 +48,7 @@ public sealed class SpeedometerDisplay : Component
 
     protected override void OnAfterMovement()
     {
-        foreach (var car in Cars)
-        {
-            if (car.Entity.ActiveInHierarchy)
-            {
-                Reading = car.Speedometer;
-                break;
-            }
-        }
+        TakeReading();
         if (Needle is not null && Reading.Readout != _shownNeedle)
         {
             _shownNeedle = Reading.Readout;
@@ -68,12 +61,26 @@ public sealed class SpeedometerDisplay : Component
         while (true)
         {
             yield return Wait.Seconds(0.04f);
+            // Sequences run after the cars' frames: the number is this frame's.
+            TakeReading();
             // The number is written only when it changes, and in place, so driving makes no new strings.
             // It is rounded once, half away from zero as the "0" format would, and that same number is shown.
             if (Number is not null && MathF.Round(Reading.Readout, MidpointRounding.AwayFromZero) is var shown && shown != _shownNumber)
             {
                 _shownNumber = shown;
                 Show(Number, shown);
+            }
+        }
+    }
+
+    private void TakeReading()
+    {
+        foreach (var car in Cars)
+        {
+            if (car.Entity.ActiveInHierarchy)
+            {
+                Reading = car.Speedometer;
+                return;
             }
         }
     }
