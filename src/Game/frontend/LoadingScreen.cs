@@ -17,7 +17,7 @@ public sealed class LoadingScreen(OpacityGroup? loading, OpacityGroup? main, Ent
     public const float FadeSeconds = 0.25f;
 
     /// <summary>Seconds the bar rests before and after showing 0.95, so the last step of the fill can be seen.</summary>
-    public const float BarRestSeconds = 0.1f;
+    public const float BarRestSeconds = 0.05f;
 
     /// <summary>Fades in, then loads the scene that <paramref name="beginLoad"/> starts (held back until the bar is full).</summary>
     public IEnumerator<Wait> FadeInAndLoad(Clock clock, Func<SceneLoad> beginLoad)

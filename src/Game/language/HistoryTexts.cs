@@ -31,15 +31,6 @@ public static class HistoryTexts
     public static readonly string[] WatchLastDrive =
         ["Watch last drive", "Son sürüşü izle", "Смотреть последнюю поездку", "Letzte Fahrt ansehen"];
 
-    /// <summary>The strip over a drive being watched, naming its keys.</summary>
-    public static readonly string[] WatchingLastDrive =
-    [
-        "Last drive   Space: pause   1 2 4: speed   Esc: back",
-        "Son sürüş   Boşluk: duraklat   1 2 4: hız   Esc: geri",
-        "Последняя поездка   Пробел: пауза   1 2 4: скорость   Esc: назад",
-        "Letzte Fahrt   Leertaste: Pause   1 2 4: Tempo   Esc: zurück",
-    ];
-
     public static readonly string[] FastestDelivery = ["Fastest delivery: {0}", "En hızlı teslimat: {0}", "Быстрейшая доставка: {0}", "Schnellste Fahrt: {0}"];
     public static readonly string[] LongestClean =
     [

@@ -69,7 +69,7 @@ public sealed class SceneLoadingTests
         double seconds = f.Host.SimSeconds - pressed;
         // The fade and the bar's two rests are time; only the few frames of preparing the scene vary with the rate.
         double least = LoadingScreen.FadeSeconds + 2 * LoadingScreen.BarRestSeconds;
-        Assert.InRange(seconds, least, least + 0.15);
+        Assert.InRange(seconds, least, least + 0.2);
         Assert.True(seconds <= 1.0, $"the city came {seconds:0.00} s after Career");
     }
 

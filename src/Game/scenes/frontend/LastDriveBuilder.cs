@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Core;
+using CityCab.Engine.Hosting;
 using CityCab.Game.frontend;
 using CityCab.Game.language;
 using static CityCab.Game.scenes.frontend.MenuKit;
@@ -16,7 +17,7 @@ public static class LastDriveBuilder
     {
         var watch = panel.AddComponent(new LastDriveButton
         {
-            Caption = () => HistoryTexts.WatchingLastDrive[Math.Clamp(menu.CurLanguage, 0, 3)],
+            Labels = () => ReplayLabels(Math.Clamp(menu.CurLanguage, 0, 3)),
         });
         watch.Button = TextButton(panel, "Stats_WatchLastDrive", Bottom, new Vector2(-360, -24), Size, "Watch last drive", watch.Watch,
             CareerColor, fontSize: 24);
@@ -24,4 +25,7 @@ public static class LastDriveBuilder
         menu.StatsShown += watch.Refresh;
         return watch;
     }
+
+    public static PlaybackLabels ReplayLabels(int language) =>
+        new(ReplayTexts.WatchingLastDrive[language], ReplayTexts.ChaseCameraHelp[language], ReplayTexts.FreeCameraHelp[language]);
 }
