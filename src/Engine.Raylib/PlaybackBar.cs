@@ -66,24 +66,37 @@ internal sealed class PlaybackBar(PlaybackLabels labels)
         DrawRectangle(0, 0, GetScreenWidth(), (int)StripHeight(), _strip);
         float size = unit * 0.6f;
         DrawTextEx(font, labels.Caption, new Vector2(unit * 0.4f, unit * 0.45f), size, 1f, _ink);
+        float captionEnd = unit * 0.4f + MeasureTextEx(font, labels.Caption, size, 1f).X;
         PauseButton(pace.Paused);
         for (int i = 0; i < _speedLabels.Length; i++)
         {
             Button(i + 1, _speedLabels[i], !pace.Paused && pace.Speed == PlaybackPace.Speeds[i], font);
         }
         Button(_speedLabels.Length + 1, "✕", false, font);
-        Help(freeView ? labels.FreeCameraHelp : labels.OwnCameraHelp, font);
+        Help(freeView ? labels.FreeCameraHelp : labels.OwnCameraHelp, font, captionEnd);
     }
 
-    // The help line hangs under the strip's left end, on a shade of its own so it reads over any street.
-    private static void Help(string help, Font font)
+    // The help line sits in the strip between the caption and the buttons, shrunk to fit, so it covers nothing of
+    // the drive's own screen; only in a window too narrow for that does it hang under the strip's left end, on a
+    // shade of its own so it reads over any street.
+    private static void Help(string help, Font font, float captionEnd)
     {
         float unit = Unit();
-        float size = unit * 0.5f;
-        var extent = MeasureTextEx(font, help, size, 1f);
-        var box = new Rectangle(0, StripHeight(), extent.X + unit * 0.8f, extent.Y + unit * 0.4f);
+        float left = captionEnd + unit * 0.8f, right = Slot(0).X - unit * 0.5f;
+        for (float size = unit * 0.5f; size >= unit * 0.34f; size -= unit * 0.04f)
+        {
+            var extent = MeasureTextEx(font, help, size, 1f);
+            if (extent.X <= right - left)
+            {
+                DrawTextEx(font, help, new Vector2(left, (StripHeight() - extent.Y) / 2f), size, 1f, _ink);
+                return;
+            }
+        }
+        float hung = unit * 0.4f;
+        var below = MeasureTextEx(font, help, hung, 1f);
+        var box = new Rectangle(0, StripHeight(), below.X + unit * 0.8f, below.Y + unit * 0.4f);
         DrawRectangleRec(box, _strip);
-        DrawTextEx(font, help, new Vector2(unit * 0.4f, box.Y + unit * 0.2f), size, 1f, _ink);
+        DrawTextEx(font, help, new Vector2(unit * 0.4f, box.Y + unit * 0.2f), hung, 1f, _ink);
     }
 
     private static float Axis(KeyboardKey key, KeyboardKey other) =>

@@ -11,7 +11,6 @@ public sealed partial class GameLayoutTests
 {
     private const string Control = "an on-screen control or the pointer's and keys' way to it: the widget is its input";
     private const string Screen = "a front-end screen's controller writing its own panels; waits for the menu's split into state and view";
-    private const string Display = "a display that still lives beside the gameplay it shows; waits for its move under scenes/hud";
     private const string Labels = "the language labels' writer and its table; waits for the texts' one home";
     private const string Registry = "the HUD's own registry, still handed to the scene manager (the car the reset button puts back), the delivery advertisement (the controls it releases) and the run report (the game-over panel)";
     private const string Writes = "gameplay that still writes its HUD; waits for its readings to be published";
@@ -48,18 +47,11 @@ public sealed partial class GameLayoutTests
         ["history/ReceiptCard.cs"] = Screen,
         ["ads/HouseAdScreen.cs"] = Screen,
 
-        ["core/WalletCounter.cs"] = Display,
-        ["career/CountdownLabel.cs"] = Display,
-        ["career/TapStopwatch.cs"] = Display,
         ["drive/HudRegistry.cs"] = Registry,
 
         ["language/LanguageLabels.cs"] = Labels,
         ["language/LanguageManager.cs"] = Labels,
 
-        ["career/FirstDeliveryMission.cs"] = Writes,
-        ["career/FirstDeliveryPanels.cs"] = Writes,
-        ["career/MissionDisplays.cs"] = Writes,
-        ["career/MissionFailedPanel.cs"] = Writes,
         ["drive/CustomerConversation.cs"] = Writes,
         ["drive/DrivingSceneManager.cs"] = Writes,
         ["drive/PetrolGuide.cs"] = Writes,

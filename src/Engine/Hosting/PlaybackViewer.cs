@@ -59,7 +59,7 @@ public sealed class PlaybackViewer(Runtime recorded, IFrameFeed feed, PlaybackAu
             FreeCamera.Turn(controls.Turn * FreeCamera.TurnSpeed * seconds + controls.Drag.X * DragTurn, controls.Drag.Y * DragTurn);
             FreeCamera.Zoom(controls.Zoom);
         }
-        Pace.Advance(recorded, feed);
+        Pace.Advance(recorded, feed, seconds);
         if (sound is not null)
         {
             sound.Muted = Pace.Paused || Pace.Speed > LoudestSpeed;

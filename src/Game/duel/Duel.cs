@@ -213,7 +213,7 @@ public sealed class Duel : Component
     {
         if ((_taxi ??= Entity.Scene?.FindComponent<TaxiJob>()) is { } taxi)
         {
-            taxi.CountdownStarting = Math.Max(taxi.CountdownStarting, Math.Max(0f, GameTimer) + 10f);
+            taxi.Countdown.SecondsLeft = Math.Max(taxi.Countdown.SecondsLeft, Math.Max(0f, GameTimer) + 10f);
         }
     }
 

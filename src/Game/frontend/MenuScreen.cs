@@ -229,12 +229,12 @@ public sealed partial class MenuScreen : Component
     public void RefreshCash()
     {
         string text = "$" + SavedKeys.Cash.Read(Prefs);
-        WalletCounter.Refresh(CashText, text);
-        WalletCounter.Refresh(CashTextTop, text);
+        IBalanceFollower.Refresh(CashText, text);
+        IBalanceFollower.Refresh(CashTextTop, text);
     }
 
     public void XpRefresh() =>
-        WalletCounter.Refresh(XPText, SavedKeys.Xp.Read(Prefs).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        IBalanceFollower.Refresh(XPText, SavedKeys.Xp.Read(Prefs).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The name field changed: a name is saved (cleaned of control characters and cut short), an empty one becomes "Player".</summary>
     public void OnNameTextChanged()

@@ -197,8 +197,8 @@ public sealed class GarageShowroom : Component
     /// <summary>Shows the saved cash and experience, after every purchase.</summary>
     public void RefreshCash()
     {
-        WalletCounter.Refresh(CashText, "$" + Id(SavedKeys.Cash.Read(Prefs)));
-        WalletCounter.Refresh(XPText, Id(SavedKeys.Xp.Read(Prefs)) + " XP");
+        IBalanceFollower.Refresh(CashText, "$" + Id(SavedKeys.Cash.Read(Prefs)));
+        IBalanceFollower.Refresh(XPText, Id(SavedKeys.Xp.Read(Prefs)) + " XP");
         CashRefreshed?.Invoke();
     }
 

@@ -3,7 +3,6 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
-using CityCab.Game.core;
 using CityCab.Game.duel;
 using CityCab.Game.language;
 using CityCab.Game.scenes.hud;

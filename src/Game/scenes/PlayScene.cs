@@ -60,13 +60,10 @@ public static class PlayScene
 
         var taxi = scene.CreateEntity("PedestrianSystem").AddComponent(new TaxiJob
         {
-            WaitingPlaces = world.WaitingPlaces,
-            Destinations = world.Destinations,
-            CustomerTemplates = world.CustomerModels,
-            DestinationMarker = world.DestinationMarker,
-            PlayerCarArrowScript = carCamera.Arrow!.GetComponent<TargetArrow>(),
+            Places = { WaitingPlaces = world.WaitingPlaces, Destinations = world.Destinations },
+            Figures = { CustomerTemplates = world.CustomerModels, DestinationMarker = world.DestinationMarker },
+            Guidance = { Arrow = carCamera.Arrow!.GetComponent<TargetArrow>(), Route = route },
             countsForCareer = countsForCareer,
-            Route = route,
         });
         var drive = scene.CreateEntity(nameof(DriveLog)).AddComponent(new DriveLog
         {
@@ -108,11 +105,14 @@ public static class PlayScene
         conversation.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
 
         TaxiHud.BuildSwingArea(canvas);
-        (taxi.Manager, taxi.Conversation, taxi.XpAwards) = (manager, conversation, xp);
+        taxi.CustomerBoarded += conversation.CustomerBoarded;
+        taxi.Payment.XpEarned += xp.Add;
+        taxi.Presentation.XpShown += xp.Show;
+        taxi.Presentation.Language = language;
         deliveryAds.Hud = hud;
         var driving = DrivingHud.Build(canvas, hud, manager, xp);
-        taxi.ParkingBrake = driving.Aids.ParkingBrake;
-        taxi.Handbrake = hud.handbrakeButton?.GetComponent<PressHoldControl>();
+        taxi.Stop.ParkingBrake = driving.Aids.ParkingBrake;
+        taxi.Stop.Handbrake = hud.handbrakeButton?.GetComponent<PressHoldControl>();
         foreach (var car in vehicles)
         {
             DrivingHud.AttachCar(driving, car);

@@ -47,7 +47,7 @@ public sealed class MenuWiringTests
         }
         Assert.Equal(MissionScene.Name, f.Host.Runtime.Scene.Name);
         // The failure panel's second chance is the scene's rewarded video.
-        Assert.IsType<SecondChanceVideo>(f.Host.Runtime.Scene.FindComponent<Game.career.MissionFailedPanel>()!.RewardedAds);
+        Assert.IsType<SecondChanceVideo>(f.Host.Runtime.Scene.FindComponent<Game.career.SecondChanceOffer>()!.RewardedAds);
         Assert.Contains(0.95f, fills);
         Assert.Equal(fills.Order(), fills);
         Assert.Equal(9, f.Prefs.GetInt("Benzin"));

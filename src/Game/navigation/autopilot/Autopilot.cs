@@ -108,8 +108,7 @@ public sealed class Autopilot : Component
     private TaxiJob? _job;
     private DrivingSceneManager? _manager;
     private DrivingTutorial? _tutorial;
-    private FirstDeliveryMission? _firstDelivery;
-    private FirstDeliveryPanels? _firstDeliveryPanels;
+    private IFirstDeliveryTask? _firstDelivery;
     private bool _congratulated;
 
     public AutopilotState State { get; private set; } = AutopilotState.Starting;
@@ -153,7 +152,7 @@ public sealed class Autopilot : Component
         // Free driving has no customers: the autopilot tours the places they are taken to, so soak runs cover it too.
         if (_job is { isFreeMod: true } free && Waypoints.Count == 0)
         {
-            Waypoints.AddRange(free.Destinations);
+            Waypoints.AddRange(free.Places.Destinations);
         }
         _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
         var job = Job;
@@ -176,8 +175,7 @@ public sealed class Autopilot : Component
         _assist = Car.GetComponent<ArcadeAssist>();
         _ads = Entity.Scene?.FindComponent<HouseAdScreen>();
         _tutorial = Entity.Scene?.FindComponent<DrivingTutorial>();
-        _firstDelivery = Entity.Scene?.FindComponent<FirstDeliveryMission>();
-        _firstDeliveryPanels = Entity.Scene?.FindComponent<FirstDeliveryPanels>();
+        _firstDelivery = Entity.Scene?.FindComponent<IFirstDeliveryTask>();
         MeasureCar(Car);
         if (Entity.Scene?.FindComponent<IViolationCounters>() is not null)
         {
@@ -217,7 +215,7 @@ public sealed class Autopilot : Component
     // The panels that stop the game: after game over a new drive, at the fuel panel a full tank.
     private bool AnswerPanels()
     {
-        if (Job is { isGameOver: true })
+        if (Job is { Countdown.IsOver: true })
         {
             _gameOverFor += Time.UnscaledDeltaTime;
             if (_gameOverFor >= NewDriveDelay)
@@ -261,22 +259,11 @@ public sealed class Autopilot : Component
     // again until the next delivery, and then it is left to stand.
     private bool CloseCongratulation()
     {
-        if (_congratulated)
+        if (_congratulated || _firstDelivery is not { CongratulationShown: true } task)
         {
             return false;
         }
-        if (_firstDelivery?.MissionsFinalPanel is { ActiveSelf: true })
-        {
-            _firstDelivery.MissionsFinalPanelClose();
-        }
-        else if (_firstDeliveryPanels?.FinishPanel is { ActiveSelf: true })
-        {
-            _firstDeliveryPanels.CloseFinishPanel();
-        }
-        else
-        {
-            return false;
-        }
+        task.CloseCongratulation();
         _congratulated = true;
         return true;
     }
@@ -343,9 +330,9 @@ public sealed class Autopilot : Component
         }
         Offset = offset;
         // Stopped the way the taxi job judges it: the whole body still, not just its forward motion.
-        if ((_drivetrain?.Speed ?? 0f) < TaxiJob.StoppedSpeed)
+        if ((_drivetrain?.Speed ?? 0f) < BoardingStop.StoppedSpeed)
         {
-            if (distance <= TaxiJob.StopDistance)
+            if (distance <= BoardingStop.StopDistance)
             {
                 Arrive();
                 return AutopilotCommand.Hold;
@@ -354,7 +341,7 @@ public sealed class Autopilot : Component
             {
                 // Stopped at the end of the route but not beside the target: round again if the route's end
                 // would do, else this is as near as the lanes come.
-                if (CityGeometry.FlatDistance(Path[Path.Count - 1], target.Position) <= TaxiJob.StopDistance)
+                if (CityGeometry.FlatDistance(Path[Path.Count - 1], target.Position) <= BoardingStop.StopDistance)
                 {
                     Plan(position);
                 }
@@ -463,7 +450,7 @@ public sealed class Autopilot : Component
             _noProgress = 0f;
             return false;
         }
-        if (distance < _bestDistance - 2f || remaining < _bestRemaining - 2f || Job is { startLoading: true })
+        if (distance < _bestDistance - 2f || remaining < _bestRemaining - 2f || Job is { Stop.Filling: true })
         {
             _bestDistance = MathF.Min(_bestDistance, distance);
             _bestRemaining = MathF.Min(_bestRemaining, remaining);

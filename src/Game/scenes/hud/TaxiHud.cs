@@ -140,11 +140,19 @@ public static class TaxiHud
         var clock = Box(meter, "CountdownBox", TopRight, new Vector2(-16, 8), new Vector2(150, 76));
         Label(clock, "CountdownIcon", TopLeft, Vector2.Zero, new Vector2(150, 24), "TIME", 18, Dim);
         var countdown = Label(clock, "Countdown", TopLeft, new Vector2(0, 22), new Vector2(150, 54), "145", 46, Ink, style: FontStyle.Bold);
-        meter.AddComponent(new TaximeterDisplay { Job = job, Manager = manager, Distance = distance, Fare = fare, Countdown = countdown });
+        meter.AddComponent(new TaximeterDisplay
+        {
+            Meter = job.Meter,
+            Countdown = job.Countdown,
+            Manager = manager,
+            Distance = distance,
+            Fare = fare,
+            Seconds = countdown,
+        });
 
         canvas.AddComponent(new TaxiPopupDisplay
         {
-            Job = job,
+            Rides = job.Presentation,
             Seconds = Popup(canvas, "AddSecondText", new Vector2(150, 198), new Rgba(110, 235, 120)),
             Fare = Popup(canvas, "AddCashText", new Vector2(-80, 198), Accent),
         });
@@ -180,7 +188,7 @@ public static class TaxiHud
         loading.SetActive(false);
         canvas.AddComponent(new BoardingBarDisplay
         {
-            Job = job,
+            Stop = job.Stop,
             Panel = loading,
             Bar = bar.GetComponent<UIRect>(),
             Track = track.GetComponent<UIRect>(),
@@ -214,7 +222,8 @@ public static class TaxiHud
         language.GameOver_Title = Label(panel, "GameOver_Title", Top, new Vector2(0, 24), new Vector2(480, 50), "The time is over", 38, Accent, style: FontStyle.Bold);
         canvas.AddComponent(new GameOverDisplay
         {
-            Job = job,
+            Countdown = job.Countdown,
+            Totals = job.Totals,
             Panel = shade,
             DriveTime = Stat(panel, "GameOver_Time", 96),
             TotalKm = Stat(panel, "GameOver_TotalKM", 146),

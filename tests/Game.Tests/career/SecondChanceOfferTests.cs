@@ -3,7 +3,7 @@ using CityCab.Game.scenes;
 
 namespace CityCab.Game.Tests.career;
 
-public sealed class MissionFailedPanelTests
+public sealed class SecondChanceOfferTests
 {
     // A time trial of 10 s for 2 customers, lost when the time is up; the failure panel follows 5 s later.
     private static ChapterFixture LostTimeTrail(int cash, int language = 0)
@@ -22,19 +22,19 @@ public sealed class MissionFailedPanelTests
     public void A_failed_mission_freezes_the_game_behind_the_failure_panel_over_the_failed_end_panel()
     {
         using var run = LostTimeTrail(0);
-        Assert.True(run.Shown(run.Buttons.Failed));
+        Assert.True(run.Shown(run.End.Failed));
         Assert.True(run.Shown(run.Failure.Panel));
         Assert.Equal(0f, run.Host.Runtime.Clock.TimeScale);
-        Assert.Equal("Mission Failed", run.Failure.TilesText!.Text);
-        Assert.Equal("Would you like  a second chance?", run.Failure.EditText!.Text);
+        Assert.Equal("Mission Failed", run.Failure.TilesText.Text);
+        Assert.Equal("Would you like  a second chance?", run.Failure.EditText.Text);
     }
 
     [Fact]
     public void In_german_the_menu_button_reads_Hauptmenue_and_the_question_keeps_its_text()
     {
         using var run = LostTimeTrail(0, language: 3);
-        Assert.Equal("Hauptmenü", run.Failure.MainMenu!.Text);
-        Assert.Equal("Hättest du gerne eine zweite Chance?", run.Failure.EditText!.Text);
+        Assert.Equal("Hauptmenü", run.Failure.MainMenu.Text);
+        Assert.Equal("Hättest du gerne eine zweite Chance?", run.Failure.EditText.Text);
     }
 
     [Theory]
@@ -52,7 +52,7 @@ public sealed class MissionFailedPanelTests
         Assert.Equal(bought ? 1f : 0f, run.Host.Runtime.Clock.TimeScale);
         if (!bought)
         {
-            Assert.Equal("Not Enough Cash!", run.Failure.NoCashText!.Text);
+            Assert.Equal("Not Enough Cash!", run.Failure.NoCashText.Text);
             run.Host.Click("CloseNoCashPanel");
             run.Host.Step();
             Assert.False(run.Shown(run.Failure.NoCash));
@@ -66,14 +66,14 @@ public sealed class MissionFailedPanelTests
         run.Host.Click("Cash");
         run.Host.Step();
         Assert.False(run.Chapter.Decided);
-        Assert.False(run.Shown(run.Buttons.FinialPanel));
+        Assert.False(run.Shown(run.End.Panel));
         Assert.InRange(run.Chapter.TimeTrailCheck, 9.5f, 10f);
 
         run.Deliver(2);
         run.Host.StepSeconds(CareerMission.EndPanelDelay + 0.2);
         Assert.True(run.Chapter.Result);
-        Assert.True(run.Shown(run.Buttons.Complete));
-        Assert.False(run.Shown(run.Buttons.Failed));
+        Assert.True(run.Shown(run.End.Complete));
+        Assert.False(run.Shown(run.End.Failed));
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class MissionFailedPanelTests
     {
         using var run = LostTimeTrail(0);
         // This scene has no advertising: the video counts as watched.
-        Assert.Null(run.Host.Runtime.Scene!.FindComponent<MissionFailedPanel>()!.RewardedAds);
+        Assert.Null(run.Host.Runtime.Scene!.FindComponent<SecondChanceOffer>()!.RewardedAds);
         run.Host.Click("Video");
         run.Host.Step(2);
         Assert.Equal(1, run.Store.GetInt("ChChanc"));
@@ -100,7 +100,7 @@ public sealed class MissionFailedPanelTests
         run.Host.StepSeconds(3.1);
         Assert.True(run.Job!.isGameOver);
         Assert.True(run.Chapter.Decided && !run.Chapter.Result);
-        Assert.True(run.Shown(run.Buttons.Failed));
+        Assert.True(run.Shown(run.End.Failed));
         Assert.True(run.Shown(run.Failure.Panel));
 
         run.Host.Click("Cash");

@@ -1,11 +1,11 @@
-using System.Globalization;
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
-namespace CityCab.Game.core;
+namespace CityCab.Game.scenes.hud;
 
 /// <summary>
 /// A label of one of the player's balances ("Cash" or "XP") that follows the saved value itself: a gain counts up
@@ -13,7 +13,7 @@ namespace CityCab.Game.core;
 /// so every reward is seen landing wherever it came from; spending shows at once. It looks at the saves a few times a
 /// second and whenever told to (<see cref="Refresh()"/>), and counts on real elapsed time, paused game or not.
 /// </summary>
-public sealed class WalletCounter : Component
+public sealed class WalletCounter : Component, IBalanceFollower
 {
     public SavedInt<SecurePrefs> Balance = SavedKeys.Cash;
     public UIText? Text;
@@ -43,22 +43,6 @@ public sealed class WalletCounter : Component
 
     /// <summary>The value the label reads now, on its way to the saved one.</summary>
     public int Shown { get; private set; }
-
-    /// <summary>
-    /// Brings <paramref name="label"/> up to date: its counter looks at the saves, and a label without one is written
-    /// <paramref name="text"/> at once.
-    /// </summary>
-    public static void Refresh(UIText? label, string text)
-    {
-        if (label?.GetComponent<WalletCounter>() is { } counter)
-        {
-            counter.Refresh();
-        }
-        else if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 
     /// <summary>Looks at the saved balance now (a grant or a purchase just changed it).</summary>
     public void Refresh()
@@ -128,7 +112,20 @@ public sealed class WalletCounter : Component
             return;
         }
         _gainLeft = GainSeconds;
-        Gain.Text = string.Format(CultureInfo.InvariantCulture, GainFormat, _gained);
+        // Put together in place: a grant's "+$N" makes no string.
+        int at = GainFormat.IndexOf("{0}", StringComparison.Ordinal);
+        var text = new InPlaceText(stackalloc char[40]);
+        if (at < 0)
+        {
+            text.Append(GainFormat);
+        }
+        else
+        {
+            text.Append(GainFormat.AsSpan(0, at));
+            text.Append(_gained);
+            text.Append(GainFormat.AsSpan(at + 3));
+        }
+        Gain.SetText(text.Text);
         Gain.Entity.SetActive(true);
         FadeGain();
     }

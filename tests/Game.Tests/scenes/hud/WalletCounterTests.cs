@@ -1,9 +1,10 @@
 using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.economy;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.Tests.frontend;
 
-namespace CityCab.Game.Tests.core;
+namespace CityCab.Game.Tests.scenes.hud;
 
 /// <summary>Every grant is seen landing in the real menu: the labels count up to it and "+$N" / "+N XP" shows.</summary>
 public sealed class WalletCounterTests

@@ -1,28 +1,19 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.ads;
 using CityCab.Game.core;
 using CityCab.Game.drive;
-using CityCab.Game.language;
 
 namespace CityCab.Game.career;
 
 /// <summary>
-/// The failure panel of a mission: it freezes the game and offers a second chance for 1500 cash (or for watching a
-/// video, which skips the mission), or the way back to the main menu; without the cash it shows the
-/// not-enough-cash panel and takes nothing.
+/// The second chance a failed mission offers: it freezes the game and offers to go on for 1500 cash (or for watching a
+/// video, which skips the mission), or the way back to the main menu; without the cash it says so and takes nothing.
+/// The failure panel shows the offer while it stands.
 /// </summary>
-public sealed class MissionFailedPanel : Component
+public sealed class SecondChanceOffer : Component
 {
     public const int SecondChancePrice = 1500;
-
-    public Entity? Panel;
-    public UIText? TilesText;
-    public UIText? EditText;
-    public UIText? MainMenu;
-    public Entity? NoCash;
-    public UIText? NoCashText;
 
     /// <summary>Runs once the second chance is paid for: the mission goes on.</summary>
     public Action? SecondChanceBought;
@@ -33,11 +24,20 @@ public sealed class MissionFailedPanel : Component
     /// <summary>The scene's rewarded video for the second chance; without one the video counts as watched.</summary>
     public IRewardedAds? RewardedAds;
 
+    /// <summary>Whether the offer stands (the game frozen behind it).</summary>
+    public bool Open { get; private set; }
+
+    /// <summary>Whether the player is being told that the cash is short, until they close the notice.</summary>
+    public bool NoCashShown { get; private set; }
+
+    /// <summary>The language the offer was last put in: 0 English, 1 Turkish, 2 Russian, 3 German.</summary>
+    public int Language { get; private set; }
+
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
     private int LanguageIndex => Entity.Scene?.FindComponent<DrivingSceneManager>()?.LanguageIndex ?? SavedKeys.Language.Read(Prefs);
 
-    /// <summary>Shows the panel in the scene's language and stops the game behind it.</summary>
+    /// <summary>Opens the offer in the scene's language and stops the game behind it; in a language the game is not written in, nothing happens.</summary>
     public void EnablePanel()
     {
         int language = LanguageIndex;
@@ -46,10 +46,8 @@ public sealed class MissionFailedPanel : Component
             return;
         }
         Time.TimeScale = 0f;
-        Panel?.SetActive(true);
-        OptionalText.Set(TilesText, ChapterTexts.Failed[language]);
-        OptionalText.Set(EditText, ChapterTexts.SecondChanceQuestion[language]);
-        OptionalText.Set(MainMenu, ChapterTexts.MainMenu[language]);
+        Language = language;
+        Open = true;
     }
 
     /// <summary>The second chance for cash: an equal balance is enough.</summary>
@@ -74,7 +72,7 @@ public sealed class MissionFailedPanel : Component
     public void Resume()
     {
         Time.TimeScale = 1f;
-        Panel?.SetActive(false);
+        Open = false;
     }
 
     public void MainMenuEnable()
@@ -85,13 +83,13 @@ public sealed class MissionFailedPanel : Component
 
     public void NoCashPanel()
     {
-        NoCash?.SetActive(true);
+        NoCashShown = true;
         int language = LanguageIndex;
         if (language is >= 0 and <= 3)
         {
-            OptionalText.Set(NoCashText, ChapterTexts.SecondChanceNoCash[language]);
+            Language = language;
         }
     }
 
-    public void CloseNoCashPanel() => NoCash?.SetActive(false);
+    public void CloseNoCashPanel() => NoCashShown = false;
 }

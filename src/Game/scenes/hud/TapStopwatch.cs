@@ -3,7 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 
-namespace CityCab.Game.career;
+namespace CityCab.Game.scenes.hud;
 
 /// <summary>
 /// A stopwatch text (minutes'seconds"tenths) that a tap starts and that fades in and out with each tap; it needs a
