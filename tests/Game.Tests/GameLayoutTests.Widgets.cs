@@ -49,15 +49,6 @@ public sealed partial class GameLayoutTests
         ["language/LanguageManager.cs"] = Labels,
 
         ["duel/Duel.cs"] = Writes,
-        ["vehicle/CabDrivetrain.cs"] = Writes,
-        ["vehicle/DriveSelector.cs"] = Writes,
-        ["vehicle/ArcadeSwitch.cs"] = Writes,
-        ["vehicle/Ignition.cs"] = Writes,
-        ["vehicle/Indicators.cs"] = Writes,
-        ["vehicle/Lights.cs"] = Writes,
-        ["vehicle/ParkingBrake.cs"] = Writes,
-        ["vehicle/ParkingSensor.cs"] = Writes,
-        ["vehicle/dashboard/SpeedometerReading.cs"] = Writes,
     };
 
     [Fact]

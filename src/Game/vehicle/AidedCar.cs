@@ -1,20 +1,19 @@
-using CityCab.Game.drive;
+using CityCab.Engine.Core;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.vehicle;
 
 /// <summary>
 /// The driven car as the driving aids see it: its lamps, sensors and driving components. One is shared by the aids of
-/// a HUD. The car is the scene's chosen car when the scene has a choice of cars, else the last car attached
-/// to the HUD.
+/// a HUD. The car is the one the scene chose for the player when it chose one, else the last car attached to the HUD.
 /// </summary>
 public sealed class AidedCar
 {
     private CarAidParts? _parts;
     private bool _choseFromScene;
 
-    /// <summary>The scene's choice of car, whose chosen car wins over the one attached.</summary>
-    public CarChoice? Choice;
+    /// <summary>The player's car as the scene chose it (null until it has), which wins over the one attached.</summary>
+    public Func<Entity?>? ChosenCar;
 
     /// <summary>The car's aid parts, or null before a car is attached.</summary>
     public CarAidParts? Parts
@@ -22,7 +21,7 @@ public sealed class AidedCar
         get
         {
             // The scene picks its car when it is created, after the HUD attached every car of the scene.
-            if (!_choseFromScene && Choice?.Car is { } chosen)
+            if (!_choseFromScene && ChosenCar?.Invoke() is { } chosen)
             {
                 _choseFromScene = true;
                 _parts = chosen.GetComponentInChildren<CarAidParts>(includeInactive: true) ?? _parts;

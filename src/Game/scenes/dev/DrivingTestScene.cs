@@ -4,6 +4,7 @@ using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;

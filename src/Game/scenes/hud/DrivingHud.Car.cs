@@ -71,7 +71,7 @@ public static partial class DrivingHud
         return parts;
     }
 
-    /// <summary>Wires a car to the HUD: its input source to the on-screen controls, its drivetrain to the speedometer.</summary>
+    /// <summary>Wires a car to the HUD: its input source to the on-screen controls, the speedometer to its drivetrain.</summary>
     public static void AttachCar(DrivingHudParts hud, Entity car)
     {
         var buttons = hud.Buttons;
@@ -93,9 +93,7 @@ public static partial class DrivingHud
         }
         if (car.GetComponent<CabDrivetrain>() is { } drivetrain)
         {
-            drivetrain.UIInputs = hud.Speedometer;
-            drivetrain.KMHNeedle = hud.Speedometer.KMHNeedle?.GetComponent<Engine.UI.UIRect>();
-            drivetrain.ExtraAngleForKMHNeedle = SpeedNeedleRest;
+            hud.Speedometer.Cars.Add(drivetrain);
             hud.Desktop.Cars.Add(drivetrain);
         }
         // Without a choice of cars to name the player's car, the last one attached is driven.

@@ -1,15 +1,15 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
-using CityCab.Game.vehicle.dashboard;
 
 namespace CityCab.Game.scenes.hud;
 
 /// <summary>
 /// What <see cref="DrivingHud.Build"/> made, for the scene that wires it further: the registry and the components the
-/// scene's gameplay and the cars point at, the control groups the steering mode shows and hides, and the buttons
+/// gameplay manager and the cars point at, the control groups the steering mode shows and hides, and the buttons
 /// whose handlers belong to others.
 /// </summary>
 public sealed record DrivingHudParts(
@@ -18,7 +18,7 @@ public sealed record DrivingHudParts(
     DrivingAidSet Aids,
     DriveSelector Selector,
     HudSteeringWheel Wheel,
-    SpeedometerReading Speedometer,
+    SpeedometerDisplay Speedometer,
     DesktopDriving Desktop,
     Entity Controls,
     Entity Control_Right,
@@ -29,4 +29,4 @@ public sealed record DrivingHudParts(
     Button CameraButton,
     UIText Fuel_BuyFuelButton,
     UIText Fuel_Close,
-    SteeringChoice? Steering);
+    Func<SteeringMode>? Steering);
