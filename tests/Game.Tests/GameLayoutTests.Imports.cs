@@ -14,8 +14,6 @@ public sealed partial class GameLayoutTests
     /// </summary>
     private static readonly HashSet<(string, string)> MutualImportsWaiting =
     [
-        ("drive", "vehicle"),
-        ("duel", "frontend"),
     ];
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class BadSavedValuesTests : IDisposable
 
     private PersistentStore Store => _host.Runtime.Services.Get<PersistentStore>();
     private SecurePrefs Prefs => _host.Runtime.Services.Get<SecurePrefs>();
-    private Vector3 Car => _host.One<DrivingSceneManager>().PlayerCar!.Transform.Position;
+    private Vector3 Car => _host.One<CarChoice>().Car!.Transform.Position;
 
     private void StartCity()
     {
@@ -81,7 +81,7 @@ public sealed class BadSavedValuesTests : IDisposable
         Assert.True(Vector3.Distance(spawn, Car) < 1f, $"the car is at {Car}");
         Assert.True(Store.GetFloat("Player Position Y") < 100f && MathF.Abs(Store.GetFloat("Player Position X")) < 1000f, "the bad place is still saved");
         Assert.Equal((0, 0), (_host.One<DrivingSceneManager>().LanguageIndex, Prefs.GetInt("language")));
-        Assert.InRange(_host.One<DrivingSceneManager>().PlayerName.Length, 0, PlayerNames.MaxLength);
+        Assert.InRange(_host.One<CarChoice>().PlayerName.Length, 0, PlayerNames.MaxLength);
     }
 
     [Fact]

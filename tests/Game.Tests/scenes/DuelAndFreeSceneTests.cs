@@ -1,11 +1,11 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.drive;
 using CityCab.Game.duel;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.dev;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
 using CityCab.Game.setup;
 using CityCab.Game.taxi;

@@ -155,7 +155,7 @@ public sealed class PlaySceneTests
 
         host.TapKey(Key.Escape);
         Assert.False(goal.ActiveSelf);
-        Assert.False(host.One<DrivingSceneManager>().PausePanel!.ActiveSelf);
+        Assert.False(host.One<PauseMenu>().PausePanel!.ActiveSelf);
         host.StepSeconds(1);
         Assert.InRange(taxi.Countdown.SecondsLeft, start - 1.1f, start - 0.9f);
 
@@ -167,7 +167,7 @@ public sealed class PlaySceneTests
         Assert.Equal(held, taxi.Countdown.SecondsLeft);
         host.TapKey(Key.Escape);
         Assert.False(help.ActiveSelf);
-        Assert.False(host.One<DrivingSceneManager>().PausePanel!.ActiveSelf);
+        Assert.False(host.One<PauseMenu>().PausePanel!.ActiveSelf);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
     }
 
@@ -208,7 +208,7 @@ public sealed class PlaySceneTests
         Assert.False(goal.ActiveSelf);
 
         host.TapKey(Key.Escape);
-        var pause = host.One<DrivingSceneManager>().PausePanel!;
+        var pause = host.One<PauseMenu>().PausePanel!;
         Assert.True(pause.ActiveSelf);
         var focus = pause.GetComponent<KeyboardFocus>()!;
         for (int tab = 0; tab < 10 && focus.Focused?.Entity.Name != "Pause_Resume"; tab++)

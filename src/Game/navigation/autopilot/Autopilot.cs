@@ -107,6 +107,8 @@ public sealed class Autopilot : Component
     // itself when it starts; a bare proving ground has neither.
     private TaxiJob? _job;
     private DrivingSceneManager? _manager;
+    private SteeringChoice? _steering;
+    private CarReset? _reset;
     private DrivingTutorial? _tutorial;
     private IFirstDeliveryTask? _firstDelivery;
     private bool _congratulated;
@@ -139,10 +141,10 @@ public sealed class Autopilot : Component
             scene.CreateEntity(nameof(Autopilot)).AddComponent<Autopilot>();
         }
         // Through the menu into the next drive, and back after it ends.
-        if ((scene.FindComponent<TaxiJob>() is not null || scene.FindComponent<MenuScreen>() is not null)
+        if ((scene.FindComponent<TaxiJob>() is not null || scene.FindComponent<SceneLoading>() is not null)
             && scene.FindComponent<FrontEndAutopilot>() is null)
         {
-            scene.CreateEntity(nameof(FrontEndAutopilot)).AddComponent(new FrontEndAutopilot { Menu = scene.FindComponent<MenuScreen>() });
+            scene.CreateEntity(nameof(FrontEndAutopilot)).AddComponent(new FrontEndAutopilot { Loading = scene.FindComponent<SceneLoading>() });
         }
     };
 
@@ -155,6 +157,8 @@ public sealed class Autopilot : Component
             Waypoints.AddRange(free.Places.Destinations);
         }
         _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
+        _steering = Entity.Scene?.FindComponent<SteeringChoice>();
+        _reset = Entity.Scene?.FindComponent<CarReset>();
         var job = Job;
         Car ??= job?.PlayerCar ?? Entity.Scene?.FindWithTag("Player");
         if (Car is null)
@@ -272,16 +276,16 @@ public sealed class Autopilot : Component
     // start the car.
     private bool GetReady()
     {
-        if (_manager is { } manager)
+        if (_steering is { } steering)
         {
-            if (manager.FirstSelectSteerPanel is { ActiveSelf: true })
+            if (steering.FirstSelectSteerPanel is { ActiveSelf: true })
             {
-                manager.SelectControl("button");
+                steering.SelectControl("button");
                 return false;
             }
-            if (manager.FirstDialog is { ActiveSelf: true })
+            if (steering.FirstDialog is { ActiveSelf: true })
             {
-                manager.CloseGoalDialog();
+                steering.CloseGoalDialog();
                 return false;
             }
         }
@@ -464,7 +468,7 @@ public sealed class Autopilot : Component
         }
         _noProgress = 0f;
         _bestDistance = _bestRemaining = float.PositiveInfinity;
-        _manager?.Hud?.ResetCar();
+        _reset?.ResetCar();
         Runtime.Counters.Add("autopilot.resets");
         Log($"Autopilot: no nearer to {target.Position} for {ResetSeconds} s; pressed reset");
         Plan(Car!.Transform.Position);

@@ -13,7 +13,7 @@ public static class LastDriveBuilder
 {
     private static readonly Vector2 Size = new(340, 62);
 
-    public static LastDriveButton Build(Entity panel, MenuScreen menu)
+    public static LastDriveButton Build(Entity panel, MenuScreen menu, StatsPage stats)
     {
         var watch = panel.AddComponent(new LastDriveButton
         {
@@ -22,7 +22,7 @@ public static class LastDriveBuilder
         watch.Button = TextButton(panel, "Stats_WatchLastDrive", Bottom, new Vector2(-360, -24), Size, "Watch last drive", watch.Watch,
             CareerColor, fontSize: 24);
         CaptionOf(watch.Button).Follows(menu, HistoryTexts.WatchLastDrive);
-        menu.StatsShown += watch.Refresh;
+        stats.Shown += watch.Refresh;
         return watch;
     }
 

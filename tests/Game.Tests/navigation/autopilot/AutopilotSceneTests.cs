@@ -104,23 +104,25 @@ public sealed class AutopilotSceneTests
         using var host = new HeadlessHost(GameScenes.Create(), Clock.FixedStep);
         GameServices.InstallForTests(host.Runtime);
         var controls = new StartsOnThirdTry();
-        DrivingSceneManager manager = null!;
+        SteeringChoice steering = null!;
         host.Start(scene =>
         {
             AutopilotTestScene.Build(scene);
-            manager = scene.CreateEntity("GameManager").AddComponent<DrivingSceneManager>();
-            manager.FirstSelectSteerPanel = scene.CreateEntity("FirstSelectSteerPanel");
-            manager.FirstSelectSteerPanel.SetActive(false);
-            manager.FirstDialog = scene.CreateEntity("FirstDiaglog");
+            var manager = scene.CreateEntity("GameManager");
+            manager.AddComponent<DrivingSceneManager>();
+            steering = manager.AddComponent<SteeringChoice>();
+            steering.FirstSelectSteerPanel = scene.CreateEntity("FirstSelectSteerPanel");
+            steering.FirstSelectSteerPanel.SetActive(false);
+            steering.FirstDialog = scene.CreateEntity("FirstDiaglog");
             scene.FindComponent<Autopilot>()!.Controls = controls;
         });
-        controls.Manager = manager;
+        controls.Steering = steering;
 
         host.Step(6);
 
         Assert.Equal(2, host.Runtime.Services.Get<PersistentStore>().GetInt("SteerMode"));
-        Assert.Equal(SteeringMode.Button, manager._SteerMode);
-        Assert.False(manager.FirstSelectSteerPanel!.ActiveSelf || manager.FirstDialog!.ActiveSelf);
+        Assert.Equal(SteeringMode.Button, steering.Mode);
+        Assert.False(steering.FirstSelectSteerPanel!.ActiveSelf || steering.FirstDialog!.ActiveSelf);
         Assert.Equal(["start with the dialogs closed", "start with the dialogs closed", "start with the dialogs closed", "drive", "drive"], controls.Calls.Take(5));
     }
 
@@ -190,13 +192,13 @@ public sealed class AutopilotSceneTests
 
     private sealed class StartsOnThirdTry : IAutopilotControls
     {
-        public DrivingSceneManager? Manager { get; set; }
+        public SteeringChoice? Steering { get; set; }
 
         public List<string> Calls { get; } = [];
 
         public bool StartCar()
         {
-            bool open = Manager!.FirstSelectSteerPanel!.ActiveSelf || Manager.FirstDialog!.ActiveSelf;
+            bool open = Steering!.FirstDialogsOpen;
             Calls.Add(open ? "start with a dialog open" : "start with the dialogs closed");
             return Calls.Count >= 3;
         }

@@ -5,14 +5,14 @@ using CityCab.Engine.Physics;
 using CityCab.Game.drive;
 using CityCab.Game.navigation;
 
-namespace CityCab.Game.Tests.core;
+namespace CityCab.Game.Tests.drive;
 
-public sealed class ResetCarTests
+public sealed class CarResetTests
 {
-    private static (HeadlessHost Host, HudRegistry Hud, RigidBody Body) Build()
+    private static (HeadlessHost Host, CarReset Reset, RigidBody Body) Build()
     {
         var host = new HeadlessHost(frameTime: 0.02f);
-        HudRegistry hud = null!;
+        CarReset reset = null!;
         RigidBody body = null!;
         host.Start(scene =>
         {
@@ -23,7 +23,7 @@ public sealed class ResetCarTests
             // A road map of two points: (100, 0) and, east of it, (130, 0).
             var map = scene.CreateEntity("MiniMapNavigation");
             var nav = map.AddComponent<MinimapRoute>();
-            hud = scene.CreateEntity("Hud").AddComponent(new HudRegistry { CurrentVehicle = car, Route = nav });
+            reset = scene.CreateEntity("Reset").AddComponent(new CarReset { Car = car, Route = nav });
             foreach (float x in (ReadOnlySpan<float>)[100f, 130f])
             {
                 var point = map.CreateChild("Point");
@@ -33,18 +33,18 @@ public sealed class ResetCarTests
             nav.edges.Add(new RouteEdge(0, 1));
         });
         host.Step();
-        return (host, hud, body);
+        return (host, reset, body);
     }
 
     [Fact]
     public void A_car_on_its_roof_is_lifted_upright_keeping_its_heading_and_stopped()
     {
-        var (host, hud, body) = Build();
+        var (host, reset, body) = Build();
         using var _ = host;
         body.Teleport(new Vector3(5f, 0.5f, 7f), Euler.ToQuaternion(170f, 40f, 20f));
         body.Velocity = new Vector3(3f, 1f, 0f);
         body.AngularVelocity = new Vector3(0f, 2f, 1f);
-        hud.ResetCar();
+        reset.ResetCar();
 
         Assert.Equal(new Vector3(5f, 2.1f, 7f), body.Position);
         var upright = Euler.FromQuaternion(body.Rotation);
@@ -56,10 +56,10 @@ public sealed class ResetCarTests
     [Fact]
     public void A_car_below_the_streets_is_put_on_the_nearest_road_facing_along_it()
     {
-        var (host, hud, body) = Build();
+        var (host, reset, body) = Build();
         using var _ = host;
         body.Teleport(new Vector3(90f, -3f, 10f), Quaternion.Identity);
-        hud.ResetCar();
+        reset.ResetCar();
 
         Assert.Equal(new Vector3(100f, 1.6f, 0f), body.Position);
         Assert.Equal(90f, Euler.FromQuaternion(body.Rotation).Y, 2);

@@ -2,62 +2,21 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Physics;
-using CityCab.Engine.UI;
 using CityCab.Game.navigation;
 
 namespace CityCab.Game.drive;
 
-/// <summary>
-/// The driving scene's registry of heads-up-display objects, filled by the scene data and handed by the scene builder
-/// to the taxi job, the driving aids, the violation detectors and the advertising.
-/// </summary>
-public sealed class HudRegistry : Component
+/// <summary>The reset button's work: puts the driven car back on its wheels, or back on the streets.</summary>
+public sealed class CarReset : Component
 {
+    /// <summary>Below this height the car has left the streets (into the river, off the edge of the city).</summary>
+    public const float BelowStreets = -1.5f;
 
-    // Press-and-hold controls, each carrying a PressHoldControl.
-    public Entity? gasButton;
-    public Entity? leftButton;
-    public Entity? rightButton;
-    public Entity? handbrakeButton;
-    public Entity? handbrakeButton2;
-
-    // The game-over panel.
-    public Entity? GameOver;
-
-    // Violation panels, their messages and counters, and the objects carrying the detectors.
-    public Entity? RedLightPanel;
-    public UIText? RedLightText;
-    public UIText? StatRed;
-    public Entity? CrashtPanel;
-    public Entity? CrashtPanelScript;
-    public UIText? CrashText;
-    public UIText? StatCrash;
-    public Entity? MaxSpeed;
-    public UIText? MaxSpeedText;
-    public UIText? StatSpeed;
-    public Entity? SeatBeltP;
-    public UIText? SeatBeltText;
-    public UIText? StatSeatBelt;
-    public Entity? RedPanel;
-    public Entity? MaxSpeedScript;
-    public Entity? SeatBeltPanel;
-
-    /// <summary>The car being driven, for the reset button.</summary>
-    public Entity? CurrentVehicle;
+    /// <summary>The car being driven.</summary>
+    public Entity? Car;
 
     /// <summary>The road map a car that has left the streets is put back on; without one it is only lifted.</summary>
     public MinimapRoute? Route;
-
-    // Wired by the scene for its layout; nothing reads them.
-    public Entity? MainCamera;
-    public Entity? steeringWheel;
-    public Entity? Taximeter;
-    public Entity? MissionCompleted;
-    public Entity? MissionPanel;
-    public Entity? Phone;
-
-    /// <summary>Below this height the car has left the streets (into the river, off the edge of the city).</summary>
-    public const float BelowStreets = -1.5f;
 
     /// <summary>
     /// Puts the car back on its wheels: heading kept, lifted 1.6 units, all motion stopped. A car that has gone below
@@ -65,7 +24,7 @@ public sealed class HudRegistry : Component
     /// </summary>
     public void ResetCar()
     {
-        if (CurrentVehicle?.GetComponent<RigidBody>() is not { } body)
+        if (Car?.GetComponent<RigidBody>() is not { } body)
         {
             return;
         }

@@ -2,11 +2,11 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.drive;
+using CityCab.Game.core;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.setup;
 
-namespace CityCab.Game.Tests.drive;
+namespace CityCab.Game.Tests.core;
 
 public sealed class XpAwardsTests : IDisposable
 {

@@ -1,9 +1,8 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Storage;
-using CityCab.Game.core;
 
-namespace CityCab.Game.drive;
+namespace CityCab.Game.core;
 
 /// <summary>
 /// The drive's experience points: every delivery, fill-up and rule kept or broken adds or takes some, never below 0,

@@ -4,7 +4,7 @@ using CityCab.Engine.Scenes;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.UI;
 
-namespace CityCab.Game.frontend;
+namespace CityCab.Game.core;
 
 /// <summary>
 /// The front end's way into a drive: the menu fades into the loading screen, then the scene is prepared in the
@@ -18,6 +18,17 @@ public sealed class LoadingScreen(OpacityGroup? loading, OpacityGroup? main, Ent
 
     /// <summary>Seconds the bar rests before and after showing 0.95, so the last step of the fill can be seen.</summary>
     public const float BarRestSeconds = 0.05f;
+
+    /// <summary>The loading screen's own object, while it shows (for the run report's list of what is open).</summary>
+    public Entity? Curtain => loading?.Entity;
+
+    /// <summary>The menu as it stands before a load: shown, with the loading screen and the pointer's cover down.</summary>
+    public void Lift()
+    {
+        loading?.Entity.SetActive(false);
+        main?.Entity.SetActive(true);
+        obstacle?.SetActive(false);
+    }
 
     /// <summary>Fades in, then loads the scene that <paramref name="beginLoad"/> starts (held back until the bar is full).</summary>
     public IEnumerator<Wait> FadeInAndLoad(Clock clock, Func<SceneLoad> beginLoad)
