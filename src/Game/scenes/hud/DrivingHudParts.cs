@@ -1,7 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.drive;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
 
