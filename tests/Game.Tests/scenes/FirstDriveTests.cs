@@ -92,6 +92,9 @@ public sealed class FirstDriveTests
         }
         host.StepSeconds(1);
         congratulated |= display.Congratulation.ActiveSelf;
+        var receipt = scene.Find("Canvas")!.FindDescendant("ReceiptCard")!;
+        Assert.True(receipt.ActiveInHierarchy, "the first delivery showed no receipt");
+        Assert.StartsWith("From: ", receipt.FindDescendant("ReceiptFrom")!.GetComponent<Engine.UI.UIText>()!.Text);
 
         Assert.Equal(1, counters.Get("taxi.deliveries"));
         Assert.True(tutorialSeen);
