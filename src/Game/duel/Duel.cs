@@ -110,7 +110,7 @@ public sealed class Duel : Component
         {
             return;
         }
-        CallLater(nameof(MainMenuManager), 4f);
+        CallLater(nameof(LeaveForMenu), 4f);
         Pay();
     }
 
@@ -148,13 +148,10 @@ public sealed class Duel : Component
     }
 
     /// <summary>Back to the front end, behind the drive's loading curtain.</summary>
-    public void MainMenuManager()
+    public void LeaveForMenu()
     {
         Entity.Scene?.FindComponent<DrivingSceneManager>()?.LeaveForMenu();
     }
-
-    /// <summary>A tester's shortcut: seven deliveries on the player's side.</summary>
-    public void AfterDelete() => SavedKeys.MissionCustomers.Write(Store, 7);
 
     private int SavedFormat()
     {
