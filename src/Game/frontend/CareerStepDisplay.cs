@@ -1,25 +1,24 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
 
 /// <summary>
 /// The career's mission step in the chapter menu: one step object shown at a time, saved as the step reached; past
-/// the last step it starts again at the first. The mission buttons of later steps are locked until they are reached.
+/// the last step it starts again at the first. The missions of later steps stay locked until they are reached; its
+/// view shows which on <see cref="StepShown"/>.
 /// </summary>
 public sealed class CareerStepDisplay : Component
 {
-
     public Entity[] objects = [];
     public int PageShown;
 
-    /// <summary>The mission button of each step, in step order; those after the step shown cannot be pressed.</summary>
-    public List<Button> StepButtons = [];
+    /// <summary>Raised when the step shown changes; the steps up to it are reached, those after it locked.</summary>
+    public event Action? StepShown;
 
-    /// <summary>The padlock cover of each step's button, in step order, shown with what unlocks it while the step is not reached.</summary>
-    public List<Entity> StepLocks = [];
+    /// <summary>Whether mission step <paramref name="step"/> (0-based, in step order) is reached and can be played.</summary>
+    public bool IsReached(int step) => step <= PageShown;
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
@@ -52,14 +51,7 @@ public sealed class CareerStepDisplay : Component
             PageShown = 0;
         }
         OneOfMany.Show(objects, PageShown);
-        for (int i = 0; i < StepButtons.Count; i++)
-        {
-            StepButtons[i].Interactable = i <= PageShown;
-        }
-        for (int i = 0; i < StepLocks.Count; i++)
-        {
-            StepLocks[i].SetActive(i > PageShown);
-        }
+        StepShown?.Invoke();
         if (save)
         {
             SavedKeys.CareerStep.Write(Store, PageShown);

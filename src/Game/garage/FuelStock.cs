@@ -1,6 +1,5 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 
 namespace CityCab.Game.garage;
@@ -24,11 +23,11 @@ public sealed class FuelStock : Component
     public Entity? GasPanel;
     public int units = 10;
     public int unitsAtStart = 10;
-    public UIText? BenInt;
-    public UIText? BenTop;
+
+    /// <summary>Raised when the units left may have changed, for the gauges that show them.</summary>
+    public event Action? UnitsChanged;
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
-
 
     protected override void OnStarted()
     {
@@ -39,7 +38,7 @@ public sealed class FuelStock : Component
             SavedKeys.FuelUnitsGiven.Write(prefs, 1);
         }
         units = SavedKeys.FuelUnits.Read(prefs);
-        RefreshTexts();
+        UnitsChanged?.Invoke();
     }
 
     /// <summary>A drive starts: one unit is used.</summary>
@@ -48,7 +47,7 @@ public sealed class FuelStock : Component
         // The stock never goes below empty, so an empty stock always refuses the next drive.
         units = Math.Max(0, units - 1);
         SavedKeys.FuelUnits.Write(Prefs, units);
-        RefreshTexts();
+        UnitsChanged?.Invoke();
     }
 
     /// <summary>The car selection's start: refused with the no-fuel panel while the stock is empty.</summary>
@@ -97,19 +96,6 @@ public sealed class FuelStock : Component
         SavedKeys.Cash.Write(prefs, cash - RefillPrice);
         SavedKeys.FuelUnits.Write(prefs, 10);
         units = SavedKeys.FuelUnits.Read(prefs);
-        RefreshTexts();
-    }
-
-    private void RefreshTexts()
-    {
-        var invariant = System.Globalization.CultureInfo.InvariantCulture;
-        if (BenInt is not null)
-        {
-            BenInt.Text = units.ToString(invariant);
-        }
-        if (BenTop is not null)
-        {
-            BenTop.Text = unitsAtStart.ToString(invariant);
-        }
+        UnitsChanged?.Invoke();
     }
 }

@@ -3,6 +3,7 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.garage;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.garage;
@@ -16,14 +17,14 @@ public sealed class FuelStockTests
         var benzin = Start(host, prefs => { });
         Assert.Equal(10, Prefs(host).GetInt("Benzin"));
         Assert.Equal(1, Prefs(host).GetInt("BenOne"));
-        Assert.Equal(("10", "10"), (benzin.BenInt!.Text, benzin.BenTop!.Text));
+        Assert.Equal(("10", "10"), (host.Text("BenInt"), host.Text("BenTop")));
 
         for (int i = 0; i < 11; i++)
         {
             benzin.Enter();
         }
         Assert.Equal(0, Prefs(host).GetInt("Benzin"));
-        Assert.Equal("0", benzin.BenInt.Text);
+        Assert.Equal("0", host.Text("BenInt"));
         benzin.StartPanelOpen();
         Assert.True(benzin.NotFuel!.ActiveSelf);
         Assert.False(benzin.StartPanel!.ActiveSelf);
@@ -60,7 +61,7 @@ public sealed class FuelStockTests
         Assert.True(benzin.GasPanel!.ActiveSelf);
         benzin.BuyFuel();
         Assert.Equal((cashAfter, stock, refused), (Prefs(host).GetInt("Cash"), Prefs(host).GetInt("Benzin"), benzin.NoCashNotice!.ActiveSelf));
-        Assert.Equal(stock.ToString(), benzin.BenInt!.Text);
+        Assert.Equal(stock.ToString(), host.Text("BenInt"));
     }
 
     private static SecurePrefs Prefs(HeadlessHost host) => host.Runtime.Services.Get<SecurePrefs>();
@@ -89,9 +90,8 @@ public sealed class FuelStockTests
                 NotFuel = Panel("NotFuel", false),
                 NoCashNotice = Panel("PulYoxdu", false),
                 GasPanel = Panel("GasPanel", false),
-                BenInt = root.CreateChild("BenInt").AddComponent<UIText>(),
-                BenTop = root.CreateChild("BenTop").AddComponent<UIText>(),
             });
+            benzin.UnitsChanged += new FuelStockView(benzin, root.CreateChild("BenInt").AddComponent<UIText>(), root.CreateChild("BenTop").AddComponent<UIText>()).Show;
         });
         host.Step();
         return benzin;

@@ -1,6 +1,7 @@
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.garage;
+using CityCab.Game.scenes.garage;
 
 namespace CityCab.Game.Tests.garage;
 

@@ -7,6 +7,7 @@ using CityCab.Game.frontend;
 using CityCab.Game.garage;
 using CityCab.Game.language;
 using CityCab.Game.scenes.data;
+using CityCab.Game.scenes.hud;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.menu;
@@ -56,11 +57,13 @@ public static class ChapterMenu
         Label(box, "ChappterTitle", Top, new Vector2(0, 18), new Vector2(600, 56), "", 44, Accent, style: FontStyle.Bold).Speaks(ChapterTexts.Career);
         FuelGauge(box, fuel);
         var markers = new List<Entity>();
+        var (stepButtons, stepLocks) = (new List<Button>(), new List<Entity>());
         var pageObjects = new Entity[career.Chapters];
         for (int chapter = 0; chapter < career.Chapters; chapter++)
         {
-            pageObjects[chapter] = Page(box, career, chapter, select, markers, steps);
+            pageObjects[chapter] = Page(box, career, chapter, select, markers, stepButtons, stepLocks);
         }
+        steps.StepShown += new CareerStepsView(steps, stepButtons, stepLocks).Show;
         pages.Pages = pageObjects;
         pages.Panel = panel;
         steps.objects = [.. markers];
@@ -80,13 +83,14 @@ public static class ChapterMenu
     {
         var gauge = Box(box, "FuelUnits", TopLeft, new Vector2(24, 24), new Vector2(220, 44));
         Label(gauge, "FuelUnitsTitle", TopLeft, Vector2.Zero, new Vector2(90, 44), "", 20, Dim, TextAlign.Left).Speaks(ChapterTexts.Fuel);
-        fuel.BenInt = Label(gauge, "BenInt", TopLeft, new Vector2(70, 0), new Vector2(50, 44), "10", 30, Ink, TextAlign.Right, FontStyle.Bold);
+        var unitsLeft = Label(gauge, "BenInt", TopLeft, new Vector2(70, 0), new Vector2(50, 44), "10", 30, Ink, TextAlign.Right, FontStyle.Bold);
         Label(gauge, "FuelUnitsSlash", TopLeft, new Vector2(122, 0), new Vector2(16, 44), "/", 24, Dim);
-        fuel.BenTop = Label(gauge, "BenTop", TopLeft, new Vector2(140, 0), new Vector2(60, 44), "10", 24, Dim, TextAlign.Left);
+        var fullStock = Label(gauge, "BenTop", TopLeft, new Vector2(140, 0), new Vector2(60, 44), "10", 24, Dim, TextAlign.Left);
+        fuel.UnitsChanged += new FuelStockView(fuel, unitsLeft, fullStock).Show;
     }
 
     // A chapter's page: its seven missions in the order they unlock, four above and three below.
-    private static Entity Page(Entity box, CareerData career, int chapter, MissionChoice select, List<Entity> markers, CareerStepDisplay steps)
+    private static Entity Page(Entity box, CareerData career, int chapter, MissionChoice select, List<Entity> markers, List<Button> stepButtons, List<Entity> stepLocks)
     {
         var page = Box(box, "Chapter" + (chapter + 1), Center, new Vector2(0, 10), new Vector2(PanelSize.X - 40, 420));
         Label(page, "ChapterName" + (chapter + 1), Top, Vector2.Zero, new Vector2(600, 44), "", 32, Ink, style: FontStyle.Bold)
@@ -108,8 +112,8 @@ public static class ChapterMenu
             marker.AddComponent<UIImage>().Color = Current;
             marker.SetActive(false);
             markers.Add(marker);
-            steps.StepButtons.Add(button);
-            steps.StepLocks.Add(Lock(button.Entity, type, chapter, k));
+            stepButtons.Add(button);
+            stepLocks.Add(Lock(button.Entity, type, chapter, k));
         }
         return page;
     }

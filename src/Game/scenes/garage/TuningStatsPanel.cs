@@ -2,9 +2,10 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
+using CityCab.Game.garage;
 using CityCab.Game.language;
 
-namespace CityCab.Game.garage;
+namespace CityCab.Game.scenes.garage;
 
 /// <summary>
 /// The tuning shop's figures for the car being tuned: each reads what is fitted, and while the player chooses
