@@ -35,7 +35,6 @@ public sealed partial class GameLayoutTests
         ["frontend/PlayerProfile.cs"] = Screen,
         ["garage/GarageShowroom.cs"] = Screen,
         ["garage/TuningShop.ShopCar.cs"] = Screen,
-        ["garage/VehicleSelector.cs"] = Screen,
         ["history/Chart.cs"] = Screen,
         ["history/HistoryCharts.cs"] = Screen,
         ["history/ReceiptCard.cs"] = Screen,

@@ -1,7 +1,5 @@
-using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 
 namespace CityCab.Game.garage;
@@ -9,22 +7,24 @@ namespace CityCab.Game.garage;
 /// <summary>
 /// A plain left/right vehicle selector with ownership of its own ("VehicleBuyed" + 1-based rank): it shows one
 /// vehicle, its name and, while not owned, its price. Buying is not its job: its buy button is only there to be
-/// seen, and what its select and next buttons do is up to the scene that places it.
+/// seen, and what its select and next buttons do is up to the scene that places it. Its view shows the listing on
+/// <see cref="ListingShown"/>.
 /// </summary>
 public sealed class VehicleSelector : Component
 {
     public List<Entity> Vehicles = [];
     public List<VehicleListing> Listings = [];
-    public Button? BuyButton;
-    public Button? SelectButton;
-    public Button? NextButton;
-    public UIText? VehicleName;
-    public UIText? Price;
 
     /// <summary>The vehicle shown, 1-based.</summary>
     public int SelectedRank { get; private set; }
 
     public bool IsOwned { get; private set; }
+
+    /// <summary>The listing of the vehicle shown, or null before one is shown.</summary>
+    public VehicleListing? Listing { get; private set; }
+
+    /// <summary>Raised when a vehicle with a listing is shown.</summary>
+    public event Action? ListingShown;
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
@@ -61,15 +61,8 @@ public sealed class VehicleSelector : Component
         {
             return;
         }
-        var listing = Listings[rank - 1];
-        if (VehicleName is not null)
-        {
-            VehicleName.Text = listing.Name;
-        }
+        Listing = Listings[rank - 1];
         IsOwned = SavedKeys.SelectorVehicleOwned[rank].Read(Store) == 1;
-        SetInteractable(BuyButton, !IsOwned);
-        SetInteractable(SelectButton, IsOwned);
-        SetInteractable(NextButton, IsOwned);
         if (IsOwned)
         {
             var damage = SavedKeys.VehicleDamage[rank - 1];
@@ -78,19 +71,8 @@ public sealed class VehicleSelector : Component
                 damage.Write(Store, 100);
             }
         }
-        if (Price is not null)
-        {
-            Price.Text = IsOwned ? "" : listing.Price.ToString(CultureInfo.InvariantCulture) + "$";
-        }
+        ListingShown?.Invoke();
     }
 
     private int Wrap(int rank) => rank > Vehicles.Count ? 1 : rank <= 0 ? Vehicles.Count : rank;
-
-    private static void SetInteractable(Button? button, bool on)
-    {
-        if (button is not null)
-        {
-            button.Interactable = on;
-        }
-    }
 }

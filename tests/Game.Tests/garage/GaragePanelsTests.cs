@@ -3,6 +3,7 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.garage;
+using CityCab.Game.scenes.garage;
 using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.garage;
@@ -71,6 +72,8 @@ public sealed class GaragePanelsTests
     public void The_simple_selector_wraps_round_and_shows_price_or_ownership(int selectedCar, string turn, int expectedRank)
     {
         VehicleSelector selector = null!;
+        UIText name = null!, price = null!;
+        Button[] buttons = [];
         using var host = Host((prefs, store) =>
         {
             prefs.SetInt("SelectedCar", selectedCar);
@@ -83,12 +86,9 @@ public sealed class GaragePanelsTests
             {
                 Vehicles = [.. Objects(root, "Vehicle", 2, active: true)],
                 Listings = [new VehicleListing { Name = "Cab", Price = 0 }, new VehicleListing { Name = "Van", Price = 900 }],
-                BuyButton = Make("buy"),
-                SelectButton = Make("select"),
-                NextButton = Make("next"),
-                VehicleName = root.CreateChild("Name").AddComponent<UIText>(),
-                Price = root.CreateChild("Price").AddComponent<UIText>(),
             });
+            (name, price, buttons) = (root.CreateChild("Name").AddComponent<UIText>(), root.CreateChild("Price").AddComponent<UIText>(), [Make("buy"), Make("select"), Make("next")]);
+            selector.ListingShown += new VehicleSelectorView(selector, name, price, buttons[0], buttons[1], buttons[2]).Show;
         });
         var store = host.Runtime.Services.Get<PersistentStore>();
         Assert.Equal(1, store.GetInt("VehicleBuyed1"));
@@ -103,8 +103,8 @@ public sealed class GaragePanelsTests
         Assert.Equal(expectedRank, selector.SelectedRank);
         Assert.Equal([expectedRank == 1, expectedRank == 2], selector.Vehicles.Select(v => v.ActiveSelf));
         bool owned = expectedRank == 1;
-        Assert.Equal((owned, owned ? "" : "900$", owned ? "Cab" : "Van"), (selector.IsOwned, selector.Price!.Text, selector.VehicleName!.Text));
-        Assert.Equal((!owned, owned, owned), (selector.BuyButton!.Interactable, selector.SelectButton!.Interactable, selector.NextButton!.Interactable));
+        Assert.Equal((owned, owned ? "" : "900$", owned ? "Cab" : "Van"), (selector.IsOwned, price.Text, name.Text));
+        Assert.Equal([!owned, owned, owned], buttons.Select(b => b.Interactable));
         selector.SelectVehicle(1);
         Assert.Equal(100, store.GetInt("VehicleDamage0"));
     }

@@ -7,6 +7,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.garage;
 using CityCab.Game.language;
 using CityCab.Game.scenes.data;
+using CityCab.Game.scenes.garage;
 using CityCab.Game.scenes.models;
 using CityCab.Game.scenes.world;
 using CityCab.Game.traffic;
@@ -101,15 +102,14 @@ public static class CarLineupScene
         {
             Vehicles = vehicles,
             Listings = [.. ContentLoader.Shipped.Cars.Select(car => new VehicleListing { Name = GarageTexts.CarNames[car.id][0], Price = car.Price })],
-            VehicleName = name,
-            Price = price,
         });
         TextButton(panel, "Left", Left, new Vector2(50f, 0f), new Vector2(70f, 70f), "<", selector.ShowPrevious);
         TextButton(panel, "Right", Right, new Vector2(-50f, 0f), new Vector2(70f, 70f), ">", selector.ShowNext);
-        selector.BuyButton = TextButton(panel, "Buy", Left, new Vector2(170f, -25f), new Vector2(110f, 40f), "Buy", () => { }, fontSize: 20f);
-        selector.SelectButton = TextButton(panel, "Look", Left, new Vector2(170f, 25f), new Vector2(110f, 40f), "Look",
+        var buy = TextButton(panel, "Buy", Left, new Vector2(170f, -25f), new Vector2(110f, 40f), "Buy", () => { }, fontSize: 20f);
+        var look = TextButton(panel, "Look", Left, new Vector2(170f, 25f), new Vector2(110f, 40f), "Look",
             () => eye.LookAt(cars[selector.SelectedRank - 1].Transform.Position), fontSize: 20f);
-        selector.NextButton = TextButton(panel, "Next", Right, new Vector2(-170f, 0f), new Vector2(110f, 40f), "Next", selector.ShowNext, fontSize: 20f);
+        var next = TextButton(panel, "Next", Right, new Vector2(-170f, 0f), new Vector2(110f, 40f), "Next", selector.ShowNext, fontSize: 20f);
+        selector.ListingShown += new VehicleSelectorView(selector, name, price, buy, look, next).Show;
     }
 
     private static readonly Vector2 Left = new(0f, 0.5f), Right = new(1f, 0.5f);
