@@ -1,7 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.garage;
 using CityCab.Game.language;
@@ -12,26 +11,37 @@ namespace CityCab.Game.frontend;
 /// <summary>
 /// The main menu of the front end: the first-start values, the player's name, the cash and XP labels, the menu's
 /// language, and the exit and multiplayer dialogs. The settings, statistics, rating prompt, install report and the
-/// loading of a drive are pages of their own beside it; the garage's operations are the <see cref="Showroom"/>'s.
+/// loading of a drive are pages of their own beside it; the garage's operations are the <see cref="Showroom"/>'s. Its
+/// views show the name, the cash and the XP on the events below, and its own labels follow <see cref="LanguageSpoken"/>.
 /// </summary>
 public sealed class MenuScreen : Component
 {
-    public TextInput? NameText;
-    public UIText? CashText;
-    public UIText? CashTextTop;
-    public UIText? XPText;
     public Transform? ExitDialog;
     public Transform? MultiplayerDialog;
 
     /// <summary>The menu's own buttons and the garage's screen that takes its place.</summary>
-    public OpacityGroup? MainArea;
-    public OpacityGroup? GarageArea;
+    public Transform? MainArea;
+    public Transform? GarageArea;
 
     /// <summary>The scene's language and the front-end labels it writes, handed in by the scene builder.</summary>
     public LanguageManager? Language;
 
-    /// <summary>The front end's own labels that are not in the language manager's set, by their texts.</summary>
-    public List<(UIText Label, string[] Texts)> ExtraLabels = [];
+    /// <summary>The player's name as the name field shows it.</summary>
+    public string PlayerName { get; private set; } = "";
+
+    /// <summary>The saved cash and experience, as the menu's labels show them.</summary>
+    public int Cash => SavedKeys.Cash.Read(Prefs);
+    public int Xp => SavedKeys.Xp.Read(Prefs);
+
+    /// <summary>Raised when <see cref="PlayerName"/> is to be shown again.</summary>
+    public event Action? NameShown;
+
+    /// <summary>Raised when the cash labels should come to the saved cash, and the XP label to the saved XP.</summary>
+    public event Action? CashShown;
+    public event Action? XpShown;
+
+    /// <summary>Raised with the language (0 to 3) the menu speaks from now on, for the front end's own labels.</summary>
+    public event Action<int>? LanguageSpoken;
 
     /// <summary>The garage the menu's garage button opens; its number plate carries the player's name.</summary>
     public GarageShowroom? Showroom { get; private set; }
@@ -83,12 +93,7 @@ public sealed class MenuScreen : Component
         {
             SavedKeys.PlayerName.Write(Prefs, "Player");
         }
-        if (NameText is not null)
-        {
-            NameText.CharacterLimit = PlayerNames.MaxLength;
-            NameText.Text = PlayerNames.Clean(SavedKeys.PlayerName.Read(Prefs));
-            NameText.EditEnded += _ => OnNameTextChanged();
-        }
+        ShowName(PlayerNames.Clean(SavedKeys.PlayerName.Read(Prefs)));
         // A drive left through its pause panel or after game over stopped time; the menu runs it again.
         Time.TimeScale = 1f;
     }
@@ -115,31 +120,28 @@ public sealed class MenuScreen : Component
     }
 
     /// <summary>Brings both cash labels to the saved cash ("$N"), counting up to a gain.</summary>
-    public void RefreshCash()
-    {
-        string text = "$" + SavedKeys.Cash.Read(Prefs);
-        IBalanceFollower.Refresh(CashText, text);
-        IBalanceFollower.Refresh(CashTextTop, text);
-    }
+    public void RefreshCash() => CashShown?.Invoke();
 
-    public void XpRefresh() =>
-        IBalanceFollower.Refresh(XPText, SavedKeys.Xp.Read(Prefs).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void XpRefresh() => XpShown?.Invoke();
 
-    /// <summary>The name field changed: a name is saved (cleaned of control characters and cut short), an empty one becomes "Player".</summary>
-    public void OnNameTextChanged()
+    /// <summary>The name field's edit ended: a name is saved (cleaned of control characters and cut short), an empty one becomes "Player".</summary>
+    public void EnterName(string typed)
     {
-        if (NameText is null)
-        {
-            return;
-        }
-        string name = PlayerNames.Clean(NameText.Text);
+        string name = PlayerNames.Clean(typed);
         if (name.Length == 0)
         {
             name = "Player";
         }
         SavedKeys.PlayerName.Write(Prefs, name);
-        NameText.Text = name;
+        ShowName(name);
         Showroom?.RefreshPlate(name);
+    }
+
+    /// <summary>Shows <paramref name="name"/> in the name field, as a name entered elsewhere (the start panel) is.</summary>
+    public void ShowName(string name)
+    {
+        PlayerName = name;
+        NameShown?.Invoke();
     }
 
     /// <summary>Speaks <paramref name="language"/> from now on: every label of the menu follows at once.</summary>
@@ -172,10 +174,7 @@ public sealed class MenuScreen : Component
         {
             return;
         }
-        foreach (var (label, texts) in ExtraLabels)
-        {
-            label.Text = texts[index];
-        }
+        LanguageSpoken?.Invoke(index);
         // Panels and notices that speak for themselves follow too, the hidden ones and those already showing.
         foreach (var text in Entity.Scene!.FindComponents<LanguageText>(includeInactive: true))
         {

@@ -3,7 +3,6 @@ using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 
 namespace CityCab.Game.frontend;
@@ -11,19 +10,16 @@ namespace CityCab.Game.frontend;
 /// <summary>
 /// The player's profile in the front end: the name on the player cards and the licence cards of the intro, the
 /// chosen avatar on every avatar image, the start panel that asks a new player for a name and offers the intro, and
-/// the drawn avatar of a duel's opponent.
+/// the drawn avatar of a duel's opponent. Its view shows the names and the avatar on <see cref="NameShown"/> and
+/// <see cref="AvatarShown"/>.
 /// </summary>
 public sealed class PlayerProfile : Component
 {
     /// <summary>The twelve avatar pictures, avatar 1 first; handed in by the scene builder.</summary>
     public Sprite[] Pictures = [];
 
-    public UIText? DrNameText, TaNameText, TopNameText, Top10NameText, Intro1Prava, Intro1Lisenziya, Intro2Prava, Intro2Lisenziya;
-    public TextInput? NameText;
-
     /// <summary>The menu whose own name field follows a name entered here.</summary>
     public MenuScreen? Menu;
-    public UIImage? TopAvatar, DrAvatar, TaAvatar, MenuDrAvatar, MenuTaAvatar;
     public AnimationParameters? PanelStart;
     public Entity? PanelStartP;
     public Entity? PanelAnimationP;
@@ -32,26 +28,31 @@ public sealed class PlayerProfile : Component
     /// <summary>Seconds from choosing play or skip on the start panel to both panels closing.</summary>
     public const float StartPanelSeconds = 5f;
 
+    /// <summary>The name in the start panel's field.</summary>
+    public string FieldName { get; private set; } = "";
+
+    /// <summary>The name on the driver's licence card, the first one.</summary>
+    public string FirstCardName { get; private set; } = "";
+
+    /// <summary>The name on the other cards and signatures; a name cleared away leaves them as they were.</summary>
+    public string CardsName { get; private set; } = "";
+
+    /// <summary>The saved avatar's picture, or null before one is shown.</summary>
+    public Sprite? AvatarPicture { get; private set; }
+
+    /// <summary>Raised when the names above are to be shown again.</summary>
+    public event Action? NameShown;
+
+    /// <summary>Raised when <see cref="AvatarPicture"/> changed.</summary>
+    public event Action? AvatarShown;
+
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
-
-    protected override void OnCreated()
-    {
-        NameText?.EditEnded += _ => OnNameTextChanged();
-    }
 
     protected override void OnStarted()
     {
         string name = PlayerNames.Clean(SavedKeys.PlayerName.Read(Prefs));
-        foreach (var label in NameLabels)
-        {
-            SetName(label, name);
-        }
-        if (NameText is not null)
-        {
-            NameText.CharacterLimit = PlayerNames.MaxLength;
-            NameText.Text = name;
-        }
+        ShowName(name, name, name);
         ChangedAvatar();
         if (SavedKeys.IntroShown.Read(Store) != 0)
         {
@@ -79,11 +80,11 @@ public sealed class PlayerProfile : Component
         PanelStart?.SetBool("OpenBool", false);
     }
 
-    /// <summary>"AnimationStart": the name is taken and the intro's cards play; the start panel does not ask again.</summary>
-    public void PlayIntro() => AnswerStartPanel(nameEntered: true);
+    /// <summary>"AnimationStart" with the name typed: the name is taken and the intro's cards play; the start panel does not ask again.</summary>
+    public void PlayIntro(string typed) => AnswerStartPanel(typed, nameEntered: true);
 
-    /// <summary>"AnimationSkip": the name is taken and the cards slide away; the start panel asks again next start.</summary>
-    public void SkipIntro() => AnswerStartPanel(nameEntered: false);
+    /// <summary>"AnimationSkip" with the name typed: the name is taken and the cards slide away; the start panel asks again next start.</summary>
+    public void SkipIntro(string typed) => AnswerStartPanel(typed, nameEntered: false);
 
     /// <summary>An avatar of the picker ("Avatar1" to "Avatar12"): worn on every avatar image; any other number changes nothing.</summary>
     public void ChooseAvatar(int n)
@@ -96,9 +97,9 @@ public sealed class PlayerProfile : Component
         ChangedAvatar();
     }
 
-    private void AnswerStartPanel(bool nameEntered)
+    private void AnswerStartPanel(string typed, bool nameEntered)
     {
-        OnNameTextChanged();
+        EnterName(typed);
         PanelStart?.Enabled = true;
         PanelStart?.SetBool("OpenBool", true);
         // The cards take the screen from the start panel: one dialog at a time.
@@ -110,30 +111,18 @@ public sealed class PlayerProfile : Component
     }
 
     /// <summary>A name typed into the start panel is saved and shown on every card; an empty one becomes "Player" on the first card.</summary>
-    public void OnNameTextChanged()
+    public void EnterName(string typed)
     {
-        if (NameText is null)
-        {
-            return;
-        }
-        string name = PlayerNames.Clean(NameText.Text);
+        string name = PlayerNames.Clean(typed);
         if (name.Length == 0)
         {
             SavedKeys.PlayerName.Write(Prefs, "Player");
-            NameText.Text = "Player";
-            SetName(DrNameText, "Player");
+            ShowName("Player", "Player", CardsName);
             return;
         }
         SavedKeys.PlayerName.Write(Prefs, name);
-        NameText.Text = name;
-        foreach (var label in NameLabels)
-        {
-            SetName(label, name);
-        }
-        if (Menu?.NameText is { } field)
-        {
-            field.Text = name;
-        }
+        ShowName(name, name, name);
+        Menu?.ShowName(name);
     }
 
     /// <summary>Shows the saved avatar (1 to 12) on all five avatar images; any other value changes nothing.</summary>
@@ -143,10 +132,8 @@ public sealed class PlayerProfile : Component
         {
             return;
         }
-        foreach (var image in (ReadOnlySpan<UIImage?>)[TopAvatar, DrAvatar, TaAvatar, MenuDrAvatar, MenuTaAvatar])
-        {
-            image?.Sprite = picture;
-        }
+        AvatarPicture = picture;
+        AvatarShown?.Invoke();
     }
 
     public void StartPanelClose()
@@ -159,15 +146,9 @@ public sealed class PlayerProfile : Component
     /// <summary>Avatar picture <paramref name="n"/> (1 to 12), or null.</summary>
     public Sprite? Avatar(int n) => n >= 1 && n <= Pictures.Length ? Pictures[n - 1] : null;
 
-    private UIText?[] NameLabels => [DrNameText, TaNameText, TopNameText, Top10NameText, Intro1Prava, Intro1Lisenziya, Intro2Prava, Intro2Lisenziya];
-
-    // A name is shown as typed: markup in it is text, never colour.
-    private static void SetName(UIText? label, string name)
+    private void ShowName(string field, string firstCard, string cards)
     {
-        if (label is not null)
-        {
-            label.RichText = false;
-            label.Text = name;
-        }
+        (FieldName, FirstCardName, CardsName) = (field, firstCard, cards);
+        NameShown?.Invoke();
     }
 }

@@ -80,6 +80,9 @@ internal sealed class MenuFixture : IDisposable
     /// <summary>The one part of the menu at <paramref name="path"/> (names, each the parent of the next), shown or hidden.</summary>
     public Entity Part(string path) => Host.Runtime.Scene!.FindAllByPath(path, activeOnly: false).Single();
 
+    /// <summary>The widget of the one part at <paramref name="path"/>, shown or hidden.</summary>
+    public T Widget<T>(string path) where T : Component => Part(path).GetComponent<T>()!;
+
     public bool IsOpen(string name) => Host.Runtime.Scene!.Find(name)?.ActiveInHierarchy == true;
 
     public string Caption(string button) => Host.Text(button + "/" + button + "Text");

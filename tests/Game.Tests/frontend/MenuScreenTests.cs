@@ -24,7 +24,7 @@ public sealed class MenuScreenTests
         Assert.Equal((1, 1, 0, 200, language, "Player"),
             (f.Prefs.GetInt("IsFirstEnered"), f.Prefs.GetInt("PurchasedCar0"), f.Prefs.GetInt("SelectedCar"), f.Prefs.GetInt("Cash"),
              f.Prefs.GetInt("language"), f.Prefs.GetString("PlayerName")));
-        Assert.Equal("Player", f.Menu.NameText!.Text);
+        Assert.Equal("Player", f.Widget<TextInput>("NameText").Text);
     }
 
     [Fact]
@@ -38,9 +38,9 @@ public sealed class MenuScreenTests
         f.Device.Language = SystemLanguage.Turkish;
         f.Open();
         Assert.Equal((2500, 2), (f.Prefs.GetInt("Cash"), f.Prefs.GetInt("language")));
-        Assert.Equal("$2500", f.Menu.CashTextTop!.Text);
-        Assert.Equal("$2500", f.Menu.CashText!.Text);
-        Assert.Equal("900", f.Menu.XPText!.Text);
+        Assert.Equal("$2500", f.Host.Text("CashTextTop"));
+        Assert.Equal("$2500", f.Widget<UIText>("Garage_CashText").Text);
+        Assert.Equal("900", f.Host.Text("XPText"));
         Assert.Equal("Карьера", f.Caption("Career"));
     }
 
@@ -112,7 +112,7 @@ public sealed class MenuScreenTests
         Assert.Equal(start + 2000, f.Prefs.GetInt("Cash"));
         // The label counts up to a gain.
         f.Host.StepSeconds(1);
-        Assert.Equal("$" + (start + 2000), menu.CashTextTop!.Text);
+        Assert.Equal("$" + (start + 2000), f.Host.Text("CashTextTop"));
         var opened = f.Host.Runtime.Services.Get<RecordingUrlOpener>().Opened;
         Assert.Equal(["https://store.example/app/com.citycab.game", "https://store.example/app/com.citycab.game"], opened);
 
@@ -287,7 +287,7 @@ public sealed class MenuScreenTests
         Assert.True(f.IsOpen("GarageModel"));
         Assert.Equal(0, showroom.CurrentCarId);
         Assert.True(showroom.CarModels[0].ActiveInHierarchy);
-        Assert.Equal(0f, f.Menu.MainArea!.Alpha, 2);
+        Assert.Equal(0f, f.Widget<OpacityGroup>("MainArea").Alpha, 2);
 
         f.Press("Garage_Left");
         Assert.Equal(showroom.CarModels.Count - 1, showroom.CurrentCarId);
@@ -297,14 +297,14 @@ public sealed class MenuScreenTests
         f.Press("Garage_PurchaseDiaglog_Yes");
         int price = RunWideSettings.Of(f.Host.Runtime)!.Cars[1].Price;
         Assert.Equal(1, f.Prefs.GetInt("PurchasedCar1"));
-        Assert.Equal("$" + (1_000_000 - price), f.Menu.CashTextTop!.Text);
+        Assert.Equal("$" + (1_000_000 - price), f.Widget<UIText>("CashTextTop").Text);
         f.Press("Garage_PurchasedDiaglog_Okey");
 
         f.Press("Garage_Back");
         f.Host.Step(40);
         Assert.False(f.IsOpen("GarageArea"));
         Assert.False(f.IsOpen("GarageModel"));
-        Assert.Equal(1f, f.Menu.MainArea!.Alpha, 2);
+        Assert.Equal(1f, f.Widget<OpacityGroup>("MainArea").Alpha, 2);
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
     }
 

@@ -67,7 +67,7 @@ public sealed class MenuWiringTests
         Assert.True(f.IsOpen("DuelPanel"));
         f.Press("ChallanceSelect");
         f.Press("Challance5K");
-        Assert.Equal("$15000", menu.CashTextTop!.Text);
+        Assert.Equal("$15000", f.Host.Text("CashTextTop"));
         Assert.True(f.IsOpen("DuelLoading"));
         var loading = f.Part("Canvas/Loading");
         bool curtain = false;
@@ -113,7 +113,7 @@ public sealed class MenuWiringTests
         f.Prefs.SetInt("Cash", 6000);
         f.Press("AnimationSkip");
         f.Press("FreeModSatinAl");
-        Assert.Equal("$500", f.Menu.CashTextTop!.Text);
+        Assert.Equal("$500", f.Host.Text("CashTextTop"));
         Assert.True(f.IsOpen("FreeModUnlocked"));
     }
 }

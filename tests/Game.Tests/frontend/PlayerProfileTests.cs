@@ -1,3 +1,4 @@
+using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.duel;
 using CityCab.Game.frontend;
@@ -52,13 +53,13 @@ public sealed class PlayerProfileTests
         using var f = new MenuFixture();
         f.Open();
         var profile = Profile(f);
-        var before = profile.DrAvatar!.Sprite;
+        var before = f.Widget<UIImage>("DriverCardAvatar").Sprite;
         f.Press("Avatar7");
         Assert.Equal(7, f.Store.GetInt("AvatarInt"));
         f.Open();
         profile = Profile(f);
-        var pictures = new[] { profile.TopAvatar, profile.DrAvatar, profile.TaAvatar, profile.MenuDrAvatar, profile.MenuTaAvatar };
-        Assert.All(pictures, image => Assert.Same(AvatarPictures.Get(7), image!.Sprite));
+        string[] pictures = ["TopAvatar", "DriverCardAvatar", "TaxiCardAvatar", "PlayerButtonClick", "MenuTaAvatar"];
+        Assert.All(pictures, image => Assert.Same(AvatarPictures.Get(7), f.Widget<UIImage>(image).Sprite));
         Assert.NotSame(before, AvatarPictures.Get(7));
         profile.ChooseAvatar(13);
         profile.ChooseAvatar(0);
@@ -70,15 +71,19 @@ public sealed class PlayerProfileTests
     {
         using var f = new MenuFixture();
         f.Open();
-        var profile = Profile(f);
-        profile.NameText!.Text = "Ayla";
-        profile.OnNameTextChanged();
+        var field = f.Widget<TextInput>("StartPanel_Name");
+        void Type(string name)
+        {
+            field.Focus();
+            field.Text = name;
+            field.EndEdit();
+        }
+        Type("Ayla");
         Assert.Equal("Ayla", f.Prefs.GetString("PlayerName"));
-        Assert.Equal(("Ayla", "Ayla", "Ayla"), (profile.DrNameText!.Text, profile.TaNameText!.Text, f.Menu.NameText!.Text));
-        profile.NameText.Text = "";
-        profile.OnNameTextChanged();
+        Assert.Equal(("Ayla", "Ayla", "Ayla"), (f.Widget<UIText>("DriverCardName").Text, f.Widget<UIText>("TaxiCardName").Text, f.Widget<TextInput>("NameText").Text));
+        Type("");
         Assert.Equal("Player", f.Prefs.GetString("PlayerName"));
-        Assert.Equal(("Player", "Ayla"), (profile.DrNameText.Text, profile.TaNameText.Text));
+        Assert.Equal(("Player", "Player", "Ayla"), (field.Text, f.Widget<UIText>("DriverCardName").Text, f.Widget<UIText>("TaxiCardName").Text));
     }
 
     [Theory]
@@ -101,15 +106,16 @@ public sealed class PlayerProfileTests
         f.Open();
         f.Prefs.SetString("PlayerName", "<color=red>" + new string('x', 10_000));
         f.Open();
-        var profile = Profile(f);
         string shown = "<color=red>xxxxxxxxx";
-        Assert.Equal(shown, f.Menu.NameText!.Text);
-        foreach (var label in new[] { profile.DrNameText, profile.TaNameText, profile.Intro1Prava, profile.Intro2Lisenziya })
+        var name = f.Widget<TextInput>("NameText");
+        Assert.Equal(shown, name.Text);
+        foreach (var label in new[] { "DriverCardName", "TaxiCardName", "DriverCardHolder", "TaxiCardSignature" }.Select(f.Widget<UIText>))
         {
-            Assert.Equal(shown, label!.Text);
+            Assert.Equal(shown, label.Text);
             Assert.Equal(shown, string.Concat(label.Runs.Select(r => r.Text)));
         }
-        f.Menu.OnNameTextChanged();
+        name.Focus();
+        name.EndEdit();
         Assert.Equal(shown, f.Prefs.GetString("PlayerName"));
     }
 

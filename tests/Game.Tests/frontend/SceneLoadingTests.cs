@@ -1,4 +1,5 @@
 using CityCab.Engine.Input;
+using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.frontend;
@@ -223,10 +224,11 @@ public sealed class SceneLoadingTests
         using var f = new MenuFixture();
         var menu = f.Open();
         f.PastFirstStart();
-        menu.NameText!.Focus();
+        var name = f.Widget<TextInput>("NameText");
+        name.Focus();
         f.Host.TapKey(Key.Escape);
         f.Host.Step(10);
-        Assert.False(menu.NameText.IsFocused);
+        Assert.False(name.IsFocused);
         Assert.False(f.IsOpen("Diaglog_Exit"));
     }
 

@@ -1,3 +1,4 @@
+using CityCab.Engine.UI;
 using System.Numerics;
 using CityCab.Engine.Rendering;
 using CityCab.Game.Tests.frontend;
@@ -104,7 +105,7 @@ public sealed class GarageVisitsTests
         f.Host.StepSeconds(0.4);
 
         Assert.False(f.IsOpen("GarageArea"));
-        Assert.Equal(1f, f.Menu.MainArea!.Alpha);
+        Assert.Equal(1f, f.Widget<OpacityGroup>("MainArea").Alpha);
         Assert.True(f.IsOpen("Diaglog_Stats"));
     }
 }

@@ -54,7 +54,8 @@ public static class MainMenuBuilder
         var mainGroup = main.AddComponent<OpacityGroup>();
         var area = main.CreateChild("MainArea");
         area.AddComponent<UIRect>().Fill();
-        menu.MainArea = area.AddComponent<OpacityGroup>();
+        var mainArea = area.AddComponent<OpacityGroup>();
+        menu.MainArea = area.Transform;
         // The backdrop is the menu area's, so the garage's fade uncovers the showroom.
         Backdrop(area);
         MenuDecor.DriftingLights(area);
@@ -62,7 +63,7 @@ public static class MainMenuBuilder
         // Clear of the player card at the top left; the name shrinks to fit this box.
         Label(area, "Title", Top, new Vector2(0, 40), new Vector2(280, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
         var gains = GainToasts(canvas);
-        PlayerCard(area, menu, profile, language, gains);
+        var card = PlayerCard(area, menu, profile, language, gains);
         ModeButtons(area, menu, language, modes);
         var ads = AdPlacements.BuildMenu(scene, () => menu.RefreshCash());
         // Between the mode column and the bottom row, so the keys reach them in that order.
@@ -75,10 +76,13 @@ public static class MainMenuBuilder
         freeMode.RefreshCash = menu.RefreshCash;
         BottomButtons(area, menu, language, pages);
         // The chapter menu brings the car pick and the fuel stock; the garage leaves them out, one of each in the menu.
-        var garage = GarageMenu.Build(scene, main, stage, menu.MainArea, language, carPick: false, gains);
+        var garage = GarageMenu.Build(scene, main, stage, mainArea, language, carPick: false, gains);
         showroom = garage.Garage;
-        menu.GarageArea = showroom.GarageArea;
-        menu.CashText = showroom.CashText;
+        menu.GarageArea = showroom.GarageArea!.Transform;
+        var cardView = new PlayerCardView(menu, card.Name, [showroom.CashText!, card.Cash], card.Xp);
+        menu.NameShown += cardView.ShowName;
+        menu.CashShown += cardView.ShowCash;
+        menu.XpShown += cardView.ShowXp;
         menu.UseGarage(showroom);
 
         // The chapter menu fades with the menu into the loading screen. The duel menu runs its own way there and
@@ -90,7 +94,7 @@ public static class MainMenuBuilder
         MenuDialogsBuilder.Build(canvas, menu, pages, language);
         // The duel menu's online figure looks at the network with the menu's own check.
         duel.Entity.GetComponentInChildren<PlayersOnlineFigure>(includeInactive: true)!.CheckNetwork = canvas.GetComponent<InternetProbe>()!.CheckIn;
-        ProfileBuilder.Build(canvas, menu, profile, language);
+        ProfileBuilder.Build(canvas, menu, profile, language, [card.Avatar, card.Badge]);
         rewardsShelf = RewardsShelf(canvas, ads.Manager, menu, freeMode);
         var (curtain, cover, bar) = BuildLoadingScreen(canvas, language);
         loading.Screen = new LoadingScreen(curtain, mainGroup, cover, bar);
@@ -108,7 +112,7 @@ public static class MainMenuBuilder
         canvas.AddComponent<MenuCashBalance>();
         canvas.AddComponent(new MenuNavigation { Menu = menu, Loading = loading });
         // The screens that take the whole menu are dialogs too, each closed by its own back button.
-        Modal(menu.GarageArea!.Entity, showroom.CloseGarage);
+        Modal(menu.GarageArea.Entity, showroom.CloseGarage);
         Modal(chapters.Panel!, chapters.Close);
         Modal(fuel.CarSelect!, fuel.GarageClose);
         Modal(duel.DuelPanel!, duel.ClosePanel);
@@ -192,22 +196,25 @@ public static class MainMenuBuilder
     }
 
     // Top left: the avatar (it opens the start panel again), the name field, the cash and the XP.
-    private static void PlayerCard(Entity area, MenuScreen menu, PlayerProfile profile, LanguageManager language, (UIText Cash, UIText Xp) gains)
+    private static PlayerCardWidgets PlayerCard(Entity area, MenuScreen menu, PlayerProfile profile, LanguageManager language, (UIText Cash, UIText Xp) gains)
     {
         var card = Panel(area, "PlayerCard", TopLeft, new Vector2(24, 24), new Vector2(470, 150));
         var avatar = Picture(card, "PlayerButtonClick", new Vector2(0f, 0.5f), new Vector2(20, 0), 112, AvatarPictures.Get(1));
         avatar.Entity.AddComponent<Button>().Clicked += profile.ReopenStartPanel;
-        profile.MenuDrAvatar = avatar;
-        profile.MenuTaAvatar = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, AvatarPictures.Get(1));
+        var badge = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, AvatarPictures.Get(1));
         MenuDecor.DeviceFlag(card, TopRight, new Vector2(-18, 64));
-        menu.NameText = Field(card, "NameText", TopLeft, new Vector2(150, 18), new Vector2(250, 52), "Player");
+        var name = Field(card, "NameText", TopLeft, new Vector2(150, 18), new Vector2(250, 52), "Player");
         language.Top_CashText = Label(card, "Top_CashText", TopLeft, new Vector2(150, 82), new Vector2(210, 30), "Cash", 20, Dim, TextAlign.Left, pivot: TopLeft);
-        menu.CashTextTop = Label(card, "CashTextTop", TopLeft, new Vector2(150, 108), new Vector2(200, 34), "$0", 28, Accent, TextAlign.Left, FontStyle.Bold, TopLeft);
+        var cash = Label(card, "CashTextTop", TopLeft, new Vector2(150, 108), new Vector2(200, 34), "$0", 28, Accent, TextAlign.Left, FontStyle.Bold, TopLeft);
         Label(card, "XPCaption", TopLeft, new Vector2(370, 82), new Vector2(90, 30), "XP", 20, Dim, TextAlign.Left, pivot: TopLeft);
-        menu.XPText = Label(card, "XPText", TopLeft, new Vector2(370, 108), new Vector2(90, 34), "0", 28, Ink, TextAlign.Left, FontStyle.Bold, TopLeft);
-        menu.CashTextTop.Counts(SavedKeys.Cash, "$", gain: gains.Cash);
-        menu.XPText.Counts(SavedKeys.Xp, "", gain: gains.Xp, gainFormat: "+{0} XP");
+        var xp = Label(card, "XPText", TopLeft, new Vector2(370, 108), new Vector2(90, 34), "0", 28, Ink, TextAlign.Left, FontStyle.Bold, TopLeft);
+        cash.Counts(SavedKeys.Cash, "$", gain: gains.Cash);
+        xp.Counts(SavedKeys.Xp, "", gain: gains.Xp, gainFormat: "+{0} XP");
+        return new PlayerCardWidgets(avatar, badge, name, cash, xp);
     }
+
+    /// <summary>The player card's avatar pictures (the big one and the badge), name field and cash and XP labels.</summary>
+    private sealed record PlayerCardWidgets(UIImage Avatar, UIImage Badge, TextInput Name, UIText Cash, UIText Xp);
 
     /// <summary>What the mode column's buttons do, top to bottom.</summary>
     private sealed record ModeActions(Action Career, Action Chapters, Action Duel, Action ChallengeDrive, Action Garage, Action Multiplayer);

@@ -93,7 +93,7 @@ public static class MenuKit
     /// <summary>Registers a label of the front end's own that the menu rewrites when the language changes.</summary>
     public static UIText Follows(this UIText label, MenuScreen menu, string[] texts)
     {
-        menu.ExtraLabels.Add((label, texts));
+        menu.LanguageSpoken += language => label.Text = texts[language];
         return label;
     }
 

@@ -19,11 +19,17 @@ namespace CityCab.Game.scenes.frontend;
 /// </summary>
 public static class ProfileBuilder
 {
-    public static void Build(Entity canvas, MenuScreen menu, PlayerProfile profile, LanguageManager language)
+    /// <summary>Builds both panels; <paramref name="menuAvatars"/> are the menu's own pictures of the player's avatar.</summary>
+    public static void Build(Entity canvas, MenuScreen menu, PlayerProfile profile, LanguageManager language, UIImage[] menuAvatars)
     {
         profile.Pictures = AvatarPictures.All;
-        Intro(canvas, menu, profile);
-        StartPanel(canvas, menu, profile);
+        var cards = Intro(canvas, menu, profile);
+        var (field, topAvatar, topName) = StartPanel(canvas, menu, profile);
+        var view = new PlayerProfileView(profile, field, cards.DriverName,
+            [cards.TaxiName, topName, cards.BottomName, cards.DriverHolder, cards.TaxiHolder, cards.DriverSignature, cards.TaxiSignature],
+            [topAvatar, cards.DriverAvatar, cards.TaxiAvatar, .. menuAvatars]);
+        profile.NameShown += view.ShowName;
+        profile.AvatarShown += view.ShowAvatar;
         // Both panels start hidden; the profile shows the one a start calls for.
         profile.Menu = menu;
         profile.PanelStartP!.SetActive(false);
@@ -31,7 +37,7 @@ public static class ProfileBuilder
         profile.IntroSource = canvas.AddComponent(new AudioSource { Clip = SoundSynth.Chime() });
     }
 
-    private static void StartPanel(Entity canvas, MenuScreen menu, PlayerProfile profile)
+    private static (TextInput Field, UIImage Avatar, UIText Name) StartPanel(Entity canvas, MenuScreen menu, PlayerProfile profile)
     {
         var shade = Overlay(Shade(canvas, "PanelStartP", 200), DialogLayer);
         profile.PanelStartP = shade;
@@ -39,9 +45,9 @@ public static class ProfileBuilder
         profile.PanelStart = panel.AddComponent<AnimationParameters>();
         shade.AddComponent(new StartPanelAnimation { Parameters = profile.PanelStart });
         Title(panel, "StartPanel_Title", "What is your name, driver?").Follows(menu, MenuTexts.NamePrompt);
-        profile.NameText = Field(panel, "StartPanel_Name", Top, new Vector2(0, 92), new Vector2(440, 60), "Player", 30);
-        profile.TopAvatar = Picture(panel, "TopAvatar", TopLeft, new Vector2(40, 88), 68, AvatarPictures.Get(1));
-        profile.TopNameText = Label(panel, "TopNameText", TopRight, new Vector2(-30, 106), new Vector2(120, 30), "", 20, Dim, TextAlign.Right);
+        var field = Field(panel, "StartPanel_Name", Top, new Vector2(0, 92), new Vector2(440, 60), "Player", 30);
+        var topAvatar = Picture(panel, "TopAvatar", TopLeft, new Vector2(40, 88), 68, AvatarPictures.Get(1));
+        var name = Label(panel, "TopNameText", TopRight, new Vector2(-30, 106), new Vector2(120, 30), "", 20, Dim, TextAlign.Right);
         var grid = Box(panel, "Avatars", Top, new Vector2(0, 176), new Vector2(6 * 96, 2 * 96));
         for (int n = 1; n <= AvatarPictures.Count; n++)
         {
@@ -50,19 +56,20 @@ public static class ProfileBuilder
             int avatar = n;
             picture.Entity.AddComponent<Button>().Clicked += () => profile.ChooseAvatar(avatar);
         }
-        CaptionOf(EventButton(panel, "AnimationStart", Bottom, new Vector2(-150, -26), new Vector2(280, 64), "Play the intro", profile.PlayIntro, CareerColor, 24))
+        CaptionOf(EventButton(panel, "AnimationStart", Bottom, new Vector2(-150, -26), new Vector2(280, 64), "Play the intro", () => profile.PlayIntro(field.Text), CareerColor, 24))
             .Follows(menu, MenuTexts.PlayIntro);
-        var skip = EventButton(panel, "AnimationSkip", Bottom, new Vector2(150, -26), new Vector2(240, 64), "Skip", profile.SkipIntro, fontSize: 24);
+        var skip = EventButton(panel, "AnimationSkip", Bottom, new Vector2(150, -26), new Vector2(240, 64), "Skip", () => profile.SkipIntro(field.Text), fontSize: 24);
         CaptionOf(skip).Follows(menu, MenuTexts.SkipIntro);
         // The first start asks for the name before anything else.
-        var modal = Modal(shade, profile.SkipIntro, skip);
+        var modal = Modal(shade, () => profile.SkipIntro(field.Text), skip);
         modal.WaitsTurn = true;
         modal.Turn = MenuTurns.StartPanel;
+        return (field, topAvatar, name);
     }
 
     // Two licence cards, the driver's and the taxi's, each with the player's picture and name twice (holder and
     // signature), as the intro shows them.
-    private static void Intro(Entity canvas, MenuScreen menu, PlayerProfile profile)
+    private static IntroCards Intro(Entity canvas, MenuScreen menu, PlayerProfile profile)
     {
         var shade = Overlay(Shade(canvas, "PanelAnimationP", 220), DialogLayer);
         profile.PanelAnimationP = shade;
@@ -73,10 +80,13 @@ public static class ProfileBuilder
         Modal(shade, profile.StartPanelClose, end);
         var (driverAvatar, driverName, driverHolder, driverSign) = Card(shade, menu, "DriverCard", -260, MenuTexts.Driver, new Rgba(46, 120, 220));
         var (taxiAvatar, taxiName, taxiHolder, taxiSign) = Card(shade, menu, "TaxiCard", 260, MenuTexts.Licence, new Rgba(230, 170, 0));
-        (profile.DrAvatar, profile.DrNameText, profile.Intro1Prava, profile.Intro2Prava) = (driverAvatar, driverName, driverHolder, driverSign);
-        (profile.TaAvatar, profile.TaNameText, profile.Intro1Lisenziya, profile.Intro2Lisenziya) = (taxiAvatar, taxiName, taxiHolder, taxiSign);
-        profile.Top10NameText = Label(shade, "Top10NameText", Bottom, new Vector2(0, -60), new Vector2(600, 40), "", 24, Dim);
+        var bottomName = Label(shade, "Top10NameText", Bottom, new Vector2(0, -60), new Vector2(600, 40), "", 24, Dim);
+        return new IntroCards(driverAvatar, driverName, driverHolder, driverSign, taxiAvatar, taxiName, taxiHolder, taxiSign, bottomName);
     }
+
+    /// <summary>The licence cards' pictures and names, and the name under them.</summary>
+    private sealed record IntroCards(UIImage DriverAvatar, UIText DriverName, UIText DriverHolder, UIText DriverSignature,
+        UIImage TaxiAvatar, UIText TaxiName, UIText TaxiHolder, UIText TaxiSignature, UIText BottomName);
 
     private static (UIImage Avatar, UIText Name, UIText Holder, UIText Signature) Card(Entity parent, MenuScreen menu, string name, float x, string[] title, Rgba color)
     {
