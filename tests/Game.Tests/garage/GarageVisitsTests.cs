@@ -1,6 +1,6 @@
-using CityCab.Engine.UI;
 using System.Numerics;
 using CityCab.Engine.Rendering;
+using CityCab.Engine.UI;
 using CityCab.Game.Tests.frontend;
 
 namespace CityCab.Game.Tests.garage;
