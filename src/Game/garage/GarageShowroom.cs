@@ -1,11 +1,9 @@
-using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.language;
 using CityCab.Game.scenes.data;
@@ -16,7 +14,8 @@ namespace CityCab.Game.garage;
 /// <summary>
 /// The garage of the main menu: the car stage with one catalogue car at a time, its power, weight and top speed, the
 /// purchase/select button, the three purchase dialogs, the paint palette and the open and close fades between the
-/// menu and the garage.
+/// menu and the garage. Its views show the car's figures and the button on <see cref="CarShown"/>, the purse on
+/// <see cref="CashRefreshed"/> and the fade on <see cref="Faded"/>.
 /// </summary>
 public sealed class GarageShowroom : Component
 {
@@ -28,30 +27,19 @@ public sealed class GarageShowroom : Component
 
     public List<Entity> CarModels = [];
     public int CurrentCarId = -1;
-    /// <summary>The shown car's name, in the player's language.</summary>
-    public LanguageText? Features_NameText;
-    public UIText? Features_PowerText;
-    public UIText? Features_WeightText;
-    public UIText? Features_MaxSpeedText;
-    public UIText? PurchaseButtonText;
-    public UIImage? PurchaseButtonImage;
-
-    private static readonly Rgba DarkInk = new(16, 18, 24);
     public Material? Body;
     public Material? Taxi_Logo;
     public Entity? Palette;
     public Entity? GarageModel;
-    public OpacityGroup? GarageArea;
-    public OpacityGroup? MenuArea;
+
+    /// <summary>The garage's screen and the menu's, shown and hidden around the fades.</summary>
+    public Entity? GarageArea;
+    public Entity? MenuArea;
     /// <summary>The tuning shop that shows the car on display; handed in by the garage's builder.</summary>
     public TuningShop? Shop;
     public Entity? PurchaseDialog;
     public Entity? NotEnoughCashDialog;
     public Entity? PurchasedDialog;
-
-    /// <summary>The garage's own cash and experience labels.</summary>
-    public UIText? CashText;
-    public UIText? XPText;
 
     /// <summary>The way into the tuning shop, offered for owned cars that have tuning keys.</summary>
     public Entity? TuningButton;
@@ -62,14 +50,36 @@ public sealed class GarageShowroom : Component
     /// <summary>The scene's language, handed in by the scene builder; without one the saved language is used.</summary>
     public LanguageManager? Language;
 
-    /// <summary>Raised after the cash labels were refreshed, for the menu's own labels.</summary>
+    /// <summary>Raised when the saved cash and experience should show again: the garage's labels, then the menu's.</summary>
     public event Action? CashRefreshed;
+
+    /// <summary>Raised when a car was shown: its name, figures and the purchase button's state.</summary>
+    public event Action? CarShown;
+
+    /// <summary>Raised at every step of a fade between the menu and the garage, and at its end.</summary>
+    public event Action? Faded;
+
+    /// <summary>The catalogue's record of the car shown, or null for a car the catalogue does not hold.</summary>
+    public CatalogueCar? ShownRecord { get; private set; }
+
+    /// <summary>What the purchase button offers for the car shown.</summary>
+    public PurchaseOffer Offer { get; private set; }
+
+    /// <summary>How far the garage has faded in over the menu: 0 the menu alone, 1 the garage alone.</summary>
+    public float GarageOpacity { get; private set; }
+
+    /// <summary>While a fade runs, whether it goes to the garage (true) or back to the menu; null at rest.</summary>
+    public bool? FadingToGarage { get; private set; }
+
+    public int Cash => SavedKeys.Cash.Read(Prefs);
+    public int Xp => SavedKeys.Xp.Read(Prefs);
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
     private List<CatalogueCar> Catalogue => RunWideSettings.Of(Runtime)?.Cars ?? [];
 
-    private int LanguageIndex => Language?.CurLanguage ?? SavedKeys.Language.Read(Prefs);
+    /// <summary>The language the garage speaks (may be a saved value outside the four).</summary>
+    public int LanguageIndex => Language?.CurLanguage ?? SavedKeys.Language.Read(Prefs);
 
     protected override void OnStarted()
     {
@@ -121,19 +131,9 @@ public sealed class GarageShowroom : Component
         RefreshPlate(SavedKeys.PlayerName.Read(Prefs));
 
         bool owned = Owned(CarId);
-        var record = CarId < Catalogue.Count ? Catalogue[CarId] : null;
-        if (Features_NameText is not null && CarId < GarageTexts.CarNames.Length)
-        {
-            Features_NameText.Texts = GarageTexts.CarNames[CarId];
-            Features_NameText.Refresh();
-        }
-        if (record is not null)
-        {
-            SetText(Features_PowerText, record.Power + " HP");
-            SetText(Features_WeightText, record.Weight + " KG");
-            SetText(Features_MaxSpeedText, record.MaxSpeed + " km/h");
-        }
-        ShowButtonState(CarId, owned, record?.Price ?? 0);
+        ShownRecord = CarId < Catalogue.Count ? Catalogue[CarId] : null;
+        Offer = !owned ? PurchaseOffer.Buy : SavedKeys.SelectedCar.Read(Prefs) == CarId ? PurchaseOffer.Selected : PurchaseOffer.Select;
+        CarShown?.Invoke();
         Palette?.SetActive(owned);
         TuningButton?.SetActive(owned && CarTuning.HasKeys(CarId));
         Paint(shown, CarId, owned);
@@ -190,12 +190,7 @@ public sealed class GarageShowroom : Component
     }
 
     /// <summary>Shows the saved cash and experience, after every purchase.</summary>
-    public void RefreshCash()
-    {
-        IBalanceFollower.Refresh(CashText, "$" + Id(SavedKeys.Cash.Read(Prefs)));
-        IBalanceFollower.Refresh(XPText, Id(SavedKeys.Xp.Read(Prefs)) + " XP");
-        CashRefreshed?.Invoke();
-    }
+    public void RefreshCash() => CashRefreshed?.Invoke();
 
     /// <summary>The dialog pops open from nothing, or shrinks away and hides.</summary>
     public void OpenCloseDialog(Entity? dialog, bool open)
@@ -269,44 +264,6 @@ public sealed class GarageShowroom : Component
         RefreshCash();
     }
 
-    private void ShowButtonState(int carId, bool owned, int price)
-    {
-        int language = LanguageIndex;
-        bool known = language is >= 0 and <= 3;
-        if (!owned)
-        {
-            SetText(PurchaseButtonText, PurchaseText(known ? language : 0, price));
-            SetColor(new Rgba(43, 255, 36), DarkInk);
-        }
-        else if (SavedKeys.SelectedCar.Read(Prefs) == carId)
-        {
-            SetText(PurchaseButtonText, known ? GarageTexts.Selected[language] : PurchaseButtonText?.Text);
-            SetColor(new Rgba(154, 154, 154), DarkInk);
-        }
-        else
-        {
-            SetText(PurchaseButtonText, known ? GarageTexts.Select[language] : PurchaseButtonText?.Text);
-            // Dark grey is a choice still to make: its caption is light, so it never reads as a disabled button.
-            SetColor(new Rgba(60, 60, 60), Rgba.White);
-        }
-    }
-
-    private static string PurchaseText(int language, int price) =>
-        GarageTexts.Purchase[language] + " <color=#FFBF03>$" + Id(price) + "</color>";
-
-    /// <summary>The button's colour and its caption's, pressed as well: the looks hold them, so a press keeps them legible.</summary>
-    private void SetColor(Rgba color, Rgba ink)
-    {
-        if (PurchaseButtonImage?.GetComponent<Button>() is { } button)
-        {
-            button.Colour(color, ink);
-        }
-        else if (PurchaseButtonImage is not null)
-        {
-            PurchaseButtonImage.Color = color;
-        }
-    }
-
     /// <summary>Paints body and roof sign: the saved paint of an owned car, the car's factory paint otherwise.</summary>
     private void Paint(Entity model, int carId, bool owned)
     {
@@ -340,48 +297,47 @@ public sealed class GarageShowroom : Component
 
     private IEnumerator<Wait> Opening()
     {
-        GarageArea?.Entity.SetActive(true);
+        GarageArea?.SetActive(true);
         GarageModel?.SetActive(true);
         ShowCar(SelectedCar());
         // Bonuses, chests and drives pay while the garage is closed.
         RefreshCash();
-        foreach (var wait in CrossFade(GarageArea, MenuArea))
+        foreach (var wait in CrossFade(toGarage: true))
         {
             yield return wait;
         }
-        MenuArea?.Entity.SetActive(false);
+        MenuArea?.SetActive(false);
     }
 
     private IEnumerator<Wait> Closing()
     {
-        MenuArea?.Entity.SetActive(true);
-        foreach (var wait in CrossFade(MenuArea, GarageArea))
+        MenuArea?.SetActive(true);
+        foreach (var wait in CrossFade(toGarage: false))
         {
             yield return wait;
         }
         HideStage();
-        GarageArea?.Entity.SetActive(false);
+        GarageArea?.SetActive(false);
     }
 
     /// <summary>
-    /// Fades <paramref name="shown"/> in over <paramref name="hidden"/> in <see cref="FadeSeconds"/> of game time,
-    /// whatever the frame rate. The shown screen takes the pointer from the first frame, so a click made while the
-    /// other still fades out is not lost under it.
+    /// Fades the garage in over the menu, or the menu back over the garage, in <see cref="FadeSeconds"/> of game time,
+    /// whatever the frame rate. While it runs only the screen it fades to takes the pointer, so a click made while the
+    /// other still fades out is not lost under it; at its end both take it again, the hidden one for when it next shows.
     /// </summary>
-    private IEnumerable<Wait> CrossFade(OpacityGroup? shown, OpacityGroup? hidden)
+    private IEnumerable<Wait> CrossFade(bool toGarage)
     {
-        SetPointers(shown, true);
-        SetPointers(hidden, false);
+        FadingToGarage = toGarage;
         for (float alpha = 0f; ; alpha = Vectors.MoveTowards(alpha, 1f, Time.DeltaTime / FadeSeconds))
         {
-            SetAlpha(shown, alpha);
-            SetAlpha(hidden, 1f - alpha);
+            GarageOpacity = toGarage ? alpha : 1f - alpha;
             if (alpha == 1f)
             {
-                // Hidden next, it takes the pointer again when it next shows.
-                SetPointers(hidden, true);
+                FadingToGarage = null;
+                Faded?.Invoke();
                 yield break;
             }
+            Faded?.Invoke();
             yield return Wait.NextFrame;
         }
     }
@@ -421,30 +377,4 @@ public sealed class GarageShowroom : Component
         }
         _pops.Remove(dialog);
     }
-
-    private static void SetPointers(OpacityGroup? group, bool catches)
-    {
-        if (group is not null)
-        {
-            group.BlocksPointers = catches;
-        }
-    }
-
-    private static void SetAlpha(OpacityGroup? group, float alpha)
-    {
-        if (group is not null)
-        {
-            group.Alpha = alpha;
-        }
-    }
-
-    private static void SetText(UIText? label, string? text)
-    {
-        if (label is not null && text is not null)
-        {
-            label.Text = text;
-        }
-    }
-
-    private static string Id(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,7 @@
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.scenes.data;
 
@@ -72,7 +73,7 @@ public sealed class GarageShowroomTests
         });
         Assert.Equal(2, rig.Garage.CurrentCarId);
         Assert.Equal("Ayla", rig.Model(2).FindDescendant("PlateFront")!.GetComponentInChildren<WorldText>()!.Text);
-        Assert.Equal(1f, rig.Garage.GarageArea!.Alpha);
+        Assert.Equal(1f, rig.Garage.GarageArea!.GetComponent<OpacityGroup>()!.Alpha);
         Assert.False(rig.Shown("MainArea"));
 
         rig.Click("Garage_Back");
@@ -122,7 +123,7 @@ public sealed class GarageShowroomTests
         using var rig = new GarageRig(owned ? Player(0, language, car) : Player(0, language));
         rig.Garage.ShowCar(car);
         Assert.Equal(label, rig.Host.Text("Garage_PurchaseText"));
-        Assert.Equal(new Rgba(r, g, b), rig.Garage.PurchaseButtonImage!.Color);
+        Assert.Equal(new Rgba(r, g, b), rig.Host.Get<UIImage>("Garage_Purchase").Color);
         Assert.Equal(owned, rig.Garage.Palette!.ActiveSelf);
     }
 

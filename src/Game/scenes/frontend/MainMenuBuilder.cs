@@ -79,7 +79,7 @@ public static class MainMenuBuilder
         var garage = GarageMenu.Build(scene, main, stage, mainArea, language, carPick: false, gains);
         showroom = garage.Garage;
         menu.GarageArea = showroom.GarageArea!.Transform;
-        var cardView = new PlayerCardView(menu, card.Name, [showroom.CashText!, card.Cash], card.Xp);
+        var cardView = new PlayerCardView(menu, card.Name, [garage.CashLabel, card.Cash], card.Xp);
         menu.NameShown += cardView.ShowName;
         menu.CashShown += cardView.ShowCash;
         menu.XpShown += cardView.ShowXp;

@@ -11,8 +11,9 @@ using static CityCab.Game.scenes.hud.HudKit;
 namespace CityCab.Game.scenes.garage;
 
 /// <summary>The garage's components, for the menu that opens it and passes it its button events.
-/// The car pick (<paramref name="Fuel"/>, <paramref name="CarPick"/>, <paramref name="StartDriveButton"/>) is absent when the menu brings its own.</summary>
-public sealed record GarageMenuParts(GarageShowroom Garage, TuningShop Shop, TuningTabs Tuning, FuelStock? Fuel, CarPickPanel? CarPick, Button? StartDriveButton);
+/// The car pick (<paramref name="Fuel"/>, <paramref name="CarPick"/>, <paramref name="StartDriveButton"/>) is absent when the menu brings its own;
+/// <paramref name="CashLabel"/> is the wallet's cash label, which the menu's purse refreshes too.</summary>
+public sealed record GarageMenuParts(GarageShowroom Garage, TuningShop Shop, TuningTabs Tuning, FuelStock? Fuel, CarPickPanel? CarPick, Button? StartDriveButton, UIText CashLabel);
 
 /// <summary>
 /// The garage's screens over its stage: browsing the cars with their features, the purchase/select button and its
@@ -33,17 +34,18 @@ public static partial class GarageMenu
         bool carPick = true, (UIText Cash, UIText Xp)? gains = null)
     {
         var system = scene.CreateEntity("GarageSystem");
-        var garage = new GarageShowroom { CarModels = stage.CarModels, GarageModel = stage.GarageModel, MenuArea = mainArea, Language = language };
+        var garage = new GarageShowroom { CarModels = stage.CarModels, GarageModel = stage.GarageModel, MenuArea = mainArea?.Entity, Language = language };
 
         var area = canvasRoot.CreateChild("GarageArea");
         area.AddComponent<UIRect>().Fill();
-        garage.GarageArea = area.AddComponent<OpacityGroup>();
+        garage.GarageArea = area;
+        garage.Faded += new GarageFadeView(garage, area.AddComponent<OpacityGroup>(), mainArea).Show;
         RotateArea(area, stage.Orbit);
 
         var browsing = area.CreateChild("GaragePanel");
         browsing.AddComponent<UIRect>().Fill();
         var banner = Label(area, "Banner", Top, new Vector2(0f, 22f), new Vector2(600f, 56f), "", 42f, Accent, style: FontStyle.Bold).Speaks(GarageTexts.Banner);
-        TopBar(area, browsing, garage, language, gains ?? GainToasts(canvasRoot));
+        var cash = TopBar(area, browsing, garage, language, gains ?? GainToasts(canvasRoot));
         Browsing(browsing, garage, language);
         var dialogs = GarageDialogs(area, garage, language);
         (garage.PurchaseDialog, garage.NotEnoughCashDialog, garage.PurchasedDialog) = dialogs;
@@ -56,7 +58,7 @@ public static partial class GarageMenu
         var (fuel, pick, start) = carPick ? BuildCarPick(canvasRoot, system) : (null, null, null);
         system.AddComponent(garage);
         area.SetActive(false);
-        return new GarageMenuParts(garage, shop, tuning, fuel, pick, start);
+        return new GarageMenuParts(garage, shop, tuning, fuel, pick, start, cash);
     }
 
     /// <summary>A full-screen area behind the garage's panels: dragging on it turns the camera round the car.</summary>
@@ -68,17 +70,21 @@ public static partial class GarageMenu
         drag.AddComponent<ZoomTouchArea>();
     }
 
-    private static void TopBar(Entity area, Entity browsing, GarageShowroom garage, LanguageManager? language, (UIText Cash, UIText Xp) gains)
+    /// <summary>The back button and the wallet; returns the wallet's cash label, which the menu's purse follows too.</summary>
+    private static UIText TopBar(Entity area, Entity browsing, GarageShowroom garage, LanguageManager? language, (UIText Cash, UIText Xp) gains)
     {
         var back = TextButton(browsing, "Garage_Back", TopLeft, new Vector2(24f, 24f), new Vector2(170f, 60f), "Back",
             garage.CloseGarage, new Rgba(70, 76, 92));
         Bind(language, l => l.Garage_Back = back.Entity.GetComponentInChildren<UIText>());
         var wallet = Panel(area, "Wallet", TopRight, new Vector2(-24f, 24f), new Vector2(300f, 60f));
-        garage.CashText = Label(wallet, "Garage_CashText", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(150f, 40f), "$0", 28f, Accent,
+        var cash = Label(wallet, "Garage_CashText", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(150f, 40f), "$0", 28f, Accent,
             TextAlign.Left, FontStyle.Bold);
-        garage.XPText = Label(wallet, "Garage_XPText", new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(130f, 40f), "0 XP", 24f, Ink, TextAlign.Right);
-        garage.CashText.Counts(SavedKeys.Cash, "$", gain: gains.Cash);
-        garage.XPText.Counts(SavedKeys.Xp, "", " XP", gains.Xp, "+{0} XP");
+        var xp = Label(wallet, "Garage_XPText", new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(130f, 40f), "0 XP", 24f, Ink, TextAlign.Right);
+        cash.Counts(SavedKeys.Cash, "$", gain: gains.Cash);
+        xp.Counts(SavedKeys.Xp, "", " XP", gains.Xp, "+{0} XP");
+        // The garage's labels come first: the menu's follow the same event once it takes the garage.
+        garage.CashRefreshed += new GarageWalletView(garage, cash, xp).Show;
+        return cash;
     }
 
     private static void Browsing(Entity panel, GarageShowroom garage, LanguageManager? language)
@@ -89,27 +95,27 @@ public static partial class GarageMenu
             garage.NextCar, new Rgba(40, 44, 56, 220), fontSize: 48f);
 
         var features = Panel(panel, "Features", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(330f, 216f));
-        garage.Features_NameText = Label(features, "Features_NameText", TopLeft, new Vector2(20f, 14f), new Vector2(290f, 40f), "", 28f, Accent,
-            TextAlign.Left, FontStyle.Bold).Speaks(GarageTexts.CarNames[0]).Entity.GetComponent<LanguageText>();
-        var rows = new (string Name, string Title, Action<LanguageManager, UIText> Bind, Action<UIText> Value)[]
+        var carName = Label(features, "Features_NameText", TopLeft, new Vector2(20f, 14f), new Vector2(290f, 40f), "", 28f, Accent,
+            TextAlign.Left, FontStyle.Bold).Speaks(GarageTexts.CarNames[0]).Entity.GetComponent<LanguageText>()!;
+        var rows = new (string Name, string Title, Action<LanguageManager, UIText> Bind)[]
         {
-            ("Power", "Power", (l, t) => l.Garage_Power = t, t => garage.Features_PowerText = t),
-            ("Weight", "Weight", (l, t) => l.Garage_Weight = t, t => garage.Features_WeightText = t),
-            ("MaxSpeed", "Max Speed", (l, t) => l.Garage_MaxSpeed = t, t => garage.Features_MaxSpeedText = t),
+            ("Power", "Power", (l, t) => l.Garage_Power = t),
+            ("Weight", "Weight", (l, t) => l.Garage_Weight = t),
+            ("MaxSpeed", "Max Speed", (l, t) => l.Garage_MaxSpeed = t),
         };
+        var figures = new UIText[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
-            var (name, title, bind, value) = rows[i];
+            var (name, title, bind) = rows[i];
             float y = 64f + i * 46f;
             var titleText = Label(features, "Features_" + name + "Title", TopLeft, new Vector2(20f, y), new Vector2(160f, 40f), title, 22f, Dim, TextAlign.Left);
             Bind(language, l => bind(l, titleText));
-            value(Label(features, "Features_" + name + "Text", TopRight, new Vector2(-20f, y), new Vector2(150f, 40f), "", 26f, Ink, TextAlign.Right, FontStyle.Bold));
+            figures[i] = Label(features, "Features_" + name + "Text", TopRight, new Vector2(-20f, y), new Vector2(150f, 40f), "", 26f, Ink, TextAlign.Right, FontStyle.Bold);
         }
 
         var purchase = TextButton(panel, "Garage_Purchase", Bottom, new Vector2(0f, -28f), new Vector2(340f, 76f), "",
             garage.Purchase, Rgba.White, fontSize: 30f);
-        garage.PurchaseButtonImage = purchase.GetComponent<UIImage>();
-        garage.PurchaseButtonText = purchase.Entity.GetComponentInChildren<UIText>();
+        garage.CarShown += new ShowroomView(garage, carName, figures[0], figures[1], figures[2], purchase, purchase.Entity.GetComponentInChildren<UIText>()!).Show;
 
         var palette = Panel(panel, "ColorPalet", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(160f, 330f), Swatch);
         for (int i = 0; i < PaintSwatches.ByName.Count; i++)
