@@ -31,7 +31,6 @@ public sealed partial class GameLayoutTests
         ["economy/DailyLoginBonus.cs"] = Screen,
         ["economy/ReminderNotice.cs"] = Screen,
         ["economy/TimedChest.cs"] = Screen,
-        ["garage/TuningShop.ShopCar.cs"] = Screen,
         ["history/Chart.cs"] = Screen,
         ["history/HistoryCharts.cs"] = Screen,
         ["history/ReceiptCard.cs"] = Screen,

@@ -1,5 +1,4 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.UI;
 using CityCab.Game.scenes.data;
 
 namespace CityCab.Game.garage;
@@ -7,22 +6,14 @@ namespace CityCab.Game.garage;
 public sealed partial class TuningShop
 {
     /// <summary>
-    /// A garage car's tuning record: the tuning values and model of <see cref="TunedCar"/>, the shop's widgets that
-    /// tune it, and the mass the garage gives the model.
+    /// A garage car's tuning record: the tuning values and model of <see cref="TunedCar"/>, the shop's objects that
+    /// show its engine ladder and dialogs, and the mass the garage gives the model.
     /// </summary>
     public sealed class ShopCar : TunedCar
     {
         public Entity[] Engine = [];
         public Entity[] SelectEngine = [];
         public Entity[] Dialogs = [];
-        public Slider? FrontSuspension;
-        public Slider? RearSuspension;
-        public Slider? FrontCambar;
-        public Slider? RearCambar;
-        public Slider? FrontBrake;
-        public Slider? RearBrake;
-        public Slider? FrontHandBrake;
-        public Slider? RearHandBrake;
         public Entity[] Transmissiya = [];
         public float Weight = 1650f;
 

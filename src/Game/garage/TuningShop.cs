@@ -1,7 +1,6 @@
 using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 
 namespace CityCab.Game.garage;
@@ -10,7 +9,8 @@ namespace CityCab.Game.garage;
 /// The tuning shop: for the car shown in the garage (<see cref="Car_ID"/>) it sells engine levels, suspension,
 /// camber, brake and hand-brake settings and ten wheel sets for cash, saves them per car and shows them on the
 /// car's model. Sliders move the model's physics at once, unpaid; only the save buttons pay and store. Cars 0 to 7
-/// have tuning keys; the shop sells nothing for the others.
+/// have tuning keys; the shop sells nothing for the others. Its view tells it where each slider stands and moves the
+/// sliders on <see cref="SlidersSet"/>.
 /// </summary>
 public sealed partial class TuningShop : Component
 {
@@ -28,6 +28,12 @@ public sealed partial class TuningShop : Component
 
     /// <summary>The garage whose cash and experience labels a purchase refreshes.</summary>
     public GarageShowroom? Menu;
+
+    /// <summary>Raised when the shop set the sliders to the tuning of the car shown.</summary>
+    public event Action? SlidersSet;
+
+    // Where each slider stands, shared by the cars as the sliders are; null for one nothing has set yet.
+    private readonly float?[] _sliders = new float?[Enum.GetValues<TuningSlider>().Length];
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
@@ -70,17 +76,26 @@ public sealed partial class TuningShop : Component
             car.Power = 1f;
             SavedKeys.Power[n].Write(Prefs, 1f);
             MoveSliders(car);
-            SavedKeys.SuspensionFront[n].Write(Prefs, Value(car.FrontSuspension, car.SuspensionFront));
-            SavedKeys.SuspensionRear[n].Write(Prefs, Value(car.RearSuspension, car.SuspensionRear));
-            SavedKeys.CamberFront[n].Write(Prefs, Value(car.FrontCambar, car.CamberFront));
-            SavedKeys.CamberRear[n].Write(Prefs, Value(car.RearCambar, car.CamberRear));
+            SavedKeys.SuspensionFront[n].Write(Prefs, Value(TuningSlider.FrontSuspension, car.SuspensionFront));
+            SavedKeys.SuspensionRear[n].Write(Prefs, Value(TuningSlider.RearSuspension, car.SuspensionRear));
+            SavedKeys.CamberFront[n].Write(Prefs, Value(TuningSlider.FrontCamber, car.CamberFront));
+            SavedKeys.CamberRear[n].Write(Prefs, Value(TuningSlider.RearCamber, car.CamberRear));
             Log("Save Supension");
-            SavedKeys.BrakesFront[n].Write(Prefs, Value(car.FrontBrake, car.FrontMaximumBreakTorque));
-            SavedKeys.BrakesRear[n].Write(Prefs, Value(car.RearBrake, car.RearMaximumBreakTorque));
-            SavedKeys.HandbrakeFront[n].Write(Prefs, Value(car.FrontHandBrake, car.FrontMaximumHandbreakBreakTorque));
-            SavedKeys.HandbrakeRear[n].Write(Prefs, Value(car.RearHandBrake, car.RearMaximumHandbreakBreakTorque));
+            SavedKeys.BrakesFront[n].Write(Prefs, Value(TuningSlider.FrontBrake, car.FrontMaximumBreakTorque));
+            SavedKeys.BrakesRear[n].Write(Prefs, Value(TuningSlider.RearBrake, car.RearMaximumBreakTorque));
+            SavedKeys.HandbrakeFront[n].Write(Prefs, Value(TuningSlider.FrontHandBrake, car.FrontMaximumHandbreakBreakTorque));
+            SavedKeys.HandbrakeRear[n].Write(Prefs, Value(TuningSlider.RearHandBrake, car.RearMaximumHandbreakBreakTorque));
         }
     }
+
+    /// <summary>Where <paramref name="slider"/> stands, or null before anything set it.</summary>
+    public float? SliderValue(TuningSlider slider) => _sliders[(int)slider];
+
+    /// <summary>
+    /// <paramref name="slider"/> stands at <paramref name="value"/> now: moved by the player (before its event is
+    /// sent) or held within its range after the shop set it.
+    /// </summary>
+    public void SliderMoved(TuningSlider slider, float value) => _sliders[(int)slider] = value;
 
     /// <summary>Asks to buy engine level <paramref name="Check"/>: the confirmation dialog opens.</summary>
     public void PurCheck(int Check)
@@ -161,16 +176,16 @@ public sealed partial class TuningShop : Component
         }
         switch (SUSPENSION)
         {
-            case "SuspensiyonFront": Preview(car, () => car.SuspensionFront = Value(car.FrontSuspension, car.SuspensionFront)); break;
-            case "SuspensiyonBack": Preview(car, () => car.SuspensionRear = Value(car.RearSuspension, car.SuspensionRear)); break;
-            case "CamperFront": Preview(car, () => car.CamberFront = Value(car.FrontCambar, car.CamberFront)); break;
-            case "CamperBack": Preview(car, () => car.CamberRear = Value(car.RearCambar, car.CamberRear)); break;
+            case "SuspensiyonFront": Preview(car, () => car.SuspensionFront = Value(TuningSlider.FrontSuspension, car.SuspensionFront)); break;
+            case "SuspensiyonBack": Preview(car, () => car.SuspensionRear = Value(TuningSlider.RearSuspension, car.SuspensionRear)); break;
+            case "CamperFront": Preview(car, () => car.CamberFront = Value(TuningSlider.FrontCamber, car.CamberFront)); break;
+            case "CamperBack": Preview(car, () => car.CamberRear = Value(TuningSlider.RearCamber, car.CamberRear)); break;
             case "SuspensiyonSave":
-                SavePair(car, SuspensionPrices[0], (car.FrontSuspension, car.SuspensionFront), (car.RearSuspension, car.SuspensionRear),
+                SavePair(car, SuspensionPrices[0], (TuningSlider.FrontSuspension, car.SuspensionFront), (TuningSlider.RearSuspension, car.SuspensionRear),
                     (f, r) => (car.SuspensionFront, car.SuspensionRear) = (f, r), SavedKeys.SuspensionFront, SavedKeys.SuspensionRear, logForFirstCar: true);
                 break;
             case "CamperSave":
-                SavePair(car, SuspensionPrices[1], (car.FrontCambar, car.CamberFront), (car.RearCambar, car.CamberRear),
+                SavePair(car, SuspensionPrices[1], (TuningSlider.FrontCamber, car.CamberFront), (TuningSlider.RearCamber, car.CamberRear),
                     (f, r) => (car.CamberFront, car.CamberRear) = (f, r), SavedKeys.CamberFront, SavedKeys.CamberRear);
                 break;
         }
@@ -184,17 +199,17 @@ public sealed partial class TuningShop : Component
         }
         switch (Brakes)
         {
-            case "BrakesFront": Preview(car, () => car.FrontMaximumBreakTorque = Value(car.FrontBrake, car.FrontMaximumBreakTorque)); break;
-            case "BrakesBack": Preview(car, () => car.RearMaximumBreakTorque = Value(car.RearBrake, car.RearMaximumBreakTorque)); break;
-            case "HandbreakFront": Preview(car, () => car.FrontMaximumHandbreakBreakTorque = Value(car.FrontHandBrake, car.FrontMaximumHandbreakBreakTorque)); break;
-            case "HandbreakBack": Preview(car, () => car.RearMaximumHandbreakBreakTorque = Value(car.RearHandBrake, car.RearMaximumHandbreakBreakTorque)); break;
+            case "BrakesFront": Preview(car, () => car.FrontMaximumBreakTorque = Value(TuningSlider.FrontBrake, car.FrontMaximumBreakTorque)); break;
+            case "BrakesBack": Preview(car, () => car.RearMaximumBreakTorque = Value(TuningSlider.RearBrake, car.RearMaximumBreakTorque)); break;
+            case "HandbreakFront": Preview(car, () => car.FrontMaximumHandbreakBreakTorque = Value(TuningSlider.FrontHandBrake, car.FrontMaximumHandbreakBreakTorque)); break;
+            case "HandbreakBack": Preview(car, () => car.RearMaximumHandbreakBreakTorque = Value(TuningSlider.RearHandBrake, car.RearMaximumHandbreakBreakTorque)); break;
             case "BrakesSave":
-                SavePair(car, BrakePrices[0], (car.FrontBrake, car.FrontMaximumBreakTorque), (car.RearBrake, car.RearMaximumBreakTorque),
+                SavePair(car, BrakePrices[0], (TuningSlider.FrontBrake, car.FrontMaximumBreakTorque), (TuningSlider.RearBrake, car.RearMaximumBreakTorque),
                     (f, r) => (car.FrontMaximumBreakTorque, car.RearMaximumBreakTorque) = (f, r), SavedKeys.BrakesFront, SavedKeys.BrakesRear,
                     logForFirstCar: true);
                 break;
             case "HandbreakSave":
-                SavePair(car, BrakePrices[2], (car.FrontHandBrake, car.FrontMaximumHandbreakBreakTorque), (car.RearHandBrake, car.RearMaximumHandbreakBreakTorque),
+                SavePair(car, BrakePrices[2], (TuningSlider.FrontHandBrake, car.FrontMaximumHandbreakBreakTorque), (TuningSlider.RearHandBrake, car.RearMaximumHandbreakBreakTorque),
                     (f, r) => (car.FrontMaximumHandbreakBreakTorque, car.RearMaximumHandbreakBreakTorque) = (f, r), SavedKeys.HandbrakeFront, SavedKeys.HandbrakeRear);
                 break;
         }
@@ -302,7 +317,7 @@ public sealed partial class TuningShop : Component
     /// Pays for a front-and-rear setting: the record takes both sliders' values, which are stored under the car's front
     /// and rear keys.
     /// </summary>
-    private void SavePair(ShopCar car, int price, (Slider? Slider, float Now) front, (Slider? Slider, float Now) rear, Action<float, float> take,
+    private void SavePair(ShopCar car, int price, (TuningSlider Slider, float Now) front, (TuningSlider Slider, float Now) rear, Action<float, float> take,
         SavedFamily<SavedFloat<SecurePrefs>> frontKeys, SavedFamily<SavedFloat<SecurePrefs>> rearKeys, bool logForFirstCar = false)
     {
         Save(car, price, id =>
@@ -318,19 +333,23 @@ public sealed partial class TuningShop : Component
         });
     }
 
-    private static void MoveSliders(ShopCar car)
+    private void MoveSliders(ShopCar car)
     {
-        car.FrontSuspension?.SetValueWithoutNotify(car.SuspensionFront);
-        car.RearSuspension?.SetValueWithoutNotify(car.SuspensionRear);
-        car.FrontCambar?.SetValueWithoutNotify(car.CamberFront);
-        car.RearCambar?.SetValueWithoutNotify(car.CamberRear);
-        car.FrontBrake?.SetValueWithoutNotify(car.FrontMaximumBreakTorque);
-        car.RearBrake?.SetValueWithoutNotify(car.RearMaximumBreakTorque);
-        car.FrontHandBrake?.SetValueWithoutNotify(car.FrontMaximumHandbreakBreakTorque);
-        car.RearHandBrake?.SetValueWithoutNotify(car.RearMaximumHandbreakBreakTorque);
+        (float, TuningSlider)[] values =
+        [
+            (car.SuspensionFront, TuningSlider.FrontSuspension), (car.SuspensionRear, TuningSlider.RearSuspension),
+            (car.CamberFront, TuningSlider.FrontCamber), (car.CamberRear, TuningSlider.RearCamber),
+            (car.FrontMaximumBreakTorque, TuningSlider.FrontBrake), (car.RearMaximumBreakTorque, TuningSlider.RearBrake),
+            (car.FrontMaximumHandbreakBreakTorque, TuningSlider.FrontHandBrake), (car.RearMaximumHandbreakBreakTorque, TuningSlider.RearHandBrake),
+        ];
+        foreach (var (value, slider) in values)
+        {
+            SliderMoved(slider, value);
+        }
+        SlidersSet?.Invoke();
     }
 
-    private static float Value(Slider? slider, float fallback) => slider?.Value ?? fallback;
+    private float Value(TuningSlider slider, float fallback) => SliderValue(slider) ?? fallback;
 
     private static void Show(Entity[]? objects, int index, bool shown)
     {

@@ -36,6 +36,9 @@ internal sealed class GarageRig : IDisposable
     /// <summary>Whether the named object is active (found among the inactive ones too).</summary>
     public bool Shown(string name) => Host.Runtime.Scene!.FindAllByPath(name, activeOnly: false).Single().ActiveInHierarchy;
 
+    /// <summary>The tuning shop's slider named <paramref name="name"/> ("FrontSuspen", "RearBrake", …), shown or hidden.</summary>
+    public Engine.UI.Slider Slider(string name) => Host.Runtime.Scene!.FindAllByPath(name, activeOnly: false).Single().GetComponent<Engine.UI.Slider>()!;
+
     public void Click(string name)
     {
         Host.Click(name);

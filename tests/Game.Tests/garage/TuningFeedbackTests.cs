@@ -53,9 +53,9 @@ public sealed class TuningFeedbackTests
     public void A_slider_shows_the_change_until_it_is_saved_or_left()
     {
         using var rig = ShopOnCar2();
-        var shop = rig.Shop.Cars[2];
+        var frontBrake = rig.Slider("FrontBrake");
         string before = rig.Host.Text("TuningStats_Braking");
-        shop.FrontBrake!.Value = CarTuning.Brake.Min;
+        frontBrake.Value = CarTuning.Brake.Min;
         rig.Host.Step(2);
         Assert.StartsWith(before.Split(' ')[0] + " → ", rig.Host.Text("TuningStats_Braking"));
         Assert.Equal(TuningStatsPanel.Loss, rig.Host.Get<UIText>("TuningStats_Braking").Color);
@@ -65,7 +65,7 @@ public sealed class TuningFeedbackTests
         rig.Host.Step(2);
         Assert.Equal(before, rig.Host.Text("TuningStats_Braking"));
 
-        shop.FrontBrake.Value = CarTuning.Brake.Max;
+        frontBrake.Value = CarTuning.Brake.Max;
         rig.Click("BrakesEnable");
         rig.Click("BrakesSave");
         Assert.DoesNotContain("→", rig.Host.Text("TuningStats_Braking"));
@@ -80,7 +80,7 @@ public sealed class TuningFeedbackTests
         Assert.Equal([false, false, false, false, true, false, false, false, false, false],
             Enumerable.Range(0, CarTuning.WheelSets).Select(k => rig.Shown($"{k}/{k}Fitted")));
 
-        rig.Shop.Cars[2].FrontCambar!.Value = 2.5f;
+        rig.Slider("FrontCambar").Value = 2.5f;
         rig.Host.Step(2);
         Assert.Contains("→", rig.Host.Text("TuningStats_Grip"));
 

@@ -101,10 +101,9 @@ public sealed class TuningShopTests
             using var rig = Shop(cash, car, (prefs, _) => prefs.SetInt("PurchasedCar" + car, 1));
             rig.Click("TuningEnable");
             rig.Click(button.StartsWith("Wheel", StringComparison.Ordinal) ? "TiresEnable" : button.StartsWith("Brake", StringComparison.Ordinal) || button.StartsWith("Hand", StringComparison.Ordinal) ? "BrakesEnable" : "SuspensionsEnable");
-            var record = rig.Shop.Cars[car];
-            foreach (var slider in new[] { record.FrontSuspension, record.RearSuspension, record.FrontCambar, record.RearCambar, record.FrontBrake, record.RearBrake, record.FrontHandBrake, record.RearHandBrake })
+            foreach (string slider in new[] { "FrontSuspen", "RearSuspen", "FrontCambar", "RearCambar", "FrontBrake", "RearBrake", "FrontHandBrake", "RearHandBrake" })
             {
-                slider!.NormalizedValue = 0.75f;
+                rig.Slider(slider).NormalizedValue = 0.75f;
             }
             float before = rig.Prefs.GetFloat(key);
             if (button.StartsWith("WheelBuy", StringComparison.Ordinal))
@@ -122,22 +121,22 @@ public sealed class TuningShopTests
             }
             else
             {
-                Assert.Equal(paid ? SliderFor(record, key).Value : before, rig.Prefs.GetFloat(key));
-                Assert.Equal(paid, rig.Prefs.GetFloat(rearKey) == SliderFor(record, rearKey).Value);
+                Assert.Equal(paid ? rig.Slider(SliderFor(key)).Value : before, rig.Prefs.GetFloat(key));
+                Assert.Equal(paid, rig.Prefs.GetFloat(rearKey) == rig.Slider(SliderFor(rearKey)).Value);
             }
         }
     }
 
-    private static Engine.UI.Slider SliderFor(TuningShop.ShopCar record, string key) => key switch
+    private static string SliderFor(string key) => key switch
     {
-        _ when key.StartsWith("SuspensionFront", StringComparison.Ordinal) => record.FrontSuspension!,
-        _ when key.StartsWith("SuspensionRear", StringComparison.Ordinal) => record.RearSuspension!,
-        _ when key.StartsWith("CamberFront", StringComparison.Ordinal) => record.FrontCambar!,
-        _ when key.StartsWith("CamberRear", StringComparison.Ordinal) => record.RearCambar!,
-        _ when key.StartsWith("BrakesFront", StringComparison.Ordinal) => record.FrontBrake!,
-        _ when key.StartsWith("Brakes", StringComparison.Ordinal) => record.RearBrake!,
-        _ when key.StartsWith("HandbreakFront", StringComparison.Ordinal) => record.FrontHandBrake!,
-        _ => record.RearHandBrake!,
+        _ when key.StartsWith("SuspensionFront", StringComparison.Ordinal) => "FrontSuspen",
+        _ when key.StartsWith("SuspensionRear", StringComparison.Ordinal) => "RearSuspen",
+        _ when key.StartsWith("CamberFront", StringComparison.Ordinal) => "FrontCambar",
+        _ when key.StartsWith("CamberRear", StringComparison.Ordinal) => "RearCambar",
+        _ when key.StartsWith("BrakesFront", StringComparison.Ordinal) => "FrontBrake",
+        _ when key.StartsWith("Brakes", StringComparison.Ordinal) => "RearBrake",
+        _ when key.StartsWith("HandbreakFront", StringComparison.Ordinal) => "FrontHandBrake",
+        _ => "RearHandBrake",
     };
 
     [Theory]
@@ -165,7 +164,7 @@ public sealed class TuningShopTests
     {
         using var rig = Shop(5000, 1);
         float saved = rig.Prefs.GetFloat("SuspensionFront1");
-        rig.Shop.Cars[1].FrontSuspension!.Value = 55000f;
+        rig.Slider("FrontSuspen").Value = 55000f;
         Assert.Equal(55000f, rig.Model(1).GetComponent<Axles>()!.Front.SuspensionRate);
         Assert.Equal((5000, saved), (rig.Prefs.GetInt("Cash"), rig.Prefs.GetFloat("SuspensionFront1")));
 
@@ -212,7 +211,7 @@ public sealed class TuningShopTests
         Assert.InRange(rig.Model(0).GetComponent<Drivetrain>()!.PowerMultiplier, 1f, 2f);
         var record = rig.Shop.Cars[0];
         Assert.Same(record.MeshReplace[wheelShown], record.MeshStatic[0].GetComponent<MeshRenderer>()!.Mesh);
-        Assert.Equal(axles.Front.SuspensionRate, record.FrontSuspension!.Value);
+        Assert.Equal(axles.Front.SuspensionRate, rig.Slider("FrontSuspen").Value);
         Assert.Equal(0, rig.Exceptions);
     }
 

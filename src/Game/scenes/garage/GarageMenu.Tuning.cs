@@ -23,7 +23,7 @@ public static partial class GarageMenu
         public readonly Entity[] Engine = new Entity[5];
         public readonly Entity[] SelectEngine = new Entity[5];
         public readonly Entity[] Dialogs = new Entity[3];
-        public readonly Dictionary<string, Slider> Sliders = [];
+        public readonly Dictionary<TuningSlider, Slider> Sliders = [];
     }
 
     private static TuningTabs BuildTuning(Entity area, Entity system, TuningShop shop, GarageStageParts stage, Entity browsing, Entity banner)
@@ -88,6 +88,7 @@ public static partial class GarageMenu
             page!.SetActive(false);
         }
         ShopDialogs(panel, shop, widgets);
+        shop.SlidersSet += new TuningSlidersView(shop, widgets.Sliders).Show;
         panel.SetActive(false);
 
         var catalogue = ContentLoader.Shipped.Cars;
@@ -98,14 +99,6 @@ public static partial class GarageMenu
                 Engine = widgets.Engine,
                 SelectEngine = widgets.SelectEngine,
                 Dialogs = widgets.Dialogs,
-                FrontSuspension = widgets.Sliders["FrontSuspen"],
-                RearSuspension = widgets.Sliders["RearSuspen"],
-                FrontCambar = widgets.Sliders["FrontCambar"],
-                RearCambar = widgets.Sliders["RearCambar"],
-                FrontBrake = widgets.Sliders["FrontBrake"],
-                RearBrake = widgets.Sliders["RearBrake"],
-                FrontHandBrake = widgets.Sliders["FrontHandBrake"],
-                RearHandBrake = widgets.Sliders["RearHandBrake"],
             };
             if (id < catalogue.Count)
             {
@@ -182,23 +175,27 @@ public static partial class GarageMenu
 
     /// <summary>One front-and-rear setting of a page: its two sliders with the events they send, and its save button.</summary>
     private sealed record PairRow(string Group, string Title, CarTuning.Range Range, string Format, string Unit,
-        (string Slider, string Event) Front, (string Slider, string Event) Rear, string SaveEvent, int Price);
+        (string Slider, string Event, TuningSlider Which) Front, (string Slider, string Event, TuningSlider Which) Rear, string SaveEvent, int Price);
 
     private static (Entity Page, Entity Suspension, Entity Camber) SuspensionPage(Entity content, TuningShop shop, ShopWidgets widgets) =>
-        PairPage(content, widgets, "Suspensions", GarageTexts.SuspensionTitle, shop.SuspensionEvents,
-            new("SuspensionsMini", "springs", CarTuning.Suspension, "0", " N/m", ("FrontSuspen", "SuspensiyonFront"), ("RearSuspen", "SuspensiyonBack"),
+        PairPage(content, shop, widgets, "Suspensions", GarageTexts.SuspensionTitle, shop.SuspensionEvents,
+            new("SuspensionsMini", "springs", CarTuning.Suspension, "0", " N/m", ("FrontSuspen", "SuspensiyonFront", TuningSlider.FrontSuspension),
+                ("RearSuspen", "SuspensiyonBack", TuningSlider.RearSuspension),
                 "SuspensiyonSave", shop.SuspensionPrices[0]),
-            new("CamberMini", "camber", CarTuning.Camber, "0.0", "°", ("FrontCambar", "CamperFront"), ("RearCambar", "CamperBack"),
+            new("CamberMini", "camber", CarTuning.Camber, "0.0", "°", ("FrontCambar", "CamperFront", TuningSlider.FrontCamber),
+                ("RearCambar", "CamperBack", TuningSlider.RearCamber),
                 "CamperSave", shop.SuspensionPrices[1]));
 
     private static Entity BrakesPage(Entity content, TuningShop shop, ShopWidgets widgets) =>
-        PairPage(content, widgets, "Brakes", GarageTexts.BrakesTitle, shop.BrakesEvents,
-            new("BrakeGroup", "brakes", CarTuning.Brake, "0", " N·m", ("FrontBrake", "BrakesFront"), ("RearBrake", "BrakesBack"),
+        PairPage(content, shop, widgets, "Brakes", GarageTexts.BrakesTitle, shop.BrakesEvents,
+            new("BrakeGroup", "brakes", CarTuning.Brake, "0", " N·m", ("FrontBrake", "BrakesFront", TuningSlider.FrontBrake),
+                ("RearBrake", "BrakesBack", TuningSlider.RearBrake),
                 "BrakesSave", shop.BrakePrices[0]),
-            new("HandbrakeGroup", "hand brake", CarTuning.Handbrake, "0", " N·m", ("FrontHandBrake", "HandbreakFront"), ("RearHandBrake", "HandbreakBack"),
+            new("HandbrakeGroup", "hand brake", CarTuning.Handbrake, "0", " N·m", ("FrontHandBrake", "HandbreakFront", TuningSlider.FrontHandBrake),
+                ("RearHandBrake", "HandbreakBack", TuningSlider.RearHandBrake),
                 "HandbreakSave", shop.BrakePrices[2])).Page;
 
-    private static (Entity Page, Entity First, Entity Second) PairPage(Entity content, ShopWidgets widgets, string name, string[] title, Action<string> send,
+    private static (Entity Page, Entity First, Entity Second) PairPage(Entity content, TuningShop shop, ShopWidgets widgets, string name, string[] title, Action<string> send,
         PairRow first, PairRow second)
     {
         var page = Page(content, name, title);
@@ -208,8 +205,8 @@ public static partial class GarageMenu
         {
             var row = rows[i];
             var group = groups[i] = Group(page, row.Group, 64f + i * 236f);
-            SliderRow(group, widgets, row.Front.Slider, GarageTexts.Sliders[row.Title].Front, 0f, row, () => send(row.Front.Event));
-            SliderRow(group, widgets, row.Rear.Slider, GarageTexts.Sliders[row.Title].Rear, 64f, row, () => send(row.Rear.Event));
+            SliderRow(group, shop, widgets, row.Front, GarageTexts.Sliders[row.Title].Front, 0f, row, send);
+            SliderRow(group, shop, widgets, row.Rear, GarageTexts.Sliders[row.Title].Rear, 64f, row, send);
             TextButton(group, row.SaveEvent, Top, new Vector2(0f, 140f), new Vector2(300f, 60f), "", () => send(row.SaveEvent), BuyColor)
                 .Speaks(LanguageText.Format(GarageTexts.Save, row.Price));
         }
@@ -223,9 +220,11 @@ public static partial class GarageMenu
         return group;
     }
 
-    /// <summary>A titled slider with its reading; moving it tells the shop <paramref name="changed"/>.</summary>
-    private static void SliderRow(Entity group, ShopWidgets widgets, string name, string[] title, float top, PairRow row, Action changed)
+    /// <summary>A titled slider with its reading; moving it tells the shop where it stands, then sends its event.</summary>
+    private static void SliderRow(Entity group, TuningShop shop, ShopWidgets widgets, (string Slider, string Event, TuningSlider Which) side, string[] title, float top,
+        PairRow row, Action<string> send)
     {
+        string name = side.Slider;
         Label(group, name + "Title", TopLeft, new Vector2(24f, top + 6f), new Vector2(200f, 34f), "", 22f, Dim, TextAlign.Left).Speaks(title);
         var reading = Label(group, name + "Value", TopRight, new Vector2(-24f, top + 6f), new Vector2(150f, 34f), "", 22f, Ink, TextAlign.Right);
         var track = Box(group, name, TopLeft, new Vector2(220f, top + 12f), new Vector2(200f, 22f));
@@ -240,8 +239,12 @@ public static partial class GarageMenu
         handle.AddComponent<UIImage>().Sprite = UISprites.Knob;
         var slider = track.AddComponent(new Slider { FillImage = fillImage, Handle = handleRect });
         (slider.MinValue, slider.MaxValue) = (row.Range.Min, row.Range.Max);
-        slider.ValueChanged += _ => changed();
-        widgets.Sliders[name] = slider;
+        slider.ValueChanged += _ =>
+        {
+            shop.SliderMoved(side.Which, slider.Value);
+            send(side.Event);
+        };
+        widgets.Sliders[side.Which] = slider;
         // Code moves the sliders without telling anyone (a car shown, a save loaded); the reading follows every frame.
         track.AddComponent(new SliderReading { Slider = slider, Label = reading, Format = row.Format, Unit = row.Unit });
     }
