@@ -156,7 +156,7 @@ public static class PlayScene
         // The chase views wait, switched off, until the camera button reaches them.
         var chase = rig.AddComponent<ChaseCamera>();
         chase.Enabled = false;
-        var motion = rig.AddComponent<DynamicChaseCamera>();
+        var motion = rig.AddComponent(new DynamicChaseCamera { BoostBinding = DrivingBindings.CameraBoost });
         motion.Enabled = false;
         return rig.AddComponent(new DrivingCameraRig { Arrow = arrow, Minimap = minimap, Chase = chase, ChaseMotion = motion });
     }
