@@ -26,6 +26,10 @@ public static class PlayScene
 {
     public const string Name = "PlayScenes";
 
+    // The HUD's corners hold the wheel, the pedals and the panels; below this much room they would close in on each
+    // other, so a larger interface scale stops there.
+    private static readonly Vector2 SmallestHudLayout = new(1250, 704);
+
     private const float MinimapHeight = 160f;
 
     public static void Build(Scene scene) => Build(scene, ContentLoader.Shipped);
@@ -82,6 +86,7 @@ public static class PlayScene
         var canvas = scene.CreateEntity("Canvas");
         // However the window is shaped, the HUD gets at least its 1280×720 to lay out in, so no control covers another.
         canvas.AddComponent<Canvas>().KeepsReferenceInside = true;
+        canvas.AddComponent(new InterfaceScaleFollower { SmallestLayout = SmallestHudLayout });
         canvas.AddComponent<UIRect>().Fill();
         var hud = canvas.AddComponent(new HudRegistry { Route = route });
         canvas.AddComponent(new FallenCarRescue { Hud = hud, LowestFloor = CityWorldBuilder.LowestFloor(content.City.City) });
