@@ -132,6 +132,39 @@ public sealed class MenuLayoutTests
         Assert.True(overflowing.Count == 0, $"at {width}×{height} ({scale} %) in language {language}:\n" + string.Join("\n", overflowing.Distinct()));
     }
 
+    [Theory]
+    [MemberData(nameof(SizesAndLanguages))]
+    public void The_settings_and_accessibility_pages_fit_the_window_and_their_buttons_leave_each_other_room(int width, int height, int language, int scale)
+    {
+        using var f = new MenuFixture();
+        AtScale(f, scale);
+        f.Prefs.SetInt("IsFirstEnered", 1);
+        f.Prefs.SetInt("PurchasedCar0", 1);
+        f.Prefs.SetInt("language", language);
+        f.Host.Runtime.ScreenSize = new Vector2(width, height);
+        f.Open();
+        f.PastFirstStart();
+        f.Press("Settings");
+        f.Press("Settings_Accessibility");
+
+        var screen = (Vector2.Zero, new Vector2(width, height));
+        var problems = Overflowing(f);
+        foreach (var dialog in (string[])["Diaglog_Settings", "Diaglog_Access"])
+        {
+            var panel = f.Host.Find(dialog + "Panel");
+            if (!ScreenBoxes.Inside(ScreenBoxes.Of(panel), screen))
+            {
+                problems.Add($"{dialog} {ScreenBoxes.Show(ScreenBoxes.Of(panel))} leaves the window");
+            }
+            var buttons = panel.SelfAndDescendants().Where(e => e.GetComponent<Button>() is not null).Select(e => (e.Name, Box: ScreenBoxes.Of(e))).ToList();
+            problems.AddRange(from a in buttons
+                              from b in buttons
+                              where string.CompareOrdinal(a.Name, b.Name) < 0 && ScreenBoxes.Overlap(a.Box, b.Box)
+                              select $"{a.Name} {ScreenBoxes.Show(a.Box)} covers {b.Name} {ScreenBoxes.Show(b.Box)}");
+        }
+        Assert.True(problems.Count == 0, $"at {width}×{height} ({scale} %) in language {language}:\n" + string.Join("\n", problems.Distinct()));
+    }
+
     /// <summary>The texts on screen now that pass their boxes, laid out as the headless host measures them.</summary>
     private static List<string> Overflowing(MenuFixture f) =>
         [.. f.Host.Runtime.Scene!.FindComponents<UIText>()

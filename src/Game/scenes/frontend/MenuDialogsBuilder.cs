@@ -40,7 +40,7 @@ public static class MenuDialogsBuilder
 
     private static void Settings(Entity canvas, MenuScreen menu, LanguageManager language, Action<string> events)
     {
-        var (root, panel) = Dialog(canvas, "Diaglog_Settings", new Vector2(620, 480));
+        var (root, panel) = Dialog(canvas, "Diaglog_Settings", new Vector2(620, 550));
         menu.SettingsDialog = root;
         language.SettingsDialog_Title = Title(panel, "SettingsDialog_Title", "Settings");
         language.SettingsDialog_SoundsText = Row(panel, "SettingsDialog_SoundsText", 100, "Sounds :");
@@ -58,6 +58,7 @@ public static class MenuDialogsBuilder
         menu.Settings_LanguageButtonText = CaptionOf(languageButton);
         CaptionOf(EventButton(panel, "Settings_Controls", Top, new Vector2(0, 330), new Vector2(420, 56), "Controls & Display", events, new Rgba(90, 96, 120), 24))
             .Follows(menu, MenuTexts.Controls);
+        AccessibilityBuilder.Build(canvas, panel, new Vector2(0, 398), menu);
         language.SettingsDialog_SaveCloseText = CaptionOf(EventButton(panel, "Settings_SaveClose", Bottom, new Vector2(0, -24), new Vector2(320, 62),
             "Save & Close", events, CareerColor));
         Modal(root.Entity, () => events("Settings_SaveClose"));
