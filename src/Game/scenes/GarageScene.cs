@@ -2,7 +2,6 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.frontend;
 using CityCab.Game.scenes.garage;

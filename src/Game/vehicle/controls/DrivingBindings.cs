@@ -56,7 +56,7 @@ public static class DrivingBindings
 
     /// <summary>What each control does, in the order the help lists them, with its binding's name.</summary>
     /// <summary>The held controls, each with the setting that may make it toggle instead.</summary>
-    public static readonly (string Binding, ToggledControls Toggle)[] Held =
+    public static readonly (string Binding, ToggledControls Setting)[] Held =
     [
         (Gas, ToggledControls.Gas),
         (Handbrake, ToggledControls.Brake),
@@ -68,11 +68,11 @@ public static class DrivingBindings
     /// <summary>Whether <paramref name="binding"/> is a held control that <paramref name="toggled"/> makes toggle.</summary>
     public static bool Toggles(string binding, ToggledControls toggled)
     {
-        foreach (var (held, toggle) in Held)
+        foreach (var (held, setting) in Held)
         {
             if (held == binding)
             {
-                return toggled.HasFlag(toggle);
+                return toggled.HasFlag(setting);
             }
         }
         return false;

@@ -218,7 +218,7 @@ public sealed class DesktopDrivingTests
         held.OnPointerUp(default);
         Assert.True(held.pressing);
 
-        var others = DrivingBindings.Held.Where(h => h.Toggle != toggled && h.Binding != DrivingBindings.CameraBoost);
+        var others = DrivingBindings.Held.Where(h => h.Setting != toggled && h.Binding != DrivingBindings.CameraBoost);
         Assert.All(rig.Host.One<DesktopDriving>().Holds.Where(h => others.Any(o => o.Binding == h.Binding)), h => Assert.False(h.Control.Toggles));
     }
 

@@ -3,9 +3,10 @@ using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.scenes.frontend;
+using CityCab.Game.Tests.frontend;
 
-namespace CityCab.Game.Tests.frontend;
+namespace CityCab.Game.Tests.scenes.frontend;
 
 public sealed class AccessibilityPageTests : IDisposable
 {

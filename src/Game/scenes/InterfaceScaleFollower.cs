@@ -1,8 +1,9 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 
-namespace CityCab.Game.core;
+namespace CityCab.Game.scenes;
 
 /// <summary>
 /// Draws the canvas it sits on at the player's interface scale, and follows a change at once, so the settings page

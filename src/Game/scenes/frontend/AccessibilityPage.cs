@@ -2,9 +2,10 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
 using CityCab.Game.language;
 
-namespace CityCab.Game.frontend;
+namespace CityCab.Game.scenes.frontend;
 
 /// <summary>
 /// The settings' accessibility page: traffic lights that read by shape, the interface size, the high-contrast HUD, and
