@@ -87,6 +87,7 @@ public static class PlayScene
         // However the window is shaped, the HUD gets at least its 1280×720 to lay out in, so no control covers another.
         canvas.AddComponent<Canvas>().KeepsReferenceInside = true;
         canvas.AddComponent(new InterfaceScaleFollower { SmallestLayout = SmallestHudLayout });
+        canvas.AddComponent<HighContrastHud>();
         canvas.AddComponent<UIRect>().Fill();
         var hud = canvas.AddComponent(new HudRegistry { Route = route });
         canvas.AddComponent(new FallenCarRescue { Hud = hud, LowestFloor = CityWorldBuilder.LowestFloor(content.City.City) });
