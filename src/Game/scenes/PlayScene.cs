@@ -123,6 +123,7 @@ public static class PlayScene
         {
             DrivingHud.AttachCar(driving, car);
         }
+        LightAheadHud.Build(driving.Root, traffic.Lights, vehicles);
         driving.CameraButton.Clicked += () => carCamera.ChangeCamera(false);
         TaxiHud.ResetButton(canvas, hud);
         (manager.Controls, manager.Control_Right, manager.Control_Left) = (driving.Controls, driving.Control_Right, driving.Control_Left);

@@ -14,7 +14,7 @@ public sealed class HudLayoutTests
     [
         "gasButton", "DR_Object", "Speedometer", "FuelGauge", "TurnCarButton", "FrontLightButton",
         "HornButton", "SafetyBelt", "GripBrakeButton", "ParkSensorButton", "ArcadeButton", "SignalStrip", "CameraButton",
-        "Minimap", "XPPanel", "ParkSensorObject", "Taximeter", "PauseButton", "ResetCarButton", "HelpHint",
+        "Minimap", "XPPanel", "ParkSensorObject", "Taximeter", "PauseButton", "ResetCarButton", "HelpHint", "LightAheadSign",
     ];
 
     private static readonly Dictionary<int, string[]> ByMode = new()
