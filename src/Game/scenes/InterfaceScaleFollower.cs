@@ -8,8 +8,8 @@ namespace CityCab.Game.scenes;
 /// <summary>
 /// Draws the canvas it sits on at the player's interface scale, and follows a change at once, so the settings page
 /// grows or shrinks under the player's hand. The canvas keeps at least <see cref="SmallestLayout"/> to lay out in;
-/// with <see cref="GrowsDialogs"/> each centred dialog panel takes the rest of a larger scale on its own, as far as
-/// the window holds it, since a modal dialog has the screen to itself.
+/// with <see cref="GrowsDialogs"/> each dialog's one centred panel takes the rest of a larger scale on its own, as far
+/// as the window holds it, since a modal dialog has the screen to itself.
 /// </summary>
 public sealed class InterfaceScaleFollower : Component
 {
@@ -44,15 +44,22 @@ public sealed class InterfaceScaleFollower : Component
         {
             return;
         }
+        // A dialog's one panel in its middle; a dialog of several cards side by side keeps its size.
         var centre = new Vector2(0.5f);
         foreach (var dialog in Entity.GetComponentsInChildren<ModalDialog>(includeInactive: true))
         {
+            UIRect? only = null;
+            int rects = 0;
             foreach (var child in dialog.Transform.Children)
             {
-                if (child.Entity.GetComponent<UIRect>() is { } panel && panel.AnchorMin == centre && panel.AnchorMax == centre)
+                if (child.Entity.GetComponent<UIRect>() is { } rect)
                 {
-                    _dialogPanels.Add(panel);
+                    (only, rects) = (rect, rects + 1);
                 }
+            }
+            if (rects == 1 && only!.AnchorMin == centre && only.AnchorMax == centre && only.AnchoredPosition == Vector2.Zero)
+            {
+                _dialogPanels.Add(only);
             }
         }
     }
