@@ -104,7 +104,7 @@ public static class AllocationRun
         {
             // Past the start panel, so the menu itself stands open.
             host.Step();
-            host.Runtime.Scene!.FindComponent<MenuScreen>()!.ButtonEvents("Settings");
+            host.Runtime.Scene!.FindComponent<SettingsPage>()!.Open();
         }
         WarmUp(host, warmUpSeconds);
         // A window has built its list every frame of the warm-up: its labels are laid out and its buffers grown.
@@ -164,7 +164,7 @@ public static class AllocationRun
         var store = host.Runtime.Services.Get<PersistentStore>();
         if (name == GarageScene.Name)
         {
-            MenuScreen.GameCount = 0;
+            RatingPrompt.CountedThisRun = false;
         }
         else if (name == MissionScene.Name)
         {

@@ -79,5 +79,5 @@ public class GarageBenchmark
 
     /// <summary>The garage's right arrow: the next car shown, tuned and painted (the city has no garage: it does nothing).</summary>
     [Benchmark]
-    public void NextCar() => _garage?.ButtonEvents("Garage_Right");
+    public void NextCar() => _garage?.NextCar();
 }

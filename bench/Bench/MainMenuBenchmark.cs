@@ -24,7 +24,7 @@ public class MainMenuBenchmark
     {
         _host = Open();
         // Past the start panel's answer and its close, so the menu itself stands open.
-        _host.Runtime.Scene!.FindComponent<MenuScreen>()!.ButtonEvents("Settings");
+        _host.Runtime.Scene!.FindComponent<SettingsPage>()!.Open();
         _host.Step(600);
     }
 
@@ -52,7 +52,7 @@ public class MainMenuBenchmark
     {
         var host = new HeadlessHost(GameScenes.Create(), 1f / 60f);
         GameServices.InstallForTests(host.Runtime);
-        MenuScreen.GameCount = 0;
+        RatingPrompt.CountedThisRun = false;
         host.Start(GarageScene.Name);
         host.Step();
         return host;

@@ -2,6 +2,7 @@ using CityCab.App;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Raylib;
 
+var startup = new StartupTimes();
 AppOptions options;
 try
 {
@@ -84,7 +85,7 @@ try
     }
     return options.Headless
         ? HeadlessRun.Run(options, script, log, Console.Out)
-        : WindowRun.Run(options, script, log, Console.Out);
+        : WindowRun.Run(options, script, log, Console.Out, startup);
 }
 catch (Exception error)
 {

@@ -1,5 +1,7 @@
+using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
 using CityCab.Engine.Diagnostics;
+using CityCab.Engine.Hosting;
 using CityCab.Engine.Raylib;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.replay;
@@ -15,20 +17,23 @@ internal sealed class WindowDriveViewer(WindowHost window, string dataDir, Drive
 {
     public string? LastDrive() => DriveRecorder.Newest(dataDir, except: recorder.CurrentFile);
 
-    public void Watch(string file, string caption)
+    public void Watch(string file, PlaybackLabels labels)
     {
         try
         {
             using var replay = DriveReplay.Open(file);
             // The recording's own log lines would only repeat the drive's; the game's log says what was watched.
             using var runtime = new Runtime(GameScenes.Create(), new DiagnosticLog(), replay.Header.Seed);
+            // Its sound goes to the window's card before its scene starts, so sounds begun at the start are heard too.
+            using var sound = new PlaybackAudio(window.AudioDevice);
+            runtime.Audio.Attach(sound);
             using var saves = replay.Install(runtime);
             if (replay.Autopilot)
             {
                 Autopilot.Install(runtime);
             }
             runtime.Scenes.Start(replay.Scene);
-            window.Watch(runtime, replay, caption);
+            window.Watch(new PlaybackViewer(runtime, replay, sound), labels);
             log.Write($"replay: watched {replay.Frames} frames of {file}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException)

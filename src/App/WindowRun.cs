@@ -24,14 +24,16 @@ internal static class WindowRun
     /// <summary>The window run's log: --log FILE, or the data folder's, the previous one kept beside it.</summary>
     public static DiagnosticLog OpenLog(AppOptions options) => Logs.Open(options.LogFile, DataFolders.Resolve(options.DataDir));
 
-    public static int Run(AppOptions options, InputScript? script, DiagnosticLog log, TextWriter stdout)
+    public static int Run(AppOptions options, InputScript? script, DiagnosticLog log, TextWriter stdout, StartupTimes startup)
     {
+        startup.Mark("arguments, display and log");
         var clock = System.Diagnostics.Stopwatch.StartNew();
         string dataDir = DataFolders.Resolve(options.DataDir);
         if (!ShippedContent.Check(log, Console.Error, dataDir))
         {
             return ShippedContent.ExitCode;
         }
+        startup.Mark("content");
         using var runtime = new Runtime(GameScenes.Create(), log, options.Seed ?? Random.Shared.Next());
         using var saves = GameServices.Install(runtime, dataDir, options.ServiceOptions);
         using var drives = DriveRecorder.Install(runtime, dataDir, options.Autopilot);
@@ -55,11 +57,17 @@ internal static class WindowRun
         {
             settings = settings with { Width = size.Width, Height = size.Height };
         }
-        using var window = OpenWindow(runtime, settings, log);
+        startup.Mark("services");
+        using var window = OpenWindow(runtime, settings, log, startup.Mark);
         if (window is null)
         {
             return NoDisplayExitCode;
         }
+        window.FirstFrameDrawn += () =>
+        {
+            startup.Mark("first frame");
+            log.Write(startup.FirstFrameLine());
+        };
         runtime.Services.Set<IDriveViewer>(new WindowDriveViewer(window, dataDir, drives, log));
         if (options.Autopilot)
         {
@@ -68,6 +76,7 @@ internal static class WindowRun
         window.ShowSplash(0.5f);
         runtime.Scenes.Start(options.Scene ?? GameScenes.StartScene);
         window.ShowSplash(1f);
+        startup.Mark("scene");
         window.Run(options.Frames, options.ScreenshotFile, script is null ? null : new ScriptPlayer(script),
             options.FixedFrameTime ? options.FrameTime : null);
         WindowPreferences.Remember(playerSettings, runtime.Services.Get<IWindowDisplay>());
@@ -93,11 +102,11 @@ internal static class WindowRun
         return true;
     }
 
-    private static WindowHost? OpenWindow(Runtime runtime, WindowSettings settings, DiagnosticLog log)
+    private static WindowHost? OpenWindow(Runtime runtime, WindowSettings settings, DiagnosticLog log, Action<string> stageDone)
     {
         try
         {
-            return new WindowHost(runtime, settings);
+            return new WindowHost(runtime, settings, stageDone);
         }
         catch (WindowUnavailableException e)
         {

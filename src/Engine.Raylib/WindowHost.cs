@@ -34,8 +34,11 @@ public sealed partial class WindowHost : IDisposable
     private int? _frameLimit;
     private string? _screenshotFile;
 
+    /// <param name="runtime">The game the window shows and feeds.</param>
+    /// <param name="settings">The window's size, title, icon and folders.</param>
+    /// <param name="stageDone">Told the name of each slow step of opening as it ends ("window", "fonts", "audio").</param>
     /// <exception cref="WindowUnavailableException">raylib could not open the window; ask <see cref="DisplayCheck"/> first.</exception>
-    public WindowHost(Runtime runtime, WindowSettings settings)
+    public WindowHost(Runtime runtime, WindowSettings settings, Action<string>? stageDone = null)
     {
         _runtime = runtime;
         _title = settings.Title;
@@ -61,13 +64,16 @@ public sealed partial class WindowHost : IDisposable
         SetWindowMinSize(800, 450);
         SetExitKey(KeyboardKey.Null);
         ShowSplash(0f);
+        stageDone?.Invoke("window");
         _renderer = new RaylibRenderer();
         _ui = new UiPainter(runtime);
         _renderer.TextFont = _ui.FontFor(64, FontStyle.Bold);
         _ui.Pictures = _renderer.PictureOf;
         ShowSplash(0.2f);
+        stageDone?.Invoke("fonts");
         _audio = RaylibAudioDevice.Attach(runtime);
         ShowSplash(0.3f);
+        stageDone?.Invoke("audio");
         var display = new RaylibDisplay();
         runtime.Services.Set<IWindowDisplay>(display);
         display.FullScreen = settings.FullScreen;
@@ -95,6 +101,9 @@ public sealed partial class WindowHost : IDisposable
         DrawRectangleRounded(new Rectangle(x, y, barWidth * Math.Clamp(progress, 0f, 1f), barHeight), 1f, 8, new Color(255, 191, 3, 255));
         EndDrawing();
     }
+
+    /// <summary>Raised once, when the first frame of the game (not of the start-up screen) has been shown.</summary>
+    public event Action? FirstFrameDrawn;
 
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
@@ -151,6 +160,10 @@ public sealed partial class WindowHost : IDisposable
             double ui = GetTime();
             EndDrawing();
             double swapped = GetTime();
+            if (Frames == 1)
+            {
+                FirstFrameDrawn?.Invoke();
+            }
             _runtime.Diagnostics.Frames.Add(new FrameSample(
                 Ms(simulated - start), Ms(world - simulated), Ms(ui - world), Ms(swapped - ui), _renderer.DrawCalls, _renderer.Triangles));
             _renderer.EndFrame();

@@ -14,9 +14,6 @@ public sealed partial class GameLayoutTests
     /// </summary>
     private static readonly HashSet<(string, string)> MutualImportsWaiting =
     [
-        ("drive", "taxi"),
-        ("drive", "vehicle"),
-        ("duel", "frontend"),
     ];
 
     [Fact]

@@ -11,10 +11,7 @@ public sealed partial class GameLayoutTests
 {
     private const string Control = "an on-screen control or the pointer's and keys' way to it: the widget is its input";
     private const string Screen = "a front-end screen's controller writing its own panels; waits for the menu's split into state and view";
-    private const string Display = "a display that still lives beside the gameplay it shows; waits for its move under scenes/hud";
     private const string Labels = "the language labels' writer and its table; waits for the texts' one home";
-    private const string Registry = "the HUD's own registry, still handed to the scene manager (the car the reset button puts back), the delivery advertisement (the controls it releases) and the run report (the game-over panel)";
-    private const string Writes = "gameplay that still writes its HUD; waits for its readings to be published";
 
     private static readonly Dictionary<string, string> WidgetHoldersWaiting = new()
     {
@@ -36,7 +33,6 @@ public sealed partial class GameLayoutTests
         ["economy/TimedChest.cs"] = Screen,
         ["frontend/CareerStepDisplay.cs"] = Screen,
         ["frontend/MenuScreen.cs"] = Screen,
-        ["frontend/MenuScreen.Desktop.cs"] = Screen,
         ["frontend/PlayerProfile.cs"] = Screen,
         ["garage/FuelStock.cs"] = Screen,
         ["garage/GarageShowroom.cs"] = Screen,
@@ -48,31 +44,8 @@ public sealed partial class GameLayoutTests
         ["history/ReceiptCard.cs"] = Screen,
         ["ads/HouseAdScreen.cs"] = Screen,
 
-        ["core/WalletCounter.cs"] = Display,
-        ["career/CountdownLabel.cs"] = Display,
-        ["career/TapStopwatch.cs"] = Display,
-        ["drive/HudRegistry.cs"] = Registry,
-
         ["language/LanguageLabels.cs"] = Labels,
         ["language/LanguageManager.cs"] = Labels,
-
-        ["career/FirstDeliveryMission.cs"] = Writes,
-        ["career/FirstDeliveryPanels.cs"] = Writes,
-        ["career/MissionDisplays.cs"] = Writes,
-        ["career/MissionFailedPanel.cs"] = Writes,
-        ["drive/CustomerConversation.cs"] = Writes,
-        ["drive/DrivingSceneManager.cs"] = Writes,
-        ["drive/PetrolGuide.cs"] = Writes,
-        ["duel/Duel.cs"] = Writes,
-        ["vehicle/CabDrivetrain.cs"] = Writes,
-        ["vehicle/DriveSelector.cs"] = Writes,
-        ["vehicle/ArcadeSwitch.cs"] = Writes,
-        ["vehicle/Ignition.cs"] = Writes,
-        ["vehicle/Indicators.cs"] = Writes,
-        ["vehicle/Lights.cs"] = Writes,
-        ["vehicle/ParkingBrake.cs"] = Writes,
-        ["vehicle/ParkingSensor.cs"] = Writes,
-        ["vehicle/dashboard/SpeedometerReading.cs"] = Writes,
     };
 
     [Fact]

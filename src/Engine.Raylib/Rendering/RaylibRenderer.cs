@@ -44,13 +44,16 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Meshes on the GPU now.</summary>
     public int UploadedMeshes => _meshes.Count;
 
-    /// <summary>Draws every camera's view. Call between BeginDrawing and EndDrawing, before anything 2D.</summary>
-    public void DrawWorld(Runtime runtime)
+    /// <summary>
+    /// Draws every camera's view; with <paramref name="screenView"/> the screen's cameras see from there. Call between
+    /// BeginDrawing and EndDrawing, before anything 2D.
+    /// </summary>
+    public void DrawWorld(Runtime runtime, Viewpoint? screenView = null)
     {
         var screen = new Vector2(GetScreenWidth(), GetScreenHeight());
         DrawCalls = 0;
         Triangles = 0;
-        _planner.Plan(runtime.Rendering, screen, Plan);
+        _planner.Plan(runtime.Rendering, screen, Plan, screenView);
         bool smooth = runtime.Rendering.Quality.SmoothsEdges;
         bool smoothing = false;
         int width = GetRenderWidth(), height = GetRenderHeight();

@@ -278,9 +278,9 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
 
     /// <summary>
     /// Sets a text from characters, into the buffer the key's last text of this kind was held in when it fits: a value
-    /// rewritten again and again (the enciphered cash) costs no new string each time.
+    /// rewritten again and again (the enciphered cash, a growing list) costs no new string each time.
     /// </summary>
-    internal void SetText(string key, ReadOnlySpan<char> value)
+    public void SetText(string key, ReadOnlySpan<char> value)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
@@ -294,24 +294,25 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
             // overwritten in place.
             var chars = old.Chars is { } reused && reused.Length >= value.Length ? reused
                 : _reserved.Remove(key, out var made) && made.Length >= value.Length ? made
-                : new char[Math.Max(value.Length, StoredValue.TextRoom)];
+                : new char[StoredValue.RoomFor(value.Length)];
             value.CopyTo(chars);
             Set(key, new StoredValue(StoredKind.String, value.Length, null, chars));
         }
     }
 
     /// <summary>
-    /// Makes the buffer of a text not stored yet ahead of its first <see cref="SetText"/>, as a scene loads: a value
-    /// first written in the middle of a drive allocates nothing then.
+    /// Makes room for the key's next <see cref="SetText"/> of up to <paramref name="characters"/> characters ahead of it,
+    /// as a scene loads: a value first written (or first grown) in the middle of a drive allocates nothing then.
     /// </summary>
-    internal void ReserveText(string key)
+    public void ReserveText(string key, int characters = StoredValue.TextRoom)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
-            if (!_values.ContainsKey(key))
+            bool held = _values.TryGetValue(key, out var v) && v.Chars is { } chars && chars.Length >= characters;
+            if (!held && !(_reserved.TryGetValue(key, out var reserved) && reserved.Length >= characters))
             {
-                _reserved.TryAdd(key, new char[StoredValue.TextRoom]);
+                _reserved[key] = new char[characters];
             }
         }
     }

@@ -1,6 +1,5 @@
 using CityCab.Engine.Core;
 using CityCab.Game.core;
-using CityCab.Game.drive;
 using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.ads;
@@ -15,8 +14,8 @@ public sealed class DeliveryAds : AdPlacement
     public PlainVideoAd? Orvexaddfree;
     public MobileAdsPlacement? AdsManager;
 
-    /// <summary>The HUD whose held controls an advertisement lets go of; handed in once the scene's HUD is built.</summary>
-    public HudRegistry? Hud;
+    /// <summary>The pedals and steering buttons an advertisement lets go of; handed in once the scene's HUD is built.</summary>
+    public PressHoldControl[] HeldControls = [];
 
     /// <summary>Set by the duel when it starts: its deliveries show no advertisement.</summary>
     public bool isDuel;
@@ -73,16 +72,9 @@ public sealed class DeliveryAds : AdPlacement
 
     private void ReleaseHeldControls()
     {
-        if (Hud is not { } hud)
+        foreach (var control in HeldControls)
         {
-            return;
-        }
-        foreach (var control in (ReadOnlySpan<Entity?>)[hud.gasButton, hud.handbrakeButton, hud.leftButton, hud.rightButton])
-        {
-            if (control?.GetComponent<PressHoldControl>() is { } held)
-            {
-                held.pressing = false;
-            }
+            control.pressing = false;
         }
     }
 }

@@ -1,10 +1,7 @@
-using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.drive;
-using CityCab.Game.language;
 using CityCab.Game.rules;
 using CityCab.Game.taxi;
 
@@ -45,21 +42,21 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     private int _customers;
     private bool _decided;
     private float _driveTime;
-    private readonly long[] _shown = new long[Slots];
-
-    private const int Slots = 9;
-    private const int ShownCustomers = 0, ShownCustomersTarget = 1, ShownTime = 2, ShownRed = 3, ShownRedCheck = 4,
-        ShownCrash = 5, ShownCrashCheck = 6, ShownXp = 7, ShownXpCheck = 8;
-    private long _shownCash = long.MinValue, _shownCashCheck = long.MinValue;
     private Func<object?>? _report;
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
-    /// <summary>The mission's panels, handed in by the mission HUD's builder; a mission without them still decides.</summary>
-    public MissionDisplays? Buttons;
-
     /// <summary>The mission that runs, or <see cref="MissionType.None"/>.</summary>
     public MissionType Running { get; private set; }
+
+    /// <summary>
+    /// The running mission's figures as of this frame, null until its first frame. Once the mission is decided they
+    /// stand as they were decided until a second chance opens it again.
+    /// </summary>
+    public MissionProgress? Progress { get; private set; }
+
+    /// <summary>The end panel the mission shows.</summary>
+    public MissionEnd EndShown { get; private set; }
 
     /// <summary>Whether the mission has been decided (won or lost) and not reopened by a second chance.</summary>
     public bool Decided => _decided;
@@ -73,7 +70,6 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         ReadTargets();
         _customers = customersTarget;
         customersDelivered = 0;
-        Array.Fill(_shown, long.MinValue);
         Runtime.Counters.Add("career.won", 0);
         Runtime.Counters.Add("career.lost", 0);
         _report = Report;
@@ -112,18 +108,6 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
             Log($"{bad}; no objective");
             return;
         }
-        var buttons = Buttons;
-        buttons?.DeliveriesPanel?.SetActive(true);
-        var panel = type switch
-        {
-            MissionType.TimeTrail => buttons?.TimeTrailPanel,
-            MissionType.RedLight => buttons?.RedLightPanel,
-            MissionType.Crash => buttons?.CrashPanel,
-            MissionType.Xp => buttons?.RcTipeXpPanel,
-            MissionType.Cash => buttons?.RcTipeCashPanel,
-            _ => null,
-        };
-        panel?.SetActive(true);
         Running = type;
         // Logged once a mission rather than every frame of it.
         Log(type == MissionType.Standart ? "Chapter1 isleyir" : "RcTipe" + type);
@@ -181,45 +165,36 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         }
         customersDelivered = SavedKeys.MissionCustomers.Read(Store);
         ReadTargets();
-        var buttons = Buttons;
+        if (type == MissionType.TimeTrail)
+        {
+            TimeTrailCheck -= Time.DeltaTime;
+        }
+        Progress = new MissionProgress(customersDelivered, customersTarget, MathF.Max(0f, TimeTrailCheck), RedLight, RedLightCheck,
+            Crash, CrashCheck, Xp, XpCheck, Cash, CashCheck);
+        bool delivered = customersDelivered >= customersTarget;
         bool won = false, lost = false;
         switch (type)
         {
             case MissionType.Standart:
-                ShowCustomers(buttons);
-                won = customersDelivered >= customersTarget;
+                won = delivered;
                 break;
             case MissionType.TimeTrail:
-                TimeTrailCheck -= Time.DeltaTime;
-                ShowTimeLeft(buttons);
-                ShowCustomers(buttons);
-                won = customersDelivered >= customersTarget;
+                won = delivered;
                 lost = !won && TimeTrailCheck <= 0f;
                 break;
             case MissionType.RedLight:
-                ShowCustomers(buttons);
-                Show(buttons?.RedLightPanelText, ShownRed, RedLight);
-                Show(buttons?.RedLightPanelCheckText, ShownRedCheck, RedLightCheck);
-                won = customersDelivered >= customersTarget;
+                won = delivered;
                 // Running the last light allowed loses the mission even in the frame of the last delivery.
                 lost = RedLight >= RedLightCheck;
                 break;
             case MissionType.Crash:
-                ShowCustomers(buttons);
-                Show(buttons?.CrashPanelText, ShownCrash, Crash);
-                Show(buttons?.CrashPanelCheckText, ShownCrashCheck, CrashCheck);
-                won = customersDelivered >= customersTarget;
+                won = delivered;
                 lost = !won && Crash >= CrashCheck;
                 break;
             case MissionType.Xp:
-                ShowEarningsCustomers(buttons);
-                Show(buttons?.RcTipeXpPanelText, ShownXp, Xp, "XP");
-                Show(buttons?.RcTipeXpPanelCheckText, ShownXpCheck, XpCheck, "XP");
                 won = Xp >= XpCheck;
                 break;
             case MissionType.Cash:
-                ShowEarningsCustomers(buttons);
-                ShowCash(buttons);
                 won = Cash >= CashCheck;
                 break;
         }
@@ -281,19 +256,13 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         MissionFailedShown?.Invoke();
     }
 
+    // The drive's distance and time go into the lifetime statistics as the end panel first shows (once a drive,
+    // however it is left), so that the panel's figures are the saved ones.
     private void ShowEndPanel(bool complete)
     {
         Log("ChapterFakoEnable");
-        if (Buttons is not { } buttons)
-        {
-            return;
-        }
-        buttons.FinialPanel?.SetActive(true);
-        (complete ? buttons.Complete : buttons.Failed)?.SetActive(true);
-        if (buttons.Chapter_Status is { } status)
-        {
-            status.Text = LanguageText.In(Runtime, complete ? ChapterTexts.Complete : ChapterTexts.Failed);
-        }
+        EndShown = complete ? MissionEnd.Complete : MissionEnd.Failed;
+        Job?.statsSave();
     }
 
     /// <summary>The end panel's menu button: a won mission moves the career on a step, then the menu loads.</summary>
@@ -358,11 +327,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         }
         _decided = false;
         CancelCall(nameof(MissionFailed));
-        if (Buttons is { } buttons)
-        {
-            buttons.FinialPanel?.SetActive(false);
-            buttons.Failed?.SetActive(false);
-        }
+        EndShown = MissionEnd.None;
         if (Job is { isGameOver: true } job)
         {
             // The drive goes on too, with the time a drive starts with.
@@ -395,59 +360,6 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     {
         Xp += xp;
         Cash += fare;
-    }
-
-    private void ShowCustomers(MissionDisplays? buttons)
-    {
-        Show(buttons?.DeliveriesPanelText, ShownCustomers, customersDelivered);
-        Show(buttons?.DeliveriesPanelTargetText, ShownCustomersTarget, customersTarget);
-    }
-
-    private void ShowEarningsCustomers(MissionDisplays? buttons)
-    {
-        if (buttons?.DeliveriesPanelTargetText is { } check && _shown[ShownCustomersTarget] != -1)
-        {
-            _shown[ShownCustomersTarget] = -1;
-            check.Text = "X";
-        }
-        Show(buttons?.DeliveriesPanelText, ShownCustomers, customersDelivered);
-    }
-
-    private void ShowTimeLeft(MissionDisplays? buttons)
-    {
-        float left = MathF.Max(0f, TimeTrailCheck);
-        int minutes = (int)(left / 60f) % 60;
-        int seconds = (int)(left % 60f);
-        if (buttons?.TimeTrailPanelText is { } text && _shown[ShownTime] != minutes * 100 + seconds)
-        {
-            _shown[ShownTime] = minutes * 100 + seconds;
-            text.Text = minutes.ToString(CultureInfo.InvariantCulture) + "M : " + seconds.ToString(CultureInfo.InvariantCulture) + "S";
-        }
-    }
-
-    private void ShowCash(MissionDisplays? buttons)
-    {
-        if (buttons?.RcTipeCashPanelText is { } text && BitConverter.SingleToInt32Bits(Cash) != _shownCash)
-        {
-            _shownCash = BitConverter.SingleToInt32Bits(Cash);
-            text.Text = "$" + Cash.ToString(CultureInfo.InvariantCulture);
-        }
-        if (buttons?.RcTipeCashPanelCheckText is { } check && CashCheck != _shownCashCheck)
-        {
-            _shownCashCheck = CashCheck;
-            check.Text = "$" + CashCheck.ToString(CultureInfo.InvariantCulture);
-        }
-    }
-
-    // Texts are written when their number changes, so a frame of the mission makes no garbage.
-    private void Show(UIText? text, int slot, int value, string prefix = "")
-    {
-        if (text is null || _shown[slot] == value)
-        {
-            return;
-        }
-        _shown[slot] = value;
-        text.Text = prefix + value.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The run report's section: the mission's objective and how far it has got.</summary>

@@ -1,6 +1,5 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.language;
 
@@ -8,14 +7,16 @@ namespace CityCab.Game.career;
 
 /// <summary>
 /// The first-delivery mission: asks the player to pick up and deliver one customer, and congratulates them once the
-/// first customer of all has been delivered. "Gorev1" runs 1 (asking), 2 (completed), 3 (done with).
+/// first customer of all has been delivered. "Gorev1" runs 1 (asking), 2 (completed), 3 (done with); while it asks,
+/// the request comes back every frame however often it is closed.
 /// </summary>
-public sealed class FirstDeliveryMission : Component
+public sealed class FirstDeliveryMission : Component, IFirstDeliveryTask
 {
-    public Entity? MissionsStartPanel;
-    public Entity? MissionsFinalPanel;
-    public UIText? SText;
-    public UIText? FText;
+    public bool RequestShown { get; private set; }
+
+    public bool CongratulationShown { get; private set; }
+
+    public string[] Congratulation => FirstDriveTexts.MissionCompleted;
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
@@ -26,8 +27,7 @@ public sealed class FirstDeliveryMission : Component
         var store = Store;
         if (SavedKeys.FirstDeliveryTask.Read(store) == 1)
         {
-            MissionsStartPanel?.SetActive(true);
-            OptionalText.Set(SText, FirstDelivery.Ask(Runtime));
+            RequestShown = true;
             SavedKeys.FirstDeliveryTaskDone.Write(store, 0);
             if (FirstDelivery.Done(Runtime))
             {
@@ -36,8 +36,7 @@ public sealed class FirstDeliveryMission : Component
         }
         if (SavedKeys.FirstDeliveryTaskDone.Read(store) == 1)
         {
-            MissionsFinalPanel?.SetActive(true);
-            OptionalText.Set(FText, LanguageText.In(Runtime, FirstDriveTexts.MissionCompleted));
+            CongratulationShown = true;
             SavedKeys.FirstDeliveryTaskDone.Write(store, 0);
             SavedKeys.FirstDeliveryTask.Write(store, 2);
             return;
@@ -48,7 +47,7 @@ public sealed class FirstDeliveryMission : Component
         }
     }
 
-    public void MissionsStartPanelClose() => MissionsStartPanel?.SetActive(false);
+    public void CloseRequest() => RequestShown = false;
 
-    public void MissionsFinalPanelClose() => MissionsFinalPanel?.SetActive(false);
+    public void CloseCongratulation() => CongratulationShown = false;
 }

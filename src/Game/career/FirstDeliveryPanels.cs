@@ -1,34 +1,31 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.UI;
-using CityCab.Game.core;
 using CityCab.Game.language;
 
 namespace CityCab.Game.career;
 
-/// <summary>The first-delivery mission's second variant: the request when it starts, the congratulation while the first customer of all is the only one.</summary>
-public sealed class FirstDeliveryPanels : Component
+/// <summary>
+/// The first-delivery task's second variant: the request when the drive starts, and the congratulation every frame
+/// the first customer of all is the only one.
+/// </summary>
+public sealed class FirstDeliveryPanels : Component, IFirstDeliveryTask
 {
-    public Entity? StarterPanel;
-    public Entity? FinishPanel;
-    public UIText? StarterText;
-    public UIText? FinishText;
+    public bool RequestShown { get; private set; }
 
-    protected override void OnStarted()
-    {
-        StarterPanel?.SetActive(true);
-        OptionalText.Set(StarterText, FirstDelivery.Ask(Runtime));
-    }
+    public bool CongratulationShown { get; private set; }
+
+    public string[] Congratulation => FirstDriveTexts.MissionAccomplished;
+
+    protected override void OnStarted() => RequestShown = true;
 
     protected override void OnFrame()
     {
         if (FirstDelivery.Done(Runtime))
         {
-            FinishPanel?.SetActive(true);
-            OptionalText.Set(FinishText, LanguageText.In(Runtime, FirstDriveTexts.MissionAccomplished));
+            CongratulationShown = true;
         }
     }
 
-    public void OkeyStarter() => StarterPanel?.SetActive(false);
+    public void CloseRequest() => RequestShown = false;
 
-    public void CloseFinishPanel() => FinishPanel?.SetActive(false);
+    public void CloseCongratulation() => CongratulationShown = false;
 }

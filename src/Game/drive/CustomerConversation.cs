@@ -1,6 +1,5 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
@@ -9,8 +8,8 @@ using CityCab.Game.core;
 namespace CityCab.Game.drive;
 
 /// <summary>
-/// The customer's greeting as they board: a question from the conversation file slides in over the drive in a box
-/// with the customer's portrait, then the player's answer with the driver's.
+/// The customer's greeting as they board: a question from the conversation file slides in over the drive, said by the
+/// customer, then the player's answer. Publishes the box's place, its line and who speaks it for the HUD to show.
 /// </summary>
 public sealed class CustomerConversation : Component
 {
@@ -24,12 +23,23 @@ public sealed class CustomerConversation : Component
     /// <summary>Seconds the box takes to slide in or out.</summary>
     public const float DialogSlideSeconds = 0.17f;
 
-    // The box, its text and portrait, and the faces it shows: four customers' and the driver's.
-    public Entity? Dialog;
-    public UIText? Text;
-    public UIImage? Portrait;
-    public Sprite?[] CustomerPortraits = [];
-    public Sprite? DriverPortrait;
+    /// <summary>The <see cref="Speaker"/> while the player answers.</summary>
+    public const int Driver = -1;
+
+    /// <summary>Whether the conversation box is out.</summary>
+    public bool Shown { get; private set; }
+
+    /// <summary>The box's place this frame (y up, from the dialog layer's centre).</summary>
+    public Vector2 Position { get; private set; } = DialogHiddenPosition;
+
+    /// <summary>The line in the box, as shown (the player's name in it escaped from colour markup).</summary>
+    public ReadOnlySpan<char> Line => _line.AsSpan(0, _lineLength);
+
+    /// <summary>Counts the lines put in the box, so that a display rewrites its text only for a new one.</summary>
+    public int LineNumber { get; private set; }
+
+    /// <summary>Who says the line: the boarding customer's portrait number, or <see cref="Driver"/>.</summary>
+    public int Speaker { get; private set; }
 
     /// <summary>The player's name, for the "*" in a question; read from the saves when the scene is made.</summary>
     public string PlayerName = "";
@@ -43,9 +53,8 @@ public sealed class CustomerConversation : Component
 
     protected override void OnCreated()
     {
-        // The manager says so in the log when the saved name had to be cut; the greeting only shows it cut.
+        // The car choice says so in the log when the saved name had to be cut; the greeting only shows it cut.
         PlayerName = PlayerNames.Clean(SavedKeys.PlayerName.Read(Prefs));
-        Dialog?.SetActive(false);
     }
 
     protected override void OnStarted() => Prepare();
@@ -69,6 +78,8 @@ public sealed class CustomerConversation : Component
     private float _slideT;
     private Vector2 _slideFrom;
     private string? _nameFor, _escapedName;
+    private char[] _line = [];
+    private int _lineLength;
 
     /// <summary>
     /// Starts the two-line greeting: the customer's question (with "*" standing for the player's name) slides in for
@@ -84,17 +95,33 @@ public sealed class CustomerConversation : Component
         return RestartSequence(_conversation!);
     }
 
-    // Made as the drive loads, with room in the box for the longest line, so that no boarding allocates.
+    // Made as the drive loads, with room for the longest line, so that no boarding allocates.
     private void Prepare()
     {
         _conversation ??= PrepareSequence(Converse);
-        EscapedName();
-        int longest = 0;
-        foreach (var (question, answer) in _pairs)
+        Room(LongestLine);
+    }
+
+    /// <summary>The length of the longest line the conversation can show, as shown.</summary>
+    public int LongestLine
+    {
+        get
         {
-            longest = Math.Max(longest, Math.Max(ShownLength(question), answer.Length));
+            int longest = 0;
+            foreach (var (question, answer) in _pairs)
+            {
+                longest = Math.Max(longest, Math.Max(ShownLength(question), answer.Length));
+            }
+            return longest;
         }
-        Text?.Reserve(longest);
+    }
+
+    private void Room(int characters)
+    {
+        if (_line.Length < characters)
+        {
+            _line = new char[characters];
+        }
     }
 
     private int ShownLength(string question) => question.Length + question.AsSpan().Count('*') * EscapedName().Length;
@@ -133,14 +160,11 @@ public sealed class CustomerConversation : Component
                     _talkAt++;
                     return true;
                 case Talk.Answer:
-                    if (Portrait is not null)
-                    {
-                        Portrait.Sprite = DriverPortrait;
-                    }
-                    SetDialogText(Pair(_k).Answer);
+                    Speaker = Driver;
+                    SetLine(Pair(_k).Answer);
                     break;
                 default:
-                    Dialog?.SetActive(false);
+                    Shown = false;
                     Greeting = null;
                     return false;
             }
@@ -157,12 +181,9 @@ public sealed class CustomerConversation : Component
         {
             return false;
         }
-        if (Portrait is not null)
-        {
-            Portrait.Sprite = CustomerPortrait(_talkIndex);
-        }
-        MoveDialog(DialogHiddenPosition);
-        Dialog?.SetActive(true);
+        Speaker = _talkIndex;
+        Position = DialogHiddenPosition;
+        Shown = true;
         ShowQuestion(question);
         (_talkAt, _sliding) = (0, false);
         return true;
@@ -171,8 +192,8 @@ public sealed class CustomerConversation : Component
     private void ShowQuestion(string question)
     {
         string name = EscapedName();
-        int length = ShownLength(question);
-        var text = new InPlaceText(length <= 512 ? stackalloc char[length] : new char[length]);
+        Room(ShownLength(question));
+        var text = new InPlaceText(_line);
         var rest = question.AsSpan();
         for (int star; (star = rest.IndexOf('*')) >= 0; rest = rest[(star + 1)..])
         {
@@ -180,19 +201,16 @@ public sealed class CustomerConversation : Component
             text.Append(name);
         }
         text.Append(rest);
-        Text?.SetText(text.Text);
+        _lineLength = text.Text.Length;
+        LineNumber++;
     }
 
     // One frame of a slide; false once the box stood at its place at the start of the frame.
     private bool Slide(Vector2 to)
     {
-        if (Dialog is null)
-        {
-            return false;
-        }
         if (!_sliding)
         {
-            (_sliding, _slideT, _slideFrom) = (true, 0f, DialogPosition);
+            (_sliding, _slideT, _slideFrom) = (true, 0f, Position);
         }
         if (_slideT >= 1f)
         {
@@ -200,33 +218,17 @@ public sealed class CustomerConversation : Component
             return false;
         }
         _slideT += Time.DeltaTime / DialogSlideSeconds;
-        MoveDialog(Vector2.Lerp(_slideFrom, to, Math.Min(_slideT, 1f)));
+        Position = Vector2.Lerp(_slideFrom, to, Math.Min(_slideT, 1f));
         return true;
     }
 
-    // The interface lays out with y down; the box's places are given with y up.
-    private Vector2 DialogPosition => Dialog is null ? Vector2.Zero
-        : new Vector2(Dialog.Transform.LocalPosition.X, -Dialog.Transform.LocalPosition.Y);
-
-    private void MoveDialog(Vector2 yUp)
+    private void SetLine(string line)
     {
-        if (Dialog is not null)
-        {
-            Dialog.Transform.LocalPosition = new Vector3(yUp.X, -yUp.Y, 0f);
-        }
+        Room(line.Length);
+        line.CopyTo(_line);
+        _lineLength = line.Length;
+        LineNumber++;
     }
-
-    private void SetDialogText(string text)
-    {
-        if (Text is not null)
-        {
-            Text.Text = text;
-        }
-    }
-
-    // Any customer but the first few shows the last portrait.
-    private Sprite? CustomerPortrait(int index) =>
-        CustomerPortraits.Length == 0 ? null : CustomerPortraits[index >= 0 && index < CustomerPortraits.Length ? index : ^1];
 
     // Pairs are numbered from 1, as the draw makes them.
     private (string Question, string Answer) Pair(int k) => _pairs[k - 1];

@@ -14,18 +14,18 @@ public sealed class FallenCarRescue : Component
     public const float Margin = 1f;
 
     /// <summary>Whose reset puts the car back, and which car is driven.</summary>
-    public HudRegistry? Hud;
+    public CarReset? Reset;
 
     /// <summary>The lowest floor a car can rest on (the river's bed), metres.</summary>
     public float LowestFloor;
 
     protected override void OnFrame()
     {
-        if (Hud?.CurrentVehicle?.GetComponent<RigidBody>() is { } body && body.Position.Y < LowestFloor - Margin)
+        if (Reset?.Car?.GetComponent<RigidBody>() is { } body && body.Position.Y < LowestFloor - Margin)
         {
             Runtime.Counters.Add("car.fallen");
             Log("car: found under the ground, put back on the nearest road");
-            Hud.ResetCar();
+            Reset.ResetCar();
         }
     }
 }

@@ -5,7 +5,6 @@ using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
 
 namespace CityCab.Game.duel;
 
@@ -24,7 +23,7 @@ public sealed class DuelLobby : Component
     public Entity? StakeSelect;
     public Entity? DuelLoading;
     public Entity? NoCashNotice;
-    public PlayerProfile? DrStart;
+    public OpponentAvatarDraw? OpponentAvatar;
     public UIImage? Loading_Value;
     public OpacityGroup? Loading;
     public OpacityGroup? Main;
@@ -122,7 +121,7 @@ public sealed class DuelLobby : Component
         _acceptedFormat = format;
         DuelLoading?.SetActive(true);
         SavedKeys.DuelStake.Write(Store, format);
-        DrStart?.ChallRanAvatarat();
+        OpponentAvatar?.Draw();
         CallLater(nameof(Scene), SceneDelay);
         SavedKeys.DuelAsked.Write(Store, 1);
     }

@@ -2,20 +2,20 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
 
 namespace CityCab.Game.duel;
 
 /// <summary>
 /// The duel menu's "players online" figure: a new number from 1102 to 1141 every 12 seconds, each time with a look
-/// at the network (<see cref="NetCheck"/>, when the menu has one).
+/// at the network (<see cref="CheckNetwork"/>, when the menu has one).
 /// </summary>
 public sealed class PlayersOnlineFigure : Component
 {
     public int Add;
     public UIText? RandomText;
     public Sequence? Changing;
-    public InternetProbe? NetCheck;
+    /// <summary>Starts the menu's look at the network; handed in by the menu's builder.</summary>
+    public Action? CheckNetwork;
 
     protected override void OnStarted()
     {
@@ -33,7 +33,7 @@ public sealed class PlayersOnlineFigure : Component
             {
                 RandomText.Text = Add.ToString(CultureInfo.InvariantCulture);
             }
-            NetCheck?.CheckIn();
+            CheckNetwork?.Invoke();
         }
     }
 }

@@ -20,10 +20,10 @@ public sealed class PurchaseNotices : Component
     /// <summary>Checks whether the network answers (the main menu's network check).</summary>
     public Action? NetCheck;
 
-    public int m_CurrentActiveObject;
+    public int PageShown;
     public int RanInt;
 
-    protected override void OnEnabled() => m_CurrentActiveObject = 0;
+    protected override void OnEnabled() => PageShown = 0;
 
     protected override void OnStarted()
     {

@@ -62,28 +62,32 @@ public sealed class KeyRebinding : Component
         Refresh();
     }
 
-    /// <summary>The page's events: "Rebind_" and a binding name, or "Rebind_Defaults"; false for any other.</summary>
-    public bool ButtonEvents(string EVENT)
+    /// <summary>"Rebind_Defaults": the shipped bindings again.</summary>
+    public void RestoreDefaults() => Apply(File.Reset());
+
+    /// <summary>"Rebind_Previous" and "Rebind_Next": the page before or after, round the pages.</summary>
+    public void PreviousPage() => TurnPage(PageCount - 1);
+
+    public void NextPage() => TurnPage(1);
+
+    /// <summary>A row's button ("Rebind_" and the row's name): waits for the key that <paramref name="row"/> is bound
+    /// to next; a row the page does not have is ignored.</summary>
+    public void Rebind(string row)
     {
-        switch (EVENT)
+        if (!Rows.Exists(r => r.Row == row))
         {
-            case "Rebind_Defaults":
-                Apply(File.Reset());
-                return true;
-            case "Rebind_Previous" or "Rebind_Next":
-                _page = (_page + (EVENT == "Rebind_Next" ? 1 : PageCount - 1)) % PageCount;
-                Refresh();
-                return true;
+            return;
         }
-        if (!EVENT.StartsWith("Rebind_", StringComparison.Ordinal) || !Rows.Exists(r => r.Row == EVENT[7..]))
-        {
-            return false;
-        }
-        _waitingFor = EVENT[7..];
+        _waitingFor = row;
         // Keys go to the capture, not to the menu's navigation or a text field, until one is pressed.
         Runtime.Input.KeyboardOwner = this;
         Refresh();
-        return true;
+    }
+
+    private void TurnPage(int by)
+    {
+        _page = (_page + by) % PageCount;
+        Refresh();
     }
 
     protected override void OnFrame()

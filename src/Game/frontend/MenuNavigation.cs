@@ -17,6 +17,9 @@ public sealed class MenuNavigation : Component
 {
     public MenuScreen? Menu;
 
+    /// <summary>The menu's way into a drive; keys wait while it loads.</summary>
+    public SceneLoading? Loading;
+
     private readonly List<Component> _targets = [];
     private Component? _focused;
     private Entity? _marker;
@@ -39,7 +42,7 @@ public sealed class MenuNavigation : Component
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        if (input.KeyboardOwner is not null || Menu is null || Menu.IsLoading)
+        if (input.KeyboardOwner is not null || Menu is null || Loading?.IsLoading == true)
         {
             return;
         }
@@ -74,7 +77,7 @@ public sealed class MenuNavigation : Component
     {
         if (top is null)
         {
-            Menu!.ButtonEvents("Exit");
+            Menu!.AskToQuit();
         }
         else
         {
@@ -85,7 +88,7 @@ public sealed class MenuNavigation : Component
     private void Move(ModalDialog? top, int arrow, int tab)
     {
         _targets.Clear();
-        var scope = top?.Entity ?? Menu!.MainArea_CG?.Entity ?? Entity;
+        var scope = top?.Entity ?? Menu!.MainArea?.Entity ?? Entity;
         foreach (var target in scope.GetComponentsInChildren<Component>())
         {
             if (CanUse(target))

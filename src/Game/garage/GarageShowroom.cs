@@ -16,7 +16,7 @@ namespace CityCab.Game.garage;
 /// <summary>
 /// The garage of the main menu: the car stage with one catalogue car at a time, its power, weight and top speed, the
 /// purchase/select button, the three purchase dialogs, the paint palette and the open and close fades between the
-/// menu and the garage. The menu passes its "Garage…" button events to <see cref="ButtonEvents"/>.
+/// menu and the garage.
 /// </summary>
 public sealed class GarageShowroom : Component
 {
@@ -39,10 +39,10 @@ public sealed class GarageShowroom : Component
     private static readonly Rgba DarkInk = new(16, 18, 24);
     public Material? Body;
     public Material? Taxi_Logo;
-    public Entity? ColorPalet;
+    public Entity? Palette;
     public Entity? GarageModel;
-    public OpacityGroup? GarageArea_CG;
-    public OpacityGroup? MainArea_CG;
+    public OpacityGroup? GarageArea;
+    public OpacityGroup? MenuArea;
     /// <summary>The tuning shop that shows the car on display; handed in by the garage's builder.</summary>
     public TuningShop? Shop;
     public Entity? PurchaseDialog;
@@ -77,33 +77,28 @@ public sealed class GarageShowroom : Component
         RefreshCash();
     }
 
-    public void ButtonEvents(string name)
+    /// <summary>The arrows ("Garage_Left", "Garage_Right"): the car before or after the shown one, round the catalogue.</summary>
+    public void PreviousCar() => ShowCar(CurrentCarId - 1 < 0 ? Catalogue.Count - 1 : CurrentCarId - 1);
+
+    public void NextCar() => ShowCar(CurrentCarId + 1 > Catalogue.Count - 1 ? 0 : CurrentCarId + 1);
+
+    /// <summary>"Garage_PurchaseDiaglog_No": the purchase question closes and the car's lights come on again.</summary>
+    public void CancelPurchase() => CloseDialog(PurchaseDialog);
+
+    /// <summary>"Garage_PurchasedDiaglog_Okey".</summary>
+    public void ClosePurchasedNotice() => CloseDialog(PurchasedDialog);
+
+    /// <summary>"Garage_NonPurchasedDiaglog_Okey".</summary>
+    public void CloseNotEnoughCashNotice() => CloseDialog(NotEnoughCashDialog);
+
+    private void CloseDialog(Entity? dialog)
     {
-        switch (name)
-        {
-            case "Garage": OpenGarage(); break;
-            case "Garage_Back": CloseGarage(); break;
-            case "Garage_Left": Garage_GetFeaturesOfCar(CurrentCarId - 1 < 0 ? Catalogue.Count - 1 : CurrentCarId - 1); break;
-            case "Garage_Right": Garage_GetFeaturesOfCar(CurrentCarId + 1 > Catalogue.Count - 1 ? 0 : CurrentCarId + 1); break;
-            case "Garage_Purchase": Purchase(); break;
-            case "Garage_PurchaseDiaglog_No":
-                OpenCloseDialog(PurchaseDialog, false);
-                ActiveOrDeactiveCarLights(true);
-                break;
-            case "Garage_PurchaseDiaglog_Yes": ConfirmPurchase(); break;
-            case "Garage_PurchasedDiaglog_Okey":
-                OpenCloseDialog(PurchasedDialog, false);
-                ActiveOrDeactiveCarLights(true);
-                break;
-            case "Garage_NonPurchasedDiaglog_Okey":
-                OpenCloseDialog(NotEnoughCashDialog, false);
-                ActiveOrDeactiveCarLights(true);
-                break;
-        }
+        OpenCloseDialog(dialog, false);
+        ShowCarLights(true);
     }
 
     /// <summary>Shows car <paramref name="CarId"/> with its tuning, plate, features, button state and paint.</summary>
-    public void Garage_GetFeaturesOfCar(int CarId)
+    public void ShowCar(int CarId)
     {
         if (CarId < 0 || CarId >= CarModels.Count)
         {
@@ -139,13 +134,13 @@ public sealed class GarageShowroom : Component
             SetText(Features_MaxSpeedText, record.MaxSpeed + " km/h");
         }
         ShowButtonState(CarId, owned, record?.Price ?? 0);
-        ColorPalet?.SetActive(owned);
+        Palette?.SetActive(owned);
         TuningButton?.SetActive(owned && CarTuning.HasKeys(CarId));
         Paint(shown, CarId, owned);
     }
 
     /// <summary>Shows or hides the shown car's front lights.</summary>
-    public void ActiveOrDeactiveCarLights(bool status)
+    public void ShowCarLights(bool status)
     {
         if (CurrentCarId < 0 || CurrentCarId >= CarModels.Count)
         {
@@ -161,14 +156,14 @@ public sealed class GarageShowroom : Component
     }
 
     /// <summary>A palette button: paints the shown car, if it is owned, with the named paint.</summary>
-    public void Garage_ColorClick(string _Color)
+    public void PaintShownCar(string _Color)
     {
         if (!Owned(CurrentCarId) || !PaintSwatches.ByName.ContainsKey(_Color))
         {
             return;
         }
         SavedKeys.CarPaint[CurrentCarId].Write(Prefs, _Color);
-        Garage_GetFeaturesOfCar(CurrentCarId);
+        ShowCar(CurrentCarId);
     }
 
     /// <summary>Fades from the menu to the garage, which opens on the selected car.</summary>
@@ -197,8 +192,8 @@ public sealed class GarageShowroom : Component
     /// <summary>Shows the saved cash and experience, after every purchase.</summary>
     public void RefreshCash()
     {
-        WalletCounter.Refresh(CashText, "$" + Id(SavedKeys.Cash.Read(Prefs)));
-        WalletCounter.Refresh(XPText, Id(SavedKeys.Xp.Read(Prefs)) + " XP");
+        IBalanceFollower.Refresh(CashText, "$" + Id(SavedKeys.Cash.Read(Prefs)));
+        IBalanceFollower.Refresh(XPText, Id(SavedKeys.Xp.Read(Prefs)) + " XP");
         CashRefreshed?.Invoke();
     }
 
@@ -234,7 +229,8 @@ public sealed class GarageShowroom : Component
 
     private bool Owned(int carId) => carId >= 0 && SavedKeys.PurchasedCar[carId].Read(Prefs) == 1;
 
-    private void Purchase()
+    /// <summary>"Garage_Purchase": asks before buying a car not owned, selects an owned one.</summary>
+    public void Purchase()
     {
         int id = CurrentCarId;
         if (id < 0 || id >= CarModels.Count)
@@ -244,16 +240,17 @@ public sealed class GarageShowroom : Component
         if (!Owned(id))
         {
             OpenCloseDialog(PurchaseDialog, true);
-            ActiveOrDeactiveCarLights(false);
+            ShowCarLights(false);
         }
         else if (SavedKeys.SelectedCar.Read(Prefs) != id)
         {
             SavedKeys.SelectedCar.Write(Prefs, id);
-            Garage_GetFeaturesOfCar(id);
+            ShowCar(id);
         }
     }
 
-    private void ConfirmPurchase()
+    /// <summary>"Garage_PurchaseDiaglog_Yes": pays and owns the car, or says the cash is short.</summary>
+    public void ConfirmPurchase()
     {
         OpenCloseDialog(PurchaseDialog, false);
         int id = CurrentCarId;
@@ -267,7 +264,7 @@ public sealed class GarageShowroom : Component
             OpenCloseDialog(NotEnoughCashDialog, true);
             return;
         }
-        Garage_GetFeaturesOfCar(id);
+        ShowCar(id);
         OpenCloseDialog(PurchasedDialog, true);
         RefreshCash();
     }
@@ -343,27 +340,27 @@ public sealed class GarageShowroom : Component
 
     private IEnumerator<Wait> Opening()
     {
-        GarageArea_CG?.Entity.SetActive(true);
+        GarageArea?.Entity.SetActive(true);
         GarageModel?.SetActive(true);
-        Garage_GetFeaturesOfCar(SelectedCar());
+        ShowCar(SelectedCar());
         // Bonuses, chests and drives pay while the garage is closed.
         RefreshCash();
-        foreach (var wait in CrossFade(GarageArea_CG, MainArea_CG))
+        foreach (var wait in CrossFade(GarageArea, MenuArea))
         {
             yield return wait;
         }
-        MainArea_CG?.Entity.SetActive(false);
+        MenuArea?.Entity.SetActive(false);
     }
 
     private IEnumerator<Wait> Closing()
     {
-        MainArea_CG?.Entity.SetActive(true);
-        foreach (var wait in CrossFade(MainArea_CG, GarageArea_CG))
+        MenuArea?.Entity.SetActive(true);
+        foreach (var wait in CrossFade(MenuArea, GarageArea))
         {
             yield return wait;
         }
         HideStage();
-        GarageArea_CG?.Entity.SetActive(false);
+        GarageArea?.Entity.SetActive(false);
     }
 
     /// <summary>

@@ -10,6 +10,8 @@ public sealed class DriveHistory
     public const int Capacity = 100;
 
     private readonly List<DriveRecord> _drives = [];
+    // The saved text is written here, so a drive saved again at every delivery makes no new text each time.
+    private char[] _text = [];
 
     public IReadOnlyList<DriveRecord> Drives => _drives;
 
@@ -24,10 +26,56 @@ public sealed class DriveHistory
                 history.Add(drive);
             }
         }
+        history.Grow();
         return history;
     }
 
-    public string Format() => string.Join('\n', _drives.Select(static d => d.Format()));
+    public string Format() => new(Text());
+
+    /// <summary>
+    /// The saved text, a line a drive, in a buffer the history keeps for the next time: valid until the history
+    /// changes or is written again.
+    /// </summary>
+    public ReadOnlySpan<char> Text()
+    {
+        int length;
+        while (!TryWrite(_text, out length))
+        {
+            Grow();
+        }
+        return _text.AsSpan(0, length);
+    }
+
+    /// <summary>How many characters <see cref="Text"/> has room for before it must grow (a drive more than it holds once read).</summary>
+    public int TextRoom => _text.Length;
+
+    private void Grow()
+    {
+        _drives.EnsureCapacity(_drives.Count + 1);
+        _text = new char[Math.Max(_text.Length * 2, DriveRecord.LongestLine * (_drives.Count + 1))];
+    }
+
+    private bool TryWrite(Span<char> into, out int length)
+    {
+        length = 0;
+        for (int i = 0; i < _drives.Count; i++)
+        {
+            if (i > 0)
+            {
+                if (length >= into.Length)
+                {
+                    return false;
+                }
+                into[length++] = '\n';
+            }
+            if (!_drives[i].TryFormat(into[length..], out int written))
+            {
+                return false;
+            }
+            length += written;
+        }
+        return true;
+    }
 
     public void Add(DriveRecord drive)
     {
@@ -58,5 +106,5 @@ public sealed class DriveHistory
 
     /// <summary>The drive that took the most fares (the earlier of equals), or null when none took any.</summary>
     public DriveRecord? BestDrive =>
-        _drives.Where(static d => d.Fares > 0).Aggregate((DriveRecord?)null, static (best, d) => best is null || d.Fares > best.Fares ? d : best);
+        _drives.Where(static d => d.Fares > 0).Aggregate((DriveRecord?)null, static (best, d) => best is not { } b || d.Fares > b.Fares ? d : best);
 }

@@ -46,6 +46,10 @@ public sealed class DriveLog : Component, IRideLog
             return;
         }
         _history = DriveHistory.Parse(SavedKeys.DriveHistory.Read(Store));
+        // The saved text's room comes now, and the drive's line is written once (the first formatting of a date or a
+        // number makes the culture's tables), so the first delivery's save makes no garbage.
+        SavedKeys.DriveHistory.Reserve(Store, _history.TextRoom);
+        Record.TryFormat(stackalloc char[DriveRecord.LongestLine], out _);
         _began = Runtime.Services.Get<IDeviceClock>().Now;
         Entity.Scene?.FindComponents(_judges, includeInactive: true);
     }
@@ -115,7 +119,7 @@ public sealed class DriveLog : Component, IRideLog
             _history.Add(Record);
             _inHistory = true;
         }
-        SavedKeys.DriveHistory.Write(Store, _history.Format());
+        SavedKeys.DriveHistory.Write(Store, _history.Text());
     }
 
     private (int Offences, int Crashes) CountOffences()

@@ -17,7 +17,7 @@ namespace CityCab.Game.history;
 /// <param name="Stars">The sum of the delivered rides' smoothness ratings, one to five stars each.</param>
 /// <param name="FastestDelivery">The shortest ride from boarding to payment, seconds.</param>
 /// <param name="LongestClean">The longest stretch of the drive without an offence, seconds.</param>
-public sealed record DriveRecord(DateTime Began, string Mode, int Customers, float Fares, float Distance, int Seconds,
+public readonly record struct DriveRecord(DateTime Began, string Mode, int Customers, float Fares, float Distance, int Seconds,
     int Violations, int Xp, int Stars, float FastestDelivery, int LongestClean)
 {
     private const char Separator = '|';
@@ -29,11 +29,92 @@ public sealed record DriveRecord(DateTime Began, string Mode, int Customers, flo
     /// <summary>One line of invariant text; <see cref="TryParse"/> reads it back.</summary>
     public string Format()
     {
-        var c = CultureInfo.InvariantCulture;
-        return string.Join(Separator,
-            Began.ToString(DateFormat, c), Mode.Replace(Separator, '_').Replace('\n', '_'), Customers.ToString(c),
-            Fares.ToString("0.##", c), Distance.ToString("0.###", c), Seconds.ToString(c), Violations.ToString(c),
-            Xp.ToString(c), Stars.ToString(c), FastestDelivery.ToString("0.#", c), LongestClean.ToString(c));
+        var line = new char[LongestLine];
+        int written;
+        while (!TryFormat(line, out written))
+        {
+            line = new char[line.Length * 2];
+        }
+        return new string(line, 0, written);
+    }
+
+    /// <summary>
+    /// Writes the line of <see cref="Format"/> into <paramref name="into"/> without making a string (the history is
+    /// saved again at every delivery). False, with nothing usable written, when it does not fit.
+    /// </summary>
+    public bool TryFormat(Span<char> into, out int written)
+    {
+        var line = new LineWriter(into);
+        line.Add(Began, DateFormat);
+        line.Field(Mode);
+        line.Add(Customers);
+        line.Add(Fares, "0.##");
+        line.Add(Distance, "0.###");
+        line.Add(Seconds);
+        line.Add(Violations);
+        line.Add(Xp);
+        line.Add(Stars);
+        line.Add(FastestDelivery, "0.#");
+        line.Add(LongestClean);
+        written = line.Length;
+        return line.Fits;
+    }
+
+    /// <summary>Room enough for a usual drive's line (a short mode name, ordinary numbers).</summary>
+    public const int LongestLine = 128;
+
+    // Fields after the first are preceded by the separator; a mode holding the separator or a line break has them as '_'.
+    private ref struct LineWriter(Span<char> into)
+    {
+        private readonly Span<char> _into = into;
+        private bool _started;
+
+        public int Length { get; private set; }
+
+        public bool Fits { get; private set; } = true;
+
+        public void Add<T>(T value, ReadOnlySpan<char> format = default) where T : ISpanFormattable
+        {
+            if (Begin() && value.TryFormat(_into[Length..], out int n, format, CultureInfo.InvariantCulture))
+            {
+                Length += n;
+            }
+            else
+            {
+                Fits = false;
+            }
+        }
+
+        public void Field(ReadOnlySpan<char> text)
+        {
+            if (!Begin() || !text.TryCopyTo(_into[Length..]))
+            {
+                Fits = false;
+                return;
+            }
+            var copied = _into.Slice(Length, text.Length);
+            copied.Replace(Separator, '_');
+            copied.Replace('\n', '_');
+            Length += text.Length;
+        }
+
+        private bool Begin()
+        {
+            if (!Fits)
+            {
+                return false;
+            }
+            if (_started)
+            {
+                if (Length >= _into.Length)
+                {
+                    return false;
+                }
+                _into[Length++] = Separator;
+            }
+            _started = true;
+            return true;
+        }
     }
 
     /// <summary>Reads a line made by <see cref="Format"/>; a damaged line yields null rather than a wrong drive.</summary>

@@ -1,4 +1,4 @@
-using System.Globalization;
+using CityCab.Engine.UI;
 
 namespace CityCab.Game.language;
 
@@ -31,15 +31,6 @@ public static class HistoryTexts
     public static readonly string[] WatchLastDrive =
         ["Watch last drive", "Son sürüşü izle", "Смотреть последнюю поездку", "Letzte Fahrt ansehen"];
 
-    /// <summary>The strip over a drive being watched, naming its keys.</summary>
-    public static readonly string[] WatchingLastDrive =
-    [
-        "Last drive   Space: pause   1 2 4: speed   Esc: back",
-        "Son sürüş   Boşluk: duraklat   1 2 4: hız   Esc: geri",
-        "Последняя поездка   Пробел: пауза   1 2 4: скорость   Esc: назад",
-        "Letzte Fahrt   Leertaste: Pause   1 2 4: Tempo   Esc: zurück",
-    ];
-
     public static readonly string[] FastestDelivery = ["Fastest delivery: {0}", "En hızlı teslimat: {0}", "Быстрейшая доставка: {0}", "Schnellste Fahrt: {0}"];
     public static readonly string[] LongestClean =
     [
@@ -56,16 +47,30 @@ public static class HistoryTexts
     public static readonly string[] NoBestDrive = ["Best drive: —", "En iyi sürüş: —", "Лучшая поездка: —", "Beste Fahrt: —"];
 
     /// <summary>Five stars, as many filled as the rating.</summary>
-    public static string Stars(int stars)
+    public static void AppendStars(ref InPlaceText text, int stars)
     {
         stars = Math.Clamp(stars, 0, 5);
-        return new string('★', stars) + new string('☆', 5 - stars);
+        for (int i = 0; i < 5; i++)
+        {
+            text.Append(i < stars ? "★" : "☆");
+        }
     }
 
     /// <summary>Seconds as minutes and seconds, "1:05".</summary>
     public static string Duration(float seconds)
     {
+        Span<char> chars = stackalloc char[24];
+        var text = new InPlaceText(chars);
+        AppendDuration(ref text, seconds);
+        return new string(text.Text);
+    }
+
+    /// <summary>Seconds as minutes and seconds, "1:05", written in place.</summary>
+    public static void AppendDuration(ref InPlaceText text, float seconds)
+    {
         int whole = Math.Max(0, (int)MathF.Round(seconds));
-        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}");
+        text.Append(whole / 60);
+        text.Append(":");
+        text.Append(whole % 60, "00");
     }
 }

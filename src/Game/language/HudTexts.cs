@@ -43,6 +43,8 @@ public static class HudTexts
     /// <summary>The fill-up panel's answer to a buy with the tank already full.</summary>
     public static readonly string[] TankFull = ["Fuel tank is full", "Benzin deposu full", "Топливный бак заполнен", "Kraftstofftank ist voll"];
     public static readonly string[] TankFilled = ["Fuel tank was filled", "Benzin deposu fullendi", "Топливный бак заполнен", "Kraftstofftank wurde gefüllt"];
+    /// <summary>The taximeter's fare, before its figure.</summary>
+    public static readonly string[] MeterFare = ["Price: $", "Fiyat: $", "Price: $", "Price: $"];
     /// <summary>The XP pop-up's comment on a delivered customer.</summary>
     public static readonly string[] DeliveryXp = ["Customer", "Müşteri Teslim", "Customer", "Customer"];
     /// <summary>The XP pop-up's comment on a paid fill-up.</summary>

@@ -1,3 +1,5 @@
+using CityCab.Engine.Hosting;
+
 namespace CityCab.Game.replay;
 
 /// <summary>
@@ -9,6 +11,6 @@ public interface IDriveViewer
     /// <summary>The newest finished recording in the player's data folder, or null when there is none yet.</summary>
     string? LastDrive();
 
-    /// <summary>Plays <paramref name="file"/> in the window under <paramref name="caption"/>; returns once it is over.</summary>
-    void Watch(string file, string caption);
+    /// <summary>Plays <paramref name="file"/> in the window under <paramref name="labels"/>; returns once it is over.</summary>
+    void Watch(string file, PlaybackLabels labels);
 }

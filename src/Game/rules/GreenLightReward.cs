@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
+using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.language;
 

@@ -26,7 +26,7 @@ public static class MissionScene
         });
         // The failure panel's second chance plays the scene's rewarded video.
         var ads = scene.FindComponent<DeliveryAds>()!.Entity;
-        scene.FindComponent<MissionFailedPanel>()!.RewardedAds = ads.AddComponent<SecondChanceVideo>();
+        scene.FindComponent<SecondChanceOffer>()!.RewardedAds = ads.AddComponent<SecondChanceVideo>();
         // A stake picked in the duel menu plays here too; the duel's objects sleep unless one was asked for.
         DuelSetup.Add(scene);
     }

@@ -13,6 +13,7 @@ using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
 using CityCab.Game.scenes.world;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 using CityCab.Game.vehicle.controls;
 
@@ -64,13 +65,10 @@ public static class PlayScene
 
         var taxi = scene.CreateEntity("PedestrianSystem").AddComponent(new TaxiJob
         {
-            WaitingPlaces = world.WaitingPlaces,
-            Destinations = world.Destinations,
-            CustomerTemplates = world.CustomerModels,
-            DestinationMarker = world.DestinationMarker,
-            PlayerCarArrowScript = carCamera.Arrow!.GetComponent<TargetArrow>(),
+            Places = { WaitingPlaces = world.WaitingPlaces, Destinations = world.Destinations },
+            Figures = { CustomerTemplates = world.CustomerModels, DestinationMarker = world.DestinationMarker },
+            Guidance = { Arrow = carCamera.Arrow!.GetComponent<TargetArrow>(), Route = route },
             countsForCareer = countsForCareer,
-            Route = route,
         });
         var drive = scene.CreateEntity(nameof(DriveLog)).AddComponent(new DriveLog
         {
@@ -89,61 +87,72 @@ public static class PlayScene
         canvas.AddComponent(new InterfaceScaleFollower { SmallestLayout = SmallestHudLayout });
         canvas.AddComponent<HighContrastHud>();
         canvas.AddComponent<UIRect>().Fill();
-        var hud = canvas.AddComponent(new HudRegistry { Route = route });
-        canvas.AddComponent(new FallenCarRescue { Hud = hud, LowestFloor = CityWorldBuilder.LowestFloor(content.City.City) });
+        var hud = canvas.AddComponent<HudRegistry>();
+        var reset = canvas.AddComponent(new CarReset { Route = route });
+        canvas.AddComponent(new FallenCarRescue { Reset = reset, LowestFloor = CityWorldBuilder.LowestFloor(content.City.City) });
         hud.MainCamera = carCamera.Entity;
         var language = canvas.AddComponent<LanguageManager>();
         var manager = new DrivingSceneManager
         {
-            CameraRig = carCamera,
-            Hud = hud,
             Language = language,
-            TrafficZone = traffic.ActivationZone,
-            Vehicles = vehicles,
-            PS = taxi,
             ConfigurationTemplate = RunWideSettingsTemplate.Create(content.Cars),
             FullTraffic = traffic.TrafficSystemReady,
             SparseTraffic = traffic.TrafficSystemZarir,
         };
+        manager.LeavingForMenu += taxi.statsSave;
+        var steering = new SteeringChoice();
+        var sound = new SoundSwitch();
+        var pause = new PauseMenu { Steering = steering, Sound = sound };
+        var cars = new CarChoice { CameraRig = carCamera, TrafficZone = traffic.ActivationZone, Vehicles = vehicles };
+        var parts = new DriveParts(manager, steering, pause, sound, cars, reset);
         var xp = new XpAwards();
-        var conversation = new CustomerConversation
-        {
-            CustomerPortraits = [.. Enumerable.Range(0, 4).Select(CustomerPortraits.Get)],
-            DriverPortrait = HudIcons.Driver(),
-        };
+        var conversation = new CustomerConversation();
         conversation.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
 
         TaxiHud.BuildSwingArea(canvas);
-        (taxi.Manager, taxi.Conversation, taxi.XpAwards) = (manager, conversation, xp);
-        deliveryAds.Hud = hud;
-        var driving = DrivingHud.Build(canvas, hud, manager, xp);
-        taxi.ParkingBrake = driving.Aids.ParkingBrake;
-        taxi.Handbrake = hud.handbrakeButton?.GetComponent<PressHoldControl>();
+        taxi.CustomerBoarded += conversation.CustomerBoarded;
+        taxi.Payment.XpEarned += xp.Add;
+        taxi.Presentation.XpShown += xp.Show;
+        taxi.Presentation.Language = language;
+        var driving = DrivingHud.Build(canvas, hud, manager, xp, steering, cars);
+        taxi.Stop.ParkingBrake = driving.Aids.ParkingBrake;
+        taxi.Stop.Handbrake = hud.handbrakeButton?.GetComponent<PressHoldControl>();
+        deliveryAds.HeldControls = hud.PedalsAndSteering();
         foreach (var car in vehicles)
         {
             DrivingHud.AttachCar(driving, car);
         }
         LightAheadHud.Build(driving.Root, traffic.Lights, vehicles);
         driving.CameraButton.Clicked += () => carCamera.ChangeCamera(false);
-        TaxiHud.ResetButton(canvas, hud);
-        (manager.Controls, manager.Control_Right, manager.Control_Left) = (driving.Controls, driving.Control_Right, driving.Control_Left);
-        (manager.Control_Handbrake, manager.Control_HandbrakeLeft, manager.Control_SteeringWheel) =
+        TaxiHud.ResetButton(canvas, reset);
+        (steering.Controls, steering.Control_Right, steering.Control_Left) = (driving.Controls, driving.Control_Right, driving.Control_Left);
+        (steering.Control_Handbrake, steering.Control_HandbrakeLeft, steering.Control_SteeringWheel) =
             (driving.Control_Handbrake, driving.Control_HandbrakeLeft, driving.Control_SteeringWheel);
-        manager.HelpPanel = driving.Desktop.HelpPanel;
+        pause.HelpPanel = driving.Desktop.HelpPanel;
         language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
         language.Fuel_Close = driving.Fuel_Close;
         var judges = RulesHud.Build(canvas, hud, countsForCareer, traffic.RedLights);
         (driving.Aids.Speed.Judge, driving.Aids.SeatBelt.Judge) = (judges.Speeding, judges.SeatBelt);
-        TaxiHud.Build(canvas, hud, taxi, manager, conversation, xp, language, minimap);
+        TaxiHud.Build(canvas, hud, taxi, parts, conversation, xp, language, minimap);
         FirstDriveHud.Tutorial(canvas);
         TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
-        TaxiHud.PetrolGuidance(canvas, driving, hud, world.PetrolStations, language);
+        var petrol = TaxiHud.PetrolGuidance(canvas, driving, world.PetrolStations, language);
         ReceiptHud.Build(canvas, drive, language);
         modeHud?.Invoke(canvas, hud);
         FirstDriveHud.Intro(scene, canvas, carCamera.Entity.FindChild("MainCamera")!, content.City.City.Spawn.Position);
+        // The car is chosen as the scene is created, the manager's settings first.
+        cars.Chosen += car => (taxi.PlayerCar, reset.Car, petrol.Car) = (car, car, car);
         canvas.AddComponent(manager);
+        canvas.AddComponent(steering);
+        canvas.AddComponent(pause);
+        canvas.AddComponent(sound);
+        canvas.AddComponent(cars);
         canvas.AddComponent(conversation);
         canvas.AddComponent(xp);
+        canvas.AddComponent(new ReportedPanels
+        {
+            Panels = [steering.FirstSelectSteerPanel, steering.FirstDialog, pause.PausePanel, manager.LoadingMenu, hud.GameOver],
+        });
         // Above the HUD, under the fade: what befell the saves, said once, and while they cannot be written.
         SavedStateHud.Build(canvas);
         Fade(canvas);

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using CityCab.Engine.Core;
-using CityCab.Game.drive;
 using CityCab.Game.frontend;
 using CityCab.Game.language;
 
@@ -39,15 +38,14 @@ public static class UiReport
             {
                 yield return dialog.Entity;
             }
-            yield return menu.Menu?.Loading?.Entity;
+            yield return menu.Loading?.Screen?.Curtain;
         }
-        if (scene?.FindComponent<DrivingSceneManager>() is { } manager)
+        if (scene?.FindComponent<ReportedPanels>() is { } driving)
         {
-            yield return manager.FirstSelectSteerPanel;
-            yield return manager.FirstDialog;
-            yield return manager.PausePanel;
-            yield return manager.LoadingMenu;
-            yield return manager.Hud?.GameOver;
+            foreach (var panel in driving.Panels)
+            {
+                yield return panel;
+            }
         }
     }
 }

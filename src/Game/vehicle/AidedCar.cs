@@ -1,30 +1,29 @@
-using CityCab.Game.drive;
+using CityCab.Engine.Core;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.vehicle;
 
 /// <summary>
 /// The driven car as the driving aids see it: its lamps, sensors and driving components. One is shared by the aids of
-/// a HUD. The car is the manager's player car when the scene has a manager that chose one, else the last car attached
-/// to the HUD.
+/// a HUD. The car is the one the scene chose for the player when it chose one, else the last car attached to the HUD.
 /// </summary>
 public sealed class AidedCar
 {
     private CarAidParts? _parts;
-    private bool _choseFromManager;
+    private bool _choseFromScene;
 
-    /// <summary>The scene's manager, whose chosen car wins over the one attached.</summary>
-    public DrivingSceneManager? Manager;
+    /// <summary>The player's car as the scene chose it (null until it has), which wins over the one attached.</summary>
+    public Func<Entity?>? ChosenCar;
 
     /// <summary>The car's aid parts, or null before a car is attached.</summary>
     public CarAidParts? Parts
     {
         get
         {
-            // The manager picks its car when the scene is created, after the HUD attached every car of the scene.
-            if (!_choseFromManager && Manager?.PlayerCar is { } chosen)
+            // The scene picks its car when it is created, after the HUD attached every car of the scene.
+            if (!_choseFromScene && ChosenCar?.Invoke() is { } chosen)
             {
-                _choseFromManager = true;
+                _choseFromScene = true;
                 _parts = chosen.GetComponentInChildren<CarAidParts>(includeInactive: true) ?? _parts;
             }
             return _parts;

@@ -1,6 +1,4 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.Rendering.Sprites;
-using CityCab.Engine.UI;
 
 namespace CityCab.Game.vehicle;
 
@@ -12,9 +10,6 @@ public sealed class ArcadeSwitch : Component
 {
     public AidedCar Car = new();
     public Ignition? Ignition;
-    public UIImage? Button;
-    public Sprite? ButtonOff;
-    public Sprite? ButtonOn;
 
     /// <summary>Arcade handling is chosen.</summary>
     public bool IsOn { get; private set; }
@@ -33,7 +28,6 @@ public sealed class ArcadeSwitch : Component
     public void Set(bool on)
     {
         IsOn = on;
-        AidKit.Show(Button, on ? ButtonOn : ButtonOff);
         ApplyToCar();
     }
 

@@ -1,7 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;
-using CityCab.Game.drive;
 using CityCab.Game.language;
 using CityCab.Game.vehicle.controls;
 
@@ -19,8 +18,8 @@ public sealed class FuelTank : Component
     public PressHoldControl? GasButton;
     public DriveSelector? Selector;
 
-    /// <summary>The manager that tells the scene's language; without one the saved language is read.</summary>
-    public DrivingSceneManager? Manager;
+    /// <summary>The scene's language; without it the saved language is read.</summary>
+    public LanguageManager? Language;
 
     /// <summary>Given the XP of a paid fill-up; without it none is given.</summary>
     public XpAwards? XpAwards;
@@ -60,7 +59,7 @@ public sealed class FuelTank : Component
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    private int Language => Manager?.LanguageIndex ?? SavedReads.Language(Prefs, Log);
+    private int LanguageIndex => Language?.CurLanguage ?? SavedReads.Language(Prefs, Log);
 
     protected override void OnStarted()
     {
@@ -132,7 +131,7 @@ public sealed class FuelTank : Component
     /// <summary>The panel's buy button: fills the tank, paid and rewarded when the cash is there, filled all the same when not.</summary>
     public void Buy()
     {
-        int language = Language;
+        int language = LanguageIndex;
         if (Level == Capacity || FillUpPrice == 0)
         {
             ShowStatus(HudTexts.TankFull, language);

@@ -1,6 +1,5 @@
 using CityCab.Engine.Core;
 using CityCab.Game.core;
-using CityCab.Game.drive;
 using CityCab.Game.vehicle.controls;
 using CityCab.VehiclePhysics;
 
@@ -29,7 +28,7 @@ public sealed class HudCarInput : CarController
     public string shiftDownButton = "ShiftDown";
     public string startEngineButton = "StartEngine";
     // The HUD's controls and the parts of the scene the answer depends on, wired when the car is attached to the HUD:
-    // the aids (engine on, parking brake), the drive/reverse selector and the manager's steering mode.
+    // the aids (engine on, parking brake), the drive/reverse selector and the scene's steering mode.
     public PressHoldControl? Gas;
     /// <summary>The first hand-brake button.</summary>
     public PressHoldControl? Brake;
@@ -39,7 +38,8 @@ public sealed class HudCarInput : CarController
     public HudSteeringWheel? SteerController;
     public DrivingAidSet? Aids;
     public DriveSelector? Selector;
-    public DrivingSceneManager? Manager;
+    /// <summary>The steering mode the scene applied; without it the wheel steers.</summary>
+    public Func<SteeringMode>? Steering;
 
     protected override CarInput ReadInput()
     {
@@ -63,7 +63,7 @@ public sealed class HudCarInput : CarController
                 throttleInput = rear ? 0f : gas;
                 brakeInput = rear ? gas : 0f;
             }
-            steerInput = (Manager?._SteerMode ?? SteeringMode.Steer) switch
+            steerInput = (Steering?.Invoke() ?? SteeringMode.Steer) switch
             {
                 SteeringMode.Steer => SteerController?.input ?? 0f,
                 SteeringMode.Button => Math.Clamp((Right?.input ?? 0f) - (Left?.input ?? 0f), -1f, 1f),

@@ -1,9 +1,7 @@
 using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
-using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 
 namespace CityCab.Game.vehicle;
@@ -22,9 +20,6 @@ public sealed class Ignition : Component
     public ArcadeSwitch? Arcade;
     public Horn? Horn;
 
-    public UIImage? Button;
-    public Sprite? ButtonOff;
-    public Sprite? ButtonOn;
     public AudioClip? StartSound;
     public AudioClip? StopSound;
 
@@ -36,6 +31,12 @@ public sealed class Ignition : Component
     /// <summary>The engine is being started or stopped.</summary>
     public bool IsBusy { get; private set; }
 
+    /// <summary>
+    /// The engine runs as the ignition button shows it: from the end of a start's sound to the end of a stop's, so a
+    /// start or stop under way still shows the state it leaves.
+    /// </summary>
+    public bool Running { get; private set; }
+
     /// <summary>The engine runs and is not being stopped: the aids that need it answer.</summary>
     public bool Ready => IsOn && !IsBusy;
 
@@ -45,7 +46,6 @@ public sealed class Ignition : Component
     {
         // Silent until the car is switched off for the start, so that the scene is not heard coming up.
         Runtime.Audio.ListenerVolume = 0f;
-        AidKit.Show(Button, ButtonOff);
     }
 
     protected override void OnStarted()
@@ -95,7 +95,7 @@ public sealed class Ignition : Component
             Car.SetDrivingComponents(true);
             Arcade?.ApplyToCar();
             Car.Mute(false);
-            AidKit.Show(Button, ButtonOn);
+            Running = true;
             Lights?.SwitchOnWithEngine();
         }
         else
@@ -103,7 +103,7 @@ public sealed class Ignition : Component
             Horn?.Stop();
             Lights?.SwitchOffWithEngine();
             Arcade?.Set(false);
-            AidKit.Show(Button, ButtonOff);
+            Running = false;
             Indicators?.Stop();
         }
     }

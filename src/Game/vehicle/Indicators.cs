@@ -1,14 +1,12 @@
 using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
-using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Sequences;
-using CityCab.Engine.UI;
 
 namespace CityCab.Game.vehicle;
 
 /// <summary>
-/// The left and right indicators and the warning flashers (all four lamps): one at a time, each button lit while it
-/// blinks, and a tick while any blinks. They need the engine.
+/// The left and right indicators and the warning flashers (all four lamps): one at a time, with a tick while any
+/// blinks. The HUD lights the blinking one's button with its lamps (<see cref="LampsLit"/>). They need the engine.
 /// </summary>
 public sealed class Indicators : Component
 {
@@ -23,21 +21,17 @@ public sealed class Indicators : Component
     public float HalfPeriod = 0.3f;
 
     public AudioClip? Sound;
-    public UIImage? LeftButton;
-    public UIImage? RightButton;
-    public UIImage? WarningButton;
-    public (Sprite? Off, Sprite? On) LeftLooks;
-    public (Sprite? Off, Sprite? On) RightLooks;
-    public (Sprite? Off, Sprite? On) WarningLooks;
 
     private AudioSource? _sound;
     private Sequence? _blinking;
     private int? _blinkingCode;
-    private bool _lampsLit;
 
     public bool LeftOn => _blinkingCode == Left;
     public bool RightOn => _blinkingCode == Right;
     public bool WarningOn => _blinkingCode == Warning;
+
+    /// <summary>The blinking lamps are in their lit half.</summary>
+    public bool LampsLit { get; private set; }
 
     /// <summary>The tick, while an indicator blinks.</summary>
     public AudioSource? Tick => _sound;
@@ -66,10 +60,6 @@ public sealed class Indicators : Component
             return;
         }
         StopSequence(_blinking);
-        for (int other = Left; other <= Warning; other++)
-        {
-            AidKit.Show(Button(other), Look(other, lit: other == code));
-        }
         _blinkingCode = code;
         Car.SetIndicatorLamps(false, false);
         _blinking = StartSequence(Blink(code));
@@ -77,36 +67,23 @@ public sealed class Indicators : Component
 
     private IEnumerator<Wait> Blink(int code)
     {
-        _lampsLit = true;
         _sound?.Play();
-        while (true)
+        for (bool lit = true; ; lit = !lit)
         {
-            AidKit.Show(Button(code), Look(code, lit: _lampsLit));
-            Car.SetIndicatorLamps(_lampsLit && code != Right, _lampsLit && code != Left);
-            _lampsLit = !_lampsLit;
+            LampsLit = lit;
+            Car.SetIndicatorLamps(lit && code != Right, lit && code != Left);
             yield return Wait.Seconds(HalfPeriod);
         }
     }
 
-    /// <summary>Stops the indicators: no sound, no lamp, no button lit.</summary>
+    /// <summary>Stops the indicators: no sound, no lamp.</summary>
     public void Stop()
     {
         StopSequence(_blinking);
         _blinking = null;
         _blinkingCode = null;
+        LampsLit = false;
         _sound?.Stop();
         Car.SetIndicatorLamps(false, false);
-        for (int code = Left; code <= Warning; code++)
-        {
-            AidKit.Show(Button(code), Look(code, lit: false));
-        }
-    }
-
-    private UIImage? Button(int code) => code switch { Left => LeftButton, Right => RightButton, _ => WarningButton };
-
-    private Sprite? Look(int code, bool lit)
-    {
-        var (off, on) = code switch { Left => LeftLooks, Right => RightLooks, _ => WarningLooks };
-        return lit ? on : off;
     }
 }

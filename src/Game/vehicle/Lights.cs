@@ -1,12 +1,10 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.Rendering.Sprites;
-using CityCab.Engine.UI;
 using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.vehicle;
 
 /// <summary>
-/// The headlights and their button, and the brake lights, which show in reverse and while a hand-brake button is held.
+/// The headlights, switched by their button, and the brake lights, which show in reverse and while a hand-brake button is held.
 /// All of them need the engine.
 /// </summary>
 public sealed class Lights : Component
@@ -17,10 +15,6 @@ public sealed class Lights : Component
 
     /// <summary>A hand-brake button, for the brake lights.</summary>
     public PressHoldControl? HandBrakeButton;
-
-    public UIImage? Button;
-    public Sprite? ButtonOff;
-    public Sprite? ButtonOn;
 
     /// <summary>Whether the headlights are on.</summary>
     public bool HeadlightsOn { get; private set; }
@@ -61,6 +55,5 @@ public sealed class Lights : Component
     {
         HeadlightsOn = on;
         Car.SetHeadlights(on);
-        AidKit.Show(Button, on ? ButtonOn : ButtonOff);
     }
 }

@@ -1,15 +1,14 @@
 using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
-using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Sequences;
-using CityCab.Engine.UI;
 
 namespace CityCab.Game.vehicle;
 
 /// <summary>
-/// The parking sensor, in every engine state: a ray from the watched end of the car, five bars at each end and a
-/// beeper that hurries as the obstacle comes closer. Its button blinks while it is on.
+/// The parking sensor, in every engine state: a ray from the watched end of the car, how many of the five bars at each
+/// end it lights (<see cref="FrontBarsLit"/>, <see cref="BackBarsLit"/>) and a beeper that hurries as the obstacle
+/// comes closer. The HUD shows the bars while it is on and blinks its button.
 /// </summary>
 public sealed class ParkingSensor : Component
 {
@@ -35,29 +34,17 @@ public sealed class ParkingSensor : Component
     /// <summary>The sensor watches the front (false: the rear), following the drive/reverse selector.</summary>
     public bool WatchesFront = true;
 
-    public UIImage? Button;
-    public Sprite? ButtonOff;
-    public Sprite? ButtonOn;
     public AudioClip? BeepSound;
 
-    /// <summary>The bars' display, shown while the sensor is on.</summary>
-    public Entity? Display;
-
-    /// <summary>The colour of a dark bar.</summary>
-    public Rgba DarkBar = new(255, 255, 255, 40);
-
-    /// <summary>The bars of each end, nearest the car first; a lit bar keeps the colour it was given.</summary>
-    public UIImage?[] FrontBars = [];
-    public UIImage?[] BackBars = [];
-
-    private (UIImage? Bar, Rgba Lit)[] _front = [];
-    private (UIImage? Bar, Rgba Lit)[] _back = [];
     private AudioSource? _beeper;
     private Sequence? _sensing;
     private Sequence? _beeping;
-    private Sequence? _blinking;
 
     public bool IsOn { get; private set; }
+
+    /// <summary>Bars lit at the front and at the back, 0 to 5, counted from the far end inwards.</summary>
+    public int FrontBarsLit { get; private set; }
+    public int BackBarsLit { get; private set; }
 
     /// <summary>The current beep interval, s; 0 is silent.</summary>
     public float BeepInterval { get; private set; }
@@ -65,13 +52,7 @@ public sealed class ParkingSensor : Component
     /// <summary>The beeper.</summary>
     public AudioSource? Beeper => _beeper;
 
-    protected override void OnStarted()
-    {
-        _front = [.. FrontBars.Select(bar => (bar, bar?.Color ?? DarkBar))];
-        _back = [.. BackBars.Select(bar => (bar, bar?.Color ?? DarkBar))];
-        Display?.SetActive(false);
-        _beeper = AidKit.NewSound(Entity, BeepSound, loop: false);
-    }
+    protected override void OnStarted() => _beeper = AidKit.NewSound(Entity, BeepSound, loop: false);
 
     /// <summary>The parking-sensor button.</summary>
     public void Toggle()
@@ -80,21 +61,15 @@ public sealed class ParkingSensor : Component
         StopSequence(_sensing);
         StopSequence(_beeping);
         BeepInterval = 0f;
+        (FrontBarsLit, BackBarsLit) = (0, 0);
         if (IsOn)
         {
-            Display?.SetActive(true);
-            PaintBars(_front, 0);
-            PaintBars(_back, 0);
             _sensing = StartSequence(Sense());
             _beeping = StartSequence(Beep());
-            _blinking = StartSequence(BlinkButton());
         }
         else
         {
-            StopSequence(_blinking);
-            _sensing = _beeping = _blinking = null;
-            Display?.SetActive(false);
-            AidKit.Show(Button, ButtonOff);
+            _sensing = _beeping = null;
             _beeper?.Stop();
         }
     }
@@ -112,19 +87,9 @@ public sealed class ParkingSensor : Component
         while (true)
         {
             var sensor = WatchesFront ? Car.Parts?.FrontSensor : Car.Parts?.BackSensor;
-            var (watched, other) = WatchesFront ? (_front, _back) : (_back, _front);
-            PaintBars(other, 0);
-            if (sensor is not null && Cast(sensor, out float distance))
-            {
-                var (lit, interval) = Band(distance);
-                BeepInterval = interval;
-                PaintBars(watched, lit);
-            }
-            else
-            {
-                BeepInterval = 0f;
-                PaintBars(watched, 0);
-            }
+            var (lit, interval) = sensor is not null && Cast(sensor, out float distance) ? Band(distance) : (0, 0f);
+            BeepInterval = interval;
+            (FrontBarsLit, BackBarsLit) = WatchesFront ? (lit, 0) : (0, lit);
             yield return Wait.NextFrame;
         }
     }
@@ -149,27 +114,6 @@ public sealed class ParkingSensor : Component
             else
             {
                 yield return Wait.NextFrame;
-            }
-        }
-    }
-
-    private IEnumerator<Wait> BlinkButton()
-    {
-        while (true)
-        {
-            AidKit.Show(Button, Button?.Sprite == ButtonOn ? ButtonOff : ButtonOn);
-            yield return Wait.Seconds(0.45f);
-        }
-    }
-
-    /// <summary>Lights the last <paramref name="lit"/> bars of an end (bar 5 first) in their own colours; the rest go dark.</summary>
-    private void PaintBars((UIImage? Bar, Rgba Lit)[] bars, int lit)
-    {
-        for (int i = 0; i < bars.Length; i++)
-        {
-            if (bars[i].Bar is { } bar)
-            {
-                bar.Color = i >= bars.Length - lit ? bars[i].Lit : DarkBar;
             }
         }
     }

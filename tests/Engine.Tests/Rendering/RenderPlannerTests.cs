@@ -59,6 +59,34 @@ public sealed class RenderPlannerTests
     }
 
     [Fact]
+    public void A_screen_view_replaces_the_screen_cameras_sight_but_not_a_target_cameras_nor_their_objects()
+    {
+        using var host = new HeadlessHost();
+        Camera screen = null!, map = null!;
+        host.Start(scene =>
+        {
+            screen = AddCamera(scene, "Screen");
+            map = AddCamera(scene, "Map");
+            map.Target = new RenderTarget("Map", 64, 64);
+            AddBox(scene, new Vector3(0, 0, 10), "North");
+            AddBox(scene, new Vector3(0, 0, -10), "South");
+        });
+        host.Step();
+        // Looking south from the origin, zoomed in: the box behind the screen camera is the one drawn.
+        var lookingSouth = new Viewpoint(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), 30f);
+        var plan = new RenderPlan();
+        new RenderPlanner().Plan(host.Runtime.Rendering, Screen, plan, lookingSouth);
+
+        var mapPass = Assert.Single(plan.Passes, p => p.Camera == map);
+        var screenPass = Assert.Single(plan.Passes, p => p.Camera == screen);
+        Assert.Equal(new Vector3(0, 0, 10), Assert.Single(mapPass.Opaque).World.Translation);
+        Assert.Equal(new Vector3(0, 0, -10), Assert.Single(screenPass.Opaque).World.Translation);
+        Assert.Equal(screen.ProjectionMatrix(Screen.X / Screen.Y, screen.FarClip, 30f), screenPass.Projection);
+        Assert.Equal(Quaternion.Identity, screen.Transform.Rotation);
+        Assert.Equal(60f, screen.FieldOfView);
+    }
+
+    [Fact]
     public void A_camera_turned_right_sees_to_its_right()
     {
         using var host = new HeadlessHost();

@@ -1,7 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Game.ads;
-using CityCab.Game.drive;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.vehicle.controls;
 
@@ -121,9 +120,8 @@ public sealed class AdPlacementTests
         rig.Host.Start(scene =>
         {
             AdsHud.Build(scene);
-            var hud = scene.CreateEntity("Canvas").AddComponent<HudRegistry>();
-            (hud.gasButton, hud.handbrakeButton, hud.leftButton, hud.rightButton) = (Held(scene, "gas"), Held(scene, "brake"), Held(scene, "left"), Held(scene, "right"));
-            scene.CreateEntity("ADS").AddComponent(new DeliveryAds { Hud = hud });
+            PressHoldControl[] controls = [Held(scene, "gas"), Held(scene, "brake"), Held(scene, "left"), Held(scene, "right")];
+            scene.CreateEntity("ADS").AddComponent(new DeliveryAds { HeldControls = controls });
         }, sceneName);
         rig.Host.Step();
         rig.Host.One<DeliveryAds>().AdsRan();
@@ -132,10 +130,10 @@ public sealed class AdPlacementTests
         Assert.Equal([stillHeld], held);
     }
 
-    private static Entity Held(Scene scene, string name)
+    private static PressHoldControl Held(Scene scene, string name)
     {
-        var control = scene.CreateEntity(name);
-        control.AddComponent<PressHoldControl>().pressing = true;
+        var control = scene.CreateEntity(name).AddComponent<PressHoldControl>();
+        control.pressing = true;
         return control;
     }
 

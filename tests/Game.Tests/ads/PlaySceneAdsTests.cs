@@ -57,11 +57,12 @@ public sealed class PlaySceneAdsTests
     {
         using var host = City(autopilot: false);
         host.Step();
-        var manager = host.One<DrivingSceneManager>();
-        manager.SelectControl("button");
-        manager.CloseGoalDialog();
+        var steering = host.One<SteeringChoice>();
+        steering.SelectControl("button");
+        steering.CloseGoalDialog();
+        var pause = host.One<PauseMenu>();
         host.TapKey(Key.Escape);
-        Assert.True(manager.PausePanel!.ActiveSelf);
+        Assert.True(pause.PausePanel!.ActiveSelf);
         float volume = host.Runtime.Audio.ListenerVolume;
 
         var splash = host.Scene!.FindComponent<StartInterstitial>()!;
@@ -69,7 +70,7 @@ public sealed class PlaySceneAdsTests
         splash.ShowInterstitial();
         host.Step();
         host.TapKey(Key.Escape);
-        Assert.True(manager.PausePanel.ActiveSelf);
+        Assert.True(pause.PausePanel.ActiveSelf);
         Assert.True(host.Find("AdPanel").ActiveInHierarchy);
 
         // Once the close is offered, the back key closes the advertisement and only that.
@@ -77,11 +78,11 @@ public sealed class PlaySceneAdsTests
         host.TapKey(Key.Escape);
 
         Assert.False(host.Scene.FindComponent<HouseAdScreen>()!.AdPanel!.ActiveSelf);
-        Assert.True(manager.PausePanel.ActiveSelf);
+        Assert.True(pause.PausePanel.ActiveSelf);
         Assert.Equal(0f, host.Runtime.Clock.TimeScale);
         Assert.Equal(volume, host.Runtime.Audio.ListenerVolume);
         host.TapKey(Key.Escape);
-        Assert.False(manager.PausePanel.ActiveSelf);
+        Assert.False(pause.PausePanel.ActiveSelf);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
     }
 }

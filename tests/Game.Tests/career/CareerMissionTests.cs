@@ -20,8 +20,8 @@ public sealed class CareerMissionTests
         run.Deliver(2);
         run.Host.Step();
         Assert.False(run.Chapter.Decided);
-        Assert.Equal("2", run.Buttons.DeliveriesPanelText!.Text);
-        Assert.Equal("3", run.Buttons.DeliveriesPanelTargetText!.Text);
+        Assert.Equal("2", run.Objectives.Deliveries.Value.Text);
+        Assert.Equal("3", run.Objectives.Deliveries.Limit!.Text);
 
         run.Deliver(3);
         run.Host.Step();
@@ -30,14 +30,14 @@ public sealed class CareerMissionTests
         // The objective stands as won, whatever the car does next.
         run.Deliver(4);
         run.Host.Step();
-        Assert.Equal(("3", "3"), (run.Buttons.DeliveriesPanelText.Text, run.Buttons.DeliveriesPanelTargetText.Text));
+        Assert.Equal(("3", "3"), (run.Objectives.Deliveries.Value.Text, run.Objectives.Deliveries.Limit.Text));
 
         run.Host.StepSeconds(CareerMission.EndPanelDelay - 0.1);
-        Assert.False(run.Shown(run.Buttons.FinialPanel));
+        Assert.False(run.Shown(run.End.Panel));
         run.Host.StepSeconds(0.12);
-        Assert.True(run.Shown(run.Buttons.Complete));
-        Assert.False(run.Shown(run.Buttons.Failed));
-        Assert.Equal("Mission Complete", run.Buttons.Chapter_Status!.Text);
+        Assert.True(run.Shown(run.End.Complete));
+        Assert.False(run.Shown(run.End.Failed));
+        Assert.Equal("Mission Complete", run.End.Status.Text);
         Assert.Equal(1, run.Host.Runtime.Counters.Get("career.won"));
     }
 
@@ -46,14 +46,14 @@ public sealed class CareerMissionTests
     {
         using var run = Mission(MissionType.TimeTrail, "StandartCheckInt=2", "TimeTrailCheckInt=90");
         run.Host.Step(2);
-        Assert.Equal("1M : 29S", run.Buttons.TimeTrailPanelText!.Text);
+        Assert.Equal("1M : 29S", run.Objectives.TimeTrial.Value.Text);
         run.Host.StepSeconds(30.5 - 2 * ChapterFixture.FrameTime);
-        Assert.Equal("0M : 59S", run.Buttons.TimeTrailPanelText.Text);
+        Assert.Equal("0M : 59S", run.Objectives.TimeTrial.Value.Text);
 
         run.Host.StepSeconds(60);
         Assert.True(run.Chapter.Decided);
         Assert.False(run.Chapter.Result);
-        Assert.Equal("0M : 0S", run.Buttons.TimeTrailPanelText.Text);
+        Assert.Equal("0M : 0S", run.Objectives.TimeTrial.Value.Text);
     }
 
     public static TheoryData<MissionType, string[], bool> SameFrame => new()
@@ -86,8 +86,8 @@ public sealed class CareerMissionTests
         Assert.Equal(won, run.Chapter.Result);
 
         run.Host.StepSeconds(CareerMission.EndPanelDelay + 1);
-        Assert.Equal(won, run.Shown(run.Buttons.Complete));
-        Assert.Equal(!won, run.Shown(run.Buttons.Failed));
+        Assert.Equal(won, run.Shown(run.End.Complete));
+        Assert.Equal(!won, run.Shown(run.End.Failed));
         Assert.Equal(1, run.Host.Runtime.Counters.Get(won ? "career.won" : "career.lost"));
         Assert.Equal(0, run.Host.Runtime.Counters.Get(won ? "career.lost" : "career.won"));
     }
@@ -101,7 +101,7 @@ public sealed class CareerMissionTests
         run.Chapter.AddCrash();
         run.Host.Step();
         Assert.False(run.Chapter.Decided);
-        Assert.Equal("1", run.Buttons.CrashPanelText!.Text);
+        Assert.Equal("1", run.Objectives.Crashes.Value.Text);
         run.Chapter.AddCrash();
         run.Chapter.AddCrash();
         run.Chapter.AddCrash();
@@ -112,8 +112,8 @@ public sealed class CareerMissionTests
         // A later customer does not turn the loss into a win.
         run.Deliver(3);
         run.Host.StepSeconds(CareerMission.EndPanelDelay + 1);
-        Assert.True(run.Shown(run.Buttons.Failed));
-        Assert.False(run.Shown(run.Buttons.Complete));
+        Assert.True(run.Shown(run.End.Failed));
+        Assert.False(run.Shown(run.End.Complete));
     }
 
     public static TheoryData<MissionType, string, int, float, bool> Earnings => new()
@@ -134,7 +134,7 @@ public sealed class CareerMissionTests
         run.Host.Step();
         Assert.Equal(won, run.Chapter.Decided);
         Assert.Equal(won, run.Chapter.Result);
-        Assert.Equal("X", run.Buttons.DeliveriesPanelTargetText!.Text);
+        Assert.Equal("X", run.Objectives.Deliveries.Limit!.Text);
     }
 
     [Fact]
@@ -144,17 +144,17 @@ public sealed class CareerMissionTests
         cash.Host.Step();
         cash.Chapter.AddDelivery(450, 12.5f);
         cash.Host.Step();
-        Assert.Equal("$1500", cash.Buttons.RcTipeCashPanelCheckText!.Text);
-        Assert.Equal("$12.5", cash.Buttons.RcTipeCashPanelText!.Text);
-        Assert.True(cash.Shown(cash.Buttons.RcTipeCashPanel) && cash.Shown(cash.Buttons.DeliveriesPanel));
-        Assert.False(cash.Shown(cash.Buttons.RcTipeXpPanel));
+        Assert.Equal("$1500", cash.Objectives.Cash.Limit!.Text);
+        Assert.Equal("$12.5", cash.Objectives.Cash.Value.Text);
+        Assert.True(cash.Shown(cash.Objectives.Cash.Panel) && cash.Shown(cash.Objectives.Deliveries.Panel));
+        Assert.False(cash.Shown(cash.Objectives.Xp.Panel));
 
         using var xp = Mission(MissionType.Xp, "XpCheckInt=500");
         xp.Host.Step();
         xp.Chapter.AddDelivery(450, 12.5f);
         xp.Host.Step();
-        Assert.Equal("XP450", xp.Buttons.RcTipeXpPanelText!.Text);
-        Assert.Equal("XP500", xp.Buttons.RcTipeXpPanelCheckText!.Text);
+        Assert.Equal("XP450", xp.Objectives.Xp.Value.Text);
+        Assert.Equal("XP500", xp.Objectives.Xp.Limit!.Text);
     }
 
     [Fact]
@@ -216,7 +216,7 @@ public sealed class CareerMissionTests
 
         Assert.Equal(MissionType.None, run.Chapter.Running);
         Assert.False(run.Chapter.Decided, why);
-        Assert.False(run.Shown(run.Buttons.DeliveriesPanel) || run.Shown(run.Buttons.FinialPanel));
+        Assert.False(run.Shown(run.Objectives.Deliveries.Panel) || run.Shown(run.End.Panel));
         Assert.Contains("no objective", run.Log.ToString());
         Assert.Equal(0, run.Host.Runtime.Diagnostics.ExceptionCount);
         Assert.Equal((6, 2), (run.Store.GetInt("ChChanc"), run.Store.GetInt("ChChance")));

@@ -36,7 +36,7 @@ public sealed class ChapterFixture : IDisposable
             var career = scene.CreateEntity("Chaptter");
             Chapter = career.AddComponent<CareerMission>();
             career.AddComponent<DuelCareerStep>();
-            (Buttons, Failure) = MissionHud.Build(canvas, Chapter);
+            (Objectives, End, Failure) = MissionHud.Build(canvas, Chapter);
         });
     }
 
@@ -44,8 +44,9 @@ public sealed class ChapterFixture : IDisposable
     public PersistentStore Store { get; }
     public SecurePrefs Prefs { get; }
     public CareerMission Chapter { get; private set; } = null!;
-    public MissionDisplays Buttons { get; private set; } = null!;
-    public MissionFailedPanel Failure { get; private set; } = null!;
+    public MissionObjectivesDisplay Objectives { get; private set; } = null!;
+    public MissionEndDisplay End { get; private set; } = null!;
+    public MissionFailedDisplay Failure { get; private set; } = null!;
     public TaxiJob? Job { get; private set; }
     public StringWriter Log { get; } = new();
 

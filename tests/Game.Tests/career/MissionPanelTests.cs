@@ -8,7 +8,7 @@ using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.career;
 
-/// <summary>The first-delivery mission panels, the reward chain and the two timer texts.</summary>
+/// <summary>The first-delivery mission panels and the reward chain.</summary>
 public sealed class MissionPanelTests
 {
     private sealed class Chest : Component, ITimedChest;
@@ -23,32 +23,25 @@ public sealed class MissionPanelTests
     }
 
     [Fact]
-    public void The_start_panel_comes_back_every_frame_until_the_first_delivery_and_then_the_congratulation_shows_once()
+    public void The_request_comes_back_every_frame_until_the_first_delivery_and_then_the_congratulation_shows_once()
     {
-        FirstDeliveryMission missions = null!;
-        using var host = Host(scene =>
-        {
-            missions = scene.CreateEntity("Missions").AddComponent<FirstDeliveryMission>();
-            missions.MissionsStartPanel = scene.CreateEntity("MissionsStartPanel");
-            missions.MissionsFinalPanel = scene.CreateEntity("MissionsFinalPanel");
-            missions.MissionsFinalPanel.SetActive(false);
-            missions.SText = missions.MissionsStartPanel.AddComponent<UIText>();
-        }, (_, secure) => secure.SetInt("language", 1)); // the request's own wording is Turkish
+        FirstDeliveryMission mission = null!;
+        using var host = Host(scene => mission = scene.CreateEntity("Missions").AddComponent<FirstDeliveryMission>());
         var prefs = host.Runtime.Services.Get<SecurePrefs>();
         var store = host.Runtime.Services.Get<PersistentStore>();
         host.Step();
-        missions.MissionsStartPanelClose();
+        mission.CloseRequest();
         host.Step();
-        Assert.True(missions.MissionsStartPanel!.ActiveSelf);
-        Assert.Equal("1 Tane Müşteri Al teslim et", missions.SText!.Text);
+        Assert.Equal((true, false), (mission.RequestShown, mission.CongratulationShown));
 
         prefs.SetInt("TotalCustomer", 1);
         host.Step();
-        Assert.True(missions.MissionsFinalPanel!.ActiveSelf);
+        Assert.True(mission.CongratulationShown);
         Assert.Equal(2, store.GetInt("Gorev1"));
-        missions.MissionsStartPanelClose();
+        mission.CloseRequest();
+        mission.CloseCongratulation();
         host.Step(2);
-        Assert.False(missions.MissionsStartPanel.ActiveSelf);
+        Assert.Equal((false, false), (mission.RequestShown, mission.CongratulationShown));
         Assert.Equal(3, store.GetInt("Gorev1"));
     }
 
@@ -79,24 +72,5 @@ public sealed class MissionPanelTests
         chain.InterPlus();
         chain.InterPlus();
         Assert.False(buttons[3].Interactable);
-    }
-
-    [Fact]
-    public void The_countdown_text_runs_down_at_its_speed_and_a_stopwatch_without_a_text_switches_itself_off()
-    {
-        CountdownLabel timer = null!;
-        TapStopwatch stopwatch = null!;
-        var log = new StringWriter();
-        using var host = Host(scene =>
-        {
-            timer = scene.CreateEntity("Timer").AddComponent(new CountdownLabel { prefix = 3f, unitsPerSecond = 1 });
-            timer.timerText = timer.Entity.AddComponent<UIText>();
-            stopwatch = scene.CreateEntity("Timer2").AddComponent<TapStopwatch>();
-        }, log: log);
-        host.StepSeconds(2);
-        Assert.Matches(@"^Time : 3:\d+\.\d\d$", timer.timerText!.Text);
-        Assert.InRange(timer.time, 7.9f, 8.01f);
-        Assert.False(stopwatch.Enabled);
-        Assert.Contains("This timer requires a GUIText component", log.ToString());
     }
 }

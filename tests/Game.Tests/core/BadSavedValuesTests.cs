@@ -26,7 +26,7 @@ public sealed class BadSavedValuesTests : IDisposable
 
     private PersistentStore Store => _host.Runtime.Services.Get<PersistentStore>();
     private SecurePrefs Prefs => _host.Runtime.Services.Get<SecurePrefs>();
-    private Vector3 Car => _host.One<DrivingSceneManager>().PlayerCar!.Transform.Position;
+    private Vector3 Car => _host.One<CarChoice>().Car!.Transform.Position;
 
     private void StartCity()
     {
@@ -81,7 +81,7 @@ public sealed class BadSavedValuesTests : IDisposable
         Assert.True(Vector3.Distance(spawn, Car) < 1f, $"the car is at {Car}");
         Assert.True(Store.GetFloat("Player Position Y") < 100f && MathF.Abs(Store.GetFloat("Player Position X")) < 1000f, "the bad place is still saved");
         Assert.Equal((0, 0), (_host.One<DrivingSceneManager>().LanguageIndex, Prefs.GetInt("language")));
-        Assert.InRange(_host.One<DrivingSceneManager>().PlayerName.Length, 0, PlayerNames.MaxLength);
+        Assert.InRange(_host.One<CarChoice>().PlayerName.Length, 0, PlayerNames.MaxLength);
     }
 
     [Fact]
@@ -89,14 +89,14 @@ public sealed class BadSavedValuesTests : IDisposable
     {
         StartCity();
         var spawn = Car;
-        var far = _host.One<TaxiJob>().WaitingPlaces.MaxBy(p => Vector3.Distance(p.Position, spawn))!.Position;
+        var far = _host.One<TaxiJob>().Places.WaitingPlaces.MaxBy(p => Vector3.Distance(p.Position, spawn))!.Position;
         SaveCarAt(far + new Vector3(0f, 0.6f, 0f));
 
         StartCity();
 
         var taxi = _host.One<TaxiJob>();
         Assert.True(Vector3.Distance(Car, far) < 1f, $"the car is at {Car}, not at its saved place {far}");
-        Assert.InRange(Vector3.Distance(taxi.waitingPlace!.Position, Car), 0f, taxi.customerRadius);
+        Assert.InRange(Vector3.Distance(taxi.Places.WaitingPlace!.Position, Car), 0f, taxi.Places.CustomerRadius);
         var target = RunReport.Build(_host, 0)["player"]!["target"]!.AsArray().Select(n => n!.GetValue<float>()).ToArray();
         var shown = taxi.CurrentTarget()!.Position;
         Assert.Equal(shown.X, target[0], 0.01f);

@@ -20,7 +20,7 @@ public sealed class CarPositionMemoryTests
             var scene = first.Start(PlayScene.Name);
             spawn = scene.FindWithTag("Player")!.Transform.Position;
             // The waiting place farthest from the spawn, so that no place is near both.
-            saved = scene.FindComponent<TaxiJob>()!.WaitingPlaces
+            saved = scene.FindComponent<TaxiJob>()!.Places.WaitingPlaces
                 .Select(p => p.Position).MaxBy(p => Vector3.Distance(p, spawn)) + new Vector3(0f, 1f, 0f);
         }
 
@@ -35,7 +35,7 @@ public sealed class CarPositionMemoryTests
         host.Step();
 
         var taxi = host.One<TaxiJob>();
-        Assert.True(Vector3.Distance(taxi.waitingPlace!.Position, saved) <= taxi.customerRadius + 1f,
-            $"the first customer waits at {taxi.waitingPlace.Position}, the car was put back at {saved}, its spawn is {spawn}");
+        Assert.True(Vector3.Distance(taxi.Places.WaitingPlace!.Position, saved) <= taxi.Places.CustomerRadius + 1f,
+            $"the first customer waits at {taxi.Places.WaitingPlace.Position}, the car was put back at {saved}, its spawn is {spawn}");
     }
 }

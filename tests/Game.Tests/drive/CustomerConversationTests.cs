@@ -1,6 +1,7 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.UI;
 using CityCab.Game.drive;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.drive;
@@ -9,6 +10,7 @@ public sealed class CustomerConversationTests : IDisposable
 {
     private readonly HeadlessHost _host = new(frameTime: 0.02f);
     private CustomerConversation _conversation = null!;
+    private ConversationDisplay _box = null!;
 
     public CustomerConversationTests()
     {
@@ -17,9 +19,13 @@ public sealed class CustomerConversationTests : IDisposable
         {
             var canvas = scene.CreateEntity("Canvas");
             canvas.AddComponent<Canvas>();
-            _conversation = canvas.AddComponent(new CustomerConversation
+            _conversation = canvas.AddComponent(new CustomerConversation());
+            var dialog = canvas.CreateChild("PedestrianDialog");
+            dialog.SetActive(false);
+            _box = canvas.AddComponent(new ConversationDisplay
             {
-                Dialog = canvas.CreateChild("PedestrianDialog"),
+                Conversation = _conversation,
+                Dialog = dialog,
                 Text = canvas.CreateChild("PedestrianText").AddComponent<UIText>(),
             });
         });
@@ -36,9 +42,9 @@ public sealed class CustomerConversationTests : IDisposable
         _conversation.PlayerName = "Deniz";
         _conversation.CustomerBoarded(1);
         _host.Step();
-        Assert.Equal("Evening Deniz! Long day, Deniz?", RichText.Strip(_conversation.Text!.Text));
+        Assert.Equal("Evening Deniz! Long day, Deniz?", RichText.Strip(_box.Text!.Text));
 
-        var box = _conversation.Dialog!.Transform;
+        var box = _box.Dialog!.Transform;
         _host.Step(3);
         _host.Runtime.Clock.TimeScale = 0f;
         var frozen = box.LocalPosition;
@@ -58,16 +64,16 @@ public sealed class CustomerConversationTests : IDisposable
         {
             _conversation.CustomerBoarded(customer);
             _host.StepSeconds(1);
-            string question = _conversation.Text!.Text;
+            string question = _box.Text!.Text;
             Assert.StartsWith("Question", question);
             // Slide in, 3 s, slide out, 0.1 s: the answer to the same question.
             _host.StepSeconds(3);
-            Assert.Equal(question.Replace("Question", "Answer"), _conversation.Text.Text);
-            Assert.True(_conversation.Dialog!.ActiveSelf);
+            Assert.Equal(question.Replace("Question", "Answer"), _box.Text.Text);
+            Assert.True(_box.Dialog!.ActiveSelf);
         }
         Assert.True(_conversation.Greeting is { IsRunning: true });
         _host.StepSeconds(3.5);
-        Assert.False(_conversation.Dialog!.ActiveSelf);
+        Assert.False(_box.Dialog!.ActiveSelf);
         Assert.Null(_conversation.Greeting);
     }
 
@@ -81,17 +87,17 @@ public sealed class CustomerConversationTests : IDisposable
         _conversation.SetConversation(pairs);
         for (int customer = 0; customer < 10; customer++)
         {
-            _conversation.Text!.Text = "";
+            _box.Text!.Text = "";
             _conversation.CustomerBoarded(customer % 4);
             _host.Step();
             if (count == 0)
             {
-                Assert.False(_conversation.Dialog!.ActiveSelf);
-                Assert.Equal("", _conversation.Text.Text);
+                Assert.False(_box.Dialog!.ActiveSelf);
+                Assert.Equal("", _box.Text.Text);
             }
             else
             {
-                Assert.Contains(_conversation.Text.Text, pairs.Select(p => p.Item1));
+                Assert.Contains(_box.Text.Text, pairs.Select(p => p.Item1));
             }
         }
     }

@@ -22,7 +22,7 @@ public sealed class PetrolGuideTests
         host.Start(PlayScene.Name);
         host.Step();
         var station = host.Find("PetrolStation_West").Transform.Position;
-        var car = host.One<HudRegistry>().CurrentVehicle!.GetComponent<RigidBody>()!;
+        var car = host.One<CarChoice>().Car!.GetComponent<RigidBody>()!;
         car.Teleport(station with { Y = 0.6f, Z = station.Z - 40f }, Euler.ToQuaternion(0f, 0f, 0f));
         host.One<FuelTank>().Level = litres;
         host.Step();

@@ -182,18 +182,18 @@ public sealed class DuelLobbyTests : IDisposable
     public void The_opponent_picture_is_always_an_odd_avatar()
     {
         OpenStakes(0);
-        var draw = _garage.DrStart!;
+        var draw = _garage.OpponentAvatar!;
         var seen = new HashSet<int>();
         for (int i = 0; i < 300; i++)
         {
-            draw.ChallRanAvatarat();
-            draw.ChallSaveAvatarat();
+            draw.Draw();
+            draw.Show();
             seen.Add(Store.GetInt("ChallAv"));
         }
         _host.StepSeconds(5);
 
         Assert.Equal([1, 3, 5, 7, 9, 11], seen.Order());
-        Assert.Same(draw.Avatar(Store.GetInt("ChallAv")), draw.ChallAvatar!.Sprite);
+        Assert.Same(draw.Avatar(Store.GetInt("ChallAv")), _host.Runtime.Scene!.FindAllByPath("DuelLoadingBox/ChallAvatar", activeOnly: false).Single().GetComponent<UIImage>()!.Sprite);
     }
 
     public static TheoryData<string[], string> EmptyNames => new()
@@ -210,11 +210,11 @@ public sealed class DuelLobbyTests : IDisposable
         _names = names;
         Store.SetString("ChallOpName", "Old Name");
         OpenStakes(0);
-        _garage.DrStart!.NGen!.NameScreen();
+        _garage.OpponentAvatar!.Names!.NameScreen();
 
-        Assert.Null(_garage.DrStart.NGen.generateName());
+        Assert.Null(_garage.OpponentAvatar.Names.generateName());
         Assert.Equal("Old Name", Store.GetString("ChallOpName"));
-        Assert.Equal("Old Name", _garage.DrStart.NGen.NameText!.Text);
+        Assert.Equal("Old Name", _garage.OpponentAvatar.Names.NameText!.Text);
         Assert.Contains(line, _logText.ToString());
     }
 
@@ -223,7 +223,7 @@ public sealed class DuelLobbyTests : IDisposable
     {
         _names = ["Aiko", "SurNames:", "Okafor", "", "FirstNames:", "Bruno"];
         OpenStakes(0);
-        var names = _garage.DrStart!.NGen!;
+        var names = _garage.OpponentAvatar!.Names!;
 
         Assert.Equal(["Aiko", "Bruno"], names.firstnames);
         Assert.Equal(["Okafor"], names.surnames);

@@ -41,7 +41,8 @@ public sealed class CashGrantTests
         switch (grant)
         {
             case "rating":
-                f.Open().ButtonEvents("Rating_Rate");
+                f.Open();
+                f.Host.One<RatingPrompt>().Rate();
                 break;
             case "duel refund at the menu start":
                 SavedKeys.DuelStakeHeld.Write(f.Prefs, 100_000);

@@ -19,8 +19,8 @@ public sealed class DailyLoginBonusTests
         {
             var label = panel.CreateChild($"Day{day}_Price").AddComponent<UIText>();
             var tick = _ticks[day - 1] = panel.CreateChild($"Day{day}_Tick");
-            typeof(DailyLoginBonus).GetField($"Day{day}_Price")!.SetValue(bonus, label);
-            typeof(DailyLoginBonus).GetField($"Day{day}_Tick")!.SetValue(bonus, tick);
+            bonus.DayAmountLabels[day - 1] = label;
+            bonus.DayTicks[day - 1] = tick;
         }
         _bonus = root.AddComponent(bonus);
     }
@@ -56,10 +56,10 @@ public sealed class DailyLoginBonusTests
 
         Assert.Equal(paid, rig.Cash);
         Assert.Equal(day, rig.Prefs.GetInt("dailyDateDayIndex"));
-        Assert.Equal(day, _bonus.CurDay);
+        Assert.Equal(day, _bonus.PaidDay);
         Assert.Equal(Enumerable.Range(1, ticks), Ticks());
         Assert.Equal(Saved(rig.Clock.UtcNow), rig.Prefs.GetString("dailyDate"));
-        Assert.True(_bonus.isShowed);
+        Assert.True(_bonus.IsHandledThisRun);
         Assert.True(_bonus.DailyBonusObject!.ActiveSelf);
         Assert.Equal("$200", rig.Host.Text("DailyBonus/DailyBonusObject/Day1_Price"));
         Assert.Equal("$800", rig.Host.Text("DailyBonus/DailyBonusObject/Day7_Price"));
@@ -81,8 +81,8 @@ public sealed class DailyLoginBonusTests
         Assert.Equal(last, rig.Prefs.GetString("dailyDate"));
         Assert.Equal(3, rig.Prefs.GetInt("dailyDateDayIndex"));
         Assert.False(_bonus.DailyBonusObject!.ActiveSelf);
-        Assert.Equal(-1, _bonus.CurDay);
-        Assert.False(_bonus.isShowed);
+        Assert.Equal(-1, _bonus.PaidDay);
+        Assert.False(_bonus.IsHandledThisRun);
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public sealed class DailyLoginBonusTests
 
         Assert.Equal(200, rig.Cash);
         Assert.False(_bonus.DailyBonusObject!.ActiveSelf);
-        Assert.Equal(-1, _bonus.CurDay);
+        Assert.Equal(-1, _bonus.PaidDay);
     }
 
     [Theory]

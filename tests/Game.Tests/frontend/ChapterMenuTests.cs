@@ -46,7 +46,7 @@ public sealed class ChapterMenuTests
         using var menu = new Menu();
         Assert.True(menu.Host.Find("Chapter1").ActiveSelf);
         menu.Host.Click("BackEnable");
-        Assert.Equal(0, menu.Pages.m_CurrentActiveObject);
+        Assert.Equal(0, menu.Pages.PageShown);
         for (int page = 1; page < Chapters; page++)
         {
             menu.Host.Click("NextEnable");
@@ -57,8 +57,8 @@ public sealed class ChapterMenuTests
         menu.Host.Click("NextEnable");
         Assert.Equal(0, menu.Host.One<MissionChoice>().Chapter_Id);
         Assert.Equal(0, menu.Store.GetInt("ChChance"));
-        Assert.True(menu.Pages.objects[0].ActiveSelf);
-        Assert.False(menu.Pages.objects[Chapters - 1].ActiveSelf);
+        Assert.True(menu.Pages.Pages[0].ActiveSelf);
+        Assert.False(menu.Pages.Pages[Chapters - 1].ActiveSelf);
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public sealed class ChapterMenuTests
     public void A_saved_page_opens_that_chapter_and_one_past_the_pages_opens_the_first(int saved, int shown)
     {
         using var menu = new Menu(store => store.SetInt("ChChance", saved));
-        Assert.Equal(shown, menu.Pages.m_CurrentActiveObject);
+        Assert.Equal(shown, menu.Pages.PageShown);
         Assert.Equal(shown, menu.Host.One<MissionChoice>().Chapter_Id);
         Assert.True(menu.Host.Find("Chapter" + (shown + 1)).ActiveSelf);
         Assert.Equal(0, menu.Host.Runtime.Diagnostics.ExceptionCount);
@@ -138,7 +138,7 @@ public sealed class ChapterMenuTests
             Assert.Equal(420f, menu.Store.GetFloat("TimeTrailCheckInt"));
         }
         Assert.True(menu.Host.One<FuelStock>().CarSelect!.ActiveSelf);
-        Assert.False(menu.Pages.ChappterPanel!.ActiveSelf);
+        Assert.False(menu.Pages.Panel!.ActiveSelf);
     }
 
     [Theory]
@@ -149,7 +149,7 @@ public sealed class ChapterMenuTests
         using var menu = new Menu(store => store.SetInt("Chapter", 4));
         menu.Host.One<MissionChoice>().ChapterSel(name);
         Assert.Equal(chapterAfter, menu.Store.GetInt("Chapter"));
-        Assert.True(menu.Pages.ChappterPanel!.ActiveSelf);
+        Assert.True(menu.Pages.Panel!.ActiveSelf);
     }
 
     [Fact]

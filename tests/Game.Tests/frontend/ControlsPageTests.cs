@@ -85,8 +85,8 @@ public sealed class ControlsPageTests : IDisposable
         Assert.Equal((1600, 900), (display.Width, display.Height));
         Assert.Equal((1600, 900), (settings.Current.WindowWidth, settings.Current.WindowHeight));
         Assert.Equal("1600 × 900", f.Caption("Settings_WindowSize"));
-        Assert.Equal((1280, 720), MenuScreen.NextWindowSize(2560, 1440));
-        Assert.Equal((1280, 720), MenuScreen.NextWindowSize(1000, 700));
+        Assert.Equal((1280, 720), ControlsPage.NextWindowSize(2560, 1440));
+        Assert.Equal((1280, 720), ControlsPage.NextWindowSize(1000, 700));
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class ControlsPageTests : IDisposable
         using var f = Open();
         var (axis, _) = KeyRebinding.Split(row);
         var before = f.Host.Runtime.Input.Bindings.Axis(axis);
-        f.Host.Runtime.Scene!.FindComponent<KeyRebinding>()!.ButtonEvents("Rebind_" + row);
+        f.Host.Runtime.Scene!.FindComponent<KeyRebinding>()!.Rebind(row);
         f.Host.TapKey(Key.J);
         var after = f.Host.Runtime.Input.Bindings.Axis(axis);
         Assert.Contains(InputSource.Of(Key.J) with { Scale = direction }, after);
@@ -151,13 +151,13 @@ public sealed class ControlsPageTests : IDisposable
         f.Press("Settings_VSync");
         Assert.Equal((false, false, "Off"), (display.VSync, settings.Current.VSync, f.Caption("Settings_VSync")));
         var caps = new List<(int, int, string)>();
-        for (int i = 0; i < MenuScreen.FrameRateCaps.Length; i++)
+        for (int i = 0; i < ControlsPage.FrameRateCaps.Length; i++)
         {
             f.Press("Settings_FrameRateCap");
             caps.Add((display.FrameRateCap, settings.Current.FrameRateCap, f.Caption("Settings_FrameRateCap")));
         }
         Assert.Equal([(30, 30, "30"), (60, 60, "60"), (120, 120, "120"), (144, 144, "144"), (240, 240, "240"), (0, 0, "None")], caps);
         // A cap written by hand that the button does not offer goes on to no cap.
-        Assert.Equal(0, MenuScreen.NextFrameRateCap(75));
+        Assert.Equal(0, ControlsPage.NextFrameRateCap(75));
     }
 }

@@ -1,3 +1,4 @@
+using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
@@ -37,14 +38,14 @@ internal sealed class MenuFixture : IDisposable
     {
         SecurePrefsPassword = "test password",
         SecurePrefsSalt = "test salt",
-        InstallReportEndpoint = address is null ? null : MenuScreen._Egcwypn(address),
+        InstallReportEndpoint = address is null ? null : InstallReport.ToBase64(address),
         StorePage = StorePage,
     };
 
     /// <summary>Starts the game in the menu as a new run of the process would, and lets it settle.</summary>
     public MenuScreen Open()
     {
-        MenuScreen.GameCount = 0;
+        RatingPrompt.CountedThisRun = false;
         Host.Start(GarageScene.Name);
         Host.Step(2);
         return Menu;
@@ -75,6 +76,9 @@ internal sealed class MenuFixture : IDisposable
             Press("OkButton");
         }
     }
+
+    /// <summary>The one part of the menu at <paramref name="path"/> (names, each the parent of the next), shown or hidden.</summary>
+    public Entity Part(string path) => Host.Runtime.Scene!.FindAllByPath(path, activeOnly: false).Single();
 
     public bool IsOpen(string name) => Host.Runtime.Scene!.Find(name)?.ActiveInHierarchy == true;
 

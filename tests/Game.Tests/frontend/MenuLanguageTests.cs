@@ -1,4 +1,5 @@
 using CityCab.Engine.UI;
+using CityCab.Game.frontend;
 
 namespace CityCab.Game.Tests.frontend;
 
@@ -20,7 +21,7 @@ public sealed class MenuLanguageTests
         f.Open();
         for (int switched = 0; switched < 4 && f.Prefs.GetInt("language") != language; switched++)
         {
-            f.Menu.Settings_LanguageClick();
+            f.Host.One<SettingsPage>().NextLanguage();
         }
         // The rewards shelf writes its chests' timers while it shows.
         f.Press("Rewards");

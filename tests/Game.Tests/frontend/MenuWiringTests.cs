@@ -35,19 +35,20 @@ public sealed class MenuWiringTests
         f.Press("Car0");
         Assert.True(f.IsOpen("StartPanel"));
         f.Host.Find("ChaptterGame").GetComponent<Engine.UI.Button>()!.Click();
+        var (curtain, bar) = (f.Part("Canvas/Loading"), f.Part("Loading/LoadingBar/Loading_Value").GetComponent<Engine.UI.UIImage>()!);
         var fills = new List<float>();
         while (f.Host.Runtime.Scene!.Name == GarageScene.Name && fills.Count < 400)
         {
             f.Host.Step();
             if (!menu.Entity.IsDestroyed)
             {
-                Assert.True(menu.Loading!.Entity.ActiveSelf);
-                fills.Add(menu.Loading_Value!.FillAmount);
+                Assert.True(curtain.ActiveSelf);
+                fills.Add(bar.FillAmount);
             }
         }
         Assert.Equal(MissionScene.Name, f.Host.Runtime.Scene.Name);
         // The failure panel's second chance is the scene's rewarded video.
-        Assert.IsType<SecondChanceVideo>(f.Host.Runtime.Scene.FindComponent<Game.career.MissionFailedPanel>()!.RewardedAds);
+        Assert.IsType<SecondChanceVideo>(f.Host.Runtime.Scene.FindComponent<Game.career.SecondChanceOffer>()!.RewardedAds);
         Assert.Contains(0.95f, fills);
         Assert.Equal(fills.Order(), fills);
         Assert.Equal(9, f.Prefs.GetInt("Benzin"));
@@ -68,11 +69,12 @@ public sealed class MenuWiringTests
         f.Press("Challance5K");
         Assert.Equal("$15000", menu.CashTextTop!.Text);
         Assert.True(f.IsOpen("DuelLoading"));
+        var loading = f.Part("Canvas/Loading");
         bool curtain = false;
         for (int frame = 0; frame < 1000 && f.Host.Runtime.Scene!.Name == GarageScene.Name; frame++)
         {
             f.Host.Step();
-            curtain |= !menu.Entity.IsDestroyed && menu.Loading!.Entity.ActiveSelf;
+            curtain |= !menu.Entity.IsDestroyed && loading.ActiveSelf;
         }
         Assert.True(curtain);
         Assert.Equal(MissionScene.Name, f.Host.Runtime.Scene!.Name);

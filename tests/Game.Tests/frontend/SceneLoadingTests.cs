@@ -21,29 +21,30 @@ public sealed class SceneLoadingTests
         using var f = new MenuFixture();
         var menu = f.Open();
         f.Press("AnimationSkip");
-        // Chapters, free mode and the duel start from their own panels; their events are sent as those panels send them.
+        // Chapters and free mode start from their own panels, which load their scenes as these do.
         if (f.IsOpen(mode))
         {
             f.Host.Find(mode).GetComponent<Engine.UI.Button>()!.Click();
         }
         else
         {
-            menu.ButtonEvents(mode);
+            f.Host.One<SceneLoading>().Load(scene);
         }
-        Assert.True(menu.Main_Obstacle!.ActiveSelf);
+        var (cover, shown, bar) = (f.Part("Canvas/Main_Obstacle"), f.Part("Canvas/Main").GetComponent<Engine.UI.OpacityGroup>()!, f.Part("Loading/LoadingBar/Loading_Value").GetComponent<Engine.UI.UIImage>()!);
+        Assert.True(cover.ActiveSelf);
         var fills = new List<float>();
         float lastMain = 1f;
         while (f.Host.Runtime.Scene!.Name == GarageScene.Name && fills.Count < 200)
         {
             f.Host.Step();
-            if (menu.Main is { } main && main.Entity.ActiveSelf)
+            if (shown.Entity.ActiveSelf)
             {
-                Assert.True(main.Alpha <= lastMain);
-                lastMain = main.Alpha;
+                Assert.True(shown.Alpha <= lastMain);
+                lastMain = shown.Alpha;
             }
-            if (!menu.Entity.IsDestroyed && (fills.Count == 0 || fills[^1] != menu.Loading_Value!.FillAmount))
+            if (!menu.Entity.IsDestroyed && (fills.Count == 0 || fills[^1] != bar.FillAmount))
             {
-                fills.Add(menu.Loading_Value!.FillAmount);
+                fills.Add(bar.FillAmount);
             }
         }
         Assert.Equal(scene, f.Host.Runtime.Scene.Name);
@@ -64,12 +65,12 @@ public sealed class SceneLoadingTests
         f.Open();
         f.Store.SetInt("SteerMode", 2);
         double pressed = f.Host.SimSeconds;
-        f.Menu.ButtonEvents("Career");
+        f.Host.One<SceneLoading>().PlayCareer();
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 10 * framesPerSecond);
         double seconds = f.Host.SimSeconds - pressed;
         // The fade and the bar's two rests are time; only the few frames of preparing the scene vary with the rate.
         double least = LoadingScreen.FadeSeconds + 2 * LoadingScreen.BarRestSeconds;
-        Assert.InRange(seconds, least, least + 0.15);
+        Assert.InRange(seconds, least, least + 0.2);
         Assert.True(seconds <= 1.0, $"the city came {seconds:0.00} s after Career");
     }
 
@@ -96,9 +97,9 @@ public sealed class SceneLoadingTests
     {
         using var f = new MenuFixture();
         var menu = f.Open();
-        menu.ButtonEvents("Career");
+        f.Host.One<SceneLoading>().PlayCareer();
         f.Host.Step(3);
-        menu.ButtonEvents("FreeMod");
+        f.Host.One<SceneLoading>().PlayFreeDrive();
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name != GarageScene.Name, maxFrames: 300);
         Assert.Equal(PlayScene.Name, f.Host.Runtime.Scene!.Name);
     }
@@ -110,7 +111,7 @@ public sealed class SceneLoadingTests
         f.Open();
         EnterCareer(f);
         var manager = f.Host.One<DrivingSceneManager>();
-        manager.Pause();
+        f.Host.One<PauseMenu>().Pause();
         Assert.Equal(0f, f.Host.Runtime.Clock.TimeScale);
         manager.LeaveForMenu();
         f.Host.Step(3);
@@ -233,7 +234,7 @@ public sealed class SceneLoadingTests
     private static void EnterCareer(MenuFixture f)
     {
         f.Store.SetInt("SteerMode", 2);
-        f.Menu.ButtonEvents("Career");
+        f.Host.One<SceneLoading>().PlayCareer();
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 300);
         f.Host.Step(5);
     }

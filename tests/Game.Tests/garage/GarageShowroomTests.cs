@@ -30,7 +30,7 @@ public sealed class GarageShowroomTests
     public void Browsing_goes_round_the_ends_and_shows_one_car_with_its_features(int from, string button, int expected)
     {
         using var rig = new GarageRig();
-        rig.Garage.Garage_GetFeaturesOfCar(from);
+        rig.Garage.ShowCar(from);
         rig.Click(button);
 
         Assert.Equal(expected, rig.Garage.CurrentCarId);
@@ -49,13 +49,13 @@ public sealed class GarageShowroomTests
     public void Every_car_shows_its_own_name_in_the_players_language(int language, int car, string name)
     {
         using var rig = new GarageRig(Player(0, language));
-        rig.Garage.Garage_GetFeaturesOfCar(car);
+        rig.Garage.ShowCar(car);
         rig.Host.Step(2);
 
         Assert.Equal(name, rig.Host.Text("Features_NameText"));
         var names = Enumerable.Range(0, 10).Select(id =>
         {
-            rig.Garage.Garage_GetFeaturesOfCar(id);
+            rig.Garage.ShowCar(id);
             return rig.Host.Text("Features_NameText");
         }).ToList();
         Assert.Equal(10, names.Distinct().Count());
@@ -72,7 +72,7 @@ public sealed class GarageShowroomTests
         });
         Assert.Equal(2, rig.Garage.CurrentCarId);
         Assert.Equal("Ayla", rig.Model(2).FindDescendant("PlateFront")!.GetComponentInChildren<WorldText>()!.Text);
-        Assert.Equal(1f, rig.Garage.GarageArea_CG!.Alpha);
+        Assert.Equal(1f, rig.Garage.GarageArea!.Alpha);
         Assert.False(rig.Shown("MainArea"));
 
         rig.Click("Garage_Back");
@@ -120,10 +120,10 @@ public sealed class GarageShowroomTests
     public void The_button_reads_and_looks_by_ownership_and_language(int language, int car, bool owned, string label, byte r, byte g, byte b)
     {
         using var rig = new GarageRig(owned ? Player(0, language, car) : Player(0, language));
-        rig.Garage.Garage_GetFeaturesOfCar(car);
+        rig.Garage.ShowCar(car);
         Assert.Equal(label, rig.Host.Text("Garage_PurchaseText"));
         Assert.Equal(new Rgba(r, g, b), rig.Garage.PurchaseButtonImage!.Color);
-        Assert.Equal(owned, rig.Garage.ColorPalet!.ActiveSelf);
+        Assert.Equal(owned, rig.Garage.Palette!.ActiveSelf);
     }
 
     [Fact]
@@ -151,7 +151,7 @@ public sealed class GarageShowroomTests
 
         rig.Click("Garage_Right");
         Assert.False(rig.Shown("ColorPalet"));
-        rig.Garage.Garage_ColorClick("Color3");
+        rig.Garage.PaintShownCar("Color3");
         Assert.Equal("", rig.Prefs.GetString("Color_Car1"));
         Assert.Equal(rig.FactoryPaint(1), rig.BodyColor(1));
     }

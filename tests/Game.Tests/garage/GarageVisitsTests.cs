@@ -104,7 +104,7 @@ public sealed class GarageVisitsTests
         f.Host.StepSeconds(0.4);
 
         Assert.False(f.IsOpen("GarageArea"));
-        Assert.Equal(1f, f.Menu.MainArea_CG!.Alpha);
+        Assert.Equal(1f, f.Menu.MainArea!.Alpha);
         Assert.True(f.IsOpen("Diaglog_Stats"));
     }
 }

@@ -20,7 +20,7 @@ public sealed class TuningFeedbackTests
             prefs.SetInt("Cash", 100000);
             more?.Invoke(prefs, store);
         });
-        rig.Garage.Garage_GetFeaturesOfCar(2);
+        rig.Garage.ShowCar(2);
         rig.Host.Step(60);
         rig.Click("TuningEnable");
         return rig;
@@ -60,7 +60,7 @@ public sealed class TuningFeedbackTests
         Assert.Equal(TuningStatsPanel.Loss, rig.Host.Get<UIText>("TuningStats_Braking").Color);
 
         // Left unsaved, the car goes back to what is fitted and so do the figures.
-        rig.Garage.Garage_GetFeaturesOfCar(2);
+        rig.Garage.ShowCar(2);
         rig.Host.Step(2);
         Assert.Equal(before, rig.Host.Text("TuningStats_Braking"));
 

@@ -35,11 +35,34 @@ public sealed class DriveHistoryTests
         Assert.Equal([Drive(1), Drive(3)], read.Drives);
     }
 
+    [Theory]
+    [InlineData("PlayScenes", "2026-01-05 09:30|PlayScenes|2|100|2.5|300|1|900|8|60|90")]
+    [InlineData("Odd|Scene\nName", "2026-01-05 09:30|Odd_Scene_Name|2|100|2.5|300|1|900|8|60|90")]
+    public void A_drive_is_saved_as_one_line_of_fields_in_a_fixed_order(string mode, string line)
+    {
+        var history = new DriveHistory();
+        history.Add(Drive(5) with { Mode = mode });
+        Assert.Equal(line, history.Format());
+        Assert.Equal(line, history.Drives[0].Format());
+    }
+
+    [Fact]
+    public void Drives_with_lines_longer_than_usual_are_saved_whole()
+    {
+        var history = DriveHistory.Parse("");
+        string mode = new('M', 3 * DriveRecord.LongestLine);
+        for (int i = 0; i < 3; i++)
+        {
+            history.Add(Drive(1 + i) with { Mode = mode, Fares = 1e30f });
+        }
+        Assert.Equal(history.Drives, DriveHistory.Parse(history.Format()).Drives);
+    }
+
     [Fact]
     public void A_mode_name_with_the_separator_cannot_break_its_line()
     {
         var drive = Drive(1) with { Mode = "Odd|Scene\nName" };
-        Assert.Equal("Odd_Scene_Name", DriveRecord.TryParse(drive.Format())!.Mode);
+        Assert.Equal("Odd_Scene_Name", DriveRecord.TryParse(drive.Format())!.Value.Mode);
     }
 
     [Fact]
@@ -54,7 +77,7 @@ public sealed class DriveHistoryTests
         history.Add(Drive(4, fares: 120f, fastest: 51f, clean: 20));
         Assert.Equal(42.5f, history.FastestDelivery);
         Assert.Equal(500, history.LongestClean);
-        Assert.Equal(2, history.BestDrive!.Began.Day);
+        Assert.Equal(2, history.BestDrive!.Value.Began.Day);
     }
 
     [Fact]

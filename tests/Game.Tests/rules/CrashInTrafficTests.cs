@@ -3,7 +3,6 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Physics;
 using CityCab.Engine.UI;
-using CityCab.Game.drive;
 using CityCab.Game.rules;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;

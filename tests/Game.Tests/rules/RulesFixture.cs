@@ -4,6 +4,7 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.language;
 using CityCab.Game.rules;
@@ -31,7 +32,7 @@ internal sealed class RulesFixture : IDisposable
             canvas.AddComponent<UIRect>().Fill();
             Hud = canvas.AddComponent<HudRegistry>();
             canvas.AddComponent<XpAwards>();
-            scene.CreateEntity("GameManager").AddComponent(new DrivingSceneManager { Language = language, Hud = Hud });
+            scene.CreateEntity("GameManager").AddComponent(new DrivingSceneManager { Language = language });
             var judges = RulesHud.Build(canvas, Hud, isChaptter);
             Chapter = scene.CreateEntity("Chapter").AddComponent<ChapterCounters>();
             RedLight = scene.CreateEntity("RedLight").AddComponent(new RedLightJudge { countsForCareer = isChaptter, Report = judges.RedLights });

@@ -5,6 +5,7 @@ using CityCab.Game.career;
 using CityCab.Game.drive;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.scenes;
@@ -77,29 +78,32 @@ public sealed class FirstDriveTests
         var scene = host.Scene!;
         host.Step();
         Assert.True(scene.Find("IntroAnimation")!.ActiveSelf);
-        var mission = scene.FindComponent<FirstDeliveryMission>()!;
-        Assert.True(mission.MissionsStartPanel!.ActiveSelf);
-        Assert.Equal("Pick up 1 customer and deliver them", mission.SText!.Text);
+        var display = scene.FindComponent<FirstDeliveryDisplay>()!;
+        Assert.True(display.Request.ActiveSelf);
+        Assert.Equal("Pick up 1 customer and deliver them", display.RequestText.Text);
 
         bool tutorialSeen = false, congratulated = false;
         var counters = host.Runtime.Counters;
         for (int frame = 0; frame < 300 / FrameTime && counters.Get("taxi.deliveries") < 1; frame++)
         {
             host.Step();
-            tutorialSeen |= mission.Entity.FindDescendant("Tutorial")!.ActiveSelf;
-            congratulated |= mission.MissionsFinalPanel!.ActiveSelf;
+            tutorialSeen |= display.Entity.FindDescendant("Tutorial")!.ActiveSelf;
+            congratulated |= display.Congratulation.ActiveSelf;
         }
         host.StepSeconds(1);
-        congratulated |= mission.MissionsFinalPanel!.ActiveSelf;
+        congratulated |= display.Congratulation.ActiveSelf;
+        var receipt = scene.Find("Canvas")!.FindDescendant("ReceiptCard")!;
+        Assert.True(receipt.ActiveInHierarchy, "the first delivery showed no receipt");
+        Assert.StartsWith("From: ", receipt.FindDescendant("ReceiptFrom")!.GetComponent<Engine.UI.UIText>()!.Text);
 
         Assert.Equal(1, counters.Get("taxi.deliveries"));
         Assert.True(tutorialSeen);
         Assert.Equal(1, store.GetInt("FirstEnter3"));
         Assert.True(congratulated, "the completion panel never showed");
-        Assert.Equal("Mission completed", mission.FText!.Text);
+        Assert.Equal("Mission completed", display.CongratulationText.Text);
         Assert.Equal(3, store.GetInt("Gorev1"));
         // The autopilot read the congratulation and drives on.
-        Assert.False(mission.MissionsFinalPanel.ActiveSelf);
+        Assert.False(display.Congratulation.ActiveSelf);
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
 
@@ -116,13 +120,14 @@ public sealed class FirstDriveTests
         prefs.SetInt("TotalCustomer", delivered);
         var scene = host.Start(DuelScene.Name);
         host.Step(2);
-        var panels = scene.FindComponent<FirstDeliveryPanels>()!;
-        Assert.True(panels.StarterPanel!.ActiveSelf);
-        Assert.Equal(ask, panels.StarterText!.Text);
-        Assert.Equal(done is not null, panels.FinishPanel!.ActiveSelf);
+        var panels = scene.FindComponent<FirstDeliveryDisplay>()!;
+        Assert.IsType<FirstDeliveryPanels>(panels.Task);
+        Assert.True(panels.Request.ActiveSelf);
+        Assert.Equal(ask, panels.RequestText.Text);
+        Assert.Equal(done is not null, panels.Congratulation.ActiveSelf);
         if (done is not null)
         {
-            Assert.Equal(done, panels.FinishText!.Text);
+            Assert.Equal(done, panels.CongratulationText.Text);
         }
         Assert.Null(scene.FindComponent<FirstDeliveryMission>());
     }

@@ -33,12 +33,12 @@ public sealed class FrontEndPlacementTests
     public void The_ChallanceGame_button_loads_the_duel_scene_through_the_loading_bar()
     {
         using var host = Menu();
-        var menu = host.Scene!.FindComponent<MenuScreen>()!;
+        var loading = host.Scene!.Find("Canvas")!.FindDescendant("Loading")!;
         host.Scene.Find("Canvas")!.FindDescendant("ChallanceGame")!.GetComponent<Button>()!.Click();
         bool barShown = false;
         host.StepUntil(() =>
         {
-            barShown |= menu.Loading is { Entity.ActiveInHierarchy: true };
+            barShown |= loading.ActiveInHierarchy;
             return host.Scene!.Name == DuelScene.Name;
         }, maxFrames: 600);
         Assert.Equal(DuelScene.Name, host.Scene!.Name);
@@ -199,7 +199,7 @@ public sealed class FrontEndPlacementTests
         using var host = Menu(store => store.SetFloat("MainCash", 12.5f));
         var settings = host.Runtime.Services.Get<PlayerSettingsFile>();
         settings.Change(s => s with { MasterVolume = 0.95f });
-        host.Scene!.FindComponent<MenuScreen>()!.ButtonEvents("Settings_Controls");
+        host.Scene!.FindComponent<ControlsPage>()!.Open();
         host.Step();
         var steps = Named(host, "PlusVal").GetComponentInParent<SliderStepButtons>()!;
         steps.PlusVal();
@@ -216,9 +216,9 @@ public sealed class FrontEndPlacementTests
         using var host = Menu(store => store.SetFloat("MainCash", 40f));
         var store = host.Runtime.Services.Get<PersistentStore>();
         Assert.Equal(40f, MenuCashBalance.MainCash);
-        var menu = host.Scene!.FindComponent<MenuScreen>()!;
-        menu.ButtonEvents("Settings_ResetProgress");
-        menu.ButtonEvents("ResetDiaglog_Yes");
+        var controls = host.Scene!.FindComponent<ControlsPage>()!;
+        controls.AskToResetProgress();
+        controls.ResetProgress();
         Assert.Equal(0f, MenuCashBalance.MainCash);
         Assert.True(store.HasKey("MainCash"));
         Assert.Equal(0f, store.GetFloat("MainCash", -1f));

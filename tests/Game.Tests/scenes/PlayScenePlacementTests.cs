@@ -38,7 +38,7 @@ public sealed class PlayScenePlacementTests
         var track = scene.Find("Canvas")!.FindDescendant("LoadingTrack")!.GetComponent<UIRect>()!;
         var bar = scene.Find("Canvas")!.FindDescendant("LoadingBar")!.GetComponent<UIRect>()!;
 
-        scene.FindComponent<Game.taxi.TaxiJob>()!.loadingValue = progress;
+        scene.FindComponent<Game.taxi.TaxiJob>()!.Stop.Progress = progress;
         host.Step();
 
         Assert.Equal(track.Size.X * progress, bar.Size.X, 0.01f);

@@ -66,7 +66,7 @@ public sealed class PlaySceneTests
         scene.FindComponent<Autopilot>()!.Enabled = false;
         var taxi = host.One<TaxiJob>();
         // A stop already under way may still board or deliver, and each adds its seconds.
-        host.StepUntil(() => taxi.isGameOver, maxFrames: (int)((taxi.CountdownStarting + taxi.CustomerTime_Take + taxi.CustomerTime_Drop + 5) / FrameTime));
+        host.StepUntil(() => taxi.Countdown.IsOver, maxFrames: (int)((taxi.Countdown.SecondsLeft + taxi.Countdown.BoardingSeconds + taxi.Countdown.DeliverySeconds + 5) / FrameTime));
         Assert.True(host.One<HudRegistry>().GameOver!.ActiveSelf);
         Assert.Equal(1, counters.Get("taxi.gameOvers"));
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
@@ -134,9 +134,9 @@ public sealed class PlaySceneTests
             host.Runtime.Scene.Find("Career")!.GetComponent<Engine.UI.Button>()!.Click();
             host.StepUntil(() => host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 300);
         }
-        float countdown = host.One<TaxiJob>().CountdownStarting;
+        float countdown = host.One<TaxiJob>().Countdown.SecondsLeft;
         host.StepSeconds(1);
-        Assert.True(host.One<TaxiJob>().CountdownStarting < countdown - 0.9f);
+        Assert.True(host.One<TaxiJob>().Countdown.SecondsLeft < countdown - 0.9f);
     }
 
     [Fact]
@@ -145,29 +145,29 @@ public sealed class PlaySceneTests
         using var host = City();
         host.Step();
         var taxi = host.One<TaxiJob>();
-        float start = taxi.CountdownStarting;
+        float start = taxi.Countdown.SecondsLeft;
         host.StepSeconds(5);
         // The path the README's script example uses.
         host.Click("FirstSelectSteerWindow/steer");
         host.StepSeconds(5);
         var goal = host.Find("FirstDiaglog");
-        Assert.Equal(start, taxi.CountdownStarting);
+        Assert.Equal(start, taxi.Countdown.SecondsLeft);
 
         host.TapKey(Key.Escape);
         Assert.False(goal.ActiveSelf);
-        Assert.False(host.One<DrivingSceneManager>().PausePanel!.ActiveSelf);
+        Assert.False(host.One<PauseMenu>().PausePanel!.ActiveSelf);
         host.StepSeconds(1);
-        Assert.InRange(taxi.CountdownStarting, start - 1.1f, start - 0.9f);
+        Assert.InRange(taxi.Countdown.SecondsLeft, start - 1.1f, start - 0.9f);
 
         host.TapKey(Key.F1);
         var help = host.Find("HelpPanel");
         Assert.True(help.ActiveSelf);
-        float held = taxi.CountdownStarting;
+        float held = taxi.Countdown.SecondsLeft;
         host.StepSeconds(3);
-        Assert.Equal(held, taxi.CountdownStarting);
+        Assert.Equal(held, taxi.Countdown.SecondsLeft);
         host.TapKey(Key.Escape);
         Assert.False(help.ActiveSelf);
-        Assert.False(host.One<DrivingSceneManager>().PausePanel!.ActiveSelf);
+        Assert.False(host.One<PauseMenu>().PausePanel!.ActiveSelf);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
     }
 
@@ -208,7 +208,7 @@ public sealed class PlaySceneTests
         Assert.False(goal.ActiveSelf);
 
         host.TapKey(Key.Escape);
-        var pause = host.One<DrivingSceneManager>().PausePanel!;
+        var pause = host.One<PauseMenu>().PausePanel!;
         Assert.True(pause.ActiveSelf);
         var focus = pause.GetComponent<KeyboardFocus>()!;
         for (int tab = 0; tab < 10 && focus.Focused?.Entity.Name != "Pause_Resume"; tab++)

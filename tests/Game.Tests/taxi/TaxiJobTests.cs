@@ -5,6 +5,7 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.history;
 using CityCab.Game.scenes.hud;
@@ -67,23 +68,25 @@ public sealed class TaxiJobTests : IDisposable
             gameOver.SetActive(false);
             var xp = canvas.CreateChild("AddXPText");
             xp.CreateChild("Label").AddComponent<UIText>();
-            var manager = canvas.AddComponent(new DrivingSceneManager { Hud = canvas.AddComponent<HudRegistry>() });
+            var manager = canvas.AddComponent(new DrivingSceneManager());
             var awards = canvas.AddComponent(new XpAwards());
             _xp = canvas.AddComponent(new XpDisplay { Awards = awards, Figure = Text("XPText"), Popup = xp });
 
             var system = scene.CreateEntity("PedestrianSystem");
-            var taxi = new TaxiJob { PlayerCar = _car, Manager = manager, XpAwards = awards };
+            var taxi = new TaxiJob { PlayerCar = _car };
+            taxi.Payment.XpEarned += awards.Add;
+            taxi.Presentation.XpShown += awards.Show;
             foreach (float x in places)
             {
                 var p = system.CreateChild("Place");
                 p.Transform.LocalPosition = new Vector3(x, 0, 0);
-                taxi.WaitingPlaces.Add(p.Transform);
+                taxi.Places.WaitingPlaces.Add(p.Transform);
             }
             foreach (float x in destinations)
             {
                 var p = system.CreateChild("Target");
                 p.Transform.LocalPosition = new Vector3(x, 0, 0);
-                taxi.Destinations.Add(p.Transform);
+                taxi.Places.Destinations.Add(p.Transform);
             }
             var figure = new Template("Customer", () =>
             {
@@ -91,7 +94,7 @@ public sealed class TaxiJobTests : IDisposable
                 e.AddComponent<AnimationParameters>();
                 return e;
             });
-            taxi.CustomerTemplates.Add(figure);
+            taxi.Figures.CustomerTemplates.Add(figure);
             configure?.Invoke(taxi);
             _taxi = system.AddComponent(taxi);
             if (withHistory)
@@ -99,29 +102,31 @@ public sealed class TaxiJobTests : IDisposable
                 _log = scene.CreateEntity("DriveLog").AddComponent(new DriveLog
                 {
                     Job = taxi,
-                    PlaceNames = taxi.WaitingPlaces.Concat(taxi.Destinations).ToDictionary(static p => p, static p => p.Entity.Name),
+                    PlaceNames = taxi.Places.WaitingPlaces.Concat(taxi.Places.Destinations).ToDictionary(static p => p, static p => p.Entity.Name),
                 });
                 taxi.RideLog = _log;
             }
             _meter = canvas.AddComponent(new TaximeterDisplay
             {
-                Job = taxi,
+                Meter = taxi.Meter,
+                Countdown = taxi.Countdown,
                 Manager = manager,
                 Distance = Text("TaximeterKM"),
                 Fare = Text("TaximeterMoney"),
-                Countdown = Text("Countdown"),
+                Seconds = Text("Countdown"),
             });
-            _popups = canvas.AddComponent(new TaxiPopupDisplay { Job = taxi, Seconds = Popup("AddSecondText"), Fare = Popup("AddCashText") });
+            _popups = canvas.AddComponent(new TaxiPopupDisplay { Rides = taxi.Presentation, Seconds = Popup("AddSecondText"), Fare = Popup("AddCashText") });
             _gameOver = canvas.AddComponent(new GameOverDisplay
             {
-                Job = taxi,
+                Countdown = taxi.Countdown,
+                Totals = taxi.Totals,
                 Panel = gameOver,
                 DriveTime = Text("GameOver_Time"),
                 TotalKm = Text("GameOver_TotalKM"),
                 TotalPay = Text("GameOver_TotalPay"),
                 Customers = Text("GameOver_CustomerText"),
             });
-            _bar = canvas.AddComponent(new BoardingBarDisplay { Job = taxi, Panel = loading, Bar = bar.GetComponent<UIRect>() });
+            _bar = canvas.AddComponent(new BoardingBarDisplay { Stop = taxi.Stop, Panel = loading, Bar = bar.GetComponent<UIRect>() });
         });
         _host.Step();
     }
@@ -152,10 +157,10 @@ public sealed class TaxiJobTests : IDisposable
 
     private void Board()
     {
-        var place = _taxi.waitingPlace!.Position;
+        var place = _taxi.Places.WaitingPlace!.Position;
         MoveCar(place + new Vector3(0, 0, 3));
         _host.StepSeconds(3.2);
-        Assert.True(_taxi.customerAboard);
+        Assert.True(_taxi.CustomerAboard);
     }
 
     [Fact]
@@ -168,18 +173,18 @@ public sealed class TaxiJobTests : IDisposable
             e.AddComponent<CustomerWave>().Arm = e.CreateChild("Arm").Transform;
             return e;
         });
-        Start([20f], [121.82f], taxi => taxi.CustomerTemplates[0] = waving, carX: -300f);
-        var first = _taxi.customerFigure!;
+        Start([20f], [121.82f], taxi => taxi.Figures.CustomerTemplates[0] = waving, carX: -300f);
+        var first = _taxi.Figures.Customer!;
         Board();
         Assert.False(first.ActiveSelf);
-        DriveTo(_taxi.destinationPlace!.Position.X);
+        DriveTo(_taxi.Places.Destination!.Position.X);
         _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
         _host.Step();
 
-        var next = _taxi.customerFigure!;
+        var next = _taxi.Figures.Customer!;
         Assert.Single(_host.Scene!.AllEntities(), e => e.Name == "Customer");
         Assert.True(next.ActiveInHierarchy);
-        Assert.Equal(_taxi.waitingPlace!.Position, next.Transform.Position);
+        Assert.Equal(_taxi.Places.WaitingPlace!.Position, next.Transform.Position);
         Assert.True(next.GetComponent<AnimationParameters>()!.GetBool(CustomerWave.WaveParameter));
         Assert.InRange(next.GetComponent<CustomerWave>()!.Raised, 0.01f, 0.2f);
     }
@@ -197,8 +202,8 @@ public sealed class TaxiJobTests : IDisposable
         });
         Start([20f, 30f], [121.82f], taxi =>
         {
-            taxi.CustomerTemplates = [Look("A"), Look("B"), Look("C")];
-            taxi.DestinationMarker = Look("Marker");
+            taxi.Figures.CustomerTemplates = [Look("A"), Look("B"), Look("C")];
+            taxi.Figures.DestinationMarker = Look("Marker");
         }, carX: -300f);
         Assert.Equal(["A", "B", "C", "Marker"], built.Keys.Order());
         // Only the waiting customer stands in the street; the other figures wait, switched off.
@@ -207,9 +212,9 @@ public sealed class TaxiJobTests : IDisposable
         for (int ride = 1; ride <= 4; ride++)
         {
             Board();
-            DriveTo(_taxi.destinationPlace!.Position.X);
+            DriveTo(_taxi.Places.Destination!.Position.X);
             _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == ride, maxFrames: 400);
-            DriveTo(_taxi.waitingPlace!.Position.X - 60f);
+            DriveTo(_taxi.Places.WaitingPlace!.Position.X - 60f);
         }
         Assert.All(built.Values, count => Assert.Equal(1, count));
     }
@@ -220,9 +225,9 @@ public sealed class TaxiJobTests : IDisposable
     public void The_bar_starts_only_within_six_units_of_the_customer(float gap, bool starts)
     {
         Start([20f], [400f]);
-        MoveCar(_taxi.waitingPlace!.Position + new Vector3(0, 0, gap));
+        MoveCar(_taxi.Places.WaitingPlace!.Position + new Vector3(0, 0, gap));
         _host.Step(2);
-        Assert.Equal(starts, _taxi.startLoading);
+        Assert.Equal(starts, _taxi.Stop.Filling);
         Assert.Equal(starts, _bar.Panel!.ActiveSelf);
     }
 
@@ -230,12 +235,12 @@ public sealed class TaxiJobTests : IDisposable
     public void Creeping_cancels_the_bar_and_empties_it()
     {
         Start([20f], [400f], withBody: true);
-        MoveCar(_taxi.waitingPlace!.Position + new Vector3(0, 0, 3));
+        MoveCar(_taxi.Places.WaitingPlace!.Position + new Vector3(0, 0, 3));
         _host.StepSeconds(1);
-        Assert.True(_taxi.loadingValue > 0.2f);
+        Assert.True(_taxi.Stop.Progress > 0.2f);
         MoveCar(_car.Transform.Position, speed: 0.5f);
         _host.Step();
-        Assert.False(_taxi.startLoading);
+        Assert.False(_taxi.Stop.Filling);
         Assert.False(_bar.Panel!.ActiveSelf);
         Assert.Equal(0f, _bar.Bar!.Size.X);
     }
@@ -246,12 +251,32 @@ public sealed class TaxiJobTests : IDisposable
         Start([20f], [400f]);
         Board();
         Assert.Equal("+70 S", _popups.Seconds!.Text);
-        Assert.True(_taxi.isLoadingFinished);
+        Assert.True(_taxi.Stop.CoolingDown);
         _host.StepSeconds(2.2);
-        Assert.False(_taxi.isLoadingFinished);
+        Assert.False(_taxi.Stop.CoolingDown);
         Assert.False(_popups.Fare!.Entity.ActiveSelf);
         Assert.Equal(0, Prefs.GetInt("Cash"));
         Assert.Equal(1, _host.Runtime.Counters.Get("taxi.boardings"));
+    }
+
+    [Fact]
+    public void A_boarding_tells_the_greeting_which_portrait_shows_the_customer_who_got_in()
+    {
+        var look = new Template("Customer", () =>
+        {
+            var e = new Entity("Customer");
+            e.AddComponent<AnimationParameters>();
+            e.CreateChild("Body").AddComponent<CustomerLook>()._index = 2;
+            return e;
+        });
+        var portraits = new List<int>();
+        Start([20f], [400f], taxi =>
+        {
+            taxi.Figures.CustomerTemplates[0] = look;
+            taxi.CustomerBoarded += portraits.Add;
+        });
+        Board();
+        Assert.Equal([2], portraits);
     }
 
     [Fact]
@@ -278,11 +303,11 @@ public sealed class TaxiJobTests : IDisposable
         Assert.Equal("KM: 02.00", _meter.Distance!.Text);
 
         // The delivery resets the meter for the next customer; the shown ride stays until a new one moves it.
-        DriveTo(_taxi.destinationPlace!.Position.X);
+        DriveTo(_taxi.Places.Destination!.Position.X);
         _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
         string distance = _meter.Distance.Text;
         _host.StepSeconds(1);
-        Assert.Equal(0f, _taxi.KM);
+        Assert.Equal(0f, _taxi.Meter.Kilometres);
         Assert.Equal(distance, _meter.Distance.Text);
         Assert.NotEqual("KM: 00.00", distance);
     }
@@ -292,9 +317,9 @@ public sealed class TaxiJobTests : IDisposable
     {
         Start([20f], [121.82f], carX: -300f);
         Board();
-        DriveTo(_taxi.destinationPlace!.Position.X);
+        DriveTo(_taxi.Places.Destination!.Position.X);
         // 101.82 units: 0.5066 km, 10 + 30.9.
-        Assert.Equal(40.9f, _taxi.revenueCoin, 3);
+        Assert.Equal(40.9f, _taxi.Meter.Fare, 3);
         int xpBefore = Prefs.GetInt("XP");
         _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
         Assert.Equal(40.9, _host.Runtime.Counters.Get("taxi.fares"), 3);
@@ -312,7 +337,7 @@ public sealed class TaxiJobTests : IDisposable
         var earlier = new DriveRecord(new DateTime(2026, 1, 1), "PlayScenes", 3, 90f, 1.5f, 200, 0, 1350, 15, 33f, 200);
         Start([20f], [121.82f], _ => Store.SetString("DriveHistory", earlier.Format()), carX: -300f, withHistory: true);
         Board();
-        DriveTo(_taxi.destinationPlace!.Position.X);
+        DriveTo(_taxi.Places.Destination!.Position.X);
         _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
 
         var drives = DriveHistory.Parse(Store.GetString("DriveHistory", "")).Drives;
@@ -332,7 +357,7 @@ public sealed class TaxiJobTests : IDisposable
         Prefs.SetInt("XP", int.MaxValue - 5);
         Prefs.SetInt("TotalCustomer", int.MaxValue);
         Board();
-        DriveTo(_taxi.destinationPlace!.Position.X);
+        DriveTo(_taxi.Places.Destination!.Position.X);
         _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
         Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (Prefs.GetInt("Cash"), Prefs.GetInt("XP"), Prefs.GetInt("TotalCustomer")));
     }
@@ -341,15 +366,15 @@ public sealed class TaxiJobTests : IDisposable
     public void The_next_customer_is_never_the_last_one_and_a_far_destination_stands_in_when_none_is_in_range()
     {
         Start([20f, 25f], [700f]);
-        var first = _taxi.waitingPlace;
-        Assert.Equal(700f, _taxi.destinationPlace!.Position.X);
+        var first = _taxi.Places.WaitingPlace;
+        Assert.Equal(700f, _taxi.Places.Destination!.Position.X);
         for (int drive = 0; drive < 3; drive++)
         {
-            var previous = _taxi.waitingPlace;
+            var previous = _taxi.Places.WaitingPlace;
             Board();
             MoveCar(new Vector3(22f, 0, 0));
             _taxi.GetTargetAndPlace();
-            Assert.NotSame(previous, _taxi.waitingPlace);
+            Assert.NotSame(previous, _taxi.Places.WaitingPlace);
         }
         Assert.NotNull(first);
     }
@@ -357,13 +382,13 @@ public sealed class TaxiJobTests : IDisposable
     [Fact]
     public void The_countdown_running_out_during_a_ride_ends_the_drive_with_its_totals()
     {
-        Start([20f], [450f], taxi => taxi.CountdownStarting = 5f);
+        Start([20f], [450f], taxi => taxi.Countdown.SecondsLeft = 5f);
         Board();
         _host.StepSeconds(72);
-        Assert.True(_taxi.isGameOver);
+        Assert.True(_taxi.Countdown.IsOver);
         Assert.True(_gameOver.Panel!.ActiveSelf);
         Assert.Equal(0f, _host.Runtime.Clock.TimeScale);
-        Assert.Equal("0", _meter.Countdown!.Text);
+        Assert.Equal("0", _meter.Seconds!.Text);
         Assert.Equal("Customer : <color=orange>0</color>", _gameOver.Customers!.Text);
         Assert.Equal(1, _host.Runtime.Counters.Get("taxi.gameOvers"));
         float played = Prefs.GetInt("TotalPlayTime");

@@ -29,7 +29,7 @@ public sealed class DrivingAidsTests
         Assert.All(rig.Parts._scripts, s => Assert.True(s.Enabled));
         Assert.True(f.Lights.HeadlightsOn);
         Assert.True(rig.Parts.FrontLights!.ActiveSelf);
-        Assert.Same(f.Ignition.ButtonOn, f.Ignition.Button!.Sprite);
+        Assert.Same(DrivingHudSprites.Ignition.Lit, rig.Host.Get<UIImage>("TurnCarButton").Sprite);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class DrivingAidsTests
         rig.Host.Click("ParkSensorButton");
         rig.Host.Click("GripBrakeButton");
         Assert.True(f.ParkingSensor.IsOn);
-        Assert.True(f.ParkingSensor.Display!.ActiveSelf);
+        Assert.True(rig.Object("ParkSensorObject").ActiveSelf);
         Assert.True(f.ParkingBrake.Engaged);
     }
 
@@ -142,7 +142,7 @@ public sealed class DrivingAidsTests
 
         rig.Aids.ParkingSensor.Toggle();
         rig.Host.Step();
-        Assert.False(rig.Aids.ParkingSensor.Display!.ActiveSelf);
+        Assert.False(rig.Object("ParkSensorObject").ActiveSelf);
         Assert.Equal(0f, rig.Aids.ParkingSensor.BeepInterval);
         Assert.Equal(0, Beeps(rig, seconds: 1f));
     }
@@ -223,17 +223,20 @@ public sealed class DrivingAidsTests
         using var rig = new DrivingRig(frameTime: 0.05f);
         rig.EngineOn();
         var f = rig.Aids;
+        var button = rig.Host.Get<UIImage>("GripBrakeButton");
         f.ParkingBrake.Toggle();
-        Assert.Same(f.ParkingBrake.ButtonOn, f.ParkingBrake.Button!.Sprite);
+        rig.Host.Step();
+        Assert.Same(DrivingHudSprites.ParkingBrake.Lit, button.Sprite);
         rig.Host.StepSeconds(0.45);
-        Assert.Same(f.ParkingBrake.ButtonOff, f.ParkingBrake.Button.Sprite);
+        Assert.Same(DrivingHudSprites.ParkingBrake.Normal, button.Sprite);
         rig.Control("gasButton").pressing = true;
         rig.Host.StepSeconds(2);
         Assert.InRange(rig.Drivetrain.ForwardSpeed, -0.3f, 0.3f);
         f.ParkingBrake.Toggle();
         Assert.False(f.ParkingBrake.Engaged);
-        Assert.False(f.ParkingBrake.Blinking);
-        Assert.Same(f.ParkingBrake.ButtonOff, f.ParkingBrake.Button.Sprite);
+        Assert.False(f.ParkingBrake.SetByButton);
+        rig.Host.Step();
+        Assert.Same(DrivingHudSprites.ParkingBrake.Normal, button.Sprite);
     }
 
     private static void Obstacle(DrivingRig rig, float distance, bool front)
@@ -246,7 +249,7 @@ public sealed class DrivingAidsTests
     }
 
     private static bool[] Lit(DrivingRig rig, string end) =>
-        [.. Enumerable.Range(1, 5).Select(i => rig.Host.Get<UIImage>(end + i).Color != rig.Aids.ParkingSensor.DarkBar)];
+        [.. Enumerable.Range(1, 5).Select(i => rig.Host.Get<UIImage>(end + i).Color != rig.Host.One<ParkingSensorDisplay>().DarkBar)];
 
     private static int Beeps(DrivingRig rig, float seconds)
     {

@@ -39,8 +39,11 @@ internal sealed class DrivingRig : IDisposable
     public Drivetrain Drivetrain => Car.GetComponent<Drivetrain>()!;
     public CarAidParts Parts => Car.GetComponent<CarAidParts>()!;
 
+    /// <summary>An object by its name or path, shown or not.</summary>
+    public Entity Object(string name) => Runtime.Scene!.FindAllByPath(name, activeOnly: false).Single();
+
     /// <summary>A press-and-hold control by its object's name, shown or not (the steering mode hides some).</summary>
-    public PressHoldControl Control(string name) => Runtime.Scene!.FindAllByPath(name, activeOnly: false).Single().GetComponent<PressHoldControl>()!;
+    public PressHoldControl Control(string name) => Object(name).GetComponent<PressHoldControl>()!;
 
     /// <summary>Turns the ignition and waits for the engine to be ready.</summary>
     public void EngineOn()

@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Input;
 using CityCab.Game.core;
 using CityCab.Game.drive;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
 
@@ -52,7 +53,7 @@ public sealed class HudCarInputTests
     {
         using var rig = new DrivingRig();
         rig.Aids.Ignition.IsOn = true;
-        rig.Host.One<DrivingSceneManager>()._SteerMode = mode;
+        rig.Host.One<SteeringChoice>().Mode = mode;
         rig.Host.Get<HudSteeringWheel>("steeringWheel").input = -0.42f;
         rig.Control("leftButton").input = left;
         rig.Control("rightButton").input = right;
@@ -85,8 +86,8 @@ public sealed class HudCarInputTests
         rig.Host.StepSeconds(3);
         Assert.True(rig.Drivetrain.ForwardSpeed < -2f, $"speed {rig.Drivetrain.ForwardSpeed}");
         Assert.True(rig.Car.Transform.Position.Z < -2f);
-        var knob = rig.Host.One<DriveSelector>().circ!.Transform.LocalPosition;
-        Assert.Equal(rig.Host.One<DriveSelector>().BottomPos.Y, knob.Y, 1);
+        var slide = rig.Host.One<DriveSelectorDisplay>();
+        Assert.Equal(slide.BottomPos.Y, slide.Knob.Transform.LocalPosition.Y, 1);
     }
 
     private static (float Throttle, float Brake, float Steer, float Handbrake, int Gear) Ask(DrivingRig rig)

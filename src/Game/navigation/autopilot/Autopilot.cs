@@ -107,9 +107,10 @@ public sealed class Autopilot : Component
     // itself when it starts; a bare proving ground has neither.
     private TaxiJob? _job;
     private DrivingSceneManager? _manager;
+    private SteeringChoice? _steering;
+    private CarReset? _reset;
     private DrivingTutorial? _tutorial;
-    private FirstDeliveryMission? _firstDelivery;
-    private FirstDeliveryPanels? _firstDeliveryPanels;
+    private IFirstDeliveryTask? _firstDelivery;
     private bool _congratulated;
 
     public AutopilotState State { get; private set; } = AutopilotState.Starting;
@@ -140,10 +141,10 @@ public sealed class Autopilot : Component
             scene.CreateEntity(nameof(Autopilot)).AddComponent<Autopilot>();
         }
         // Through the menu into the next drive, and back after it ends.
-        if ((scene.FindComponent<TaxiJob>() is not null || scene.FindComponent<MenuScreen>() is not null)
+        if ((scene.FindComponent<TaxiJob>() is not null || scene.FindComponent<SceneLoading>() is not null)
             && scene.FindComponent<FrontEndAutopilot>() is null)
         {
-            scene.CreateEntity(nameof(FrontEndAutopilot)).AddComponent(new FrontEndAutopilot { Menu = scene.FindComponent<MenuScreen>() });
+            scene.CreateEntity(nameof(FrontEndAutopilot)).AddComponent(new FrontEndAutopilot { Loading = scene.FindComponent<SceneLoading>() });
         }
     };
 
@@ -153,9 +154,11 @@ public sealed class Autopilot : Component
         // Free driving has no customers: the autopilot tours the places they are taken to, so soak runs cover it too.
         if (_job is { isFreeMod: true } free && Waypoints.Count == 0)
         {
-            Waypoints.AddRange(free.Destinations);
+            Waypoints.AddRange(free.Places.Destinations);
         }
         _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
+        _steering = Entity.Scene?.FindComponent<SteeringChoice>();
+        _reset = Entity.Scene?.FindComponent<CarReset>();
         var job = Job;
         Car ??= job?.PlayerCar ?? Entity.Scene?.FindWithTag("Player");
         if (Car is null)
@@ -176,8 +179,7 @@ public sealed class Autopilot : Component
         _assist = Car.GetComponent<ArcadeAssist>();
         _ads = Entity.Scene?.FindComponent<HouseAdScreen>();
         _tutorial = Entity.Scene?.FindComponent<DrivingTutorial>();
-        _firstDelivery = Entity.Scene?.FindComponent<FirstDeliveryMission>();
-        _firstDeliveryPanels = Entity.Scene?.FindComponent<FirstDeliveryPanels>();
+        _firstDelivery = Entity.Scene?.FindComponent<IFirstDeliveryTask>();
         MeasureCar(Car);
         if (Entity.Scene?.FindComponent<IViolationCounters>() is not null)
         {
@@ -217,7 +219,7 @@ public sealed class Autopilot : Component
     // The panels that stop the game: after game over a new drive, at the fuel panel a full tank.
     private bool AnswerPanels()
     {
-        if (Job is { isGameOver: true })
+        if (Job is { Countdown.IsOver: true })
         {
             _gameOverFor += Time.UnscaledDeltaTime;
             if (_gameOverFor >= NewDriveDelay)
@@ -261,22 +263,11 @@ public sealed class Autopilot : Component
     // again until the next delivery, and then it is left to stand.
     private bool CloseCongratulation()
     {
-        if (_congratulated)
+        if (_congratulated || _firstDelivery is not { CongratulationShown: true } task)
         {
             return false;
         }
-        if (_firstDelivery?.MissionsFinalPanel is { ActiveSelf: true })
-        {
-            _firstDelivery.MissionsFinalPanelClose();
-        }
-        else if (_firstDeliveryPanels?.FinishPanel is { ActiveSelf: true })
-        {
-            _firstDeliveryPanels.CloseFinishPanel();
-        }
-        else
-        {
-            return false;
-        }
+        task.CloseCongratulation();
         _congratulated = true;
         return true;
     }
@@ -285,16 +276,16 @@ public sealed class Autopilot : Component
     // start the car.
     private bool GetReady()
     {
-        if (_manager is { } manager)
+        if (_steering is { } steering)
         {
-            if (manager.FirstSelectSteerPanel is { ActiveSelf: true })
+            if (steering.FirstSelectSteerPanel is { ActiveSelf: true })
             {
-                manager.SelectControl("button");
+                steering.SelectControl("button");
                 return false;
             }
-            if (manager.FirstDialog is { ActiveSelf: true })
+            if (steering.FirstDialog is { ActiveSelf: true })
             {
-                manager.CloseGoalDialog();
+                steering.CloseGoalDialog();
                 return false;
             }
         }
@@ -343,9 +334,9 @@ public sealed class Autopilot : Component
         }
         Offset = offset;
         // Stopped the way the taxi job judges it: the whole body still, not just its forward motion.
-        if ((_drivetrain?.Speed ?? 0f) < TaxiJob.StoppedSpeed)
+        if ((_drivetrain?.Speed ?? 0f) < BoardingStop.StoppedSpeed)
         {
-            if (distance <= TaxiJob.StopDistance)
+            if (distance <= BoardingStop.StopDistance)
             {
                 Arrive();
                 return AutopilotCommand.Hold;
@@ -354,7 +345,7 @@ public sealed class Autopilot : Component
             {
                 // Stopped at the end of the route but not beside the target: round again if the route's end
                 // would do, else this is as near as the lanes come.
-                if (CityGeometry.FlatDistance(Path[Path.Count - 1], target.Position) <= TaxiJob.StopDistance)
+                if (CityGeometry.FlatDistance(Path[Path.Count - 1], target.Position) <= BoardingStop.StopDistance)
                 {
                     Plan(position);
                 }
@@ -463,7 +454,7 @@ public sealed class Autopilot : Component
             _noProgress = 0f;
             return false;
         }
-        if (distance < _bestDistance - 2f || remaining < _bestRemaining - 2f || Job is { startLoading: true })
+        if (distance < _bestDistance - 2f || remaining < _bestRemaining - 2f || Job is { Stop.Filling: true })
         {
             _bestDistance = MathF.Min(_bestDistance, distance);
             _bestRemaining = MathF.Min(_bestRemaining, remaining);
@@ -477,7 +468,7 @@ public sealed class Autopilot : Component
         }
         _noProgress = 0f;
         _bestDistance = _bestRemaining = float.PositiveInfinity;
-        _manager?.Hud?.ResetCar();
+        _reset?.ResetCar();
         Runtime.Counters.Add("autopilot.resets");
         Log($"Autopilot: no nearer to {target.Position} for {ResetSeconds} s; pressed reset");
         Plan(Car!.Transform.Position);

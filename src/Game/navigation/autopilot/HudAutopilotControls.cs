@@ -35,7 +35,7 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
         }
         if (!aids.Ignition.IsOn)
         {
-            Press(aids.Ignition.Button?.Entity);
+            Press(aids.Ignition.Entity.Scene?.Find("TurnCarButton"));
             return false;
         }
         if (!aids.SeatBelt.Fastened)
@@ -92,7 +92,7 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
 
     private void Steer(HudCarInput controls, float steer)
     {
-        switch (controls.Manager?._SteerMode ?? SteeringMode.Steer)
+        switch (controls.Steering?.Invoke() ?? SteeringMode.Steer)
         {
             case SteeringMode.Steer:
                 if (controls.SteerController is { } wheel)

@@ -3,7 +3,6 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
-using CityCab.Game.drive;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
@@ -41,7 +40,6 @@ public static class TrafficTestScene
         RulesHud.Build(ui, buttons, redLights: traffic.RedLights);
 
         var car = BuildTouringCar(scene, content, crossing, traffic.TrafficSystemReady.GetComponent<CityTraffic>()!);
-        buttons.CurrentVehicle = car;
         traffic.ActivationZone.Target = car.Transform;
 
         var camera = scene.CreateEntity("MainCamera");

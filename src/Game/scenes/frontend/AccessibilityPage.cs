@@ -28,19 +28,10 @@ public sealed class AccessibilityPage : Component
     public void Open()
     {
         Refresh();
-        if (Dialog is not null)
-        {
-            StartSequence(MenuScreen.OpenCloseDialog(Dialog, true));
-        }
+        this.Pop(Dialog, true);
     }
 
-    public void Close()
-    {
-        if (Dialog is not null)
-        {
-            StartSequence(MenuScreen.OpenCloseDialog(Dialog, false));
-        }
-    }
+    public void Close() => this.Pop(Dialog, false);
 
     public void SwitchLightShapes() => Change(s => s with { ShapedTrafficLights = !s.ShapedTrafficLights });
 

@@ -25,7 +25,7 @@ public static class HistoryChartsBuilder
     private static readonly Rgba CashColor = new(90, 200, 120);
     private static readonly Rgba CustomerColor = new(80, 160, 240);
 
-    public static HistoryCharts Build(Entity panel, MenuScreen menu)
+    public static HistoryCharts Build(Entity panel, MenuScreen menu, StatsPage stats)
     {
         UIText Best(string name, float top) =>
             Label(panel, name, TopLeft, new Vector2(600, top), new Vector2(520, 40), "", 20, Ink, TextAlign.Left, pivot: TopLeft);
@@ -41,7 +41,7 @@ public static class HistoryChartsBuilder
         (charts.CustomersTitle, charts.Customers) = Bars(panel, "Stats_Customers", 780, CustomerColor);
         charts.Empty = Label(panel, "Stats_NoDrives", TopLeft, new Vector2(40, ChartsTop + 150), new Vector2(1080, 40), "", 24, Dim,
             pivot: TopLeft);
-        menu.StatsShown += charts.Show;
+        stats.Shown += charts.Show;
         return charts;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Core;
+using CityCab.Engine.Hosting;
 using CityCab.Game.frontend;
 using CityCab.Game.language;
 using static CityCab.Game.scenes.frontend.MenuKit;
@@ -12,16 +13,19 @@ public static class LastDriveBuilder
 {
     private static readonly Vector2 Size = new(340, 62);
 
-    public static LastDriveButton Build(Entity panel, MenuScreen menu)
+    public static LastDriveButton Build(Entity panel, MenuScreen menu, StatsPage stats)
     {
         var watch = panel.AddComponent(new LastDriveButton
         {
-            Caption = () => HistoryTexts.WatchingLastDrive[Math.Clamp(menu.CurLanguage, 0, 3)],
+            Labels = () => ReplayLabels(Math.Clamp(menu.CurLanguage, 0, 3)),
         });
         watch.Button = TextButton(panel, "Stats_WatchLastDrive", Bottom, new Vector2(-360, -24), Size, "Watch last drive", watch.Watch,
             CareerColor, fontSize: 24);
         CaptionOf(watch.Button).Follows(menu, HistoryTexts.WatchLastDrive);
-        menu.StatsShown += watch.Refresh;
+        stats.Shown += watch.Refresh;
         return watch;
     }
+
+    public static PlaybackLabels ReplayLabels(int language) =>
+        new(ReplayTexts.WatchingLastDrive[language], ReplayTexts.ChaseCameraHelp[language], ReplayTexts.FreeCameraHelp[language]);
 }

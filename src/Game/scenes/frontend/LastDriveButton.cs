@@ -1,4 +1,5 @@
 using CityCab.Engine.Core;
+using CityCab.Engine.Hosting;
 using CityCab.Engine.UI;
 using CityCab.Game.replay;
 
@@ -12,8 +13,8 @@ public sealed class LastDriveButton : Component
 {
     public Button? Button;
 
-    /// <summary>The strip's words over the drive, in the menu's language.</summary>
-    public Func<string> Caption = static () => "";
+    /// <summary>The words over the drive, in the menu's language.</summary>
+    public Func<PlaybackLabels> Labels = static () => new("", "", "");
 
     private IDriveViewer? _viewer;
 
@@ -39,7 +40,7 @@ public sealed class LastDriveButton : Component
     {
         if (_viewer?.LastDrive() is { } file)
         {
-            _viewer.Watch(file, Caption());
+            _viewer.Watch(file, Labels());
         }
     }
 }

@@ -34,14 +34,27 @@ public static class MainMenuBuilder
         var language = canvas.AddComponent<LanguageManager>();
         var menu = new MenuScreen { Language = language };
         var profile = new PlayerProfile();
-        Action<string> events = e => menu.ButtonEvents(e);
+        var sound = new MenuSound();
+        var loading = new SceneLoading();
+        var pages = new MenuPages(
+            new SettingsPage { Menu = menu, Sound = sound },
+            new ControlsPage { Menu = menu, Sound = sound },
+            new StatsPage { Menu = menu },
+            new RatingPrompt { Menu = menu });
+        pages.Settings.Controls = pages.Controls;
+        // The chapter and duel menus are built after the buttons that open them, so the keys reach the buttons first.
+        ChapterPages? chapters = null;
+        DuelLobby? duel = null;
+        GarageShowroom? showroom = null;
+        var modes = new ModeActions(loading.PlayCareer, () => chapters!.Open(), () => duel!.OpenPanel(), loading.PlayChallengeDrive,
+            () => showroom!.OpenGarage(), menu.OpenMultiplayerNotice);
 
         var main = canvas.CreateChild("Main");
         main.AddComponent<UIRect>().Fill();
-        menu.Main = main.AddComponent<OpacityGroup>();
+        var mainGroup = main.AddComponent<OpacityGroup>();
         var area = main.CreateChild("MainArea");
         area.AddComponent<UIRect>().Fill();
-        menu.MainArea_CG = area.AddComponent<OpacityGroup>();
+        menu.MainArea = area.AddComponent<OpacityGroup>();
         // The backdrop is the menu area's, so the garage's fade uncovers the showroom.
         Backdrop(area);
         MenuDecor.DriftingLights(area);
@@ -50,45 +63,53 @@ public static class MainMenuBuilder
         Label(area, "Title", Top, new Vector2(0, 40), new Vector2(280, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
         var gains = GainToasts(canvas);
         PlayerCard(area, menu, profile, language, gains);
-        ModeButtons(area, menu, language, events);
+        ModeButtons(area, menu, language, modes);
         var ads = AdPlacements.BuildMenu(scene, () => menu.RefreshCash());
         // Between the mode column and the bottom row, so the keys reach them in that order.
         FreeCashButton(area, ads.FreeCash);
         Entity? rewardsShelf = null;
         TextButton(area, "Rewards", TopLeft, new Vector2(24, 252), new Vector2(300, 56), "", () => rewardsShelf?.SetActive(true),
             new Rgba(200, 150, 30), TopLeft, 24).Speaks(MenuTexts.Rewards);
-        var freeMode = FreeModPanel.Build(area, new Vector2(1f, 0.5f), new Vector2(-24, 30), () => menu.ButtonEvents("FreeMod"))
+        var freeMode = FreeModPanel.Build(area, new Vector2(1f, 0.5f), new Vector2(-24, 30), loading.PlayFreeDrive)
             .GetComponent<FreeModeUnlock>()!;
         freeMode.RefreshCash = menu.RefreshCash;
-        BottomButtons(area, menu, language, events);
+        BottomButtons(area, menu, language, pages);
         // The chapter menu brings the car pick and the fuel stock; the garage leaves them out, one of each in the menu.
-        var garage = GarageMenu.Build(scene, main, stage, menu.MainArea_CG, language, carPick: false, gains);
-        menu.GarageArea_CG = garage.Garage.GarageArea_CG;
-        menu.CashText = garage.Garage.CashText;
-        menu.UseGarage(garage.Garage);
+        var garage = GarageMenu.Build(scene, main, stage, menu.MainArea, language, carPick: false, gains);
+        showroom = garage.Garage;
+        menu.GarageArea = showroom.GarageArea;
+        menu.CashText = showroom.CashText;
+        menu.UseGarage(showroom);
 
         // The chapter menu fades with the menu into the loading screen. The duel menu runs its own way there and
         // so must outlive the menu's hiding; the loading screen covers it.
-        var chapters = ChapterMenu.Build(main, menu.Load);
-        menu.Chapters = chapters.GetComponentInParent<ChapterPages>();
-        var fuel = chapters.GetComponentInParent<FuelStock>()!;
-        var duel = DuelMenu.Build(canvas, menu.Main).GetComponent<DuelLobby>()!;
-        menu.Duel = duel;
-        MenuDialogsBuilder.Build(canvas, menu, language, events);
+        var chapterMenu = ChapterMenu.Build(main, loading.Load);
+        chapters = chapterMenu.GetComponentInParent<ChapterPages>()!;
+        var fuel = chapterMenu.GetComponentInParent<FuelStock>()!;
+        duel = DuelMenu.Build(canvas, mainGroup).GetComponent<DuelLobby>()!;
+        MenuDialogsBuilder.Build(canvas, menu, pages, language);
         // The duel menu's online figure looks at the network with the menu's own check.
-        duel.Entity.GetComponentInChildren<PlayersOnlineFigure>(includeInactive: true)!.NetCheck = canvas.GetComponent<InternetProbe>();
+        duel.Entity.GetComponentInChildren<PlayersOnlineFigure>(includeInactive: true)!.CheckNetwork = canvas.GetComponent<InternetProbe>()!.CheckIn;
         ProfileBuilder.Build(canvas, menu, profile, language);
         rewardsShelf = RewardsShelf(canvas, ads.Manager, menu, freeMode);
-        LoadingScreen(canvas, menu, language);
-        DuelThroughMenu(duel, menu, ads.Rewarded);
+        var (curtain, cover, bar) = BuildLoadingScreen(canvas, language);
+        loading.Screen = new LoadingScreen(curtain, mainGroup, cover, bar);
+        DuelThroughMenu(duel, (curtain, cover, bar), menu, ads.Rewarded);
 
         canvas.AddComponent(menu);
+        canvas.AddComponent(sound);
+        canvas.AddComponent(loading);
+        canvas.AddComponent(pages.Settings);
+        canvas.AddComponent(pages.Controls);
+        canvas.AddComponent(pages.Stats);
+        canvas.AddComponent(pages.Rating);
+        canvas.AddComponent<InstallReport>();
         canvas.AddComponent(profile);
         canvas.AddComponent<MenuCashBalance>();
-        canvas.AddComponent(new MenuNavigation { Menu = menu });
+        canvas.AddComponent(new MenuNavigation { Menu = menu, Loading = loading });
         // The screens that take the whole menu are dialogs too, each closed by its own back button.
-        Modal(menu.GarageArea_CG!.Entity, () => events("Garage_Back"));
-        Modal(menu.Chapters!.ChappterPanel!, () => menu.Chapters.ButtonEvents("ChappterFalse"));
+        Modal(menu.GarageArea!.Entity, showroom.CloseGarage);
+        Modal(chapters.Panel!, chapters.Close);
         Modal(fuel.CarSelect!, fuel.GarageClose);
         Modal(duel.DuelPanel!, duel.ClosePanel);
         Modal(duel.DuelLoading!);
@@ -98,11 +119,11 @@ public static class MainMenuBuilder
 
     // The duel loads behind the menu's own curtain and bar; its free stake plays a rewarded video first, and its
     // stakes show on the menu's cash labels.
-    private static void DuelThroughMenu(DuelLobby duel, MenuScreen menu, RewardedAdButton rewarded)
+    private static void DuelThroughMenu(DuelLobby duel, (OpacityGroup Curtain, Entity Cover, UIImage Bar) loading, MenuScreen menu, RewardedAdButton rewarded)
     {
-        duel.Loading = menu.Loading;
-        duel.Loading_Value = menu.Loading_Value;
-        duel.Main_Obstacle = menu.Main_Obstacle;
+        duel.Loading = loading.Curtain;
+        duel.Loading_Value = loading.Bar;
+        duel.Main_Obstacle = loading.Cover;
         duel.RefreshCash = menu.RefreshCash;
         duel.ShowRewardedVideo = accept =>
         {
@@ -175,7 +196,7 @@ public static class MainMenuBuilder
     {
         var card = Panel(area, "PlayerCard", TopLeft, new Vector2(24, 24), new Vector2(470, 150));
         var avatar = Picture(card, "PlayerButtonClick", new Vector2(0f, 0.5f), new Vector2(20, 0), 112, AvatarPictures.Get(1));
-        avatar.Entity.AddComponent<Button>().Clicked += () => profile.ButtonEvents("PlayerButtonClick");
+        avatar.Entity.AddComponent<Button>().Clicked += profile.ReopenStartPanel;
         profile.MenuDrAvatar = avatar;
         profile.MenuTaAvatar = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, AvatarPictures.Get(1));
         MenuDecor.DeviceFlag(card, TopRight, new Vector2(-18, 64));
@@ -188,48 +209,50 @@ public static class MainMenuBuilder
         menu.XPText.Counts(SavedKeys.Xp, "", gain: gains.Xp, gainFormat: "+{0} XP");
     }
 
-    private static void ModeButtons(Entity area, MenuScreen menu, LanguageManager language, Action<string> events)
+    /// <summary>What the mode column's buttons do, top to bottom.</summary>
+    private sealed record ModeActions(Action Career, Action Chapters, Action Duel, Action ChallengeDrive, Action Garage, Action Multiplayer);
+
+    private static void ModeButtons(Entity area, MenuScreen menu, LanguageManager language, ModeActions modes)
     {
         var column = Box(area, "CenterButtons", Center, new Vector2(0, 40), new Vector2(ModeButton.X, 6 * (ModeButton.Y + 10)));
         float y = 0;
-        Button Mode(string eventName, string text, Rgba? color = null, float size = 28f)
+        Button Mode(string eventName, string text, Action onClick, Rgba? color = null, float size = 28f)
         {
-            var button = EventButton(column, eventName, Top, new Vector2(0, y), ModeButton, text, events, color, size);
+            var button = EventButton(column, eventName, Top, new Vector2(0, y), ModeButton, text, onClick, color, size);
             y += ModeButton.Y + 10;
             return button;
         }
-        language.CenterButtons_Career = CaptionOf(Mode("Career", "Career", CareerColor, 34));
-        CaptionOf(Mode("ChappterEnable", "Chapters")).Follows(menu, MenuTexts.Chapters);
-        CaptionOf(Mode("ChallancePanel", "Duel")).Follows(menu, MenuTexts.Duel);
-        CaptionOf(Mode("ChallanceGame", "Challenge Drive")).Follows(menu, MenuTexts.ChallengeDrive);
-        language.CenterButtons_Garage = CaptionOf(Mode("Garage", "Garage"));
-        language.CenterButtons_Multiplayer = CaptionOf(Mode("Multiplayer", "Challenge", new Rgba(90, 96, 120)));
+        language.CenterButtons_Career = CaptionOf(Mode("Career", "Career", modes.Career, CareerColor, 34));
+        CaptionOf(Mode("ChappterEnable", "Chapters", modes.Chapters)).Follows(menu, MenuTexts.Chapters);
+        CaptionOf(Mode("ChallancePanel", "Duel", modes.Duel)).Follows(menu, MenuTexts.Duel);
+        CaptionOf(Mode("ChallanceGame", "Challenge Drive", modes.ChallengeDrive)).Follows(menu, MenuTexts.ChallengeDrive);
+        language.CenterButtons_Garage = CaptionOf(Mode("Garage", "Garage", modes.Garage));
+        language.CenterButtons_Multiplayer = CaptionOf(Mode("Multiplayer", "Challenge", modes.Multiplayer, new Rgba(90, 96, 120)));
     }
 
-    private static void BottomButtons(Entity area, MenuScreen menu, LanguageManager language, Action<string> events)
+    private static void BottomButtons(Entity area, MenuScreen menu, LanguageManager language, MenuPages pages)
     {
         var bottom = Box(area, "BottomButtons", Bottom, new Vector2(0, -26), new Vector2(3 * SmallButton.X + 40, SmallButton.Y), Bottom);
-        language.CenterButtons_Settings = CaptionOf(EventButton(bottom, "Settings", new Vector2(0f, 0.5f), Vector2.Zero, SmallButton, "Settings", events, fontSize: 24));
-        language.CenterButtons_Stats = CaptionOf(EventButton(bottom, "Stats", Center, Vector2.Zero, SmallButton, "Stats", events, fontSize: 24));
-        CaptionOf(EventButton(bottom, "Exit", new Vector2(1f, 0.5f), Vector2.Zero, SmallButton, "Exit", events, DangerColor, 24))
+        language.CenterButtons_Settings = CaptionOf(EventButton(bottom, "Settings", new Vector2(0f, 0.5f), Vector2.Zero, SmallButton, "Settings", pages.Settings.Open, fontSize: 24));
+        language.CenterButtons_Stats = CaptionOf(EventButton(bottom, "Stats", Center, Vector2.Zero, SmallButton, "Stats", pages.Stats.Open, fontSize: 24));
+        CaptionOf(EventButton(bottom, "Exit", new Vector2(1f, 0.5f), Vector2.Zero, SmallButton, "Exit", menu.AskToQuit, DangerColor, 24))
             .Follows(menu, MenuTexts.Exit);
     }
 
-    private static void LoadingScreen(Entity canvas, MenuScreen menu, LanguageManager language)
+    private static (OpacityGroup Curtain, Entity Cover, UIImage Bar) BuildLoadingScreen(Entity canvas, LanguageManager language)
     {
         // The loading screen is the menu's curtain: over every dialog, and it takes the pointer while it falls.
         var obstacle = Overlay(canvas.CreateChild("Main_Obstacle"), CurtainLayer);
         var rect = obstacle.AddComponent<UIRect>();
         rect.Fill();
         rect.CatchesPointer = true;
-        menu.Main_Obstacle = obstacle;
 
         var loading = Overlay(Shade(canvas, "Loading", 255), CurtainLayer);
         loading.GetComponent<UIImage>()!.Color = new Rgba(12, 14, 20);
-        menu.Loading = loading.AddComponent<OpacityGroup>();
+        var curtain = loading.AddComponent<OpacityGroup>();
         language.LoadingText = Label(loading, "LoadingText", Center, new Vector2(0, -60), new Vector2(600, 60), "Loading", 44, Ink, style: FontStyle.Bold);
         var value = Bar(loading, "LoadingBar", Center, new Vector2(0, 20), new Vector2(640, 28), "Loading_Value", new Rgba(50, 56, 70));
         value.FillAmount = 0f;
-        menu.Loading_Value = value;
+        return (curtain, obstacle, value);
     }
 }

@@ -15,10 +15,10 @@ public static class MenuKit
     public static readonly Rgba FieldInk = new(30, 30, 36);
     public static readonly Rgba DialogColor = new(26, 30, 42);
 
-    /// <summary>A button named after its event that hands the event to <paramref name="events"/>.</summary>
+    /// <summary>A button named after the event scripts click it by, calling <paramref name="onClick"/>.</summary>
     public static Button EventButton(Entity parent, string eventName, Vector2 anchor, Vector2 position, Vector2 size, string text,
-        Action<string> events, Rgba? color = null, float fontSize = 26f) =>
-        TextButton(parent, eventName, anchor, position, size, text, () => events(eventName), color, fontSize: fontSize);
+        Action onClick, Rgba? color = null, float fontSize = 26f) =>
+        TextButton(parent, eventName, anchor, position, size, text, onClick, color, fontSize: fontSize);
 
     /// <summary>The caption of a button made by the kit.</summary>
     public static UIText CaptionOf(Button button) => button.Entity.FindChild(button.Entity.Name + "Text")!.GetComponent<UIText>()!;

@@ -21,7 +21,7 @@ public static class ProfileBuilder
 {
     public static void Build(Entity canvas, MenuScreen menu, PlayerProfile profile, LanguageManager language)
     {
-        AvatarPictures.Dress(profile);
+        profile.Pictures = AvatarPictures.All;
         Intro(canvas, menu, profile);
         StartPanel(canvas, menu, profile);
         // Both panels start hidden; the profile shows the one a start calls for.
@@ -47,15 +47,15 @@ public static class ProfileBuilder
         {
             int column = (n - 1) % 6, row = (n - 1) / 6;
             var picture = Picture(grid, "Avatar" + n, TopLeft, new Vector2(column * 96 + 4, row * 96 + 4), 88, AvatarPictures.Get(n));
-            string eventName = "Avatar" + n;
-            picture.Entity.AddComponent<Button>().Clicked += () => profile.ButtonEvents(eventName);
+            int avatar = n;
+            picture.Entity.AddComponent<Button>().Clicked += () => profile.ChooseAvatar(avatar);
         }
-        CaptionOf(EventButton(panel, "AnimationStart", Bottom, new Vector2(-150, -26), new Vector2(280, 64), "Play the intro", profile.ButtonEvents, CareerColor, 24))
+        CaptionOf(EventButton(panel, "AnimationStart", Bottom, new Vector2(-150, -26), new Vector2(280, 64), "Play the intro", profile.PlayIntro, CareerColor, 24))
             .Follows(menu, MenuTexts.PlayIntro);
-        var skip = EventButton(panel, "AnimationSkip", Bottom, new Vector2(150, -26), new Vector2(240, 64), "Skip", profile.ButtonEvents, fontSize: 24);
+        var skip = EventButton(panel, "AnimationSkip", Bottom, new Vector2(150, -26), new Vector2(240, 64), "Skip", profile.SkipIntro, fontSize: 24);
         CaptionOf(skip).Follows(menu, MenuTexts.SkipIntro);
         // The first start asks for the name before anything else.
-        var modal = Modal(shade, () => profile.ButtonEvents("AnimationSkip"), skip);
+        var modal = Modal(shade, profile.SkipIntro, skip);
         modal.WaitsTurn = true;
         modal.Turn = MenuTurns.StartPanel;
     }

@@ -33,11 +33,11 @@ public static partial class GarageMenu
         bool carPick = true, (UIText Cash, UIText Xp)? gains = null)
     {
         var system = scene.CreateEntity("GarageSystem");
-        var garage = new GarageShowroom { CarModels = stage.CarModels, GarageModel = stage.GarageModel, MainArea_CG = mainArea, Language = language };
+        var garage = new GarageShowroom { CarModels = stage.CarModels, GarageModel = stage.GarageModel, MenuArea = mainArea, Language = language };
 
         var area = canvasRoot.CreateChild("GarageArea");
         area.AddComponent<UIRect>().Fill();
-        garage.GarageArea_CG = area.AddComponent<OpacityGroup>();
+        garage.GarageArea = area.AddComponent<OpacityGroup>();
         RotateArea(area, stage.Orbit);
 
         var browsing = area.CreateChild("GaragePanel");
@@ -71,7 +71,7 @@ public static partial class GarageMenu
     private static void TopBar(Entity area, Entity browsing, GarageShowroom garage, LanguageManager? language, (UIText Cash, UIText Xp) gains)
     {
         var back = TextButton(browsing, "Garage_Back", TopLeft, new Vector2(24f, 24f), new Vector2(170f, 60f), "Back",
-            () => garage.ButtonEvents("Garage_Back"), new Rgba(70, 76, 92));
+            garage.CloseGarage, new Rgba(70, 76, 92));
         Bind(language, l => l.Garage_Back = back.Entity.GetComponentInChildren<UIText>());
         var wallet = Panel(area, "Wallet", TopRight, new Vector2(-24f, 24f), new Vector2(300f, 60f));
         garage.CashText = Label(wallet, "Garage_CashText", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(150f, 40f), "$0", 28f, Accent,
@@ -84,9 +84,9 @@ public static partial class GarageMenu
     private static void Browsing(Entity panel, GarageShowroom garage, LanguageManager? language)
     {
         TextButton(panel, "Garage_Left", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(84f, 120f), "<",
-            () => garage.ButtonEvents("Garage_Left"), new Rgba(40, 44, 56, 220), fontSize: 48f);
+            garage.PreviousCar, new Rgba(40, 44, 56, 220), fontSize: 48f);
         TextButton(panel, "Garage_Right", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(84f, 120f), ">",
-            () => garage.ButtonEvents("Garage_Right"), new Rgba(40, 44, 56, 220), fontSize: 48f);
+            garage.NextCar, new Rgba(40, 44, 56, 220), fontSize: 48f);
 
         var features = Panel(panel, "Features", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(330f, 216f));
         garage.Features_NameText = Label(features, "Features_NameText", TopLeft, new Vector2(20f, 14f), new Vector2(290f, 40f), "", 28f, Accent,
@@ -107,7 +107,7 @@ public static partial class GarageMenu
         }
 
         var purchase = TextButton(panel, "Garage_Purchase", Bottom, new Vector2(0f, -28f), new Vector2(340f, 76f), "",
-            () => garage.ButtonEvents("Garage_Purchase"), Rgba.White, fontSize: 30f);
+            garage.Purchase, Rgba.White, fontSize: 30f);
         garage.PurchaseButtonImage = purchase.GetComponent<UIImage>();
         garage.PurchaseButtonText = purchase.Entity.GetComponentInChildren<UIText>();
 
@@ -116,28 +116,28 @@ public static partial class GarageMenu
         {
             string paint = "Color" + (i + 1);
             var button = IconButton(palette, paint, TopLeft, new Vector2(18f + i % 2 * 66f, 14f + i / 2 * 52f), 54f, UISprites.Knob,
-                () => garage.Garage_ColorClick(paint), PaintSwatches.ByName[paint]);
+                () => garage.PaintShownCar(paint), PaintSwatches.ByName[paint]);
             button.Entity.FindChild(paint + "Icon")!.GetComponent<UIImage>()!.Color = PaintSwatches.ByName[paint];
         }
-        garage.ColorPalet = palette;
+        garage.Palette = palette;
     }
 
     private static (Entity Purchase, Entity NotEnough, Entity Purchased) GarageDialogs(Entity area, GarageShowroom garage, LanguageManager? language)
     {
         var purchase = Dialog(area, "Diaglog_Garage_Purchase", "Are you sure to buy this car?", l => t => l.Garage_PurchaseDialog_Body = t, language);
         var yes = TextButton(purchase, "Garage_PurchaseDiaglog_Yes", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "Yes",
-            () => garage.ButtonEvents("Garage_PurchaseDiaglog_Yes"), new Rgba(40, 170, 90));
+            garage.ConfirmPurchase, new Rgba(40, 170, 90));
         var no = TextButton(purchase, "Garage_PurchaseDiaglog_No", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "No",
-            () => garage.ButtonEvents("Garage_PurchaseDiaglog_No"), new Rgba(190, 60, 50));
+            garage.CancelPurchase, new Rgba(190, 60, 50));
         Bind(language, l => (l.Garage_PurchaseDialog_Yes, l.Garage_PurchaseDialog_No) = (Caption(yes), Caption(no)));
-        Modal(purchase, () => garage.ButtonEvents("Garage_PurchaseDiaglog_No"), no);
+        Modal(purchase, garage.CancelPurchase, no);
 
         var notEnough = Dialog(area, "Diaglog_Garage_NotEnoughCash", "Not enough cash.", l => t => l.Garage_NotEnoughDialog_Body = t, language);
-        var okShort = OkButton(notEnough, "Garage_NonPurchasedDiaglog_Okey", () => garage.ButtonEvents("Garage_NonPurchasedDiaglog_Okey"));
-        Modal(notEnough, () => garage.ButtonEvents("Garage_NonPurchasedDiaglog_Okey"), okShort);
+        var okShort = OkButton(notEnough, "Garage_NonPurchasedDiaglog_Okey", garage.CloseNotEnoughCashNotice);
+        Modal(notEnough, garage.CloseNotEnoughCashNotice, okShort);
         var purchased = Dialog(area, "Diaglog_Garage_Purchased", "The car was purchased.", l => t => l.Garage_PurchasedDialog_Body = t, language);
-        var okBought = OkButton(purchased, "Garage_PurchasedDiaglog_Okey", () => garage.ButtonEvents("Garage_PurchasedDiaglog_Okey"));
-        Modal(purchased, () => garage.ButtonEvents("Garage_PurchasedDiaglog_Okey"), okBought);
+        var okBought = OkButton(purchased, "Garage_PurchasedDiaglog_Okey", garage.ClosePurchasedNotice);
+        Modal(purchased, garage.ClosePurchasedNotice, okBought);
         Bind(language, l => (l.Garage_NotEnoughDialog_Okay, l.Garage_PurchasedDialog_Okay) = (Caption(okShort), Caption(okBought)));
         return (purchase, notEnough, purchased);
     }

@@ -7,12 +7,12 @@ using CityCab.Game.taxi;
 namespace CityCab.Game.scenes.hud;
 
 /// <summary>
-/// Shows the taxi job's boarding bar: the panel while the job has it up, its caption (getting in or out) as it
-/// appears, and the bar filling with the job's progress.
+/// Shows the boarding bar: the panel while the stop has it up, its caption (getting in or out) as it appears, and the
+/// bar filling with the stop's progress.
 /// </summary>
 public sealed class BoardingBarDisplay : Component
 {
-    public required TaxiJob Job;
+    public required BoardingStop Stop;
     public Entity? Panel;
     public UIRect? Bar;
 
@@ -33,17 +33,17 @@ public sealed class BoardingBarDisplay : Component
 
     protected override void OnAfterMovement()
     {
-        if (Job.BoardingBarShown != _shown)
+        if (Stop.BarShown != _shown)
         {
-            _shown = Job.BoardingBarShown;
+            _shown = Stop.BarShown;
             Panel?.SetActive(_shown);
             if (_shown)
             {
-                Language?.SetStopBarText(Job.CustomerGettingIn);
+                Language?.SetStopBarText(Stop.CustomerGettingIn);
             }
         }
         // Past full the bar has done its work and is hidden; it keeps its last width until the next stop empties it.
-        float progress = Job.loadingValue;
+        float progress = Stop.Progress;
         if (Bar is not null && progress <= 1f && progress != _shownProgress)
         {
             _shownProgress = progress;

@@ -16,7 +16,7 @@ public static partial class DrivingHud
     /// <summary>
     /// A drivable car object (detached, tagged "Player") with the on-screen controls as its input source, the
     /// speedometer drivetrain and its driving-aid parts (<see cref="AddToCar"/>). Put it in the scene, give it to the
-    /// gameplay manager's <c>Vehicles</c> and call <see cref="AttachCar"/>.
+    /// scene's <see cref="CarChoice"/> among its <c>Vehicles</c> and call <see cref="AttachCar"/>.
     /// </summary>
     public static Entity BuildCar(CarParameters parameters, string name = "Car", CarSoundController? sounds = null)
     {
@@ -71,7 +71,7 @@ public static partial class DrivingHud
         return parts;
     }
 
-    /// <summary>Wires a car to the HUD: its input source to the on-screen controls, its drivetrain to the speedometer.</summary>
+    /// <summary>Wires a car to the HUD: its input source to the on-screen controls, the speedometer to its drivetrain.</summary>
     public static void AttachCar(DrivingHudParts hud, Entity car)
     {
         var buttons = hud.Buttons;
@@ -85,7 +85,7 @@ public static partial class DrivingHud
             controller.SteerController = hud.Wheel;
             controller.Aids = hud.Aids;
             controller.Selector = hud.Selector;
-            controller.Manager = hud.Manager;
+            controller.Steering = hud.Steering;
         }
         if (car.GetComponent<StartBrakeHold>() is { } startHold)
         {
@@ -93,12 +93,10 @@ public static partial class DrivingHud
         }
         if (car.GetComponent<CabDrivetrain>() is { } drivetrain)
         {
-            drivetrain.UIInputs = hud.Speedometer;
-            drivetrain.KMHNeedle = hud.Speedometer.KMHNeedle?.GetComponent<Engine.UI.UIRect>();
-            drivetrain.ExtraAngleForKMHNeedle = SpeedNeedleRest;
+            hud.Speedometer.Cars.Add(drivetrain);
             hud.Desktop.Cars.Add(drivetrain);
         }
-        // Without a gameplay manager to name the player's car, the last one attached is driven.
+        // Without a choice of cars to name the player's car, the last one attached is driven.
         hud.Aids.Car.Parts = car.GetComponent<CarAidParts>();
     }
 

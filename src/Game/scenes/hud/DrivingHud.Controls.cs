@@ -2,7 +2,6 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.drive;
 using CityCab.Game.language;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
@@ -66,8 +65,15 @@ public static partial class DrivingHud
         var knob = Image(selector.Entity, "Knob", new Vector2(0.5f), Vector2.Zero, new Vector2(56f), UISprites.Knob, DrivingHudSprites.Amber);
         Label(selector.Entity, "D", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(40f), "D", 24f, style: FontStyle.Bold, pivot: Center);
         Label(selector.Entity, "R", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(40f), "R", 24f, style: FontStyle.Bold, pivot: Center);
-        var dr = selector.Entity.AddComponent(new DriveSelector { TopPos = new Vector3(0f, -40f, 0f), BottomPos = new Vector3(0f, 40f, 0f), Sensor = aids.ParkingSensor });
-        knob.Transform.LocalPosition = dr.TopPos;
+        var dr = selector.Entity.AddComponent(new DriveSelector { Sensor = aids.ParkingSensor });
+        var slide = selector.Entity.AddComponent(new DriveSelectorDisplay
+        {
+            Selector = dr,
+            Knob = knob.GetComponent<UIRect>()!,
+            TopPos = new Vector3(0f, -40f, 0f),
+            BottomPos = new Vector3(0f, 40f, 0f),
+        });
+        knob.Transform.LocalPosition = slide.TopPos;
         var press = selector.Entity.AddComponent<Button>();
         press.Image = knob;
         press.Normal = new ButtonLook(DrivingHudSprites.Amber);

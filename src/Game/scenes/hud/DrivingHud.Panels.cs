@@ -21,7 +21,7 @@ public static partial class DrivingHud
     private static readonly Vector2 BottomCentre = new(0.5f, 1f);
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
 
-    private static SpeedometerReading BuildGauges(Entity root, DrivingAidSet aids)
+    private static SpeedometerDisplay BuildGauges(Entity root, DrivingAidSet aids)
     {
         var dial = Image(root, "Speedometer", BottomCentre, new Vector2(0f, -212f), new Vector2(220f), DrivingHudSprites.SpeedDial, pivot: Center);
         var needle = Image(dial.Entity, "KMHNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(220f), DrivingHudSprites.SpeedNeedle);
@@ -42,8 +42,12 @@ public static partial class DrivingHud
             Label(dial.Entity, "Mark" + shown, new Vector2(0.5f), at, new Vector2(44f, 20f), shown.ToString(System.Globalization.CultureInfo.InvariantCulture), 15f,
                 new Rgba(200, 208, 222), style: FontStyle.Bold);
         }
-        var inputs = dial.Entity.AddComponent(new SpeedometerReading { KMHNeedle = needle.Entity });
-        dial.Entity.AddComponent(new SpeedometerLabel { KMHLabel = number });
+        var speedometer = dial.Entity.AddComponent(new SpeedometerDisplay
+        {
+            Needle = needle.GetComponent<UIRect>(),
+            NeedleRest = SpeedNeedleRest,
+            Number = number,
+        });
 
         var fuel = Image(root, "FuelGauge", BottomCentre, new Vector2(-190f, -168f), new Vector2(130f), DrivingHudSprites.FuelDial, pivot: Center);
         var fuelNeedle = Image(fuel.Entity, "FuelNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(130f), DrivingHudSprites.FuelNeedle);
@@ -61,7 +65,7 @@ public static partial class DrivingHud
         });
 
         BuildParkingSensor(root, aids.ParkingSensor);
-        return inputs;
+        return speedometer;
     }
 
     private static void BuildParkingSensor(Entity root, ParkingSensor sensor)
@@ -78,9 +82,15 @@ public static partial class DrivingHud
             front[i] = Image(panel.Entity, "Front" + (i + 1), new Vector2(0.5f), new Vector2(0f, -offset), new Vector2(width, 8f), UISprites.Pill, colours[i]);
             back[i] = Image(panel.Entity, "Back" + (i + 1), new Vector2(0.5f), new Vector2(0f, offset), new Vector2(width, 8f), UISprites.Pill, colours[i]);
         }
-        sensor.Display = panel.Entity;
-        sensor.DarkBar = new Rgba(255, 255, 255, 38);
-        (sensor.FrontBars, sensor.BackBars) = (front, back);
+        panel.Entity.SetActive(false);
+        root.AddComponent(new ParkingSensorDisplay
+        {
+            Sensor = sensor,
+            Panel = panel.Entity,
+            DarkBar = new Rgba(255, 255, 255, 38),
+            FrontBars = front,
+            BackBars = back,
+        });
     }
 
     private static void BuildFeatureRow(Entity root, DrivingAidSet aids, DesktopDriving desktop)
@@ -95,14 +105,12 @@ public static partial class DrivingHud
             return made;
         }
 
-        var ignition = aids.Ignition;
-        var s = DrivingHudSprites.Ignition;
-        ignition.Button = Next("TurnCarButton", s.Normal, HudTexts.Engine, ignition.Turn, DrivingBindings.Ignition).Item1;
-        (ignition.ButtonOff, ignition.ButtonOn) = s;
-        var lights = aids.Lights;
-        s = DrivingHudSprites.Headlights;
-        lights.Button = Next("FrontLightButton", s.Normal, HudTexts.Lights, lights.Toggle, DrivingBindings.Headlights).Item1;
-        (lights.ButtonOff, lights.ButtonOn) = s;
+        void Aid(string name, (Sprite Normal, Sprite Lit) looks, string[] caption, Action clicked, string binding, Func<bool> isOn,
+            float blinkHalfPeriod = 0f) => Lit(Next(name, looks.Normal, caption, clicked, binding).Item1, looks, isOn, blinkHalfPeriod);
+
+        var (ignition, lights, brake, sensor, arcade) = (aids.Ignition, aids.Lights, aids.ParkingBrake, aids.ParkingSensor, aids.Arcade);
+        Aid("TurnCarButton", DrivingHudSprites.Ignition, HudTexts.Engine, ignition.Turn, DrivingBindings.Ignition, () => ignition.Running);
+        Aid("FrontLightButton", DrivingHudSprites.Headlights, HudTexts.Lights, lights.Toggle, DrivingBindings.Headlights, () => lights.HeadlightsOn);
 
         var horn = HoldControl(root, "HornButton", BottomCentre, new Vector2(x, y), new Vector2(size), DrivingHudSprites.Horn);
         CaptionUnder(horn.Entity, HudTexts.Horn, 13f, 11f);
@@ -112,19 +120,16 @@ public static partial class DrivingHud
 
         var belt = aids.SeatBelt;
         belt.Button = Next("SafetyBelt", DrivingHudSprites.SeatBelt, HudTexts.Belt, belt.Fasten, DrivingBindings.SeatBelt).Item1.Entity;
-        var brake = aids.ParkingBrake;
-        s = DrivingHudSprites.ParkingBrake;
-        brake.Button = Next("GripBrakeButton", s.Normal, HudTexts.ParkingBrake, brake.Toggle, DrivingBindings.ParkingBrake).Item1;
-        (brake.ButtonOff, brake.ButtonOn) = s;
-        var sensor = aids.ParkingSensor;
-        s = DrivingHudSprites.Sensor;
-        sensor.Button = Next("ParkSensorButton", s.Normal, HudTexts.Sensor, sensor.Toggle, DrivingBindings.ParkingSensor).Item1;
-        (sensor.ButtonOff, sensor.ButtonOn) = s;
-        var arcade = aids.Arcade;
-        s = DrivingHudSprites.Arcade;
-        arcade.Button = Next("ArcadeButton", s.Normal, HudTexts.Arcade, arcade.Toggle, DrivingBindings.Arcade).Item1;
-        (arcade.ButtonOff, arcade.ButtonOn) = s;
+        Aid("GripBrakeButton", DrivingHudSprites.ParkingBrake, HudTexts.ParkingBrake, brake.Toggle, DrivingBindings.ParkingBrake,
+            () => brake.SetByButton, blinkHalfPeriod: 0.4f);
+        Aid("ParkSensorButton", DrivingHudSprites.Sensor, HudTexts.Sensor, sensor.Toggle, DrivingBindings.ParkingSensor,
+            () => sensor.IsOn, blinkHalfPeriod: 0.45f);
+        Aid("ArcadeButton", DrivingHudSprites.Arcade, HudTexts.Arcade, arcade.Toggle, DrivingBindings.Arcade, () => arcade.IsOn);
     }
+
+    /// <summary>Lets a button's picture follow its aid (see <see cref="AidButtonDisplay"/>).</summary>
+    private static void Lit(UIImage image, (Sprite Normal, Sprite Lit) looks, Func<bool> isOn, float blinkHalfPeriod = 0f) =>
+        image.Entity.AddComponent(new AidButtonDisplay { Image = image, Looks = looks, IsOn = isOn, BlinkHalfPeriod = blinkHalfPeriod });
 
     private static Button BuildTopRow(Entity root, Indicators indicators, DesktopDriving desktop)
     {
@@ -137,12 +142,13 @@ public static partial class DrivingHud
         }
 
         Image(root, "SignalStrip", TopCentre, new Vector2(0f, y), new Vector2(250f, 76f), UISprites.Pill, Shade, pivot: Center);
-        indicators.LeftButton = Signal("LeftSignalBtn", -80f, DrivingHudSprites.LeftSignal, indicators.LeftButtonClick, DrivingBindings.LeftIndicator).Image;
-        indicators.LeftLooks = DrivingHudSprites.LeftSignal;
-        indicators.WarningButton = Signal("QuadSignalBtn", 0f, DrivingHudSprites.Warning, indicators.WarningButtonClick, DrivingBindings.WarningLights).Image;
-        indicators.WarningLooks = DrivingHudSprites.Warning;
-        indicators.RightButton = Signal("RightSignalBtn", 80f, DrivingHudSprites.RightSignal, indicators.RightButtonClick, DrivingBindings.RightIndicator).Image;
-        indicators.RightLooks = DrivingHudSprites.RightSignal;
+        // The blinking one's button blinks with its lamps.
+        Lit(Signal("LeftSignalBtn", -80f, DrivingHudSprites.LeftSignal, indicators.LeftButtonClick, DrivingBindings.LeftIndicator).Image,
+            DrivingHudSprites.LeftSignal, () => indicators.LeftOn && indicators.LampsLit);
+        Lit(Signal("QuadSignalBtn", 0f, DrivingHudSprites.Warning, indicators.WarningButtonClick, DrivingBindings.WarningLights).Image,
+            DrivingHudSprites.Warning, () => indicators.WarningOn && indicators.LampsLit);
+        Lit(Signal("RightSignalBtn", 80f, DrivingHudSprites.RightSignal, indicators.RightButtonClick, DrivingBindings.RightIndicator).Image,
+            DrivingHudSprites.RightSignal, () => indicators.RightOn && indicators.LampsLit);
 
         // The driving camera is the scene's: it hooks this button's click.
         var camera = RoundButton(root, "CameraButton", new Vector2(1f, 0f), new Vector2(-60f, 56f), 64f, DrivingHudSprites.Camera, [], () => { });

@@ -2,6 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
@@ -27,38 +28,41 @@ public static partial class DrivingHud
 {
     private static readonly Rgba Shade = new(12, 16, 24, 200);
 
-    // The scene's manager, when it has one: the aids read its language and the controls its steering mode; the fuel
-    // tank awards a paid fill-up's XP through the scene's awards.
-    public static DrivingHudParts Build(Entity canvas, HudRegistry? buttons = null, DrivingSceneManager? manager = null, XpAwards? xp = null)
+    // The scene's parts, when it has them: the aids drive the car the scene chose and read the manager's language (so it
+    // comes with its language manager), and the controls follow the steering choice; the fuel tank awards a paid fill-up's XP
+    // through the scene's awards.
+    public static DrivingHudParts Build(Entity canvas, HudRegistry? buttons = null, DrivingSceneManager? manager = null, XpAwards? xp = null,
+        SteeringChoice? steeringChoice = null, CarChoice? cars = null)
     {
         var root = Box(canvas, "DrivingHud", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
         root.GetComponent<UIRect>()!.Fill();
         buttons ??= canvas.GetComponent<HudRegistry>() ?? canvas.AddComponent<HudRegistry>();
-        var aids = AddAids(root, manager, xp);
-        var desktop = root.AddComponent(new DesktopDriving { Manager = manager });
+        var aids = AddAids(root, manager, cars, xp);
+        Func<SteeringMode>? steering = steeringChoice is null ? null : () => steeringChoice.Mode;
+        var desktop = root.AddComponent(new DesktopDriving { Steering = steering });
 
         var controls = Box(root, "Controls", Vector2.Zero, Vector2.Zero, Vector2.Zero, pivot: Center);
         controls.GetComponent<UIRect>()!.Fill();
-        var steering = BuildSteering(controls, buttons, desktop);
+        var wheel = BuildSteering(controls, buttons, desktop);
         var right = BuildPedals(controls, buttons, aids, desktop);
         (aids.Lights.Selector, aids.Fuel.Selector) = (right.Selector, right.Selector);
-        var gauges = BuildGauges(root, aids);
+        var speedometer = BuildGauges(root, aids);
         BuildFeatureRow(root, aids, desktop);
         var camera = BuildTopRow(root, aids.Indicators, desktop);
         var fuel = BuildFuelPanel(root, aids.Fuel);
         BuildHelp(root, desktop);
 
-        return new DrivingHudParts(root, buttons, aids, right.Selector, steering.Wheel, gauges, desktop, controls,
-            steering.Right, steering.Left, right.Handbrake, steering.HandbrakeLeft, steering.WheelGroup, camera, fuel.Buy, fuel.Close, manager);
+        return new DrivingHudParts(root, buttons, aids, right.Selector, wheel.Wheel, speedometer, desktop, controls,
+            wheel.Right, wheel.Left, right.Handbrake, wheel.HandbrakeLeft, wheel.WheelGroup, camera, fuel.Buy, fuel.Close, steering);
     }
 
     /// <summary>
     /// The aids on the HUD's root, wired to each other and to one shared car. They are added in the order their
     /// sounds' objects were always numbered in.
     /// </summary>
-    private static DrivingAidSet AddAids(Entity root, DrivingSceneManager? manager, XpAwards? xp)
+    private static DrivingAidSet AddAids(Entity root, DrivingSceneManager? manager, CarChoice? cars, XpAwards? xp)
     {
-        var car = new AidedCar { Manager = manager };
+        var car = new AidedCar { ChosenCar = cars is null ? null : () => cars.Car };
         var indicators = root.AddComponent(new Indicators { Car = car, Sound = DrivingHudSounds.Signal });
         var horn = root.AddComponent(new Horn { Sound = DrivingHudSounds.Horn });
         var sensor = root.AddComponent(new ParkingSensor { Car = car, BeepSound = DrivingHudSounds.ParkSensor });
@@ -68,7 +72,7 @@ public static partial class DrivingHud
         var lights = root.AddComponent(new Lights { Car = car, Ignition = ignition });
         var arcade = root.AddComponent(new ArcadeSwitch { Car = car, Ignition = ignition });
         var speed = root.AddComponent(new SpeedWatch { Car = car, Ignition = ignition });
-        var fuel = root.AddComponent(new FuelTank { Ignition = ignition, Manager = manager, XpAwards = xp });
+        var fuel = root.AddComponent(new FuelTank { Ignition = ignition, Language = manager?.Language, XpAwards = xp });
         (indicators.Ignition, horn.Ignition) = (ignition, ignition);
         (ignition.Lights, ignition.Indicators, ignition.Arcade, ignition.Horn) = (lights, indicators, arcade, horn);
         return new DrivingAidSet(car, ignition, brake, lights, indicators, horn, belt, sensor, arcade, speed, fuel);

@@ -1,9 +1,8 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
-using CityCab.Game.drive;
+using CityCab.Game.core;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
-using CityCab.Game.vehicle.dashboard;
 
 namespace CityCab.Game.scenes.hud;
 
@@ -18,7 +17,7 @@ public sealed record DrivingHudParts(
     DrivingAidSet Aids,
     DriveSelector Selector,
     HudSteeringWheel Wheel,
-    SpeedometerReading Speedometer,
+    SpeedometerDisplay Speedometer,
     DesktopDriving Desktop,
     Entity Controls,
     Entity Control_Right,
@@ -29,4 +28,4 @@ public sealed record DrivingHudParts(
     Button CameraButton,
     UIText Fuel_BuyFuelButton,
     UIText Fuel_Close,
-    DrivingSceneManager? Manager);
+    Func<SteeringMode>? Steering);

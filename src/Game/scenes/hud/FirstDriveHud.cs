@@ -57,21 +57,32 @@ public static class FirstDriveHud
     /// <summary>The first-delivery mission (the career drive's variant): a request under the taximeter, a congratulation after the first delivery.</summary>
     public static FirstDeliveryMission Mission(Entity canvas)
     {
-        var (start, startText) = Request(canvas, "MissionsStartPanel");
-        var mission = new FirstDeliveryMission { MissionsStartPanel = start, SText = startText };
-        AddOkay(start, "MissionsStartPanelClose", mission.MissionsStartPanelClose);
-        (mission.MissionsFinalPanel, mission.FText) = Congratulation(canvas, "MissionsFinalPanel", "MissionsFinalPanelClose", mission.MissionsFinalPanelClose);
-        return canvas.AddComponent(mission);
+        var mission = canvas.AddComponent<FirstDeliveryMission>();
+        Show(canvas, mission, "MissionsStartPanel", "MissionsStartPanelClose", "MissionsFinalPanel", "MissionsFinalPanelClose");
+        return mission;
     }
 
     /// <summary>The first-delivery mission's second variant, with the same two panels.</summary>
     public static FirstDeliveryPanels Panels(Entity canvas)
     {
-        var (start, startText) = Request(canvas, "StarterPanel");
-        var panels = new FirstDeliveryPanels { StarterPanel = start, StarterText = startText };
-        AddOkay(start, "OkeyStarter", panels.OkeyStarter);
-        (panels.FinishPanel, panels.FinishText) = Congratulation(canvas, "FinisPanel", "OkeyFinis", panels.CloseFinishPanel);
-        return canvas.AddComponent(panels);
+        var panels = canvas.AddComponent<FirstDeliveryPanels>();
+        Show(canvas, panels, "StarterPanel", "OkeyStarter", "FinisPanel", "OkeyFinis");
+        return panels;
+    }
+
+    private static void Show(Entity canvas, IFirstDeliveryTask task, string request, string closeRequest, string congratulation, string closeCongratulation)
+    {
+        var (start, startText) = Request(canvas, request);
+        AddOkay(start, closeRequest, task.CloseRequest);
+        var (final, finalText) = Congratulation(canvas, congratulation, closeCongratulation, task.CloseCongratulation);
+        canvas.AddComponent(new FirstDeliveryDisplay
+        {
+            Task = task,
+            Request = start,
+            RequestText = startText,
+            Congratulation = final,
+            CongratulationText = finalText,
+        });
     }
 
     // A strip under the taximeter: it shows while the mission asks and never keeps a touch from the road.

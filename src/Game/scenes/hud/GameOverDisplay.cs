@@ -6,12 +6,13 @@ using CityCab.Game.taxi;
 namespace CityCab.Game.scenes.hud;
 
 /// <summary>
-/// The game-over panel: up while the taxi job's drive is over, with the drive's time, distance, pay and customers
+/// The game-over panel: up while the drive is over, with the drive's time, distance, pay and customers
 /// written as it comes up.
 /// </summary>
 public sealed class GameOverDisplay : Component
 {
-    public required TaxiJob Job;
+    public required DriveCountdown Countdown;
+    public required DriveTotals Totals;
     public Entity? Panel;
     public UIText? DriveTime;
     public UIText? TotalKm;
@@ -22,18 +23,18 @@ public sealed class GameOverDisplay : Component
 
     protected override void OnAfterMovement()
     {
-        if (Job.isGameOver == _shown)
+        if (Countdown.IsOver == _shown)
         {
             return;
         }
-        _shown = Job.isGameOver;
+        _shown = Countdown.IsOver;
         if (_shown)
         {
             // Once a drive: the strings are made here and nowhere near the steady frames.
-            Set(DriveTime, "Time : <color=orange>" + (int)Job.TotalTimer + "</color>");
-            Set(TotalKm, "Total KM : <color=orange>" + Job.totalKM.ToString("000.000", CultureInfo.InvariantCulture) + "</color>");
-            Set(TotalPay, "Total Pay : <color=orange>" + Job.totalPay.ToString("$0.00", CultureInfo.InvariantCulture) + "</color>");
-            Set(Customers, "Customer : <color=orange>" + Job.CustomerCount + "</color>");
+            Set(DriveTime, "Time : <color=orange>" + (int)Totals.Seconds + "</color>");
+            Set(TotalKm, "Total KM : <color=orange>" + Totals.Kilometres.ToString("000.000", CultureInfo.InvariantCulture) + "</color>");
+            Set(TotalPay, "Total Pay : <color=orange>" + Totals.Pay.ToString("$0.00", CultureInfo.InvariantCulture) + "</color>");
+            Set(Customers, "Customer : <color=orange>" + Totals.Customers + "</color>");
         }
         Panel?.SetActive(_shown);
     }

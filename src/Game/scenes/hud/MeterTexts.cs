@@ -1,5 +1,6 @@
 using System.Globalization;
 using CityCab.Engine.UI;
+using CityCab.Game.language;
 
 namespace CityCab.Game.scenes.hud;
 
@@ -15,9 +16,9 @@ public static class MeterTexts
     public static void ShowDistance(UIText text, int hundredths) =>
         Show(text, "KM: ", hundredths / 100, "00", hundredths % 100);
 
-    /// <summary>"Price: $132.00" (or "Fiyat: …" in Turkish) for a fare in tenths of a dollar.</summary>
-    public static void ShowFare(UIText text, int tenths, bool turkish) =>
-        Show(text, turkish ? "Fiyat: $" : "Price: $", tenths / 10, "0", tenths % 10 * 10);
+    /// <summary>"Price: $132.00" (or "Fiyat: …" in Turkish) for a fare in tenths of a dollar, in <paramref name="language"/> (0–3).</summary>
+    public static void ShowFare(UIText text, int tenths, int language) =>
+        Show(text, HudTexts.MeterFare[language], tenths / 10, "0", tenths % 10 * 10);
 
     /// <summary>Whole seconds, as the countdown shows them.</summary>
     public static void ShowSeconds(UIText text, int seconds) => Show(text, "", seconds, "0", cents: null);

@@ -4,7 +4,6 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.drive;
 using CityCab.Game.rules;
 using CityCab.Game.traffic;
 using static CityCab.Game.scenes.hud.HudKit;

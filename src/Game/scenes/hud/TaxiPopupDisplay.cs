@@ -6,12 +6,12 @@ using CityCab.Game.taxi;
 namespace CityCab.Game.scenes.hud;
 
 /// <summary>
-/// Pops up the seconds and the fare that the taxi job's boardings and deliveries gain, each for
-/// <see cref="TaxiJob.PopupSeconds"/>.
+/// Pops up the seconds and the fare that boardings and deliveries gain, each for
+/// <see cref="RidePresentation.PopupSeconds"/>.
 /// </summary>
 public sealed class TaxiPopupDisplay : Component
 {
-    public required TaxiJob Job;
+    public required RidePresentation Rides;
     public UIText? Seconds;
     public UIText? Fare;
 
@@ -21,14 +21,14 @@ public sealed class TaxiPopupDisplay : Component
     protected override void OnCreated()
     {
         _hides = new SequencePool<PopupHide>(this).Prepare(3);
-        Job.SecondsGained += ShowSeconds;
-        Job.FareGained += ShowFare;
+        Rides.SecondsGained += ShowSeconds;
+        Rides.FareGained += ShowFare;
     }
 
     protected override void OnDestroyed()
     {
-        Job.SecondsGained -= ShowSeconds;
-        Job.FareGained -= ShowFare;
+        Rides.SecondsGained -= ShowSeconds;
+        Rides.FareGained -= ShowFare;
     }
 
     private void ShowSeconds(float seconds)
@@ -68,7 +68,7 @@ public sealed class TaxiPopupDisplay : Component
 
         protected override bool Step(int step, out Wait wait)
         {
-            wait = Wait.Seconds(TaxiJob.PopupSeconds);
+            wait = Wait.Seconds(RidePresentation.PopupSeconds);
             if (step == 0)
             {
                 return true;

@@ -6,16 +6,17 @@ using CityCab.Game.taxi;
 namespace CityCab.Game.scenes.hud;
 
 /// <summary>
-/// Shows the taxi job's meter and countdown. Read after every component's frame, so the texts show the job's state
-/// of this frame; each text is rewritten only when what it shows changes.
+/// Shows the taximeter and the drive's countdown. Read after every component's frame, so the texts show this frame's
+/// readings; each text is rewritten only when what it shows changes.
 /// </summary>
 public sealed class TaximeterDisplay : Component
 {
-    public required TaxiJob Job;
+    public required Taximeter Meter;
+    public required DriveCountdown Countdown;
     public DrivingSceneManager? Manager;
     public UIText? Distance;
     public UIText? Fare;
-    public UIText? Countdown;
+    public UIText? Seconds;
 
     private int _shownSeconds = int.MinValue;
     private int _shownHundredths = int.MinValue;
@@ -23,12 +24,13 @@ public sealed class TaximeterDisplay : Component
 
     protected override void OnAfterMovement()
     {
-        if (Job.SecondsLeft is { } seconds && Countdown is not null && (int)seconds != _shownSeconds)
+        int seconds = (int)Countdown.SecondsLeft;
+        if (Seconds is not null && seconds != _shownSeconds)
         {
-            _shownSeconds = (int)seconds;
-            MeterTexts.ShowSeconds(Countdown, _shownSeconds);
+            _shownSeconds = seconds;
+            MeterTexts.ShowSeconds(Seconds, _shownSeconds);
         }
-        if (Job.Meter is { } meter)
+        if (Meter.Reading is { } meter)
         {
             ShowMeter(meter);
         }
@@ -47,7 +49,7 @@ public sealed class TaximeterDisplay : Component
         if (Fare is not null && language is >= 0 and <= 3 && (tenths, language) != _shownFare)
         {
             _shownFare = (tenths, language);
-            MeterTexts.ShowFare(Fare, tenths, language == 1);
+            MeterTexts.ShowFare(Fare, tenths, language);
         }
     }
 }

@@ -2,7 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.UI;
-using CityCab.Game.drive;
+using CityCab.Game.core;
 
 namespace CityCab.Game.scenes.hud;
 

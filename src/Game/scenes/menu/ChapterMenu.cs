@@ -25,7 +25,7 @@ public static class ChapterMenu
     private static readonly Rgba Current = new(40, 170, 90);
 
     /// <summary>
-    /// Builds the chapter panel (hidden; "ChappterEnable" of <see cref="ChapterPages.ButtonEvents"/> shows it), the
+    /// Builds the chapter panel (hidden; <see cref="ChapterPages.Open"/> shows it), the
     /// car selection, the start panel and the fuel notices under <paramref name="canvasRoot"/>, and returns the
     /// chapter panel. <paramref name="loadScene"/> loads a scene by name, by default at once; the front end passes its
     /// loading sequence.
@@ -61,12 +61,12 @@ public static class ChapterMenu
         {
             pageObjects[chapter] = Page(box, career, chapter, select, markers, steps);
         }
-        pages.objects = pageObjects;
-        pages.ChappterPanel = panel;
+        pages.Pages = pageObjects;
+        pages.Panel = panel;
         steps.objects = [.. markers];
         TextButton(box, "BackEnable", Bottom, new Vector2(-330, -24), new Vector2(200, 64), "", pages.BackEnable).Speaks(ChapterTexts.Previous);
         TextButton(box, "NextEnable", Bottom, new Vector2(330, -24), new Vector2(200, 64), "", pages.NextEnable).Speaks(ChapterTexts.Next);
-        TextButton(box, "ChappterFalse", TopRight, new Vector2(-16, 16), new Vector2(64, 64), "✕", () => pages.ButtonEvents("ChappterFalse"), PanelColor);
+        TextButton(box, "ChappterFalse", TopRight, new Vector2(-16, 16), new Vector2(64, 64), "✕", pages.Close, PanelColor);
         panel.SetActive(false);
 
         fuel.ChapterPanel = panel;

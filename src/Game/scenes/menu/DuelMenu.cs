@@ -4,7 +4,6 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.duel;
-using CityCab.Game.frontend;
 using CityCab.Game.language;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.models;
@@ -50,7 +49,7 @@ public static class DuelMenu
         garage.StakeSelect = panel.FindDescendant("DuelStakes");
         garage.DuelLoading = loading.Card;
         garage.NoCashNotice = notice;
-        garage.DrStart = loading.Draw;
+        garage.OpponentAvatar = loading.Draw;
         garage.Loading_Value = bar;
         garage.Loading = curtain;
         garage.Main = main ?? panel.AddComponent<OpacityGroup>();
@@ -128,7 +127,7 @@ public static class DuelMenu
         stakes.SetActive(false);
     }
 
-    private static (Entity Card, PlayerProfile Draw) OpponentCard(Entity root, IReadOnlyList<string> names)
+    private static (Entity Card, OpponentAvatarDraw Draw) OpponentCard(Entity root, IReadOnlyList<string> names)
     {
         var card = Shade(root, "DuelLoading", 200);
         var box = Panel(card, "DuelLoadingBox", Center, Vector2.Zero, new Vector2(720, 380), new Rgba(24, 28, 38, 250));
@@ -139,9 +138,8 @@ public static class DuelMenu
         Label(box, "DuelLoadingHint", Bottom, new Vector2(0, -24), new Vector2(680, 34), "", 24, Dim).Speaks(DuelTexts.GetReady);
         // The draw and the names live on the menu itself, awake before the card is first shown.
         var generator = root.AddComponent(new OpponentNameDraw { NameText = name, Names = names });
-        var draw = new PlayerProfile { ChallAvatar = picture, NGen = generator };
-        AvatarPictures.Dress(draw);
-        root.AddComponent(draw);
+        var draw = root.AddComponent(new OpponentAvatarDraw { Names = generator, Pictures = AvatarPictures.All });
+        draw.PictureShown += shown => picture.Sprite = shown;
         card.SetActive(false);
         return (card, draw);
     }

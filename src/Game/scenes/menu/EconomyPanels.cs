@@ -251,14 +251,14 @@ public static class EconomyPanels
             Label(card, $"Day{day}Name", Top, new Vector2(0, 10), new Vector2(120, 30), "", 22, Dim).Speaks(LanguageText.Format(EconomyTexts.Day, day));
             var price = Label(card, $"Day{day}_Price", Top, new Vector2(0, 46), new Vector2(120, 36), "", 28, style: FontStyle.Bold);
             var tick = Label(card, $"Day{day}_Tick", Bottom, new Vector2(0, -8), new Vector2(120, 44), "\u2713", 40, new Rgba(80, 230, 120), style: FontStyle.Bold);
-            typeof(DailyLoginBonus).GetField($"Day{day}_Price")!.SetValue(bonus, price);
-            typeof(DailyLoginBonus).GetField($"Day{day}_Tick")!.SetValue(bonus, tick.Entity);
+            bonus.DayAmountLabels[day - 1] = price;
+            bonus.DayTicks[day - 1] = tick.Entity;
         }
         var component = root.AddComponent(bonus);
-        var ok = TextButton(panel, "OkButton", Bottom, new Vector2(0, -24), new Vector2(220, 60), "", component.OkButton, Green).Speaks(MenuTexts.Okay);
+        var ok = TextButton(panel, "OkButton", Bottom, new Vector2(0, -24), new Vector2(220, 60), "", component.Close, Green).Speaks(MenuTexts.Okay);
         // The bonus shows by itself, so it waits for whatever the start asked first.
         Overlay(shade, DialogLayer);
-        var modal = Modal(shade, component.OkButton, ok);
+        var modal = Modal(shade, component.Close, ok);
         modal.WaitsTurn = true;
         modal.Turn = MenuTurns.DailyBonus;
         shade.SetActive(false);

@@ -5,7 +5,6 @@ using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.drive;
 using CityCab.Game.language;
 using CityCab.VehiclePhysics;
 
@@ -33,8 +32,8 @@ public sealed class DesktopDriving : Component
     public PressHoldControl? LeftButton;
     public PressHoldControl? RightButton;
     public Entity? HelpPanel;
-    /// <summary>Whose steering mode decides between the wheel and the buttons; without one the keys turn the wheel.</summary>
-    public DrivingSceneManager? Manager;
+    /// <summary>The steering mode the scene applied, which decides between the wheel and the buttons; without it the keys turn the wheel.</summary>
+    public Func<SteeringMode>? Steering;
     public UIText? HelpText;
 
     private readonly KeySteering _keySteering = new();
@@ -137,7 +136,7 @@ public sealed class DesktopDriving : Component
 
     private void Steer(InputState input)
     {
-        var mode = Manager?._SteerMode ?? SteeringMode.Steer;
+        var mode = Steering?.Invoke() ?? SteeringMode.Steer;
         // A key is all or nothing, so its wheel is wound on as a driver's hands would at the car's speed; a stick
         // already says how far to turn.
         float keys = 0f, stick = 0f;

@@ -1,3 +1,4 @@
+using CityCab.Engine.Hosting;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.language;
@@ -11,11 +12,11 @@ public sealed class LastDriveButtonTests
     private sealed class FakeViewer : IDriveViewer
     {
         public string? Newest;
-        public readonly List<(string File, string Caption)> Watched = [];
+        public readonly List<(string File, PlaybackLabels Labels)> Watched = [];
 
         public string? LastDrive() => Newest;
 
-        public void Watch(string file, string caption) => Watched.Add((file, caption));
+        public void Watch(string file, PlaybackLabels labels) => Watched.Add((file, labels));
     }
 
     private const string Button = "Stats_WatchLastDrive";
@@ -56,6 +57,8 @@ public sealed class LastDriveButtonTests
         Assert.True(button.Interactable);
         button.Click();
 
-        Assert.Equal([("drive.replay", HistoryTexts.WatchingLastDrive[language])], viewer.Watched);
+        var labels = new PlaybackLabels(ReplayTexts.WatchingLastDrive[language], ReplayTexts.ChaseCameraHelp[language],
+            ReplayTexts.FreeCameraHelp[language]);
+        Assert.Equal([("drive.replay", labels)], viewer.Watched);
     }
 }

@@ -35,7 +35,7 @@ public sealed class ButtonLooksTests
             prefs.SetInt("PurchasedCar0", 1);
             prefs.SetInt("SelectedCar", owned ? car : 1);
         });
-        rig.Garage.Garage_GetFeaturesOfCar(car);
+        rig.Garage.ShowCar(car);
         rig.Host.Step(2);
         var buttons = new List<Button>();
         rig.Host.Runtime.Scene!.FindComponents(buttons);

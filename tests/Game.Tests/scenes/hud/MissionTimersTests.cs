@@ -2,8 +2,8 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.career;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.scenes.hud;
@@ -27,15 +27,16 @@ public sealed class MissionTimersTests
         using var host = StartMission(out var scene);
 
         var countdown = scene.Find("Canvas")!.FindDescendant("Timer")!.GetComponent<CountdownLabel>()!;
-        Assert.Same(countdown.Entity.GetComponent<UIText>(), countdown.timerText);
+        Assert.Same(countdown.Entity.GetComponent<UIText>(), countdown.Text);
         Assert.True(countdown.Entity.ActiveInHierarchy);
         Assert.StartsWith("Time : 0:", host.Text("Timer"));
-        Assert.True(countdown.time > 0f);
+        Assert.True(countdown.Left > 0f);
 
         // Ten at sixty a second: gone in a sixth of a second, and then it stays.
         host.StepSeconds(0.5);
-        Assert.True(countdown.time <= 0f);
+        Assert.Equal(0f, countdown.Left);
         string last = host.Text("Timer");
+        Assert.Equal("Time : 0:0.00", last);
         host.StepSeconds(0.5);
         Assert.Equal(last, host.Text("Timer"));
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
@@ -63,5 +64,26 @@ public sealed class MissionTimersTests
         host.StepSeconds(1.2);
         Assert.Equal(0, text.Color.A);
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_countdown_text_runs_down_at_its_speed_and_a_stopwatch_without_a_text_switches_itself_off()
+    {
+        CountdownLabel timer = null!;
+        TapStopwatch stopwatch = null!;
+        var log = new StringWriter();
+        using var host = new HeadlessHost(frameTime: 0.02f, log: new Engine.Diagnostics.DiagnosticLog(log));
+        GameServices.InstallForTests(host.Runtime);
+        host.Start(scene =>
+        {
+            timer = scene.CreateEntity("Timer").AddComponent(new CountdownLabel { Prefix = 3f, UnitsPerSecond = 1 });
+            timer.Text = timer.Entity.AddComponent<UIText>();
+            stopwatch = scene.CreateEntity("Timer2").AddComponent<TapStopwatch>();
+        });
+        host.StepSeconds(2);
+        Assert.Matches(@"^Time : 3:\d+\.\d\d$", timer.Text!.Text);
+        Assert.InRange(timer.Left, 7.9f, 8.01f);
+        Assert.False(stopwatch.Enabled);
+        Assert.Contains("This timer requires a GUIText component", log.ToString());
     }
 }

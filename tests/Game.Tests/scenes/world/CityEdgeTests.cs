@@ -33,7 +33,7 @@ public sealed class CityEdgeTests
         return host;
     }
 
-    private static RigidBody Driven(HeadlessHost host) => host.One<HudRegistry>().CurrentVehicle!.GetComponent<RigidBody>()!;
+    private static RigidBody Driven(HeadlessHost host) => host.One<CarChoice>().Car!.GetComponent<RigidBody>()!;
 
     // Regression: holding W west from a start near the edge left the city; after 40 s the car was 142 m under it.
     [Theory]
@@ -76,7 +76,7 @@ public sealed class CityEdgeTests
 
         Assert.InRange(body.Position.Y, 0f, 2f);
         Assert.Equal(0f, body.Velocity.Y, 1f);
-        var route = host.One<HudRegistry>().Route!;
+        var route = host.One<CarReset>().Route!;
         var road = route.points[route.GetNearestPos(body.Position)].Position;
         Assert.True(Vector2.Distance(new(road.X, road.Z), new(body.Position.X, body.Position.Z)) < 1f, $"put at {body.Position}, the road's point at {road}");
         Assert.Equal(1, host.Runtime.Counters.Get("car.fallen"));

@@ -55,7 +55,7 @@ public sealed class DesktopDrivingTests
         host.Step(20);
         Assert.Equal(0f, wheel.input);
 
-        rig.Host.One<DrivingSceneManager>()._SteerMode = SteeringMode.Button;
+        rig.Host.One<SteeringChoice>().Mode = SteeringMode.Button;
         host.Key(Key.Left, true);
         host.Step();
         Assert.True(rig.Control("leftButton").pressing);
