@@ -69,6 +69,7 @@ public static class MenuTexts
         ("ParkingSensor", ["Parking sensor", "Park sensörü", "Парктроник", "Parksensor"]),
         ("ArcadeHandling", ["Arcade handling", "Arcade sürüş", "Аркадное", "Arcade-Fahrweise"]),
         ("Camera", ["Camera", "Kamera", "Камера", "Kamera"]),
+        ("CameraBoost", ["Camera boost", "Kamera hızı", "Камера: рывок", "Kamera-Boost"]),
         ("Help", ["Help", "Yardım", "Помощь", "Hilfe"]),
         ("Back", ["Pause / back", "Duraklat / geri", "Пауза / назад", "Pause / zurück"]),
     ];

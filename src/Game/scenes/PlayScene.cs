@@ -27,6 +27,10 @@ public static class PlayScene
 {
     public const string Name = "PlayScenes";
 
+    // The HUD's corners hold the wheel, the pedals and the panels; below this much room they would close in on each
+    // other, so a larger interface scale stops there.
+    private static readonly Vector2 SmallestHudLayout = new(1250, 704);
+
     private const float MinimapHeight = 160f;
 
     public static void Build(Scene scene) => Build(scene, ContentLoader.Shipped);
@@ -80,6 +84,8 @@ public static class PlayScene
         var canvas = scene.CreateEntity("Canvas");
         // However the window is shaped, the HUD gets at least its 1280×720 to lay out in, so no control covers another.
         canvas.AddComponent<Canvas>().KeepsReferenceInside = true;
+        canvas.AddComponent(new InterfaceScaleFollower { SmallestLayout = SmallestHudLayout });
+        canvas.AddComponent<HighContrastHud>();
         canvas.AddComponent<UIRect>().Fill();
         var hud = canvas.AddComponent<HudRegistry>();
         var reset = canvas.AddComponent(new CarReset { Route = route });
@@ -116,6 +122,7 @@ public static class PlayScene
         {
             DrivingHud.AttachCar(driving, car);
         }
+        LightAheadHud.Build(driving.Root, traffic.Lights, vehicles);
         driving.CameraButton.Clicked += () => carCamera.ChangeCamera(false);
         TaxiHud.ResetButton(canvas, reset);
         (steering.Controls, steering.Control_Right, steering.Control_Left) = (driving.Controls, driving.Control_Right, driving.Control_Left);
@@ -163,7 +170,7 @@ public static class PlayScene
         // The chase views wait, switched off, until the camera button reaches them.
         var chase = rig.AddComponent<ChaseCamera>();
         chase.Enabled = false;
-        var motion = rig.AddComponent<DynamicChaseCamera>();
+        var motion = rig.AddComponent(new DynamicChaseCamera { BoostBinding = DrivingBindings.CameraBoost });
         motion.Enabled = false;
         return rig.AddComponent(new DrivingCameraRig { Arrow = arrow, Minimap = minimap, Chase = chase, ChaseMotion = motion });
     }

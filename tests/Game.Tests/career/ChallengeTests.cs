@@ -1,8 +1,13 @@
+using CityCab.Engine.Core;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.duel;
+using CityCab.Game.scenes;
+using CityCab.Game.scenes.hud;
+using CityCab.Game.scenes.models;
 using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.career;
@@ -26,34 +31,28 @@ public sealed class ChallengeTests : IDisposable
     private PersistentStore Store => _host.Runtime.Services.Get<PersistentStore>();
     private SecurePrefs Prefs => _host.Runtime.Services.Get<SecurePrefs>();
 
-    /// <summary>A bare duel of <paramref name="format"/> and <paramref name="pattern"/>, started with <paramref name="secondsLeft"/> on the clock.</summary>
+    /// <summary>A duel of <paramref name="format"/> and <paramref name="pattern"/> asked for from the menu, on a bare canvas, started with <paramref name="secondsLeft"/> on the clock.</summary>
     private void StartDuel(int format, int pattern, float secondsLeft = Duel.Duration)
     {
         Store.SetInt("ChallnceFormat", format);
         Store.SetInt("WinScoreSave", pattern);
+        Store.SetInt("ChalSelect", 1);
         _host.Start(scene =>
         {
-            var root = scene.CreateEntity("Duel");
-            UIText Text(string name) => root.CreateChild(name).AddComponent<UIText>();
-            _duel = root.AddComponent(new Duel
-            {
-                GameTimer = secondsLeft,
-                GameTimerText = Text("GameTimerText"),
-                FinishText = Text("FinisText"),
-                PlayerCashText = Text("PlayerCashText"),
-                PlayerCashText2 = Text("PlayerCashText2"),
-                OppCashText = Text("OppCashText"),
-                OppCashText2 = Text("OppCashText2"),
-                FinishPanel = root.CreateChild("FinisPanel"),
-                PlayerWinner = root.CreateChild("PlayerWinner"),
-                OppWinner = root.CreateChild("OppWinner"),
-            });
-            foreach (var hidden in new[] { _duel.FinishPanel, _duel.PlayerWinner, _duel.OppWinner })
-            {
-                hidden!.SetActive(false);
-            }
+            var canvas = scene.CreateEntity("Canvas");
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<UIRect>().Fill();
+            _duel = DuelSetup.Add(scene);
+            _duel.SecondsLeft = secondsLeft;
         });
     }
+
+    // Found whether shown or not: the result panel and its marks sleep until the result.
+    private Entity Object(string name) => _host.Scene!.AllEntities().Single(e => e.Name == name);
+
+    private string Text(string name) => Object(name).GetComponent<UIText>()!.Text;
+
+    private Sprite? Picture(string name) => Object(name).GetComponent<UIImage>()!.Sprite;
 
     public static TheoryData<float, int> Format2Pattern0 => new()
     {
@@ -75,11 +74,11 @@ public sealed class ChallengeTests : IDisposable
     {
         StartDuel(format: 2, pattern: 0);
         _host.StepSeconds(35.9);
-        Assert.Equal(0, _duel.OppCustom);
+        Assert.Equal(0, _duel.OpponentScore);
         _host.StepSeconds(0.2);
-        Assert.Equal(1, _duel.OppCustom);
+        Assert.Equal(1, _duel.OpponentScore);
         _host.StepSeconds(300 - 36.1 - 36.9);
-        Assert.Equal(8, _duel.OppCustom);
+        Assert.Equal(8, _duel.OpponentScore);
         Assert.Equal(8, (int)_host.Runtime.Counters.Get("duel.opponent"));
     }
 
@@ -110,7 +109,7 @@ public sealed class ChallengeTests : IDisposable
         _host.StepSeconds(2);
 
         Assert.Equal(3, Store.GetInt("WinScoreSave"));
-        Assert.Equal(8, _duel.OppCustom);
+        Assert.Equal(8, _duel.OpponentScore);
     }
 
     public static TheoryData<int, int, int, string, string, string, int> Results => new()
@@ -130,15 +129,15 @@ public sealed class ChallengeTests : IDisposable
         _host.Step();
         Store.SetInt("PlayerMusteriSayi", player);
         Store.SetInt("ChalSelect", 1);
-        _host.StepUntil(() => _duel.Ret, maxFrames: 200);
+        _host.StepUntil(() => _duel.Result is not null, maxFrames: 200);
         _host.Step();
 
-        Assert.Equal(result, _duel.FinishText!.Text);
-        Assert.Equal([mine, mine, theirs, theirs], new[] { _duel.PlayerCashText, _duel.PlayerCashText2, _duel.OppCashText, _duel.OppCashText2 }.Select(t => t!.Text));
-        Assert.True(_duel.FinishPanel!.ActiveSelf);
-        Assert.Equal(player > _duel.OppCustom, _duel.PlayerWinner!.ActiveSelf);
-        Assert.Equal(player < _duel.OppCustom, _duel.OppWinner!.ActiveSelf);
-        Assert.Equal("Time Over", _duel.GameTimerText!.Text);
+        Assert.Equal(result, Text("FinisText"));
+        Assert.Equal([mine, mine, theirs, theirs], new[] { "PlayerCashText", "PlayerCashText2", "OppCashText", "OppCashText2" }.Select(Text));
+        Assert.True(Object("FinisPanel").ActiveSelf);
+        Assert.Equal(player > _duel.OpponentScore, Object("PlayerWinner").ActiveSelf);
+        Assert.Equal(player < _duel.OpponentScore, Object("OppWinner").ActiveSelf);
+        Assert.Equal("Time Over", Text("GameTimerText"));
         Assert.Equal(100 + paid, Prefs.GetInt("Cash"));
         Assert.Equal(0, Store.GetInt("ChalSelect"));
 
@@ -163,11 +162,11 @@ public sealed class ChallengeTests : IDisposable
         StartDuel(format: 2, pattern: 2, secondsLeft: 0.5f);
         _host.Step();
         Store.SetInt("PlayerMusteriSayi", player);
-        _host.StepUntil(() => _duel.Ret, maxFrames: 200);
+        _host.StepUntil(() => _duel.Result is not null, maxFrames: 200);
         _host.Step();
 
-        Assert.Equal(result, _duel.FinishText!.Text);
-        Assert.Equal(timeOver, _duel.GameTimerText!.Text);
+        Assert.Equal(result, Text("FinisText"));
+        Assert.Equal(timeOver, Text("GameTimerText"));
     }
 
     [Fact]
@@ -177,12 +176,58 @@ public sealed class ChallengeTests : IDisposable
         _host.Step();
         Store.SetInt("PlayerMusteriSayi", 6);
         _host.Step(2);
-        Assert.False(_duel.Ret);
+        Assert.Null(_duel.Result);
 
         _host.Start(scene => scene.CreateEntity("Elsewhere"), "Elsewhere");
         Assert.Equal(10000, Prefs.GetInt("Cash"));
         _host.Step(300);
         Assert.Equal(10000, Prefs.GetInt("Cash"));
+    }
+
+    [Fact]
+    public void The_score_bar_follows_both_scores_and_the_clock_and_the_notice_goes_after_five_seconds()
+    {
+        // Format 0, pattern 0 is S1: three customers with 100 s left, four from 67 s.
+        StartDuel(format: 0, pattern: 0, secondsLeft: 100f);
+        _host.Step();
+        Store.SetInt("PlayerMusteriSayi", 4);
+        _host.StepSeconds(4.8);
+
+        Assert.Equal(("4", "3", "1M : 35S"), (Text("PlayerCustomText"), Text("RandomText"), Text("GameTimerText")));
+        Assert.True(Object("TextWaiting").ActiveSelf);
+        _host.StepSeconds(0.4);
+        Assert.False(Object("TextWaiting").ActiveSelf);
+
+        _host.StepSeconds(29.6);
+        Assert.Equal(("4", "4", "1M : 5S"), (Text("PlayerCustomText"), Text("RandomText"), Text("GameTimerText")));
+    }
+
+    [Theory]
+    // saved name, language, avatar number of both drivers, the name shown, whether that avatar is put on
+    [InlineData("", 0, 0, "Player", false)]
+    [InlineData("", 1, 3, "Oyuncu", true)]
+    [InlineData("Deniz", 0, 12, "Deniz", true)]
+    [InlineData("Deniz", 0, 13, "Deniz", false)]
+    [InlineData("Deniz", 0, -1, "Deniz", false)]
+    public void Both_panels_show_the_drivers_and_an_avatar_number_that_names_none_keeps_the_picture(
+        string name, int language, int avatar, string shown, bool dressed)
+    {
+        Prefs.SetString("PlayerName", name);
+        Prefs.SetInt("language", language);
+        Store.SetInt("AvatarInt", avatar);
+        Store.SetInt("ChallAv", avatar);
+        Store.SetString("ChallOpName", "Aroha Okafor");
+        StartDuel(format: 0, pattern: 0);
+        _host.Step();
+
+        Assert.Equal([shown, shown, "Aroha Okafor", "Aroha Okafor"], new[] { "PlayerName", "PlayerName2", "OppName", "OppName2" }.Select(Text));
+        var avatars = Enumerable.Range(1, AvatarPictures.Count).Select(AvatarPictures.Get).ToList();
+        foreach (var image in new[] { "TopAvatar", "DrAvatar", "ChallAvatar", "ChallAvatar2" })
+        {
+            var picture = Picture(image);
+            Assert.True(dressed ? ReferenceEquals(picture, AvatarPictures.Get(avatar)) : !avatars.Contains(picture!), image);
+        }
+        Assert.Equal(0, _host.Runtime.Diagnostics.ExceptionCount);
     }
 
     [Theory]
@@ -192,7 +237,7 @@ public sealed class ChallengeTests : IDisposable
     [InlineData(0.4f, "0M : 0S")]
     [InlineData(-0.01f, "0M : 0S")]
     public void The_clock_reads_whole_minutes_and_seconds(float secondsLeft, string text) =>
-        Assert.Equal(text, Duel.TimeText(secondsLeft));
+        Assert.Equal(text, DuelScoreDisplay.ClockText(secondsLeft));
 
     [Theory]
     [InlineData(7, 0, "ChallnceFormat 7 is no stake")]
@@ -205,7 +250,7 @@ public sealed class ChallengeTests : IDisposable
         _host.Step(2);
 
         // Format 0, pattern 0 is S1: three customers with 100 s left.
-        Assert.Equal(3, _duel.OppCustom);
+        Assert.Equal(3, _duel.OpponentScore);
         Assert.Contains(line, _logText.ToString());
         Assert.Equal(0, _host.Runtime.Diagnostics.ExceptionCount);
     }

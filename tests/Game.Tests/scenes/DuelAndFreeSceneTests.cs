@@ -1,10 +1,12 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
 using CityCab.Game.duel;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.dev;
 using CityCab.Game.scenes.hud;
+using CityCab.Game.scenes.models;
 using CityCab.Game.setup;
 using CityCab.Game.taxi;
 
@@ -40,17 +42,17 @@ public sealed class DuelAndFreeSceneTests
         Assert.Equal("Aroha Okafor", host.Text("OppName"));
         Assert.False(host.Scene.Find("Canvas")!.FindDescendant("CountdownBox")!.ActiveInHierarchy);
 
-        host.StepUntil(() => duel.GameTimer <= 0f, maxFrames: (int)(301 / FrameTime));
+        host.StepUntil(() => duel.SecondsLeft <= 0f, maxFrames: (int)(301 / FrameTime));
         // The taxi's own countdown never ended the drive under the duel.
         Assert.False(host.One<TaxiJob>().isGameOver);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
         int before = prefs.GetInt("Cash");
-        host.StepUntil(() => duel.Ret, maxFrames: 100);
+        host.StepUntil(() => duel.Result is not null, maxFrames: 100);
         var counters = host.Runtime.Counters;
         int player = (int)counters.Get("duel.player"), opponent = (int)counters.Get("duel.opponent");
         Assert.Equal(store.GetInt("PlayerMusteriSayi"), player);
         Assert.Equal(OpponentPlan.For(1, 0)!.Script.Score(0f, 0), opponent);
-        int prize = Duel.Prize(DuelStake.Formats[1], player, opponent);
+        int prize = DuelResult.Of(DuelStake.Formats[1], player, opponent).PlayerPrize;
         Assert.Equal(before + prize, prefs.GetInt("Cash"));
         Assert.Equal(Math.Sign(player - opponent), counters.Get("duel.result"));
 
@@ -78,9 +80,8 @@ public sealed class DuelAndFreeSceneTests
         string opponent = store.GetString("ChallOpName");
         Assert.Matches(@"^\S+ \S+", opponent);
         Assert.Equal(opponent, host.Text("OppName"));
-        Assert.Equal(opponent, host.Scene!.FindComponent<Duel>()!.OppName2!.Text);
-        var duel = host.Scene.FindComponent<Duel>()!;
-        Assert.Same(duel.Avatar(store.GetInt("ChallAv")), duel.ChallAvatar!.Sprite);
+        Assert.Equal(opponent, host.Scene!.Find("Canvas")!.FindDescendant("OppName2")!.GetComponent<UIText>()!.Text);
+        Assert.Same(AvatarPictures.Get(store.GetInt("ChallAv")), host.Get<UIImage>("ChallAvatar").Sprite);
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
 

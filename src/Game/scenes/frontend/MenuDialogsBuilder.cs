@@ -40,7 +40,7 @@ public static class MenuDialogsBuilder
 
     private static void Settings(Entity canvas, MenuScreen menu, SettingsPage settings, ControlsPage controls)
     {
-        var (root, panel) = Dialog(canvas, "Diaglog_Settings", new Vector2(620, 480));
+        var (root, panel) = Dialog(canvas, "Diaglog_Settings", new Vector2(620, 550));
         settings.Dialog = root;
         Title(panel, "SettingsDialog_Title", "Settings").Speaks(LabelTexts.SettingsTitle);
         Row(panel, "SettingsDialog_SoundsText", 100, "Sounds :").Speaks(LabelTexts.SettingsSounds);
@@ -57,6 +57,7 @@ public static class MenuDialogsBuilder
         settings.Refreshed += new SettingsDialogView(settings, sound.Entity.GetComponent<UIImage>()!, soundText, graphicsText, CaptionOf(languageButton)).Show;
         CaptionOf(EventButton(panel, "Settings_Controls", Top, new Vector2(0, 330), new Vector2(420, 56), "Controls & Display", controls.Open, new Rgba(90, 96, 120), 24))
             .Speaks(MenuTexts.Controls);
+        AccessibilityBuilder.Build(canvas, panel, new Vector2(0, 398), menu);
         CaptionOf(EventButton(panel, "Settings_SaveClose", Bottom, new Vector2(0, -24), new Vector2(320, 62),
             "Save & Close", settings.Close, CareerColor)).Speaks(LabelTexts.SettingsSaveClose);
         Modal(root.Entity, settings.Close);
