@@ -117,6 +117,12 @@ public sealed class UIText : Component
         }
     }
 
+    /// <summary>A ring drawn round every glyph in this colour, <see cref="OutlineWidth"/> wide; transparent (the default) draws none.</summary>
+    public Rgba Outline { get; set; } = new(0, 0, 0, 0);
+
+    /// <summary>The outline's width in layout units.</summary>
+    public float OutlineWidth { get; set; } = 2f;
+
     /// <summary>Font size in layout units; 32 by default.</summary>
     public float FontSize { get; set; } = 32f;
 

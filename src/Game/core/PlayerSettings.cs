@@ -1,7 +1,8 @@
 namespace CityCab.Game.core;
 
 /// <summary>
-/// What the player chooses about the machine rather than the game: picture, sound and window. Kept in options.cfg
+/// What the player chooses about the machine rather than the game: picture, sound, window and the ways to make the
+/// game easier to see and to hold. Kept in options.cfg
 /// (<see cref="PlayerSettingsFile"/>), apart from the saved progress, so a player can read and edit it by hand.
 /// </summary>
 public sealed record PlayerSettings
@@ -28,6 +29,21 @@ public sealed record PlayerSettings
 
     /// <summary>The most frames a second, <see cref="MinFrameRateCap"/> to <see cref="MaxFrameRateCap"/>, or 0 for no cap.</summary>
     public int FrameRateCap { get; init; }
+
+    /// <summary>The interface scale's limits and step, in per cent.</summary>
+    public const int MinInterfaceScale = 75, MaxInterfaceScale = 150, InterfaceScaleStep = 25;
+
+    /// <summary>Traffic lights show a shape on the lit lamp, in the city and on the HUD, so they read without colour.</summary>
+    public bool ShapedTrafficLights { get; init; }
+
+    /// <summary>How large the menus and the HUD are drawn, <see cref="MinInterfaceScale"/> to <see cref="MaxInterfaceScale"/> per cent.</summary>
+    public int InterfaceScale { get; init; } = 100;
+
+    /// <summary>The HUD's texts on solid dark backgrounds with bold outlines, and no pale greys.</summary>
+    public bool HighContrastHud { get; init; }
+
+    /// <summary>The held controls that a tap turns on and the next tap off.</summary>
+    public ToggledControls Toggled { get; init; }
 
     /// <summary>The engine's quality level for <see cref="Graphics"/>: 0 is the best.</summary>
     public int QualityLevel => Graphics switch { GraphicsLevel.Low => 2, GraphicsLevel.Medium => 1, _ => 0 };

@@ -157,6 +157,16 @@ public sealed class PlayerSettingsFile
         return Checked(moved, _ => { });
     }
 
+    // Declared before the settings table, which names them in its comment.
+    private static readonly Dictionary<string, ToggledControls> ToggledNames = new()
+    {
+        ["gas"] = ToggledControls.Gas,
+        ["brake"] = ToggledControls.Brake,
+        ["handbrake"] = ToggledControls.HandBrake,
+        ["horn"] = ToggledControls.Horn,
+        ["boost"] = ToggledControls.CameraBoost,
+    };
+
     private sealed record Setting(string Comment, string Expected, Func<PlayerSettings, string> Show, Func<PlayerSettings, string, PlayerSettings?> Read);
 
     private static readonly Dictionary<string, Setting> Settings = new()
@@ -181,7 +191,41 @@ public sealed class PlayerSettingsFile
             s => s.FrameRateCap.ToString(CultureInfo.InvariantCulture),
             (s, v) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int cap)
                 && cap is 0 or >= PlayerSettings.MinFrameRateCap and <= PlayerSettings.MaxFrameRateCap ? s with { FrameRateCap = cap } : null),
+        ["lightshapes"] = new("Traffic lights show a bar, a triangle or an arrow on the lit lamp, in the city and on the HUD", "on or off",
+            s => OnOff(s.ShapedTrafficLights), (s, v) => Switch(v) is { } on ? s with { ShapedTrafficLights = on } : null),
+        ["uiscale"] = new("How large the menus and the HUD are drawn, in per cent",
+            $"{PlayerSettings.MinInterfaceScale} to {PlayerSettings.MaxInterfaceScale}",
+            s => s.InterfaceScale.ToString(CultureInfo.InvariantCulture),
+            (s, v) => int.TryParse(v.TrimEnd('%'), NumberStyles.None, CultureInfo.InvariantCulture, out int scale)
+                && scale is >= PlayerSettings.MinInterfaceScale and <= PlayerSettings.MaxInterfaceScale ? s with { InterfaceScale = scale } : null),
+        ["highcontrast"] = new("The HUD's texts on solid dark backgrounds with bold outlines", "on or off",
+            s => OnOff(s.HighContrastHud), (s, v) => Switch(v) is { } on ? s with { HighContrastHud = on } : null),
+        ["toggle"] = new("The held controls that a tap turns on and the next tap off",
+            $"none, or some of {string.Join(", ", ToggledNames.Keys)} apart by commas",
+            s => ShowToggled(s.Toggled), (s, v) => ReadToggled(v) is { } toggled ? s with { Toggled = toggled } : null),
     };
+
+    private static string ShowToggled(ToggledControls toggled) => toggled == ToggledControls.None
+        ? "none"
+        : string.Join(", ", ToggledNames.Where(n => toggled.HasFlag(n.Value)).Select(n => n.Key));
+
+    private static ToggledControls? ReadToggled(string value)
+    {
+        var toggled = ToggledControls.None;
+        foreach (string name in value.ToLowerInvariant().Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (name == "none")
+            {
+                continue;
+            }
+            if (!ToggledNames.TryGetValue(name, out var control))
+            {
+                return null;
+            }
+            toggled |= control;
+        }
+        return toggled;
+    }
 
     private static string OnOff(bool on) => on ? "on" : "off";
 

@@ -12,7 +12,7 @@ namespace CityCab.Game.frontend;
 /// The main menu of the front end: the first-start values, the player's name, the cash and XP labels, the menu's
 /// language, and the exit and multiplayer dialogs. The settings, statistics, rating prompt, install report and the
 /// loading of a drive are pages of their own beside it; the garage's operations are the <see cref="Showroom"/>'s. Its
-/// views show the name, the cash and the XP on the events below, and its own labels follow <see cref="LanguageSpoken"/>.
+/// view shows the name, the cash and the XP on the events below.
 /// </summary>
 public sealed class MenuScreen : Component
 {
@@ -23,7 +23,7 @@ public sealed class MenuScreen : Component
     public Transform? MainArea;
     public Transform? GarageArea;
 
-    /// <summary>The scene's language and the front-end labels it writes, handed in by the scene builder.</summary>
+    /// <summary>The scene's language, which every label of the menu follows, handed in by the scene builder.</summary>
     public LanguageManager? Language;
 
     /// <summary>The player's name as the name field shows it.</summary>
@@ -39,9 +39,6 @@ public sealed class MenuScreen : Component
     /// <summary>Raised when the cash labels should come to the saved cash, and the XP label to the saved XP.</summary>
     public event Action? CashShown;
     public event Action? XpShown;
-
-    /// <summary>Raised with the language (0 to 3) the menu speaks from now on, for the front end's own labels.</summary>
-    public event Action<int>? LanguageSpoken;
 
     /// <summary>The garage the menu's garage button opens; its number plate carries the player's name.</summary>
     public GarageShowroom? Showroom { get; private set; }
@@ -101,7 +98,6 @@ public sealed class MenuScreen : Component
     protected override void OnStarted()
     {
         Language?.CurLanguage = SavedKeys.Language.Read(Prefs);
-        ShowTexts();
         XpRefresh();
         ExitDialog?.Entity.SetActive(false);
         MultiplayerDialog?.Entity.SetActive(false);
@@ -145,11 +141,7 @@ public sealed class MenuScreen : Component
     }
 
     /// <summary>Speaks <paramref name="language"/> from now on: every label of the menu follows at once.</summary>
-    public void SpeakLanguage(int language)
-    {
-        Language?.CurLanguage = language;
-        ShowTexts();
-    }
+    public void SpeakLanguage(int language) => Language?.CurLanguage = language;
 
     public void AskToQuit() => this.Pop(ExitDialog, true);
 
@@ -165,20 +157,4 @@ public sealed class MenuScreen : Component
     public void OpenMultiplayerNotice() => this.Pop(MultiplayerDialog, true);
 
     public void CloseMultiplayerNotice() => this.Pop(MultiplayerDialog, false);
-
-    private void ShowTexts()
-    {
-        Language?.SetTexts(isMainMenu: true);
-        int index = CurLanguage;
-        if (index is < 0 or > 3)
-        {
-            return;
-        }
-        LanguageSpoken?.Invoke(index);
-        // Panels and notices that speak for themselves follow too, the hidden ones and those already showing.
-        foreach (var text in Entity.Scene!.FindComponents<LanguageText>(includeInactive: true))
-        {
-            text.Refresh();
-        }
-    }
 }

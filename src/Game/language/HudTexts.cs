@@ -34,6 +34,7 @@ public static class HudTexts
         ["ParkingSensor"] = ["Parking sensor", "Park sensörü", "Парктроник", "Parksensor"],
         ["ArcadeHandling"] = ["Arcade handling", "Arcade sürüş", "Аркадное управление", "Arcade-Fahrverhalten"],
         ["Camera"] = ["Camera view", "Kamera görünümü", "Вид камеры", "Kameraansicht"],
+        ["CameraBoost"] = ["Chase camera boost", "Takip kamerası hızlanma", "Ускорение камеры", "Verfolgerkamera-Boost"],
         ["Help"] = ["This help", "Bu yardım", "Эта справка", "Diese Hilfe"],
     };
     /// <summary>The pause panel's sound switch.</summary>

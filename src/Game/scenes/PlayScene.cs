@@ -27,6 +27,10 @@ public static class PlayScene
 {
     public const string Name = "PlayScenes";
 
+    // The HUD's corners hold the wheel, the pedals and the panels; below this much room they would close in on each
+    // other, so a larger interface scale stops there.
+    private static readonly Vector2 SmallestHudLayout = new(1250, 704);
+
     private const float MinimapHeight = 160f;
 
     public static void Build(Scene scene) => Build(scene, ContentLoader.Shipped);
@@ -80,6 +84,8 @@ public static class PlayScene
         var canvas = scene.CreateEntity("Canvas");
         // However the window is shaped, the HUD gets at least its 1280×720 to lay out in, so no control covers another.
         canvas.AddComponent<Canvas>().KeepsReferenceInside = true;
+        canvas.AddComponent(new InterfaceScaleFollower { SmallestLayout = SmallestHudLayout });
+        canvas.AddComponent<HighContrastHud>();
         canvas.AddComponent<UIRect>().Fill();
         var hud = canvas.AddComponent<HudRegistry>();
         var reset = canvas.AddComponent(new CarReset { Route = route });
@@ -116,17 +122,16 @@ public static class PlayScene
         {
             DrivingHud.AttachCar(driving, car);
         }
+        LightAheadHud.Build(driving.Root, traffic.Lights, vehicles);
         driving.CameraButton.Clicked += () => carCamera.ChangeCamera(false);
         TaxiHud.ResetButton(canvas, reset);
         (steering.Controls, steering.Control_Right, steering.Control_Left) = (driving.Controls, driving.Control_Right, driving.Control_Left);
         (steering.Control_Handbrake, steering.Control_HandbrakeLeft, steering.Control_SteeringWheel) =
             (driving.Control_Handbrake, driving.Control_HandbrakeLeft, driving.Control_SteeringWheel);
         pause.HelpPanel = driving.Desktop.HelpPanel;
-        language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
-        language.Fuel_Close = driving.Fuel_Close;
         var judges = RulesHud.Build(canvas, hud, countsForCareer, traffic.RedLights);
         (driving.Aids.Speed.Judge, driving.Aids.SeatBelt.Judge) = (judges.Speeding, judges.SeatBelt);
-        TaxiHud.Build(canvas, hud, taxi, parts, conversation, xp, language, minimap);
+        TaxiHud.Build(canvas, hud, taxi, parts, conversation, xp, minimap);
         FirstDriveHud.Tutorial(canvas);
         TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
         var petrol = TaxiHud.PetrolGuidance(canvas, driving, world.PetrolStations, language);
@@ -165,7 +170,7 @@ public static class PlayScene
         // The chase views wait, switched off, until the camera button reaches them.
         var chase = rig.AddComponent<ChaseCamera>();
         chase.Enabled = false;
-        var motion = rig.AddComponent<DynamicChaseCamera>();
+        var motion = rig.AddComponent(new DynamicChaseCamera { BoostBinding = DrivingBindings.CameraBoost });
         motion.Enabled = false;
         return rig.AddComponent(new DrivingCameraRig { Arrow = arrow, Minimap = minimap, Chase = chase, ChaseMotion = motion });
     }

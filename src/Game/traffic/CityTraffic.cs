@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering;
+using CityCab.Game.core;
 
 namespace CityCab.Game.traffic;
 
@@ -24,6 +25,9 @@ public sealed class CityTraffic : Component
     public float RedAndGreenLightTime = 24f;
     public float YellowLightTime = 1f;
 
+    /// <summary>The lights show a shape on each lit lamp, so they read without their colours (the player's setting).</summary>
+    public bool ShapedLights;
+
     private const float ReportPeriod = 1f;
     private List<TrafficCar> _cars = [];
     private Vector3[] _lastPositions = [];
@@ -31,6 +35,7 @@ public sealed class CityTraffic : Component
 
     protected override void OnCreated()
     {
+        ShapedLights = Runtime.Services.TryGet<PlayerSettingsFile>()?.Current.ShapedTrafficLights ?? ShapedLights;
         TrafficLayers.Apply(Runtime.Physics.Layers);
         foreach (var road in Roads)
         {

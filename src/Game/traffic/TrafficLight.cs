@@ -16,6 +16,11 @@ public sealed class TrafficLight : Component
     public MeshRenderer? Red_Light;
     public MeshRenderer? Yellow_Light;
     public MeshRenderer? Green_Light;
+
+    /// <summary>Each lamp's shape (a bar on red, a triangle on yellow, an arrow on green), shown on the lit lamps when the player chose shaped lights.</summary>
+    public Entity? Red_Symbol;
+    public Entity? Yellow_Symbol;
+    public Entity? Green_Symbol;
     public BoxCollider? Collider_StopArea;
 
     /// <summary>The player's volume that reports running the light; live while the light is not green.</summary>
@@ -68,6 +73,9 @@ public sealed class TrafficLight : Component
         Paint(Red_Light, _type == LightPhase.Green ? off : system.TrafficLight_RedColor);
         Paint(Yellow_Light, _type == LightPhase.Yellow ? system.TrafficLight_YellowColor : off);
         Paint(Green_Light, _type == LightPhase.Green ? system.TrafficLight_GreenColor : off);
+        Show(Red_Symbol, system.ShapedLights && _type != LightPhase.Green);
+        Show(Yellow_Symbol, system.ShapedLights && _type == LightPhase.Yellow);
+        Show(Green_Symbol, system.ShapedLights && _type == LightPhase.Green);
         bool stops = _type != LightPhase.Green;
         Switch(Collider_StopArea, stops, _stopAreaLayer);
         Switch(RedLightVolume, stops, _redLayer);
@@ -80,6 +88,14 @@ public sealed class TrafficLight : Component
         if (volume is not null)
         {
             volume.Entity.Layer = live ? liveLayer : TrafficLayers.Dormant;
+        }
+    }
+
+    private static void Show(Entity? symbol, bool shown)
+    {
+        if (symbol is not null && symbol.ActiveSelf != shown)
+        {
+            symbol.SetActive(shown);
         }
     }
 

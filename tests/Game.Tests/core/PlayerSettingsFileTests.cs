@@ -34,6 +34,12 @@ public sealed class PlayerSettingsFileTests : IDisposable
     [InlineData("fpscap = 10", "fpscap", "0")]
     [InlineData("fpscap = 60.5", "fpscap", "0")]
     [InlineData("fpscap = 99999999999", "fpscap", "0")]
+    [InlineData("lightshapes = colour", "lightshapes", "off")]
+    [InlineData("uiscale = 50", "uiscale", "100")]
+    [InlineData("uiscale = 200%", "uiscale", "100")]
+    [InlineData("uiscale = 1.25", "uiscale", "100")]
+    [InlineData("highcontrast = bright", "highcontrast", "off")]
+    [InlineData("toggle = gas, nitro", "toggle", "none")]
     public void A_bad_value_is_reported_in_one_line_and_its_setting_keeps_the_default_while_the_others_are_read(string bad, string key, string fallback)
     {
         var reports = new List<string>();
@@ -69,6 +75,10 @@ public sealed class PlayerSettingsFileTests : IDisposable
             WindowHeight = 900,
             VSync = false,
             FrameRateCap = 144,
+            ShapedTrafficLights = true,
+            InterfaceScale = 125,
+            HighContrastHud = true,
+            Toggled = ToggledControls.Gas | ToggledControls.CameraBoost,
         };
         string text = PlayerSettingsFile.Format(settings);
         var lines = text.Split('\n');
@@ -131,12 +141,53 @@ public sealed class PlayerSettingsFileTests : IDisposable
         Assert.Equal((false, 60, 0.5f), (next.VSync, next.FrameRateCap, next.MasterVolume));
     }
 
+    [Theory]
+    [InlineData("toggle = none", ToggledControls.None)]
+    [InlineData("toggle =", ToggledControls.None)]
+    [InlineData("toggle = Horn", ToggledControls.Horn)]
+    [InlineData("toggle = gas,brake , handbrake, horn, boost", ToggledControls.All)]
+    public void The_toggled_controls_are_read_from_a_list_of_names(string line, ToggledControls expected)
+    {
+        var reports = new List<string>();
+        Assert.Equal(expected, PlayerSettingsFile.Parse(line, reports.Add).Toggled);
+        Assert.Empty(reports);
+    }
+
+    [Fact]
+    public void A_file_written_before_the_seeing_and_holding_settings_gives_their_defaults()
+    {
+        File.WriteAllText(FilePath, "graphics = high\nvolume = 0.5\nfullscreen = off\nwindow = 1280x720\nvsync = on\nfpscap = 0\n");
+        var (store, prefs) = Saves();
+        using var log = new DiagnosticLog();
+        var settings = PlayerSettingsFile.Open(FilePath, log, store, prefs).Current;
+        Assert.Equal(new PlayerSettings { Graphics = GraphicsLevel.High, MasterVolume = 0.5f }, settings);
+        Assert.Equal((false, 100, false, ToggledControls.None),
+            (settings.ShapedTrafficLights, settings.InterfaceScale, settings.HighContrastHud, settings.Toggled));
+    }
+
+    [Fact]
+    public void The_seeing_and_holding_settings_are_read_again_at_the_next_start()
+    {
+        var (store, prefs) = Saves();
+        using var log = new DiagnosticLog();
+        PlayerSettingsFile.Open(FilePath, log, store, prefs).Change(s => s with
+        {
+            ShapedTrafficLights = true,
+            InterfaceScale = 150,
+            HighContrastHud = true,
+            Toggled = ToggledControls.Brake | ToggledControls.Horn,
+        });
+        var next = PlayerSettingsFile.Open(FilePath, log, store, prefs).Current;
+        Assert.Equal((true, 150, true, ToggledControls.Brake | ToggledControls.Horn),
+            (next.ShapedTrafficLights, next.InterfaceScale, next.HighContrastHud, next.Toggled));
+    }
+
     [Fact]
     public void A_change_out_of_range_from_the_code_is_held_to_the_files_limits()
     {
         using var log = new DiagnosticLog();
         var file = PlayerSettingsFile.InMemory(log);
-        file.Change(s => s with { WindowWidth = 100, FrameRateCap = 5 });
-        Assert.Equal((1280, 0), (file.Current.WindowWidth, file.Current.FrameRateCap));
+        file.Change(s => s with { WindowWidth = 100, FrameRateCap = 5, InterfaceScale = 300 });
+        Assert.Equal((1280, 0, 100), (file.Current.WindowWidth, file.Current.FrameRateCap, file.Current.InterfaceScale));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.history;
 
 namespace CityCab.Game.Tests.frontend;
@@ -12,18 +13,24 @@ public sealed class MenuLayoutTests
     /// <summary>Panels of the menu that must leave each other room.</summary>
     private static readonly (string A, string B)[] Apart = [("FreeModPanel", "CenterButtons"), ("PlayerCard", "Title"), ("FreeModPanel", "Title")];
 
-    public static TheoryData<int, int, int> SizesAndLanguages()
+    /// <summary>The smallest and the largest window again at the smallest and the largest interface scale.</summary>
+    private static readonly (int Width, int Height, int Scale)[] Scaled = [(800, 600, 75), (800, 600, 150), (2560, 1440, 75), (2560, 1440, 150)];
+
+    public static TheoryData<int, int, int, int> SizesAndLanguages()
     {
-        var data = new TheoryData<int, int, int>();
-        foreach (var (width, height) in Sizes)
+        var data = new TheoryData<int, int, int, int>();
+        foreach (var (width, height, scale) in Sizes.Select(s => (s.Width, s.Height, 100)).Concat(Scaled))
         {
             for (int language = 0; language < 4; language++)
             {
-                data.Add(width, height, language);
+                data.Add(width, height, language, scale);
             }
         }
         return data;
     }
+
+    private static void AtScale(MenuFixture f, int scale) =>
+        f.Host.Runtime.Services.Get<PlayerSettingsFile>().Change(s => s with { InterfaceScale = scale });
 
     [Theory]
     [InlineData(800, 600)]
@@ -57,9 +64,10 @@ public sealed class MenuLayoutTests
 
     [Theory]
     [MemberData(nameof(SizesAndLanguages))]
-    public void Every_text_fits_its_box_and_the_menus_panels_leave_each_other_room(int width, int height, int language)
+    public void Every_text_fits_its_box_and_the_menus_panels_leave_each_other_room(int width, int height, int language, int scale)
     {
         using var f = new MenuFixture();
+        AtScale(f, scale);
         f.Prefs.SetInt("IsFirstEnered", 1);
         f.Prefs.SetInt("PurchasedCar0", 1);
         f.Prefs.SetInt("language", language);
@@ -71,7 +79,7 @@ public sealed class MenuLayoutTests
         foreach (var (a, b) in Apart)
         {
             var (boxA, boxB) = (ScreenBoxes.Of(f.Host.Find(a)), ScreenBoxes.Of(f.Host.Find(b)));
-            Assert.False(ScreenBoxes.Overlap(boxA, boxB), $"at {width}×{height}: {a} {ScreenBoxes.Show(boxA)} covers {b} {ScreenBoxes.Show(boxB)}");
+            Assert.False(ScreenBoxes.Overlap(boxA, boxB), $"at {width}×{height} ({scale} %): {a} {ScreenBoxes.Show(boxA)} covers {b} {ScreenBoxes.Show(boxB)}");
         }
         var overflowing = Overflowing(f);
         f.Press("Garage");
@@ -81,14 +89,15 @@ public sealed class MenuLayoutTests
         f.Host.StepSeconds(1);
         overflowing.AddRange(Overflowing(f));
 
-        Assert.True(overflowing.Count == 0, $"at {width}×{height} in language {language}:\n" + string.Join("\n", overflowing.Distinct()));
+        Assert.True(overflowing.Count == 0, $"at {width}×{height} ({scale} %) in language {language}:\n" + string.Join("\n", overflowing.Distinct()));
     }
 
     [Theory]
     [MemberData(nameof(SizesAndLanguages))]
-    public void The_statistics_charts_and_bests_fit_on_screen_inside_their_plots(int width, int height, int language)
+    public void The_statistics_charts_and_bests_fit_on_screen_inside_their_plots(int width, int height, int language, int scale)
     {
         using var f = new MenuFixture();
+        AtScale(f, scale);
         f.Prefs.SetInt("IsFirstEnered", 1);
         f.Prefs.SetInt("PurchasedCar0", 1);
         f.Prefs.SetInt("language", language);
@@ -107,7 +116,7 @@ public sealed class MenuLayoutTests
 
         var screen = (Vector2.Zero, new Vector2(width, height));
         var panel = ScreenBoxes.Of(f.Host.Find("Diaglog_StatsPanel"));
-        Assert.True(ScreenBoxes.Inside(panel, screen), $"at {width}×{height}: the statistics {ScreenBoxes.Show(panel)}");
+        Assert.True(ScreenBoxes.Inside(panel, screen), $"at {width}×{height} ({scale} %): the statistics {ScreenBoxes.Show(panel)}");
         foreach (var chart in (string[])["Stats_Fares", "Stats_Cash", "Stats_Customers"])
         {
             var plot = ScreenBoxes.Of(f.Host.Find(chart + "Plot"));
@@ -120,7 +129,40 @@ public sealed class MenuLayoutTests
         }
         Assert.Equal(HistoryCharts.DrivesShown, f.Host.Runtime.Scene!.Find("Stats_FaresPlot")!.Transform.Children.Count(static c => c.Entity.ActiveSelf && c.Entity.Name.Contains("Bar")));
         var overflowing = Overflowing(f);
-        Assert.True(overflowing.Count == 0, $"at {width}×{height} in language {language}:\n" + string.Join("\n", overflowing.Distinct()));
+        Assert.True(overflowing.Count == 0, $"at {width}×{height} ({scale} %) in language {language}:\n" + string.Join("\n", overflowing.Distinct()));
+    }
+
+    [Theory]
+    [MemberData(nameof(SizesAndLanguages))]
+    public void The_settings_and_accessibility_pages_fit_the_window_and_their_buttons_leave_each_other_room(int width, int height, int language, int scale)
+    {
+        using var f = new MenuFixture();
+        AtScale(f, scale);
+        f.Prefs.SetInt("IsFirstEnered", 1);
+        f.Prefs.SetInt("PurchasedCar0", 1);
+        f.Prefs.SetInt("language", language);
+        f.Host.Runtime.ScreenSize = new Vector2(width, height);
+        f.Open();
+        f.PastFirstStart();
+        f.Press("Settings");
+        f.Press("Settings_Accessibility");
+
+        var screen = (Vector2.Zero, new Vector2(width, height));
+        var problems = Overflowing(f);
+        foreach (var dialog in (string[])["Diaglog_Settings", "Diaglog_Access"])
+        {
+            var panel = f.Host.Find(dialog + "Panel");
+            if (!ScreenBoxes.Inside(ScreenBoxes.Of(panel), screen))
+            {
+                problems.Add($"{dialog} {ScreenBoxes.Show(ScreenBoxes.Of(panel))} leaves the window");
+            }
+            var buttons = panel.SelfAndDescendants().Where(e => e.GetComponent<Button>() is not null).Select(e => (e.Name, Box: ScreenBoxes.Of(e))).ToList();
+            problems.AddRange(from a in buttons
+                              from b in buttons
+                              where string.CompareOrdinal(a.Name, b.Name) < 0 && ScreenBoxes.Overlap(a.Box, b.Box)
+                              select $"{a.Name} {ScreenBoxes.Show(a.Box)} covers {b.Name} {ScreenBoxes.Show(b.Box)}");
+        }
+        Assert.True(problems.Count == 0, $"at {width}×{height} ({scale} %) in language {language}:\n" + string.Join("\n", problems.Distinct()));
     }
 
     /// <summary>The texts on screen now that pass their boxes, laid out as the headless host measures them.</summary>

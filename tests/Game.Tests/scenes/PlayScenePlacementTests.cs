@@ -88,10 +88,10 @@ public sealed class PlayScenePlacementTests
         Assert.True(Vector3.Dot(rig.Transform.Position - car.Position, car.Forward) < -3f);
 
         // The boost key backs the camera off while it is held (straight wheels still pull it in, so it rests between).
-        host.Key(Key.G, true);
+        host.Key(Key.V, true);
         host.StepSeconds(1);
         Assert.InRange(chase.distance, 5f, 6.79f);
-        host.Key(Key.G, false);
+        host.Key(Key.V, false);
         host.StepSeconds(1);
         Assert.Equal(4.45f, chase.distance, 2);
 

@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.dev;
 using CityCab.Game.setup;
@@ -14,10 +15,14 @@ namespace CityCab.Game.Tests.vehicle;
 /// <summary>The "DrivingTest" scene on the headless host with in-memory saves, settled past its first frames.</summary>
 internal sealed class DrivingRig : IDisposable
 {
-    public DrivingRig(Action<PersistentStore, SecurePrefs>? saved = null, float frameTime = HeadlessHost.DefaultFrameTime)
+    public DrivingRig(Action<PersistentStore, SecurePrefs>? saved = null, float frameTime = HeadlessHost.DefaultFrameTime, PlayerSettings? settings = null)
     {
         Host = new HeadlessHost(GameScenes.Create(), frameTime);
         GameServices.InstallForTests(Host.Runtime);
+        if (settings is not null)
+        {
+            Runtime.Services.Get<PlayerSettingsFile>().Change(_ => settings);
+        }
         saved?.Invoke(Store, Prefs);
         Host.Start(DrivingTestScene.Name);
         Host.Step(3);

@@ -35,6 +35,7 @@ public static class TrafficBuilder
     public const int SparseEvery = 3;
 
     private const float PoleHeight = 3.6f;
+    private const float LampRadius = 0.14f;
     private static readonly Vector3[] LampHeights = [new(0f, 3.62f, 0.17f), new(0f, 3.3f, 0.17f), new(0f, 2.98f, 0.17f)];
 
     /// <param name="scene">The driving scene, while it is being built.</param>
@@ -158,9 +159,11 @@ public static class TrafficBuilder
     {
         var parent = root.CreateChild("TrafficLights");
         var poleMesh = PoleMesh();
-        var lampMesh = MeshShapes.Sphere(0.14f, 6, 10);
+        var lampMesh = MeshShapes.Sphere(LampRadius, 6, 10);
         var metal = new Material("Traffic light", Color.FromBytes(40, 44, 48)) { Shininess = 20f };
         var lamp = new Material("Lamp", Color.FromHex(traffic.TrafficLight_DeactiveColor)) { Lit = false };
+        var symbol = new Material("Lamp symbol", Color.FromBytes(12, 12, 14)) { Lit = false };
+        var (bar, triangle, arrow) = (LampSymbolMeshes.Bar(), LampSymbolMeshes.Triangle(), LampSymbolMeshes.Arrow());
         var lights = new List<TrafficLight>();
         for (int i = 0; i < traffic.TrafficLights.Count; i++)
         {
@@ -175,6 +178,9 @@ public static class TrafficBuilder
             light.Red_Light = Lamp(entity, "Red", LampHeights[0], lampMesh, lamp);
             light.Yellow_Light = Lamp(entity, "Yellow", LampHeights[1], lampMesh, lamp);
             light.Green_Light = Lamp(entity, "Green", LampHeights[2], lampMesh, lamp);
+            light.Red_Symbol = Symbol(light.Red_Light, bar, symbol);
+            light.Yellow_Symbol = Symbol(light.Yellow_Light, triangle, symbol);
+            light.Green_Symbol = Symbol(light.Green_Light, arrow, symbol);
 
             var stop = Volume(entity, "StopArea", data.StopArea, TrafficLayers.LightStop);
             stop.Entity.Tag = "TrafficLight";
@@ -204,6 +210,18 @@ public static class TrafficBuilder
         lamp.Mesh = mesh;
         lamp.SharedMaterial = material;
         return lamp;
+    }
+
+    // Just in front of the lamp's face, hidden until the light shows it.
+    private static Entity Symbol(MeshRenderer lamp, MeshData mesh, Material material)
+    {
+        var symbol = lamp.Entity.CreateChild("Symbol");
+        symbol.Transform.LocalPosition = new Vector3(0f, 0f, LampRadius + 0.005f);
+        var renderer = symbol.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        symbol.SetActive(false);
+        return symbol;
     }
 
     /// <summary>The pole with the lamp housing and its visors, facing +Z.</summary>

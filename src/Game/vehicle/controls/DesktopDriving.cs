@@ -54,6 +54,16 @@ public sealed class DesktopDriving : Component
         HelpPanel?.SetActive(false);
     }
 
+    // The player's choice of held or toggled controls, for the keys and the on-screen controls alike.
+    protected override void OnStarted()
+    {
+        var toggled = Runtime.Services.TryGet<PlayerSettingsFile>()?.Current.Toggled ?? ToggledControls.None;
+        foreach (var (binding, control) in Holds)
+        {
+            control.Toggles = DrivingBindings.Toggles(binding, toggled);
+        }
+    }
+
     protected override void OnFrame()
     {
         var input = Runtime.Input;
@@ -67,11 +77,11 @@ public sealed class DesktopDriving : Component
         {
             if (input.GetButtonDown(binding) || HeldThroughAdvertisement(binding, input))
             {
-                control.pressing = true;
+                control.Press();
             }
             else if (input.GetButtonUp(binding))
             {
-                control.pressing = false;
+                control.Release();
             }
         }
         Steer(input);
@@ -100,7 +110,7 @@ public sealed class DesktopDriving : Component
             Note(binding, input);
             if (input.GetButtonUp(binding))
             {
-                control.pressing = false;
+                control.Release();
             }
         }
         foreach (var (binding, _) in Clicks)

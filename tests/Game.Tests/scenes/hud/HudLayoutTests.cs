@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 using CityCab.Game.scenes;
 using CityCab.Game.setup;
 
@@ -13,7 +14,7 @@ public sealed class HudLayoutTests
     [
         "gasButton", "DR_Object", "Speedometer", "FuelGauge", "TurnCarButton", "FrontLightButton",
         "HornButton", "SafetyBelt", "GripBrakeButton", "ParkSensorButton", "ArcadeButton", "SignalStrip", "CameraButton",
-        "Minimap", "XPPanel", "ParkSensorObject", "Taximeter", "PauseButton", "ResetCarButton", "HelpHint",
+        "Minimap", "XPPanel", "ParkSensorObject", "Taximeter", "PauseButton", "ResetCarButton", "HelpHint", "LightAheadSign",
     ];
 
     private static readonly Dictionary<int, string[]> ByMode = new()
@@ -41,10 +42,18 @@ public sealed class HudLayoutTests
     [InlineData(1920, 1080, 1)]
     [InlineData(2560, 1080, 2)]
     [InlineData(2560, 1440, 1)]
-    public void No_control_of_the_drive_covers_another_or_leaves_the_window(int width, int height, int steerMode)
+    [InlineData(800, 600, 1, 75)]
+    [InlineData(800, 600, 2, 150)]
+    [InlineData(800, 600, 3, 150)]
+    [InlineData(1280, 720, 1, 150)]
+    [InlineData(2560, 1440, 1, 75)]
+    [InlineData(2560, 1440, 2, 150)]
+    [InlineData(2560, 1440, 3, 150)]
+    public void No_control_of_the_drive_covers_another_or_leaves_the_window(int width, int height, int steerMode, int interfaceScale = 100)
     {
         using var host = new HeadlessHost(GameScenes.Create(), 0.02f);
         GameServices.InstallForTests(host.Runtime);
+        host.Runtime.Services.Get<PlayerSettingsFile>().Change(s => s with { InterfaceScale = interfaceScale });
         host.Runtime.Services.Get<PersistentStore>().SetInt("SteerMode", steerMode);
         host.Runtime.ScreenSize = new Vector2(width, height);
         host.Start(PlayScene.Name);
@@ -54,14 +63,14 @@ public sealed class HudLayoutTests
         var screen = (Min: Vector2.Zero, Max: new Vector2(width, height));
         foreach (var (name, box) in boxes)
         {
-            Assert.True(ScreenBoxes.Inside(box, screen), $"{name} {ScreenBoxes.Show(box)} leaves the {width}×{height} window");
+            Assert.True(ScreenBoxes.Inside(box, screen), $"{name} {ScreenBoxes.Show(box)} leaves the {width}×{height} window at {interfaceScale} %");
         }
         for (int i = 0; i < boxes.Count; i++)
         {
             for (int j = i + 1; j < boxes.Count; j++)
             {
                 Assert.False(ScreenBoxes.Overlap(boxes[i].Box, boxes[j].Box),
-                    $"at {width}×{height}: {boxes[i].Name} {ScreenBoxes.Show(boxes[i].Box)} covers {boxes[j].Name} {ScreenBoxes.Show(boxes[j].Box)}");
+                    $"at {width}×{height} ({interfaceScale} %): {boxes[i].Name} {ScreenBoxes.Show(boxes[i].Box)} covers {boxes[j].Name} {ScreenBoxes.Show(boxes[j].Box)}");
             }
         }
     }

@@ -197,6 +197,47 @@ public sealed class DesktopDrivingTests
         }
     }
 
+    [Theory]
+    [InlineData(Key.W, "gasButton", ToggledControls.Gas)]
+    [InlineData(Key.Down, "handbrakeButton", ToggledControls.Brake)]
+    [InlineData(Key.Space, "handbrakeButton2", ToggledControls.HandBrake)]
+    [InlineData(Key.H, "HornButton", ToggledControls.Horn)]
+    public void Set_to_toggle_a_tap_holds_the_control_until_the_next_tap_while_the_others_stay_held(Key key, string control, ToggledControls toggled)
+    {
+        using var rig = new DrivingRig(settings: new PlayerSettings { Toggled = toggled });
+        var host = rig.Host;
+        var held = rig.Control(control);
+        Assert.True(held.Toggles);
+        host.TapKey(key);
+        host.Step(5);
+        Assert.True(held.pressing);
+        host.TapKey(key);
+        Assert.False(held.pressing);
+        // A finger on the on-screen control toggles it the same way.
+        held.OnPointerDown(default);
+        held.OnPointerUp(default);
+        Assert.True(held.pressing);
+
+        var others = DrivingBindings.Held.Where(h => h.Setting != toggled && h.Binding != DrivingBindings.CameraBoost);
+        Assert.All(rig.Host.One<DesktopDriving>().Holds.Where(h => others.Any(o => o.Binding == h.Binding)), h => Assert.False(h.Control.Toggles));
+    }
+
+    [Fact]
+    public void No_two_driving_controls_share_a_key_or_a_pad_button_by_default()
+    {
+        var bindings = InputBindings.Defaults.LayDefaults(DrivingBindings.DefaultText);
+        // The tilt axis takes the steering keys in tilt mode only, so it is one of the two and counted with steering.
+        var owners = DrivingBindings.Actions.Select(a => a.Binding).Append("Back")
+            .SelectMany(binding => (binding == DrivingBindings.Steer ? bindings.Axis(binding) : bindings.Button(binding))
+                .Select(source => (Source: source with { Scale = 1f }, binding)))
+            .GroupBy(owned => owned.Source)
+            .Where(owned => owned.Select(o => o.binding).Distinct().Count() > 1)
+            .Select(owned => $"{owned.Key}: {string.Join(", ", owned.Select(o => o.binding).Distinct())}")
+            .ToList();
+        Assert.True(owners.Count == 0, "shared by default:\n" + string.Join("\n", owners));
+        Assert.Contains(DrivingBindings.Held, h => h.Binding == DrivingBindings.CameraBoost);
+    }
+
     [Fact]
     public void F1_shows_and_hides_the_controls()
     {
