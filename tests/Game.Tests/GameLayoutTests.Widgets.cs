@@ -24,10 +24,6 @@ public sealed partial class GameLayoutTests
         ["vehicle/controls/HudSteeringWheel.cs"] = Control,
         ["vehicle/controls/PressHoldControl.cs"] = Control,
 
-        ["duel/DuelLobby.cs"] = Screen,
-        ["duel/OpponentNameDraw.cs"] = Screen,
-        ["duel/PlayersOnlineFigure.cs"] = Screen,
-        ["duel/TopDriversList.cs"] = Screen,
         ["economy/DailyLoginBonus.cs"] = Screen,
         ["economy/ReminderNotice.cs"] = Screen,
         ["economy/TimedChest.cs"] = Screen,
