@@ -37,8 +37,6 @@ public sealed partial class GameLayoutTests
         ["garage/VehicleSelector.cs"] = Screen,
         ["history/Chart.cs"] = Screen,
         ["history/HistoryCharts.cs"] = Screen,
-        ["history/ReceiptCard.cs"] = Screen,
-        ["ads/HouseAdScreen.cs"] = Screen,
 
         ["language/LanguageLabels.cs"] = Labels,
         ["language/LanguageManager.cs"] = Labels,
