@@ -24,9 +24,6 @@ public sealed partial class GameLayoutTests
         ["vehicle/controls/HudSteeringWheel.cs"] = Control,
         ["vehicle/controls/PressHoldControl.cs"] = Control,
 
-        ["economy/DailyLoginBonus.cs"] = Screen,
-        ["economy/ReminderNotice.cs"] = Screen,
-        ["economy/TimedChest.cs"] = Screen,
         ["frontend/CareerStepDisplay.cs"] = Screen,
         ["frontend/MenuScreen.cs"] = Screen,
         ["frontend/PlayerProfile.cs"] = Screen,
