@@ -32,8 +32,6 @@ public sealed partial class GameLayoutTests
         ["garage/TuningShop.ShopCar.cs"] = Screen,
         ["garage/TuningStatsPanel.cs"] = Screen,
         ["garage/VehicleSelector.cs"] = Screen,
-        ["history/Chart.cs"] = Screen,
-        ["history/HistoryCharts.cs"] = Screen,
 
         ["language/LanguageLabels.cs"] = Labels,
         ["language/LanguageManager.cs"] = Labels,

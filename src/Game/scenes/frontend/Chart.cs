@@ -1,7 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.UI;
 
-namespace CityCab.Game.history;
+namespace CityCab.Game.scenes.frontend;
 
 /// <summary>
 /// One chart of the statistics screen, made of the game's own widgets: a plot area, a bar, a dot and a segment for
