@@ -10,7 +10,6 @@ namespace CityCab.Game.Tests;
 public sealed partial class GameLayoutTests
 {
     private const string Control = "an on-screen control or the pointer's and keys' way to it: the widget is its input";
-    private const string Screen = "a front-end screen's controller writing its own panels; waits for the menu's split into state and view";
 
     private static readonly Dictionary<string, string> WidgetHoldersWaiting = new()
     {
@@ -22,18 +21,6 @@ public sealed partial class GameLayoutTests
         ["vehicle/controls/DesktopDriving.cs"] = Control,
         ["vehicle/controls/HudSteeringWheel.cs"] = Control,
         ["vehicle/controls/PressHoldControl.cs"] = Control,
-
-        ["duel/DuelLobby.cs"] = Screen,
-        ["duel/OpponentNameDraw.cs"] = Screen,
-        ["duel/PlayersOnlineFigure.cs"] = Screen,
-        ["duel/TopDriversList.cs"] = Screen,
-        ["economy/DailyLoginBonus.cs"] = Screen,
-        ["economy/ReminderNotice.cs"] = Screen,
-        ["economy/TimedChest.cs"] = Screen,
-        ["history/Chart.cs"] = Screen,
-        ["history/HistoryCharts.cs"] = Screen,
-        ["history/ReceiptCard.cs"] = Screen,
-        ["ads/HouseAdScreen.cs"] = Screen,
     };
 
     [Fact]
