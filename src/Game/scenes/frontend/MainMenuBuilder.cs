@@ -94,7 +94,7 @@ public static class MainMenuBuilder
         MenuDialogsBuilder.Build(canvas, menu, pages);
         // The duel menu's online figure looks at the network with the menu's own check.
         duel.Entity.GetComponentInChildren<PlayersOnlineFigure>(includeInactive: true)!.CheckNetwork = canvas.GetComponent<InternetProbe>()!.CheckIn;
-        ProfileBuilder.Build(canvas, menu, profile, language, [card.Avatar, card.Badge]);
+        ProfileBuilder.Build(canvas, menu, profile, [card.Avatar, card.Badge]);
         rewardsShelf = RewardsShelf(canvas, ads.Manager, menu, freeMode);
         var (curtain, cover, bar) = BuildLoadingScreen(canvas);
         loading.Screen = new LoadingScreen(curtain, mainGroup, cover, bar);

@@ -20,7 +20,7 @@ namespace CityCab.Game.scenes.frontend;
 public static class ProfileBuilder
 {
     /// <summary>Builds both panels; <paramref name="menuAvatars"/> are the menu's own pictures of the player's avatar.</summary>
-    public static void Build(Entity canvas, MenuScreen menu, PlayerProfile profile, LanguageManager language, UIImage[] menuAvatars)
+    public static void Build(Entity canvas, MenuScreen menu, PlayerProfile profile, UIImage[] menuAvatars)
     {
         profile.Pictures = AvatarPictures.All;
         var cards = Intro(canvas, menu, profile);
