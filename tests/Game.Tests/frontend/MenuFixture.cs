@@ -45,6 +45,19 @@ internal sealed class MenuFixture : IDisposable
         return Menu;
     }
 
+    /// <summary>A first start with the intro skipped and the day's bonus taken, so that only the menu shows.</summary>
+    public MenuScreen OpenWithNothingOnTop()
+    {
+        var menu = Open();
+        Press("AnimationSkip");
+        Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        if (IsOpen("DailyBonusObject"))
+        {
+            Press("OkButton");
+        }
+        return menu;
+    }
+
     /// <summary>The menu opened again within the same run (back from a drive).</summary>
     public MenuScreen Reopen()
     {

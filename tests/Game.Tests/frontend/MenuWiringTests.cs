@@ -89,9 +89,7 @@ public sealed class MenuWiringTests
     public void Escape_closes_the_garage_the_chapter_menu_and_the_duel_menu_and_not_the_game(string button, string panel)
     {
         using var f = new MenuFixture();
-        f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        f.OpenWithNothingOnTop();
         f.Press(button);
         f.Host.Step(40);
         Assert.True(f.IsOpen(panel));

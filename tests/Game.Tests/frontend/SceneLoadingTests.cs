@@ -138,9 +138,7 @@ public sealed class SceneLoadingTests
     public void Escape_opens_the_exit_dialog_and_closes_the_top_dialog_and_the_keys_press_the_marked_button()
     {
         using var f = new MenuFixture();
-        f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        f.OpenWithNothingOnTop();
         f.Host.TapKey(Key.Escape);
         f.Host.Step(10);
         Assert.True(f.IsOpen("Diaglog_Exit"));
@@ -149,11 +147,9 @@ public sealed class SceneLoadingTests
         Assert.False(f.IsOpen("Diaglog_Exit"));
 
         var navigation = f.Host.Runtime.Scene!.FindComponent<MenuNavigation>()!;
-        f.Host.TapKey(Key.Down);
-        Assert.Equal("PlayerButtonClick", navigation.Focused!.Entity.Name);
-        f.Host.TapKey(Key.Down);
         Assert.Equal("Career", navigation.Focused!.Entity.Name);
         f.Host.TapKey(Key.Up);
+        Assert.Equal("PlayerButtonClick", navigation.Focused!.Entity.Name);
         f.Host.TapKey(Key.Up);
         Assert.Equal("Exit", navigation.Focused!.Entity.Name);
         f.Host.TapKey(Key.Enter);
@@ -172,9 +168,7 @@ public sealed class SceneLoadingTests
     public void The_pad_moves_the_marker_with_its_d_pad_presses_with_its_bottom_button_and_backs_out_with_start()
     {
         using var f = new MenuFixture();
-        f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        f.OpenWithNothingOnTop();
         var pad = f.Host.Runtime.Input.Gamepad;
         void Tap(Engine.Input.GamepadButton button)
         {
@@ -185,7 +179,7 @@ public sealed class SceneLoadingTests
         }
         Tap(Engine.Input.GamepadButton.DPadDown);
         Tap(Engine.Input.GamepadButton.DPadDown);
-        Tap(Engine.Input.GamepadButton.DPadDown);
+        Tap(Engine.Input.GamepadButton.DPadUp);
         Tap(Engine.Input.GamepadButton.DPadUp);
         Assert.Equal("Career", f.Host.Runtime.Scene!.FindComponent<MenuNavigation>()!.Focused!.Entity.Name);
         Tap(Engine.Input.GamepadButton.DPadUp);
@@ -194,6 +188,65 @@ public sealed class SceneLoadingTests
         Assert.True(f.IsOpen("Diaglog_Exit"));
         Tap(Engine.Input.GamepadButton.Start);
         Assert.False(f.IsOpen("Diaglog_Exit"));
+    }
+
+    [Fact]
+    public void The_menu_opens_with_the_career_marked_so_enter_starts_a_drive()
+    {
+        using var f = new MenuFixture();
+        f.OpenWithNothingOnTop();
+        var marker = f.Host.Find("MenuFocus");
+        Assert.True(marker.ActiveInHierarchy);
+        Assert.Equal("Career", marker.Parent!.Name);
+        f.Store.SetInt("SteerMode", 2);
+        f.Host.TapKey(Key.Enter);
+        f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 300);
+    }
+
+    [Fact]
+    public void On_a_first_start_enter_takes_the_daily_bonus_then_skips_the_intro_and_rests_on_the_career()
+    {
+        using var f = new MenuFixture();
+        f.Open();
+        f.Host.Step(15);
+        Assert.True(f.IsOpen("DailyBonusObject") && f.IsOpen("PanelStartP"));
+        var navigation = f.Host.Runtime.Scene!.FindComponent<MenuNavigation>()!;
+        Assert.Equal("OkButton", navigation.Focused!.Entity.Name);
+        f.Host.TapKey(Key.Enter);
+        f.Host.Step(15);
+        Assert.False(f.IsOpen("DailyBonusObject"));
+        Assert.Equal("AnimationSkip", navigation.Focused!.Entity.Name);
+        f.Host.TapKey(Key.Enter);
+        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        Assert.False(f.IsOpen("PanelStartP"));
+        Assert.Equal("Career", navigation.Focused!.Entity.Name);
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.Down }, "ChappterEnable", "ChappterPanel", "ChappterFalse")]
+    [InlineData(new[] { Key.Up, Key.Up, Key.Up, Key.Up }, "Settings", "Diaglog_Settings", "Settings_SaveClose")]
+    [InlineData(new[] { Key.Up, Key.Up, Key.Up }, "Stats", "Diaglog_Stats", "Stats_Okey")]
+    [InlineData(new[] { Key.Up, Key.Up }, "Exit", "Diaglog_Exit", "ExitDiaglog_No")]
+    public void A_dialog_opened_by_keys_marks_its_closing_button_and_gives_the_marker_back_to_its_opener_when_it_closes(Key[] moves, string opener, string dialog, string closer)
+    {
+        using var f = new MenuFixture();
+        f.OpenWithNothingOnTop();
+        var navigation = f.Host.Runtime.Scene!.FindComponent<MenuNavigation>()!;
+        foreach (var key in moves)
+        {
+            f.Host.TapKey(key);
+        }
+        Assert.Equal(opener, navigation.Focused!.Entity.Name);
+        f.Host.TapKey(Key.Enter);
+        f.Host.Step(15);
+        Assert.True(f.IsOpen(dialog));
+        Assert.Contains(navigation.Focused!, f.Host.Find(dialog).GetComponentsInChildren<Engine.UI.Button>());
+        Assert.Equal(closer, navigation.Focused!.Entity.Name);
+        f.Host.TapKey(Key.Escape);
+        f.Host.Step(15);
+        Assert.False(f.IsOpen(dialog));
+        Assert.Equal(opener, navigation.Focused!.Entity.Name);
+        Assert.Equal(opener, f.Host.Find("MenuFocus").Parent!.Name);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public static class MainMenuBuilder
 
         Label(area, "Title", Top, new Vector2(0, 40), new Vector2(900, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
         PlayerCard(area, menu, profile, language);
-        ModeButtons(area, menu, language, events);
+        var career = ModeButtons(area, menu, language, events);
         var ads = AdPlacements.BuildMenu(scene, () => menu.RefreshCash());
         // Between the mode column and the bottom row, so the keys reach them in that order.
         FreeCashButton(area, ads.FreeCash);
@@ -70,7 +70,7 @@ public static class MainMenuBuilder
         // The duel menu's online figure looks at the network with the menu's own check.
         duel.Entity.GetComponentInChildren<PlayersOnlineFigure>(includeInactive: true)!.NetCheck = canvas.GetComponent<InternetProbe>();
         ProfileBuilder.Build(canvas, menu, profile, language);
-        rewardsShelf = RewardsShelf(canvas, ads.Manager, menu);
+        (rewardsShelf, var economy) = RewardsShelf(canvas, ads.Manager, menu);
         LoadingScreen(canvas, menu, language);
         DuelThroughMenu(duel, menu, ads.Rewarded);
 
@@ -79,6 +79,7 @@ public static class MainMenuBuilder
         canvas.AddComponent(new MenuNavigation
         {
             Menu = menu,
+            MainAction = career,
             Layers =
             [
                 (menu.ExitDialog!.Entity, "ExitDiaglog_No", events),
@@ -95,6 +96,8 @@ public static class MainMenuBuilder
                 (duel.DuelPanel!, "PanelClose", duel.ButtonEvents),
                 (profile.PanelStartP!, "AnimationSkip", profile.ButtonEvents),
                 (rewardsShelf, "Rewards_Close", _ => rewardsShelf.SetActive(false)),
+                (economy.Panels.ClosePanel!, "CloseAll", _ => economy.Panels.CloseAll()),
+                (economy.DailyBonus.DailyBonusObject!, "OkButton", _ => economy.DailyBonus.OkButton()),
             ],
         });
         return menu;
@@ -117,7 +120,7 @@ public static class MainMenuBuilder
 
     // The economy: the daily bonus pops up over the menu by itself; the chests, offers and reward buttons sit on a
     // shelf that the "Rewards" button under the free-cash video opens over the whole menu.
-    private static Entity RewardsShelf(Entity canvas, MobileAdsPlacement adsManager, MenuScreen menu)
+    private static (Entity Shelf, EconomyParts Economy) RewardsShelf(Entity canvas, MobileAdsPlacement adsManager, MenuScreen menu)
     {
         var shelf = Panel(canvas, "RewardsShelf", Center, Vector2.Zero, new Vector2(1280, 720), new Rgba(10, 12, 18, 240));
         TextButton(shelf, "Rewards_Close", Bottom, new Vector2(0, -110), new Vector2(300, 56), "Back", () => shelf.SetActive(false),
@@ -125,7 +128,7 @@ public static class MainMenuBuilder
         var economy = EconomyPanels.Build(canvas, adsManager, shelf: shelf);
         economy.ConnectLabels(menu.RefreshCash, menu.XpRefresh);
         shelf.SetActive(false);
-        return shelf;
+        return (shelf, economy);
     }
 
     // Under the player card: a video that pays cash, gone for good once watched often enough.
@@ -186,7 +189,8 @@ public static class MainMenuBuilder
         menu.XPText = Label(card, "XPText", TopLeft, new Vector2(370, 108), new Vector2(90, 34), "0", 28, Ink, TextAlign.Left, FontStyle.Bold, TopLeft);
     }
 
-    private static void ModeButtons(Entity area, MenuScreen menu, LanguageManager language, Action<string> events)
+    // Returns the career button, the menu's main action.
+    private static Button ModeButtons(Entity area, MenuScreen menu, LanguageManager language, Action<string> events)
     {
         var column = Box(area, "CenterButtons", Center, new Vector2(0, 30), new Vector2(ModeButton.X, 460));
         float y = 0;
@@ -196,11 +200,13 @@ public static class MainMenuBuilder
             y += ModeButton.Y + 10;
             return button;
         }
-        language.CenterButtons_Career = CaptionOf(Mode("Career", "Career", CareerColor, 34));
+        var career = Mode("Career", "Career", CareerColor, 34);
+        language.CenterButtons_Career = CaptionOf(career);
         CaptionOf(Mode("ChappterEnable", "Chapters")).Follows(menu, MenuTexts.Chapters);
         CaptionOf(Mode("ChallancePanel", "Duel")).Follows(menu, MenuTexts.Duel);
         language.CenterButtons_Garage = CaptionOf(Mode("Garage", "Garage"));
         language.CenterButtons_Multiplayer = CaptionOf(Mode("Multiplayer", "Challenge", new Rgba(90, 96, 120)));
+        return career;
     }
 
     private static void BottomButtons(Entity area, MenuScreen menu, LanguageManager language, Action<string> events)
