@@ -1,6 +1,5 @@
 using CityCab.Engine.Storage;
 using CityCab.Game.ads;
-using CityCab.Game.frontend;
 using CityCab.Game.garage;
 using CityCab.Game.scenes;
 using CityCab.Game.vehicle;
