@@ -4,13 +4,13 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
-using CityCab.Game.modes;
-using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
-using CityCab.Game.scenes;
-using CityCab.Game.taxi;
+using CityCab.Game.career;
 using CityCab.Game.core;
+using CityCab.Game.frontend;
+using CityCab.Game.navigation.autopilot;
+using CityCab.Game.scenes;
+using CityCab.Game.setup;
+using CityCab.Game.taxi;
 
 namespace CityCab.Bench;
 
@@ -104,7 +104,7 @@ public static class AllocationRun
         {
             // Past the start panel, so the menu itself stands open.
             host.Step();
-            MenuScreen.instance.ButtonEvents("Settings");
+            host.Runtime.Scene!.FindComponent<SettingsPage>()!.Open();
         }
         WarmUp(host, warmUpSeconds);
         // A window has built its list every frame of the warm-up: its labels are laid out and its buffers grown.
@@ -164,7 +164,7 @@ public static class AllocationRun
         var store = host.Runtime.Services.Get<PersistentStore>();
         if (name == GarageScene.Name)
         {
-            MenuScreen.GameCount = 0;
+            RatingPrompt.CountedThisRun = false;
         }
         else if (name == MissionScene.Name)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Raylib.Rendering;
 using CityCab.Engine.Raylib.Ui;
@@ -7,12 +8,12 @@ using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 using Raylib_cs;
-using Transform = CityCab.Engine.Core.Transform;
 using static Raylib_cs.Raylib;
+using Transform = CityCab.Engine.Core.Transform;
 
 namespace CityCab.Bench;
 
@@ -53,10 +54,7 @@ public class DrawnCityBenchmark
         InitWindow(1280, 720, "Drawn city benchmark");
         SetTargetFPS(0);
         _host = new HeadlessHost(GameScenes.Create(), 1f / 60f);
-        GameServices.InstallForTests(_host.Runtime);
-        Autopilot.Install(_host.Runtime);
-        var scene = _host.Start(PlayScene.Name);
-        scene.FindComponent<TaxiJob>()!.CountdownStarting = 1e6f;
+        var scene = StartDrive(_host);
         _renderer = new RaylibRenderer();
         _ui = new UiPainter(_host.Runtime);
         _renderer.TextFont = _ui.FontFor(64, FontStyle.Bold);
@@ -69,14 +67,7 @@ public class DrawnCityBenchmark
         var rig = scene.FindComponent<DrivingCameraRig>()!;
         _camera = rig.Entity.Transform.FindChild("MainCamera")!;
         rig.Enabled = false;
-        var chase = _camera.Position;
-        var ahead = Vector3.Normalize(_camera.Forward with { Y = 0f });
-        (_eye, _lookAt) = Camera switch
-        {
-            Place.Chase => (chase, chase + _camera.Forward * 20f),
-            Place.Street => (chase + ahead * 10f + Vector3.UnitY * 25f, chase + ahead * 80f),
-            _ => (chase - ahead * 150f + Vector3.UnitY * 120f, chase + ahead * 120f),
-        };
+        (_eye, _lookAt) = ViewFrom(Camera, _camera);
         for (int i = 0; i < 30; i++)
         {
             GameFrame();
@@ -94,6 +85,29 @@ public class DrawnCityBenchmark
         {
             RaylibAlone();
         }
+    }
+
+    /// <summary>The taxi scene with the test services and the autopilot driving, its countdown held off.</summary>
+    public static Scene StartDrive(HeadlessHost host)
+    {
+        GameServices.InstallForTests(host.Runtime);
+        Autopilot.Install(host.Runtime);
+        var scene = host.Start(PlayScene.Name);
+        scene.FindComponent<TaxiJob>()!.CountdownStarting = 1e6f;
+        return scene;
+    }
+
+    /// <summary>The eye and the point looked at of <paramref name="place"/>, laid out from the chase view <paramref name="chase"/>.</summary>
+    public static (Vector3 Eye, Vector3 LookAt) ViewFrom(Place place, Transform chase)
+    {
+        var eye = chase.Position;
+        var ahead = Vector3.Normalize(chase.Forward with { Y = 0f });
+        return place switch
+        {
+            Place.Chase => (eye, eye + chase.Forward * 20f),
+            Place.Street => (eye + ahead * 10f + Vector3.UnitY * 25f, eye + ahead * 80f),
+            _ => (eye - ahead * 150f + Vector3.UnitY * 120f, eye + ahead * 120f),
+        };
     }
 
     [GlobalCleanup]

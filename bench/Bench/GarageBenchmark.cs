@@ -4,9 +4,9 @@ using CityCab.Engine.Raylib.Rendering;
 using CityCab.Engine.Raylib.Ui;
 using CityCab.Engine.UI;
 using CityCab.Game.garage;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.dev;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 using static Raylib_cs.Raylib;
 
@@ -79,5 +79,5 @@ public class GarageBenchmark
 
     /// <summary>The garage's right arrow: the next car shown, tuned and painted (the city has no garage: it does nothing).</summary>
     [Benchmark]
-    public void NextCar() => _garage?.ButtonEvents("Garage_Right");
+    public void NextCar() => _garage?.NextCar();
 }

@@ -2,8 +2,8 @@ using BenchmarkDotNet.Attributes;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.UI;
 using CityCab.Game.frontend;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Bench;
 
@@ -24,7 +24,7 @@ public class MainMenuBenchmark
     {
         _host = Open();
         // Past the start panel's answer and its close, so the menu itself stands open.
-        MenuScreen.instance.ButtonEvents("Settings");
+        _host.Runtime.Scene!.FindComponent<SettingsPage>()!.Open();
         _host.Step(600);
     }
 
@@ -52,7 +52,7 @@ public class MainMenuBenchmark
     {
         var host = new HeadlessHost(GameScenes.Create(), 1f / 60f);
         GameServices.InstallForTests(host.Runtime);
-        MenuScreen.GameCount = 0;
+        RatingPrompt.CountedThisRun = false;
         host.Start(GarageScene.Name);
         host.Step();
         return host;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using CityCab.Game.platform;
+using CityCab.Engine.Core;
+using CityCab.Game.setup;
 
 namespace CityCab.App;
 
@@ -33,11 +34,22 @@ internal sealed record AppOptions
                                 time) and let it run: daily bonuses, chests and reminders see that date
           --overlay             with a window: show the developer overlay (frame times, draw calls; F3 toggles it)
           --graphics LEVEL      save this graphics level (low, medium, high) before the window opens
+          --replay FILE         play a recorded drive again (one of the data folder's replays/), headless or in
+                                a window, against a throw-away copy of its saves; --report gives its end
+          --crash               developers: end the run on an unhandled error after its frames, to try the
+                                crash report
+          --version             print the version and the commit it was built from
           --help                show this text
         """;
 
     public bool Headless { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>--version: print the product's version and commit, and run nothing.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>--crash: the run ends on an unhandled error after its frames (to try the crash report).</summary>
+    public bool Crash { get; init; }
     public string? Scene { get; init; }
     public int? Frames { get; init; }
     public float FrameTime { get; init; } = 1f / 60f;
@@ -64,11 +76,18 @@ internal sealed record AppOptions
         Language = Language,
         ConfigFile = ConfigFile,
         Clock = ClockStart is { } start ? new StartedDeviceClock(start) : null,
+        StoreFaults = StoreFaults,
     };
+
+    /// <summary>Faults for the store to play, for a test that runs the program in its own process; never from the command line.</summary>
+    public Engine.Storage.StoreFaults? StoreFaults { get; init; }
     public string? LogFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Seed { get; init; }
     public bool Autopilot { get; init; }
+
+    /// <summary>A recorded drive to play again (--replay).</summary>
+    public string? ReplayFile { get; init; }
     public bool Overlay { get; init; }
     public string? Graphics { get; init; }
 
@@ -86,18 +105,21 @@ internal sealed record AppOptions
             {
                 "--headless" => o with { Headless = true },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { Version = true },
+                "--crash" => o with { Crash = true },
                 "--scene" => o with { Scene = NonEmpty(arg, Value()) },
                 "--frames" => o with { Frames = PositiveInt(arg, Value()) },
                 "--dt" => o with { FrameTime = PositiveFloat(arg, Value()), FixedFrameTime = true },
-                "--script" => o with { ScriptFile = Value() },
+                "--script" => o with { ScriptFile = FilePath(arg, Value()) },
                 "--data-dir" => o with { DataDir = NonEmpty(arg, Value()) },
                 "--report" => o with { ReportFile = Value() },
                 "--dump-keys" => o with { DumpKeys = true },
-                "--lang" => o with { Language = Value() },
+                "--lang" => o with { Language = GameLanguage(arg, Value()) },
                 "--config" => o with { ConfigFile = FilePath(arg, Value()) },
-                "--log" => o with { LogFile = Value() },
-                "--screenshot" => o with { ScreenshotFile = Value() },
+                "--log" => o with { LogFile = FilePath(arg, Value()) },
+                "--screenshot" => o with { ScreenshotFile = FilePath(arg, Value()) },
                 "--autopilot" => o with { Autopilot = true },
+                "--replay" => o with { ReplayFile = NonEmpty(arg, Value()) },
                 "--window" => o with { WindowSize = Size(arg, Value()) },
                 "--clock" => o with { ClockStart = Moment(arg, Value()) },
                 "--overlay" => o with { Overlay = true },
@@ -106,9 +128,9 @@ internal sealed record AppOptions
                 _ => throw new ArgumentException($"Unknown option '{arg}'. Try --help."),
             };
         }
-        if (o.Headless && o.Frames is null)
+        if (o.Headless && o.Frames is null && o.ReplayFile is null)
         {
-            throw new ArgumentException("--headless needs --frames N.");
+            throw new ArgumentException("--headless needs --frames N (or --replay FILE).");
         }
         if (o.ScreenshotFile is not null && o.Headless)
         {
@@ -127,6 +149,27 @@ internal sealed record AppOptions
     private static DateTime Moment(string option, string text) =>
         DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var moment)
             ? moment.UtcDateTime : throw new ArgumentException($"{option} needs a date and time such as 2026-12-26T10:00:00Z, not '{text}'.");
+
+    /// <summary>
+    /// What the command line asks for that the run will do otherwise, a line each, for the user's error stream: a
+    /// frame time longer than any frame the game counts.
+    /// </summary>
+    public IReadOnlyList<string> Warnings => FrameTime > Clock.MaxFrameTime
+        ? [string.Create(CultureInfo.InvariantCulture,
+            $"--dt {FrameTime} is longer than the longest frame the game counts; each frame counts {Clock.MaxFrameTime:0.###} s.")]
+        : [];
+
+    /// <summary>The languages the game is written in, by the codes --lang takes.</summary>
+    public static readonly IReadOnlyList<string> GameLanguages = ["en", "tr", "ru", "de"];
+
+    // "de", "tr_TR", "ru-RU.UTF-8": the language part must be one the game speaks, or the run would quietly be in English.
+    private static string GameLanguage(string option, string text)
+    {
+        NonEmpty(option, text);
+        string code = text.Split(['_', '-', '.', '@', ':'])[0];
+        return GameLanguages.Contains(code, StringComparer.OrdinalIgnoreCase)
+            ? text : throw new ArgumentException($"{option} needs one of the game's languages ({string.Join(", ", GameLanguages)}), not '{text}'.");
+    }
 
     /// <summary>
     /// The --scene name as the catalogue spells it, in whatever case it was given; a name that is not a scene throws

@@ -1,26 +1,21 @@
 using CityCab.Engine.Platform;
 using CityCab.Engine.Raylib;
-using CityCab.Engine.Storage;
 using CityCab.Game.core;
 
 namespace CityCab.App;
 
-/// <summary>The window as the player left it: "FullScreen" (the menu's button, F11 or Alt+Enter) and "WindowWidth" × "WindowHeight" (the menu's window button).</summary>
+/// <summary>The window as the player left it in options.cfg: full screen (the menu's button, F11 or Alt+Enter), its size, vsync and the frame-rate cap.</summary>
 internal static class WindowPreferences
 {
-    public static WindowSettings Read(PersistentStore store)
+    public static WindowSettings Read(PlayerSettings settings) => new()
     {
-        var defaults = new WindowSettings();
-        int width = SavedKeys.WindowWidth.Read(store), height = SavedKeys.WindowHeight.Read(store);
-        bool sized = width is >= 640 and <= 7680 && height is >= 360 and <= 4320;
-        return defaults with
-        {
-            Width = sized ? width : defaults.Width,
-            Height = sized ? height : defaults.Height,
-            FullScreen = SavedKeys.FullScreen.Read(store) == 1,
-        };
-    }
+        Width = settings.WindowWidth,
+        Height = settings.WindowHeight,
+        FullScreen = settings.FullScreen,
+        VSync = settings.VSync,
+        FrameRateCap = settings.FrameRateCap,
+    };
 
     /// <summary>Keeps full screen as the run ended, however it was switched.</summary>
-    public static void Remember(PersistentStore store, IWindowDisplay display) => SavedKeys.FullScreen.Write(store, display.FullScreen ? 1 : 0);
+    public static void Remember(PlayerSettingsFile file, IWindowDisplay display) => file.Change(s => s with { FullScreen = display.FullScreen });
 }

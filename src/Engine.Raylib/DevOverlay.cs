@@ -30,7 +30,8 @@ internal sealed class DevOverlay
         {
             _shownAt = now;
             var last = runtime.Diagnostics.Frames.Last;
-            _lines[0] = $"{GetFPS()} fps  {last.TotalMs:0.0} ms (median {runtime.Diagnostics.Frames.Percentile(0.5f):0.0})";
+            var frames = runtime.Diagnostics.Frames;
+            _lines[0] = $"{GetFPS()} fps  {last.TotalMs:0.0} ms (median {frames.Percentile(0.5f):0.0}, p99 {frames.Percentile(0.99f):0.0}, worst {frames.WorstMs:0.0})";
             _lines[1] = $"sim {last.SimulationMs:0.0}  3D {last.WorldMs:0.0}  UI {last.UiMs:0.0}  swap {last.SwapMs:0.0} ms";
             _lines[2] = $"{last.DrawCalls} draws  {last.Triangles} triangles  {runtime.Physics.BodyCount} bodies";
         }

@@ -19,6 +19,33 @@ internal sealed class RaylibDisplay : IWindowDisplay
         }
     }
 
+    public bool VSync
+    {
+        get => IsWindowState(ConfigFlags.VSyncHint);
+        set
+        {
+            if (value)
+            {
+                SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+    }
+
+    public int FrameRateCap
+    {
+        get;
+        set
+        {
+            field = Math.Max(0, value);
+            // raylib's target of 0 leaves the frame rate free.
+            SetTargetFPS(field);
+        }
+    }
+
     public int Width => GetScreenWidth();
 
     public int Height => GetScreenHeight();

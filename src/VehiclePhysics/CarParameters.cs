@@ -16,6 +16,9 @@ public sealed record CarParameters
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // Reflection, asked for by name because a trimmed build turns the implicit one off: code made at build time
+        // would set every init-only property a file leaves out to 0, not to its default.
+        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
     };
 
     public float Mass { get; init; } = 1650f;

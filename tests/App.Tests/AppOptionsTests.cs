@@ -27,6 +27,9 @@ public sealed class AppOptionsTests
     [InlineData("--config . --headless --frames 5", "is a folder")]
     [InlineData("--config settings/ --headless --frames 5", "is a folder")]
     [InlineData("--graphics ultra", "low, medium or high")]
+    [InlineData("--lang xx --headless --frames 5", "--lang needs one of the game's languages (en, tr, ru, de), not 'xx'")]
+    [InlineData("--lang fr_FR --headless --frames 5", "not 'fr_FR'")]
+    [InlineData("--lang  --headless --frames 5", "--lang needs a value, not an empty one")]
     public void A_bad_command_line_says_what_is_wrong(string line, string expected)
     {
         var e = Assert.Throws<ArgumentException>(() => AppOptions.Parse(line.Split(' ')));
@@ -80,5 +83,44 @@ public sealed class AppOptionsTests
         public override long TimestampFrequency => TimeSpan.TicksPerSecond;
         public override long GetTimestamp() => _ticks;
         public void Elapse(TimeSpan by) => _ticks += by.Ticks;
+    }
+
+    // An empty value is a value: the shell passes it on when a variable was never set.
+    [Theory]
+    [InlineData("--script")]
+    [InlineData("--log")]
+    [InlineData("--screenshot")]
+    [InlineData("--report")]
+    [InlineData("--config")]
+    public void An_empty_file_name_is_refused_in_one_line(string option)
+    {
+        if (option == "--report")
+        {
+            var report = Assert.Throws<ArgumentException>(() => Reports.Check(""));
+            Assert.Contains("--report needs a file", report.Message);
+            return;
+        }
+        var e = Assert.Throws<ArgumentException>(() => AppOptions.Parse([option, ""]));
+        Assert.Equal($"{option} needs a value, not an empty one.", e.Message);
+    }
+
+    [Theory]
+    [InlineData("de", "de")]
+    [InlineData("tr_TR", "tr_TR")]
+    [InlineData("ru-RU.UTF-8", "ru-RU.UTF-8")]
+    [InlineData("EN", "EN")]
+    public void A_language_of_the_game_is_taken_in_the_desktops_forms(string given, string kept) =>
+        Assert.Equal(kept, AppOptions.Parse(["--lang", given]).Language);
+
+    [Theory]
+    [InlineData("0.02", 0)]
+    [InlineData("0.3333", 0)]
+    [InlineData("0.5", 1)]
+    [InlineData("1e30", 1)]
+    public void A_frame_time_longer_than_any_frame_counts_is_reported_in_one_line(string dt, int warnings)
+    {
+        var o = AppOptions.Parse(["--dt", dt]);
+        Assert.Equal(warnings, o.Warnings.Count);
+        Assert.All(o.Warnings, w => Assert.Contains("each frame counts 0.333 s", w));
     }
 }

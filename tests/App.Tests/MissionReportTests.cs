@@ -30,5 +30,20 @@ public sealed class MissionReportTests : IDisposable
         Assert.Equal(1, mission.GetProperty("target").GetInt32());
         Assert.Equal(0, mission.GetProperty("value").GetInt32());
         Assert.Equal(JsonValueKind.Null, mission.GetProperty("result").ValueKind);
+        Assert.Equal(JsonValueKind.Null, mission.GetProperty("note").ValueKind);
+    }
+
+    [Fact]
+    public void A_mission_scene_started_directly_says_it_is_a_plain_drive()
+    {
+        var output = new StringWriter();
+        int code = HeadlessRun.Run(AppOptions.Parse(["--headless", "--scene", "PlayScenesMission", "--frames", "50", "--dt", "0.02",
+            "--report", "-", "--data-dir", _dataDir]), InputScript.Parse(""), output);
+
+        Assert.Equal(0, code);
+        using var report = JsonDocument.Parse(output.ToString());
+        var mission = report.RootElement.GetProperty("mission");
+        Assert.Equal("None", mission.GetProperty("type").GetString());
+        Assert.Contains("plain drive", mission.GetProperty("note").GetString());
     }
 }

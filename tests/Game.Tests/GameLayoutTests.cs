@@ -12,12 +12,8 @@ public sealed partial class GameLayoutTests
     public void No_gameplay_file_uses_a_scene_builder()
     {
         string game = Path.Combine(RepositoryRoot(), "src", "Game");
-        var gameplay = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(game, file).Replace('\\', '/'))
-            .Where(file => !file.StartsWith("scenes/", StringComparison.Ordinal) && !file.StartsWith("bin/", StringComparison.Ordinal)
-                && !file.StartsWith("obj/", StringComparison.Ordinal))
-            .ToList();
-        Assert.Contains("core/DrivingSceneManager.cs", gameplay);
+        var gameplay = GameplayFiles(game).ToList();
+        Assert.Contains("drive/DrivingSceneManager.cs", gameplay);
 
         var found = gameplay
             .SelectMany(file => File.ReadLines(Path.Combine(game, file)).Select((line, i) => (file, line: i + 1, text: line)))
@@ -47,6 +43,50 @@ public sealed partial class GameLayoutTests
     // "CityCab.Game.scenes" or a relative "scenes.Name", but not the scene data.
     [GeneratedRegex(@"\bCityCab\.Game\.scenes\b(?!\.data\b)|(?<![\w.])scenes\.(?!data\b)[A-Za-z_]")]
     private static partial Regex BuilderReference();
+
+    // A stateless stand-in; everything else is handed in by the builders or, for the run-wide settings, is the
+    // runtime's service.
+    private static readonly string[] StaticInstances =
+    [
+        "ads/InstantRewardedAds.cs",
+    ];
+
+    [Fact]
+    public void No_gameplay_component_is_reached_through_a_static_instance_but_the_listed_ones()
+    {
+        string game = Path.Combine(RepositoryRoot(), "src", "Game");
+        var found = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(game, file).Replace('\\', '/'))
+            .Where(file => !file.StartsWith("bin/", StringComparison.Ordinal) && !file.StartsWith("obj/", StringComparison.Ordinal))
+            .Where(file => File.ReadLines(Path.Combine(game, file)).Any(IsStaticInstance))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
+        Assert.Equal(StaticInstances.Order(StringComparer.Ordinal), found);
+    }
+
+    [Theory]
+    [InlineData("    public static DrivingSceneManager instance = null!;", true)]
+    [InlineData("    private static RunWideSettings? _instance;", true)]
+    [InlineData("    public static readonly InstantRewardedAds Instance = new();", true)]
+    [InlineData("    public static HudRegistry? Instance { get; private set; }", true)]
+    [InlineData("    public DrivingSceneManager? Manager;", false)]
+    [InlineData("    var instance = scene.FindComponent<TaxiJob>();", false)]
+    [InlineData("    /// <summary>The surviving instance.</summary>", false)]
+    public void The_scan_tells_a_static_instance_from_a_handed_in_reference(string line, bool isStatic) =>
+        Assert.Equal(isStatic, IsStaticInstance(line));
+
+    private static bool IsStaticInstance(string line) => StaticInstance().IsMatch(line);
+
+    [GeneratedRegex(@"\bstatic\s+(readonly\s+)?[\w.<>?]+\s+_?[Ii]nstance\b")]
+    private static partial Regex StaticInstance();
+
+    // The gameplay folders' sources, relative to src/Game: everything but the scene builders and the build output.
+    private static IEnumerable<string> GameplayFiles(string game) =>
+        Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(game, file).Replace('\\', '/'))
+            .Where(file => !file.StartsWith("scenes/", StringComparison.Ordinal) && !file.StartsWith("bin/", StringComparison.Ordinal)
+                && !file.StartsWith("obj/", StringComparison.Ordinal));
 
     internal static string RepositoryRoot()
     {

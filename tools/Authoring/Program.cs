@@ -1,4 +1,5 @@
 using CityCab.Authoring.City;
+using CityCab.Authoring.Icon;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Rendering;
 using CityCab.Game.scenes;
@@ -17,12 +18,15 @@ switch (command)
         return CheckCity(directory ?? ContentDirectory());
     case "draw-stats":
         return DrawStats(directory ?? GameScenes.StartScene);
+    case "generate-icon":
+        return GenerateIcon(directory ?? Path.Combine(RepositoryDirectory(), "assets", "icon"));
     default:
         Console.WriteLine("""
             Usage: Authoring check-scenes           build every registered scene and report its size
                    Authoring generate-city [DIR]    write the city's data files (default: the game's content folder)
                    Authoring check-city [DIR]       load the city's data files and report every broken promise
                    Authoring draw-stats [SCENE]     run a scene headless for two seconds and count what its cameras draw
+                   Authoring generate-icon [DIR]    paint the game's icon as PNG files and a Windows .ico (default: assets/icon)
             """);
         return command is "--help" or "-h" ? 0 : 2;
 }
@@ -104,15 +108,37 @@ static int DrawStats(string sceneName)
     return 0;
 }
 
-// The game's content folder in this repository, found from wherever the tool is run inside it.
-static string ContentDirectory()
+// The sizes the desktops ask for: the window's title bar and task bar, file managers, and the Windows shell.
+static int GenerateIcon(string directory)
+{
+    Directory.CreateDirectory(directory);
+    var pictures = new List<(int Size, byte[] Png)>();
+    foreach (int size in (int[])[16, 24, 32, 48, 64, 128, 256])
+    {
+        byte[] png = PngFile.Encode(IconPainter.Paint(size), size, size);
+        pictures.Add((size, png));
+        string path = Path.Combine(directory, $"citycab-{size}.png");
+        File.WriteAllBytes(path, png);
+        Console.WriteLine($"{path}: {png.Length} bytes");
+    }
+    string ico = Path.Combine(directory, "citycab.ico");
+    File.WriteAllBytes(ico, IcoFile.Encode(pictures));
+    Console.WriteLine($"{ico}: {pictures.Count} sizes");
+    return 0;
+}
+
+// The game's content folder in this repository.
+static string ContentDirectory() => Path.Combine(RepositoryDirectory(), "src", "Game", "content");
+
+// The repository's top folder, found from wherever the tool is run inside it.
+static string RepositoryDirectory()
 {
     for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir is not null; dir = dir.Parent)
     {
         if (File.Exists(Path.Combine(dir.FullName, "CityCab.sln")))
         {
-            return Path.Combine(dir.FullName, "src", "Game", "content");
+            return dir.FullName;
         }
     }
-    throw new InvalidOperationException("run inside the repository or name the content folder");
+    throw new InvalidOperationException("run inside the repository or name the folder");
 }

@@ -85,8 +85,17 @@ internal sealed class GpuMeshes : IDisposable
             colors[i * 4 + 3] = a;
         }
         RaylibSpace.ToRaylibTriangles(data.Indices, new Span<ushort>(mesh.Indices, data.Indices.Length));
-        // raylib keeps the CPU copy: DrawMesh draws indexed only while the index pointer is set.
         UploadMesh(ref mesh, false);
+        // Once uploaded, the vertices live on the GPU (the engine keeps its own copy); only the index pointer must
+        // stay, as DrawMesh draws indexed only while it is set.
+        MemFree(mesh.Vertices);
+        MemFree(mesh.Normals);
+        MemFree(mesh.TexCoords);
+        MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         return mesh;
     }
 

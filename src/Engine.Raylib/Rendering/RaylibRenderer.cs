@@ -24,6 +24,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly GpuMeshes _meshes = new();
     private readonly RenderTargets _targets = new();
+    private readonly EdgeSmoothing _edges = new();
     private readonly List<Vector3> _strip = [];
     private int _unflushedTriangles;
 
@@ -43,13 +44,20 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Meshes on the GPU now.</summary>
     public int UploadedMeshes => _meshes.Count;
 
-    /// <summary>Draws every camera's view. Call between BeginDrawing and EndDrawing, before anything 2D.</summary>
-    public void DrawWorld(Runtime runtime)
+    /// <summary>
+    /// Draws every camera's view; with <paramref name="screenView"/> the screen's cameras see from there. Call between
+    /// BeginDrawing and EndDrawing, before anything 2D.
+    /// </summary>
+    public void DrawWorld(Runtime runtime, Viewpoint? screenView = null)
     {
         var screen = new Vector2(GetScreenWidth(), GetScreenHeight());
         DrawCalls = 0;
         Triangles = 0;
-        _planner.Plan(runtime.Rendering, screen, Plan);
+        _planner.Plan(runtime.Rendering, screen, Plan, screenView);
+        bool smooth = runtime.Rendering.Quality.SmoothsEdges;
+        bool smoothing = false;
+        int width = GetRenderWidth(), height = GetRenderHeight();
+        // The passes into targets come first, so the screen's all go into one picture to smooth.
         foreach (var pass in Plan.Passes)
         {
             if (pass.Target is { } target)
@@ -57,11 +65,19 @@ public sealed class RaylibRenderer : IDisposable
                 BeginTextureMode(_targets.Get(target));
                 DrawPass(pass, target.Width, target.Height);
                 EndTextureMode();
+                continue;
             }
-            else
+            if (smooth && !smoothing)
             {
-                DrawPass(pass, GetRenderWidth(), GetRenderHeight());
+                _edges.Begin(width, height);
+                ClearBackground(Raylib_cs.Color.Black);
+                smoothing = true;
             }
+            DrawPass(pass, width, height);
+        }
+        if (smoothing)
+        {
+            _edges.End();
         }
     }
 
@@ -228,6 +244,7 @@ public sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        _edges.Dispose();
         _targets.Dispose();
         _meshes.Dispose();
         _shader.Dispose();

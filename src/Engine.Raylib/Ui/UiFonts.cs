@@ -45,7 +45,7 @@ internal sealed class UiFonts : IDisposable
         AddRange(set, 0x100, 0x17F);
         AddRange(set, 0x400, 0x45F);
         AddRange(set, 0x2013, 0x2026);
-        foreach (char c in "€₺№™←↑→↓✓✕")
+        foreach (char c in "€₺№™←↑→↓✓✕★☆")
         {
             set.Add(c);
         }

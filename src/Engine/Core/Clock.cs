@@ -54,4 +54,11 @@ public sealed class Clock
     }
 
     internal void EndFrame() => FrameCount++;
+
+    internal void Resume(double time, double unscaledTime, long frameCount)
+    {
+        Time = time;
+        UnscaledTime = unscaledTime;
+        FrameCount = frameCount;
+    }
 }

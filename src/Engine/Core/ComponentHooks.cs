@@ -1,9 +1,10 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using CityCab.Engine.Physics;
 
 namespace CityCab.Engine.Core;
 
-/// <summary>Which per-frame hooks a component type overrides, so the loop only visits components that have work.</summary>
+/// <summary>Which per-frame and per-step hooks a component type overrides, so the loop only visits components that have work.</summary>
 [Flags]
 internal enum ComponentHooks
 {
@@ -11,6 +12,9 @@ internal enum ComponentHooks
     PhysicsStep = 1,
     Frame = 2,
     AfterMovement = 4,
+
+    /// <summary>Hears that a collider stays in a trigger volume (<see cref="ITriggerListener.OnTriggerStay"/>), every physics step.</summary>
+    TriggerStay = 8,
 }
 
 internal static class ComponentHookTable
@@ -37,8 +41,24 @@ internal static class ComponentHookTable
         {
             hooks |= ComponentHooks.AfterMovement;
         }
+        if (HearsStays(t))
+        {
+            hooks |= ComponentHooks.TriggerStay;
+        }
         return hooks;
     });
+
+    // A listener that leaves the stay to the interface's empty default is never told of stays.
+    private static bool HearsStays(Type type)
+    {
+        if (!typeof(ITriggerListener).IsAssignableFrom(type))
+        {
+            return false;
+        }
+        var map = type.GetInterfaceMap(typeof(ITriggerListener));
+        int at = Array.FindIndex(map.InterfaceMethods, m => m.Name == nameof(ITriggerListener.OnTriggerStay));
+        return map.TargetMethods[at].DeclaringType != typeof(ITriggerListener);
+    }
 
     private static bool Overrides(Type type, string method) =>
         type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType

@@ -71,6 +71,10 @@ public sealed class Entity
         component.Hooks = ComponentHookTable.Of(component.GetType());
         component.UpdateGroup = ComponentHookTable.GroupOf(component.GetType());
         _components.Add(component);
+        if ((component.Hooks & ComponentHooks.TriggerStay) != 0)
+        {
+            StayListeners++;
+        }
         Scene?.Runtime?.Sync(component);
         return component;
     }
@@ -239,7 +243,16 @@ public sealed class Entity
 
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    /// <summary>Components here that hear stays in trigger volumes: without one, the world tells this object of no stay.</summary>
+    internal int StayListeners { get; private set; }
+
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component) && (component.Hooks & ComponentHooks.TriggerStay) != 0)
+        {
+            StayListeners--;
+        }
+    }
 
     internal void SetSceneRecursive(Scene? scene)
     {

@@ -34,6 +34,7 @@ public sealed partial class Runtime : IDisposable
     private readonly List<(Entity Entity, float Remaining)> _timedDestroys = [];
     private float _accumulator;
     private bool _hooksNeedCompaction;
+    private bool _endingFrame;
 
     public Runtime(SceneCatalog catalog, DiagnosticLog? log = null, int randomSeed = 1)
     {
@@ -44,6 +45,7 @@ public sealed partial class Runtime : IDisposable
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneLoader(this, catalog);
         Pointers = new PointerDispatcher(this);
+        Dialogs = new ModalDialogs();
         Physics = new PhysicsWorld(this);
     }
 
@@ -56,7 +58,13 @@ public sealed partial class Runtime : IDisposable
     public SceneLoader Scenes { get; }
 
     /// <summary>Uniform random numbers for the game; seeded by the host so headless runs repeat.</summary>
-    public Random Random { get; }
+    public Random Random { get; private set; }
+
+    /// <summary>
+    /// Starts the random numbers afresh from <paramref name="seed"/>, so that what follows (a recorded stretch of play)
+    /// draws the same numbers whatever was drawn before it. Components that kept the old generator keep drawing from it.
+    /// </summary>
+    public void Reseed(int seed) => Random = new Random(seed);
 
     /// <summary>The drawing surface in pixels; the host keeps it up to date. UI layout scales from it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -70,6 +78,9 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The sound output: silent until the window build attaches the sound card.</summary>
     public AudioOutput Audio { get; } = new();
 
+    /// <summary>The modal dialogs open in the running scene, and those waiting their turn.</summary>
+    public ModalDialogs Dialogs { get; }
+
     /// <summary>The scene running now; null before the first load.</summary>
     public Scene? Scene => Scenes.Current;
 
@@ -77,9 +88,21 @@ public sealed partial class Runtime : IDisposable
     internal DelayedCalls DelayedCalls { get; }
     internal PointerDispatcher Pointers { get; }
 
+    /// <summary>The time as the next frame starts from it (asked at the end of a frame, that frame counts as run).</summary>
+    public RuntimeTiming Timing => new(Clock.Time, Clock.UnscaledTime, Clock.FrameCount + (_endingFrame ? 1 : 0), Clock.TimeScale, _accumulator);
+
+    /// <summary>Carries on from a <see cref="Timing"/> taken elsewhere, between frames.</summary>
+    public void Resume(RuntimeTiming timing)
+    {
+        Clock.Resume(timing.Time, timing.UnscaledTime, timing.FrameCount);
+        Clock.TimeScale = timing.TimeScale;
+        _accumulator = Math.Clamp(timing.Accumulator, 0f, Clock.FixedStep);
+    }
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)
     {
+        Input.Recorder?.RecordFrame(realDelta, ScreenSize);
         Clock.Advance(realDelta);
         RunPendingStarts();
         Pointers.Dispatch();
@@ -90,6 +113,7 @@ public sealed partial class Runtime : IDisposable
         DelayedCalls.RunDue(Clock);
         RunHooks(_afterMovementHooks, ComponentHooks.AfterMovement);
         EndFrame();
+        Dialogs.AdmitWaiting(Scene);
     }
 
     private void RunPhysicsSteps()
@@ -202,6 +226,19 @@ public sealed partial class Runtime : IDisposable
     }
 
     private void EndFrame()
+    {
+        _endingFrame = true;
+        try
+        {
+            EndFrameWork();
+        }
+        finally
+        {
+            _endingFrame = false;
+        }
+    }
+
+    private void EndFrameWork()
     {
         RunTimedDestroys();
         for (int i = 0; i < _componentDestroyQueue.Count; i++)

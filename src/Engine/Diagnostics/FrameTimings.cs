@@ -2,8 +2,8 @@ namespace CityCab.Engine.Diagnostics;
 
 /// <summary>
 /// The frames of a run as the window or the headless host measured them, for the developer overlay and the run
-/// report: the last frame, and the frame times and draw calls of the latest <see cref="Kept"/> frames. Its storage is
-/// made once, so measuring allocates nothing.
+/// report: the last frame, the frame times and draw calls of the latest <see cref="Kept"/> frames, and the worst and
+/// mean frame of the whole run. Its storage is made once, so measuring allocates nothing.
 /// </summary>
 public sealed class FrameTimings
 {
@@ -14,11 +14,18 @@ public sealed class FrameTimings
     private int _next;
     private int _count;
     private long _drawCalls;
+    private double _totalMs;
 
     /// <summary>Frames measured since the start of the run.</summary>
     public long Frames { get; private set; }
 
     public FrameSample Last { get; private set; }
+
+    /// <summary>The longest frame since the start of the run, in milliseconds.</summary>
+    public float WorstMs { get; private set; }
+
+    /// <summary>The mean frame since the start of the run, in milliseconds; 0 before any frame.</summary>
+    public double MeanMs => Frames == 0 ? 0 : _totalMs / Frames;
 
     public void Add(in FrameSample sample)
     {
@@ -27,6 +34,8 @@ public sealed class FrameTimings
         _next = (_next + 1) % Kept;
         _count = Math.Min(_count + 1, Kept);
         _drawCalls += sample.DrawCalls;
+        _totalMs += sample.TotalMs;
+        WorstMs = MathF.Max(WorstMs, sample.TotalMs);
         Frames++;
     }
 
@@ -54,6 +63,9 @@ public sealed class FrameTimings
         Frames,
         MathF.Round(Percentile(0.5f), 4),
         MathF.Round(Percentile(0.95f), 4),
+        MathF.Round(Percentile(0.99f), 4),
+        MathF.Round(WorstMs, 4),
+        Math.Round(MeanMs, 4),
         Frames == 0 ? 0 : Math.Round((double)_drawCalls / Frames, 1),
         Last.Triangles,
         new FrameSplit(Median(static s => s.SimulationMs), Median(static s => s.WorldMs), Median(static s => s.UiMs), Median(static s => s.SwapMs)));
@@ -62,10 +74,11 @@ public sealed class FrameTimings
 }
 
 /// <summary>
-/// Median and 95th percentile frame time in milliseconds, draw calls a frame on average, the last frame's triangles,
-/// and the median of each part of the frame.
+/// Median, 95th and 99th percentile frame time of the kept frames and the worst and mean frame of the whole run, in
+/// milliseconds; draw calls a frame on average, the last frame's triangles, and the median of each part of the frame.
 /// </summary>
-public readonly record struct FrameSummary(long Frames, float MedianMs, float P95Ms, double DrawCalls, int Triangles, FrameSplit MedianSplit);
+public readonly record struct FrameSummary(
+    long Frames, float MedianMs, float P95Ms, float P99Ms, float WorstMs, double MeanMs, double DrawCalls, int Triangles, FrameSplit MedianSplit);
 
 /// <summary>Milliseconds of each part of a frame: simulation, 3D passes, user interface, buffer swap.</summary>
 public readonly record struct FrameSplit(float SimulationMs, float WorldMs, float UiMs, float SwapMs);

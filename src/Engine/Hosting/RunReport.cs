@@ -12,6 +12,9 @@ public static class RunReport
         WriteIndented = true,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        // The report's sections are whatever the game hands in, so they are read by reflection, asked for here because
+        // a trimmed build turns the implicit one off (it keeps the game's own assemblies whole, so their types stay readable).
+        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
     };
 
     public static JsonObject Build(HeadlessHost host, double wallSeconds) =>

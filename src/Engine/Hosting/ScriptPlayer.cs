@@ -59,37 +59,37 @@ public sealed class ScriptPlayer(InputScript script)
                 input.SetKey(command.Key, false);
                 break;
             case ScriptAction.Click:
-            {
-                var at = ScreenPointOf(runtime, command.Target);
-                if (_clickRelease is not null || input.FindPointer(0) is not null)
                 {
-                    input.PointerUp(0, at);
+                    var at = ScreenPointOf(runtime, command.Target);
+                    if (_clickRelease is not null || input.FindPointer(0) is not null)
+                    {
+                        input.PointerUp(0, at);
+                    }
+                    input.PointerDown(0, at);
+                    _clickRelease = at;
+                    break;
                 }
-                input.PointerDown(0, at);
-                _clickRelease = at;
-                break;
-            }
             case ScriptAction.Down:
-            {
-                if (_held.ContainsKey(command.Target))
                 {
-                    throw new InvalidOperationException($"'{command.Target}' is already held down");
+                    if (_held.ContainsKey(command.Target))
+                    {
+                        throw new InvalidOperationException($"'{command.Target}' is already held down");
+                    }
+                    var at = ScreenPointOf(runtime, command.Target);
+                    int finger = _nextFinger++;
+                    _held[command.Target] = (finger, at);
+                    input.PointerDown(finger, at);
+                    break;
                 }
-                var at = ScreenPointOf(runtime, command.Target);
-                int finger = _nextFinger++;
-                _held[command.Target] = (finger, at);
-                input.PointerDown(finger, at);
-                break;
-            }
             case ScriptAction.Up:
-            {
-                if (!_held.Remove(command.Target, out var held))
                 {
-                    throw new InvalidOperationException($"'{command.Target}' is not held down");
+                    if (!_held.Remove(command.Target, out var held))
+                    {
+                        throw new InvalidOperationException($"'{command.Target}' is not held down");
+                    }
+                    input.PointerUp(held.Finger, held.Position);
+                    break;
                 }
-                input.PointerUp(held.Finger, held.Position);
-                break;
-            }
         }
     }
 

@@ -11,7 +11,22 @@ public sealed class GamepadState
     private readonly float[] _axes = new float[_axisCount];
     private readonly float[] _lastAxes = new float[_axisCount];
 
-    public bool IsConnected { get; set; }
+    private bool _connected;
+
+    public bool IsConnected
+    {
+        get => _connected;
+        set
+        {
+            if (value != _connected)
+            {
+                Recorder?.PadConnected(value);
+                _connected = value;
+            }
+        }
+    }
+
+    internal InputRecorder? Recorder { get; set; }
 
     public bool IsDown(GamepadButton button) => _down[(int)button];
     public bool WasPressed(GamepadButton button) => _down[(int)button] && !_wasDown[(int)button];
@@ -22,17 +37,55 @@ public sealed class GamepadState
     /// <summary>The axis as it was last frame, so an axis bound as a button has edges too.</summary>
     public float LastAxis(GamepadAxis axis) => _lastAxes[(int)axis];
 
-    public void SetButton(GamepadButton button, bool down) => _down[(int)button] = down;
+    public void SetButton(GamepadButton button, bool down)
+    {
+        if (_down[(int)button] != down)
+        {
+            Recorder?.PadButton(button, down);
+            _down[(int)button] = down;
+        }
+    }
 
-    public void SetAxis(GamepadAxis axis, float value) =>
-        _axes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+    public void SetAxis(GamepadAxis axis, float value)
+    {
+        float reading = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+        if (_axes[(int)axis] != reading)
+        {
+            Recorder?.PadAxis(axis, reading);
+            _axes[(int)axis] = reading;
+        }
+    }
 
     /// <summary>Forgets everything: the pad was unplugged.</summary>
     public void Reset()
     {
-        IsConnected = false;
+        // The window resets a missing pad every frame; only a reset that changes something is worth recording.
+        if (_connected || Array.IndexOf(_down, true) >= 0 || Array.FindIndex(_axes, static a => a != 0f) >= 0)
+        {
+            Recorder?.Entry(RecordedInput.PadReset);
+        }
+        _connected = false;
         Array.Clear(_down);
         Array.Clear(_axes);
+    }
+
+    internal void WriteHeldState(InputRecorder recorder)
+    {
+        recorder.PadConnected(_connected);
+        for (int i = 0; i < _down.Length; i++)
+        {
+            if (_down[i])
+            {
+                recorder.PadButton((GamepadButton)i, true);
+            }
+        }
+        for (int i = 0; i < _axes.Length; i++)
+        {
+            if (_axes[i] != 0f)
+            {
+                recorder.PadAxis((GamepadAxis)i, _axes[i]);
+            }
+        }
     }
 
     internal void EndFrame()

@@ -16,12 +16,41 @@ public sealed class InputState
     private readonly List<Pointer> _pointers = [];
     private readonly StringBuilder _typed = new();
     private string? _typedText;
+    private InputRecorder? _recorder;
+    private Vector2 _mousePosition;
+    private Vector2 _mouseDelta;
+    private float _wheel;
+    private Vector3 _tilt = new(0f, 0f, -1f);
+
+    /// <summary>Takes down every change from now on (null: none is taken down).</summary>
+    public InputRecorder? Recorder
+    {
+        get => _recorder;
+        set
+        {
+            _recorder = value;
+            Gamepad.Recorder = value;
+        }
+    }
+
+    internal IReadOnlySet<Key> HeldKeys => _down;
 
     /// <summary>Fingers on the screen this frame, including those that lifted this frame; the newest last.</summary>
     public IReadOnlyList<Pointer> Pointers => _pointers;
 
     /// <summary>The device's tilt as an acceleration in g (x to the right); the desktop makes one from keys or a pad.</summary>
-    public Vector3 Tilt { get; set; } = new(0f, 0f, -1f);
+    public Vector3 Tilt
+    {
+        get => _tilt;
+        set
+        {
+            if (value != _tilt)
+            {
+                _recorder?.Tilt(value);
+                _tilt = value;
+            }
+        }
+    }
 
     public GamepadState Gamepad { get; } = new();
 
@@ -29,13 +58,46 @@ public sealed class InputState
     public InputBindings Bindings { get; set; } = InputBindings.Defaults;
 
     /// <summary>Where the mouse is, in screen pixels, whether or not a button is held.</summary>
-    public Vector2 MousePosition { get; set; }
+    public Vector2 MousePosition
+    {
+        get => _mousePosition;
+        set
+        {
+            if (value != _mousePosition)
+            {
+                _recorder?.Vector(RecordedInput.MousePosition, value);
+                _mousePosition = value;
+            }
+        }
+    }
 
     /// <summary>Mouse movement this frame, in pixels.</summary>
-    public Vector2 MouseDelta { get; set; }
+    public Vector2 MouseDelta
+    {
+        get => _mouseDelta;
+        set
+        {
+            if (value != _mouseDelta)
+            {
+                _recorder?.Vector(RecordedInput.MouseDelta, value);
+                _mouseDelta = value;
+            }
+        }
+    }
 
     /// <summary>Wheel notches this frame, positive away from the player.</summary>
-    public float Wheel { get; set; }
+    public float Wheel
+    {
+        get => _wheel;
+        set
+        {
+            if (value != _wheel)
+            {
+                _recorder?.Float(RecordedInput.Wheel, value);
+                _wheel = value;
+            }
+        }
+    }
 
     /// <summary>
     /// The text field being typed into, if any. While one is, keys reach no named axis or button, so typing a name
@@ -57,10 +119,12 @@ public sealed class InputState
     {
         if (down && _down.Add(key))
         {
+            _recorder?.Key(key, true);
             _pressed.Add(key);
         }
         else if (!down && _down.Remove(key))
         {
+            _recorder?.Key(key, false);
             _released.Add(key);
         }
     }
@@ -68,6 +132,7 @@ public sealed class InputState
     /// <summary>Adds typed characters (the backend's text events, a script's typing).</summary>
     public void TypeText(string text)
     {
+        _recorder?.Text(text);
         _typed.Append(text);
         _typedText = null;
     }
@@ -154,9 +219,10 @@ public sealed class InputState
 
     public void PointerDown(int fingerId, Vector2 position)
     {
-        if (FindPointer(fingerId) is not null)
+        _recorder?.Pointer(RecordedInput.PointerDown, fingerId, position);
+        if (FindPointer(fingerId) is { } held)
         {
-            PointerMove(fingerId, position);
+            Move(held, position);
             return;
         }
         _pointers.Add(new Pointer(fingerId, position));
@@ -169,6 +235,12 @@ public sealed class InputState
         {
             return;
         }
+        _recorder?.Pointer(RecordedInput.PointerMove, fingerId, position);
+        Move(p, position);
+    }
+
+    private static void Move(Pointer p, Vector2 position)
+    {
         p.Delta += position - p.Position;
         p.Position = position;
         if (p.Phase != PointerPhase.Began)
@@ -184,7 +256,8 @@ public sealed class InputState
         {
             return;
         }
-        PointerMove(fingerId, position);
+        _recorder?.Pointer(RecordedInput.PointerUp, fingerId, position);
+        Move(p, position);
         p.Phase = PointerPhase.Ended;
         p.ReleasedThisFrame = true;
     }
@@ -196,8 +269,8 @@ public sealed class InputState
         _released.Clear();
         _typed.Clear();
         _typedText = null;
-        Wheel = 0f;
-        MouseDelta = Vector2.Zero;
+        _wheel = 0f;
+        _mouseDelta = Vector2.Zero;
         Gamepad.EndFrame();
         _pointers.RemoveAll(static p => p.Phase == PointerPhase.Ended);
         foreach (var p in _pointers)

@@ -118,33 +118,50 @@ public sealed partial class PhysicsWorld
 
     private void DeliverTriggers()
     {
-        int count = _triggers.Count;
-        for (int i = 0; i < count; i++)
+        int kept = 0;
+        for (int i = 0; i < _busyTriggers.Count; i++)
         {
-            var trigger = _triggers[i];
-            if (trigger.Inside.Count == 0 && trigger.Seen.Count == 0)
-            {
-                continue;
-            }
+            var trigger = _busyTriggers[i];
             var self = trigger.Collider;
             KeepSleepers(trigger);
-            foreach (var other in trigger.Seen)
+            foreach (var (other, wasInside) in trigger.Seen)
             {
-                var phase = trigger.Inside.Contains(other) ? TriggerPhase.Stay : TriggerPhase.Enter;
+                var phase = wasInside ? TriggerPhase.Stay : TriggerPhase.Enter;
                 Notify(self, other, phase);
                 Notify(other, self, phase);
             }
-            foreach (var other in trigger.Inside)
+            foreach (var other in trigger.Leaving)
             {
-                if (!trigger.Seen.Contains(other) && other.IsRegistered && self.IsRegistered)
+                if (other.IsRegistered && self.IsRegistered)
                 {
                     Notify(self, other, TriggerPhase.Exit);
                     Notify(other, self, TriggerPhase.Exit);
                 }
             }
-            (trigger.Inside, trigger.Seen) = (trigger.Seen, trigger.Inside);
-            trigger.Seen.Clear();
+            trigger.EndDelivery();
+            if (trigger.Inside.Count > 0)
+            {
+                _busyTriggers[kept++] = trigger;
+            }
+            else
+            {
+                trigger.IsBusy = false;
+            }
         }
+        _busyTriggers.RemoveRange(kept, _busyTriggers.Count - kept);
+    }
+
+    /// <summary>Counts <paramref name="other"/> as seen by <paramref name="trigger"/> in the step being made; the volume is delivered after it.</summary>
+    private void See(TriggerProxy trigger, Collider other)
+    {
+        trigger.See(other);
+        if (trigger.IsBusy)
+        {
+            return;
+        }
+        trigger.IsBusy = true;
+        int at = _busyTriggers.BinarySearch(trigger, TriggerOrder.Instance);
+        _busyTriggers.Insert(~at, trigger);
     }
 
     /// <summary>
@@ -153,11 +170,19 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void KeepSleepers(TriggerProxy trigger)
     {
-        foreach (var other in trigger.Inside)
+        foreach (var (other, _) in trigger.Inside)
         {
-            if (!trigger.Seen.Contains(other) && other.IsRegistered && StillInside(trigger, other))
+            if (trigger.SeenOrStillHeld(other, Layers))
             {
-                trigger.Seen.Add(other);
+                continue;
+            }
+            if (other.IsRegistered && StillInside(trigger, other))
+            {
+                trigger.See(other);
+            }
+            else
+            {
+                trigger.Leaving.Add(other);
             }
         }
     }
@@ -194,10 +219,16 @@ public sealed partial class PhysicsWorld
 
     private void NotifyObject(Entity entity, Collider other, TriggerPhase phase)
     {
+        // Stays come every step for every member of every volume: most objects have no ear for them.
+        bool stay = phase == TriggerPhase.Stay;
+        if (stay && entity.StayListeners == 0)
+        {
+            return;
+        }
         var components = entity.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ITriggerListener listener || components[i].IsDestroyed)
+            if ((stay && (components[i].Hooks & ComponentHooks.TriggerStay) == 0) || components[i] is not ITriggerListener listener || components[i].IsDestroyed)
             {
                 continue;
             }
@@ -296,13 +327,13 @@ public sealed partial class PhysicsWorld
             {
                 // Record each pair once; delivery speaks for both sides.
                 var (keeper, seen) = trigger.Id < volume.Id ? (trigger, volume.Collider) : (volume, trigger.Collider);
-                keeper.Seen.Add(seen);
+                See(keeper, seen);
             }
             return;
         }
-        if (other is RigidBodyShape shape && ColliderShape.ColliderOf(other) is { } collider && !trigger.Seen.Contains(collider) && Hears(trigger, shape, collider))
+        if (other is RigidBodyShape shape && ColliderShape.ColliderOf(other) is { } collider && !trigger.HasSeen(collider) && Hears(trigger, shape, collider))
         {
-            trigger.Seen.Add(collider);
+            See(trigger, collider);
         }
     }
 
@@ -312,7 +343,15 @@ public sealed partial class PhysicsWorld
     private bool Hears(TriggerProxy trigger, RigidBodyShape shape, Collider collider)
     {
         var body = shape.RigidBody;
-        return body.MotionType != MotionType.Static && body != trigger.Owner.Body && Layers.Collides(trigger.Collider.Entity.Layer, collider.Entity.Layer) && trigger.Overlaps(shape);
+        return body.MotionType != MotionType.Static && body != trigger.Owner.Body && Layers.Collides(trigger.Collider.Entity.Layer, collider.Entity.Layer) && trigger.Holds(shape, collider);
+    }
+
+    /// <summary>Volumes by the order they were made in.</summary>
+    private sealed class TriggerOrder : IComparer<TriggerProxy>
+    {
+        public static readonly TriggerOrder Instance = new();
+
+        public int Compare(TriggerProxy? a, TriggerProxy? b) => a!.Id.CompareTo(b!.Id);
     }
 
     private readonly record struct PendingContact(Collider Self, Collider Other, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);

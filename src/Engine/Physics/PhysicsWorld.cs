@@ -29,7 +29,12 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<RigidBody> _bodyQueue = [];
     private readonly List<Collider> _colliderQueue = [];
     private readonly List<SimBody> _dirty = [];
-    private readonly List<TriggerProxy> _triggers = [];
+    /// <summary>
+    /// The volumes with something inside or seen in the step being made, in the order they were made (their ids): only
+    /// these are delivered, so a city of empty volumes costs nothing a step.
+    /// </summary>
+    private readonly List<TriggerProxy> _busyTriggers = [];
+    private int _triggerCount;
     private int _nextTriggerId;
     private bool _delivering;
     private bool _disposed;
@@ -37,7 +42,9 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
-        _world = new World { SubstepCount = 2 };
+        // The deterministic solver keeps a replayed drive on the recorded one: the regular solver's results can differ
+        // between processes once bodies pile up, and it costs nothing measurable in the city.
+        _world = new World { SubstepCount = 2, SolveMode = SolveMode.Deterministic };
         _world.BroadPhaseFilter = new PairFilter(this);
         _world.DynamicTree.Filter = MayEverMeet;
         _rayFilter = RayAccepts;
@@ -217,7 +224,8 @@ public sealed partial class PhysicsWorld : IDisposable
         trigger.UpdatePose();
         _world.DynamicTree.AddProxy(trigger, trigger.IsActive);
         trigger.InTree = true;
-        _triggers.Add(trigger);
+        // Room for every volume to be busy at once, made while the scene loads rather than in the middle of a drive.
+        _busyTriggers.EnsureCapacity(++_triggerCount);
     }
 
     internal void RemoveTrigger(TriggerProxy trigger)
@@ -227,7 +235,12 @@ public sealed partial class PhysicsWorld : IDisposable
             _world.DynamicTree.RemoveProxy(trigger);
             trigger.InTree = false;
         }
-        _triggers.Remove(trigger);
+        _triggerCount--;
+        if (trigger.IsBusy)
+        {
+            _busyTriggers.Remove(trigger);
+            trigger.IsBusy = false;
+        }
     }
 
     /// <summary>A volume is updated in the tree only while its body moves and is awake.</summary>

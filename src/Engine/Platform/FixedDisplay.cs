@@ -9,5 +9,9 @@ public sealed class FixedDisplay : IWindowDisplay
 
     public int Height { get; private set; } = 720;
 
+    public bool VSync { get; set; } = true;
+
+    public int FrameRateCap { get; set; }
+
     public void Resize(int width, int height) => (Width, Height) = (Math.Max(640, width), Math.Max(360, height));
 }

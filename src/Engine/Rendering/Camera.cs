@@ -102,20 +102,17 @@ public sealed class Camera : RenderComponent
         Target is { } t ? Viewport.ToPixels(t.Width, t.Height) : Viewport.ToPixels((int)screenSize.X, (int)screenSize.Y);
 
     /// <summary>World to view space: the camera at the origin looking along +Z, Y up, X right (scale ignored).</summary>
-    public Matrix4x4 ViewMatrix
-    {
-        get
-        {
-            var world = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
-            return Matrix4x4.Invert(world, out var view) ? view : Matrix4x4.Identity;
-        }
-    }
+    public Matrix4x4 ViewMatrix => Viewpoint.ViewMatrix;
+
+    /// <summary>Where the camera stands and looks, with its field of view.</summary>
+    public Viewpoint Viewpoint => new(Transform.Position, Transform.Rotation, FieldOfView);
 
     /// <summary>
     /// View to clip space for this left-handed view: depth from −1 at the near plane to +1 at the far plane, as
-    /// OpenGL expects; <paramref name="farClip"/> overrides <see cref="FarClip"/> (quality levels shorten it).
+    /// OpenGL expects; <paramref name="farClip"/> overrides <see cref="FarClip"/> (quality levels shorten it) and
+    /// <paramref name="fieldOfView"/> the perspective's <see cref="FieldOfView"/>.
     /// </summary>
-    public Matrix4x4 ProjectionMatrix(float aspect, float? farClip = null)
+    public Matrix4x4 ProjectionMatrix(float aspect, float? farClip = null, float? fieldOfView = null)
     {
         float n = NearClip, f = farClip ?? FarClip;
         if (Orthographic)
@@ -127,7 +124,7 @@ public sealed class Camera : RenderComponent
                 0, 0, 2f / (f - n), 0,
                 0, 0, -(f + n) / (f - n), 1);
         }
-        float scale = 1f / MathF.Tan(FieldOfView * (MathF.PI / 360f));
+        float scale = 1f / MathF.Tan((fieldOfView ?? FieldOfView) * (MathF.PI / 360f));
         return new Matrix4x4(
             scale / aspect, 0, 0, 0,
             0, scale, 0, 0,

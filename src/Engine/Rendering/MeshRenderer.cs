@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace CityCab.Engine.Rendering;
 
 /// <summary>
@@ -21,6 +23,13 @@ public sealed class MeshRenderer : RenderComponent
     public MeshData? FarMesh { get; set; }
 
     public float FarDistance { get; set; } = 40f;
+
+    /// <summary>
+    /// The one way, in the object's space, that every triangle of the mesh faces (a batch of walls on the same side of
+    /// their buildings), or null when they face several ways. A mesh seen only from behind shows nothing, since back
+    /// faces are not drawn, so it is left out of the frame.
+    /// </summary>
+    public Vector3? Facing { get; set; }
 
     /// <summary>The shared material; setting it also drops an instance made earlier.</summary>
     public Material? SharedMaterial

@@ -77,11 +77,14 @@ public static class MeshShapes
         return b.ToMesh("BevelledBox");
     }
 
-    /// <summary>A cylinder standing on the Y axis, centred, with flat caps.</summary>
-    public static MeshData Cylinder(float radius, float height, int segments = 24)
+    /// <summary>
+    /// A cylinder standing on the Y axis, centred, with flat caps; a cap nothing can see (on the ground, or inside
+    /// another shape) is better left out.
+    /// </summary>
+    public static MeshData Cylinder(float radius, float height, int segments = 24, bool top = true, bool bottom = true)
     {
         var b = new MeshBuilder();
-        AddRoundPrism(b, radius, height, segments, Axis.Y, null);
+        AddRoundPrism(b, radius, height, segments, Axis.Y, null, (bottom, top));
         return b.ToMesh("Cylinder");
     }
 
@@ -93,7 +96,7 @@ public static class MeshShapes
         Color? tyre = null, Color? hub = null)
     {
         var b = new MeshBuilder { CurrentColor = tyre ?? new Color(0.1f, 0.1f, 0.11f) };
-        AddRoundPrism(b, radius, width, segments, Axis.X, (radius * hubFraction, hub ?? new Color(0.72f, 0.73f, 0.76f)));
+        AddRoundPrism(b, radius, width, segments, Axis.X, (radius * hubFraction, hub ?? new Color(0.72f, 0.73f, 0.76f)), (true, true));
         return b.ToMesh("Wheel");
     }
 
@@ -229,12 +232,29 @@ public static class MeshShapes
                 b.AddVertex(n * radius + new Vector3(0, lift, 0), n, new Vector2((float)s / segments, (float)row / (rings + 1)));
             }
         }
+        // The rows at the poles shrink to a point, and a sphere's straight part has no height: only the triangles
+        // with an area are kept, as the others still cost their vertices at every draw.
         for (int row = 0; row <= rings; row++)
         {
+            if (row == rings / 2 && half == 0f)
+            {
+                continue;
+            }
             for (int s = 0; s < segments; s++)
             {
                 int a = row * perRow + s;
-                b.AddQuad(a, a + 1, a + perRow + 1, a + perRow);
+                if (row == 0)
+                {
+                    b.AddTriangle(a, a + perRow + 1, a + perRow);
+                }
+                else if (row == rings)
+                {
+                    b.AddTriangle(a, a + 1, a + perRow);
+                }
+                else
+                {
+                    b.AddQuad(a, a + 1, a + perRow + 1, a + perRow);
+                }
             }
         }
         return b.ToMesh(name);
@@ -242,8 +262,9 @@ public static class MeshShapes
 
     private enum Axis { X, Y }
 
-    // A round prism along an axis: the side, then both caps; a hub splits each cap into an outer ring and a disc.
-    private static void AddRoundPrism(MeshBuilder b, float radius, float length, int segments, Axis axis, (float Radius, Color Color)? hub)
+    // A round prism along an axis: the side, then the caps asked for; a hub splits each cap into an outer ring and a disc.
+    private static void AddRoundPrism(MeshBuilder b, float radius, float length, int segments, Axis axis, (float Radius, Color Color)? hub,
+        (bool Low, bool High) caps)
     {
         segments = Math.Max(3, segments);
         float h = length * 0.5f;
@@ -267,6 +288,10 @@ public static class MeshShapes
         var sideColor = b.CurrentColor;
         foreach (float end in (ReadOnlySpan<float>)[-h, h])
         {
+            if (!(end < 0 ? caps.Low : caps.High))
+            {
+                continue;
+            }
             var n = end < 0 ? -up : up;
             float innerRadius = hub?.Radius ?? 0f;
             if (hub is not null)

@@ -16,9 +16,11 @@ public sealed class RenderPlanner
 
     /// <summary>
     /// Fills <paramref name="plan"/> for a screen of <paramref name="screenSize"/> pixels. Each call is a drawn frame:
-    /// a camera that refreshes its target only every few frames (<see cref="Camera.RefreshEvery"/>) counts them.
+    /// a camera that refreshes its target only every few frames (<see cref="Camera.RefreshEvery"/>) counts them. With
+    /// a <paramref name="screenView"/> the cameras that draw to the screen see from there, their objects untouched;
+    /// those drawing into targets (a minimap) keep their own view.
     /// </summary>
-    public void Plan(RenderWorld world, Vector2 screenSize, RenderPlan plan)
+    public void Plan(RenderWorld world, Vector2 screenSize, RenderPlan plan, Viewpoint? screenView = null)
     {
         plan.Reset();
         PlanLighting(world, plan);
@@ -31,7 +33,8 @@ public sealed class RenderPlanner
                 continue;
             }
             var pass = plan.NextPass();
-            PlanPass(world, camera, rect, pass, FoggedOut(plan, camera));
+            var seenFrom = camera.Target is null && screenView is { } free ? free : camera.Viewpoint;
+            PlanPass(world, camera, seenFrom, rect, pass, FoggedOut(plan, camera));
         }
         foreach (var image in world.TargetImages)
         {
@@ -80,14 +83,16 @@ public sealed class RenderPlanner
     private static float FoggedOut(RenderPlan plan, Camera camera) =>
         camera.Fog && camera.Clear == CameraClear.Sky && plan.FogColor == plan.SkyColor ? plan.FogEnd : float.PositiveInfinity;
 
-    private static void PlanPass(RenderWorld world, Camera camera, (int X, int Y, int Width, int Height) rect, CameraPass pass, float foggedOut)
+    private static void PlanPass(RenderWorld world, Camera camera, Viewpoint seenFrom, (int X, int Y, int Width, int Height) rect,
+        CameraPass pass, float foggedOut)
     {
         var quality = world.Quality;
         float aspect = (float)rect.Width / rect.Height;
         float drawDistance = camera.FarClip * quality.DrawDistanceScale;
-        var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix(aspect, MathF.Max(drawDistance, camera.NearClip + 0.01f));
-        var eye = camera.Transform.Position;
+        var view = seenFrom.ViewMatrix;
+        var projection = camera.ProjectionMatrix(aspect, MathF.Max(drawDistance, camera.NearClip + 0.01f), seenFrom.FieldOfView);
+        var eye = seenFrom.Position;
+        var forward = seenFrom.Forward;
         var frustum = new Frustum(view * projection);
         pass.Camera = camera;
         pass.Target = camera.Target;
@@ -108,7 +113,7 @@ public sealed class RenderPlanner
             var box = renderer.WorldBounds;
             float distance = DistanceTo(box, eye);
             if (distance > drawDistance || (renderer.IsDetail && (!camera.ShowsDetail || distance > quality.DetailDistance))
-                || (material.Lit && distance > foggedOut) || !frustum.Intersects(box))
+                || (material.Lit && distance > foggedOut) || SeenFromBehind(renderer, box, camera.Orthographic, forward, eye) || !frustum.Intersects(box))
             {
                 continue;
             }
@@ -134,6 +139,26 @@ public sealed class RenderPlanner
                 pass.Texts.Add(text);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether every triangle of a one-way mesh is seen from behind: the eye lies behind the plane through the box's
+    /// corner that reaches furthest against the facing; an orthographic camera looks the same way at every point, so
+    /// it sees them from behind (or edge on) whenever it looks along the facing.
+    /// </summary>
+    private static bool SeenFromBehind(MeshRenderer renderer, Bounds box, bool orthographic, Vector3 forward, Vector3 eye)
+    {
+        if (renderer.Facing is not { } facing)
+        {
+            return false;
+        }
+        var normal = Vector3.TransformNormal(facing, renderer.Transform.LocalToWorld);
+        if (orthographic)
+        {
+            return Vector3.Dot(forward, normal) >= 0f;
+        }
+        float reach = Vector3.Dot(box.Center, normal) - Vector3.Dot(box.Extents, Vector3.Abs(normal));
+        return Vector3.Dot(eye, normal) <= reach;
     }
 
     private static bool OnLayers(uint mask, int layer) => (mask & (1u << layer)) != 0;

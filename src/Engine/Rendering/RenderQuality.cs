@@ -2,7 +2,8 @@ namespace CityCab.Engine.Rendering;
 
 /// <summary>
 /// The graphics quality level, 0 (best) to 2 (fastest). Lower quality draws less far, switches to simpler far meshes
-/// sooner, drops small detail objects sooner (and at level 2 altogether), and asks mesh makers for fewer round segments.
+/// sooner, drops small detail objects sooner (and at level 2 altogether), asks mesh makers for fewer round segments,
+/// and leaves the edges unsmoothed.
 /// </summary>
 public sealed class RenderQuality
 {
@@ -26,6 +27,9 @@ public sealed class RenderQuality
 
     /// <summary>How far away, in metres, objects marked as detail are still drawn.</summary>
     public float DetailDistance => _detailDistances[_level];
+
+    /// <summary>Whether the world's picture gets its edges smoothed: at the best level only.</summary>
+    public bool SmoothsEdges => _level == Best;
 
     /// <summary>Segments for a round shape that has <paramref name="best"/> at the best level (never fewer than 6).</summary>
     public int Segments(int best) => Math.Max(6, best * (3 - _level) / 3);

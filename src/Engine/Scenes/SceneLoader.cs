@@ -30,6 +30,12 @@ public sealed class SceneLoader
     /// <summary>Raised once a scene runs, after its components were created and enabled (before they start).</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// Raised as a scene is about to run: the old scene is torn down (its saves written), the new one's components are
+    /// not yet created. What must hold before any of them runs (the random seed of a recorded stretch) is set here.
+    /// </summary>
+    public event Action<Scene>? SceneActivating;
+
     public SceneCatalog Catalog => _catalog;
 
     /// <summary>Replaces the running scene with the named one at the end of this frame.</summary>
@@ -127,6 +133,7 @@ public sealed class SceneLoader
             }
             previous.Runtime = null;
         }
+        Raise(SceneActivating, next);
         Current = next;
         next.Runtime = _runtime;
         _runtime.Sequences.ForgetPrepared();
@@ -136,16 +143,22 @@ public sealed class SceneLoader
             _runtime.Sync(root);
         }
         _runtime.MakeRoomForLaterComponents();
-        if (SceneLoaded is { } loaded)
+        Raise(SceneLoaded, next);
+    }
+
+    private void Raise(Action<Scene>? handlers, Scene scene)
+    {
+        if (handlers is null)
         {
-            try
-            {
-                loaded(next);
-            }
-            catch (Exception e)
-            {
-                _runtime.Diagnostics.ReportException(e, null);
-            }
+            return;
+        }
+        try
+        {
+            handlers(scene);
+        }
+        catch (Exception e)
+        {
+            _runtime.Diagnostics.ReportException(e, null);
         }
     }
 }

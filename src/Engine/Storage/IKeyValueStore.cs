@@ -18,5 +18,16 @@ public interface IKeyValueStore
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Sets a text from characters (a buffer the caller writes again and again); a store may keep them without making
+    /// a string.
+    /// </summary>
+    void SetText(string key, ReadOnlySpan<char> value) => SetString(key, new string(value));
+
+    /// <summary>Makes room for a <see cref="SetText"/> of up to <paramref name="characters"/> characters, where the store keeps characters.</summary>
+    void ReserveText(string key, int characters)
+    {
+    }
+
     bool HasKey(string key);
 }

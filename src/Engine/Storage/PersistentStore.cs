@@ -46,14 +46,22 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
     private bool _wipePending;
     private int _commitsSinceCheckpoint;
     private bool _timerArmed;
+    private bool _closing;
     private bool _disposed;
     private string? _lastFailure;
     private int _batchDepth;
+    private readonly StoreFaults? _faults;
+    private readonly Queue<StoreIncident> _incidents = new();
+
+    // A checkpoint that failed (the disk full, a reader in the way): the schedule tries it again, so that a log grown
+    // while nothing could be written is folded in and cut back as soon as there is room.
+    private bool _checkpointOwed;
 
     private PersistentStore(string? path, StoreDatabase? database, Dictionary<string, StoredValue> values, DiagnosticLog? log,
-        IDeviceClock? clock, TimeSpan writeBehind, TimeProvider? timers = null)
+        IDeviceClock? clock, TimeSpan writeBehind, TimeProvider? timers = null, StoreFaults? faults = null)
     {
         Path = path;
+        _faults = faults;
         _database = database;
         _values = values;
         _values.EnsureCapacity(values.Count + NewKeysRoom);
@@ -90,12 +98,14 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
     /// <paramref name="timers"/> runs the write-behind schedule (the system's timer thread unless given).
     /// </summary>
     public static PersistentStore Open(string path, DiagnosticLog log, IDeviceClock clock, TimeSpan? writeBehind = null,
-        TimeProvider? timers = null)
+        TimeProvider? timers = null, StoreFaults? faults = null)
     {
         ArgumentNullException.ThrowIfNull(path);
         var delay = writeBehind ?? DefaultWriteBehind;
-        path = System.IO.Path.GetFullPath(path);
+        path = ThroughLinks(System.IO.Path.GetFullPath(path));
         StoreDatabase? database = null;
+        // What the journal of a run that never closed held, before opening resets its index.
+        var journal = StoreDatabase.ReadJournalIndex(path);
         // Closing a damaged file can fold its write-ahead log away; a copy keeps the play since the last checkpoint.
         string? walCopy = CopyWal(path);
         try
@@ -105,20 +115,20 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
             {
                 throw new InvalidDataException("the file is empty (0 bytes)");
             }
-            database = StoreDatabase.Open(path);
+            database = StoreDatabase.Open(path, faults);
             var values = database.LoadAll(out int skipped);
             if (skipped > 0)
             {
                 log.Write($"saved data: skipped {skipped} unreadable entries in {path}");
             }
-            return new PersistentStore(path, database, values, log, clock, delay, timers);
+            return new PersistentStore(path, database, values, log, clock, delay, timers, faults).With(JournalLoss(path, journal, log));
         }
         catch (Exception e) when (StoreDatabase.IsDamage(e))
         {
             database?.Dispose();
             string aside = SetAside(path, clock, "damaged", walCopy);
             log.Write($"saved data: {path} is damaged ({e.Message}); moved it and its journal to {aside} and started afresh");
-            return OpenFresh(path, log, clock, delay, timers);
+            return OpenFresh(path, log, clock, delay, timers, faults).With(new(StoreIncidentKind.SetAside, aside));
         }
         catch (Exception e) when (IsOutOfReach(e))
         {
@@ -141,7 +151,7 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
                 using var database = StoreDatabase.OpenReadOnly(path);
                 var values = database.LoadAll(out _);
                 log.Write($"saved data: cannot write {path} ({cause.Message}); showing the saved progress, but this run cannot save");
-                return new PersistentStore(path, null, values, log, clock, delay) { IsReadOnly = true };
+                return new PersistentStore(path, null, values, log, clock, delay) { IsReadOnly = true }.With(new(StoreIncidentKind.ReadOnly));
             }
             catch (Exception e) when (IsOutOfReach(e) || StoreDatabase.IsDamage(e))
             {
@@ -149,12 +159,65 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
             }
         }
         log.Write($"saved data: cannot open {path} ({cause.Message}); this run keeps its saves in memory only");
-        return new PersistentStore(path, null, new(StringComparer.Ordinal), log, clock, delay);
+        return new PersistentStore(path, null, new(StringComparer.Ordinal), log, clock, delay).With(new(StoreIncidentKind.Unopened));
+    }
+
+    // A saves file that is a link to another place (another disk) is followed there: SQLite keeps its journal beside
+    // the file the link points at, and the store looks for it, sets it aside and rewrites it there too.
+    private static string ThroughLinks(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is null ? path
+                : File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return path;
+        }
+    }
+
+    // The journal of a run that never closed held commits the file had not taken in yet; if opening found fewer of
+    // them (the journal deleted, cut short or damaged), those are lost and the player is told.
+    private static StoreIncident? JournalLoss(string path, (uint Frames, uint InFile)? before, DiagnosticLog log)
+    {
+        if (before is not { } had || had.Frames <= had.InFile)
+        {
+            return null;
+        }
+        uint found = StoreDatabase.ReadJournalIndex(path)?.Frames ?? 0;
+        if (found >= had.Frames)
+        {
+            return null;
+        }
+        log.Write($"saved data: the journal {path}-wal of the last run was lost or damaged ({found} of its {had.Frames} pages found); the saves are as the file last held them");
+        return new StoreIncident(StoreIncidentKind.JournalLost);
     }
 
     /// <summary>Whether the file (or its write-ahead log) holds anything: saves a new start must not write over.</summary>
     public static bool HoldsSaves(string path) =>
         (File.Exists(path) && new FileInfo(path).Length > 0) || (File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);
+
+    /// <summary>
+    /// Takes the oldest thing that befell the saves and that the player has not been told yet (a damaged file set
+    /// aside, a file that could not be opened or only read, a lost journal), at the open or later in the run.
+    /// </summary>
+    public bool TryTakeIncident(out StoreIncident incident)
+    {
+        lock (_gate)
+        {
+            return _incidents.TryDequeue(out incident);
+        }
+    }
+
+    private PersistentStore With(StoreIncident? incident)
+    {
+        if (incident is { } happened)
+        {
+            _incidents.Enqueue(happened);
+        }
+        return this;
+    }
 
     /// <summary>Whether the saves were read from a file this run cannot write: changes stay in memory.</summary>
     public bool IsReadOnly { get; private init; }
@@ -163,16 +226,17 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
     public static PersistentStore InMemory() =>
         new(null, null, new(StringComparer.Ordinal), null, null, DefaultWriteBehind);
 
-    private static PersistentStore OpenFresh(string path, DiagnosticLog log, IDeviceClock clock, TimeSpan delay, TimeProvider? timers)
+    private static PersistentStore OpenFresh(string path, DiagnosticLog log, IDeviceClock clock, TimeSpan delay, TimeProvider? timers,
+        StoreFaults? faults)
     {
         try
         {
-            return new PersistentStore(path, StoreDatabase.Open(path), new(StringComparer.Ordinal), log, clock, delay, timers);
+            return new PersistentStore(path, StoreDatabase.Open(path, faults), new(StringComparer.Ordinal), log, clock, delay, timers, faults);
         }
         catch (Exception e) when (IsOutOfReach(e) || StoreDatabase.IsDamage(e))
         {
             log.Write($"saved data: cannot start a fresh file at {path} ({e.Message}); this run keeps its saves in memory only");
-            return new PersistentStore(path, null, new(StringComparer.Ordinal), log, clock, delay);
+            return new PersistentStore(path, null, new(StringComparer.Ordinal), log, clock, delay).With(new(StoreIncidentKind.Unopened));
         }
     }
 
@@ -214,9 +278,9 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
 
     /// <summary>
     /// Sets a text from characters, into the buffer the key's last text of this kind was held in when it fits: a value
-    /// rewritten again and again (the enciphered cash) costs no new string each time.
+    /// rewritten again and again (the enciphered cash, a growing list) costs no new string each time.
     /// </summary>
-    internal void SetText(string key, ReadOnlySpan<char> value)
+    public void SetText(string key, ReadOnlySpan<char> value)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
@@ -230,24 +294,25 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
             // overwritten in place.
             var chars = old.Chars is { } reused && reused.Length >= value.Length ? reused
                 : _reserved.Remove(key, out var made) && made.Length >= value.Length ? made
-                : new char[Math.Max(value.Length, StoredValue.TextRoom)];
+                : new char[StoredValue.RoomFor(value.Length)];
             value.CopyTo(chars);
             Set(key, new StoredValue(StoredKind.String, value.Length, null, chars));
         }
     }
 
     /// <summary>
-    /// Makes the buffer of a text not stored yet ahead of its first <see cref="SetText"/>, as a scene loads: a value
-    /// first written in the middle of a drive allocates nothing then.
+    /// Makes room for the key's next <see cref="SetText"/> of up to <paramref name="characters"/> characters ahead of it,
+    /// as a scene loads: a value first written (or first grown) in the middle of a drive allocates nothing then.
     /// </summary>
-    internal void ReserveText(string key)
+    public void ReserveText(string key, int characters = StoredValue.TextRoom)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
-            if (!_values.ContainsKey(key))
+            bool held = _values.TryGetValue(key, out var v) && v.Chars is { } chars && chars.Length >= characters;
+            if (!held && !(_reserved.TryGetValue(key, out var reserved) && reserved.Length >= characters))
             {
-                _reserved.TryAdd(key, new char[StoredValue.TextRoom]);
+                _reserved[key] = new char[characters];
             }
         }
     }
@@ -364,7 +429,32 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
             {
                 EndBatch();
             }
-            return Flush();
+            bool written = Flush();
+            if (written && _database is not null)
+            {
+                CopyJournalIn();
+            }
+            return written;
+        }
+    }
+
+    // After a batch (a delivery, a purchase) the file takes in what the journal holds, so that a journal lost later
+    // loses at most the changes made since. It waits for nobody; a failure is left to the schedule's checkpoint.
+    private void CopyJournalIn()
+    {
+        try
+        {
+            _database!.CopyJournalIn();
+            _commitsSinceCheckpoint = 0;
+        }
+        catch (Exception e) when (IsOutOfReach(e) || StoreDatabase.IsDamage(e))
+        {
+            if (!_checkpointOwed)
+            {
+                Note($"saved data: could not fold the journal into {Path} ({e.Message}); will try again", onSchedule: false);
+            }
+            _checkpointOwed = true;
+            Arm(RetryDelay);
         }
     }
 
@@ -414,7 +504,7 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
 
     private void Arm(TimeSpan delay)
     {
-        if (!_timerArmed && _timer is not null)
+        if (!_timerArmed && _timer is not null && !_closing)
         {
             _timerArmed = true;
             _timer.Change(delay, Timeout.InfiniteTimeSpan);
@@ -426,9 +516,9 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
         lock (_gate)
         {
             _timerArmed = false;
-            if (!_disposed)
+            if (!_disposed && Commit(onSchedule: true) && _checkpointOwed && _batchDepth == 0)
             {
-                Commit(onSchedule: true);
+                CheckpointNow(onSchedule: true);
             }
         }
     }
@@ -456,8 +546,14 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
             _database.Commit(_wipePending, _pending);
             _pending.Clear();
             _wipePending = false;
-            _lastFailure = null;
-            if (++_commitsSinceCheckpoint >= CommitsPerCheckpoint)
+            if (_lastFailure is not null)
+            {
+                // Room again: what waited is written, once; the log that grew meanwhile is folded in and cut back.
+                _lastFailure = null;
+                Note($"saved data: {Path} can be written again; everything held is saved", onSchedule);
+                _checkpointOwed = true;
+            }
+            if (_checkpointOwed || ++_commitsSinceCheckpoint >= CommitsPerCheckpoint)
             {
                 CheckpointNow(onSchedule);
             }
@@ -472,7 +568,7 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
             if (e.Message != _lastFailure)
             {
                 _lastFailure = e.Message;
-                Note($"saved data: could not write {Path} ({e.Message}); will try again", onSchedule);
+                Note($"saved data: could not write {Path} ({e.Message}); keeping the changes in memory and trying again", onSchedule);
             }
             Arm(RetryDelay);
             return false;
@@ -485,6 +581,7 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
         _database!.Dispose();
         _database = null;
         string aside = SetAside(Path!, _clock!);
+        _incidents.Enqueue(new(StoreIncidentKind.SetAside, aside));
         return Rewrite($"{Path} became damaged ({cause.Message}); moved it to {aside}", onSchedule);
     }
 
@@ -539,10 +636,43 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
         try
         {
             _database?.Checkpoint();
+            _checkpointOwed = false;
         }
         catch (Exception e) when (IsOutOfReach(e) || StoreDatabase.IsDamage(e))
         {
-            Note($"saved data: could not fold the journal into {Path} ({e.Message}); will try again", onSchedule);
+            if (!_checkpointOwed)
+            {
+                Note($"saved data: could not fold the journal into {Path} ({e.Message}); will try again", onSchedule);
+            }
+            _checkpointOwed = true;
+            Arm(RetryDelay);
+        }
+    }
+
+    /// <summary>
+    /// Whether the last try to write failed and changes wait in memory (the disk full, the file locked): the game can
+    /// tell the player that progress is not being saved. It clears once they are written. See also <see cref="IsReadOnly"/>.
+    /// </summary>
+    public bool IsWriteFailing
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _lastFailure is not null;
+            }
+        }
+    }
+
+    /// <summary>Why the last write failed, while <see cref="IsWriteFailing"/>; else null.</summary>
+    public string? WriteFailure
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _lastFailure;
+            }
         }
     }
 
@@ -561,6 +691,9 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
         TryMove(path, aside);
         TryMove(File.Exists(path + "-wal") ? path + "-wal" : walCopy, aside + "-wal");
         TryDelete(path + "-shm");
+        // What was set aside is still the player's: readable by them only, whatever mode the file had.
+        PrivateFiles.Restrict(aside);
+        PrivateFiles.Restrict(aside + "-wal");
         return aside;
     }
 
@@ -575,6 +708,7 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
             }
             string copy = wal + ".opening";
             File.Copy(wal, copy, overwrite: true);
+            PrivateFiles.Restrict(copy);
             return copy;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -641,20 +775,41 @@ public sealed class PersistentStore : IKeyValueStore, IDisposable
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
 
-    /// <summary>Writes what is unsaved and closes the file.</summary>
-    public void Dispose()
+    /// <summary>
+    /// Writes what is unsaved and closes the file; returns whether everything held was written (true for a store kept
+    /// in memory). When not, the log says what was lost and <see cref="LostAtClose"/> stays set. Again, or after
+    /// <see cref="Dispose"/>, it only returns what the first close found.
+    /// </summary>
+    public bool Close()
     {
-        _timer?.Dispose();
         lock (_gate)
         {
+            if (_disposed)
+            {
+                return !LostAtClose;
+            }
+            _closing = true;
+            _timer?.Dispose();
             // Closing inside a batch still keeps what was written: the game is going away, not the change.
             _batchDepth = 0;
         }
         CheckpointAndThen(() =>
         {
+            if (_database is not null && (_pending.Count > 0 || _wipePending))
+            {
+                LostAtClose = true;
+                _log?.Write($"saved data: the last {_pending.Count} changes could not be written to {Path} ({_lastFailure}); they are lost");
+            }
             _disposed = true;
             _database?.Dispose();
             _database = null;
         });
+        return !LostAtClose;
     }
+
+    /// <summary>Whether the last flush, as the store closed, failed and left changes unwritten.</summary>
+    public bool LostAtClose { get; private set; }
+
+    /// <summary>Writes what is unsaved and closes the file (see <see cref="Close"/>).</summary>
+    public void Dispose() => Close();
 }

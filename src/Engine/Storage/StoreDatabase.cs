@@ -21,10 +21,55 @@ internal sealed class StoreDatabase : IDisposable
     // Made at the first commit: a store only read (from a folder that cannot be written) never makes them.
     private Statements? _statements;
 
-    private StoreDatabase(SqliteConnection connection) => _connection = connection;
+    private readonly StoreFaults? _faults;
+
+    private StoreDatabase(SqliteConnection connection, StoreFaults? faults)
+    {
+        _connection = connection;
+        _faults = faults;
+    }
 
     /// <summary>Opens or creates the file and checks it is an intact store; see <see cref="IsDamage"/> for what it throws.</summary>
-    public static StoreDatabase Open(string path) => OpenIn(path, SqliteOpenMode.ReadWriteCreate);
+    /// <remarks>
+    /// A new file is made 0600 first: SQLite gives its journal and shared-memory files the mode of the database file,
+    /// so all three stay readable by the user only. Files left by older versions are narrowed to 0600.
+    /// </remarks>
+    public static StoreDatabase Open(string path, StoreFaults? faults = null)
+    {
+        if (faults is not { WriteProtected: true })
+        {
+            CreatePrivate(path);
+        }
+        var database = OpenIn(path, faults is { WriteProtected: true } ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate, faults,
+            readWrite: true);
+        RestrictAll(path);
+        return database;
+    }
+
+    /// <summary>Narrows the file, its journal and its shared-memory file to 0600 where they are wider.</summary>
+    public static void RestrictAll(string path)
+    {
+        PrivateFiles.Restrict(path);
+        PrivateFiles.Restrict(path + "-wal");
+        PrivateFiles.Restrict(path + "-shm");
+    }
+
+    private static void CreatePrivate(string path)
+    {
+        if (OperatingSystem.IsWindows() || File.Exists(path) || new FileInfo(path).LinkTarget is not null)
+        {
+            return;
+        }
+        try
+        {
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = PrivateFiles.OwnerFile };
+            using var _ = new FileStream(path, options);
+        }
+        catch (IOException)
+        {
+            // Made meanwhile, or not to be made here: SQLite's own open says which.
+        }
+    }
 
     /// <summary>
     /// Opens an existing store only to read it (its folder cannot be written); throws as <see cref="Open"/> does. Where
@@ -42,7 +87,7 @@ internal sealed class StoreDatabase : IDisposable
         }
     }
 
-    private static StoreDatabase OpenIn(string path, SqliteOpenMode mode)
+    private static StoreDatabase OpenIn(string path, SqliteOpenMode mode, StoreFaults? faults = null, bool readWrite = false)
     {
         var builder = new SqliteConnectionStringBuilder
         {
@@ -55,6 +100,12 @@ internal sealed class StoreDatabase : IDisposable
         try
         {
             connection.Open();
+            // SQLite opens a file the system will not let it write for reading only, without a word (a read-only
+            // folder with a killed run's journal beside the file): every commit would then fail. Say so now.
+            if (readWrite && raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw new UnauthorizedAccessException("the file can only be read");
+            }
             if (mode == SqliteOpenMode.ReadOnly)
             {
                 Check(connection);
@@ -63,7 +114,7 @@ internal sealed class StoreDatabase : IDisposable
             {
                 Prepare(connection);
             }
-            return new StoreDatabase(connection);
+            return new StoreDatabase(connection, faults);
         }
         catch
         {
@@ -105,6 +156,9 @@ internal sealed class StoreDatabase : IDisposable
             throw new IOException($"the database would not switch to write-ahead logging (journal mode '{mode}')");
         }
         Execute(connection, "PRAGMA synchronous = NORMAL");
+        // After a checkpoint the log is cut back to this size, so one that grew while the disk was full gives the
+        // room back instead of keeping it.
+        Execute(connection, "PRAGMA journal_size_limit = 131072");
         if (fresh)
         {
             Execute(connection, $"PRAGMA application_id = {ApplicationId}");
@@ -196,6 +250,7 @@ internal sealed class StoreDatabase : IDisposable
             {
                 statements.Upsert(key, value);
             }
+            _faults?.BeforeWrite();
             statements.Run(statements.Commit);
         }
         catch
@@ -205,8 +260,68 @@ internal sealed class StoreDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Copies what the write-ahead log holds into the file without waiting for anyone, so that losing the log loses
+    /// nothing (after a delivery's save). Allocates nothing.
+    /// </summary>
+    /// <exception cref="SqliteException">No room, or the file cannot be written.</exception>
+    public void CopyJournalIn()
+    {
+        _faults?.BeforeWrite();
+        var statements = _statements ??= new Statements(_connection.Handle!);
+        statements.RunToRow(statements.Passive);
+    }
+
+    /// <summary>
+    /// The journal's index as the shared-memory file beside <paramref name="path"/> holds it: how many frames the log
+    /// holds and how many of them are in the file already. Null when there is no index (the last run closed).
+    /// </summary>
+    public static (uint Frames, uint InFile)? ReadJournalIndex(string path)
+    {
+        try
+        {
+            string index = path + "-shm";
+            if (!File.Exists(index))
+            {
+                return null;
+            }
+            Span<byte> head = stackalloc byte[IndexHeadSize];
+            using var stream = new FileStream(index, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            if (stream.ReadAtLeast(head, IndexHeadSize, throwOnEndOfStream: false) < IndexHeadSize)
+            {
+                return null;
+            }
+            // Two copies of the header, in the machine's byte order, equal when it was written whole; then the
+            // checkpoint's record.
+            if (BitConverter.ToUInt32(head) != IndexVersion || head[12] == 0 || !head[..48].SequenceEqual(head[48..96]))
+            {
+                return null;
+            }
+            return (BitConverter.ToUInt32(head[16..]), BitConverter.ToUInt32(head[96..]));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private const int IndexHeadSize = 100;
+    private const uint IndexVersion = 3007000;
+
     /// <summary>Copies the write-ahead log into the file and empties it, so the file alone holds every commit.</summary>
-    public void Checkpoint() => Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+    /// <exception cref="IOException">The log could not be folded in whole (a reader held it, or there was no room).</exception>
+    public void Checkpoint()
+    {
+        _faults?.BeforeWrite();
+        using var command = _connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        using var reader = command.ExecuteReader();
+        // One row: whether it was blocked, the log's frames and the frames folded in.
+        if (reader.Read() && reader.GetInt64(0) != 0)
+        {
+            throw new IOException("the journal is in use elsewhere");
+        }
+    }
 
     private static object? Scalar(SqliteConnection connection, string sql)
     {
@@ -233,6 +348,7 @@ internal sealed class StoreDatabase : IDisposable
     private sealed class Statements : IDisposable
     {
         private const int Done = 101;
+        private const int Row = 100;
 
         private readonly sqlite3 _db;
         private readonly sqlite3_stmt _upsert;
@@ -244,12 +360,14 @@ internal sealed class StoreDatabase : IDisposable
             _db = db;
             Begin = Make("BEGIN");
             Commit = Make("COMMIT");
+            Passive = Make("PRAGMA wal_checkpoint(PASSIVE)");
             _upsert = Make("INSERT INTO entries (key, kind, value) VALUES (?1, ?2, ?3) " +
                 "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
         }
 
         public sqlite3_stmt Begin { get; }
         public sqlite3_stmt Commit { get; }
+        public sqlite3_stmt Passive { get; }
 
         public void Upsert(string key, StoredValue value)
         {
@@ -279,6 +397,17 @@ internal sealed class StoreDatabase : IDisposable
             }
         }
 
+        // A statement that answers with a row (a checkpoint's figures), read no further.
+        public void RunToRow(sqlite3_stmt statement)
+        {
+            int rc = raw.sqlite3_step(statement);
+            raw.sqlite3_reset(statement);
+            if (rc is not (Row or Done))
+            {
+                SqliteException.ThrowExceptionForRC(rc, _db);
+            }
+        }
+
         // After a failed step: nothing of the commit may stay half-made. Without a transaction open it changes nothing.
         public void RollBack()
         {
@@ -292,6 +421,7 @@ internal sealed class StoreDatabase : IDisposable
         {
             Begin.Dispose();
             Commit.Dispose();
+            Passive.Dispose();
             _upsert.Dispose();
         }
 

@@ -14,6 +14,9 @@ internal readonly record struct StoredValue(StoredKind Kind, int Bits, string? T
     /// <summary>The room a text's buffer starts with: an enciphered number fits.</summary>
     public const int TextRoom = 64;
 
+    /// <summary>The buffer made for a text of <paramref name="length"/> characters: room for it to grow a little.</summary>
+    public static int RoomFor(int length) => Math.Max(length + length / 4, TextRoom);
+
     public static StoredValue OfString(string value) => new(StoredKind.String, 0, value);
 
     /// <summary>
@@ -22,7 +25,7 @@ internal readonly record struct StoredValue(StoredKind Kind, int Bits, string? T
     /// </summary>
     public static StoredValue Loaded(string value)
     {
-        var chars = new char[Math.Max(value.Length, TextRoom)];
+        var chars = new char[RoomFor(value.Length)];
         value.CopyTo(chars);
         return new(StoredKind.String, value.Length, value, chars);
     }

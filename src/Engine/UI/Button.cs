@@ -14,7 +14,10 @@ public sealed class Button : Component, IPointerDownTarget, IPointerUpTarget, IC
     private readonly HashSet<int> _fingers = [];
     private bool _interactable = true;
     private Sprite? _ownSprite;
-    private bool _ownSpriteKnown;
+    private Sprite? _lookSprite;
+    private ButtonLook _normal = new(Rgba.White);
+    private ButtonLook _pressed = new(new Rgba(200, 200, 200));
+    private ButtonLook _disabled = new(new Rgba(200, 200, 200, 128));
 
     public bool Interactable
     {
@@ -32,9 +35,37 @@ public sealed class Button : Component, IPointerDownTarget, IPointerUpTarget, IC
 
     public UIImage? Image { get; set; }
 
-    public ButtonLook Normal { get; set; } = new(Rgba.White);
-    public ButtonLook Pressed { get; set; } = new(new Rgba(200, 200, 200));
-    public ButtonLook Disabled { get; set; } = new(new Rgba(200, 200, 200, 128));
+    /// <summary>The caption whose colour follows the looks that give one.</summary>
+    public UIText? Caption { get; set; }
+
+    // A look changed while it shows (a price the player can no longer pay) shows at once.
+    public ButtonLook Normal
+    {
+        get => _normal;
+        set => SetLook(ref _normal, value);
+    }
+
+    public ButtonLook Pressed
+    {
+        get => _pressed;
+        set => SetLook(ref _pressed, value);
+    }
+
+    public ButtonLook Disabled
+    {
+        get => _disabled;
+        set => SetLook(ref _disabled, value);
+    }
+
+    /// <summary>
+    /// The normal and pressed looks from one colour and a caption colour: pressed is the colour darkened with the
+    /// same caption, so a held button still reads as itself and its caption stays legible.
+    /// </summary>
+    public void Colour(Rgba tint, Rgba ink)
+    {
+        _normal = new ButtonLook(tint, Ink: ink);
+        Pressed = new ButtonLook(Rgba.Lerp(tint, Rgba.Black, 0.3f) with { A = tint.A }, Ink: ink);
+    }
 
     /// <summary>Held by at least one finger.</summary>
     public bool IsPressed => _fingers.Count > 0;
@@ -106,19 +137,31 @@ public sealed class Button : Component, IPointerDownTarget, IPointerUpTarget, IC
 
     void IClickTarget.OnClick(PointerEvent e) => Click();
 
+    private void SetLook(ref ButtonLook look, ButtonLook value)
+    {
+        look = value;
+        ApplyLook();
+    }
+
     private void ApplyLook()
     {
+        var look = !_interactable ? Disabled : IsPressed ? Pressed : Normal;
+        if (Caption is not null && look.Ink is { } ink)
+        {
+            Caption.Color = ink;
+        }
         if (Image is null)
         {
             return;
         }
-        if (!_ownSpriteKnown)
+        // The image's own sprite is whatever it shows while no look's sprite is on it, so a picture put on the image
+        // later (a chosen avatar) survives the next press or disabling.
+        if (_lookSprite is null || !ReferenceEquals(Image.Sprite, _lookSprite))
         {
             _ownSprite = Image.Sprite;
-            _ownSpriteKnown = true;
         }
-        var look = !_interactable ? Disabled : IsPressed ? Pressed : Normal;
         Image.Color = look.Tint;
+        _lookSprite = look.Sprite;
         Image.Sprite = look.Sprite ?? _ownSprite;
     }
 }

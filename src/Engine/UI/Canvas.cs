@@ -26,21 +26,50 @@ public sealed class Canvas : Component
     /// </summary>
     public bool KeepsReferenceInside { get; set; }
 
+    /// <summary>
+    /// How much larger than the window alone would make it the interface is drawn (a player's choice); 1 draws it as
+    /// laid out. Larger than 1 it stops where the layout area would shrink below <see cref="SmallestLayout"/>.
+    /// </summary>
+    public float InterfaceScale { get; set; } = 1f;
+
+    /// <summary>The least layout area, in layout units, that the canvas's content fits in; zero sets no bound.</summary>
+    public Vector2 SmallestLayout { get; set; }
+
     /// <summary>Screen pixels per layout unit.</summary>
     public float Scale
     {
         get
         {
-            var screen = Entity.Scene?.Runtime?.ScreenSize ?? ReferenceSize;
+            var screen = Screen;
+            float scale = WindowScale;
+            if (InterfaceScale <= 1f)
+            {
+                return scale * InterfaceScale;
+            }
+            float roomiest = SmallestLayout.X > 0f && SmallestLayout.Y > 0f
+                ? Math.Min(screen.X / SmallestLayout.X, screen.Y / SmallestLayout.Y)
+                : float.MaxValue;
+            return Math.Max(scale, Math.Min(scale * InterfaceScale, roomiest));
+        }
+    }
+
+    /// <summary>Screen pixels per layout unit that the window alone gives, before <see cref="InterfaceScale"/>.</summary>
+    public float WindowScale
+    {
+        get
+        {
+            var screen = Screen;
             if (KeepsReferenceInside)
             {
-                return Math.Min(Math.Max(1f, screen.X) / ReferenceSize.X, Math.Max(1f, screen.Y) / ReferenceSize.Y);
+                return Math.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
             }
-            float logW = MathF.Log(Math.Max(1f, screen.X) / ReferenceSize.X);
-            float logH = MathF.Log(Math.Max(1f, screen.Y) / ReferenceSize.Y);
+            float logW = MathF.Log(screen.X / ReferenceSize.X);
+            float logH = MathF.Log(screen.Y / ReferenceSize.Y);
             return MathF.Exp(logW + (logH - logW) * MatchWidthOrHeight);
         }
     }
+
+    private Vector2 Screen => Vector2.Max(Entity.Scene?.Runtime?.ScreenSize ?? ReferenceSize, Vector2.One);
 
     /// <summary>The whole screen in layout units.</summary>
     public Vector2 Size

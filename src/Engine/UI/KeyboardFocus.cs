@@ -1,6 +1,5 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Engine.Input;
 
 namespace CityCab.Engine.UI;
 
@@ -8,8 +7,10 @@ namespace CityCab.Engine.UI;
 /// Lets the keyboard and the gamepad work a dialog: on its object, the arrow keys, Tab (Shift+Tab back) and the pad's
 /// d-pad move a focus through the dialog's interactable buttons in tree order, and Enter or the pad's South button
 /// clicks the focused one, which shows the focus by standing a little larger. Only the top-most open dialog listens:
-/// the one on the highest <see cref="UILayer"/>, the later one among equals. The focus starts on the first button
-/// each time the dialog opens.
+/// the top <see cref="ModalDialogs"/> dialog while one is open, else the one on the highest <see cref="UILayer"/>, the
+/// later one among equals. The focus starts on the dialog's <see cref="ModalDialog.SafeChoice"/> (the first button
+/// without one) each time the dialog opens; Tab goes round, the arrows stop at the ends, so that no arrow press ever
+/// lands on a risky choice by going round.
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
@@ -31,7 +32,13 @@ public sealed class KeyboardFocus : Component
     /// <summary>The focused button, or null while the dialog has none or another dialog is on top.</summary>
     public Button? Focused => _marked;
 
-    protected override void OnEnabled() => Index = 0;
+    private bool _opened;
+
+    protected override void OnEnabled()
+    {
+        Index = 0;
+        _opened = true;
+    }
 
     protected override void OnDisabled() => Mark(null);
 
@@ -49,23 +56,18 @@ public sealed class KeyboardFocus : Component
             Mark(null);
             return;
         }
-        var input = Runtime.Input;
-        var pad = input.Gamepad;
-        bool shift = input.IsDown(Key.LeftShift) || input.IsDown(Key.RightShift);
-        if (input.WasPressed(Key.Right) || input.WasPressed(Key.Down) || (input.WasPressed(Key.Tab) && !shift)
-            || pad.WasPressed(GamepadButton.DPadRight) || pad.WasPressed(GamepadButton.DPadDown))
+        if (_opened)
         {
-            Index++;
+            _opened = false;
+            Index = GetComponent<ModalDialog>()?.SafeChoice is { } safe ? Math.Max(0, _buttons.IndexOf(safe)) : 0;
         }
-        if (input.WasPressed(Key.Left) || input.WasPressed(Key.Up) || (input.WasPressed(Key.Tab) && shift)
-            || pad.WasPressed(GamepadButton.DPadLeft) || pad.WasPressed(GamepadButton.DPadUp))
-        {
-            Index--;
-        }
-        Index = ((Index % _buttons.Count) + _buttons.Count) % _buttons.Count;
+        var (arrow, tab) = FocusKeys.Steps(Runtime.Input);
+        Index = tab != 0
+            ? ((Index + tab) % _buttons.Count + _buttons.Count) % _buttons.Count
+            : Math.Clamp(Index + arrow, 0, _buttons.Count - 1);
         var focused = _buttons[Index];
         Mark(focused);
-        if (input.WasPressed(Key.Enter) || pad.WasPressed(GamepadButton.South))
+        if (FocusKeys.Pressed(Runtime.Input))
         {
             focused.Click();
         }
@@ -76,6 +78,10 @@ public sealed class KeyboardFocus : Component
         if (Entity.Scene is not { } scene)
         {
             return false;
+        }
+        if (Runtime.Dialogs.Top is { } top)
+        {
+            return top.Entity == Entity || (Runtime.Dialogs.Reaches(Entity) && top.GetComponent<KeyboardFocus>() is null);
         }
         int mine = Layer(Entity);
         bool later = false;

@@ -159,13 +159,54 @@ public sealed class PointerDispatcher
     {
         _candidates.Clear();
         UITree.OrderedRoots(_runtime.Scene, _roots, _order);
-        foreach (var root in _roots)
+        // With a modal dialog open only it, and what is drawn above it, catches pointers.
+        var top = _runtime.Dialogs.Top?.Entity;
+        int first = top is null ? 0 : DrawnIn(top);
+        for (int i = first; i < _roots.Count; i++)
         {
-            if (UITree.PointersAllowedAbove(root))
+            var root = _roots[i];
+            var start = top is not null && i == first && root != top ? top : root;
+            if (top is not null && i > first && UnderAnotherDialog(root, top))
             {
-                CollectRects(root);
+                continue;
+            }
+            if (UITree.PointersAllowedAbove(start))
+            {
+                CollectRects(start);
             }
         }
+    }
+
+    // The place in drawing order of the root (a canvas or a layer) that draws the dialog.
+    private int DrawnIn(Entity dialog)
+    {
+        for (var e = dialog; e is not null; e = e.Parent)
+        {
+            int at = _roots.IndexOf(e);
+            if (at >= 0)
+            {
+                return at;
+            }
+        }
+        return _roots.Count;
+    }
+
+    // A dialog lower in the stack may still be drawn later than the top one; it takes nothing while covered.
+    private bool UnderAnotherDialog(Entity root, Entity top)
+    {
+        if (root.Transform.IsChildOf(top.Transform))
+        {
+            return false;
+        }
+        var open = _runtime.Dialogs.Open;
+        for (int i = 0; i < open.Count; i++)
+        {
+            if (open[i].Entity != top && root.Transform.IsChildOf(open[i].Entity.Transform))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void CollectRects(Entity e)

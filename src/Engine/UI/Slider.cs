@@ -58,6 +58,27 @@ public sealed class Slider : Component, IPointerDownTarget, IDragTarget
         set => Value = _min + Math.Clamp(value, 0f, 1f) * (_max - _min);
     }
 
+    /// <summary>How many key presses take the value from one end to the other.</summary>
+    public const int KeySteps = 20;
+
+    /// <summary>
+    /// Moves the value by one key press (a twentieth of the range, at least 1 for a slider of whole numbers) up
+    /// (<paramref name="direction"/> &gt; 0) or down, as the player's arrow keys do.
+    /// </summary>
+    public void Step(int direction)
+    {
+        if (direction == 0 || !Interactable || !OpacityGroup.AllowsInteraction(Entity))
+        {
+            return;
+        }
+        float step = (_max - _min) / KeySteps;
+        if (WholeNumbers)
+        {
+            step = MathF.Max(1f, MathF.Round(step));
+        }
+        Value = _value + MathF.Sign(direction) * step;
+    }
+
     public void SetValueWithoutNotify(float value) => SetValue(value, notify: false);
 
     protected override void OnCreated()

@@ -186,18 +186,18 @@ public sealed class TextInput : Component, IPointerDownTarget
         switch (key)
         {
             case Key.Backspace when _caret > 0:
-            {
-                int n = _caret >= 2 && char.IsLowSurrogate(_text[_caret - 1]) && char.IsHighSurrogate(_text[_caret - 2]) ? 2 : 1;
-                _text = _text.Remove(_caret - n, n);
-                _caret -= n;
-                break;
-            }
+                {
+                    int n = _caret >= 2 && char.IsLowSurrogate(_text[_caret - 1]) && char.IsHighSurrogate(_text[_caret - 2]) ? 2 : 1;
+                    _text = _text.Remove(_caret - n, n);
+                    _caret -= n;
+                    break;
+                }
             case Key.Delete when _caret < _text.Length:
-            {
-                int n = _caret + 1 < _text.Length && char.IsHighSurrogate(_text[_caret]) ? 2 : 1;
-                _text = _text.Remove(_caret, n);
-                break;
-            }
+                {
+                    int n = _caret + 1 < _text.Length && char.IsHighSurrogate(_text[_caret]) ? 2 : 1;
+                    _text = _text.Remove(_caret, n);
+                    break;
+                }
             case Key.Left:
                 _caret = Math.Max(0, _caret - 1);
                 break;

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace CityCab.Engine.UI;
 
-/// <summary>Breaks coloured runs into lines (at '\n', and at spaces when wrapping) and aligns them in a box.</summary>
+/// <summary>
+/// Breaks coloured runs into lines (at '\n', and at spaces when wrapping), fits them to a box (smaller, then wrapped)
+/// and aligns them in it.
+/// </summary>
 public static class TextLayout
 {
     /// <summary>
@@ -12,30 +15,58 @@ public static class TextLayout
     /// </summary>
     public static IReadOnlyList<PlacedRun> Lay(UIText text, Vector2 box, ITextMeasurer measurer)
     {
-        var key = new UIText.LayoutKey(text.Revision, box, text.FontSize, text.Style, text.Alignment, text.WordWrap, text.LineSpacing, measurer);
+        var key = new UIText.LayoutKey(text.Revision, box, text.FontSize, text.Style, text.Alignment, text.WordWrap, text.FitToBox, text.LineSpacing, measurer);
         var runs = text.Placed;
         if (text.LaidOutFor == key)
         {
             return runs;
         }
-        runs.Clear();
-        Lay(text, box, measurer, runs);
+        Fit(text, box, measurer, runs);
         text.LaidOutFor = key;
         return runs;
     }
 
-    private static void Lay(UIText text, Vector2 box, ITextMeasurer measurer, List<PlacedRun> into)
+    /// <summary>How far a text shrinks on its own lines before it may also wrap, and how far in all.</summary>
+    private const float ShrinkBeforeWrap = 0.75f, SmallestShrink = 0.5f, ShrinkStep = 0.95f;
+
+    private static void Fit(UIText text, Vector2 box, ITextMeasurer measurer, List<PlacedRun> into)
     {
         float size = text.FontSize;
+        bool fits = LayAt(text, box, measurer, into, size, text.WordWrap);
+        if (text.FitToBox)
+        {
+            for (float scale = ShrinkStep; !fits && scale >= SmallestShrink; scale *= ShrinkStep)
+            {
+                size = text.FontSize * scale;
+                fits = LayAt(text, box, measurer, into, size, text.WordWrap)
+                    || (!text.WordWrap && scale <= ShrinkBeforeWrap && LayAt(text, box, measurer, into, size, wrap: true));
+            }
+        }
+        text.FittedFontSize = size;
+        text.Overflows = !fits;
+    }
+
+    /// <summary>Lays the text out afresh at <paramref name="size"/>; whether it fits the box.</summary>
+    private static bool LayAt(UIText text, Vector2 box, ITextMeasurer measurer, List<PlacedRun> into, float size, bool wrap)
+    {
+        into.Clear();
+        var (width, height) = Lay(text, box, measurer, into, size, wrap);
+        const float Slack = 0.5f;
+        return width <= box.X + Slack && height <= box.Y + Slack;
+    }
+
+    /// <summary>Lays the runs out at <paramref name="size"/>; the widest line's width and the block's height.</summary>
+    private static (float Width, float Height) Lay(UIText text, Vector2 box, ITextMeasurer measurer, List<PlacedRun> into, float size, bool wrap)
+    {
         var runs = text.Runs;
-        if (!text.WordWrap && runs is [{ } only] && only.Text.Length > 0 && !only.Text.Span.Contains('\n'))
+        if (!wrap && runs is [{ } only] && only.Text.Length > 0 && !only.Text.Span.Contains('\n'))
         {
             // The common case (a number, a label) as the general path would lay it, without breaking it into words.
             float single = measurer.Width(only.Text.Span, size, text.Style);
             into.Add(new PlacedRun(only.Text, only.Color, AlignOffset(text.Alignment, box, new Vector2(single, size))));
-            return;
+            return (single, size);
         }
-        var lines = new LineBreaker(into, measurer, size, text.Style, text.Alignment, box.X, text.WordWrap ? box.X : float.PositiveInfinity);
+        var lines = new LineBreaker(into, measurer, size, text.Style, text.Alignment, box.X, wrap ? box.X : float.PositiveInfinity);
         for (int r = 0; r < runs.Count; r++)
         {
             var chars = runs[r].Text.Span;
@@ -68,13 +99,15 @@ public static class TextLayout
         }
         int count = lines.End();
         float pitch = size * text.LineSpacing;
-        float top = AlignOffset(text.Alignment, box, new Vector2(0f, size + (count - 1) * pitch)).Y;
+        float height = size + (count - 1) * pitch;
+        float top = AlignOffset(text.Alignment, box, new Vector2(0f, height)).Y;
         for (int i = 0; i < into.Count; i++)
         {
             // The breaker leaves each run's line number where its height goes.
             var run = into[i];
             into[i] = run with { Offset = new Vector2(run.Offset.X, top + (int)run.Offset.Y * pitch) };
         }
+        return (lines.Widest, height);
     }
 
     /// <summary>Where a block of <paramref name="content"/> size goes in <paramref name="box"/> for an alignment.</summary>
@@ -97,6 +130,9 @@ public static class TextLayout
         // Where the line's last run starts in its text run, to lengthen it with the next word of that run.
         private int _lastRun = -1;
         private int _lastStart;
+
+        /// <summary>The width of the widest line placed so far.</summary>
+        public float Widest { get; private set; }
 
         public void Word(TextRun run, int runIndex, int start, int length)
         {
@@ -145,7 +181,7 @@ public static class TextLayout
             }
         }
 
-        private readonly void PlaceLine()
+        private void PlaceLine()
         {
             // Each run's width waits in its offset until the line's width, and so its start, is known.
             float width = 0f;
@@ -155,6 +191,7 @@ public static class TextLayout
                 into[i] = into[i] with { Offset = new Vector2(w, _line) };
                 width += w;
             }
+            Widest = MathF.Max(Widest, width);
             float x = AlignOffset(align, new Vector2(boxWidth, 0f), new Vector2(width, 0f)).X;
             for (int i = _lineStart; i < into.Count; i++)
             {

@@ -158,20 +158,39 @@ public sealed class UIDrawListBuilder
         _list.Add(new UIDrawCommand(UIDrawKind.Picture, FirstVertex: first, VertexCount: _list.VertexCount - first, Target: target));
     }
 
+    // Eight ways round a glyph, the diagonals pulled in to the same distance.
+    private static readonly Vector2[] _outlineSteps =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
     private void AddText(UIText text, Matrix3x2 toScreen, Vector2 min, Vector2 size, float alpha)
     {
         float scale = new Vector2(toScreen.M11, toScreen.M12).Length();
         float rotation = MathF.Atan2(toScreen.M12, toScreen.M11) * (180f / MathF.PI);
-        float pixels = text.FontSize * scale;
-        var placed = text.Written.Length > 0 && pixels >= 1f ? TextLayout.Lay(text, size, _measurer) : [];
+        var placed = text.Written.Length > 0 && text.FontSize * scale >= 1f ? TextLayout.Lay(text, size, _measurer) : [];
+        float pixels = text.FittedFontSize * scale;
+        var outline = text.Outline.Fade(alpha);
         for (int i = 0; i < placed.Count; i++)
         {
             var run = placed[i];
             var color = run.Color.Fade(alpha);
             if (color.A > 0 && run.Text.Length > 0)
             {
+                var at = Vector2.Transform(min + run.Offset, toScreen);
+                if (outline.A > 0)
+                {
+                    // The glyphs drawn again in the outline's colour round the run, under it: a ring without a font of its own.
+                    float width = text.OutlineWidth * scale;
+                    for (int step = 0; step < _outlineSteps.Length; step++)
+                    {
+                        _list.Add(new UIDrawCommand(UIDrawKind.Text, Chars: _list.AddChars(run.Text.Span), Color: outline,
+                            Position: at + _outlineSteps[step] * width, Size: pixels, Rotation: rotation, Style: text.Style));
+                    }
+                }
                 _list.Add(new UIDrawCommand(UIDrawKind.Text, Chars: _list.AddChars(run.Text.Span), Color: color,
-                    Position: Vector2.Transform(min + run.Offset, toScreen), Size: pixels, Rotation: rotation, Style: text.Style));
+                    Position: at, Size: pixels, Rotation: rotation, Style: text.Style));
             }
         }
         if (text.Entity.Parent?.GetComponent<TextInput>() is { } input && input.TextDisplay == text && input.CaretVisible)
@@ -182,12 +201,13 @@ public sealed class UIDrawListBuilder
 
     private void AddCaret(TextInput input, UIText text, Matrix3x2 toScreen, Vector2 min, Vector2 size, Rgba color)
     {
-        float full = _measurer.Width(input.Text, text.FontSize, text.Style);
-        float before = _measurer.Width(input.Text.AsSpan(0, input.CaretPosition), text.FontSize, text.Style);
-        var line = TextLayout.AlignOffset(text.Alignment, size, new Vector2(full, text.FontSize));
+        float fontSize = text.Written.Length > 0 ? text.FittedFontSize : text.FontSize;
+        float full = _measurer.Width(input.Text, fontSize, text.Style);
+        float before = _measurer.Width(input.Text.AsSpan(0, input.CaretPosition), fontSize, text.Style);
+        var line = TextLayout.AlignOffset(text.Alignment, size, new Vector2(full, fontSize));
         var at = min + line + new Vector2(before - CaretWidth / 2f, 0f);
         int first = _list.VertexCount;
-        new ImageMesh(_list, toScreen, at, new Vector2(CaretWidth, text.FontSize), color).Quad(Vector2.Zero, Vector2.One);
+        new ImageMesh(_list, toScreen, at, new Vector2(CaretWidth, fontSize), color).Quad(Vector2.Zero, Vector2.One);
         _list.Add(new UIDrawCommand(UIDrawKind.Triangles, null, first, _list.VertexCount - first));
     }
 

@@ -117,6 +117,12 @@ public sealed class UIText : Component
         }
     }
 
+    /// <summary>A ring drawn round every glyph in this colour, <see cref="OutlineWidth"/> wide; transparent (the default) draws none.</summary>
+    public Rgba Outline { get; set; } = new(0, 0, 0, 0);
+
+    /// <summary>The outline's width in layout units.</summary>
+    public float OutlineWidth { get; set; } = 2f;
+
     /// <summary>Font size in layout units; 32 by default.</summary>
     public float FontSize { get; set; } = 32f;
 
@@ -124,13 +130,25 @@ public sealed class UIText : Component
     public FontStyle Style { get; set; } = FontStyle.Normal;
     public bool WordWrap { get; set; }
 
+    /// <summary>
+    /// Whether a text too big for its box is made to fit: first drawn smaller on its lines, down to three quarters of
+    /// <see cref="FontSize"/>, then also broken at spaces while it shrinks on to half. On by default.
+    /// </summary>
+    public bool FitToBox { get; set; } = true;
+
+    /// <summary>The size the last layout drew at: <see cref="FontSize"/>, or less where the text was shrunk to fit.</summary>
+    public float FittedFontSize { get; internal set; }
+
+    /// <summary>Whether the last layout still passes its box (a text too long even at half its size, or fitting turned off).</summary>
+    public bool Overflows { get; internal set; }
+
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.15f;
 
     /// <summary>Everything a layout depends on.</summary>
     internal readonly record struct LayoutKey(
         int Revision, System.Numerics.Vector2 Box, float FontSize, FontStyle Style, TextAlign Alignment,
-        bool WordWrap, float LineSpacing, ITextMeasurer Measurer);
+        bool WordWrap, bool FitToBox, float LineSpacing, ITextMeasurer Measurer);
 
     /// <summary>What the last layout was made for; its runs are in <see cref="Placed"/>.</summary>
     internal LayoutKey? LaidOutFor { get; set; }

@@ -2,8 +2,8 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Storage;
-using CityCab.Game.platform;
 using CityCab.Game.core;
+using CityCab.Game.platform;
 
 namespace CityCab.Game.ads;
 
@@ -223,8 +223,8 @@ public abstract class AdPlacement : Component
         }
     }
 
-    /// <summary>Adds to the saved "Cash" at once.</summary>
-    protected void PayCash(int amount) => SavedKeys.Cash.Write(Prefs, SavedKeys.Cash.Read(Prefs) + amount);
+    /// <summary>Adds to the saved "Cash" at once, through the wallet (a sum stops at the largest balance).</summary>
+    protected void PayCash(int amount) => Wallet.AddCash(Prefs, amount);
 
     /// <summary>The interstitial's handlers, made once per placement.</summary>
     private sealed class InterstitialEvents(AdPlacement owner)

@@ -10,10 +10,12 @@ namespace CityCab.Game.ads;
 /// </summary>
 public sealed class DeliveryAds : AdPlacement
 {
-    public static DeliveryAds instance = null!;
 
     public PlainVideoAd? Orvexaddfree;
     public MobileAdsPlacement? AdsManager;
+
+    /// <summary>The pedals and steering buttons an advertisement lets go of; handed in once the scene's HUD is built.</summary>
+    public PressHoldControl[] HeldControls = [];
 
     /// <summary>Set by the duel when it starts: its deliveries show no advertisement.</summary>
     public bool isDuel;
@@ -21,7 +23,6 @@ public sealed class DeliveryAds : AdPlacement
     /// <summary>The last "AdsRann" read, kept for inspection.</summary>
     public int deliveriesSeen;
 
-    protected override void OnCreated() => instance = this;
 
     protected override void Begin()
     {
@@ -69,18 +70,11 @@ public sealed class DeliveryAds : AdPlacement
         }
     }
 
-    private static void ReleaseHeldControls()
+    private void ReleaseHeldControls()
     {
-        if (HudRegistry.instance is not { } hud)
+        foreach (var control in HeldControls)
         {
-            return;
-        }
-        foreach (var control in (ReadOnlySpan<Entity?>)[hud.gasButton, hud.handbrakeButton, hud.leftButton, hud.rightButton])
-        {
-            if (control?.GetComponent<PressHoldControl>() is { } held)
-            {
-                held.pressing = false;
-            }
+            control.pressing = false;
         }
     }
 }

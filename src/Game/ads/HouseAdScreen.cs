@@ -4,6 +4,7 @@ using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.language;
 
 namespace CityCab.Game.ads;
 
@@ -38,8 +39,6 @@ public sealed class HouseAdScreen : Component
     public List<(UIText Text, string[] Languages)> Texts = [];
 
     // The countdown before the close (or, for a rewarded one, the skip) control, by language.
-    private static readonly string[] CloseIn = ["Close in ", "Kapatmak için ", "Закрыть через ", "Schließen in "];
-    private static readonly string[] SkipIn = ["Skip in ", "Geçmek için ", "Пропустить через ", "Überspringen in "];
 
     private AdScreen _screen = null!;
     private IMobileAds _mobile = null!;
@@ -191,7 +190,7 @@ public sealed class HouseAdScreen : Component
             var text = new InPlaceText(stackalloc char[64]);
             if (!offered)
             {
-                text.Append((IsRewarded(_shown!) ? SkipIn : CloseIn)[_language]);
+                text.Append((IsRewarded(_shown!) ? AdTexts.SkipIn : AdTexts.CloseIn)[_language]);
                 text.Append(seconds);
             }
             CountdownText.SetText(text.Text);

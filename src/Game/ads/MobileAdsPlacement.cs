@@ -9,7 +9,6 @@ namespace CityCab.Game.ads;
 /// </summary>
 public sealed class MobileAdsPlacement : AdPlacement
 {
-    public static MobileAdsPlacement instance = null!;
 
     /// <summary>The manager's own reward for a rewarded advertisement watched to its end.</summary>
     public const int RewardCash = 500;
@@ -23,7 +22,6 @@ public sealed class MobileAdsPlacement : AdPlacement
     // The rewarded show under way: the service's events for the one advertisement all go to it.
     private RewardedShow? _rewarded;
 
-    protected override void OnCreated() => instance = this;
 
     protected override void Begin()
     {

@@ -3,14 +3,10 @@ namespace CityCab.Game.ads;
 /// <summary>A non-rewarded video, or the interstitial when the video service has none ready.</summary>
 public sealed class PlainVideoAd : AdPlacement
 {
-    public static PlainVideoAd instance = null!;
-
     /// <summary>The video-ads service's game identifier; empty takes the configured one.</summary>
     public string VideoGameId = "";
 
     public MobileAdsPlacement? AdsManager;
-
-    protected override void OnCreated() => instance = this;
 
     protected override void Begin() => StartVideos(VideoGameId);
 

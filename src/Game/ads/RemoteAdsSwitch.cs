@@ -1,6 +1,6 @@
 using CityCab.Engine.Storage;
-using CityCab.Game.platform;
 using CityCab.Game.core;
+using CityCab.Game.platform;
 
 namespace CityCab.Game.ads;
 

@@ -1,4 +1,4 @@
-using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.taxi;
 
 namespace CityCab.Game.ads;
@@ -9,15 +9,11 @@ namespace CityCab.Game.ads;
 /// </summary>
 public sealed class SecondChanceVideo : AdPlacement, IRewardedAds
 {
-    public static SecondChanceVideo Instance = null!;
-
     /// <summary>The video-ads service's game identifier; empty takes the configured one.</summary>
     public string VideoGameId = "";
 
     /// <summary>Grants the chapter's second chance (the career controller's, set where there is one).</summary>
     public Action? VideoAds;
-
-    protected override void OnCreated() => Instance = this;
 
     protected override void Begin() => StartVideos(VideoGameId);
 
@@ -30,14 +26,8 @@ public sealed class SecondChanceVideo : AdPlacement, IRewardedAds
         }
         VideoAds?.Invoke();
         Runtime.Scenes.Load("Garage");
-        if (DrivingSceneManager.Exists)
-        {
-            DrivingSceneManager.instance.LoadingMenu?.SetActive(true);
-        }
-        if (TaxiJob.instance is { } taxi && taxi.Entity.Scene == Entity.Scene)
-        {
-            taxi.statsSave();
-        }
+        Entity.Scene?.FindComponent<DrivingSceneManager>()?.LoadingMenu?.SetActive(true);
+        Entity.Scene?.FindComponent<TaxiJob>()?.statsSave();
         Log("Video completed - Offer a reward to the player");
     });
 

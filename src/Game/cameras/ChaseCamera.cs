@@ -52,11 +52,14 @@ public sealed class ChaseCamera : Component
     protected override void OnStarted()
     {
         myTransform = Transform;
-        mtarget = target;
-        if (target is not null)
-        {
-            cardynamics = target.Entity.GetComponent<CarDynamics>();
-        }
+        Follow(target);
+    }
+
+    /// <summary>Follows <paramref name="car"/> from now on, with its dynamics for the sway.</summary>
+    public void Follow(Transform? car)
+    {
+        target = mtarget = car;
+        cardynamics = car?.Entity.GetComponent<CarDynamics>();
     }
 
     /// <summary>Brings an angle into [-360, 360] once, then clamps it.</summary>

@@ -3,20 +3,18 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
-using CityCab.Game.core;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.cameras;
 
 /// <summary>
 /// The driving camera rig (the camera itself sits on the rig's first child). The camera button cycles an orbit view
-/// that follows behind the car and can be swung round it with a finger, the driver's seat and a view beside a wheel.
+/// that follows behind the car and can be swung round it with a finger, the driver's seat, a view beside a wheel and,
+/// on a rig that has one, the chase camera: first looking after the car, then fixed behind it and swaying.
 /// </summary>
 [UpdateGroup(UpdateGroup.Cameras)]
 public sealed class DrivingCameraRig : Component
 {
-    public static DrivingCameraRig instance = null!;
-
     /// <summary>Near clip plane while the scene settles, before the first view change.</summary>
     public const float StartNearClip = 2f;
 
@@ -27,6 +25,11 @@ public sealed class DrivingCameraRig : Component
     public Camera? _childCam;
     public bool isOrbit = true;
     public Entity? Arrow;
+    /// <summary>The minimap camera that follows the same car; a rig without a minimap is fine.</summary>
+    public MiniMapCamera? Minimap;
+    /// <summary>The chase views' camera on this rig and what animates it; without them the wheel view leads back to the orbit.</summary>
+    public ChaseCamera? Chase;
+    public DynamicChaseCamera? ChaseMotion;
     public float distance = 6f;
     public float dis_default;
     public float height = 2f;
@@ -54,16 +57,7 @@ public sealed class DrivingCameraRig : Component
     private const float FpsArrowScale = 0.19f;
 
     private bool _placed;
-
-    protected override void OnCreated() => instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this)
-        {
-            instance = null!;
-        }
-    }
+    private float _orbitFieldOfView;
 
     protected override void OnStarted()
     {
@@ -110,15 +104,11 @@ public sealed class DrivingCameraRig : Component
             height = settings.Height;
             heightOffset = settings.HeightOffset;
         }
-        if (DrivingSceneManager.instance is { } manager && !manager.Entity.IsDestroyed)
-        {
-            manager.PlayerCar = car;
-        }
         FixRot();
         dis_default = distance;
-        if (MiniMapCamera.instance is { } minimap)
+        if (Minimap is not null)
         {
-            minimap._car = playerCar;
+            Minimap._car = playerCar;
         }
         isCarDetermited = true;
     }
@@ -145,12 +135,18 @@ public sealed class DrivingCameraRig : Component
                 PlaceArrow(OuterArrowPosition, 1f);
                 CurCamera = DrivingView.Wheel;
                 break;
+            case DrivingView.Wheel when Chase is not null:
+                Unparent();
+                StartChase(ChaseCameraMode.SmoothLookAt);
+                CurCamera = DrivingView.Chase;
+                break;
+            case DrivingView.Chase:
+                StartChase(ChaseCameraMode.FixedTo);
+                CurCamera = DrivingView.SwayingChase;
+                break;
             default:
-                Transform.LocalPosition = Vector3.Zero;
-                Transform.LocalRotation = Quaternion.Identity;
-                Transform.SetParent(null, keepWorld: true);
-                SetNearClip(2.5f);
-                PlaceArrow(OuterArrowPosition, 1f);
+                StopChase();
+                Unparent();
                 CurCamera = DrivingView.Orbit;
                 break;
         }
@@ -234,6 +230,58 @@ public sealed class DrivingCameraRig : Component
         float t = Math.Clamp(Time.DeltaTime * 15f, 0f, 1f);
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, rotation, t);
         Transform.Position = Vector3.Lerp(Transform.Position, goal, t);
+    }
+
+    // Off the car, keeping the pose: the orbit and the chase views move the rig themselves.
+    private void Unparent()
+    {
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalRotation = Quaternion.Identity;
+        Transform.SetParent(null, keepWorld: true);
+        SetNearClip(2.5f);
+        PlaceArrow(OuterArrowPosition, 1f);
+    }
+
+    private void StartChase(ChaseCameraMode mode)
+    {
+        if (Chase is null || playerCar is null)
+        {
+            return;
+        }
+        if (!Chase.Enabled && _childCam is not null)
+        {
+            _orbitFieldOfView = _childCam.FieldOfView;
+        }
+        Chase.mycamera = mode;
+        Chase.dampFixedCamera = mode == ChaseCameraMode.FixedTo;
+        Chase.Follow(playerCar);
+        Chase.Enabled = true;
+        if (ChaseMotion is not null)
+        {
+            ChaseMotion.CarController = playerCar.Entity.GetComponent<CarController>();
+            ChaseMotion.mainCamera = _childCam;
+            ChaseMotion.CarCameras = Chase;
+            ChaseMotion.Enabled = true;
+        }
+    }
+
+    // Back to the orbit as it was: the chase's widened view and its boost go with it.
+    private void StopChase()
+    {
+        if (Chase is not { Enabled: true })
+        {
+            return;
+        }
+        Chase.Enabled = false;
+        if (ChaseMotion is not null)
+        {
+            ChaseMotion.NitroFalse();
+            ChaseMotion.Enabled = false;
+        }
+        if (_childCam is not null)
+        {
+            _childCam.FieldOfView = _orbitFieldOfView;
+        }
     }
 
     private void Ride(Transform? anchor)

@@ -1,15 +1,16 @@
 using CityCab.Engine.Animation;
 using CityCab.Engine.Core;
-using CityCab.Engine.Input;
 using CityCab.Engine.Mathematics;
 using CityCab.Engine.Rendering;
+using CityCab.Game.core;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.cameras;
 
 /// <summary>
 /// Animates a chase camera from the car: it pulls in and swings aside in fast bends, widens the view under full
-/// throttle, and backs off while the nitro effect is on.
+/// throttle, and backs off while the nitro effect is on: while <see cref="BoostBinding"/> is held, or from one press to
+/// the next when the player set the boost to toggle.
 /// </summary>
 [UpdateGroup(UpdateGroup.Cameras)]
 public sealed class DynamicChaseCamera : Component
@@ -27,6 +28,19 @@ public sealed class DynamicChaseCamera : Component
     public AnimationParameters? CameraAni;
     public bool CameraPos;
     public float CamPosDistance = 25f;
+
+    /// <summary>The named button that backs the camera off.</summary>
+    public string BoostBinding = "";
+
+    private bool _boostToggles;
+
+    protected override void OnStarted()
+    {
+        if (Runtime.Services.TryGet<PlayerSettingsFile>() is { } settings)
+        {
+            _boostToggles = settings.Current.Toggled.HasFlag(ToggledControls.CameraBoost);
+        }
+    }
 
     protected override void OnFrame()
     {
@@ -59,11 +73,11 @@ public sealed class DynamicChaseCamera : Component
             rig.distance = Move(rig.distance, CameraPos ? 6.79f : 4.45f, toplamaDistance);
         }
         var input = Runtime.Input;
-        if (input.WasPressed(Key.G))
+        if (input.GetButtonDown(BoostBinding))
         {
-            SetNitro(true, animate: true);
+            SetNitro(!_boostToggles || !CameraPos, animate: true);
         }
-        else if (input.WasReleased(Key.G))
+        else if (input.GetButtonUp(BoostBinding) && !_boostToggles)
         {
             SetNitro(false, animate: true);
         }

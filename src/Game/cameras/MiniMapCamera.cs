@@ -7,19 +7,7 @@ namespace CityCab.Game.cameras;
 [UpdateGroup(UpdateGroup.Cameras)]
 public sealed class MiniMapCamera : Component
 {
-    public static MiniMapCamera? instance;
-
     public Transform? _car;
-
-    protected override void OnCreated() => instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
 
     protected override void OnFrame()
     {

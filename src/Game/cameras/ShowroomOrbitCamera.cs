@@ -20,6 +20,9 @@ public sealed class ShowroomOrbitCamera : Component
     public float yMaxLimit = 80f;
     public float distanceMin = 0.5f;
     public float distanceMax = 15f;
+
+    /// <summary>Metres one wheel notch moves the camera, between <see cref="distanceMin"/> and <see cref="distanceMax"/>.</summary>
+    public float WheelStep = 0.5f;
     public Vector2 x_y;
     public OrbitDragArea? SR;
 
@@ -39,6 +42,11 @@ public sealed class ShowroomOrbitCamera : Component
         if (Target is null)
         {
             return;
+        }
+        if (Runtime.Input.Wheel != 0f)
+        {
+            // A notch away from the player brings the car closer, as in the tuning shop's view.
+            Distance = Math.Clamp(Distance - Runtime.Input.Wheel * WheelStep, distanceMin, distanceMax);
         }
         x_y.Y = ClampAngle(x_y.Y, yMinLimit, yMaxLimit);
         var rot = Euler.ToQuaternion(x_y.Y, x_y.X, 0f);

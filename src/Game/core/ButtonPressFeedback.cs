@@ -1,6 +1,5 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
 
 namespace CityCab.Game.core;
 
@@ -33,10 +32,7 @@ public sealed class ButtonPressFeedback : Component
     private void Pressed()
     {
         Transform.LocalScale /= ScalePower;
-        if (RunWideSettings.Exists)
-        {
-            RunWideSettings.instance.PlayButtonSound();
-        }
+        RunWideSettings.Of(Runtime)?.PlayButtonSound();
     }
 
     private void Released() => Transform.LocalScale *= ScalePower;

@@ -11,8 +11,6 @@ namespace CityCab.Game.core;
 [UpdateGroup(UpdateGroup.Controllers)]
 public sealed class CarPositionMemory : Component
 {
-    public static CarPositionMemory? instance;
-
     public Vector3 playerPosition;
     public Vector3 playerRotation;
     public Vector3 rotationToSet;
@@ -29,7 +27,6 @@ public sealed class CarPositionMemory : Component
 
     protected override void OnStarted()
     {
-        instance = this;
         Restore();
     }
 
@@ -53,14 +50,6 @@ public sealed class CarPositionMemory : Component
         {
             SavedKeys.CarPositionSaved.Write(Store, 1);
             Save();
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this)
-        {
-            instance = null;
         }
     }
 

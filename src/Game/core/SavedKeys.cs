@@ -63,6 +63,7 @@ public static class SavedKeys
     public static readonly SavedFamily<SavedFloat<SecurePrefs>> HandbrakeFront = Tuning("HandbreakFront");
     public static readonly SavedFamily<SavedFloat<SecurePrefs>> HandbrakeRear = Tuning("HandbreakRear");
     public static readonly SavedFamily<SavedInt<SecurePrefs>> WheelSet = Family(0, TunedCars, n => new SavedInt<SecurePrefs>(Numbered("WheelInt", n)));
+    // Read once, when options.cfg is made; the graphics level lives there now.
     public static readonly SavedString<SecurePrefs> Graphics = Listed(new SavedString<SecurePrefs>("Graphic"));
     public static readonly SavedInt<SecurePrefs> FuelUnits = Secure("Benzin");
     public static readonly SavedInt<SecurePrefs> FuelUnitsGiven = Secure("BenOne");
@@ -73,6 +74,11 @@ public static class SavedKeys
     public static readonly SavedInt<SecurePrefs> DailyBonusDay = Secure("dailyDateDayIndex");
     public static readonly SavedInt<SecurePrefs> InstallReported = Secure("SendedDownloadEvent");
     public static readonly SavedInt<SecurePrefs> RatingPressed = Secure("Ratebtn");
+    /// <summary>
+    /// The cash staked on a duel not settled yet: written with the stake, cleared with the duel's result (or its
+    /// forfeit by leaving). Still set at a menu start, the game was killed during the duel, and the stake is given back.
+    /// </summary>
+    public static readonly SavedInt<SecurePrefs> DuelStakeHeld = Secure("DuelStakeHeld");
 
     // The plain store: the gameplay scene.
     public static readonly SavedInt<PersistentStore> SteerMode = Plain("SteerMode");
@@ -160,7 +166,9 @@ public static class SavedKeys
     public static readonly SavedInt<PersistentStore> FreeCashVideosRetired = Plain("AdsEnter");
     public static readonly SavedInt<PersistentStore> DeliveryAdTurn = Plain("AdsRann");
     public static readonly SavedInt<PersistentStore> RemindersScheduled = Plain("RewatedIlkGiris");
-    // The desktop's own settings: master volume and the window.
+    /// <summary>The newest drives (at most 100), a line each: see <c>DriveRecord</c> in history/ for the fields.</summary>
+    public static readonly SavedString<PersistentStore> DriveHistory = Listed(new SavedString<PersistentStore>("DriveHistory"));
+    // The desktop's own settings as older versions kept them: read once, when options.cfg is made (PlayerSettingsFile).
     public static readonly SavedFloat<PersistentStore> MasterVolume = Listed(new SavedFloat<PersistentStore>("MasterVolume", 1f));
     public static readonly SavedInt<PersistentStore> FullScreen = Plain("FullScreen");
     public static readonly SavedInt<PersistentStore> WindowWidth = Plain("WindowWidth");

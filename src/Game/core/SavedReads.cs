@@ -1,5 +1,4 @@
 using CityCab.Engine.Storage;
-using CityCab.Game.frontend;
 
 namespace CityCab.Game.core;
 

@@ -9,6 +9,15 @@ namespace CityCab.Game.core;
 /// </summary>
 public sealed class TimeHold : Component
 {
+    /// <summary>Makes <paramref name="panel"/> hold the game's time while it is shown, unless it does already.</summary>
+    public static void Over(Entity? panel)
+    {
+        if (panel is not null && panel.GetComponent<TimeHold>() is null)
+        {
+            panel.AddComponent<TimeHold>();
+        }
+    }
+
     private float _resumeScale = 1f;
     private bool _holding;
 

@@ -11,66 +11,42 @@ namespace CityCab.Game.economy;
 /// The daily login bonus: a growing amount on seven days in a row, once the front end starts at least 24 hours after
 /// the last one; a gap of more than 48 hours, or the end of the week, starts again at day 1.
 /// The time of the last bonus is kept in universal time, so that travelling across time zones or a daylight-saving
-/// switch neither brings the next bonus closer nor takes it away. A clock set back simply waits.
+/// switch neither brings the next bonus closer nor takes it away. A clock set back simply waits, however far: the
+/// last bonus paid is a mark the next one must be 24 hours past, so no bonus is ever paid for a day earlier than one
+/// already paid (a clock moved ahead to take one is not forgiven by coming back).
 /// </summary>
 public sealed class DailyLoginBonus : Component
 {
     public const string DateFormat = "dd.MM.yyyy HH.mm.ss";
     public const int Days = 7;
 
-    /// <summary>A saved bonus time further ahead than this cannot come from a clock the player will ever return to.</summary>
-    public static readonly TimeSpan BelievableFuture = TimeSpan.FromDays(7);
-
-    public int Day1_Price_ = 200;
-    public int Day2_Price_ = 300;
-    public int Day3_Price_ = 400;
-    public int Day4_Price_ = 500;
-    public int Day5_Price_ = 600;
-    public int Day6_Price_ = 700;
-    public int Day7_Price_ = 800;
+    /// <summary>The cash paid on day 1 to 7 of the week, day 1 first.</summary>
+    public int[] DayAmounts = [200, 300, 400, 500, 600, 700, 800];
     public Entity? DailyBonusObject;
-    public UIText? Day1_Price;
-    public Entity? Day1_Tick;
-    public UIText? Day2_Price;
-    public Entity? Day2_Tick;
-    public UIText? Day3_Price;
-    public Entity? Day3_Tick;
-    public UIText? Day4_Price;
-    public Entity? Day4_Tick;
-    public UIText? Day5_Price;
-    public Entity? Day5_Tick;
-    public UIText? Day6_Price;
-    public Entity? Day6_Tick;
-    public UIText? Day7_Price;
-    public Entity? Day7_Tick;
-    public int CurDay = -1;
+
+    /// <summary>Each day's card: the amount's label and the tick shown once the day is paid, day 1 first.</summary>
+    public UIText?[] DayAmountLabels = new UIText?[Days];
+    public Entity?[] DayTicks = new Entity?[Days];
+
+    /// <summary>The day paid at this start, or −1 when none was.</summary>
+    public int PaidDay = -1;
 
     /// <summary>Refreshes the menu's cash labels after a payment (set where there is a menu).</summary>
     public Action? RefreshCash;
 
     /// <summary>True once the bonus was handled in this run of the program (kept by the runtime across scene loads).</summary>
-    public bool isShowed => Runtime.Services.TryGet<HandledThisRun>() is not null;
+    public bool IsHandledThisRun => Runtime.Services.TryGet<HandledThisRun>() is not null;
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
     protected override void OnStarted() => Check();
 
-    public void DailyEnable() => DailyBonusObject?.SetActive(true);
+    public void Show() => DailyBonusObject?.SetActive(true);
 
-    public void OkButton() => DailyBonusObject?.SetActive(false);
+    public void Close() => DailyBonusObject?.SetActive(false);
 
     /// <summary>The amount of day 1 to 7, or 0 for any other day.</summary>
-    public int Price(int day) => day switch
-    {
-        1 => Day1_Price_,
-        2 => Day2_Price_,
-        3 => Day3_Price_,
-        4 => Day4_Price_,
-        5 => Day5_Price_,
-        6 => Day6_Price_,
-        7 => Day7_Price_,
-        _ => 0,
-    };
+    public int Price(int day) => day >= 1 && day <= DayAmounts.Length ? DayAmounts[day - 1] : 0;
 
     /// <summary>Pays the amount of <paramref name="day"/> (nothing outside 1 to 7) and refreshes the cash labels.</summary>
     public void AddCash(int day)
@@ -80,7 +56,7 @@ public sealed class DailyLoginBonus : Component
     }
 
     /// <summary>Shows the ticks of days 1 to <paramref name="day"/> and hides the others.</summary>
-    public void SetActiveTicks(int day)
+    public void ShowTicks(int day)
     {
         for (int d = 1; d <= Days; d++)
         {
@@ -90,12 +66,12 @@ public sealed class DailyLoginBonus : Component
 
     private void Check()
     {
-        if (isShowed)
+        if (IsHandledThisRun)
         {
             Skip();
             return;
         }
-        SetActiveTicks(0);
+        ShowTicks(0);
         for (int d = 1; d <= Days; d++)
         {
             if (PriceLabel(d) is { } label)
@@ -117,10 +93,10 @@ public sealed class DailyLoginBonus : Component
             SavedKeys.DailyBonusPaid.Write(Prefs, now.ToString(DateFormat, CultureInfo.InvariantCulture));
             SavedKeys.DailyBonusDay.Write(Prefs, day.Value);
         }
-        SetActiveTicks(day.Value);
-        CurDay = day.Value;
+        ShowTicks(day.Value);
+        PaidDay = day.Value;
         Runtime.Services.Set(new HandledThisRun());
-        DailyEnable();
+        Show();
     }
 
     /// <summary>The day to pay now, or null when no bonus is due.</summary>
@@ -131,11 +107,10 @@ public sealed class DailyLoginBonus : Component
         {
             return 1;
         }
-        if (!DateTime.TryParseExact(saved, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last)
-            || last - now > BelievableFuture)
+        if (!DateTime.TryParseExact(saved, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var last))
         {
-            // Not a time this game wrote, or one the clock will never come back to: the week starts again a day from
-            // now, and nothing is paid for it now, so the damage cannot be turned into a second bonus today.
+            // Not a time this game wrote: the week starts again a day from now, and nothing is paid for it now, so the
+            // damage cannot be turned into a second bonus today.
             Log($"daily bonus: saved time '{saved}' cannot be used; the next bonus comes in 24 h at day 1");
             SavedKeys.DailyBonusPaid.Write(Prefs, now.ToString(DateFormat, CultureInfo.InvariantCulture));
             SavedKeys.DailyBonusDay.Write(Prefs, 0);
@@ -158,8 +133,8 @@ public sealed class DailyLoginBonus : Component
 
     private void Skip()
     {
-        OkButton();
-        CurDay = -1;
+        Close();
+        PaidDay = -1;
     }
 
     // Whole seconds, as the saved text keeps them, so a bonus's own time reads back exactly.
@@ -169,29 +144,9 @@ public sealed class DailyLoginBonus : Component
         return new DateTime(utc.Ticks - utc.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Unspecified);
     }
 
-    private Entity? Tick(int day) => day switch
-    {
-        1 => Day1_Tick,
-        2 => Day2_Tick,
-        3 => Day3_Tick,
-        4 => Day4_Tick,
-        5 => Day5_Tick,
-        6 => Day6_Tick,
-        7 => Day7_Tick,
-        _ => null,
-    };
+    private Entity? Tick(int day) => day >= 1 && day <= DayTicks.Length ? DayTicks[day - 1] : null;
 
-    private UIText? PriceLabel(int day) => day switch
-    {
-        1 => Day1_Price,
-        2 => Day2_Price,
-        3 => Day3_Price,
-        4 => Day4_Price,
-        5 => Day5_Price,
-        6 => Day6_Price,
-        7 => Day7_Price,
-        _ => null,
-    };
+    private UIText? PriceLabel(int day) => day >= 1 && day <= DayAmountLabels.Length ? DayAmountLabels[day - 1] : null;
 
     private sealed class HandledThisRun;
 }

@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Platform.Notifications;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;
+using CityCab.Game.language;
 
 namespace CityCab.Game.economy;
 
@@ -12,14 +13,6 @@ namespace CityCab.Game.economy;
 /// </summary>
 public sealed class FirstStartReminders : Component
 {
-    private static readonly string[] Message =
-    [
-        "Get the prize. The waiting period is over.",
-        "Ödül alın. Bekleme süresi bitti.",
-        "Получите приз. Период ожидания завершен.",
-        "Holen Sie sich den Preis. Die Wartezeit ist vorbei.",
-    ];
-
     protected override void OnStarted()
     {
         var store = Runtime.Services.Get<PersistentStore>();
@@ -38,24 +31,24 @@ public sealed class FirstStartReminders : Component
         SavedKeys.RemindersScheduled.Write(store, 1);
     }
 
-    public void RemindFreePack() => Remind(21600, "You won 4000$ Cash!", "4000$ nakit kazandın!", "Вы выиграли 4000$!", "Sie haben 4000$ Bargeld gewonnen!");
+    public void RemindFreePack() => Remind(21600, EconomyTexts.WonCash4000);
 
-    public void FreeXPack() => Remind(43200, "You won 1200XP!", "1200XP kazandın!", "Вы выиграли 1200XP!", "Sie haben 1200XP  gewonnen!");
+    public void FreeXPack() => Remind(43200, EconomyTexts.WonXp1200);
 
-    public void UnlimitedGamePack() => Remind(86400, "You won 5000$ Cash!", "5000$ nakit kazandın!", "Вы выиграли 5000$!", "Sie haben 5000$ Bargeld gewonnen!");
+    public void UnlimitedGamePack() => Remind(86400, EconomyTexts.WonCash5000);
 
-    public void FreeModPack() => Remind(172800, "You won Free Mod!", "Free Mod kazandın!", "Вы выиграли Free Mod!", "Sie haben Free Mod  gewonnen!");
+    public void FreeModPack() => Remind(172800, EconomyTexts.WonFreeMode);
 
-    public void FreeCar0Pack() => Remind(259200, "You won 10500XP!", "10500XP kazandın!", "Вы выиграли 10500XP!", "Sie haben 10500XP  gewonnen!");
+    public void FreeCar0Pack() => Remind(259200, EconomyTexts.WonXp10500);
 
-    public void CashPack0Pack() => Remind(345600, "You won 6000$ Cash!", "6000$ nakit kazandın!", "Вы выиграли 6000$!", "Sie haben 6000$ Bargeld gewonnen!");
+    public void CashPack0Pack() => Remind(345600, EconomyTexts.WonCash6000);
 
-    public void CashPacknewPack() => Remind(518400, "You won 7000$ Cash!", "7000$ nakit kazandın!", "Вы выиграли 7000$!", "Sie haben 7000$ Bargeld gewonnen!");
+    public void CashPacknewPack() => Remind(518400, EconomyTexts.WonCash7000);
 
-    public void CashPack1Pack() => Remind(432000, "You won Car!", "Araba kazandın!", "Вы выиграли Автомобиль!", "Sie haben Auto  gewonnen!");
+    public void CashPack1Pack() => Remind(432000, EconomyTexts.WonCar);
 
     /// <summary>Schedules one reminder in the saved language; a language outside 0 to 3 schedules nothing.</summary>
-    private void Remind(int seconds, params string[] titles)
+    private void Remind(int seconds, string[] titles)
     {
         int language = SavedKeys.Language.ReadAsStored(Runtime.Services.Get<SecurePrefs>());
         if (!SavedKeys.Language.IsValid(language))
@@ -63,7 +56,7 @@ public sealed class FirstStartReminders : Component
             Log($"reminder not scheduled: language {language} is outside 0 to 3");
             return;
         }
-        Runtime.Services.Get<ILocalNotifications>().Schedule(titles[language], Message[language], TimeSpan.FromSeconds(seconds));
+        Runtime.Services.Get<ILocalNotifications>().Schedule(titles[language], EconomyTexts.ReminderBody[language], TimeSpan.FromSeconds(seconds));
         Log("Odul1");
     }
 }

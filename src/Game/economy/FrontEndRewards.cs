@@ -1,9 +1,8 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Game.ads;
-using CityCab.Game.frontend;
-using CityCab.Game.platform;
 using CityCab.Game.core;
+using CityCab.Game.platform;
 
 namespace CityCab.Game.economy;
 
@@ -24,8 +23,7 @@ public sealed class FrontEndRewards : Component
     public Action? RefreshXP;
 
     /// <summary>
-    /// Shows the free-mode panel unlocked (by default the scene's free-mode panel); free mode itself is saved unlocked
-    /// here either way.
+    /// Shows the free-mode panel unlocked, when the scene has one; free mode itself is saved unlocked here either way.
     /// </summary>
     public Action? FreeModTimed;
 
@@ -117,9 +115,10 @@ public sealed class FrontEndRewards : Component
     }
 
     /// <summary>
-    /// Plays a rewarded video and, only when it was watched to its end, gives the reward of <paramref name="name"/>
-    /// ("RewardedVideo1" … "RewardedVideo4"). The video service settles each show once, so a late or repeated
-    /// report cannot give the reward twice.
+    /// Plays a rewarded video and, only when it was watched to its end, pays what every rewarded advertisement of the
+    /// manager pays (<see cref="MobileAdsPlacement.RewardCash"/>) and gives the reward of <paramref name="name"/>
+    /// ("RewardedVideo1" … "RewardedVideo4": the chain's record, and after the fourth the social rewards). The video
+    /// service settles each show once, so a late or repeated report cannot give the reward twice.
     /// </summary>
     public void WatchVideo(string name)
     {
@@ -132,7 +131,7 @@ public sealed class FrontEndRewards : Component
         {
             if (rewarded && !Entity.IsDestroyed)
             {
-                ButtonEvents(name);
+                Grant(name, () => ButtonEvents(name), MobileAdsPlacement.RewardCash, 0);
             }
         });
     }
@@ -162,14 +161,7 @@ public sealed class FrontEndRewards : Component
         }, offer.Cash, offer.XP);
         if (offer.FreeMode)
         {
-            if (FreeModTimed is not null)
-            {
-                FreeModTimed();
-            }
-            else if (FreeModeUnlock.instance is { } panel && panel.Entity?.Scene == Entity.Scene)
-            {
-                panel.FreeModTimed();
-            }
+            FreeModTimed?.Invoke();
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class OfferCarousel : Component
     public Entity? RewaredCashPack0;
     public Entity? RewaredFreeCar1;
     public Entity? RewaredCashPack1;
-    public int TeklifInt;
+    public int shownOffer;
     public OfferPanels? panel;
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
@@ -36,8 +36,8 @@ public sealed class OfferCarousel : Component
     /// <summary>The next slide.</summary>
     public void Click()
     {
-        int next = TeklifInt is >= 0 and < LastSlide ? TeklifInt + 1 : WrapSlide;
-        TeklifInt = next;
+        int next = shownOffer is >= 0 and < LastSlide ? shownOffer + 1 : WrapSlide;
+        shownOffer = next;
         SavedKeys.NextOffer.Write(Store, next);
         Log(next.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ShowSlides();
@@ -46,12 +46,12 @@ public sealed class OfferCarousel : Component
     /// <summary>The rating offer was clicked: the carousel starts, for good.</summary>
     public void ClickRate()
     {
-        TeklifInt = Math.Clamp(TeklifInt, 0, LastSlide - 1) + 1;
+        shownOffer = Math.Clamp(shownOffer, 0, LastSlide - 1) + 1;
         using (Store.Batch())
         {
             SavedKeys.OfferLoop.Write(Store, 1);
             SavedKeys.RatingOfferClicked.Write(Store, 1);
-            SavedKeys.NextOffer.Write(Store, TeklifInt);
+            SavedKeys.NextOffer.Write(Store, shownOffer);
         }
         ShowSlides();
     }
@@ -61,7 +61,7 @@ public sealed class OfferCarousel : Component
     /// <summary>Shows the current slide again, after its offer was taken, and stays on it.</summary>
     public void RefreshSlides()
     {
-        SavedKeys.NextOffer.Write(Store, TeklifInt);
+        SavedKeys.NextOffer.Write(Store, shownOffer);
         ShowSlides();
     }
 
@@ -74,7 +74,7 @@ public sealed class OfferCarousel : Component
             Log($"offers: slide {saved} is outside {FirstSlide} to {LastSlide}; starting at {FirstSlide}");
             saved = FirstSlide;
         }
-        TeklifInt = saved;
+        shownOffer = saved;
         // Once the carousel was opened both rate offers are done with, whatever the rating switch says now.
         if (SavedKeys.RatingOfferClicked.Read(Store) != 0 || SavedKeys.RateTheGamePack.Read(Store) != 0)
         {

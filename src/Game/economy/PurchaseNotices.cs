@@ -20,10 +20,10 @@ public sealed class PurchaseNotices : Component
     /// <summary>Checks whether the network answers (the main menu's network check).</summary>
     public Action? NetCheck;
 
-    public int m_CurrentActiveObject;
+    public int PageShown;
     public int RanInt;
 
-    protected override void OnEnabled() => m_CurrentActiveObject = 0;
+    protected override void OnEnabled() => PageShown = 0;
 
     protected override void OnStarted()
     {
@@ -36,6 +36,15 @@ public sealed class PurchaseNotices : Component
         while (true)
         {
             yield return Wait.Seconds(Period);
+            // A notice never speaks over a dialog: it waits until the player has answered.
+            while (Runtime.Dialogs.Top is not null)
+            {
+                for (int i = 0; i < objects.Length; i++)
+                {
+                    objects[i]?.SetActive(false);
+                }
+                yield return Wait.NextFrame;
+            }
             RanInt = Runtime.Random.Next(1, 5);
             int shown = RanInt < objects.Length ? RanInt : 0;
             for (int i = 0; i < objects.Length; i++)

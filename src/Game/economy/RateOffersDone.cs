@@ -1,7 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.modes;
 using CityCab.Game.core;
 
 namespace CityCab.Game.economy;

@@ -2,6 +2,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.platform;
 
 namespace CityCab.Game.economy;
 
@@ -14,20 +15,33 @@ public sealed class SocialFollowButtons : Component
     public Entity? facebookGroup;
     public OfferCarousel? Carousel;
 
+    private GameConfig Config => SocialPage.Config(Runtime);
+
+    // A page with no address is not offered.
+    protected override void OnStarted()
+    {
+        var config = Config;
+        SocialPage.HideUnlessConfigured(facebook, config.FacebookPage);
+        SocialPage.HideUnlessConfigured(instagram, config.InstagramPage);
+        SocialPage.HideUnlessConfigured(youtube, config.VideoChannel);
+        SocialPage.HideUnlessConfigured(facebookGroup, config.FacebookGroup);
+    }
+
     public void FacebookClick()
     {
-        Used(facebook, SavedKeys.OpenedFacebook);
+        Used(facebook, SavedKeys.OpenedFacebook, Config.FacebookPage);
         Carousel?.Click();
     }
 
-    public void InstagramClick() => Used(instagram, SavedKeys.OpenedInstagram);
+    public void InstagramClick() => Used(instagram, SavedKeys.OpenedInstagram, Config.InstagramPage);
 
-    public void YoutubeClick() => Used(youtube, SavedKeys.OpenedYoutube);
+    public void YoutubeClick() => Used(youtube, SavedKeys.OpenedYoutube, Config.VideoChannel);
 
-    public void FacebookGroupClick() => Used(facebookGroup, SavedKeys.OpenedFacebookGroup);
+    public void FacebookGroupClick() => Used(facebookGroup, SavedKeys.OpenedFacebookGroup, Config.FacebookGroup);
 
-    private void Used(Entity? button, SavedInt<PersistentStore> opened)
+    private void Used(Entity? button, SavedInt<PersistentStore> opened, string? page)
     {
+        SocialPage.Open(Runtime, page);
         if (button?.GetComponent<Button>() is { } b)
         {
             b.Interactable = false;

@@ -3,16 +3,17 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
 using CityCab.Game.core;
+using CityCab.Game.language;
 
 namespace CityCab.Game.economy;
 
 /// <summary>
 /// A chest button that can be opened again <see cref="msToWait"/> milliseconds after its last opening and shows the
 /// time left meanwhile. What it gives is bound to the same button beside <see cref="ChestClick"/>. Times are device
-/// ticks of universal time, so a time-zone change moves nothing; a clock set back before the last opening makes the
-/// unsigned difference wrap to a huge wait already served, so the chest is ready rather than locked for ever.
+/// ticks of universal time, so a time-zone change moves nothing. The wait is measured forward only: a clock found
+/// before the last opening (set back, or an opening saved in the future) starts the full wait again from now, so
+/// that moving the clock never makes a chest ready sooner, and never locks it for longer than one wait.
 /// </summary>
 public class TimedChest : Component, ITimedChest
 {
@@ -117,8 +118,24 @@ public class TimedChest : Component, ITimedChest
 
     private double SecondsLeft()
     {
-        // Unsigned on purpose: a clock set back wraps to a huge elapsed time, which counts as ready.
-        ulong elapsedMs = unchecked(NowTicks - lastChestOpen) / 10_000UL;
+        ulong now = NowTicks;
+        if (now < lastChestOpen)
+        {
+            // The clock went back past the opening: the wait starts again from now, and is saved so.
+            Log($"chest {iD}: the clock is before the last opening; the full wait starts again from now");
+            lastChestOpen = now;
+            Opened.Write(Store, lastChestOpen.ToString(CultureInfo.InvariantCulture));
+        }
+        return SecondsLeft(now, lastChestOpen, msToWait);
+    }
+
+    /// <summary>
+    /// Seconds left of a wait of <paramref name="msToWait"/> milliseconds from an opening at
+    /// <paramref name="openedTicks"/> to <paramref name="nowTicks"/>; a clock before the opening has served none of it.
+    /// </summary>
+    public static double SecondsLeft(ulong nowTicks, ulong openedTicks, float msToWait)
+    {
+        ulong elapsedMs = nowTicks >= openedTicks ? (nowTicks - openedTicks) / 10_000UL : 0UL;
         return (msToWait - (double)elapsedMs) / 1000.0;
     }
 

@@ -11,53 +11,58 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class CareerStepDisplay : Component
 {
-    public static CareerStepDisplay instance = null!;
 
     public Entity[] objects = [];
-    public int m_CurrentActiveObject;
+    public int PageShown;
 
     /// <summary>The mission button of each step, in step order; those after the step shown cannot be pressed.</summary>
     public List<Button> StepButtons = [];
+
+    /// <summary>The padlock cover of each step's button, in step order, shown with what unlocks it while the step is not reached.</summary>
+    public List<Entity> StepLocks = [];
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
     protected override void OnStarted()
     {
-        instance = this;
         int step = SavedKeys.CareerStep.Read(Store);
         if (step < 0)
         {
             Log($"ChChanc {step} is no mission step; the first is shown");
             step = 0;
         }
-        m_CurrentActiveObject = step;
+        PageShown = step;
         Show(save: false);
     }
 
-    public void NextEnable() => ShowStep(m_CurrentActiveObject + 1);
+    public void NextEnable() => ShowStep(PageShown + 1);
 
-    public void BackEnable() => ShowStep(Math.Max(0, m_CurrentActiveObject - 1));
+    public void BackEnable() => ShowStep(Math.Max(0, PageShown - 1));
 
     public void ShowStep(int n)
     {
-        m_CurrentActiveObject = Math.Max(0, n);
+        PageShown = Math.Max(0, n);
         Show(save: true);
     }
 
     private void Show(bool save)
     {
-        if (m_CurrentActiveObject >= objects.Length)
+        if (PageShown >= objects.Length)
         {
-            m_CurrentActiveObject = 0;
+            PageShown = 0;
         }
-        OneOfMany.Show(objects, m_CurrentActiveObject);
+        OneOfMany.Show(objects, PageShown);
         for (int i = 0; i < StepButtons.Count; i++)
         {
-            StepButtons[i].Interactable = i <= m_CurrentActiveObject;
+            StepButtons[i].Interactable = i <= PageShown;
+        }
+        for (int i = 0; i < StepLocks.Count; i++)
+        {
+            StepLocks[i].SetActive(i > PageShown);
         }
         if (save)
         {
-            SavedKeys.CareerStep.Write(Store, m_CurrentActiveObject);
+            SavedKeys.CareerStep.Write(Store, PageShown);
         }
     }
 }

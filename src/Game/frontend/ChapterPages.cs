@@ -10,22 +10,23 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class ChapterPages : Component
 {
-    public static ChapterPages instance = null!;
+    /// <summary>The mission choice that follows the page shown; handed in by the menu's builder.</summary>
+    public MissionChoice? Choice;
 
-    public Entity[] objects = [];
-    public Entity? ChappterPanel;
-    public int m_CurrentActiveObject;
+    /// <summary>The chapters' pages, one shown at a time.</summary>
+    public Entity[] Pages = [];
+    public Entity? Panel;
+    public int PageShown;
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
     protected override void OnStarted()
     {
-        instance = this;
-        m_CurrentActiveObject = SavedKeys.CareerPage.Read(Store);
-        if (m_CurrentActiveObject < 0)
+        PageShown = SavedKeys.CareerPage.Read(Store);
+        if (PageShown < 0)
         {
-            Log($"ChChance {m_CurrentActiveObject} is no page; the first is shown");
-            m_CurrentActiveObject = 0;
+            Log($"ChChance {PageShown} is no page; the first is shown");
+            PageShown = 0;
         }
         Activate();
         FollowPage();
@@ -33,49 +34,44 @@ public sealed class ChapterPages : Component
 
     public void NextEnable()
     {
-        m_CurrentActiveObject++;
+        PageShown++;
         Activate();
         FollowPage();
     }
 
     public void BackEnable()
     {
-        m_CurrentActiveObject = Math.Max(0, m_CurrentActiveObject - 1);
+        PageShown = Math.Max(0, PageShown - 1);
         Activate();
         FollowPage();
     }
 
-    /// <summary>"ChappterEnable" shows the chapter panel on its page; "ChappterFalse" hides it; other names do nothing.</summary>
-    public void ButtonEvents(string _event)
+    /// <summary>The menu's chapters button ("ChappterEnable"): the chapter panel on its page.</summary>
+    public void Open()
     {
-        switch (_event)
-        {
-            case "ChappterEnable":
-                ChappterPanel?.SetActive(true);
-                Activate();
-                FollowPage();
-                break;
-            case "ChappterFalse":
-                ChappterPanel?.SetActive(false);
-                break;
-        }
+        Panel?.SetActive(true);
+        Activate();
+        FollowPage();
     }
+
+    /// <summary>The panel's close button ("ChappterFalse").</summary>
+    public void Close() => Panel?.SetActive(false);
 
     private void Activate()
     {
-        if (m_CurrentActiveObject >= objects.Length)
+        if (PageShown >= Pages.Length)
         {
-            m_CurrentActiveObject = 0;
+            PageShown = 0;
         }
-        OneOfMany.Show(objects, m_CurrentActiveObject);
-        SavedKeys.CareerPage.Write(Store, m_CurrentActiveObject);
+        OneOfMany.Show(Pages, PageShown);
+        SavedKeys.CareerPage.Write(Store, PageShown);
     }
 
     private void FollowPage()
     {
-        if (MissionChoice.instance is { } select && select.Entity.Scene == Entity.Scene)
+        if (Choice is not null)
         {
-            select.Chapter_Id = m_CurrentActiveObject;
+            Choice.Chapter_Id = PageShown;
         }
     }
 }

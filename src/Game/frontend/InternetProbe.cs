@@ -5,7 +5,12 @@ using CityCab.Game.platform;
 
 namespace CityCab.Game.frontend;
 
-/// <summary>Tells whether the internet answers by fetching a well-known page, and shows or hides two offline notices.</summary>
+/// <summary>
+/// Tells whether the internet answers by fetching the page the player configured (<see cref="GameConfig.ProbePage"/>;
+/// none by default, and then nothing is asked and the device's own reachability decides), and shows or hides two
+/// offline notices. The request is polled from a sequence: no frame ever waits on the network. A page outside the
+/// <see cref="WebAddressRule"/> is never asked.
+/// </summary>
 public sealed class InternetProbe : Component
 {
     /// <summary>The page's text is read into a buffer of this many characters.</summary>
@@ -15,15 +20,12 @@ public sealed class InternetProbe : Component
     public Entity? Purchase;
 
     /// <summary>
-    /// A waited-for GET (bounded by the short probe timeout): with a status from 200 to 298, the first 80 characters
-    /// of the body padded with zero characters to 80; otherwise, and on any failure, the empty text.
+    /// An ended probe as the check reads it: with a status from 200 to 298, the first 80 characters of the body padded
+    /// with zero characters to 80; otherwise, on any failure and while it is under way, the empty text.
     /// </summary>
-    public static string GetHtmlFromUri(IHttpClient http, string resource) => Padded(http.Get(resource, HttpRequest.ProbeTimeout).Wait());
-
-    // The answer as the check reads it: the first characters of a good page, padded; nothing for anything else.
-    private static string Padded(HttpRequest request)
+    public static string Read(HttpRequest request)
     {
-        if (request.Error is not null || request.StatusCode is < 200 or > 298)
+        if (!request.IsDone || request.Error is not null || request.StatusCode is < 200 or > 298)
         {
             return "";
         }
@@ -33,21 +35,14 @@ public sealed class InternetProbe : Component
         return new string(buffer);
     }
 
+    /// <summary>The configured probe page when it keeps the address rule; null asks nothing.</summary>
+    public static string? ProbeAddress(GameConfig config) => WebAddressRule.Parse(config.ProbePage)?.AbsoluteUri;
+
+    /// <summary>Starts the check (the multiplayer button, the duel menu's figure); the notices follow when the answer comes.</summary>
     public void CheckIn()
     {
-        var config = Runtime.Services.Get<GameConfig>();
-        Show(config.ProbePage is { Length: > 0 } page ? GetHtmlFromUri(Runtime.Services.Get<IHttpClient>(), page) : "");
-    }
-
-    /// <summary>
-    /// The same check without waiting on the network: the request is polled from a sequence, so a check that
-    /// repeats (the duel menu's) never holds a frame.
-    /// </summary>
-    public void CheckInPolled()
-    {
-        if (Runtime.Services.Get<GameConfig>().ProbePage is not { Length: > 0 } page)
+        if (ProbeAddress(Runtime.Services.Get<GameConfig>()) is not { } page)
         {
-            Show("");
             return;
         }
         var request = Runtime.Services.Get<IHttpClient>().Get(page, HttpRequest.ProbeTimeout);
@@ -57,7 +52,7 @@ public sealed class InternetProbe : Component
     private IEnumerator<Wait> ShowWhenDone(HttpRequest request)
     {
         yield return Wait.Until(() => request.IsDone);
-        Show(Padded(request));
+        Show(Read(request));
     }
 
     private void Show(string html)

@@ -1,15 +1,16 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.Input;
 using CityCab.Engine.UI;
 
 namespace CityCab.Game.frontend;
 
 /// <summary>
-/// The menu without a mouse: arrows, Tab or the pad's d-pad move a marker over the buttons of the top-most open
-/// dialog (or of the menu when none is open), Enter or the pad's bottom button presses the marked one, and Escape or
-/// the pad's Start closes the top dialog, or opens the exit dialog when none is open. The marker shows from the
-/// start, on the menu's main action; a dialog that opens takes it to its first button, and closing the dialog gives
-/// it back to the button that was marked before, usually the one that opened it.
+/// The menu without a mouse: arrows, Tab or the pad's d-pad move a marker over the buttons of the top dialog (or of
+/// the menu when none is open), Enter or the pad's bottom button presses the marked one, and Escape or the pad's
+/// Start closes the top dialog only, or opens the exit dialog when none is open. A dialog opens with the marker on
+/// its safe choice; inside a dialog the arrows stop at its ends (Tab goes round), so that an arrow never carries the
+/// marker round onto a risky "Yes". Sliders take the marker too: on one, Left and Right move its value and Up, Down
+/// and Tab move on. The marker shows from the start, on the menu's main action, and a dialog that closes gives it back
+/// to what was marked before the dialog came, usually the button that opened it.
 /// </summary>
 // Before the text field: an Escape that ends typing must find the field still owning the keyboard.
 [UpdateGroup(UpdateGroup.Input)]
@@ -17,22 +18,24 @@ public sealed class MenuNavigation : Component
 {
     public MenuScreen? Menu;
 
-    /// <summary>The button the marker rests on while only the menu shows and no key has moved it.</summary>
+    /// <summary>The menu's way into a drive; keys wait while it loads.</summary>
+    public SceneLoading? Loading;
+
+    /// <summary>The button the marker rests on while no dialog is open and nothing else is marked.</summary>
     public Button? MainAction;
 
-    /// <summary>The dialogs and panels by the event that closes each, in the order they lie over one another.</summary>
-    public List<(Entity Root, string CloseEvent, Action<string> Events)> Layers = [];
-
-    private readonly List<Button> _buttons = [];
-    // The open dialogs, lowest first, each with the button that was marked when it came on top.
-    private readonly Stack<(Entity Layer, Button? MarkedBefore)> _opened = new();
-    private readonly List<int> _pathA = [];
-    private readonly List<int> _pathB = [];
-    private Button? _focused;
+    private readonly List<Component> _targets = [];
+    // The dialogs that came on top, the latest last, each with what was marked before it came.
+    private readonly Stack<(ModalDialog Dialog, Component? MarkedBefore)> _came = new();
+    private Component? _focused;
     private Entity? _marker;
+    private ModalDialog? _top;
 
-    /// <summary>The button the marker is on, or null while nothing on top can be pressed.</summary>
-    public Button? Focused => _focused;
+    /// <summary>The button the marker is on, or null while it is on none.</summary>
+    public Button? Focused => _focused as Button;
+
+    /// <summary>The slider the marker is on, or null.</summary>
+    public Slider? FocusedSlider => _focused as Slider;
 
     protected override void OnStarted()
     {
@@ -45,165 +48,106 @@ public sealed class MenuNavigation : Component
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        if (Menu is null)
+        if (input.KeyboardOwner is not null || Menu is null || Loading?.IsLoading == true)
         {
             return;
         }
-        FollowLayers();
-        if (input.KeyboardOwner is not null || Menu.IsLoading)
+        var top = Runtime.Dialogs.Top;
+        if (top != _top)
         {
-            return;
+            _top = top;
+            FollowDialogs(top);
         }
-        var pad = input.Gamepad;
+        if (top is null && _focused is null && MainAction is { } main && CanUse(main))
+        {
+            _focused = main;
+        }
         if (input.BackPressed)
         {
-            Back();
+            Back(top);
             return;
         }
-        int step = input.WasPressed(Key.Down) || input.WasPressed(Key.Right) || pad.WasPressed(GamepadButton.DPadDown) || pad.WasPressed(GamepadButton.DPadRight)
-            ? 1
-            : input.WasPressed(Key.Up) || input.WasPressed(Key.Left) || pad.WasPressed(GamepadButton.DPadUp) || pad.WasPressed(GamepadButton.DPadLeft) ? -1 : 0;
-        if (input.WasPressed(Key.Tab))
+        var (arrow, tab) = FocusKeys.Steps(input);
+        if (tab == 0 && _focused is Slider slider && CanUse(slider) && FocusKeys.Sideways(input) is var sideways and not 0)
         {
-            step = input.IsDown(Key.LeftShift) || input.IsDown(Key.RightShift) ? -1 : 1;
+            slider.Step(sideways);
         }
-        if (step != 0)
+        else if (arrow != 0 || tab != 0)
         {
-            Move(step);
+            Move(top, arrow, tab);
         }
-        else if ((input.WasPressed(Key.Enter) || pad.WasPressed(GamepadButton.South)) && _focused is { CanInteract: true } button)
+        else if (FocusKeys.Pressed(input) && _focused is Button { CanInteract: true } button)
         {
             button.Click();
-        }
-        if (_focused is not { CanInteract: true })
-        {
-            _focused = DefaultButton();
         }
         ShowMarker();
     }
 
-    /// <summary>The top-most open layer, or null when only the menu shows.</summary>
-    public Entity? TopLayer
+    // A dialog that came on top marks its safe choice; one that went gives back what was marked before it came.
+    private void FollowDialogs(ModalDialog? top)
     {
-        get
+        while (_came.TryPeek(out var came) && came.Dialog != top && (came.Dialog.IsLeaving || !Runtime.Dialogs.Open.Contains(came.Dialog)))
         {
-            Entity? top = null;
-            foreach (var (root, _, _) in Layers)
-            {
-                if (root.ActiveInHierarchy && (top is null || DrawsAfter(root, top)))
-                {
-                    top = root;
-                }
-            }
-            return top;
+            _focused = _came.Pop().MarkedBefore;
+        }
+        if (top is not null && (!_came.TryPeek(out var below) || below.Dialog != top))
+        {
+            _came.Push((top, _focused));
+            _focused = top.SafeChoice;
         }
     }
 
-    // A dialog that came on top takes the marker; one that went away gives back what was marked before it came.
-    private void FollowLayers()
+    private void Back(ModalDialog? top)
     {
-        var top = TopLayer;
-        while (_opened.TryPeek(out var entry) && entry.Layer != top && !entry.Layer.ActiveInHierarchy)
+        if (top is null)
         {
-            _focused = _opened.Pop().MarkedBefore;
+            Menu!.AskToQuit();
         }
-        if (top is not null && (!_opened.TryPeek(out var below) || below.Layer != top))
+        else
         {
-            _opened.Push((top, _focused));
-            _focused = null;
+            top.Close?.Invoke();
         }
     }
 
-    // Where the marker goes when it is on nothing that can be pressed: the main action while only the menu shows,
-    // else the button that closes the top dialog, so that an Enter after an Escape never quits or resets anything;
-    // the dialog's first button when it has no such button.
-    private Button? DefaultButton()
+    private void Move(ModalDialog? top, int arrow, int tab)
     {
-        var top = TopLayer;
-        if (top is null && MainAction is { CanInteract: true } main)
+        _targets.Clear();
+        var scope = top?.Entity ?? Menu!.MainArea?.Entity ?? Entity;
+        foreach (var target in scope.GetComponentsInChildren<Component>())
         {
-            return main;
-        }
-        string? close = null;
-        foreach (var (root, closeEvent, _) in Layers)
-        {
-            close = root == top ? closeEvent : close;
-        }
-        Button? first = null;
-        foreach (var button in Scope(top).GetComponentsInChildren<Button>())
-        {
-            if (button.CanInteract)
+            if (CanUse(target))
             {
-                if (button.Entity.Name == close)
-                {
-                    return button;
-                }
-                first ??= button;
+                _targets.Add(target);
             }
         }
-        return first;
-    }
-
-    private Entity Scope(Entity? top) => top ?? Menu!.MainArea_CG?.Entity ?? Entity;
-
-    // Later in the tree is drawn later, so on top: the two paths of places among siblings are compared from the root.
-    private bool DrawsAfter(Entity a, Entity b)
-    {
-        PathOf(a, _pathA);
-        PathOf(b, _pathB);
-        for (int i = 0; i < Math.Min(_pathA.Count, _pathB.Count); i++)
-        {
-            if (_pathA[i] != _pathB[i])
-            {
-                return _pathA[i] > _pathB[i];
-            }
-        }
-        return _pathA.Count > _pathB.Count;
-    }
-
-    private static void PathOf(Entity entity, List<int> path)
-    {
-        path.Clear();
-        for (var at = entity; at.Parent is not null; at = at.Parent)
-        {
-            path.Add(at.Transform.SiblingIndex);
-        }
-        path.Reverse();
-    }
-
-    private void Back()
-    {
-        var top = TopLayer;
-        foreach (var (root, close, events) in Layers)
-        {
-            if (root == top)
-            {
-                events(close);
-                return;
-            }
-        }
-        Menu!.ButtonEvents("Exit");
-    }
-
-    private void Move(int step)
-    {
-        _buttons.Clear();
-        foreach (var button in Scope(TopLayer).GetComponentsInChildren<Button>())
-        {
-            if (button.CanInteract)
-            {
-                _buttons.Add(button);
-            }
-        }
-        if (_buttons.Count == 0)
+        if (_targets.Count == 0)
         {
             _focused = null;
             return;
         }
-        int at = _focused is null ? -1 : _buttons.IndexOf(_focused);
-        at = at < 0 ? (step > 0 ? 0 : _buttons.Count - 1) : (at + step + _buttons.Count) % _buttons.Count;
-        _focused = _buttons[at];
+        int at = _focused is null ? -1 : _targets.IndexOf(_focused);
+        int step = tab != 0 ? tab : arrow;
+        if (at < 0)
+        {
+            at = step > 0 ? 0 : _targets.Count - 1;
+        }
+        else if (tab != 0 || top is null)
+        {
+            at = (at + step + _targets.Count) % _targets.Count;
+        }
+        else
+        {
+            at = Math.Clamp(at + step, 0, _targets.Count - 1);
+        }
+        _focused = _targets[at];
     }
+
+    private static bool CanUse(Component target) => target switch
+    {
+        Button button => button.CanInteract,
+        Slider slider => slider.Interactable && slider.IsActiveAndEnabled && OpacityGroup.AllowsInteraction(slider.Entity),
+        _ => false,
+    };
 
     // The marker sits under the marked button while it can be pressed.
     private void ShowMarker()
@@ -212,7 +156,7 @@ public sealed class MenuNavigation : Component
         {
             return;
         }
-        bool show = _focused is { CanInteract: true } && _focused.Entity.ActiveInHierarchy;
+        bool show = _focused is not null && CanUse(_focused) && _focused.Entity.ActiveInHierarchy;
         if (show && _marker.Parent != _focused!.Entity)
         {
             _marker.Transform.SetParent(_focused.Entity.Transform, false);

@@ -1,8 +1,9 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
-using CityCab.Game.scenes.data;
-using CityCab.Game.vehicle;
 using CityCab.Game.core;
+using CityCab.Game.garage;
+using CityCab.Game.platform;
+using CityCab.Game.scenes.data;
 
 namespace CityCab.Game.frontend;
 
@@ -12,10 +13,11 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class MissionChoice : Component
 {
-    public static MissionChoice instance = null!;
+    /// <summary>The fuel stock whose car pick opens once a mission is chosen; handed in by the menu's builder.</summary>
+    public FuelStock? Fuel;
 
     public int Chapter_Id;
-    public List<StandardTargets> Standart = [];
+    public List<StandardTargets> StandardMissions = [];
     public List<TimeTrialTargets> TimeTrail = [];
     public List<RedLightTargets> RedLight = [];
     public List<CrashTargets> Crash = [];
@@ -27,13 +29,35 @@ public sealed class MissionChoice : Component
 
     protected override void OnCreated()
     {
-        instance = this;
         int requested = SavedKeys.DuelAsked.Read(Store);
         if (requested is not (0 or 1))
         {
             Log($"ChalSelect {requested} is no duel request; cleared");
         }
         SavedKeys.DuelAsked.Write(Store, 0);
+        RefundCutShortDuel();
+    }
+
+    // A stake still held at the menu's start belongs to a duel the game was killed in (a finished or abandoned one
+    // settles it): the stake comes back, with the request spent, in one commit, and the player is told.
+    private void RefundCutShortDuel()
+    {
+        var prefs = Runtime.Services.Get<SecurePrefs>();
+        int held = SavedKeys.DuelStakeHeld.Read(prefs);
+        if (held == 0)
+        {
+            return;
+        }
+        int refund = Math.Max(0, held);
+        prefs.WriteTogether(() =>
+        {
+            Wallet.AddCash(prefs, refund);
+            SavedKeys.DuelStakeHeld.Write(prefs, 0);
+            SavedKeys.DuelAsked.Write(Store, 0);
+        });
+        Log($"a duel was cut short by the game closing; its stake of {refund} is back");
+        Runtime.Services.TryGet<SavedStateNotice>()?.Post(SavedStateNotice.Topic.DuelRefunded,
+            refund.ToString(System.Globalization.CultureInfo.InvariantCulture) + "$");
     }
 
     public void Chapter_IdChange(int CH) => Chapter_Id = CH;
@@ -46,9 +70,9 @@ public sealed class MissionChoice : Component
         bool chosen = true;
         switch (CpNumber)
         {
-            case "Standart" when Has(Standart, i):
+            case "Standart" when Has(StandardMissions, i):
                 Choose(1, SavedKeys.StandardChosen);
-                SavedKeys.StandardTarget.Write(store, Standart[i].StandartCheck);
+                SavedKeys.StandardTarget.Write(store, StandardMissions[i].StandartCheck);
                 break;
             case "TimeTrail" when Has(TimeTrail, i):
                 Choose(2, SavedKeys.TimeTrialChosen);
@@ -84,9 +108,9 @@ public sealed class MissionChoice : Component
                 chosen = false;
                 break;
         }
-        if (chosen && FuelStock.instance is { } fuel && fuel.Entity.Scene == Entity.Scene)
+        if (chosen)
         {
-            fuel.GarageOpen();
+            Fuel?.GarageOpen();
         }
     }
 

@@ -15,19 +15,19 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class PlayerProfile : Component
 {
-    public Sprite? A1, A2, A3, A4, A5, A6, A7, A8, A9, A10, A11, A12;
+    /// <summary>The twelve avatar pictures, avatar 1 first; handed in by the scene builder.</summary>
+    public Sprite[] Pictures = [];
+
     public UIText? DrNameText, TaNameText, TopNameText, Top10NameText, Intro1Prava, Intro1Lisenziya, Intro2Prava, Intro2Lisenziya;
     public TextInput? NameText;
+
+    /// <summary>The menu whose own name field follows a name entered here.</summary>
+    public MenuScreen? Menu;
     public UIImage? TopAvatar, DrAvatar, TaAvatar, MenuDrAvatar, MenuTaAvatar;
     public AnimationParameters? PanelStart;
     public Entity? PanelStartP;
     public Entity? PanelAnimationP;
     public AudioSource? IntroSource;
-    public int challAvatar;
-
-    /// <summary>Names the duel opponent when the picture is shown.</summary>
-    public OpponentNameDraw? NGen;
-    public UIImage? ChallAvatar;
 
     /// <summary>Seconds from choosing play or skip on the start panel to both panels closing.</summary>
     public const float StartPanelSeconds = 5f;
@@ -71,33 +71,42 @@ public sealed class PlayerProfile : Component
         }
     }
 
-    /// <summary>The start panel's and the avatar picker's buttons, by event name; other names do nothing.</summary>
-    public void ButtonEvents(string? EVENT)
+    /// <summary>The player card's avatar ("PlayerButtonClick"): the start panel again, standing still in place.</summary>
+    public void ReopenStartPanel()
     {
-        switch (EVENT)
+        PanelStartP?.SetActive(true);
+        PanelStart?.Enabled = false;
+        PanelStart?.SetBool("OpenBool", false);
+    }
+
+    /// <summary>"AnimationStart": the name is taken and the intro's cards play; the start panel does not ask again.</summary>
+    public void PlayIntro() => AnswerStartPanel(nameEntered: true);
+
+    /// <summary>"AnimationSkip": the name is taken and the cards slide away; the start panel asks again next start.</summary>
+    public void SkipIntro() => AnswerStartPanel(nameEntered: false);
+
+    /// <summary>An avatar of the picker ("Avatar1" to "Avatar12"): worn on every avatar image; any other number changes nothing.</summary>
+    public void ChooseAvatar(int n)
+    {
+        if (n is < 1 or > 12)
         {
-            case "PlayerButtonClick":
-                PanelStartP?.SetActive(true);
-                PanelStart?.Enabled = false;
-                PanelStart?.SetBool("OpenBool", false);
-                return;
-            case "AnimationStart":
-            case "AnimationSkip":
-                OnNameTextChanged();
-                PanelStart?.Enabled = true;
-                PanelStart?.SetBool("OpenBool", true);
-                PanelAnimationP?.SetActive(true);
-                CancelCall(nameof(StartPanelClose));
-                CallLater(nameof(StartPanelClose), StartPanelSeconds);
-                SavedKeys.NameEntered.Write(Store, EVENT == "AnimationStart" ? 1 : 0);
-                return;
+            return;
         }
-        if (EVENT is not null && EVENT.StartsWith("Avatar", StringComparison.Ordinal)
-            && int.TryParse(EVENT.AsSpan(6), System.Globalization.NumberStyles.None, null, out int n) && n is >= 1 and <= 12 && EVENT == "Avatar" + n)
-        {
-            SavedKeys.Avatar.Write(Store, n);
-            ChangedAvatar();
-        }
+        SavedKeys.Avatar.Write(Store, n);
+        ChangedAvatar();
+    }
+
+    private void AnswerStartPanel(bool nameEntered)
+    {
+        OnNameTextChanged();
+        PanelStart?.Enabled = true;
+        PanelStart?.SetBool("OpenBool", true);
+        // The cards take the screen from the start panel: one dialog at a time.
+        PanelStartP?.SetActive(false);
+        PanelAnimationP?.SetActive(true);
+        CancelCall(nameof(StartPanelClose));
+        CallLater(nameof(StartPanelClose), StartPanelSeconds);
+        SavedKeys.NameEntered.Write(Store, nameEntered ? 1 : 0);
     }
 
     /// <summary>A name typed into the start panel is saved and shown on every card; an empty one becomes "Player" on the first card.</summary>
@@ -121,7 +130,7 @@ public sealed class PlayerProfile : Component
         {
             SetName(label, name);
         }
-        if (MenuScreen.instance is { } menu && !menu.Entity.IsDestroyed && menu.NameText is { } field)
+        if (Menu?.NameText is { } field)
         {
             field.Text = name;
         }
@@ -147,32 +156,8 @@ public sealed class PlayerProfile : Component
         IntroSource?.Play();
     }
 
-    /// <summary>Draws the duel opponent's avatar; it is shown and saved 4 seconds later.</summary>
-    public void ChallRanAvatarat()
-    {
-        challAvatar = Runtime.Random.Next(1, 12);
-        CallLater(nameof(ChallSaveAvatarat), 4f);
-    }
-
-    /// <summary>The opponent's avatar is always an odd-numbered picture: 1 or 2 show 1, 3 or 4 show 3, and so on.</summary>
-    public void ChallSaveAvatarat()
-    {
-        NGen?.NameScreen();
-        if (challAvatar is < 1 or > 12)
-        {
-            return;
-        }
-        int shown = challAvatar % 2 == 0 ? challAvatar - 1 : challAvatar;
-        ChallAvatar?.Sprite = Avatar(shown);
-        SavedKeys.DuelOpponentAvatar.Write(Store, shown);
-    }
-
-    /// <summary>Avatar picture n (1 to 12), or null.</summary>
-    public Sprite? Avatar(int n) => n switch
-    {
-        1 => A1, 2 => A2, 3 => A3, 4 => A4, 5 => A5, 6 => A6, 7 => A7, 8 => A8, 9 => A9, 10 => A10, 11 => A11, 12 => A12,
-        _ => null,
-    };
+    /// <summary>Avatar picture <paramref name="n"/> (1 to 12), or null.</summary>
+    public Sprite? Avatar(int n) => n >= 1 && n <= Pictures.Length ? Pictures[n - 1] : null;
 
     private UIText?[] NameLabels => [DrNameText, TaNameText, TopNameText, Top10NameText, Intro1Prava, Intro1Lisenziya, Intro2Prava, Intro2Lisenziya];
 

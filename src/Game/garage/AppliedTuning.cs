@@ -11,12 +11,12 @@ namespace CityCab.Game.garage;
 public sealed class AppliedTuning : Component
 {
     /// <summary>A gameplay car's tuning record: the shared tuning values and references of <see cref="TunedCar"/>.</summary>
-    public sealed class Car_Features : TunedCar { }
+    public sealed class DrivenCar : TunedCar { }
 
     public int WheelInt;
     public int Car_ID;
     public int CaseInt;
-    public List<Car_Features> Cars = [];
+    public List<DrivenCar> Cars = [];
 
     protected override void OnStarted()
     {

@@ -1,6 +1,5 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
-using CityCab.Game.vehicle;
 using CityCab.Game.core;
 
 namespace CityCab.Game.garage;
@@ -13,7 +12,8 @@ public sealed class CarPickPanel : Component
 {
     public const int Cards = 9;
 
-    public static CarPickPanel instance = null!;
+    /// <summary>The fuel stock whose start panel opens once a car is picked; handed in by the menu's builder.</summary>
+    public FuelStock? Fuel;
 
     /// <summary>The car cards, by car id.</summary>
     public List<Entity> CarPack = [];
@@ -23,7 +23,6 @@ public sealed class CarPickPanel : Component
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    protected override void OnCreated() => instance = this;
 
     protected override void OnStarted() => ShowOwned();
 
@@ -49,10 +48,7 @@ public sealed class CarPickPanel : Component
             return;
         }
         SavedKeys.SelectedCar.Write(Prefs, car);
-        if (FuelStock.instance is { } fuel && !fuel.Entity.IsDestroyed && fuel.Entity.Scene == Entity.Scene)
-        {
-            fuel.StartPanelOpen();
-        }
+        Fuel?.StartPanelOpen();
     }
 
     // The first car is every player's, even on a save that has lost its key: there is always a car to drive.

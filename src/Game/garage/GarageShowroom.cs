@@ -7,7 +7,8 @@ using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.language;
+using CityCab.Game.scenes.data;
 using CityCab.Game.vehicle.dashboard;
 
 namespace CityCab.Game.garage;
@@ -15,29 +16,35 @@ namespace CityCab.Game.garage;
 /// <summary>
 /// The garage of the main menu: the car stage with one catalogue car at a time, its power, weight and top speed, the
 /// purchase/select button, the three purchase dialogs, the paint palette and the open and close fades between the
-/// menu and the garage. The menu passes its "Garage…" button events to <see cref="ButtonEvents"/>.
+/// menu and the garage.
 /// </summary>
 public sealed class GarageShowroom : Component
 {
     private const float DialogScaleRate = 13f;
 
-    private static readonly string[] SelectedLabel = ["Selected", "Seçildi", "выбранный", "Ausgewählt"];
-    private static readonly string[] SelectLabel = ["Select", "Seç", "Выбрать", "Wählen"];
-    private static readonly string[] PurchaseLabel = ["Purchase", "Satın al", "покупка", "Kauf"];
+    /// <summary>How long the menu and the garage take to fade into each other.</summary>
+    private const float FadeSeconds = 0.3f;
+
 
     public List<Entity> CarModels = [];
     public int CurrentCarId = -1;
+    /// <summary>The shown car's name, in the player's language.</summary>
+    public LanguageText? Features_NameText;
     public UIText? Features_PowerText;
     public UIText? Features_WeightText;
     public UIText? Features_MaxSpeedText;
     public UIText? PurchaseButtonText;
     public UIImage? PurchaseButtonImage;
+
+    private static readonly Rgba DarkInk = new(16, 18, 24);
     public Material? Body;
     public Material? Taxi_Logo;
-    public Entity? ColorPalet;
+    public Entity? Palette;
     public Entity? GarageModel;
-    public OpacityGroup? GarageArea_CG;
-    public OpacityGroup? MainArea_CG;
+    public OpacityGroup? GarageArea;
+    public OpacityGroup? MenuArea;
+    /// <summary>The tuning shop that shows the car on display; handed in by the garage's builder.</summary>
+    public TuningShop? Shop;
     public Entity? PurchaseDialog;
     public Entity? NotEnoughCashDialog;
     public Entity? PurchasedDialog;
@@ -52,53 +59,46 @@ public sealed class GarageShowroom : Component
     private readonly Dictionary<Entity, Sequence> _pops = [];
     private Sequence? _fade;
 
+    /// <summary>The scene's language, handed in by the scene builder; without one the saved language is used.</summary>
+    public LanguageManager? Language;
+
     /// <summary>Raised after the cash labels were refreshed, for the menu's own labels.</summary>
     public event Action? CashRefreshed;
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    private static List<CarSpec> Catalogue => RunWideSettings.Exists ? RunWideSettings.instance.Cars : [];
+    private List<CatalogueCar> Catalogue => RunWideSettings.Of(Runtime)?.Cars ?? [];
 
-    private int Language => LanguageManager.instance is { } l && !l.Entity.IsDestroyed ? l.CurLanguage : SavedKeys.Language.Read(Prefs);
+    private int LanguageIndex => Language?.CurLanguage ?? SavedKeys.Language.Read(Prefs);
 
     protected override void OnStarted()
     {
-        // The stage shows only between the open and close fades.
-        foreach (var model in CarModels)
-        {
-            model.SetActive(false);
-        }
-        GarageModel?.SetActive(false);
+        HideStage();
         RefreshCash();
     }
 
-    public void ButtonEvents(string name)
+    /// <summary>The arrows ("Garage_Left", "Garage_Right"): the car before or after the shown one, round the catalogue.</summary>
+    public void PreviousCar() => ShowCar(CurrentCarId - 1 < 0 ? Catalogue.Count - 1 : CurrentCarId - 1);
+
+    public void NextCar() => ShowCar(CurrentCarId + 1 > Catalogue.Count - 1 ? 0 : CurrentCarId + 1);
+
+    /// <summary>"Garage_PurchaseDiaglog_No": the purchase question closes and the car's lights come on again.</summary>
+    public void CancelPurchase() => CloseDialog(PurchaseDialog);
+
+    /// <summary>"Garage_PurchasedDiaglog_Okey".</summary>
+    public void ClosePurchasedNotice() => CloseDialog(PurchasedDialog);
+
+    /// <summary>"Garage_NonPurchasedDiaglog_Okey".</summary>
+    public void CloseNotEnoughCashNotice() => CloseDialog(NotEnoughCashDialog);
+
+    private void CloseDialog(Entity? dialog)
     {
-        switch (name)
-        {
-            case "Garage": OpenGarage(); break;
-            case "Garage_Back": CloseGarage(); break;
-            case "Garage_Left": Garage_GetFeaturesOfCar(CurrentCarId - 1 < 0 ? Catalogue.Count - 1 : CurrentCarId - 1); break;
-            case "Garage_Right": Garage_GetFeaturesOfCar(CurrentCarId + 1 > Catalogue.Count - 1 ? 0 : CurrentCarId + 1); break;
-            case "Garage_Purchase": Purchase(); break;
-            case "Garage_PurchaseDiaglog_No":
-                OpenCloseDialog(PurchaseDialog, false);
-                ActiveOrDeactiveCarLights(true);
-                break;
-            case "Garage_PurchaseDiaglog_Yes": ConfirmPurchase(); break;
-            case "Garage_PurchasedDiaglog_Okey":
-                OpenCloseDialog(PurchasedDialog, false);
-                ActiveOrDeactiveCarLights(true);
-                break;
-            case "Garage_NonPurchasedDiaglog_Okey":
-                OpenCloseDialog(NotEnoughCashDialog, false);
-                ActiveOrDeactiveCarLights(true);
-                break;
-        }
+        OpenCloseDialog(dialog, false);
+        ShowCarLights(true);
     }
 
     /// <summary>Shows car <paramref name="CarId"/> with its tuning, plate, features, button state and paint.</summary>
-    public void Garage_GetFeaturesOfCar(int CarId)
+    public void ShowCar(int CarId)
     {
         if (CarId < 0 || CarId >= CarModels.Count)
         {
@@ -112,16 +112,21 @@ public sealed class GarageShowroom : Component
         var shown = CarModels[CarId];
         shown.SetActive(true);
 
-        if (TuningShop.instance is { } shop && !shop.Entity.IsDestroyed)
+        if (Shop is not null)
         {
-            shop.ButtonCheckClose();
-            shop.CarPerformance();
-            shop.ShowTuning(CarId);
+            Shop.ButtonCheckClose();
+            Shop.CarPerformance();
+            Shop.ShowTuning(CarId);
         }
         RefreshPlate(SavedKeys.PlayerName.Read(Prefs));
 
         bool owned = Owned(CarId);
         var record = CarId < Catalogue.Count ? Catalogue[CarId] : null;
+        if (Features_NameText is not null && CarId < GarageTexts.CarNames.Length)
+        {
+            Features_NameText.Texts = GarageTexts.CarNames[CarId];
+            Features_NameText.Refresh();
+        }
         if (record is not null)
         {
             SetText(Features_PowerText, record.Power + " HP");
@@ -129,13 +134,13 @@ public sealed class GarageShowroom : Component
             SetText(Features_MaxSpeedText, record.MaxSpeed + " km/h");
         }
         ShowButtonState(CarId, owned, record?.Price ?? 0);
-        ColorPalet?.SetActive(owned);
+        Palette?.SetActive(owned);
         TuningButton?.SetActive(owned && CarTuning.HasKeys(CarId));
         Paint(shown, CarId, owned);
     }
 
     /// <summary>Shows or hides the shown car's front lights.</summary>
-    public void ActiveOrDeactiveCarLights(bool status)
+    public void ShowCarLights(bool status)
     {
         if (CurrentCarId < 0 || CurrentCarId >= CarModels.Count)
         {
@@ -151,14 +156,14 @@ public sealed class GarageShowroom : Component
     }
 
     /// <summary>A palette button: paints the shown car, if it is owned, with the named paint.</summary>
-    public void Garage_ColorClick(string _Color)
+    public void PaintShownCar(string _Color)
     {
         if (!Owned(CurrentCarId) || !PaintSwatches.ByName.ContainsKey(_Color))
         {
             return;
         }
         SavedKeys.CarPaint[CurrentCarId].Write(Prefs, _Color);
-        Garage_GetFeaturesOfCar(CurrentCarId);
+        ShowCar(CurrentCarId);
     }
 
     /// <summary>Fades from the menu to the garage, which opens on the selected car.</summary>
@@ -187,8 +192,8 @@ public sealed class GarageShowroom : Component
     /// <summary>Shows the saved cash and experience, after every purchase.</summary>
     public void RefreshCash()
     {
-        SetText(CashText, "$" + Id(SavedKeys.Cash.Read(Prefs)));
-        SetText(XPText, Id(SavedKeys.Xp.Read(Prefs)) + " XP");
+        IBalanceFollower.Refresh(CashText, "$" + Id(SavedKeys.Cash.Read(Prefs)));
+        IBalanceFollower.Refresh(XPText, Id(SavedKeys.Xp.Read(Prefs)) + " XP");
         CashRefreshed?.Invoke();
     }
 
@@ -224,7 +229,8 @@ public sealed class GarageShowroom : Component
 
     private bool Owned(int carId) => carId >= 0 && SavedKeys.PurchasedCar[carId].Read(Prefs) == 1;
 
-    private void Purchase()
+    /// <summary>"Garage_Purchase": asks before buying a car not owned, selects an owned one.</summary>
+    public void Purchase()
     {
         int id = CurrentCarId;
         if (id < 0 || id >= CarModels.Count)
@@ -234,16 +240,17 @@ public sealed class GarageShowroom : Component
         if (!Owned(id))
         {
             OpenCloseDialog(PurchaseDialog, true);
-            ActiveOrDeactiveCarLights(false);
+            ShowCarLights(false);
         }
         else if (SavedKeys.SelectedCar.Read(Prefs) != id)
         {
             SavedKeys.SelectedCar.Write(Prefs, id);
-            Garage_GetFeaturesOfCar(id);
+            ShowCar(id);
         }
     }
 
-    private void ConfirmPurchase()
+    /// <summary>"Garage_PurchaseDiaglog_Yes": pays and owns the car, or says the cash is short.</summary>
+    public void ConfirmPurchase()
     {
         OpenCloseDialog(PurchaseDialog, false);
         int id = CurrentCarId;
@@ -257,44 +264,50 @@ public sealed class GarageShowroom : Component
             OpenCloseDialog(NotEnoughCashDialog, true);
             return;
         }
-        Garage_GetFeaturesOfCar(id);
+        ShowCar(id);
         OpenCloseDialog(PurchasedDialog, true);
         RefreshCash();
     }
 
     private void ShowButtonState(int carId, bool owned, int price)
     {
-        int language = Language;
+        int language = LanguageIndex;
         bool known = language is >= 0 and <= 3;
         if (!owned)
         {
             SetText(PurchaseButtonText, PurchaseText(known ? language : 0, price));
-            SetColor(new Rgba(43, 255, 36));
+            SetColor(new Rgba(43, 255, 36), DarkInk);
         }
         else if (SavedKeys.SelectedCar.Read(Prefs) == carId)
         {
-            SetText(PurchaseButtonText, known ? SelectedLabel[language] : PurchaseButtonText?.Text);
-            SetColor(new Rgba(154, 154, 154));
+            SetText(PurchaseButtonText, known ? GarageTexts.Selected[language] : PurchaseButtonText?.Text);
+            SetColor(new Rgba(154, 154, 154), DarkInk);
         }
         else
         {
-            SetText(PurchaseButtonText, known ? SelectLabel[language] : PurchaseButtonText?.Text);
-            SetColor(new Rgba(60, 60, 60));
+            SetText(PurchaseButtonText, known ? GarageTexts.Select[language] : PurchaseButtonText?.Text);
+            // Dark grey is a choice still to make: its caption is light, so it never reads as a disabled button.
+            SetColor(new Rgba(60, 60, 60), Rgba.White);
         }
     }
 
     private static string PurchaseText(int language, int price) =>
-        PurchaseLabel[language] + " <color=#FFBF03>$" + Id(price) + "</color>";
+        GarageTexts.Purchase[language] + " <color=#FFBF03>$" + Id(price) + "</color>";
 
-    private void SetColor(Rgba color)
+    /// <summary>The button's colour and its caption's, pressed as well: the looks hold them, so a press keeps them legible.</summary>
+    private void SetColor(Rgba color, Rgba ink)
     {
-        if (PurchaseButtonImage is not null)
+        if (PurchaseButtonImage?.GetComponent<Button>() is { } button)
+        {
+            button.Colour(color, ink);
+        }
+        else if (PurchaseButtonImage is not null)
         {
             PurchaseButtonImage.Color = color;
         }
     }
 
-    /// <summary>Paints body and roof sign: the saved paint of an owned car, the default paint otherwise.</summary>
+    /// <summary>Paints body and roof sign: the saved paint of an owned car, the car's factory paint otherwise.</summary>
     private void Paint(Entity model, int carId, bool owned)
     {
         Body = null;
@@ -312,8 +325,8 @@ public sealed class GarageShowroom : Component
             Log("HATAAAA");
             return;
         }
-        var settings = RunWideSettings.Exists ? RunWideSettings.instance : null;
-        var fallback = settings?.Default_CarColor ?? Rgba.White;
+        var settings = RunWideSettings.Of(Runtime);
+        var fallback = FactoryPaint.Of(model, settings?.Default_CarColor ?? Rgba.White);
         var paint = owned ? PaintSwatches.Resolve(SavedKeys.CarPaint[carId].Read(Prefs), fallback) : fallback;
         foreach (var material in (ReadOnlySpan<Material?>)[Body, Taxi_Logo])
         {
@@ -327,46 +340,63 @@ public sealed class GarageShowroom : Component
 
     private IEnumerator<Wait> Opening()
     {
-        SetAlpha(GarageArea_CG, 0f);
-        SetAlpha(MainArea_CG, 1f);
-        GarageArea_CG?.Entity.SetActive(true);
+        GarageArea?.Entity.SetActive(true);
         GarageModel?.SetActive(true);
-        Garage_GetFeaturesOfCar(SelectedCar());
-        float alpha = 0f;
-        while (true)
+        ShowCar(SelectedCar());
+        // Bonuses, chests and drives pay while the garage is closed.
+        RefreshCash();
+        foreach (var wait in CrossFade(GarageArea, MenuArea))
         {
-            alpha = Vectors.MoveTowards(alpha, 1f, 2f * Time.DeltaTime);
-            SetAlpha(GarageArea_CG, alpha);
-            SetAlpha(MainArea_CG, 1f - alpha);
+            yield return wait;
+        }
+        MenuArea?.Entity.SetActive(false);
+    }
+
+    private IEnumerator<Wait> Closing()
+    {
+        MenuArea?.Entity.SetActive(true);
+        foreach (var wait in CrossFade(MenuArea, GarageArea))
+        {
+            yield return wait;
+        }
+        HideStage();
+        GarageArea?.Entity.SetActive(false);
+    }
+
+    /// <summary>
+    /// Fades <paramref name="shown"/> in over <paramref name="hidden"/> in <see cref="FadeSeconds"/> of game time,
+    /// whatever the frame rate. The shown screen takes the pointer from the first frame, so a click made while the
+    /// other still fades out is not lost under it.
+    /// </summary>
+    private IEnumerable<Wait> CrossFade(OpacityGroup? shown, OpacityGroup? hidden)
+    {
+        SetPointers(shown, true);
+        SetPointers(hidden, false);
+        for (float alpha = 0f; ; alpha = Vectors.MoveTowards(alpha, 1f, Time.DeltaTime / FadeSeconds))
+        {
+            SetAlpha(shown, alpha);
+            SetAlpha(hidden, 1f - alpha);
             if (alpha == 1f)
             {
-                MainArea_CG?.Entity.SetActive(false);
+                // Hidden next, it takes the pointer again when it next shows.
+                SetPointers(hidden, true);
                 yield break;
             }
             yield return Wait.NextFrame;
         }
     }
 
-    private IEnumerator<Wait> Closing()
+    /// <summary>
+    /// The stage shows only between the open and close fades. The cars go with the hall: a car left standing would
+    /// keep its physics and fall through the hidden floor, and the turntable would be empty on the next visit.
+    /// </summary>
+    private void HideStage()
     {
-        SetAlpha(GarageArea_CG, 1f);
-        SetAlpha(MainArea_CG, 0f);
-        MainArea_CG?.Entity.SetActive(true);
-        float alpha = 0f;
-        float rate = 120f * Time.DeltaTime;
-        while (true)
+        foreach (var model in CarModels)
         {
-            alpha = Vectors.MoveTowards(alpha, 1f, rate * Time.DeltaTime);
-            SetAlpha(MainArea_CG, alpha);
-            SetAlpha(GarageArea_CG, 1f - alpha);
-            if (alpha == 1f || GarageArea_CG?.Alpha == 0f)
-            {
-                GarageModel?.SetActive(false);
-                GarageArea_CG?.Entity.SetActive(false);
-                yield break;
-            }
-            yield return Wait.NextFrame;
+            model.SetActive(false);
         }
+        GarageModel?.SetActive(false);
     }
 
     private IEnumerator<Wait> Pop(Entity dialog, bool open)
@@ -390,6 +420,14 @@ public sealed class GarageShowroom : Component
             dialog.SetActive(false);
         }
         _pops.Remove(dialog);
+    }
+
+    private static void SetPointers(OpacityGroup? group, bool catches)
+    {
+        if (group is not null)
+        {
+            group.BlocksPointers = catches;
+        }
     }
 
     private static void SetAlpha(OpacityGroup? group, float alpha)

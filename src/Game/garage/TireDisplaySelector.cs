@@ -6,49 +6,52 @@ namespace CityCab.Game.garage;
 
 /// <summary>
 /// Steps through a row of tyre display objects, showing one at a time, and remembers the choice under "TiresPref"
-/// (shared by every such row). <see cref="TiresA"/>, <see cref="TiresB"/> and <see cref="TiresC"/> are its three rows.
+/// (shared by every such row): the tuning shop has three rows, seasons, treads and walls.
 /// </summary>
-public abstract class TireDisplaySelector : Component
+public sealed class TireDisplaySelector : Component
 {
-    public Entity[] objects = [];
-    public int m_CurrentActiveObject;
+    /// <summary>The row's display objects, one shown at a time.</summary>
+    public Entity[] Choices = [];
+
+    /// <summary>The index of the one shown.</summary>
+    public int Current;
 
     protected override void OnStarted()
     {
-        m_CurrentActiveObject = SavedKeys.TyreDisplay.Read(Runtime.Services.Get<PersistentStore>());
+        Current = SavedKeys.TyreDisplay.Read(Runtime.Services.Get<PersistentStore>());
         Activate();
     }
 
     public void Activate()
     {
-        if (objects.Length == 0)
+        if (Choices.Length == 0)
         {
             return;
         }
-        if (m_CurrentActiveObject >= objects.Length)
+        if (Current >= Choices.Length)
         {
-            m_CurrentActiveObject = 0;
+            Current = 0;
         }
-        else if (m_CurrentActiveObject < 0)
+        else if (Current < 0)
         {
-            m_CurrentActiveObject = objects.Length - 1;
+            Current = Choices.Length - 1;
         }
-        for (int i = 0; i < objects.Length; i++)
+        for (int i = 0; i < Choices.Length; i++)
         {
-            objects[i].SetActive(i == m_CurrentActiveObject);
+            Choices[i].SetActive(i == Current);
         }
-        SavedKeys.TyreDisplay.Write(Runtime.Services.Get<PersistentStore>(), m_CurrentActiveObject);
+        SavedKeys.TyreDisplay.Write(Runtime.Services.Get<PersistentStore>(), Current);
     }
 
     public void NextEnable()
     {
-        m_CurrentActiveObject++;
+        Current++;
         Activate();
     }
 
     public void BackEnable()
     {
-        m_CurrentActiveObject--;
+        Current--;
         Activate();
     }
 }

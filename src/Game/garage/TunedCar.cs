@@ -27,4 +27,14 @@ public class TunedCar
     public float SuspensionRear = 20000f;
     public float CamberFront = 0.5f;
     public float CamberRear = 0.5f;
+
+    /// <summary>Takes the values the shop sells from <paramref name="other"/>; the model and its wheels stay.</summary>
+    public void CopyTuningFrom(TunedCar other)
+    {
+        Power = other.Power;
+        (FrontMaximumBreakTorque, RearMaximumBreakTorque) = (other.FrontMaximumBreakTorque, other.RearMaximumBreakTorque);
+        (FrontMaximumHandbreakBreakTorque, RearMaximumHandbreakBreakTorque) = (other.FrontMaximumHandbreakBreakTorque, other.RearMaximumHandbreakBreakTorque);
+        (SuspensionFront, SuspensionRear) = (other.SuspensionFront, other.SuspensionRear);
+        (CamberFront, CamberRear) = (other.CamberFront, other.CamberRear);
+    }
 }

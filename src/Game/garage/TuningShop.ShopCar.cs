@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
+using CityCab.Game.scenes.data;
 
 namespace CityCab.Game.garage;
 
@@ -24,6 +25,9 @@ public sealed partial class TuningShop
         public Slider? RearHandBrake;
         public Entity[] Transmissiya = [];
         public float Weight = 1650f;
+
+        /// <summary>The catalogue's record of the car, which the shop's figures start from.</summary>
+        public CatalogueCar? CatalogueEntry;
 
         public ShopCar()
         {

@@ -14,7 +14,6 @@ namespace CityCab.Game.garage;
 /// </summary>
 public sealed partial class TuningShop : Component
 {
-    private static TuningShop? _instance;
     private static readonly float[] EnginePower = [1.2f, 1.4f, 1.6f, 1.8f, 2.0f];
 
     public int WheelInt;
@@ -30,23 +29,11 @@ public sealed partial class TuningShop : Component
     /// <summary>The garage whose cash and experience labels a purchase refreshes.</summary>
     public GarageShowroom? Menu;
 
-    public static TuningShop instance => _instance!;
-
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
     /// <summary>The record of the car being tuned, or null for a car the shop has no record of.</summary>
     private ShopCar? Car => Car_ID >= 0 && Car_ID < Cars.Count ? Cars[Car_ID] : null;
-
-    protected override void OnCreated() => _instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
 
     protected override void OnStarted()
     {
@@ -74,6 +61,7 @@ public sealed partial class TuningShop : Component
             car.Power = EnginePower[UpNumber - 1];
             SavedKeys.Power[Car_ID].Write(Prefs, car.Power);
             CarTuning.Apply(car, car.Weight);
+            RememberFitted();
             return;
         }
         for (int n = 0; n < CarTuning.TunedCars && n < Cars.Count; n++)
@@ -248,6 +236,7 @@ public sealed partial class TuningShop : Component
         Log("CarPerformance");
         CarTuning.ShowWheels(car, WheelInt);
         CarTuning.Apply(car, car.Weight);
+        RememberFitted();
     }
 
     /// <summary>
@@ -265,6 +254,7 @@ public sealed partial class TuningShop : Component
         CarTuning.ShowWheels(car, set);
         CarTuning.Apply(car, car.Weight);
         MoveSliders(car);
+        RememberFitted();
     }
 
     private void Preview(ShopCar car, Action take)
@@ -285,6 +275,7 @@ public sealed partial class TuningShop : Component
         if (Buy(price, engine: false, () => store(id)))
         {
             CarTuning.Apply(car, car.Weight);
+            RememberFitted();
         }
     }
 

@@ -8,11 +8,9 @@ namespace CityCab.Game.garage;
 public sealed class TuningTabs : Component
 {
     public Entity? Engine;
-    public Entity? Transmission;
     public Entity? Suspensions;
     public Entity? Brakes;
     public Entity? Tires;
-    public Entity? Body;
     public Entity? SuspensionsMini;
     public Entity? CamberMini;
     public Entity? SuspensionsBig;
@@ -26,43 +24,38 @@ public sealed class TuningTabs : Component
 
     protected override void OnStarted() => arrow?.SetActive(SavedKeys.TuningHintDismissed.Read(Store) == 0);
 
-    public void ButtonEvents(string EVENT)
+    // The tabs: one page of the shop at a time.
+    public void ShowEngine() => OnlySubPanel(Engine);
+
+    /// <summary>The suspension tab opens on the small springs and camber cards.</summary>
+    public void ShowSuspensions()
     {
-        switch (EVENT)
-        {
-            case "EngineEnable": OnlySubPanel(Engine); break;
-            case "TransmissionEnable": OnlySubPanel(Transmission); break;
-            case "SuspensionsEnable":
-                OnlySubPanel(Suspensions);
-                Set(true, CamberMini, SuspensionsMini);
-                Set(false, CamberBig, SuspensionsBig);
-                break;
-            case "BrakesEnable": OnlySubPanel(Brakes); break;
-            case "TiresEnable": OnlySubPanel(Tires); break;
-            case "BodyEnable": OnlySubPanel(Body); break;
-            case "SusBigPanel":
-                Set(true, SuspensionsBig);
-                Set(false, SuspensionsMini, CamberBig, CamberMini);
-                break;
-            case "CamberBigPanel":
-                Set(true, CamberBig);
-                Set(false, CamberMini, SuspensionsBig, SuspensionsMini);
-                break;
-            case "TuningEnable":
-                Set(true, TuningPanel);
-                Set(false, GaragePanel, Banner);
-                SavedKeys.TuningHintDismissed.Write(Store, 1);
-                break;
-            case "TuningFalse":
-                Set(true, GaragePanel, Banner);
-                Set(false, TuningPanel);
-                break;
-        }
+        OnlySubPanel(Suspensions);
+        Set(true, CamberMini, SuspensionsMini);
+        Set(false, CamberBig, SuspensionsBig);
+    }
+
+    public void ShowBrakes() => OnlySubPanel(Brakes);
+
+    public void ShowTires() => OnlySubPanel(Tires);
+
+    /// <summary>Opens the shop over the garage; the hint to tune is not shown again.</summary>
+    public void OpenShop()
+    {
+        Set(true, TuningPanel);
+        Set(false, GaragePanel, Banner);
+        SavedKeys.TuningHintDismissed.Write(Store, 1);
+    }
+
+    public void CloseShop()
+    {
+        Set(true, GaragePanel, Banner);
+        Set(false, TuningPanel);
     }
 
     private void OnlySubPanel(Entity? shown)
     {
-        Set(false, Engine, Transmission, Suspensions, Brakes, Tires, Body);
+        Set(false, Engine, Suspensions, Brakes, Tires);
         Set(true, shown);
     }
 

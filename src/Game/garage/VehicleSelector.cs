@@ -8,21 +8,23 @@ namespace CityCab.Game.garage;
 
 /// <summary>
 /// A plain left/right vehicle selector with ownership of its own ("VehicleBuyed" + 1-based rank): it shows one
-/// vehicle, its name and, while not owned, its price.
+/// vehicle, its name and, while not owned, its price. Buying is not its job: its buy button is only there to be
+/// seen, and what its select and next buttons do is up to the scene that places it.
 /// </summary>
 public sealed class VehicleSelector : Component
 {
     public List<Entity> Vehicles = [];
-    public List<VehicleListing> VehicleFeatures = [];
-    public Button? buyButton;
-    public Button? selectButton;
-    public Button? nextButton;
-    public Entity? SatinAlmaBasarili;
-    public Entity? SatinAlmaBasarisiz;
+    public List<VehicleListing> Listings = [];
+    public Button? BuyButton;
+    public Button? SelectButton;
+    public Button? NextButton;
     public UIText? VehicleName;
     public UIText? Price;
-    public int SelectedVehicle;
-    public bool isBuyed;
+
+    /// <summary>The vehicle shown, 1-based.</summary>
+    public int SelectedRank { get; private set; }
+
+    public bool IsOwned { get; private set; }
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
@@ -32,53 +34,45 @@ public sealed class VehicleSelector : Component
         SelectVehicle(SavedKeys.SelectedCar.Read(Runtime.Services.Get<SecurePrefs>()) + 1);
     }
 
-    /// <summary>Shows vehicle <paramref name="VehicleRank"/> (1-based; a rank past either end wraps round).</summary>
-    public void SelectVehicle(int VehicleRank)
+    public void ShowPrevious() => SelectVehicle(SelectedRank - 1);
+
+    public void ShowNext() => SelectVehicle(SelectedRank + 1);
+
+    /// <summary>Shows vehicle <paramref name="rank"/> (1-based; a rank past either end wraps round).</summary>
+    public void SelectVehicle(int rank)
     {
         if (Vehicles.Count == 0)
         {
             return;
         }
-        VehicleRank = Wrap(VehicleRank);
+        rank = Wrap(rank);
         foreach (var vehicle in Vehicles)
         {
             vehicle.SetActive(false);
         }
-        SelectedVehicle = VehicleRank;
-        Vehicles[VehicleRank - 1].SetActive(true);
-        SetVehicleFeatures(VehicleRank);
+        SelectedRank = rank;
+        Vehicles[rank - 1].SetActive(true);
+        ShowListing(rank);
     }
 
-    /// <summary>"Left" or "Right": the neighbouring vehicle, round the ends.</summary>
-    public void ChangeCar(string status)
+    private void ShowListing(int rank)
     {
-        int rank = status switch
-        {
-            "Left" => SelectedVehicle - 1,
-            "Right" => SelectedVehicle + 1,
-            _ => SelectedVehicle,
-        };
-        SelectVehicle(rank);
-    }
-
-    public void SetVehicleFeatures(int VehicleRank)
-    {
-        if (VehicleRank < 1 || VehicleRank > VehicleFeatures.Count)
+        if (rank > Listings.Count)
         {
             return;
         }
-        var record = VehicleFeatures[VehicleRank - 1];
+        var listing = Listings[rank - 1];
         if (VehicleName is not null)
         {
-            VehicleName.Text = record.Name;
+            VehicleName.Text = listing.Name;
         }
-        isBuyed = SavedKeys.SelectorVehicleOwned[VehicleRank].Read(Store) == 1;
-        SetInteractable(buyButton, !isBuyed);
-        SetInteractable(selectButton, isBuyed);
-        SetInteractable(nextButton, isBuyed);
-        if (isBuyed)
+        IsOwned = SavedKeys.SelectorVehicleOwned[rank].Read(Store) == 1;
+        SetInteractable(BuyButton, !IsOwned);
+        SetInteractable(SelectButton, IsOwned);
+        SetInteractable(NextButton, IsOwned);
+        if (IsOwned)
         {
-            var damage = SavedKeys.VehicleDamage[VehicleRank - 1];
+            var damage = SavedKeys.VehicleDamage[rank - 1];
             if (damage.Read(Store) > 100)
             {
                 damage.Write(Store, 100);
@@ -86,13 +80,8 @@ public sealed class VehicleSelector : Component
         }
         if (Price is not null)
         {
-            Price.Text = isBuyed ? "" : Id(record.Price) + "$";
+            Price.Text = IsOwned ? "" : listing.Price.ToString(CultureInfo.InvariantCulture) + "$";
         }
-    }
-
-    /// <summary>Buying happens elsewhere; the button is only there to be pressed.</summary>
-    public void BuyButton()
-    {
     }
 
     private int Wrap(int rank) => rank > Vehicles.Count ? 1 : rank <= 0 ? Vehicles.Count : rank;
@@ -104,6 +93,4 @@ public sealed class VehicleSelector : Component
             button.Interactable = on;
         }
     }
-
-    private static string Id(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -11,8 +11,6 @@ namespace CityCab.Game.navigation;
 /// </summary>
 public sealed class MinimapRoute : Component
 {
-    public static MinimapRoute instance = null!;
-
     /// <summary>A greedy walk that has not arrived after this many steps gives up.</summary>
     public const int MaxWalkSteps = 100;
 
@@ -59,7 +57,6 @@ public sealed class MinimapRoute : Component
 
     protected override void OnCreated()
     {
-        instance = this;
         line = GetComponent<PolylineRenderer>();
         _position = i => points[i].Position;
         _neighbours = i =>

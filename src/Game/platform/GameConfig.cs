@@ -25,8 +25,11 @@ public sealed class GameConfig
     /// <summary>The install-report endpoint, Base64-encoded; null sends no report.</summary>
     public string? InstallReportEndpoint { get; set; }
 
-    /// <summary>A public page fetched to tell whether the internet answers, and a text it carries near its start.</summary>
-    public string? ProbePage { get; set; } = "https://www.example.com/";
+    /// <summary>
+    /// A page the player may give for telling whether the internet answers (https, or http on this machine), and a
+    /// text it carries near its start. None by default: the game contacts no address the player did not configure.
+    /// </summary>
+    public string? ProbePage { get; set; }
     public string ProbeMarker { get; set; } = "<title>Example Domain</title>";
 
     /// <summary>The game's package identifier, part of its store address.</summary>

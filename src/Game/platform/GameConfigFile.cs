@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
@@ -12,9 +13,15 @@ namespace CityCab.Game.platform;
 /// live in <see cref="SecureKeys"/>; settings of older versions that still hold them give them up
 /// (the old keys that <see cref="Load"/> hands back), even when damaged. Secrets never go to the log.
 /// </summary>
-public static class GameConfigFile
+public static partial class GameConfigFile
 {
-    private static readonly JsonSerializerOptions _json = new() { WriteIndented = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonSerializerOptions _json = new()
+    {
+        WriteIndented = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        TypeInfoResolver = SettingsJsonContext.Default,
+    };
 
     public static GameConfig Load(string path, DiagnosticLog log, IDeviceClock clock, out SecureKeys? oldKeys)
     {
@@ -43,13 +50,7 @@ public static class GameConfigFile
         catch (JsonException e)
         {
             string aside = $"{path}.damaged-{clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-            try
-            {
-                File.Move(path, aside, overwrite: true);
-            }
-            catch (IOException)
-            {
-            }
+            SetAside(path, aside, text, log);
             // Only the position: the text may hold the secrets.
             log.Write($"configuration: {path} is not valid (line {e.LineNumber}); moved it to {aside} and started from the defaults");
             var defaults = new GameConfig();
@@ -58,12 +59,56 @@ public static class GameConfigFile
         }
     }
 
+    // The damaged file is kept for whoever wants to mend it, readable by the user only and without the key lines of
+    // older versions: those now live in their own file, and a copy lying about would outlive a reset.
+    private static void SetAside(string path, string aside, string text, DiagnosticLog log)
+    {
+        try
+        {
+            PrivateFiles.WriteAtomically(aside, WithoutKeyLines(text));
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"configuration: cannot keep the damaged {path} aside ({e.Message})");
+        }
+    }
+
+    /// <summary>
+    /// The text less the secure store's keys of older versions: each key's name and value is taken out of its line,
+    /// and a line left empty by that, or naming them still, goes.
+    /// </summary>
+    public static string WithoutKeyLines(string text)
+    {
+        var kept = new List<string>();
+        foreach (string line in text.Split('\n'))
+        {
+            if (!line.Contains("SecurePrefs", StringComparison.Ordinal))
+            {
+                kept.Add(line);
+                continue;
+            }
+            string rest = KeyPair().Replace(line, "");
+            if (rest.Trim().Length > 0 && !rest.Contains("SecurePrefs", StringComparison.Ordinal))
+            {
+                kept.Add(rest);
+            }
+        }
+        return string.Join('\n', kept);
+    }
+
+    // A key's name and value as older versions wrote them, with the comma after (or cut short at the end of the text).
+    [GeneratedRegex("\"SecurePrefs\\w*\"\\s*:\\s*(\"[^\"]*(\"|$))?[ \\t]*,?[ \\t]*")]
+    private static partial Regex KeyPair();
+
     private static string? ReadText(string path, DiagnosticLog log, out bool unreadable)
     {
         unreadable = false;
         try
         {
             PrivateFiles.RefuseLink(path);
+            // Settings of older versions were made readable by all.
+            PrivateFiles.Restrict(path);
             return File.Exists(path) ? File.ReadAllText(path) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

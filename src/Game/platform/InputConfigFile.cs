@@ -1,5 +1,6 @@
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Input;
+using CityCab.Engine.Storage;
 
 namespace CityCab.Game.platform;
 
@@ -65,10 +66,8 @@ public sealed class InputConfigFile(string? path, DiagnosticLog log)
         }
         try
         {
-            // Written beside and moved over, so a crash mid-write never leaves half a file.
-            string temporary = path + ".new";
-            File.WriteAllText(temporary, "# Written by the game's Controls page; see docs/input.md.\n" + Text);
-            File.Move(temporary, path, overwrite: true);
+            // Written beside and moved over, so a crash mid-write never leaves half a file; readable by the user only.
+            PrivateFiles.WriteAtomically(path, "# Written by the game's Controls page; see docs/input.md.\n" + Text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

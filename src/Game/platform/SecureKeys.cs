@@ -153,6 +153,7 @@ public sealed class SecureKeys
         try
         {
             PrivateFiles.RefuseLink(path);
+            PrivateFiles.Restrict(path);
             return File.Exists(path) ? File.ReadAllText(path) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,3 +1,5 @@
+using CityCab.Engine.Platform.Http;
+
 namespace CityCab.Game.platform;
 
 /// <summary>
@@ -9,11 +11,6 @@ public static class WebServerFile
     /// <summary>The address of <paramref name="path"/> on <paramref name="server"/>, or null when there is none to ask safely.</summary>
     public static string? Address(string? server, string path)
     {
-        if (string.IsNullOrWhiteSpace(server) || !Uri.TryCreate(server.Trim(), UriKind.Absolute, out var uri))
-        {
-            return null;
-        }
-        bool safe = uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
-        return safe ? new Uri(uri, path).AbsoluteUri : null;
+        return WebAddressRule.Parse(server) is { } uri ? new Uri(uri, path).AbsoluteUri : null;
     }
 }

@@ -1,21 +1,15 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.UI;
-using CityCab.Game.core;
+using CityCab.Game.language;
 
 namespace CityCab.Game.rules;
 
 /// <summary>Shows the accident panel for 4 seconds on each crash of the player's car, and counts it in a chapter.</summary>
 public sealed class CrashJudge : ViolationDetector
 {
-    private static readonly string[] _messages = ["Accident", "Kaza", "Accident", "Accident"];
-
     public bool countsForCareer;
 
-    protected override IReadOnlyList<string> Messages => _messages;
+    protected override IReadOnlyList<string> Messages => RuleTexts.Crash;
     protected override float PanelTime => 4f;
-    protected override Entity? Panel(HudRegistry hud) => hud.CrashtPanel;
-    protected override UIText? MessageText(HudRegistry hud) => hud.CrashText;
-    protected override UIText? CounterText(HudRegistry hud) => hud.StatCrash;
 
     /// <summary>Reports a crash; the player's car's crash sounds call it.</summary>
     public void CrashInstance()

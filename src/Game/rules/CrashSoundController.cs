@@ -1,5 +1,4 @@
 using CityCab.Engine.Physics;
-using CityCab.Game.core;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.rules;
@@ -10,6 +9,9 @@ namespace CityCab.Game.rules;
 /// </summary>
 public sealed class CrashSoundController : CarSoundController
 {
+    // On a car built before the HUD: the scene's crash detector is looked up at the first crash.
+    private CrashJudge? _judge;
+
     protected override void OnCrash(CrashSound sound, float impact, in Collision collision) =>
-        HudRegistry.instance?.CrashtPanelScript?.GetComponent<CrashJudge>()?.CrashInstance();
+        (_judge ??= Entity.Scene?.FindComponent<CrashJudge>())?.CrashInstance();
 }

@@ -9,4 +9,7 @@ public interface IViolationCounters
     void AddCrash();
 
     void AddRedLight();
+
+    /// <summary>Red lights run in this chapter so far.</summary>
+    int RedLights { get; }
 }

@@ -1,7 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
-using CityCab.Engine.UI;
-using CityCab.Game.core;
+using CityCab.Game.language;
 
 namespace CityCab.Game.rules;
 
@@ -11,17 +10,13 @@ namespace CityCab.Game.rules;
 /// </summary>
 public sealed class RedLightJudge : ViolationDetector, ITriggerListener
 {
-    private static readonly string[] _messages = ["Red Light", "Kırmızı Işık", "Красный свет", "Rotlicht"];
-
     public bool countsForCareer;
 
-    public RedLightJudge() => Stat = 7;
+    // Every stop line has its own judge, so the count worth showing is the chapter's, which all of them raise.
+    protected override int CountShown => Chapter?.RedLights ?? Caught;
 
-    protected override IReadOnlyList<string> Messages => _messages;
+    protected override IReadOnlyList<string> Messages => RuleTexts.RedLight;
     protected override float PanelTime => 2f;
-    protected override Entity? Panel(HudRegistry hud) => hud.RedLightPanel;
-    protected override UIText? MessageText(HudRegistry hud) => hud.RedLightText;
-    protected override UIText? CounterText(HudRegistry hud) => hud.StatRed;
 
     public void OnTriggerEnter(Collider other)
     {

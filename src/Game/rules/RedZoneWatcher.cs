@@ -1,6 +1,5 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
-using CityCab.Game.core;
 using CityCab.Game.traffic;
 
 namespace CityCab.Game.rules;
@@ -13,9 +12,12 @@ public sealed class RedZoneWatcher : Component, ITriggerListener
 {
     public bool isDuel;
 
+    // On a car built before the HUD: the overlay is looked up once the scene starts.
+    private RedOverlay? _overlay;
+
     protected override void OnCreated() => TrafficLayers.Apply(Runtime.Physics.Layers);
 
-    private static RedOverlay? Overlay => HudRegistry.instance?.RedPanel?.GetComponent<RedOverlay>();
+    protected override void OnStarted() => _overlay = Entity.Scene?.FindComponent<RedOverlay>();
 
     public void OnTriggerStay(Collider other)
     {
@@ -25,11 +27,11 @@ public sealed class RedZoneWatcher : Component, ITriggerListener
         }
         if (other.Tag == "RedScreen")
         {
-            Overlay?.AniIn();
+            _overlay?.AniIn();
         }
         else
         {
-            Overlay?.AniOut();
+            _overlay?.AniOut();
         }
     }
 
@@ -38,7 +40,7 @@ public sealed class RedZoneWatcher : Component, ITriggerListener
     {
         if (!isDuel && other.Tag == "RedScreen")
         {
-            Overlay?.AniOut();
+            _overlay?.AniOut();
         }
     }
 }

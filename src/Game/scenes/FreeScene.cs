@@ -1,4 +1,5 @@
 using CityCab.Engine.Core;
+using CityCab.Game.scenes.data;
 using CityCab.Game.taxi;
 
 namespace CityCab.Game.scenes;
@@ -10,7 +11,8 @@ public static class FreeScene
 
     public static void Build(Scene scene)
     {
-        PlayScene.Build(scene);
+        // Nobody to deliver, so no first-delivery mission either.
+        PlayScene.Build(scene, ContentLoader.Shipped, countsForCareer: false, null);
         scene.FindComponent<TaxiJob>()!.isFreeMod = true;
         scene.Find("Canvas")?.FindDescendant("Taximeter")?.SetActive(false);
         // Nobody waits anywhere, so the target arrow has nothing to point at.

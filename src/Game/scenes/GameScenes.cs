@@ -22,6 +22,7 @@ public static class GameScenes
         .Register(GarageScene.Name, GarageScene.Build)
         .Register(MissionScene.Name, MissionScene.Build)
         .Register(CityViewerScene.Name, CityViewerScene.Build)
+        .Register(CarLineupScene.Name, CarLineupScene.Build)
         .Register(DrivingTestScene.Name, DrivingTestScene.Build)
         .Register(TrafficTestScene.Name, TrafficTestScene.Build)
         .Register(AutopilotTestScene.Name, AutopilotTestScene.Build)

@@ -5,6 +5,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.frontend;
 using CityCab.Game.scenes.garage;
+using CityCab.Game.scenes.hud;
 
 namespace CityCab.Game.scenes;
 
@@ -14,6 +15,10 @@ namespace CityCab.Game.scenes;
 /// </summary>
 public static class GarageScene
 {
+    // The main menu's panels fill the whole reference width, so a larger interface scale leaves the layout its full
+    // 1280×720 and grows the dialogs instead, which have the screen to themselves.
+    private static readonly Vector2 SmallestMenuLayout = Canvas.DefaultReferenceSize;
+
     public const string Name = "Garage";
 
     public static void Build(Scene scene)
@@ -23,9 +28,14 @@ public static class GarageScene
         var stage = Showroom(scene);
 
         var canvas = scene.CreateEntity("Canvas");
-        canvas.AddComponent<Canvas>();
+        // The menu is laid out for 1280×720 and only ever shrinks to fit, so a narrow window never pushes its side panels
+        // over the centre buttons.
+        canvas.AddComponent<Canvas>().KeepsReferenceInside = true;
+        canvas.AddComponent(new InterfaceScaleFollower { SmallestLayout = SmallestMenuLayout, GrowsDialogs = true });
         canvas.AddComponent<UIRect>().Fill();
         MainMenuBuilder.Build(canvas, stage);
+        // Over the menu and its dialogs: what befell the saves is said before the player plays on.
+        SavedStateHud.Build(canvas);
     }
 
     /// <summary>The lights, the run-wide settings object and the garage's lit stage with its cars.</summary>

@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Game.ads;
-using CityCab.Game.modes;
+using CityCab.Game.career;
+using CityCab.Game.duel;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.hud;
 
@@ -16,7 +17,7 @@ public static class MissionScene
 
     public static void Build(Scene scene)
     {
-        PlayScene.Build(scene, ContentLoader.Shipped, isChaptter: true, (canvas, _) =>
+        PlayScene.Build(scene, ContentLoader.Shipped, countsForCareer: true, (canvas, _) =>
         {
             var career = scene.CreateEntity("Chaptter");
             var chapter = career.AddComponent<CareerMission>();
@@ -25,7 +26,7 @@ public static class MissionScene
         });
         // The failure panel's second chance plays the scene's rewarded video.
         var ads = scene.FindComponent<DeliveryAds>()!.Entity;
-        scene.FindComponent<MissionFailedPanel>()!.RewardedAds = ads.AddComponent<SecondChanceVideo>();
+        scene.FindComponent<SecondChanceOffer>()!.RewardedAds = ads.AddComponent<SecondChanceVideo>();
         // A stake picked in the duel menu plays here too; the duel's objects sleep unless one was asked for.
         DuelSetup.Add(scene);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.garage;
 using CityCab.Game.rules;
 using CityCab.Game.scenes.data;
@@ -12,7 +13,8 @@ using CityCab.Game.vehicle;
 namespace CityCab.Game.scenes;
 
 /// <summary>What the taxi job needs from the world of a driving scene.</summary>
-public sealed record PlayWorldParts(List<Transform> WaitingPlaces, List<Transform> Destinations, List<Template> CustomerModels, Template? DestinationMarker);
+public sealed record PlayWorldParts(List<Transform> WaitingPlaces, List<Transform> Destinations, List<Template> CustomerModels, Template? DestinationMarker,
+    List<Transform> PetrolStations);
 
 /// <summary>The city and the drivable cars of the driving scenes.</summary>
 public static class PlayWorld
@@ -27,7 +29,8 @@ public static class PlayWorld
         {
             station.AddComponent<PetrolArea>();
         }
-        return new PlayWorldParts([.. city.WaitingPlaces], [.. city.Destinations], CustomerFigures.Templates(), DestinationMarkerModel.Template());
+        return new PlayWorldParts([.. city.WaitingPlaces], [.. city.Destinations], CustomerFigures.Templates(), DestinationMarkerModel.Template(),
+            [.. city.PetrolStations.Select(s => s.Transform)]);
     }
 
     /// <summary>
@@ -57,7 +60,7 @@ public static class PlayWorld
         // Whichever car the manager wakes is driven as it was tuned in the garage.
         scene.CreateEntity("PlayTuning").AddComponent(new AppliedTuning
         {
-            Cars = [.. cars.Select((car, id) => CarModels.Tuning(new AppliedTuning.Car_Features(), car, id))],
+            Cars = [.. cars.Select((car, id) => CarModels.Tuning(new AppliedTuning.DrivenCar(), car, id))],
         });
         return cars;
     }

@@ -1,160 +1,93 @@
-using System.Globalization;
 using System.Numerics;
-using CityCab.Engine.Animation;
 using CityCab.Engine.Core;
-using CityCab.Engine.Mathematics;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
-using CityCab.Game.ads;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
-using CityCab.Game.navigation;
-using CityCab.Game.vehicle;
-using CityCab.Game.vehicle.controls;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.taxi;
 
 /// <summary>
-/// The taxi job: places a waiting customer near the car, detects the stop beside them, runs the three-second boarding
-/// bar, picks a destination a few hundred metres away, runs the taximeter, detects the stop there, pays the fare and
-/// places the next customer, all under one countdown that each boarding and delivery extends. Inert in free mode.
+/// The taxi job, ride after ride: a customer waits near the car; the stop beside them boards them; the meter runs to a
+/// destination a few hundred metres away; the stop there pays the fare and the next customer waits. All of it runs
+/// under one countdown that each boarding and delivery extends, and the drive is over when it runs out. Inert in free
+/// mode. Each concern is its own part; the job runs them in order each frame.
 /// </summary>
-public sealed partial class TaxiJob : Component
+public sealed class TaxiJob : Component
 {
-    public static TaxiJob instance = null!;
+    /// <summary>Raised on the first frame of each alighting, before the delivery is counted (the delivery advertisement listens).</summary>
+    public event Action? AlightingStarted;
 
-    /// <summary>The car must stop this close to the customer or the destination.</summary>
-    public const float StopDistance = 6f;
+    /// <summary>Raised as a customer boards, with which portrait shows them (the greeting listens).</summary>
+    public event Action<int>? CustomerBoarded;
 
-    /// <summary>Below this drivetrain speed, in metres a second, the car counts as stopped.</summary>
-    public const float StoppedSpeed = 0.1f;
-
-    /// <summary>Chooses the advertisement shown at each delivery.</summary>
-    public DeliveryAds? Adsrandom;
     public bool isFreeMod;
     public bool countsForCareer;
-    public List<Transform> PedestrianPoss = [];
-    public List<Transform> PedestrianTargetPoss = [];
-    public Template? DestinationMarker;
-    public List<Template> PedestrianModels = [];
-    public float pet_minDistance = 60f;
-    public float minDistance = 300f;
-    public float maxDistance = 500f;
     public Entity? PlayerCar;
-    public TargetArrow? PlayerCarArrowScript;
-    public Random rndm = null!;
-    public Transform? Pedestrian_Target;
-    public Transform? Pedestrian_Place;
-    public Entity? Pedestrian_Model;
-    public AnimationParameters? Pedestrian_Animator;
-    public Entity? Pedestrian_Place_Model;
-    public bool startLoading;
-    public bool isLoadingFinished;
-    public float loadingValue;
-    public float loadingBarMaxValueX = 400f;
-    public float loadingBarMaxValueY = 400f;
-    public float timer2;
-    public float distanceTravelled;
-    public float OneMeter = 1f;
-    public float OneUnit = 2.01f;
-    public Vector3 lastPosition;
-    public float KM;
-    public float revenueCoin;
-    public float TaximeterStartingPrice = 10f;
-    public float CountdownStarting = 145f;
-    public int CustomerTime_Drop = 70;
-    public int CustomerTime_Take = 70;
-    public bool isGameOver;
-    public float TotalTimer;
-    public float totalKM;
-    public float totalPay;
-    public int CustomerCount;
-    public bool ReklamControl;
-    public bool MusteriAlindimi;
-    public int customersDelivered;
-    public Transform? LastPedestrian;
+    public Random random = null!;
 
-    private int _shownSeconds = int.MinValue;
-    private int _shownHundredths = int.MinValue;
-    private (int Tenths, int Language) _shownFare = (int.MinValue, -1);
+    /// <summary>XP for each delivered customer.</summary>
+    public int DeliveryXp = 450;
 
-    // A drive's statistics reach the saved totals once, whether it ends by game over, the menu button, or both.
-    private bool _statsSaved;
+    /// <summary>Hears of each ride and each save of the drive's totals; handed in by the scene builder.</summary>
+    public IRideLog? RideLog;
+
+    public RidePlaces Places { get; } = new();
+    public RideFigures Figures { get; } = new();
+    public RideGuidance Guidance { get; } = new();
+    public BoardingStop Stop { get; } = new();
+    public Taximeter Meter { get; } = new();
+    public DriveCountdown Countdown { get; } = new();
+    public DriveTotals Totals { get; } = new();
+    public DeliveryPayment Payment { get; } = new();
+    public RidePresentation Presentation { get; } = new();
+
+    /// <summary>Whether a customer rides in the car.</summary>
+    public bool CustomerAboard { get; private set; }
+
+    // The delivery is counted on the first frame of the alighting, once.
+    private bool _alightingCounted;
+    private int _customersDelivered;
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
-    private static HudRegistry? Hud => HudRegistry.instance;
 
-    protected override void OnCreated()
-    {
-        instance = this;
-        rndm = Runtime.Random;
-        _payWrites = PayWrites;
-    }
+    protected override void OnCreated() => random = Runtime.Random;
 
     protected override void OnStarted()
     {
+        // Free driving has no drive to total or pay (its record is not kept either), so it saves nothing.
         if (isFreeMod)
         {
             return;
         }
-        if (Hud?.LoadingBar?.GetComponent<UIRect>() is { } bar)
-        {
-            loadingBarMaxValueX = bar.Size.X;
-            loadingBarMaxValueY = bar.Size.Y;
-        }
+        Totals.Prepare(Prefs, RideLog);
+        Payment.Prepare(Prefs, Totals, RideLog);
         // The car may still stand at the spawn: its saved place must be in effect before a customer is chosen near it.
         PlayerCar?.GetComponent<CarPositionMemory>()?.Restore();
         if (PlayerCar?.GetComponent<CarController>() is { } controller)
         {
-            controller.ReportedTarget = () => GetPedestrianPos()?.Position;
+            controller.ReportedTarget = () => CurrentTarget()?.Position;
         }
-        _figures.Prepare(this, DestinationMarker is null ? PedestrianModels : [.. PedestrianModels, DestinationMarker]);
-        PrepareTimers();
+        Figures.Prepare(this);
+        // Made as the drive loads, so that no boarding or delivery makes any.
+        Presentation.Prepare(this);
+        PrepareCall(nameof(ReleaseParkingBrake));
         Prefs.Prepare(SavedKeys.Cash.Name, SavedKeys.Xp.Name, SavedKeys.TotalCustomers.Name);
         GetTargetAndPlace();
-        ClearMiniMap();
     }
 
     /// <summary>The current target: the waiting customer, else the destination while one is set, else none.</summary>
-    public Transform? GetPedestrianPos() =>
-        Pedestrian_Model is { IsDestroyed: false } ? Pedestrian_Model.Transform : Pedestrian_Place;
+    public Transform? CurrentTarget() => Figures.Customer is { IsDestroyed: false } customer ? customer.Transform : Places.Destination;
 
-    /// <summary>Resets the meter, picks the next waiting place and destination and puts a customer there.</summary>
+    /// <summary>Clears the meter, draws the next waiting place and destination and puts a customer there.</summary>
     public void GetTargetAndPlace()
     {
-        distanceTravelled = 0f;
-        KM = 0f;
-        revenueCoin = 0f;
-        var car = CarPosition;
-
-        var near = Within(PedestrianPoss, car, float.NegativeInfinity, pet_minDistance, LastPedestrian);
-        Pedestrian_Target = near.Count > 0 ? near[rndm.Next(near.Count)] : Nearest(PedestrianPoss, car);
-        LastPedestrian = Pedestrian_Target;
-
-        var window = Within(PedestrianTargetPoss, car, minDistance, maxDistance);
-        if (window.Count == 0)
+        Meter.Clear();
+        Places.Draw(CarPosition, random);
+        if (Places.WaitingPlace is { } place)
         {
-            window = Within(PedestrianTargetPoss, car, minDistance, float.PositiveInfinity);
+            Figures.PlaceCustomer(place, random);
         }
-        Pedestrian_Place = window.Count > 0 ? window[rndm.Next(window.Count)] : Pedestrian_Place;
-
-        if (PedestrianModels.Count > 0 && Pedestrian_Target is not null)
-        {
-            var model = PedestrianModels[rndm.Next(PedestrianModels.Count)];
-            Pedestrian_Model = _figures.Take(this, model, Pedestrian_Target.Position, Pedestrian_Target.Rotation);
-            _customerLook = model;
-            Pedestrian_Animator = Pedestrian_Model.GetComponentInChildren<AnimationParameters>();
-        }
-
-        // The arrow rides on the driving camera, which is under the car only in the seat and wheel views.
-        PlayerCarArrowScript = PlayerCar?.GetComponentInChildren<TargetArrow>(includeInactive: true) ?? PlayerCarArrowScript;
-        if (PlayerCarArrowScript is not null)
-        {
-            PlayerCarArrowScript.Target = Pedestrian_Model;
-            PlayerCarArrowScript.Entity.SetActive(true);
-            PlayerCarArrowScript.Enabled = true;
-        }
+        Guidance.ToCustomer(Figures.Customer, PlayerCar);
     }
 
     protected override void OnFrame()
@@ -164,56 +97,39 @@ public sealed partial class TaxiJob : Component
             return;
         }
         RunCountdown();
-        if (isLoadingFinished)
-        {
-            timer2 += Time.DeltaTime;
-            if (timer2 > 2f)
-            {
-                isLoadingFinished = false;
-                timer2 = 0f;
-            }
-        }
-        if (startLoading && !isLoadingFinished)
+        Stop.CoolDown(Time.DeltaTime);
+        if (Stop.Filling)
         {
             StepBar();
         }
-        var target = GetPedestrianPos();
+        var target = CurrentTarget();
         if (target is null || PlayerCar is null)
         {
             return;
         }
         var car = CarPosition;
-        if (Pedestrian_Model is { IsDestroyed: false } customer)
-        {
-            var p = customer.Transform.Position;
-            customer.Transform.LookAt(new Vector3(car.X, p.Y, car.Z));
-        }
+        Figures.FaceCar(car);
         float distance = Vector3.Distance(target.Position, car);
-        if (target == Pedestrian_Place)
+        if (target == Places.Destination)
         {
-            RunTaximeter(car);
+            Meter.Run(car);
         }
-        DetectStop(distance);
+        bool far = distance > BoardingStop.StopDistance;
+        Figures.Wave(far);
+        if (!far && Stop.CarNear(PlayerDrivetrain()?.Speed ?? 0f, Figures.CustomerWaiting))
+        {
+            CallLater(nameof(ReleaseParkingBrake), 2f);
+        }
     }
 
     private void RunCountdown()
     {
-        CountdownStarting -= Time.DeltaTime;
-        TotalTimer += Time.DeltaTime;
-        CountdownStarting = Math.Max(0f, CountdownStarting);
-        if (Hud?.Countdown is { } countdown && (int)CountdownStarting != _shownSeconds)
+        Countdown.Run(Time.DeltaTime);
+        Totals.Run(Time.DeltaTime);
+        if (Countdown.RanOut)
         {
-            _shownSeconds = (int)CountdownStarting;
-            MeterTexts.ShowSeconds(countdown, _shownSeconds);
-        }
-        if (CountdownStarting <= 0f)
-        {
-            if (Hud?.Countdown is { } zero)
-            {
-                zero.Text = "0";
-            }
             Time.TimeScale = 0f;
-            if (!isGameOver)
+            if (!Countdown.IsOver)
             {
                 GameOver();
             }
@@ -222,29 +138,21 @@ public sealed partial class TaxiJob : Component
 
     private void StepBar()
     {
-        if (MusteriAlindimi && !ReklamControl)
+        if (CustomerAboard && !_alightingCounted)
         {
             // The first frame of an alighting: an advertisement, then count the delivery and remember where the car is.
-            Adsrandom?.AdsRan();
-            ReklamControl = true;
-            customersDelivered++;
-            var store = Runtime.Services.Get<PersistentStore>();
-            SavedKeys.MissionCustomers.Write(store, customersDelivered);
-            CarPositionMemory.instance?.Save();
+            AlightingStarted?.Invoke();
+            _alightingCounted = true;
+            _customersDelivered++;
+            SavedKeys.MissionCustomers.Write(Runtime.Services.Get<PersistentStore>(), _customersDelivered);
+            PlayerCar?.GetComponent<CarPositionMemory>()?.Save();
         }
-        SetControlsButtonShown(false);
-        if (Hud?.handbrakeButton?.GetComponent<PressHoldControl>() is { } handbrake)
+        if (!Stop.Fill(Time.DeltaTime))
         {
-            handbrake.input = 1f;
-        }
-        loadingValue += Time.DeltaTime / 3f;
-        if (loadingValue <= 1f)
-        {
-            SetBarWidth(loadingBarMaxValueX * loadingValue);
             return;
         }
-        SetControlsButtonShown(true);
-        if (Pedestrian_Model is { IsDestroyed: false })
+        bool boarding = Figures.CustomerWaiting;
+        if (boarding)
         {
             CompleteBoarding();
         }
@@ -252,209 +160,72 @@ public sealed partial class TaxiJob : Component
         {
             CompleteDelivery();
         }
-        timer2 = 0f;
-        Hud?.Loading?.SetActive(false);
-        loadingValue = 100f;
-        startLoading = false;
+        Stop.Finish(coolDown: boarding);
     }
-
-    private void DetectStop(float distance)
-    {
-        if (distance > StopDistance)
-        {
-            if (Pedestrian_Animator is not null && !Pedestrian_Animator.GetBool("isWave"))
-            {
-                Pedestrian_Animator.SetBool("isWave", true);
-            }
-            return;
-        }
-        Pedestrian_Animator?.SetBool("isWave", false);
-        float speed = PlayerDrivetrain()?.Speed ?? 0f;
-        if (speed < StoppedSpeed)
-        {
-            // A scene without the bar's panel still fills it once, rather than starting it again every frame.
-            bool barShown = Hud?.Loading is { } panel ? panel.ActiveSelf : startLoading;
-            if (!barShown && !isLoadingFinished)
-            {
-                if (DrivingAids.instance is { } features)
-                {
-                    features.isGripBrake = true;
-                }
-                CallLater(nameof(Brad), 2f);
-                Hud?.Loading?.SetActive(true);
-                if (LanguageManager.instance is { Entity.IsDestroyed: false } language)
-                {
-                    language.SetStopBarText(gettingIn: Pedestrian_Model is { IsDestroyed: false });
-                }
-                loadingValue = 0f;
-                startLoading = true;
-            }
-        }
-        else
-        {
-            SetControlsButtonShown(true);
-            Hud?.Loading?.SetActive(false);
-            loadingValue = 0f;
-            SetBarWidth(0f);
-            startLoading = false;
-        }
-    }
-
-    private void RunTaximeter(Vector3 car)
-    {
-        distanceTravelled += Vector3.Distance(car, lastPosition);
-        lastPosition = car;
-        KM = distanceTravelled * OneMeter / OneUnit / 100f;
-        revenueCoin = Fare(KM, TaximeterStartingPrice);
-        // The meter's texts are written only when their reading changes, formatted in place.
-        int hundredths = (int)MathF.Round(KM * 100f, MidpointRounding.AwayFromZero);
-        if (Hud?.TaximeterKM is { } km && hundredths != _shownHundredths)
-        {
-            _shownHundredths = hundredths;
-            MeterTexts.ShowDistance(km, hundredths);
-        }
-        int language = DrivingSceneManager.Exists ? DrivingSceneManager.instance.LanguageIndex : 0;
-        int tenths = (int)MathF.Round(revenueCoin * 10f, MidpointRounding.AwayFromZero);
-        if (Hud?.TaximeterMoney is { } money && language is >= 0 and <= 3 && (tenths, language) != _shownFare)
-        {
-            _shownFare = (tenths, language);
-            MeterTexts.ShowFare(money, tenths, language == 1);
-        }
-    }
-
-    /// <summary>The meter's fare: the flag-fall plus 61 a kilometre, rounded to a tenth, halves to even.</summary>
-    public static float Fare(float km, float startingPrice) =>
-        startingPrice + MathF.Round(km * 61f * 10f, MidpointRounding.ToEven) / 10f;
 
     private void CompleteBoarding()
     {
-        int portrait = Pedestrian_Model!.GetComponentInChildren<CustomerLook>(includeInactive: true)?._index ?? 0;
-        _figures.Park(this, _customerLook!, Pedestrian_Model);
-        Pedestrian_Model = null;
-        Pedestrian_Animator = null;
-        if (PlayerCarArrowScript is not null)
-        {
-            PlayerCarArrowScript.Target = Pedestrian_Place?.Entity;
-        }
-        if (DestinationMarker is not null && Pedestrian_Place is not null)
-        {
-            Pedestrian_Place_Model = _figures.Take(this, DestinationMarker, Pedestrian_Place.Position, Pedestrian_Place.Rotation);
-        }
-        lastPosition = CarPosition;
-        isLoadingFinished = true;
-        distanceTravelled = 0f;
-        KM = 0f;
-        revenueCoin = 0f;
-        MusteriAlindimi = true;
-        CountdownStarting += CustomerTime_Take;
-        Displays(CustomerTime_Take, NoValue, NoValue);
-        if (Pedestrian_Place is not null)
-        {
-            NaviMiniMap(CarPosition, Pedestrian_Place.Position);
-        }
-        if (DrivingSceneManager.Exists)
-        {
-            DrivingSceneManager.instance.OnGetPedestrian(portrait);
-        }
+        int portrait = Figures.PickUp();
+        var car = CarPosition;
+        Guidance.ToDestination(Places.Destination, PlayerCar, car);
+        Figures.MarkDestination(Places.Destination);
+        Meter.Start(car);
+        CustomerAboard = true;
+        Countdown.SecondsLeft += Countdown.BoardingSeconds;
+        Presentation.Show(Countdown.BoardingSeconds, RidePresentation.NoValue, RidePresentation.NoValue);
+        RideLog?.Boarded(Places.WaitingPlace);
+        CustomerBoarded?.Invoke(portrait);
         Runtime.Counters.Add("taxi.boardings");
     }
 
     private void CompleteDelivery()
     {
-        ReklamControl = false;
-        MusteriAlindimi = false;
-        if (Pedestrian_Place_Model is not null)
-        {
-            _figures.Park(this, DestinationMarker!, Pedestrian_Place_Model);
-            Pedestrian_Place_Model = null;
-        }
-        CountdownStarting += CustomerTime_Drop;
-        totalKM += KM;
-        totalPay += revenueCoin;
-        int xp = DrivingAids.instance?.PedestrianIsWasLeaved ?? 450;
-        PayDelivery(revenueCoin, xp);
+        _alightingCounted = false;
+        CustomerAboard = false;
+        Figures.ClearMarker();
+        Countdown.SecondsLeft += Countdown.DeliverySeconds;
+        float fare = Meter.Fare;
+        Totals.Kilometres += Meter.Kilometres;
+        Totals.Pay += fare;
+        int xp = DeliveryXp;
+        Payment.Pay(Places.Destination, fare, xp, Meter.Kilometres);
         if (countsForCareer)
         {
-            Entity.Scene?.FindComponent<IDeliveryCounters>()?.AddDelivery(xp, revenueCoin);
+            Entity.Scene?.FindComponent<IDeliveryCounters>()?.AddDelivery(xp, fare);
         }
-        Displays(CustomerTime_Drop, revenueCoin, xp);
-        Runtime.Counters.Add("taxi.fares", revenueCoin);
+        Presentation.Show(Countdown.DeliverySeconds, fare, xp);
+        Runtime.Counters.Add("taxi.fares", fare);
         GetTargetAndPlace();
-        CustomerCount++;
-        ClearMiniMap();
+        Totals.Customers++;
         Runtime.Counters.Add("taxi.deliveries");
     }
 
-    // The fare, the XP and the customer are saved in one flush at the moment of delivery, so that leaving or a
-    // killed game can never keep the customer and lose the fare; the pop-ups show them afterwards.
-    private void PayDelivery(float fare, int xp)
-    {
-        (_paidFare, _paidXp) = (fare, xp);
-        Prefs.WriteTogether(_payWrites!);
-    }
-
-    // The delivery's writes, made once as a call so that paying allocates nothing.
-    private Action? _payWrites;
-    private float _paidFare;
-    private int _paidXp;
-
-    private void PayWrites()
-    {
-        var prefs = Prefs;
-        SavedKeys.Cash.Write(prefs, Saturating.Add(SavedKeys.Cash.Read(prefs), (int)_paidFare));
-        if (DrivingSceneManager.Exists)
-        {
-            DrivingSceneManager.instance.AddXP(_paidXp);
-        }
-        SavedKeys.TotalCustomers.Write(prefs, Saturating.Add(SavedKeys.TotalCustomers.Read(prefs), 1));
-    }
-
-    /// <summary>The countdown ran out: the drive's totals go on the game-over panel and into the saved statistics.</summary>
+    /// <summary>The countdown ran out: the drive is over, and its distance and time go into the saved statistics.</summary>
     public void GameOver()
     {
         if (isFreeMod)
         {
             return;
         }
-        totalKM += KM;
-        var hud = Hud;
-        if (hud is not null)
-        {
-            SetText(hud.GameOver_Time, "Time : <color=orange>" + (int)TotalTimer + "</color>");
-            SetText(hud.GameOver_TotalKM, "Total KM : <color=orange>" + totalKM.ToString("000.000", CultureInfo.InvariantCulture) + "</color>");
-            SetText(hud.GameOver_TotalPay, "Total Pay : <color=orange>" + totalPay.ToString("$0.00", CultureInfo.InvariantCulture) + "</color>");
-            SetText(hud.GameOver_CustomerText, "Customer : <color=orange>" + CustomerCount + "</color>");
-        }
+        Totals.Kilometres += Meter.Kilometres;
         statsSave();
-        hud?.GameOver?.SetActive(true);
-        isGameOver = true;
+        Countdown.IsOver = true;
         Runtime.Counters.Add("taxi.gameOvers");
     }
 
     /// <summary>Adds the drive's distance and time to the saved totals, once a drive (customers were counted at each delivery).</summary>
-    public void statsSave()
-    {
-        if (_statsSaved)
-        {
-            return;
-        }
-        _statsSaved = true;
-        SavedKeys.TotalDrivingDistance.Write(Prefs, SavedKeys.TotalDrivingDistance.Read(Prefs) + totalKM);
-        SavedKeys.TotalPlayTime.Write(Prefs, SavedKeys.TotalPlayTime.Read(Prefs) + (int)TotalTimer);
-    }
+    public void statsSave() => Totals.SaveLast();
 
-    public void NaviMiniMap(Vector3 _StartPos, Vector3 _FinishPos) => MinimapRoute.instance?.Nav(_StartPos, _FinishPos);
+    /// <summary>Releases the parking brake that a stop engaged (called a moment after the stop).</summary>
+    public void ReleaseParkingBrake() => Stop.ReleaseParkingBrake();
 
-    public void ClearMiniMap() => MinimapRoute.instance?.ClearLine();
-
-    /// <summary>Releases the parking brake that a stop engaged.</summary>
-    public void Brad()
-    {
-        if (DrivingAids.instance is { } features)
-        {
-            features.isGripBrake = false;
-        }
-    }
+    // What the career and the drive's record read of the drive, through the job.
+    public float CountdownStarting { get => Countdown.SecondsLeft; set => Countdown.SecondsLeft = value; }
+    public bool isGameOver { get => Countdown.IsOver; set => Countdown.IsOver = value; }
+    public float TotalTimer => Totals.Seconds;
+    public float totalKM => Totals.Kilometres;
+    public float totalPay => Totals.Pay;
+    public int CustomerCount => Totals.Customers;
 
     private (Entity? Car, Drivetrain? Drivetrain) _drivetrain;
 
@@ -468,67 +239,5 @@ public sealed partial class TaxiJob : Component
             _drivetrain = (PlayerCar, PlayerCar?.GetComponentInChildren<Drivetrain>(includeInactive: true));
         }
         return _drivetrain.Drivetrain;
-    }
-
-    private static float Distance(Transform p, Vector3 car) => Vector3.Distance(p.Position, car);
-
-    private readonly List<Transform> _candidates = [];
-
-    // Figures are switched off and used again rather than built for every ride.
-    private readonly FigurePool _figures = new();
-    private Template? _customerLook;
-
-    // The places from min to max metres from the car, but one, in their order: one list serves every draw of a delivery.
-    private List<Transform> Within(List<Transform> places, Vector3 car, float min, float max, Transform? except = null)
-    {
-        _candidates.Clear();
-        foreach (var p in places)
-        {
-            if (p != except && Distance(p, car) is var d && d >= min && d <= max)
-            {
-                _candidates.Add(p);
-            }
-        }
-        return _candidates;
-    }
-
-    private static Transform? Nearest(List<Transform> places, Vector3 car)
-    {
-        Transform? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var p in places)
-        {
-            float d = Distance(p, car);
-            if (d < bestDistance)
-            {
-                best = p;
-                bestDistance = d;
-            }
-        }
-        return best;
-    }
-
-    private void SetControlsButtonShown(bool shown)
-    {
-        if (Hud?.ControlsButton is { } button)
-        {
-            button.Transform.LocalScale = shown ? Vector3.One : Vector3.Zero;
-        }
-    }
-
-    private void SetBarWidth(float width)
-    {
-        if (Hud?.LoadingBar?.GetComponent<UIRect>() is { } bar)
-        {
-            bar.Size = new Vector2(width, loadingBarMaxValueY);
-        }
-    }
-
-    private static void SetText(UIText? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Text = value;
-        }
     }
 }

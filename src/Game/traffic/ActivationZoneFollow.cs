@@ -1,13 +1,11 @@
 using System.Numerics;
 using CityCab.Engine.Core;
-using CityCab.Game.core;
 
 namespace CityCab.Game.traffic;
 
 /// <summary>
 /// Carries the traffic activation zone (tagged "Optimi") with the player's car: the zone keeps its own heading and
-/// stays centred on the car plus <see cref="Offset"/>. Without a <see cref="Target"/> it follows the car the gameplay
-/// manager loaded.
+/// stays centred on the car plus <see cref="Offset"/>. The gameplay manager hands it the car it loaded.
 /// </summary>
 public sealed class ActivationZoneFollow : Component
 {
@@ -20,10 +18,9 @@ public sealed class ActivationZoneFollow : Component
 
     private void Follow()
     {
-        var target = Target ?? (DrivingSceneManager.Exists ? DrivingSceneManager.instance.PlayerCar?.Transform : null);
-        if (target is not null)
+        if (Target is not null)
         {
-            Transform.Position = target.Position + Offset;
+            Transform.Position = Target.Position + Offset;
         }
     }
 }

@@ -1,18 +1,17 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering;
+using CityCab.Game.core;
 
 namespace CityCab.Game.traffic;
 
 /// <summary>
 /// The scene's traffic: its closed roads, expanded once into the points the cars follow, the light groups it
-/// starts when the scene starts, and the phase lengths and lamp colours the lights read. Cars reach it through
-/// <see cref="instance"/>. Once a second it reports how many of its cars work and how many moved.
+/// starts when the scene starts, and the phase lengths and lamp colours the lights read. Its cars are its children;
+/// the lights are handed it when it starts them. Once a second it reports how many of its cars work and how many moved.
 /// </summary>
 public sealed class CityTraffic : Component
 {
-    public static CityTraffic instance = null!;
-
     public List<Road> Roads = [];
 
     /// <summary>Authoring aid only.</summary>
@@ -26,6 +25,9 @@ public sealed class CityTraffic : Component
     public float RedAndGreenLightTime = 24f;
     public float YellowLightTime = 1f;
 
+    /// <summary>The lights show a shape on each lit lamp, so they read without their colours (the player's setting).</summary>
+    public bool ShapedLights;
+
     private const float ReportPeriod = 1f;
     private List<TrafficCar> _cars = [];
     private Vector3[] _lastPositions = [];
@@ -33,7 +35,7 @@ public sealed class CityTraffic : Component
 
     protected override void OnCreated()
     {
-        instance = this;
+        ShapedLights = Runtime.Services.TryGet<PlayerSettingsFile>()?.Current.ShapedTrafficLights ?? ShapedLights;
         TrafficLayers.Apply(Runtime.Physics.Layers);
         foreach (var road in Roads)
         {
@@ -121,10 +123,10 @@ public sealed class CityTraffic : Component
         {
             if (group.isWork)
             {
-                group.A1?.Run(group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
-                group.A2?.Run(group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
-                group.B1?.Run(!group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
-                group.B2?.Run(!group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
+                group.A1?.Run(this, group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
+                group.A2?.Run(this, group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
+                group.B1?.Run(this, !group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
+                group.B2?.Run(this, !group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
             }
             else
             {

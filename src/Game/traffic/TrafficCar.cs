@@ -50,7 +50,9 @@ public sealed class TrafficCar : Component
     protected override void OnStarted()
     {
         _ai_stopArea = GetComponentInChildren<TrafficCarStopZone>(includeInactive: true);
-        _trafficSystem = CityTraffic.instance;
+        // A car of the city's traffic is its child; one driven elsewhere (the traffic test's touring car) is handed it.
+        _trafficSystem ??= GetComponentInParent<CityTraffic>()
+            ?? throw new InvalidOperationException($"{nameof(TrafficCar)} '{Entity.Name}' has no {nameof(CityTraffic)} above it and none was handed in.");
         var roads = _trafficSystem.Roads;
         if (SelectedRoadIndex <= 0 || SelectedPointIndex <= 0 || SelectedRoadIndex > roads.Count)
         {

@@ -16,6 +16,11 @@ public sealed class TrafficLight : Component
     public MeshRenderer? Red_Light;
     public MeshRenderer? Yellow_Light;
     public MeshRenderer? Green_Light;
+
+    /// <summary>Each lamp's shape (a bar on red, a triangle on yellow, an arrow on green), shown on the lit lamps when the player chose shaped lights.</summary>
+    public Entity? Red_Symbol;
+    public Entity? Yellow_Symbol;
+    public Entity? Green_Symbol;
     public BoxCollider? Collider_StopArea;
 
     /// <summary>The player's volume that reports running the light; live while the light is not green.</summary>
@@ -29,6 +34,7 @@ public sealed class TrafficLight : Component
     public float _time;
     public LightPhase _lightType;
     private bool isWork;
+    private CityTraffic? _traffic;
     private int _stopAreaLayer, _redLayer, _greenLayer;
 
     public bool IsWorking => isWork;
@@ -47,9 +53,10 @@ public sealed class TrafficLight : Component
         Green_Light?.InstanceMaterial();
     }
 
-    /// <summary>Starts the light in green or red with the given phase lengths.</summary>
-    public void Run(bool isGreen, float red_and_green_time, float yellow_time, float _delayForFirstLight)
+    /// <summary>Starts the light in green or red with the given phase lengths, in the lamp colours of <paramref name="traffic"/>.</summary>
+    public void Run(CityTraffic traffic, bool isGreen, float red_and_green_time, float yellow_time, float _delayForFirstLight)
     {
+        _traffic = traffic;
         _lightType = isGreen ? LightPhase.Green : LightPhase.Red;
         this.red_and_green_time = red_and_green_time;
         this.yellow_time = yellow_time;
@@ -61,11 +68,14 @@ public sealed class TrafficLight : Component
     internal void ChangeLight(LightPhase _type)
     {
         _lightType = _type;
-        var system = CityTraffic.instance;
+        var system = _traffic ?? throw new InvalidOperationException($"{nameof(TrafficLight)} '{Entity.Name}' changed before a {nameof(CityTraffic)} ran it.");
         var off = system.TrafficLight_DeactiveColor;
         Paint(Red_Light, _type == LightPhase.Green ? off : system.TrafficLight_RedColor);
         Paint(Yellow_Light, _type == LightPhase.Yellow ? system.TrafficLight_YellowColor : off);
         Paint(Green_Light, _type == LightPhase.Green ? system.TrafficLight_GreenColor : off);
+        Show(Red_Symbol, system.ShapedLights && _type != LightPhase.Green);
+        Show(Yellow_Symbol, system.ShapedLights && _type == LightPhase.Yellow);
+        Show(Green_Symbol, system.ShapedLights && _type == LightPhase.Green);
         bool stops = _type != LightPhase.Green;
         Switch(Collider_StopArea, stops, _stopAreaLayer);
         Switch(RedLightVolume, stops, _redLayer);
@@ -78,6 +88,14 @@ public sealed class TrafficLight : Component
         if (volume is not null)
         {
             volume.Entity.Layer = live ? liveLayer : TrafficLayers.Dormant;
+        }
+    }
+
+    private static void Show(Entity? symbol, bool shown)
+    {
+        if (symbol is not null && symbol.ActiveSelf != shown)
+        {
+            symbol.SetActive(shown);
         }
     }
 

@@ -27,15 +27,19 @@ public sealed class HudCarInput : CarController
     public string shiftUpButton = "ShiftUp";
     public string shiftDownButton = "ShiftDown";
     public string startEngineButton = "StartEngine";
+    // The HUD's controls and the parts of the scene the answer depends on, wired when the car is attached to the HUD:
+    // the aids (engine on, parking brake), the drive/reverse selector and the scene's steering mode.
     public PressHoldControl? Gas;
     /// <summary>The first hand-brake button.</summary>
     public PressHoldControl? Brake;
     public PressHoldControl? Brake2;
+    public PressHoldControl? Left;
+    public PressHoldControl? Right;
     public HudSteeringWheel? SteerController;
-
-    // The HUD's five press-and-hold controls, found once for each set of on-screen buttons.
-    private HudRegistry? _buttons;
-    private PressHoldControl? _gas, _right, _left, _handbrake, _handbrake2;
+    public DrivingAidSet? Aids;
+    public DriveSelector? Selector;
+    /// <summary>The steering mode the scene applied; without it the wheel steers.</summary>
+    public Func<SteeringMode>? Steering;
 
     protected override CarInput ReadInput()
     {
@@ -49,26 +53,25 @@ public sealed class HudCarInput : CarController
     {
         isMobile = true;
         throttleInput = brakeInput = steerInput = handbrakeInput = 0f;
-        var features = DrivingAids.instance;
-        if (features is { isCarTurned: true })
+        var aids = Aids;
+        if (aids is { Ignition.IsOn: true })
         {
-            FindControls();
-            float gas = Math.Clamp(_gas?.input ?? 0f, 0f, 1f);
-            bool rear = DriveSelector.instance is { isRear: true };
-            if (!features.isGripBrake)
+            float gas = Math.Clamp(Gas?.input ?? 0f, 0f, 1f);
+            bool rear = Selector is { isRear: true };
+            if (!aids.ParkingBrake.Engaged)
             {
                 throttleInput = rear ? 0f : gas;
                 brakeInput = rear ? gas : 0f;
             }
-            steerInput = (DrivingSceneManager.Exists ? DrivingSceneManager.instance._SteerMode : SteeringMode.Steer) switch
+            steerInput = (Steering?.Invoke() ?? SteeringMode.Steer) switch
             {
                 SteeringMode.Steer => SteerController?.input ?? 0f,
-                SteeringMode.Button => Math.Clamp((_right?.input ?? 0f) - (_left?.input ?? 0f), -1f, 1f),
+                SteeringMode.Button => Math.Clamp((Right?.input ?? 0f) - (Left?.input ?? 0f), -1f, 1f),
                 _ => 2f * Runtime.Input.Tilt.X,
             };
-            handbrakeInput = features.isGripBrake
+            handbrakeInput = aids.ParkingBrake.Engaged
                 ? ParkingBrakeHold
-                : (_handbrake is { pressing: true } ? 1f : 0f) + (_handbrake2 is { pressing: true } ? 1f : 0f);
+                : (Brake is { pressing: true } ? 1f : 0f) + (Brake2 is { pressing: true } ? 1f : 0f);
         }
         var input = Runtime.Input;
         clutchInput = input.GetAxis(clutchAxis);
@@ -96,18 +99,4 @@ public sealed class HudCarInput : CarController
             }
         }
     }
-
-    private void FindControls()
-    {
-        var buttons = HudRegistry.instance;
-        if (ReferenceEquals(buttons, _buttons))
-        {
-            return;
-        }
-        _buttons = buttons;
-        (_gas, _right, _left) = (Control(buttons?.gasButton), Control(buttons?.rightButton), Control(buttons?.leftButton));
-        (_handbrake, _handbrake2) = (Control(buttons?.handbrakeButton), Control(buttons?.handbrakeButton2));
-    }
-
-    private static PressHoldControl? Control(Entity? button) => button?.GetComponent<PressHoldControl>();
 }

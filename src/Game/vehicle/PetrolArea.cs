@@ -17,6 +17,11 @@ public sealed class PetrolArea : Component, ITriggerListener
 
     private Drivetrain? _car;
 
+    // Part of the city, built before the HUD and its tank: looked up once the scene starts.
+    private FuelTank? _tank;
+
+    protected override void OnStarted() => _tank = Entity.Scene?.FindComponent<FuelTank>();
+
     public void OnTriggerEnter(Collider other)
     {
         if (other.IsFirstOnObject && other.Entity.Tag == "Player")
@@ -36,9 +41,9 @@ public sealed class PetrolArea : Component, ITriggerListener
 
     protected override void OnFrame()
     {
-        if (carIn && MathF.Abs(_car?.ForwardSpeed ?? 0f) <= StoppedSpeed && DrivingAids.instance is { } features)
+        if (carIn && MathF.Abs(_car?.ForwardSpeed ?? 0f) <= StoppedSpeed && _tank is { } tank)
         {
-            features.CarInPetrol(this);
+            tank.ShowPanel();
             carIn = false;
         }
     }

@@ -70,6 +70,25 @@ public sealed class DiagnosticLogTests
         Assert.Equal(2, log.LineCount);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(DiagnosticLog.RecentCapacity)]
+    [InlineData(DiagnosticLog.RecentCapacity * 2 + 7)]
+    public void The_last_lines_are_kept_oldest_first_for_a_crash_report(int written)
+    {
+        using var log = new DiagnosticLog();
+        for (int i = 0; i < written; i++)
+        {
+            log.Write($"line {i} {new string('r', i * 10)}");
+        }
+
+        var recent = log.RecentLines();
+
+        int kept = Math.Min(written, DiagnosticLog.RecentCapacity);
+        Assert.Equal(Enumerable.Range(written - kept, kept).Select(i => $"line {i} {new string('r', i * 10)}"), recent);
+    }
+
     [Fact]
     public void Lines_written_from_several_threads_each_arrive_whole()
     {

@@ -19,6 +19,9 @@ public sealed class FrameTimingsTests
         }
 
         Assert.Equal(expectedMs, timings.Percentile(share), 3);
+        Assert.Equal(99f, timings.Summary().P99Ms, 3);
+        Assert.Equal(100f, timings.Summary().WorstMs);
+        Assert.Equal(50.5, timings.Summary().MeanMs, 3);
         Assert.Equal(10.0, timings.Summary().DrawCalls);
         Assert.Equal(new FrameSplit(12.5f, 0f, 0f, 37.5f), timings.Summary().MedianSplit);
     }
@@ -38,6 +41,9 @@ public sealed class FrameTimingsTests
 
         Assert.Equal(2f, timings.Percentile(1f));
         Assert.Equal(2L * FrameTimings.Kept, timings.Summary().Frames);
+        // The worst and the mean frame stay the whole run's.
+        Assert.Equal(100f, timings.Summary().WorstMs);
+        Assert.Equal(51.0, timings.Summary().MeanMs, 3);
         Assert.Equal(0f, new FrameTimings().Percentile(0.5f));
     }
 }

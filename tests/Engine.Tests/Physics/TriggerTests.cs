@@ -169,6 +169,185 @@ public sealed class TriggerTests
         Assert.False(colliders[1].IsFirstOnObject);
     }
 
+    // A 40 m volume carried along x at 0.5 m a step past 1 m crates resting in a row: each crate is heard while the
+    // volume's box overlaps its box, however deep inside it was when the volume last looked at it.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(3f)]
+    public void A_carried_volume_hears_resting_bodies_leave_the_step_its_side_passes_them(float metresPerStep)
+    {
+        float[] places = [-15f, -5f, 0f, 12f, 19f];
+        using var host = new HeadlessHost(frameTime: Clock.FixedStep);
+        Entity zone = null!;
+        Recorder heard = null!;
+        host.Start(scene =>
+        {
+            zone = PhysicsScene.Box(scene, "Zone", Vector3.Zero, new Vector3(40f, 4f, 40f), trigger: true);
+            heard = zone.AddComponent<Recorder>();
+            for (int i = 0; i < places.Length; i++)
+            {
+                PhysicsScene.Box(scene, $"Crate{i}", new Vector3(places[i], 0f, 0f), Vector3.One, BodyMotion.Kinematic).GetComponent<RigidBody>()!.UseGravity = false;
+            }
+        });
+        host.Step(2);
+
+        var exits = new Dictionary<string, float>();
+        for (int step = 1; zone.Transform.Position.X < 80f; step++)
+        {
+            zone.Transform.Position += new Vector3(metresPerStep, 0f, 0f);
+            host.Step();
+            foreach (string exit in heard.Events.Where(e => e.StartsWith("exit", StringComparison.Ordinal)))
+            {
+                exits.TryAdd(exit["exit ".Length..], zone.Transform.Position.X);
+            }
+        }
+
+        for (int i = 0; i < places.Length; i++)
+        {
+            // The volume's back side (centre - 20 m) passes the crate's front side (place + 0.5 m).
+            Assert.InRange(exits[$"Crate{i}"], places[i] + 20.5f, places[i] + 20.5f + metresPerStep + 0.01f);
+            Assert.Equal(1, heard.Count($"exit Crate{i}"));
+            Assert.Equal(1, heard.Count($"enter Crate{i}"));
+        }
+    }
+
+    public enum Change
+    {
+        ShapeMovedOut,
+        VolumeTurned,
+        LayerIgnored,
+    }
+
+    // A crate resting deep in a long still volume, untouched for a while, then changed so that it no longer counts.
+    [Theory]
+    [InlineData(Change.ShapeMovedOut)]
+    [InlineData(Change.VolumeTurned)]
+    [InlineData(Change.LayerIgnored)]
+    public void A_resting_member_leaves_when_its_shape_the_volume_or_the_layers_change(Change change)
+    {
+        using var host = new HeadlessHost(frameTime: Clock.FixedStep);
+        Entity zone = null!, crate = null!;
+        Recorder heard = null!;
+        host.Start(scene =>
+        {
+            zone = PhysicsScene.Box(scene, "Zone", Vector3.Zero, new Vector3(30f, 4f, 2f), trigger: true, layer: 5);
+            heard = zone.AddComponent<Recorder>();
+            crate = PhysicsScene.Box(scene, "Crate", new Vector3(10f, 0f, 0f), Vector3.One, BodyMotion.Kinematic, layer: 6);
+            crate.GetComponent<RigidBody>()!.UseGravity = false;
+        });
+        host.Step(100);
+        Assert.Equal(1, heard.Count("enter Crate"));
+
+        switch (change)
+        {
+            case Change.ShapeMovedOut:
+                crate.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 0f, 5f);
+                break;
+            case Change.VolumeTurned:
+                zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+                break;
+            default:
+                host.Runtime.Physics.Layers.Ignore(5, 6);
+                break;
+        }
+        host.Step(3);
+
+        Assert.Equal(1, heard.Count("exit Crate"));
+        Assert.Equal(0, heard.Events.Skip(heard.Events.LastIndexOf("exit Crate") + 1).Count(e => e.EndsWith("Crate", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Stays_reach_the_components_that_hear_them_from_the_step_they_join()
+    {
+        using var host = new HeadlessHost(frameTime: Clock.FixedStep);
+        Entity zone = null!;
+        EntersAndExits doors = null!;
+        host.Start(scene =>
+        {
+            zone = PhysicsScene.Box(scene, "Zone", Vector3.Zero, new Vector3(6f, 4f, 6f), trigger: true);
+            doors = zone.AddComponent<EntersAndExits>();
+            PhysicsScene.Box(scene, "Crate", Vector3.Zero, Vector3.One, BodyMotion.Kinematic).GetComponent<RigidBody>()!.UseGravity = false;
+        });
+        host.Step(10);
+        var late = zone.AddComponent<Recorder>();
+        host.Step(10);
+        host.Runtime.Destroy(late);
+        host.Step(5);
+
+        Assert.Equal(["enter Crate"], doors.Events);
+        Assert.Equal(10, late.Count("stay Crate"));
+    }
+
+    [Fact]
+    public void A_member_switched_off_inside_leaves_unheard_and_enters_again_when_switched_on()
+    {
+        using var host = new HeadlessHost(frameTime: Clock.FixedStep);
+        Recorder heard = null!;
+        BoxCollider box = null!;
+        host.Start(scene =>
+        {
+            heard = PhysicsScene.Box(scene, "Zone", Vector3.Zero, new Vector3(6f, 4f, 6f), trigger: true).AddComponent<Recorder>();
+            var crate = PhysicsScene.Box(scene, "Crate", Vector3.Zero, Vector3.One, BodyMotion.Kinematic);
+            crate.GetComponent<RigidBody>()!.UseGravity = false;
+            box = crate.GetComponent<BoxCollider>()!;
+        });
+        host.Step(10);
+
+        box.Enabled = false;
+        host.Step(10);
+        Assert.Equal(0, heard.Count("exit"));
+        int stays = heard.Count("stay");
+        box.Enabled = true;
+        host.Step(10);
+
+        Assert.Equal(2, heard.Count("enter Crate"));
+        Assert.Equal(0, heard.Count("exit"));
+        Assert.InRange(heard.Count("stay") - stays, 8, 10);
+    }
+
+    [Fact]
+    public void Volumes_are_delivered_in_the_order_they_were_made_whichever_heard_first()
+    {
+        using var host = new HeadlessHost(frameTime: Clock.FixedStep);
+        var log = new List<string>();
+        RigidBody crate = null!;
+        host.Start(scene =>
+        {
+            // The two overlap, on layers that ignore each other: each hears only the crate.
+            PhysicsScene.Box(scene, "First", new Vector3(4f, 0f, 0f), new Vector3(4f, 4f, 4f), trigger: true, layer: 5).AddComponent<SharedLog>().Heard = log;
+            PhysicsScene.Box(scene, "Second", new Vector3(2f, 0f, 0f), new Vector3(4f, 4f, 4f), trigger: true, layer: 6).AddComponent<SharedLog>().Heard = log;
+            crate = PhysicsScene.Box(scene, "Crate", Vector3.Zero, Vector3.One, BodyMotion.Kinematic).GetComponent<RigidBody>()!;
+            crate.UseGravity = false;
+        });
+        host.Runtime.Physics.Layers.Ignore(5, 6);
+        host.Step(3);
+        Assert.Equal(["Second"], log.Distinct());
+
+        crate.Position = new Vector3(3f, 0f, 0f);
+        log.Clear();
+        host.Step(5);
+
+        Assert.All(log.Chunk(2), pair => Assert.Equal(["First", "Second"], pair));
+    }
+
+    /// <summary>Hears only a collider coming and going; stays are left to the interface's default.</summary>
+    private sealed class EntersAndExits : Component, ITriggerListener
+    {
+        public List<string> Events { get; } = [];
+
+        public void OnTriggerEnter(Collider other) => Events.Add("enter " + other.Name);
+        public void OnTriggerExit(Collider other) => Events.Add("exit " + other.Name);
+    }
+
+    /// <summary>Writes its object's name into a log shared with other volumes whenever it hears anything.</summary>
+    private sealed class SharedLog : Component, ITriggerListener
+    {
+        public List<string> Heard { get; set; } = [];
+
+        public void OnTriggerEnter(Collider other) => Heard.Add(Name);
+        public void OnTriggerStay(Collider other) => Heard.Add(Name);
+    }
+
     /// <summary>Moves its object by its transform, as traffic that follows points does.</summary>
     private sealed class Pusher : Component
     {

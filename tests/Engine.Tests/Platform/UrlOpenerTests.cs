@@ -7,6 +7,7 @@ public sealed class UrlOpenerTests
     [Theory]
     [InlineData("https://example.org/page", "https://example.org/page")]
     [InlineData("http://example.org/a b", "http://example.org/a%20b")]
+    [InlineData("https://example.org/\"&x=1", "https://example.org/%22&x=1")]
     [InlineData("market://details?id=com.example.game", null)]
     [InlineData("javascript:alert(1)", null)]
     [InlineData("file:///etc/passwd", null)]

@@ -43,6 +43,44 @@ public sealed class MeshShapesTests
         AssertClose(Vector3.Zero, mesh.Bounds.Center, shape);
     }
 
+    [Theory]
+    [InlineData(4, 8, 48)]
+    [InlineData(6, 10, 100)]
+    [InlineData(5, 7, 70)]
+    public void Spheres_have_no_triangles_without_area(int rings, int segments, int triangles)
+    {
+        var sphere = MeshShapes.Sphere(1f, rings, segments);
+
+        Assert.Equal(triangles, sphere.TriangleCount);
+        Assert.Equal(0, ZeroAreaTriangles(sphere));
+        Assert.Equal(0, ZeroAreaTriangles(MeshShapes.Capsule(0.5f, 3f, rings, segments)));
+    }
+
+    [Theory]
+    [InlineData(true, true, 24)]
+    [InlineData(true, false, 18)]
+    [InlineData(false, false, 12)]
+    public void A_cylinder_leaves_out_the_caps_it_is_told_to(bool top, bool bottom, int triangles)
+    {
+        var cylinder = MeshShapes.Cylinder(1f, 2f, 6, top, bottom);
+
+        Assert.Equal(triangles, cylinder.TriangleCount);
+        Assert.Equal(top, cylinder.Normals.ToArray().Any(n => n.Y > 0.99f));
+        Assert.Equal(bottom, cylinder.Normals.ToArray().Any(n => n.Y < -0.99f));
+    }
+
+    private static int ZeroAreaTriangles(MeshData mesh)
+    {
+        var p = mesh.Positions;
+        var indices = mesh.Indices;
+        int count = 0;
+        for (int i = 0; i < indices.Length; i += 3)
+        {
+            count += Vector3.Cross(p[indices[i + 1]] - p[indices[i]], p[indices[i + 2]] - p[indices[i]]).LengthSquared() < 1e-12f ? 1 : 0;
+        }
+        return count;
+    }
+
     [Fact]
     public void A_wheel_turns_about_the_x_axis_with_a_lighter_hub()
     {

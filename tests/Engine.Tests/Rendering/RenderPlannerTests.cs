@@ -59,6 +59,34 @@ public sealed class RenderPlannerTests
     }
 
     [Fact]
+    public void A_screen_view_replaces_the_screen_cameras_sight_but_not_a_target_cameras_nor_their_objects()
+    {
+        using var host = new HeadlessHost();
+        Camera screen = null!, map = null!;
+        host.Start(scene =>
+        {
+            screen = AddCamera(scene, "Screen");
+            map = AddCamera(scene, "Map");
+            map.Target = new RenderTarget("Map", 64, 64);
+            AddBox(scene, new Vector3(0, 0, 10), "North");
+            AddBox(scene, new Vector3(0, 0, -10), "South");
+        });
+        host.Step();
+        // Looking south from the origin, zoomed in: the box behind the screen camera is the one drawn.
+        var lookingSouth = new Viewpoint(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), 30f);
+        var plan = new RenderPlan();
+        new RenderPlanner().Plan(host.Runtime.Rendering, Screen, plan, lookingSouth);
+
+        var mapPass = Assert.Single(plan.Passes, p => p.Camera == map);
+        var screenPass = Assert.Single(plan.Passes, p => p.Camera == screen);
+        Assert.Equal(new Vector3(0, 0, 10), Assert.Single(mapPass.Opaque).World.Translation);
+        Assert.Equal(new Vector3(0, 0, -10), Assert.Single(screenPass.Opaque).World.Translation);
+        Assert.Equal(screen.ProjectionMatrix(Screen.X / Screen.Y, screen.FarClip, 30f), screenPass.Projection);
+        Assert.Equal(Quaternion.Identity, screen.Transform.Rotation);
+        Assert.Equal(60f, screen.FieldOfView);
+    }
+
+    [Fact]
     public void A_camera_turned_right_sees_to_its_right()
     {
         using var host = new HeadlessHost();
@@ -131,6 +159,42 @@ public sealed class RenderPlannerTests
     [InlineData(7, 2)]
     public void The_quality_level_stays_within_0_to_2(int asked, int kept) =>
         Assert.Equal(kept, new RenderQuality { Level = asked }.Level);
+
+    [Theory]
+    [InlineData(0f, -1f, true)]
+    [InlineData(0f, 1f, false)]
+    [InlineData(90f, 1f, true)]
+    [InlineData(0f, 0f, true)]
+    public void A_mesh_facing_one_way_is_left_out_when_seen_from_behind(float yaw, float facingZ, bool drawn)
+    {
+        using var host = new HeadlessHost();
+        host.Start(scene =>
+        {
+            AddCamera(scene);
+            var box = AddBox(scene, new Vector3(0, 0, 10));
+            box.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+            box.Facing = facingZ == 0f ? null : new Vector3(0, 0, facingZ);
+        });
+        Assert.Equal(drawn ? 1 : 0, Plan(host).Passes[0].Opaque.Count);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f, true)]
+    [InlineData(1f, 0f, 0f, false)]
+    [InlineData(0f, -1f, 0f, false)]
+    public void A_map_looking_straight_down_sees_only_what_faces_up(float x, float y, float z, bool drawn)
+    {
+        using var host = new HeadlessHost();
+        host.Start(scene =>
+        {
+            var camera = AddCamera(scene);
+            camera.Orthographic = true;
+            camera.Transform.LocalPosition = new Vector3(30, 50, 0);
+            camera.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+            AddBox(scene, Vector3.Zero).Facing = new Vector3(x, y, z);
+        });
+        Assert.Equal(drawn ? 1 : 0, Plan(host).Passes[0].Opaque.Count);
+    }
 
     [Fact]
     public void Layers_switched_objects_and_missing_meshes_are_left_out()

@@ -142,6 +142,34 @@ public sealed class PointerEventsTests
     }
 
     [Fact]
+    public void A_sprite_put_on_the_image_after_creation_stays_through_presses_and_disabling()
+    {
+        var first = new SpritePainter(4, 4).ToSprite("first");
+        var chosen = new SpritePainter(4, 4).ToSprite("chosen");
+        var pressed = new SpritePainter(4, 4).ToSprite("pressed");
+        Button button = null!;
+        using var host = UIFixture.Host(canvas =>
+        {
+            var rect = UIFixture.Rect(canvas, "Button", 0, 0, 100, 100);
+            rect.With<UIImage>().Sprite = first;
+            button = rect.With<Button>();
+            button.Pressed = new ButtonLook(Rgba.White, pressed);
+        });
+        button.Image!.Sprite = chosen;
+        button.Entity.SetActive(false);
+        host.Step();
+        button.Entity.SetActive(true);
+        host.PointerDown(0, new Vector2(50, 50));
+        host.Step();
+        Assert.Same(pressed, button.Image.Sprite);
+        host.PointerUp(0, new Vector2(50, 50));
+        host.Step();
+        Assert.Same(chosen, button.Image.Sprite);
+        button.Interactable = false;
+        Assert.Same(chosen, button.Image.Sprite);
+    }
+
+    [Fact]
     public void A_toggle_flips_on_click_and_shows_its_checkmark_only_while_on()
     {
         Toggle toggle = null!;

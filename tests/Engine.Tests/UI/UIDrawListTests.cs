@@ -181,6 +181,35 @@ public sealed class UIDrawListTests
     }
 
     [Fact]
+    public void An_outlined_text_draws_its_outline_round_each_run_under_it_and_fades_with_it()
+    {
+        UIText label = null!;
+        using var host = UIFixture.Host(canvas =>
+        {
+            var panel = UIFixture.Rect(canvas, "Panel", 0, 0, 400, 100);
+            panel.With<OpacityGroup>().Alpha = 0.5f;
+            label = UIFixture.Rect(panel.Entity, "Label", 0, 0, 400, 100).With<UIText>();
+            label.Text = "ab <color=red>c</color>";
+            label.FontSize = 20;
+            label.Outline = new Rgba(0, 0, 0);
+            label.OutlineWidth = 3f;
+        }, new Vector2(2560, 1440));
+        var runs = Draw(host).Commands.Where(c => c.Kind == UIDrawKind.Text).ToList();
+        Assert.Equal(18, runs.Count);
+        foreach (var run in runs.Chunk(9))
+        {
+            var (ring, main) = (run[..8], run[8]);
+            Assert.All(ring, r => Assert.Equal((main.Text, new Rgba(0, 0, 0, 128)), (r.Text, r.Color)));
+            Assert.NotEqual(new Rgba(0, 0, 0, 128), main.Color);
+            // Every step of the ring is the width away from the run, in screen pixels (the canvas doubles it).
+            Assert.All(ring, r => Assert.Equal(6f, Vector2.Distance(r.Position, main.Position), 3));
+        }
+
+        label.Outline = new Rgba(0, 0, 0, 0);
+        Assert.Equal(2, Draw(host).Commands.Count(c => c.Kind == UIDrawKind.Text));
+    }
+
+    [Fact]
     public void Word_wrap_breaks_at_spaces_within_the_width()
     {
         using var host = UIFixture.Host(canvas =>

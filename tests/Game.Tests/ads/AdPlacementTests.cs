@@ -1,7 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Game.ads;
-using CityCab.Game.core;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.vehicle.controls;
 
@@ -121,21 +120,20 @@ public sealed class AdPlacementTests
         rig.Host.Start(scene =>
         {
             AdsHud.Build(scene);
-            var hud = scene.CreateEntity("Canvas").AddComponent<HudRegistry>();
-            (hud.gasButton, hud.handbrakeButton, hud.leftButton, hud.rightButton) = (Held(scene, "gas"), Held(scene, "brake"), Held(scene, "left"), Held(scene, "right"));
-            scene.CreateEntity("ADS").AddComponent<DeliveryAds>();
+            PressHoldControl[] controls = [Held(scene, "gas"), Held(scene, "brake"), Held(scene, "left"), Held(scene, "right")];
+            scene.CreateEntity("ADS").AddComponent(new DeliveryAds { HeldControls = controls });
         }, sceneName);
         rig.Host.Step();
-        DeliveryAds.instance.AdsRan();
+        rig.Host.One<DeliveryAds>().AdsRan();
 
         var held = rig.Host.Scene!.FindComponents<PressHoldControl>().Select(c => c.pressing).Distinct();
         Assert.Equal([stillHeld], held);
     }
 
-    private static Entity Held(Scene scene, string name)
+    private static PressHoldControl Held(Scene scene, string name)
     {
-        var control = scene.CreateEntity(name);
-        control.AddComponent<PressHoldControl>().pressing = true;
+        var control = scene.CreateEntity(name).AddComponent<PressHoldControl>();
+        control.pressing = true;
         return control;
     }
 

@@ -1,15 +1,16 @@
-using CityCab.Game.economy;
-using CityCab.Engine.Platform;
 using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Platform;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Storage;
 using CityCab.Game.ads;
+using CityCab.Game.economy;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.hud;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.ads;
 

@@ -2,10 +2,11 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Input;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Game.ads;
-using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.ads;
 
@@ -56,11 +57,12 @@ public sealed class PlaySceneAdsTests
     {
         using var host = City(autopilot: false);
         host.Step();
-        var manager = DrivingSceneManager.instance;
-        manager.SelectControl("button");
-        manager.ButtonEvents("FirstDiaglog_okay");
+        var steering = host.One<SteeringChoice>();
+        steering.SelectControl("button");
+        steering.CloseGoalDialog();
+        var pause = host.One<PauseMenu>();
         host.TapKey(Key.Escape);
-        Assert.True(manager.PausePanel!.ActiveSelf);
+        Assert.True(pause.PausePanel!.ActiveSelf);
         float volume = host.Runtime.Audio.ListenerVolume;
 
         var splash = host.Scene!.FindComponent<StartInterstitial>()!;
@@ -68,7 +70,7 @@ public sealed class PlaySceneAdsTests
         splash.ShowInterstitial();
         host.Step();
         host.TapKey(Key.Escape);
-        Assert.True(manager.PausePanel.ActiveSelf);
+        Assert.True(pause.PausePanel.ActiveSelf);
         Assert.True(host.Find("AdPanel").ActiveInHierarchy);
 
         // Once the close is offered, the back key closes the advertisement and only that.
@@ -76,11 +78,11 @@ public sealed class PlaySceneAdsTests
         host.TapKey(Key.Escape);
 
         Assert.False(host.Scene.FindComponent<HouseAdScreen>()!.AdPanel!.ActiveSelf);
-        Assert.True(manager.PausePanel.ActiveSelf);
+        Assert.True(pause.PausePanel.ActiveSelf);
         Assert.Equal(0f, host.Runtime.Clock.TimeScale);
         Assert.Equal(volume, host.Runtime.Audio.ListenerVolume);
         host.TapKey(Key.Escape);
-        Assert.False(manager.PausePanel.ActiveSelf);
+        Assert.False(pause.PausePanel.ActiveSelf);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
     }
 }

@@ -7,6 +7,7 @@ using CityCab.Engine.Platform.Http;
 using CityCab.Engine.Storage;
 using CityCab.Game.ads;
 using CityCab.Game.platform;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.ads;
 

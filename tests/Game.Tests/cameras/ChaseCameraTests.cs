@@ -5,7 +5,9 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Input;
 using CityCab.Engine.Rendering;
 using CityCab.Game.cameras;
+using CityCab.Game.core;
 using CityCab.Game.vehicle;
+using CityCab.Game.vehicle.controls;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.Tests.cameras;
@@ -14,9 +16,11 @@ public sealed class ChaseCameraTests
 {
     private sealed record Rig(HeadlessHost Host, Entity Car, ChaseCamera Chase, DynamicChaseCamera Dynamic, Camera Camera, Entity Nitro);
 
-    private static Rig Build(ChaseCameraMode mode = ChaseCameraMode.SmoothLookAt)
+    private static Rig Build(ChaseCameraMode mode = ChaseCameraMode.SmoothLookAt, ToggledControls toggled = ToggledControls.None)
     {
         var host = new HeadlessHost(frameTime: 0.02f);
+        host.Runtime.Services.Set(PlayerSettingsFile.InMemory(host.Runtime.Log, new PlayerSettings { Toggled = toggled }));
+        host.Runtime.Input.Bindings.LayDefaults(DrivingBindings.DefaultText);
         Entity car = null!, nitro = null!;
         ChaseCamera chase = null!;
         DynamicChaseCamera dynamic = null!;
@@ -39,6 +43,7 @@ public sealed class ChaseCameraTests
                 mainCamera = camera,
                 nitroPart = nitro,
                 CameraAni = rig.AddComponent<AnimationParameters>(),
+                BoostBinding = DrivingBindings.CameraBoost,
             });
         });
         host.Step();
@@ -68,20 +73,36 @@ public sealed class ChaseCameraTests
     }
 
     [Fact]
-    public void The_nitro_key_backs_the_camera_off_and_shows_the_effect_until_it_is_let_go()
+    public void The_boost_key_backs_the_camera_off_and_shows_the_effect_until_it_is_let_go()
     {
         var rig = Build();
         using var _ = rig.Host;
-        rig.Host.Key(Key.G, true);
+        rig.Host.Key(Key.V, true);
         rig.Host.Step();
         Assert.True(rig.Dynamic.CameraPos);
         Assert.True(rig.Nitro.ActiveSelf);
         Assert.True(rig.Dynamic.CameraAni!.GetBool("Nitro"));
         rig.Host.StepSeconds(1);
         Assert.Equal(6.79f, rig.Chase.distance, 3);
-        rig.Host.Key(Key.G, false);
+        rig.Host.Key(Key.V, false);
         rig.Host.Step();
         Assert.False(rig.Dynamic.CameraPos);
         Assert.False(rig.Nitro.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(ToggledControls.CameraBoost, new[] { true, true, false, false })]
+    [InlineData(ToggledControls.All & ~ToggledControls.CameraBoost, new[] { true, false, true, false })]
+    public void Set_to_toggle_a_tap_of_the_boost_key_backs_the_camera_off_until_the_next_tap(ToggledControls toggled, bool[] backedOff)
+    {
+        var rig = Build(toggled: toggled);
+        using var _ = rig.Host;
+        // Down, up, down, up: after each, whether the camera is backed off.
+        for (int i = 0; i < backedOff.Length; i++)
+        {
+            rig.Host.Key(Key.V, i % 2 == 0);
+            rig.Host.Step();
+            Assert.Equal(backedOff[i], rig.Dynamic.CameraPos);
+        }
     }
 }

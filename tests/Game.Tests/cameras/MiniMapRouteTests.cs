@@ -2,10 +2,9 @@ using System.Numerics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Rendering;
 using CityCab.Game.cameras;
-using CityCab.Game.navigation;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.cameras;
 

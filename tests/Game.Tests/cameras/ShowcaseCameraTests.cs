@@ -86,6 +86,21 @@ public sealed class ShowcaseCameraTests
         Assert.Equal(80f, OrbitAngles.Of(eye.Transform).Pitch, 0.5f);
     }
 
+    [Theory]
+    [InlineData(2f, 4f)]
+    [InlineData(-2f, 6f)]
+    [InlineData(40f, 3f)]
+    [InlineData(-40f, 9f)]
+    public void The_orbit_camera_zooms_with_the_wheel_within_its_limits(float notches, float distance)
+    {
+        var (host, eye, _) = Stage((scene, _, target) =>
+            scene.Find("Eye")!.AddComponent(new ShowroomOrbitCamera { Target = target, Distance = 5f, distanceMin = 3f, distanceMax = 9f }));
+        using var _ = host;
+        host.Runtime.Input.Wheel = notches;
+        host.Step();
+        Assert.Equal(distance, eye.Transform.Position.Length(), 0.01f);
+    }
+
     [Fact]
     public void The_orbit_camera_without_a_target_stays_where_it_is()
     {

@@ -3,9 +3,9 @@ using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
-using CityCab.Game.platform;
+using CityCab.Game.drive;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 
 namespace CityCab.Game.Tests.core;
@@ -26,7 +26,7 @@ public sealed class BadSavedValuesTests : IDisposable
 
     private PersistentStore Store => _host.Runtime.Services.Get<PersistentStore>();
     private SecurePrefs Prefs => _host.Runtime.Services.Get<SecurePrefs>();
-    private static Vector3 Car => DrivingSceneManager.instance.PlayerCar!.Transform.Position;
+    private Vector3 Car => _host.One<CarChoice>().Car!.Transform.Position;
 
     private void StartCity()
     {
@@ -80,8 +80,8 @@ public sealed class BadSavedValuesTests : IDisposable
         Assert.Single(_log.ToString().Split('\n'), l => l.Contains(logLine, StringComparison.Ordinal));
         Assert.True(Vector3.Distance(spawn, Car) < 1f, $"the car is at {Car}");
         Assert.True(Store.GetFloat("Player Position Y") < 100f && MathF.Abs(Store.GetFloat("Player Position X")) < 1000f, "the bad place is still saved");
-        Assert.Equal((0, 0), (DrivingSceneManager.instance.LanguageIndex, Prefs.GetInt("language")));
-        Assert.InRange(DrivingSceneManager.instance.PlayerName.Length, 0, PlayerNames.MaxLength);
+        Assert.Equal((0, 0), (_host.One<DrivingSceneManager>().LanguageIndex, Prefs.GetInt("language")));
+        Assert.InRange(_host.One<CarChoice>().PlayerName.Length, 0, PlayerNames.MaxLength);
     }
 
     [Fact]
@@ -89,16 +89,16 @@ public sealed class BadSavedValuesTests : IDisposable
     {
         StartCity();
         var spawn = Car;
-        var far = TaxiJob.instance.PedestrianPoss.MaxBy(p => Vector3.Distance(p.Position, spawn))!.Position;
+        var far = _host.One<TaxiJob>().Places.WaitingPlaces.MaxBy(p => Vector3.Distance(p.Position, spawn))!.Position;
         SaveCarAt(far + new Vector3(0f, 0.6f, 0f));
 
         StartCity();
 
-        var taxi = TaxiJob.instance;
+        var taxi = _host.One<TaxiJob>();
         Assert.True(Vector3.Distance(Car, far) < 1f, $"the car is at {Car}, not at its saved place {far}");
-        Assert.InRange(Vector3.Distance(taxi.Pedestrian_Target!.Position, Car), 0f, taxi.pet_minDistance);
+        Assert.InRange(Vector3.Distance(taxi.Places.WaitingPlace!.Position, Car), 0f, taxi.Places.CustomerRadius);
         var target = RunReport.Build(_host, 0)["player"]!["target"]!.AsArray().Select(n => n!.GetValue<float>()).ToArray();
-        var shown = taxi.GetPedestrianPos()!.Position;
+        var shown = taxi.CurrentTarget()!.Position;
         Assert.Equal(shown.X, target[0], 0.01f);
         Assert.Equal(shown.Z, target[2], 0.01f);
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 
 namespace CityCab.Game.Tests.core;
@@ -20,7 +20,7 @@ public sealed class CarPositionMemoryTests
             var scene = first.Start(PlayScene.Name);
             spawn = scene.FindWithTag("Player")!.Transform.Position;
             // The waiting place farthest from the spawn, so that no place is near both.
-            saved = scene.FindComponent<TaxiJob>()!.PedestrianPoss
+            saved = scene.FindComponent<TaxiJob>()!.Places.WaitingPlaces
                 .Select(p => p.Position).MaxBy(p => Vector3.Distance(p, spawn)) + new Vector3(0f, 1f, 0f);
         }
 
@@ -34,8 +34,8 @@ public sealed class CarPositionMemoryTests
         host.Start(PlayScene.Name);
         host.Step();
 
-        var taxi = TaxiJob.instance;
-        Assert.True(Vector3.Distance(taxi.Pedestrian_Target!.Position, saved) <= taxi.pet_minDistance + 1f,
-            $"the first customer waits at {taxi.Pedestrian_Target.Position}, the car was put back at {saved}, its spawn is {spawn}");
+        var taxi = host.One<TaxiJob>();
+        Assert.True(Vector3.Distance(taxi.Places.WaitingPlace!.Position, saved) <= taxi.Places.CustomerRadius + 1f,
+            $"the first customer waits at {taxi.Places.WaitingPlace.Position}, the car was put back at {saved}, its spawn is {spawn}");
     }
 }

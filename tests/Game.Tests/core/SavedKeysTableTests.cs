@@ -15,10 +15,16 @@ public sealed partial class SavedKeysTableTests
     public void The_table_holds_every_key_of_the_old_list_in_its_store_type_and_order()
     {
         var table = Keys.Select(k => (k.Name, k.Store, k.Kind)).ToList();
-        // The reminders' flag was always saved, but missing from the old list.
-        var expected = OldList().Append(("RewatedIlkGiris", Store.PersistentStore, Kind.Int)).ToList();
+        // The reminders' flag was always saved, but missing from the old list; the held duel stake and the drives'
+        // history are new since.
+        (string, Store, Kind)[] added =
+        [
+            ("RewatedIlkGiris", Store.PersistentStore, Kind.Int), ("DuelStakeHeld", Store.SecurePrefs, Kind.Int),
+            ("DriveHistory", Store.PersistentStore, Kind.String),
+        ];
+        var expected = OldList().Concat(added).ToList();
         Assert.Equal(expected.Order(), table.Order());
-        Assert.Equal(OldList(), table.Where(k => k.Name != "RewatedIlkGiris"));
+        Assert.Equal(OldList(), table.Where(k => !added.Contains(k)));
     }
 
     [Theory]

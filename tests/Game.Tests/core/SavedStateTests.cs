@@ -1,8 +1,8 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 using static CityCab.Game.core.SavedKeys;
 
 namespace CityCab.Game.Tests.core;

@@ -1,8 +1,8 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
-using CityCab.Game.core;
-using CityCab.Game.platform;
+using CityCab.Game.drive;
+using CityCab.Game.setup;
 using CityCab.Game.vehicle;
 
 namespace CityCab.Game.Tests.core;
@@ -15,12 +15,12 @@ public sealed class SceneIntroTests
         using var host = new HeadlessHost(frameTime: 0.1f);
         GameServices.InstallForTests(host.Runtime);
         host.Runtime.Services.Get<PersistentStore>().SetInt("FirstEnter3", 1);
-        DrivingAids features = null!;
+        ParkingBrake brake = null!;
         Entity camera = null!, intro = null!, card = null!;
         host.Start(scene =>
         {
-            features = scene.CreateEntity("Features").AddComponent<DrivingAids>();
-            scene.CreateEntity("Car").AddComponent<StartBrakeHold>();
+            brake = scene.CreateEntity("ParkingBrake").AddComponent<ParkingBrake>();
+            scene.CreateEntity("Car").AddComponent(new StartBrakeHold { Brake = brake });
             camera = scene.CreateEntity("MainCamera");
             intro = scene.CreateEntity("Intro");
             scene.CreateEntity("CameraAnimation").AddComponent(new IntroCamera { MainCamera = camera, IntroAnimation = intro });
@@ -28,13 +28,13 @@ public sealed class SceneIntroTests
             scene.CreateEntity("Tutorial").AddComponent(new DrivingTutorial { TutorialObject = card });
         });
         host.Step();
-        Assert.True(features.isGripBrake);
+        Assert.True(brake.Engaged);
         Assert.False(camera.ActiveSelf);
         Assert.True(intro.ActiveSelf);
         // Seen before: the card goes at once.
         Assert.False(card.ActiveSelf);
         host.StepSeconds(2.05);
-        Assert.False(features.isGripBrake);
+        Assert.False(brake.Engaged);
         Assert.False(camera.ActiveSelf);
         host.StepSeconds(3);
         Assert.True(camera.ActiveSelf);

@@ -19,8 +19,8 @@ public sealed class DailyLoginBonusTests
         {
             var label = panel.CreateChild($"Day{day}_Price").AddComponent<UIText>();
             var tick = _ticks[day - 1] = panel.CreateChild($"Day{day}_Tick");
-            typeof(DailyLoginBonus).GetField($"Day{day}_Price")!.SetValue(bonus, label);
-            typeof(DailyLoginBonus).GetField($"Day{day}_Tick")!.SetValue(bonus, tick);
+            bonus.DayAmountLabels[day - 1] = label;
+            bonus.DayTicks[day - 1] = tick;
         }
         _bonus = root.AddComponent(bonus);
     }
@@ -56,10 +56,10 @@ public sealed class DailyLoginBonusTests
 
         Assert.Equal(paid, rig.Cash);
         Assert.Equal(day, rig.Prefs.GetInt("dailyDateDayIndex"));
-        Assert.Equal(day, _bonus.CurDay);
+        Assert.Equal(day, _bonus.PaidDay);
         Assert.Equal(Enumerable.Range(1, ticks), Ticks());
         Assert.Equal(Saved(rig.Clock.UtcNow), rig.Prefs.GetString("dailyDate"));
-        Assert.True(_bonus.isShowed);
+        Assert.True(_bonus.IsHandledThisRun);
         Assert.True(_bonus.DailyBonusObject!.ActiveSelf);
         Assert.Equal("$200", rig.Host.Text("DailyBonus/DailyBonusObject/Day1_Price"));
         Assert.Equal("$800", rig.Host.Text("DailyBonus/DailyBonusObject/Day7_Price"));
@@ -70,6 +70,8 @@ public sealed class DailyLoginBonusTests
     [InlineData(0)]
     [InlineData(-5)]          // the clock was set back after the bonus
     [InlineData(-24 * 7)]     // a week back: still waits for its own time
+    [InlineData(-24 * 8)]     // further back than a week: no longer forgiven
+    [InlineData(-24 * 365 * 60)] // a bonus paid at a clock set decades ahead: it is still the last one paid
     public void Less_than_24_hours_after_a_bonus_the_panel_is_hidden_and_nothing_is_paid_or_saved(double hoursAgo)
     {
         string last = Saved(EconomyRig.Start.AddHours(-hoursAgo));
@@ -79,8 +81,8 @@ public sealed class DailyLoginBonusTests
         Assert.Equal(last, rig.Prefs.GetString("dailyDate"));
         Assert.Equal(3, rig.Prefs.GetInt("dailyDateDayIndex"));
         Assert.False(_bonus.DailyBonusObject!.ActiveSelf);
-        Assert.Equal(-1, _bonus.CurDay);
-        Assert.False(_bonus.isShowed);
+        Assert.Equal(-1, _bonus.PaidDay);
+        Assert.False(_bonus.IsHandledThisRun);
     }
 
     [Fact]
@@ -111,14 +113,13 @@ public sealed class DailyLoginBonusTests
 
         Assert.Equal(200, rig.Cash);
         Assert.False(_bonus.DailyBonusObject!.ActiveSelf);
-        Assert.Equal(-1, _bonus.CurDay);
+        Assert.Equal(-1, _bonus.PaidDay);
     }
 
     [Theory]
     [InlineData("garbage")]
     [InlineData("31.02.2026 10.00.00")]
     [InlineData("26/12/2026 10:00:00")]
-    [InlineData("01.01.2090 10.00.00")]   // far ahead: the clock will never come back to it
     public void An_unusable_saved_time_pays_nothing_now_and_starts_the_week_again_a_day_later(string saved)
     {
         using var rig = Rig(saved, 4);
@@ -163,5 +164,31 @@ public sealed class DailyLoginBonusTests
 
         Assert.Equal(paid, rig.Cash);
         Assert.Equal(1, refreshed);
+    }
+
+    // Runs a day ahead each took the next bonus, and the return to the real date used to be forgiven after a week.
+    [Fact]
+    public void Bonuses_taken_with_the_clock_ahead_are_never_followed_by_one_for_an_earlier_day()
+    {
+        using var rig = Rig(null, 0);
+        int paid = rig.Cash;
+        for (int day = 1; day <= 9; day++)
+        {
+            rig.Clock.Advance(TimeSpan.FromHours(24));
+            rig.Restart();
+        }
+        int ahead = rig.Cash;
+        Assert.True(ahead > paid);
+
+        // Back to the real date, and on day by day up to the last bonus's own day: nothing; a day later, the next.
+        rig.Clock.Advance(TimeSpan.FromHours(-24 * 9));
+        for (int day = 0; day <= 9; day++)
+        {
+            rig.Restart();
+            Assert.Equal(ahead, rig.Cash);
+            rig.Clock.Advance(TimeSpan.FromHours(24));
+        }
+        rig.Restart();
+        Assert.True(rig.Cash > ahead, "a day after the last bonus paid, the next one comes");
     }
 }

@@ -1,11 +1,11 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Diagnostics;
-using CityCab.Engine.Platform.Desktop;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
+using CityCab.Engine.Platform.Desktop;
 using CityCab.Engine.Platform.Notifications;
 using CityCab.Engine.Storage;
-using CityCab.Game.platform;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.economy;
 

@@ -48,11 +48,11 @@ public sealed class OfferCarouselTests
     public void Clicking_walks_the_slides_from_2_to_10_and_round(int from, int to, int[] shown)
     {
         using var rig = Rig(r => Running(r, from));
-        Assert.Equal(from, Carousel(rig).TeklifInt);
+        Assert.Equal(from, Carousel(rig).shownOffer);
 
         Carousel(rig).Click();
 
-        Assert.Equal(to, Carousel(rig).TeklifInt);
+        Assert.Equal(to, Carousel(rig).shownOffer);
         Assert.Equal(shown, Shown(rig));
         // The next load of the front end starts again at slide 1.
         Assert.Equal(1, rig.Store.GetInt("Teklifler"));
@@ -67,7 +67,7 @@ public sealed class OfferCarouselTests
             r.Store.SetInt("FreeXPack", 1);
         });
 
-        Assert.Equal(4, Carousel(rig).TeklifInt);
+        Assert.Equal(4, Carousel(rig).shownOffer);
         Assert.Empty(Shown(rig));
     }
 
@@ -97,7 +97,7 @@ public sealed class OfferCarouselTests
 
         Carousel(rig).ClickRate();
 
-        Assert.Equal(4, Carousel(rig).TeklifInt);
+        Assert.Equal(4, Carousel(rig).shownOffer);
         Assert.Equal([4], Shown(rig));
         Assert.False(Carousel(rig).Rate!.ActiveSelf);
         Assert.False(Carousel(rig).Rate2!.ActiveSelf);
@@ -128,10 +128,10 @@ public sealed class OfferCarouselTests
     {
         using var rig = Rig(r => Running(r, saved));
 
-        Assert.Equal(1, Carousel(rig).TeklifInt);
+        Assert.Equal(1, Carousel(rig).shownOffer);
         Assert.Contains($"offers: slide {saved}", rig.Log);
         Carousel(rig).Click();
-        Assert.Equal(2, Carousel(rig).TeklifInt);
+        Assert.Equal(2, Carousel(rig).shownOffer);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using CityCab.Game.ads;
 using CityCab.Game.economy;
 using CityCab.Game.Tests.ads;
 
@@ -32,8 +33,28 @@ public sealed class RewardedVideoChainTests
 
         Assert.All(FrontEndRewards.SocialStates, key => Assert.Equal(state, key.Read(rig.Store)));
         Assert.Equal(state == 1 ? 4 : 0, rig.Store.GetInt("RewardedVideoPack"));
-        // The manager's own 500 is not paid on top of the chain's reward.
-        Assert.Equal(0, rig.Prefs.GetInt("Cash"));
+        // A rewarded advertisement watched to its end pays the manager's 500, once however often the service reports it.
+        Assert.Equal(state == 1 ? 500 : 0, rig.Prefs.GetInt("Cash"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_video_of_the_chain_watched_to_its_end_pays_500_and_records_itself(int video)
+    {
+        using var rig = new AdsRig();
+        var pack = rig.Host.Scene!.CreateEntity("Rewards").AddComponent(new FrontEndRewards { adsManager = rig.Manager });
+        int refreshed = 0;
+        pack.RefreshCash = () => refreshed++;
+        rig.Host.Step();
+
+        pack.WatchVideo("RewardedVideo" + video);
+        rig.Host.Step();
+        rig.WatchToTheEnd();
+        rig.Settle();
+
+        Assert.Equal((MobileAdsPlacement.RewardCash, video, 1), (rig.Prefs.GetInt("Cash"), rig.Store.GetInt("RewardedVideoPack"), refreshed));
     }
 
     [Fact]

@@ -98,7 +98,11 @@ public sealed class SocialButtonsTests
             var carousel = root.AddComponent<OfferCarousel>();
             follow = root.AddComponent(new SocialFollowButtons
             {
-                facebook = Button(root, "f"), instagram = Button(root, "i"), youtube = Button(root, "y"), facebookGroup = Button(root, "g"), Carousel = carousel,
+                facebook = Button(root, "f"),
+                instagram = Button(root, "i"),
+                youtube = Button(root, "y"),
+                facebookGroup = Button(root, "g"),
+                Carousel = carousel,
             });
         });
 
@@ -109,6 +113,6 @@ public sealed class SocialButtonsTests
         Assert.False(Usable(follow.facebookGroup!));
         Assert.True(Usable(follow.youtube!));
         Assert.Equal((2, 0, 2), (rig.Store.GetInt("facebook"), rig.Store.GetInt("youtube"), rig.Store.GetInt("fbgroup")));
-        Assert.Equal(1, follow.Carousel!.TeklifInt);
+        Assert.Equal(1, follow.Carousel!.shownOffer);
     }
 }

@@ -77,14 +77,53 @@ public sealed class TimedChestTests
         }
     }
 
+    // A clock moved back used to make the difference wrap round to a wait long served: 6 openings in 7 minutes.
     [Theory]
-    [InlineData(-1.0)]           // clock set back a little after the opening
+    [InlineData(-1.0 / 60)]        // the clock set back a minute after the opening
+    [InlineData(-1.0)]             // an hour
     [InlineData(-24.0 * 365 * 50)] // an opening saved far in the future
-    public void An_opening_after_the_clock_is_ready_at_once_never_locked_for_ever(double hoursAgo)
+    public void An_opening_after_the_clock_waits_its_full_time_from_now_never_less_and_never_for_ever(double hoursAgo)
     {
         using var rig = Rig<TimedChest>(OneHour, EconomyRig.Start.AddHours(-hoursAgo));
 
+        Assert.False(Usable(rig));
+        Assert.Contains("the full wait starts again from now", rig.Log);
+        rig.Clock.Advance(TimeSpan.FromMinutes(59));
+        rig.Restart();
+        Assert.False(Usable(rig));
+        rig.Clock.Advance(TimeSpan.FromMinutes(1) + TimeSpan.FromMilliseconds(1));
+        rig.Host.Step();
         Assert.True(Usable(rig));
+    }
+
+    [Theory]
+    [InlineData(0L, 0L, 5000f, 5.0)]
+    [InlineData(30_000_000L, 0L, 5000f, 2.0)]          // 3 s of 5 served
+    [InlineData(60_000_000L, 0L, 5000f, -1.0)]         // served, and a second past
+    [InlineData(0L, 600_000_000L, 5000f, 5.0)]         // the clock a minute before the opening: none served
+    [InlineData(0L, long.MaxValue, 3_600_000f, 3600.0)] // an opening at the end of time: still one wait, not a wrap
+    public void Only_time_measured_forward_from_the_opening_serves_the_wait(long now, long opened, float msToWait, double left) =>
+        Assert.Equal(left, TimedChest.SecondsLeft((ulong)now, (ulong)opened, msToWait), 3);
+
+    [Fact]
+    public void Moving_the_clock_back_and_forth_never_opens_a_chest_twice_within_its_wait()
+    {
+        using var rig = Rig<TimedChest>(OneHour);
+        int openings = 0;
+        for (int minute = 0; minute < 7; minute++)
+        {
+            if (Usable(rig))
+            {
+                Chest(rig).ChestClick();
+                openings++;
+            }
+            // One minute back, then two forward: seven minutes of play in all.
+            rig.Clock.Advance(TimeSpan.FromMinutes(-1));
+            rig.Restart();
+            rig.Clock.Advance(TimeSpan.FromMinutes(2));
+            rig.Restart();
+        }
+        Assert.Equal(1, openings);
     }
 
     [Fact]

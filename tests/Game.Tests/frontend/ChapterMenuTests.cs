@@ -1,14 +1,14 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.career;
 using CityCab.Game.frontend;
-using CityCab.Game.modes;
+using CityCab.Game.garage;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.dev;
-using CityCab.Game.vehicle;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.frontend;
 
@@ -32,7 +32,7 @@ public sealed class ChapterMenuTests
         public HeadlessHost Host { get; }
         public PersistentStore Store { get; }
         public StringWriter Log { get; } = new();
-        public ChapterPages Pages => ChapterPages.instance;
+        public ChapterPages Pages => Host.One<ChapterPages>();
         public bool Unlocked(string mission) => Host.Get<Button>(mission).Interactable;
 
         public void Dispose() => Host.Dispose();
@@ -46,19 +46,19 @@ public sealed class ChapterMenuTests
         using var menu = new Menu();
         Assert.True(menu.Host.Find("Chapter1").ActiveSelf);
         menu.Host.Click("BackEnable");
-        Assert.Equal(0, menu.Pages.m_CurrentActiveObject);
+        Assert.Equal(0, menu.Pages.PageShown);
         for (int page = 1; page < Chapters; page++)
         {
             menu.Host.Click("NextEnable");
         }
-        Assert.Equal(Chapters - 1, MissionChoice.instance.Chapter_Id);
+        Assert.Equal(Chapters - 1, menu.Host.One<MissionChoice>().Chapter_Id);
         Assert.True(menu.Host.Find("Chapter" + Chapters).ActiveSelf);
 
         menu.Host.Click("NextEnable");
-        Assert.Equal(0, MissionChoice.instance.Chapter_Id);
+        Assert.Equal(0, menu.Host.One<MissionChoice>().Chapter_Id);
         Assert.Equal(0, menu.Store.GetInt("ChChance"));
-        Assert.True(menu.Pages.objects[0].ActiveSelf);
-        Assert.False(menu.Pages.objects[Chapters - 1].ActiveSelf);
+        Assert.True(menu.Pages.Pages[0].ActiveSelf);
+        Assert.False(menu.Pages.Pages[Chapters - 1].ActiveSelf);
     }
 
     [Theory]
@@ -68,8 +68,8 @@ public sealed class ChapterMenuTests
     public void A_saved_page_opens_that_chapter_and_one_past_the_pages_opens_the_first(int saved, int shown)
     {
         using var menu = new Menu(store => store.SetInt("ChChance", saved));
-        Assert.Equal(shown, menu.Pages.m_CurrentActiveObject);
-        Assert.Equal(shown, MissionChoice.instance.Chapter_Id);
+        Assert.Equal(shown, menu.Pages.PageShown);
+        Assert.Equal(shown, menu.Host.One<MissionChoice>().Chapter_Id);
         Assert.True(menu.Host.Find("Chapter" + (shown + 1)).ActiveSelf);
         Assert.Equal(0, menu.Host.Runtime.Diagnostics.ExceptionCount);
     }
@@ -86,6 +86,21 @@ public sealed class ChapterMenuTests
         using var later = new Menu(store => store.SetInt("ChChanc", 2));
         Assert.True(later.Unlocked("TimeTrail") && later.Unlocked("RedLight"));
         Assert.False(later.Unlocked("Crash"));
+    }
+
+    [Fact]
+    public void A_locked_mission_shows_a_padlock_and_the_mission_to_win_before_it()
+    {
+        using var menu = new Menu(store => store.SetInt("ChChanc", 2));
+        bool Locked(string mission) => menu.Host.Runtime.Scene!.FindAllByPath(mission + "/" + mission + "Lock", activeOnly: true).Any();
+
+        Assert.False(Locked("Standart") || Locked("RedLight"));
+        Assert.True(Locked("Crash"));
+        Assert.Equal("Win “Red Light” to unlock", menu.Host.Text("Crash/CrashLock/CrashLockText"));
+
+        menu.Host.Click("NextEnable");
+        Assert.True(Locked("Standart"));
+        Assert.Equal("Win “Chapter 1 · Duel” to unlock", menu.Host.Text("Standart/StandartLock/StandartLockText"));
     }
 
     public static TheoryData<string, int, string[]> Choices => new()
@@ -122,8 +137,8 @@ public sealed class ChapterMenuTests
         {
             Assert.Equal(420f, menu.Store.GetFloat("TimeTrailCheckInt"));
         }
-        Assert.True(FuelStock.instance.CarSelect!.ActiveSelf);
-        Assert.False(menu.Pages.ChappterPanel!.ActiveSelf);
+        Assert.True(menu.Host.One<FuelStock>().CarSelect!.ActiveSelf);
+        Assert.False(menu.Pages.Panel!.ActiveSelf);
     }
 
     [Theory]
@@ -132,9 +147,9 @@ public sealed class ChapterMenuTests
     public void The_duel_cancel_clears_the_mission_and_an_unknown_name_changes_nothing(string name, int chapterAfter)
     {
         using var menu = new Menu(store => store.SetInt("Chapter", 4));
-        MissionChoice.instance.ChapterSel(name);
+        menu.Host.One<MissionChoice>().ChapterSel(name);
         Assert.Equal(chapterAfter, menu.Store.GetInt("Chapter"));
-        Assert.True(menu.Pages.ChappterPanel!.ActiveSelf);
+        Assert.True(menu.Pages.Panel!.ActiveSelf);
     }
 
     [Fact]
@@ -159,7 +174,7 @@ public sealed class ChapterMenuTests
         Assert.Equal(MissionScene.Name, menu.Host.Runtime.Scene!.Name);
         Assert.Equal(9, menu.Host.Runtime.Services.Get<SecurePrefs>().GetInt("Benzin"));
 
-        var chapter = CareerMission.instance;
+        var chapter = menu.Host.One<CareerMission>();
         Assert.Equal(MissionType.Standart, chapter.Running);
         menu.Host.StepUntil(() => chapter.Decided, maxFrames: 50 * 300);
         Assert.True(chapter.Result);

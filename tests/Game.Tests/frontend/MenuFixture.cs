@@ -1,3 +1,4 @@
+using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
@@ -5,6 +6,7 @@ using CityCab.Engine.UI;
 using CityCab.Game.frontend;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.frontend;
 
@@ -15,9 +17,13 @@ internal sealed class MenuFixture : IDisposable
 
     public const string StorePage = "https://store.example/app/{id}";
 
-    public MenuFixture(GameConfig? config = null)
+    public MenuFixture(GameConfig? config = null) : this(FrameTime, config)
     {
-        Host = new HeadlessHost(GameScenes.Create(), FrameTime);
+    }
+
+    public MenuFixture(float frameTime, GameConfig? config = null)
+    {
+        Host = new HeadlessHost(GameScenes.Create(), frameTime);
         GameServices.InstallForTests(Host.Runtime, config ?? WithInstallReport(null));
     }
 
@@ -25,37 +31,24 @@ internal sealed class MenuFixture : IDisposable
     public SecurePrefs Prefs => Host.Runtime.Services.Get<SecurePrefs>();
     public PersistentStore Store => Host.Runtime.Services.Get<PersistentStore>();
     public FixedDevice Device => (FixedDevice)Host.Runtime.Services.Get<IDeviceLanguage>();
-    public MenuScreen Menu => MenuScreen.instance;
+    public MenuScreen Menu => Host.One<MenuScreen>();
 
     /// <summary>A test configuration with the given install-report address (Base64-encoded as the game keeps it).</summary>
     public static GameConfig WithInstallReport(string? address) => new()
     {
         SecurePrefsPassword = "test password",
         SecurePrefsSalt = "test salt",
-        InstallReportEndpoint = address is null ? null : MenuScreen._Egcwypn(address),
+        InstallReportEndpoint = address is null ? null : InstallReport.ToBase64(address),
         StorePage = StorePage,
     };
 
     /// <summary>Starts the game in the menu as a new run of the process would, and lets it settle.</summary>
     public MenuScreen Open()
     {
-        MenuScreen.GameCount = 0;
+        RatingPrompt.CountedThisRun = false;
         Host.Start(GarageScene.Name);
         Host.Step(2);
         return Menu;
-    }
-
-    /// <summary>A first start with the intro skipped and the day's bonus taken, so that only the menu shows.</summary>
-    public MenuScreen OpenWithNothingOnTop()
-    {
-        var menu = Open();
-        Press("AnimationSkip");
-        Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
-        if (IsOpen("DailyBonusObject"))
-        {
-            Press("OkButton");
-        }
-        return menu;
     }
 
     /// <summary>The menu opened again within the same run (back from a drive).</summary>
@@ -72,6 +65,20 @@ internal sealed class MenuFixture : IDisposable
         Host.Find(name).GetComponent<Button>()!.Click();
         Host.Step(15);
     }
+
+    /// <summary>Answers what a first start asks in turn: the name question (skipping the intro's cards) and the daily bonus.</summary>
+    public void PastFirstStart()
+    {
+        Press("AnimationSkip");
+        Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        if (IsOpen("DailyBonusObject"))
+        {
+            Press("OkButton");
+        }
+    }
+
+    /// <summary>The one part of the menu at <paramref name="path"/> (names, each the parent of the next), shown or hidden.</summary>
+    public Entity Part(string path) => Host.Runtime.Scene!.FindAllByPath(path, activeOnly: false).Single();
 
     public bool IsOpen(string name) => Host.Runtime.Scene!.Find(name)?.ActiveInHierarchy == true;
 

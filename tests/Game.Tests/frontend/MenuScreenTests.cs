@@ -1,5 +1,8 @@
 using CityCab.Engine.Platform;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.frontend;
+using CityCab.Game.scenes.frontend;
 
 namespace CityCab.Game.Tests.frontend;
 
@@ -47,25 +50,34 @@ public sealed class MenuScreenTests
     {
         using var f = new MenuFixture();
         var shown = new List<bool>();
+        // The prompt waits for the start panel, which asks again while the intro was only skipped.
+        bool Asked()
+        {
+            if (f.IsOpen("PanelStartP"))
+            {
+                f.PastFirstStart();
+            }
+            return f.IsOpen("Diglog_Rating");
+        }
         f.Open();
-        shown.Add(f.IsOpen("Diglog_Rating"));
+        shown.Add(Asked());
         f.Reopen();
-        shown.Add(f.IsOpen("Diglog_Rating"));
+        shown.Add(Asked());
         f.Open();
-        shown.Add(f.IsOpen("Diglog_Rating"));
+        shown.Add(Asked());
         f.Press("Rating_Close");
         Assert.False(f.IsOpen("Diglog_Rating"));
         Assert.Equal(0, f.Store.GetInt("GameCount"));
         f.Open();
-        shown.Add(f.IsOpen("Diglog_Rating"));
+        shown.Add(Asked());
         f.Open();
-        shown.Add(f.IsOpen("Diglog_Rating"));
+        shown.Add(Asked());
         f.Press("Rating_Rate");
         Assert.Equal(20, f.Store.GetInt("GameCount"));
         for (int run = 0; run < 3; run++)
         {
             f.Open();
-            shown.Add(f.IsOpen("Diglog_Rating"));
+            shown.Add(Asked());
         }
         Assert.Equal([false, false, true, false, true, false, false, false], shown);
     }
@@ -89,30 +101,32 @@ public sealed class MenuScreenTests
         var menu = f.Open();
         int start = f.Prefs.GetInt("Cash");
         f.Prefs.SetInt("PurchasedCar1", 1);
-        menu.ButtonEvents("Rating_Rate");
+        f.Host.One<RatingPrompt>().Rate();
         Assert.Equal((1, start + 1000), (f.Prefs.GetInt("PurchasedCar2"), f.Prefs.GetInt("Cash")));
         Assert.Equal(0, f.Prefs.GetInt("PurchasedCar3"));
         for (int i = 1; i <= 9; i++)
         {
             f.Prefs.SetInt("PurchasedCar" + i, 1);
         }
-        menu.ButtonEvents("Rating_Rate");
+        f.Host.One<RatingPrompt>().Rate();
         Assert.Equal(start + 2000, f.Prefs.GetInt("Cash"));
+        // The label counts up to a gain.
+        f.Host.StepSeconds(1);
         Assert.Equal("$" + (start + 2000), menu.CashTextTop!.Text);
         var opened = f.Host.Runtime.Services.Get<RecordingUrlOpener>().Opened;
         Assert.Equal(["https://store.example/app/com.citycab.game", "https://store.example/app/com.citycab.game"], opened);
 
-        menu.RateButton();
+        f.Host.One<RatingPrompt>().GiveRatingReward();
         Assert.Equal((start + 2000, 1, 1), (f.Prefs.GetInt("Cash"), f.Prefs.GetInt("Ratebtn"), f.Store.GetInt("RateTheGamePack")));
     }
 
     [Fact]
-    public void Dialogs_pop_open_and_shut_at_13_scale_units_a_second_and_unknown_events_do_nothing()
+    public void Dialogs_pop_open_and_shut_at_13_scale_units_a_second()
     {
         using var f = new MenuFixture();
         var menu = f.Open();
         var exit = menu.ExitDialog!;
-        menu.ButtonEvents("Exit");
+        menu.AskToQuit();
         Assert.True(exit.Entity.ActiveSelf);
         Assert.Equal(System.Numerics.Vector3.Zero, exit.LocalScale);
         f.Host.Step();
@@ -120,13 +134,9 @@ public sealed class MenuScreenTests
         // √3 of travel at 0.26 units a frame: seven frames.
         f.Host.Step(6);
         Assert.Equal(System.Numerics.Vector3.One, exit.LocalScale);
-        menu.ButtonEvents("ExitDiaglog_No");
+        menu.StayInGame();
         f.Host.Step(7);
         Assert.False(exit.Entity.ActiveSelf);
-
-        menu.ButtonEvents(null);
-        menu.ButtonEvents("NoSuchEvent");
-        menu.ButtonEvents("RankingButton");
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
     }
 
@@ -147,10 +157,11 @@ public sealed class MenuScreenTests
         using var f = new MenuFixture();
         var menu = f.Open();
         f.Press("Settings");
-        Assert.Equal(("On", MenuScreen.SoundOnColor), (menu.Settings_SoundsButtonText!.Text, menu.Settings_SoundsButtonImage!.Color));
+        var image = f.Host.Get<UIImage>("Settings_SoundButton");
+        Assert.Equal(("On", SettingsDialogView.SoundOnColor), (f.Caption("Settings_SoundButton"), image.Color));
         f.Press("Settings_SoundButton");
         Assert.Equal(1, f.Store.GetInt("sounds"));
-        Assert.Equal(("Off", MenuScreen.SoundOffColor), (menu.Settings_SoundsButtonText.Text, menu.Settings_SoundsButtonImage.Color));
+        Assert.Equal(("Off", SettingsDialogView.SoundOffColor), (f.Caption("Settings_SoundButton"), image.Color));
         Assert.Equal(0f, f.Host.Runtime.Audio.ListenerVolume);
         f.Press("Settings_SoundButton");
         Assert.Equal(0, f.Store.GetInt("sounds"));
@@ -161,29 +172,19 @@ public sealed class MenuScreenTests
     public void The_graphics_button_cycles_low_medium_high_and_sets_the_engine_quality()
     {
         using var f = new MenuFixture();
-        f.Prefs.SetString("Graphic", "low");
+        var settings = f.Host.Runtime.Services.Get<PlayerSettingsFile>();
+        settings.Change(s => s with { Graphics = GraphicsLevel.Low });
         f.Open();
         f.Press("Settings");
         var quality = f.Host.Runtime.Rendering.Quality;
         Assert.Equal((2, "Low"), (quality.Level, f.Caption("Settings_GraphicButton")));
-        var seen = new List<(string, int, string)>();
+        var seen = new List<(GraphicsLevel, int, string)>();
         for (int i = 0; i < 3; i++)
         {
             f.Press("Settings_GraphicButton");
-            seen.Add((f.Prefs.GetString("Graphic"), quality.Level, f.Caption("Settings_GraphicButton")));
+            seen.Add((settings.Current.Graphics, quality.Level, f.Caption("Settings_GraphicButton")));
         }
-        Assert.Equal([("medium", 1, "Medium"), ("high", 0, "High"), ("low", 2, "Low")], seen);
-    }
-
-    [Fact]
-    public void An_unknown_graphics_level_is_left_alone_at_start_and_read_as_medium_in_the_settings()
-    {
-        using var f = new MenuFixture();
-        f.Prefs.SetString("Graphic", "ultra");
-        f.Open();
-        Assert.Equal("ultra", f.Prefs.GetString("Graphic"));
-        f.Press("Settings");
-        Assert.Equal(("medium", "Medium"), (f.Prefs.GetString("Graphic"), f.Caption("Settings_GraphicButton")));
+        Assert.Equal([(GraphicsLevel.Medium, 1, "Medium"), (GraphicsLevel.High, 0, "High"), (GraphicsLevel.Low, 2, "Low")], seen);
     }
 
     [Fact]
@@ -207,12 +208,12 @@ public sealed class MenuScreenTests
             (0, "English", "Career", "Exit", "What is your name, driver?"),
         ], seen);
 
-        // The sound label keeps the language it was written in until the dialog fills again.
+        // The dialog the player switches in follows at once, its own buttons too.
         f.Press("Settings_LanguageButton");
-        Assert.Equal("On", menu.Settings_SoundsButtonText!.Text);
+        Assert.Equal("Açık", f.Caption("Settings_SoundButton"));
         f.Press("Settings_SaveClose");
         f.Press("Settings");
-        Assert.Equal("Açık", menu.Settings_SoundsButtonText.Text);
+        Assert.Equal("Açık", f.Caption("Settings_SoundButton"));
     }
 
     [Theory]
@@ -228,7 +229,7 @@ public sealed class MenuScreenTests
         Assert.Equal("Career", f.Caption("Career"));
         f.Press("Settings");
         Assert.Equal("English", f.Caption("Settings_LanguageButton"));
-        Assert.Equal("On", menu.Settings_SoundsButtonText!.Text);
+        Assert.Equal("On", f.Caption("Settings_SoundButton"));
         f.Press("Settings_LanguageButton");
         Assert.Equal(0, f.Prefs.GetInt("language"));
     }
@@ -248,9 +249,9 @@ public sealed class MenuScreenTests
         var menu = f.Open();
         f.Press("Stats");
         string customerLabel = language == 0 ? "Total Customer" : "Toplam Müşteri";
-        Assert.Equal($"{customerLabel} : <color=yellow>{customers}</color>", menu.Stats_TotalCustomerText!.Text);
-        Assert.Equal($"{(language == 0 ? "Total Driving Distance" : "Toplam Sürüş")} : <color=yellow>{distance} KM</color>", menu.Stats_TotalDrivingDistanceText!.Text);
-        Assert.EndsWith($"<color=yellow>{time}</color>", menu.Stats_TotalPlayTimeText!.Text);
+        Assert.Equal($"{customerLabel} : <color=yellow>{customers}</color>", f.Host.Text("Stats_TotalCustomerText"));
+        Assert.Equal($"{(language == 0 ? "Total Driving Distance" : "Toplam Sürüş")} : <color=yellow>{distance} KM</color>", f.Host.Text("Stats_TotalDrivingDistanceText"));
+        Assert.EndsWith($"<color=yellow>{time}</color>", f.Host.Text("Stats_TotalPlayTimeText"));
         Assert.Equal(seconds, f.Prefs.GetInt("TotalPlayTime"));
     }
 
@@ -262,14 +263,14 @@ public sealed class MenuScreenTests
     [InlineData("1234", -1)]
     [InlineData(null, -1)]
     public void Versions_of_one_to_three_digits_become_three_digit_numbers(string? version, int number) =>
-        Assert.Equal(number, MenuScreen.ConvertVersionToInt(version));
+        Assert.Equal(number, InstallReport.VersionNumber(version));
 
     [Fact]
     public void A_version_that_is_no_number_fails_to_the_caller_and_base64_goes_both_ways()
     {
-        Assert.Throws<FormatException>(() => MenuScreen.ConvertVersionToInt("1a"));
-        Assert.Equal("aHR0cDovL2hvc3Q=", MenuScreen._Egcwypn("http://host"));
-        Assert.Equal("http://host", MenuScreen._Dtcrla("aHR0cDovL2hvc3Q="));
+        Assert.Throws<FormatException>(() => InstallReport.VersionNumber("1a"));
+        Assert.Equal("aHR0cDovL2hvc3Q=", InstallReport.ToBase64("http://host"));
+        Assert.Equal("http://host", InstallReport.FromBase64("aHR0cDovL2hvc3Q="));
     }
 
     [Fact]
@@ -286,7 +287,7 @@ public sealed class MenuScreenTests
         Assert.True(f.IsOpen("GarageModel"));
         Assert.Equal(0, showroom.CurrentCarId);
         Assert.True(showroom.CarModels[0].ActiveInHierarchy);
-        Assert.Equal(0f, f.Menu.MainArea_CG!.Alpha, 2);
+        Assert.Equal(0f, f.Menu.MainArea!.Alpha, 2);
 
         f.Press("Garage_Left");
         Assert.Equal(showroom.CarModels.Count - 1, showroom.CurrentCarId);
@@ -294,7 +295,7 @@ public sealed class MenuScreenTests
         f.Press("Garage_Right");
         f.Press("Garage_Purchase");
         f.Press("Garage_PurchaseDiaglog_Yes");
-        int price = RunWideSettings.instance.Cars[1].Price;
+        int price = RunWideSettings.Of(f.Host.Runtime)!.Cars[1].Price;
         Assert.Equal(1, f.Prefs.GetInt("PurchasedCar1"));
         Assert.Equal("$" + (1_000_000 - price), f.Menu.CashTextTop!.Text);
         f.Press("Garage_PurchasedDiaglog_Okey");
@@ -303,7 +304,7 @@ public sealed class MenuScreenTests
         f.Host.Step(40);
         Assert.False(f.IsOpen("GarageArea"));
         Assert.False(f.IsOpen("GarageModel"));
-        Assert.Equal(1f, f.Menu.MainArea_CG!.Alpha, 2);
+        Assert.Equal(1f, f.Menu.MainArea!.Alpha, 2);
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
     }
 
@@ -332,12 +333,12 @@ public sealed class MenuScreenTests
         var menu = f.Open();
         f.Press("Settings");
         f.Press("Settings_Controls");
-        menu.Settings_Volume!.Value = 0.4f;
+        f.Host.Get<Slider>("Settings_Volume").Value = 0.4f;
         var output = f.Host.Runtime.Audio;
         Assert.Equal(0.4f, output.ListenerVolume, 3);
         menu = f.Open();
         Assert.Equal(0.4f, output.ListenerVolume, 3);
-        menu.ButtonEvents("Settings_SoundButton");
+        f.Host.One<SettingsPage>().ToggleSound();
         Assert.Equal(0f, output.ListenerVolume);
     }
 }

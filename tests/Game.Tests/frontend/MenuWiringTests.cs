@@ -1,8 +1,8 @@
 using CityCab.Engine.Storage;
 using CityCab.Game.ads;
+using CityCab.Game.frontend;
 using CityCab.Game.garage;
 using CityCab.Game.scenes;
-using CityCab.Game.vehicle;
 
 namespace CityCab.Game.Tests.frontend;
 
@@ -35,19 +35,20 @@ public sealed class MenuWiringTests
         f.Press("Car0");
         Assert.True(f.IsOpen("StartPanel"));
         f.Host.Find("ChaptterGame").GetComponent<Engine.UI.Button>()!.Click();
+        var (curtain, bar) = (f.Part("Canvas/Loading"), f.Part("Loading/LoadingBar/Loading_Value").GetComponent<Engine.UI.UIImage>()!);
         var fills = new List<float>();
         while (f.Host.Runtime.Scene!.Name == GarageScene.Name && fills.Count < 400)
         {
             f.Host.Step();
             if (!menu.Entity.IsDestroyed)
             {
-                Assert.True(menu.Loading!.Entity.ActiveSelf);
-                fills.Add(menu.Loading_Value!.FillAmount);
+                Assert.True(curtain.ActiveSelf);
+                fills.Add(bar.FillAmount);
             }
         }
         Assert.Equal(MissionScene.Name, f.Host.Runtime.Scene.Name);
         // The failure panel's second chance is the scene's rewarded video.
-        Assert.IsType<SecondChanceVideo>(f.Host.Runtime.Scene.FindComponent<Game.modes.MissionFailedPanel>()!.RewardedAds);
+        Assert.IsType<SecondChanceVideo>(f.Host.Runtime.Scene.FindComponent<Game.career.SecondChanceOffer>()!.RewardedAds);
         Assert.Contains(0.95f, fills);
         Assert.Equal(fills.Order(), fills);
         Assert.Equal(9, f.Prefs.GetInt("Benzin"));
@@ -68,16 +69,17 @@ public sealed class MenuWiringTests
         f.Press("Challance5K");
         Assert.Equal("$15000", menu.CashTextTop!.Text);
         Assert.True(f.IsOpen("DuelLoading"));
+        var loading = f.Part("Canvas/Loading");
         bool curtain = false;
         for (int frame = 0; frame < 1000 && f.Host.Runtime.Scene!.Name == GarageScene.Name; frame++)
         {
             f.Host.Step();
-            curtain |= !menu.Entity.IsDestroyed && menu.Loading!.Entity.ActiveSelf;
+            curtain |= !menu.Entity.IsDestroyed && loading.ActiveSelf;
         }
         Assert.True(curtain);
         Assert.Equal(MissionScene.Name, f.Host.Runtime.Scene!.Name);
         Assert.Equal(1, f.Host.Runtime.Services.Get<PersistentStore>().GetInt("ChalSelect"));
-        Assert.True(DeliveryAds.instance.isDuel);
+        Assert.True(f.Host.One<DeliveryAds>().isDuel);
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
     }
 
@@ -88,7 +90,9 @@ public sealed class MenuWiringTests
     public void Escape_closes_the_garage_the_chapter_menu_and_the_duel_menu_and_not_the_game(string button, string panel)
     {
         using var f = new MenuFixture();
-        f.OpenWithNothingOnTop();
+        f.Open();
+        f.Press("AnimationSkip");
+        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
         f.Press(button);
         f.Host.Step(40);
         Assert.True(f.IsOpen(panel));
@@ -105,7 +109,7 @@ public sealed class MenuWiringTests
         f.Open();
         Assert.True(f.IsOpen("FreeCash"));
         Assert.True(f.IsOpen("FreeModLocked"));
-        Assert.NotNull(MobileAdsPlacement.instance.RefreshCash);
+        Assert.NotNull(f.Host.One<MobileAdsPlacement>().RefreshCash);
         f.Prefs.SetInt("Cash", 6000);
         f.Press("AnimationSkip");
         f.Press("FreeModSatinAl");

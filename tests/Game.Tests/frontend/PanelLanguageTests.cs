@@ -1,9 +1,9 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.dev;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.frontend;
 

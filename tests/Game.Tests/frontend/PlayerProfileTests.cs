@@ -1,3 +1,5 @@
+using CityCab.Game.core;
+using CityCab.Game.duel;
 using CityCab.Game.frontend;
 using CityCab.Game.scenes.models;
 
@@ -36,8 +38,7 @@ public sealed class PlayerProfileTests
     {
         using var f = new MenuFixture();
         f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.1);
+        f.PastFirstStart();
         Assert.False(f.IsOpen("PanelStartP"));
         f.Press("PlayerButtonClick");
         f.Host.StepSeconds(1);
@@ -59,8 +60,8 @@ public sealed class PlayerProfileTests
         var pictures = new[] { profile.TopAvatar, profile.DrAvatar, profile.TaAvatar, profile.MenuDrAvatar, profile.MenuTaAvatar };
         Assert.All(pictures, image => Assert.Same(AvatarPictures.Get(7), image!.Sprite));
         Assert.NotSame(before, AvatarPictures.Get(7));
-        profile.ButtonEvents("Avatar13");
-        profile.ButtonEvents("Avatar07");
+        profile.ChooseAvatar(13);
+        profile.ChooseAvatar(0);
         Assert.Equal(7, f.Store.GetInt("AvatarInt"));
     }
 
@@ -117,15 +118,15 @@ public sealed class PlayerProfileTests
     {
         using var f = new MenuFixture();
         f.Open();
-        var profile = Profile(f);
+        var draw = f.Host.One<OpponentAvatarDraw>();
         var drawn = new HashSet<int>();
         for (int i = 0; i < 60; i++)
         {
-            profile.ChallRanAvatarat();
-            f.Host.StepSeconds(4.05);
+            draw.Draw();
+            f.Host.StepSeconds(OpponentAvatarDraw.ShowDelaySeconds + 0.05);
             drawn.Add(f.Store.GetInt("ChallAv"));
         }
         Assert.Equal([1, 3, 5, 7, 9, 11], drawn.Order());
-        Assert.Same(AvatarPictures.Get(f.Store.GetInt("ChallAv")), profile.Avatar(f.Store.GetInt("ChallAv")));
+        Assert.Same(AvatarPictures.Get(f.Store.GetInt("ChallAv")), draw.Avatar(f.Store.GetInt("ChallAv")));
     }
 }

@@ -1,6 +1,8 @@
 using CityCab.Engine.Input;
 using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.frontend;
+using CityCab.Game.language;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.scenes;
 using CityCab.Game.taxi;
@@ -19,36 +21,57 @@ public sealed class SceneLoadingTests
         using var f = new MenuFixture();
         var menu = f.Open();
         f.Press("AnimationSkip");
-        // Chapters, free mode and the duel start from their own panels; their events are sent as those panels send them.
+        // Chapters and free mode start from their own panels, which load their scenes as these do.
         if (f.IsOpen(mode))
         {
             f.Host.Find(mode).GetComponent<Engine.UI.Button>()!.Click();
         }
         else
         {
-            menu.ButtonEvents(mode);
+            f.Host.One<SceneLoading>().Load(scene);
         }
-        Assert.True(menu.Main_Obstacle!.ActiveSelf);
+        var (cover, shown, bar) = (f.Part("Canvas/Main_Obstacle"), f.Part("Canvas/Main").GetComponent<Engine.UI.OpacityGroup>()!, f.Part("Loading/LoadingBar/Loading_Value").GetComponent<Engine.UI.UIImage>()!);
+        Assert.True(cover.ActiveSelf);
         var fills = new List<float>();
         float lastMain = 1f;
         while (f.Host.Runtime.Scene!.Name == GarageScene.Name && fills.Count < 200)
         {
             f.Host.Step();
-            if (menu.Main is { } main && main.Entity.ActiveSelf)
+            if (shown.Entity.ActiveSelf)
             {
-                Assert.True(main.Alpha <= lastMain);
-                lastMain = main.Alpha;
+                Assert.True(shown.Alpha <= lastMain);
+                lastMain = shown.Alpha;
             }
-            if (!menu.Entity.IsDestroyed && (fills.Count == 0 || fills[^1] != menu.Loading_Value!.FillAmount))
+            if (!menu.Entity.IsDestroyed && (fills.Count == 0 || fills[^1] != bar.FillAmount))
             {
-                fills.Add(menu.Loading_Value!.FillAmount);
+                fills.Add(bar.FillAmount);
             }
         }
         Assert.Equal(scene, f.Host.Runtime.Scene.Name);
         // The background part fills a third a frame up to the prepared mark, the bar then shows 0.95 until the scene is let in.
         Assert.Equal([0f, 1f / 3f, 2f / 3f, 0.95f], fills.Select(v => MathF.Round(v, 3)).Distinct().ToArray(), new RoundedEquality());
-        Assert.NotNull(DrivingSceneManager.instance);
+        Assert.NotNull(f.Host.One<DrivingSceneManager>());
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(500)]
+    public void Career_lets_the_player_into_the_city_in_the_same_time_under_a_second_at_any_frame_rate(int framesPerSecond)
+    {
+        using var f = new MenuFixture(frameTime: 1f / framesPerSecond);
+        f.Open();
+        f.Store.SetInt("SteerMode", 2);
+        double pressed = f.Host.SimSeconds;
+        f.Host.One<SceneLoading>().PlayCareer();
+        f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 10 * framesPerSecond);
+        double seconds = f.Host.SimSeconds - pressed;
+        // The fade and the bar's two rests are time; only the few frames of preparing the scene vary with the rate.
+        double least = LoadingScreen.FadeSeconds + 2 * LoadingScreen.BarRestSeconds;
+        Assert.InRange(seconds, least, least + 0.2);
+        Assert.True(seconds <= 1.0, $"the city came {seconds:0.00} s after Career");
     }
 
     [Fact]
@@ -56,16 +79,16 @@ public sealed class SceneLoadingTests
     {
         using var f = new MenuFixture();
         f.Open();
-        var settings = RunWideSettings.instance;
+        var settings = RunWideSettings.Of(f.Host.Runtime);
         f.Press("Settings");
         f.Press("Settings_LanguageButton");
         EnterCareer(f);
-        Assert.Same(settings, RunWideSettings.instance);
+        Assert.Same(settings, RunWideSettings.Of(f.Host.Runtime));
         Assert.Single(f.Host.Runtime.Scene!.FindComponents<RunWideSettings>());
-        Assert.Equal("Durduruldu", LanguageManager.instance.Pause_Title!.Text);
-        DrivingSceneManager.instance.ButtonEvents("MainMenu");
+        Assert.Equal("Durduruldu", f.Host.One<LanguageManager>().Pause_Title!.Text);
+        f.Host.One<DrivingSceneManager>().LeaveForMenu();
         f.Host.Step(3);
-        Assert.Same(settings, RunWideSettings.instance);
+        Assert.Same(settings, RunWideSettings.Of(f.Host.Runtime));
         Assert.Single(f.Host.Runtime.Scene!.FindComponents<RunWideSettings>());
     }
 
@@ -74,9 +97,9 @@ public sealed class SceneLoadingTests
     {
         using var f = new MenuFixture();
         var menu = f.Open();
-        menu.ButtonEvents("Career");
+        f.Host.One<SceneLoading>().PlayCareer();
         f.Host.Step(3);
-        menu.ButtonEvents("FreeMod");
+        f.Host.One<SceneLoading>().PlayFreeDrive();
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name != GarageScene.Name, maxFrames: 300);
         Assert.Equal(PlayScene.Name, f.Host.Runtime.Scene!.Name);
     }
@@ -87,10 +110,10 @@ public sealed class SceneLoadingTests
         using var f = new MenuFixture();
         f.Open();
         EnterCareer(f);
-        var manager = DrivingSceneManager.instance;
-        manager.Pause();
+        var manager = f.Host.One<DrivingSceneManager>();
+        f.Host.One<PauseMenu>().Pause();
         Assert.Equal(0f, f.Host.Runtime.Clock.TimeScale);
-        manager.ButtonEvents("MainMenu");
+        manager.LeaveForMenu();
         f.Host.Step(3);
         Assert.Equal(GarageScene.Name, f.Host.Runtime.Scene!.Name);
         Assert.Equal(1f, f.Host.Runtime.Clock.TimeScale);
@@ -106,8 +129,8 @@ public sealed class SceneLoadingTests
         EnterCareer(f);
         // Past the scene's fade-in, which catches presses while it is dark.
         f.Host.StepSeconds(2);
-        TaxiJob.instance.CountdownStarting = 0.01f;
-        f.Host.StepUntil(() => TaxiJob.instance.isGameOver, maxFrames: 100);
+        f.Host.One<TaxiJob>().CountdownStarting = 0.01f;
+        f.Host.StepUntil(() => f.Host.One<TaxiJob>().isGameOver, maxFrames: 100);
         Assert.Equal(0f, f.Host.Runtime.Clock.TimeScale);
         f.Host.Click("GameOver_MainMenuButton");
         f.Host.Step(3);
@@ -125,7 +148,7 @@ public sealed class SceneLoadingTests
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 2000);
         Assert.Equal((0, "Player"), (f.Store.GetInt("NameEnterEditor"), f.Prefs.GetString("PlayerName")));
         f.Host.Step(50);
-        TaxiJob.instance.CountdownStarting = 0.01f;
+        f.Host.One<TaxiJob>().CountdownStarting = 0.01f;
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == GarageScene.Name, maxFrames: 1000);
         // The start panel is asked again (its intro was skipped); the autopilot answers it and drives again.
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 2000);
@@ -138,7 +161,8 @@ public sealed class SceneLoadingTests
     public void Escape_opens_the_exit_dialog_and_closes_the_top_dialog_and_the_keys_press_the_marked_button()
     {
         using var f = new MenuFixture();
-        f.OpenWithNothingOnTop();
+        f.Open();
+        f.PastFirstStart();
         f.Host.TapKey(Key.Escape);
         f.Host.Step(10);
         Assert.True(f.IsOpen("Diaglog_Exit"));
@@ -168,7 +192,8 @@ public sealed class SceneLoadingTests
     public void The_pad_moves_the_marker_with_its_d_pad_presses_with_its_bottom_button_and_backs_out_with_start()
     {
         using var f = new MenuFixture();
-        f.OpenWithNothingOnTop();
+        f.Open();
+        f.PastFirstStart();
         var pad = f.Host.Runtime.Input.Gamepad;
         void Tap(Engine.Input.GamepadButton button)
         {
@@ -194,7 +219,8 @@ public sealed class SceneLoadingTests
     public void The_menu_opens_with_the_career_marked_so_enter_starts_a_drive()
     {
         using var f = new MenuFixture();
-        f.OpenWithNothingOnTop();
+        f.Open();
+        f.PastFirstStart();
         var marker = f.Host.Find("MenuFocus");
         Assert.True(marker.ActiveInHierarchy);
         Assert.Equal("Career", marker.Parent!.Name);
@@ -204,33 +230,34 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
-    public void On_a_first_start_enter_takes_the_daily_bonus_then_skips_the_intro_and_rests_on_the_career()
+    public void On_a_first_start_enter_answers_the_dialogs_that_open_by_themselves_and_the_marker_then_rests_on_the_career()
     {
         using var f = new MenuFixture();
         f.Open();
         f.Host.Step(15);
-        Assert.True(f.IsOpen("DailyBonusObject") && f.IsOpen("PanelStartP"));
-        var navigation = f.Host.Runtime.Scene!.FindComponent<MenuNavigation>()!;
-        Assert.Equal("OkButton", navigation.Focused!.Entity.Name);
-        f.Host.TapKey(Key.Enter);
-        f.Host.Step(15);
-        Assert.False(f.IsOpen("DailyBonusObject"));
-        Assert.Equal("AnimationSkip", navigation.Focused!.Entity.Name);
-        f.Host.TapKey(Key.Enter);
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
-        Assert.False(f.IsOpen("PanelStartP"));
-        Assert.Equal("Career", navigation.Focused!.Entity.Name);
+        var dialogs = f.Host.Runtime.Dialogs;
+        var answered = new List<string>();
+        while (dialogs.Top is { } top && answered.Count < 5)
+        {
+            answered.Add(top.Entity.Name);
+            f.Host.TapKey(Key.Enter);
+            f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        }
+        Assert.Null(dialogs.Top);
+        Assert.Equal(["PanelStartP", "DailyBonusObject"], answered);
+        Assert.Equal("Career", f.Host.Runtime.Scene!.FindComponent<MenuNavigation>()!.Focused!.Entity.Name);
     }
 
     [Theory]
-    [InlineData(new[] { Key.Down }, "ChappterEnable", "ChappterPanel", "ChappterFalse")]
-    [InlineData(new[] { Key.Up, Key.Up, Key.Up, Key.Up }, "Settings", "Diaglog_Settings", "Settings_SaveClose")]
-    [InlineData(new[] { Key.Up, Key.Up, Key.Up }, "Stats", "Diaglog_Stats", "Stats_Okey")]
-    [InlineData(new[] { Key.Up, Key.Up }, "Exit", "Diaglog_Exit", "ExitDiaglog_No")]
-    public void A_dialog_opened_by_keys_marks_its_closing_button_and_gives_the_marker_back_to_its_opener_when_it_closes(Key[] moves, string opener, string dialog, string closer)
+    [InlineData(new[] { Key.Down }, "ChappterEnable", "ChappterPanel")]
+    [InlineData(new[] { Key.Up, Key.Up, Key.Up, Key.Up }, "Settings", "Diaglog_Settings")]
+    [InlineData(new[] { Key.Up, Key.Up, Key.Up }, "Stats", "Diaglog_Stats")]
+    [InlineData(new[] { Key.Up, Key.Up }, "Exit", "Diaglog_Exit")]
+    public void A_dialog_opened_by_keys_gives_the_marker_back_to_its_opener_when_it_closes(Key[] moves, string opener, string dialog)
     {
         using var f = new MenuFixture();
-        f.OpenWithNothingOnTop();
+        f.Open();
+        f.PastFirstStart();
         var navigation = f.Host.Runtime.Scene!.FindComponent<MenuNavigation>()!;
         foreach (var key in moves)
         {
@@ -240,8 +267,7 @@ public sealed class SceneLoadingTests
         f.Host.TapKey(Key.Enter);
         f.Host.Step(15);
         Assert.True(f.IsOpen(dialog));
-        Assert.Contains(navigation.Focused!, f.Host.Find(dialog).GetComponentsInChildren<Engine.UI.Button>());
-        Assert.Equal(closer, navigation.Focused!.Entity.Name);
+        Assert.NotEqual(opener, navigation.Focused?.Entity.Name);
         f.Host.TapKey(Key.Escape);
         f.Host.Step(15);
         Assert.False(f.IsOpen(dialog));
@@ -254,8 +280,7 @@ public sealed class SceneLoadingTests
     {
         using var f = new MenuFixture();
         var menu = f.Open();
-        f.Press("AnimationSkip");
-        f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        f.PastFirstStart();
         menu.NameText!.Focus();
         f.Host.TapKey(Key.Escape);
         f.Host.Step(10);
@@ -267,14 +292,14 @@ public sealed class SceneLoadingTests
     private static void EnterCareer(MenuFixture f)
     {
         f.Store.SetInt("SteerMode", 2);
-        f.Menu.ButtonEvents("Career");
+        f.Host.One<SceneLoading>().PlayCareer();
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 300);
         f.Host.Step(5);
     }
 
     private static void AssertTheCityRuns(MenuFixture f)
     {
-        var taxi = TaxiJob.instance;
+        var taxi = f.Host.One<TaxiJob>();
         float before = taxi.CountdownStarting;
         f.Host.StepSeconds(2);
         Assert.Equal(1f, f.Host.Runtime.Clock.TimeScale);

@@ -5,8 +5,8 @@ using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Storage;
 using CityCab.Game.garage;
-using CityCab.Game.platform;
 using CityCab.Game.scenes.models;
+using CityCab.Game.setup;
 using CityCab.VehiclePhysics;
 
 namespace CityCab.Game.Tests.garage;
@@ -38,7 +38,7 @@ public sealed class AppliedTuningTests
             TestTrack.Build(scene);
             car = scene.Add(CarModels.Build(id, driver));
             car.Transform.Position = new Vector3(0f, 0.7f, 0f);
-            var records = Enumerable.Range(0, id + 1).Select(_ => new AppliedTuning.Car_Features()).ToList();
+            var records = Enumerable.Range(0, id + 1).Select(_ => new AppliedTuning.DrivenCar()).ToList();
             CarModels.Tuning(records[id], car, id);
             tuning = scene.CreateEntity("PlayTuning").AddComponent(new AppliedTuning { Cars = records });
         });
@@ -86,7 +86,7 @@ public sealed class AppliedTuningTests
         host.Start(scene =>
         {
             car = scene.Add(CarModels.Build(0, new TestDriver()));
-            tuning = scene.CreateEntity("PlayTuning").AddComponent(new AppliedTuning { Cars = [CarModels.Tuning(new AppliedTuning.Car_Features(), car, 0)] });
+            tuning = scene.CreateEntity("PlayTuning").AddComponent(new AppliedTuning { Cars = [CarModels.Tuning(new AppliedTuning.DrivenCar(), car, 0)] });
         });
         host.Step();
         Assert.Equal(0, tuning.Car_ID);

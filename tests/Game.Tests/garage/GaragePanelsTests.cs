@@ -3,8 +3,7 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.garage;
-using CityCab.Game.platform;
-using CityCab.Game.vehicle;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.garage;
 
@@ -47,7 +46,8 @@ public sealed class GaragePanelsTests
             var select = root.CreateChild("CarSelect");
             var start = root.CreateChild("StartPanel");
             start.SetActive(false);
-            fuel = root.AddComponent(new FuelStock { CarSelect = select, StartPanel = start });
+            fuel = root.AddComponent(new FuelStock { CarSelect = select, StartPanel = start, Cars = pick });
+            pick.Fuel = fuel;
         });
         Assert.Equal([0, 2], Enumerable.Range(0, 9).Where(n => pick.CarPack[n].ActiveSelf));
 
@@ -82,40 +82,44 @@ public sealed class GaragePanelsTests
             selector = root.AddComponent(new VehicleSelector
             {
                 Vehicles = [.. Objects(root, "Vehicle", 2, active: true)],
-                VehicleFeatures = [new VehicleListing { Name = "Cab", Price = 0 }, new VehicleListing { Name = "Van", Price = 900 }],
-                buyButton = Make("buy"),
-                selectButton = Make("select"),
-                nextButton = Make("next"),
+                Listings = [new VehicleListing { Name = "Cab", Price = 0 }, new VehicleListing { Name = "Van", Price = 900 }],
+                BuyButton = Make("buy"),
+                SelectButton = Make("select"),
+                NextButton = Make("next"),
                 VehicleName = root.CreateChild("Name").AddComponent<UIText>(),
                 Price = root.CreateChild("Price").AddComponent<UIText>(),
             });
         });
         var store = host.Runtime.Services.Get<PersistentStore>();
         Assert.Equal(1, store.GetInt("VehicleBuyed1"));
-        selector.ChangeCar(turn);
-        Assert.Equal(expectedRank, selector.SelectedVehicle);
+        if (turn == "Left")
+        {
+            selector.ShowPrevious();
+        }
+        else
+        {
+            selector.ShowNext();
+        }
+        Assert.Equal(expectedRank, selector.SelectedRank);
         Assert.Equal([expectedRank == 1, expectedRank == 2], selector.Vehicles.Select(v => v.ActiveSelf));
         bool owned = expectedRank == 1;
-        Assert.Equal((owned, owned ? "" : "900$", owned ? "Cab" : "Van"), (selector.isBuyed, selector.Price!.Text, selector.VehicleName!.Text));
-        Assert.Equal((!owned, owned, owned), (selector.buyButton!.Interactable, selector.selectButton!.Interactable, selector.nextButton!.Interactable));
+        Assert.Equal((owned, owned ? "" : "900$", owned ? "Cab" : "Van"), (selector.IsOwned, selector.Price!.Text, selector.VehicleName!.Text));
+        Assert.Equal((!owned, owned, owned), (selector.BuyButton!.Interactable, selector.SelectButton!.Interactable, selector.NextButton!.Interactable));
         selector.SelectVehicle(1);
         Assert.Equal(100, store.GetInt("VehicleDamage0"));
     }
 
     [Theory]
-    [InlineData("EngineEnable", "Engine")]
-    [InlineData("BrakesEnable", "Brakes")]
-    [InlineData("TiresEnable", "Tires")]
-    [InlineData("SuspensionsEnable", "Suspensions,CamberMini,SuspensionsMini")]
-    [InlineData("SusBigPanel", "Engine,SuspensionsBig")]
-    [InlineData("CamberBigPanel", "Engine,CamberBig")]
-    [InlineData("TuningEnable", "Engine,TuningPanel")]
-    [InlineData("TuningFalse", "Engine,GaragePanel,Banner")]
-    [InlineData("Nonsense", "Engine")]
-    public void The_tuning_panels_switch_by_event(string name, string shown)
+    [InlineData(nameof(TuningTabs.ShowEngine), "Engine")]
+    [InlineData(nameof(TuningTabs.ShowBrakes), "Brakes")]
+    [InlineData(nameof(TuningTabs.ShowTires), "Tires")]
+    [InlineData(nameof(TuningTabs.ShowSuspensions), "Suspensions,CamberMini,SuspensionsMini")]
+    [InlineData(nameof(TuningTabs.OpenShop), "Engine,TuningPanel")]
+    [InlineData(nameof(TuningTabs.CloseShop), "Engine,GaragePanel,Banner")]
+    public void The_tuning_panels_switch_by_their_buttons(string button, string shown)
     {
         TuningTabs select = null!;
-        var names = new[] { "Engine", "Transmission", "Suspensions", "Brakes", "Tires", "Body", "SuspensionsMini", "CamberMini", "SuspensionsBig", "CamberBig", "TuningPanel", "GaragePanel", "Banner", "arrow" };
+        var names = new[] { "Engine", "Suspensions", "Brakes", "Tires", "SuspensionsMini", "CamberMini", "SuspensionsBig", "CamberBig", "TuningPanel", "GaragePanel", "Banner", "arrow" };
         var objects = new Dictionary<string, Entity>();
         using var host = Host((_, _) => { }, scene =>
         {
@@ -127,36 +131,42 @@ public sealed class GaragePanelsTests
             }
             select = root.AddComponent(new TuningTabs
             {
-                Engine = objects["Engine"], Transmission = objects["Transmission"], Suspensions = objects["Suspensions"], Brakes = objects["Brakes"],
-                Tires = objects["Tires"], Body = objects["Body"], SuspensionsMini = objects["SuspensionsMini"], CamberMini = objects["CamberMini"],
-                SuspensionsBig = objects["SuspensionsBig"], CamberBig = objects["CamberBig"], TuningPanel = objects["TuningPanel"],
-                GaragePanel = objects["GaragePanel"], Banner = objects["Banner"], arrow = objects["arrow"],
+                Engine = objects["Engine"],
+                Suspensions = objects["Suspensions"],
+                Brakes = objects["Brakes"],
+                Tires = objects["Tires"],
+                SuspensionsMini = objects["SuspensionsMini"],
+                CamberMini = objects["CamberMini"],
+                SuspensionsBig = objects["SuspensionsBig"],
+                CamberBig = objects["CamberBig"],
+                TuningPanel = objects["TuningPanel"],
+                GaragePanel = objects["GaragePanel"],
+                Banner = objects["Banner"],
+                arrow = objects["arrow"],
             });
         });
         Assert.True(objects["arrow"].ActiveSelf);
-        select.ButtonEvents(name);
+        typeof(TuningTabs).GetMethod(button)!.Invoke(select, null);
         Assert.Equal(shown.Split(',').Order(), objects.Where(o => o.Key != "arrow" && o.Value.ActiveSelf).Select(o => o.Key).Order());
-        Assert.Equal(name == "TuningEnable" ? 1 : 0, host.Runtime.Services.Get<PersistentStore>().GetInt("ArrowCindir"));
+        Assert.Equal(button == nameof(TuningTabs.OpenShop) ? 1 : 0, host.Runtime.Services.Get<PersistentStore>().GetInt("ArrowCindir"));
     }
 
     [Fact]
     public void The_tyre_rows_share_their_saved_choice_and_step_round_both_ends()
     {
-        TiresA a = null!;
-        TiresB b = null!;
+        TireDisplaySelector a = null!;
+        TireDisplaySelector b = null!;
         using var host = Host((_, store) => store.SetInt("TiresPref", 7), scene =>
         {
             var root = scene.CreateEntity("Tyres");
-            a = root.AddComponent(new TiresA { objects = Objects(root, "A", 3) });
-            b = root.AddComponent(new TiresB { objects = Objects(root, "B", 3) });
+            a = root.AddComponent(new TireDisplaySelector { Choices = Objects(root, "A", 3) });
+            b = root.AddComponent(new TireDisplaySelector { Choices = Objects(root, "B", 3) });
         });
-        Assert.Equal((0, 0), (a.m_CurrentActiveObject, b.m_CurrentActiveObject));
+        Assert.Equal((0, 0), (a.Current, b.Current));
         a.BackEnable();
-        Assert.Equal([false, false, true], a.objects.Select(o => o.ActiveSelf));
+        Assert.Equal([false, false, true], a.Choices.Select(o => o.ActiveSelf));
         Assert.Equal(2, host.Runtime.Services.Get<PersistentStore>().GetInt("TiresPref"));
         a.NextEnable();
-        Assert.Equal(0, a.m_CurrentActiveObject);
-        Assert.Same(a, TiresA.instance);
-        Assert.Same(b, TiresB.instance);
+        Assert.Equal(0, a.Current);
     }
 }

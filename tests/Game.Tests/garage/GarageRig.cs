@@ -2,10 +2,11 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.Storage;
+using CityCab.Game.core;
 using CityCab.Game.garage;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.dev;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.garage;
 
@@ -43,6 +44,9 @@ internal sealed class GarageRig : IDisposable
 
     /// <summary>The colour of the shown car's body paint.</summary>
     public Color BodyColor(int id) => Model(id).FindChild("Body")!.GetComponent<MeshRenderer>()!.Material!.GetColor(Material.ColorProperty);
+
+    /// <summary>The colour car <paramref name="id"/>'s model leaves the factory in.</summary>
+    public Color FactoryPaint(int id) => Model(id).GetComponent<FactoryPaint>()!.Color.ToColor();
 
     public int Exceptions => Host.Runtime.Diagnostics.ExceptionCount;
 

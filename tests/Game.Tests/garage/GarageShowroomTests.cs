@@ -8,7 +8,7 @@ namespace CityCab.Game.Tests.garage;
 
 public sealed class GarageShowroomTests
 {
-    private static readonly List<Game.garage.CarSpec> Catalogue = [.. ContentLoader.Shipped.Cars];
+    private static readonly List<CatalogueCar> Catalogue = [.. ContentLoader.Shipped.Cars];
 
     /// <summary>A returning player: the cars listed owned, car 0 selected, the cash given.</summary>
     private static Action<SecurePrefs, PersistentStore> Player(int cash = 0, int language = 0, params int[] owned) => (prefs, _) =>
@@ -30,7 +30,7 @@ public sealed class GarageShowroomTests
     public void Browsing_goes_round_the_ends_and_shows_one_car_with_its_features(int from, string button, int expected)
     {
         using var rig = new GarageRig();
-        rig.Garage.Garage_GetFeaturesOfCar(from);
+        rig.Garage.ShowCar(from);
         rig.Click(button);
 
         Assert.Equal(expected, rig.Garage.CurrentCarId);
@@ -39,6 +39,26 @@ public sealed class GarageShowroomTests
         Assert.Equal(($"{record.Power} HP", $"{record.Weight} KG", $"{record.MaxSpeed} km/h"),
             (rig.Host.Text("Features_PowerText"), rig.Host.Text("Features_WeightText"), rig.Host.Text("Features_MaxSpeedText")));
         Assert.Equal(0, rig.Exceptions);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "Saloon")]
+    [InlineData(1, 3, "Minivan")]
+    [InlineData(2, 6, "Внедорожник")]
+    [InlineData(3, 9, "Supersportwagen")]
+    public void Every_car_shows_its_own_name_in_the_players_language(int language, int car, string name)
+    {
+        using var rig = new GarageRig(Player(0, language));
+        rig.Garage.ShowCar(car);
+        rig.Host.Step(2);
+
+        Assert.Equal(name, rig.Host.Text("Features_NameText"));
+        var names = Enumerable.Range(0, 10).Select(id =>
+        {
+            rig.Garage.ShowCar(id);
+            return rig.Host.Text("Features_NameText");
+        }).ToList();
+        Assert.Equal(10, names.Distinct().Count());
     }
 
     [Fact]
@@ -52,7 +72,7 @@ public sealed class GarageShowroomTests
         });
         Assert.Equal(2, rig.Garage.CurrentCarId);
         Assert.Equal("Ayla", rig.Model(2).FindDescendant("PlateFront")!.GetComponentInChildren<WorldText>()!.Text);
-        Assert.Equal(1f, rig.Garage.GarageArea_CG!.Alpha);
+        Assert.Equal(1f, rig.Garage.GarageArea!.Alpha);
         Assert.False(rig.Shown("MainArea"));
 
         rig.Click("Garage_Back");
@@ -100,10 +120,10 @@ public sealed class GarageShowroomTests
     public void The_button_reads_and_looks_by_ownership_and_language(int language, int car, bool owned, string label, byte r, byte g, byte b)
     {
         using var rig = new GarageRig(owned ? Player(0, language, car) : Player(0, language));
-        rig.Garage.Garage_GetFeaturesOfCar(car);
+        rig.Garage.ShowCar(car);
         Assert.Equal(label, rig.Host.Text("Garage_PurchaseText"));
         Assert.Equal(new Rgba(r, g, b), rig.Garage.PurchaseButtonImage!.Color);
-        Assert.Equal(owned, rig.Garage.ColorPalet!.ActiveSelf);
+        Assert.Equal(owned, rig.Garage.Palette!.ActiveSelf);
     }
 
     [Fact]
@@ -120,7 +140,7 @@ public sealed class GarageShowroomTests
     }
 
     [Fact]
-    public void Painting_an_owned_car_saves_and_shows_the_paint_while_a_car_not_owned_keeps_the_default_and_no_palette()
+    public void Painting_an_owned_car_saves_and_shows_the_paint_while_a_car_not_owned_keeps_its_factory_paint_and_no_palette()
     {
         using var rig = new GarageRig(Player());
         rig.Click("Color8");
@@ -131,24 +151,38 @@ public sealed class GarageShowroomTests
 
         rig.Click("Garage_Right");
         Assert.False(rig.Shown("ColorPalet"));
-        rig.Garage.Garage_ColorClick("Color3");
+        rig.Garage.PaintShownCar("Color3");
         Assert.Equal("", rig.Prefs.GetString("Color_Car1"));
-        Assert.Equal(Rgba.White.ToColor(), rig.BodyColor(1));
+        Assert.Equal(rig.FactoryPaint(1), rig.BodyColor(1));
+    }
+
+    [Fact]
+    public void Cars_not_painted_show_their_own_factory_paints()
+    {
+        using var rig = new GarageRig(Player());
+        var shown = new List<Color>();
+        for (int id = 0; id < 10; id++)
+        {
+            shown.Add(rig.BodyColor(rig.Garage.CurrentCarId));
+            rig.Click("Garage_Right");
+        }
+        Assert.Equal(10, shown.Distinct().Count());
+        Assert.DoesNotContain(Rgba.White.ToColor(), shown.Skip(1));
     }
 
     [Theory]
-    [InlineData("", 255, 255, 255)]
-    [InlineData("C1", 255, 255, 255)]
-    [InlineData("Color99", 255, 255, 255)]
-    [InlineData("Color4", 255, 201, 82)]
-    public void A_saved_paint_shows_its_swatch_and_anything_else_a_plain_paint(string saved, byte r, byte g, byte b)
+    [InlineData("", true, 0, 0, 0)]
+    [InlineData("C1", true, 0, 0, 0)]
+    [InlineData("Color99", false, 255, 255, 255)]
+    [InlineData("Color4", false, 255, 201, 82)]
+    public void A_saved_paint_shows_its_swatch_an_unknown_one_white_and_none_the_factory_paint(string saved, bool factory, byte r, byte g, byte b)
     {
         using var rig = new GarageRig((prefs, store) =>
         {
             Player()(prefs, store);
             prefs.SetString("Color_Car0", saved);
         });
-        Assert.Equal(new Rgba(r, g, b).ToColor(), rig.BodyColor(0));
+        Assert.Equal(factory ? rig.FactoryPaint(0) : new Rgba(r, g, b).ToColor(), rig.BodyColor(0));
     }
 
     [Theory]

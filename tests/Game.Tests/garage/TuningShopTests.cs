@@ -18,7 +18,7 @@ public sealed class TuningShopTests
     private static GarageRig Shop(int cash, int car = 0, Action<SecurePrefs, PersistentStore>? more = null)
     {
         var rig = new GarageRig(Cash(cash, more));
-        rig.Garage.Garage_GetFeaturesOfCar(car);
+        rig.Garage.ShowCar(car);
         rig.Host.Step(60);
         return rig;
     }
@@ -170,7 +170,7 @@ public sealed class TuningShopTests
         Assert.Equal((5000, saved), (rig.Prefs.GetInt("Cash"), rig.Prefs.GetFloat("SuspensionFront1")));
 
         // Shown again (as after leaving), the car is back to what was saved.
-        rig.Garage.Garage_GetFeaturesOfCar(1);
+        rig.Garage.ShowCar(1);
         Assert.Equal(saved, rig.Model(1).GetComponent<Axles>()!.Front.SuspensionRate);
     }
 

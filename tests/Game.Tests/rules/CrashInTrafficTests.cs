@@ -3,11 +3,10 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Physics;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
-using CityCab.Game.platform;
 using CityCab.Game.rules;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
+using CityCab.Game.setup;
 using CityCab.Game.traffic;
 using CityCab.VehiclePhysics;
 

@@ -12,6 +12,7 @@ public sealed class GreenLightRewardTests
     {
         using var f = new RulesFixture(language);
         var green = f.Scene.CreateEntity("GreenLight").AddComponent<GreenLightReward>();
+        f.Host.Step();
         green.OnTriggerEnter(f.Volume("AI"));
         Assert.Equal(0, f.Prefs.GetInt("XP"));
 

@@ -10,6 +10,7 @@ public sealed class RedZoneWatcherTests
     {
         using var f = new RulesFixture();
         var red = f.Scene.CreateEntity("Sensor").AddComponent<RedZoneWatcher>();
+        f.Host.Step();
         var zone = f.Volume("RedScreen");
         var waiting = f.Hud.RedPanel!.GetComponent<RedOverlay>()!.Waiting!;
         var anim = f.Hud.RedPanel.GetComponent<AnimationParameters>()!;
@@ -30,6 +31,7 @@ public sealed class RedZoneWatcherTests
     {
         using var f = new RulesFixture();
         var red = f.Scene.CreateEntity("Sensor").AddComponent<RedZoneWatcher>();
+        f.Host.Step();
         red.isDuel = true;
         red.OnTriggerStay(f.Volume("RedScreen"));
         Assert.False(f.Hud.RedPanel!.GetComponent<RedOverlay>()!.Waiting!.ActiveSelf);

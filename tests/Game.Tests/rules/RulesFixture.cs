@@ -5,10 +5,11 @@ using CityCab.Engine.Physics;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
-using CityCab.Game.platform;
+using CityCab.Game.drive;
+using CityCab.Game.language;
 using CityCab.Game.rules;
 using CityCab.Game.scenes.hud;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.rules;
 
@@ -25,20 +26,20 @@ internal sealed class RulesFixture : IDisposable
         Prefs.SetInt("language", language);
         Host.Start(scene =>
         {
-            scene.CreateEntity("LanguageManager").AddComponent<LanguageManager>();
-            scene.CreateEntity("GameManager").AddComponent<DrivingSceneManager>();
+            var language = scene.CreateEntity("LanguageManager").AddComponent<LanguageManager>();
             var canvas = scene.CreateEntity("Canvas");
             canvas.AddComponent<Canvas>();
             canvas.AddComponent<UIRect>().Fill();
             Hud = canvas.AddComponent<HudRegistry>();
-            RulesHud.Build(canvas, Hud, isChaptter);
+            canvas.AddComponent<XpAwards>();
+            scene.CreateEntity("GameManager").AddComponent(new DrivingSceneManager { Language = language });
+            var judges = RulesHud.Build(canvas, Hud, isChaptter);
             Chapter = scene.CreateEntity("Chapter").AddComponent<ChapterCounters>();
-            RedLight = scene.CreateEntity("RedLight").AddComponent<RedLightJudge>();
-            RedLight.countsForCareer = isChaptter;
+            RedLight = scene.CreateEntity("RedLight").AddComponent(new RedLightJudge { countsForCareer = isChaptter, Report = judges.RedLights });
         });
         Host.Step(1);
         // A saved language outside the four is read as English; one set in the scene stays as it is.
-        LanguageManager.instance.CurLanguage = language;
+        Scene.FindComponent<LanguageManager>()!.CurLanguage = language;
     }
 
     public HeadlessHost Host { get; }
@@ -77,4 +78,6 @@ internal sealed class ChapterCounters : Component, IViolationCounters
     public void AddCrash() => Crash++;
 
     public void AddRedLight() => RedLight++;
+
+    public int RedLights => RedLight;
 }

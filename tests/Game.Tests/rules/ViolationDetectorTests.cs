@@ -19,7 +19,7 @@ public sealed class ViolationDetectorTests
     }
 
     [Fact]
-    public void Two_red_lights_in_a_chapter_count_twice_and_the_first_timer_closes_the_panel()
+    public void Two_red_lights_in_a_chapter_count_twice_and_the_first_timer_closes_the_panel_showing_the_chapter_count()
     {
         using var f = new RulesFixture(isChaptter: true);
         var player = f.Volume("Player");
@@ -33,9 +33,9 @@ public sealed class ViolationDetectorTests
 
         f.Seconds(1.6);
         Assert.False(f.Hud.RedLightPanel.ActiveSelf);
-        Assert.Equal("6", f.Hud.StatRed!.Text);
+        Assert.Equal("2", f.Hud.StatRed!.Text);
         f.Seconds(0.5);
-        Assert.Equal("5", f.Hud.StatRed.Text);
+        Assert.Equal("2", f.Hud.StatRed.Text);
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public sealed class ViolationDetectorTests
         Assert.True(f.Hud.MaxSpeed.ActiveSelf);
         f.Seconds(0.2);
         Assert.False(f.Hud.MaxSpeed.ActiveSelf);
-        Assert.Equal("-1", f.Hud.StatSpeed!.Text);
+        Assert.Equal("1", f.Hud.StatSpeed!.Text);
         Assert.Equal(1, f.Counter("rules.speed"));
     }
 
@@ -68,7 +68,7 @@ public sealed class ViolationDetectorTests
         Assert.False(f.Hud.CrashtPanel!.ActiveSelf);
         Assert.False(f.Hud.SeatBeltP!.ActiveSelf);
         f.Seconds(5);
-        Assert.Equal(0, crash.Stat);
+        Assert.Equal(1, crash.Caught);
     }
 
     [Fact]
@@ -112,8 +112,26 @@ public sealed class ViolationDetectorTests
         Assert.True(f.Hud.CrashtPanel!.ActiveSelf);
         f.Seconds(4.1);
         Assert.False(f.Hud.CrashtPanel.ActiveSelf);
-        Assert.Equal("-1", f.Hud.StatCrash!.Text);
+        Assert.Equal("1", f.Hud.StatCrash!.Text);
         Assert.Equal(0, f.Chapter.Crash);
+    }
+
+    // Regression: the counter went down at every closing and read "Accident -13" after a rough drive.
+    [Fact]
+    public void The_crash_counter_counts_the_drive_s_crashes_up_from_zero_however_the_panels_overlap()
+    {
+        using var f = new RulesFixture();
+        var crash = f.Detector<CrashJudge>();
+        var shown = new List<string>();
+        foreach (double gap in (double[])[0.5, 1, 4.5, 0.1, 6, 2])
+        {
+            crash.CrashInstance();
+            f.Seconds(gap);
+            shown.Add(f.Hud.StatCrash!.Text);
+        }
+        f.Seconds(5);
+        Assert.Equal(["", "", "3", "3", "5", "5"], shown);
+        Assert.Equal("6", f.Hud.StatCrash!.Text);
     }
 
     /// <summary>

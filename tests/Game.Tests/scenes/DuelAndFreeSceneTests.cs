@@ -1,11 +1,13 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
-using CityCab.Game.core;
-using CityCab.Game.modes;
+using CityCab.Engine.UI;
+using CityCab.Game.duel;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.dev;
+using CityCab.Game.scenes.hud;
+using CityCab.Game.scenes.models;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 
 namespace CityCab.Game.Tests.scenes;
@@ -40,17 +42,17 @@ public sealed class DuelAndFreeSceneTests
         Assert.Equal("Aroha Okafor", host.Text("OppName"));
         Assert.False(host.Scene.Find("Canvas")!.FindDescendant("CountdownBox")!.ActiveInHierarchy);
 
-        host.StepUntil(() => duel.GameTimer <= 0f, maxFrames: (int)(301 / FrameTime));
+        host.StepUntil(() => duel.SecondsLeft <= 0f, maxFrames: (int)(301 / FrameTime));
         // The taxi's own countdown never ended the drive under the duel.
-        Assert.False(TaxiJob.instance.isGameOver);
+        Assert.False(host.One<TaxiJob>().isGameOver);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
         int before = prefs.GetInt("Cash");
-        host.StepUntil(() => duel.Ret, maxFrames: 100);
+        host.StepUntil(() => duel.Result is not null, maxFrames: 100);
         var counters = host.Runtime.Counters;
         int player = (int)counters.Get("duel.player"), opponent = (int)counters.Get("duel.opponent");
         Assert.Equal(store.GetInt("PlayerMusteriSayi"), player);
         Assert.Equal(OpponentPlan.For(1, 0)!.Script.Score(0f, 0), opponent);
-        int prize = Duel.Prize(DuelStake.Formats[1], player, opponent);
+        int prize = DuelResult.Of(DuelStake.Formats[1], player, opponent).PlayerPrize;
         Assert.Equal(before + prize, prefs.GetInt("Cash"));
         Assert.Equal(Math.Sign(player - opponent), counters.Get("duel.result"));
 
@@ -78,9 +80,8 @@ public sealed class DuelAndFreeSceneTests
         string opponent = store.GetString("ChallOpName");
         Assert.Matches(@"^\S+ \S+", opponent);
         Assert.Equal(opponent, host.Text("OppName"));
-        Assert.Equal(opponent, host.Scene!.FindComponent<Duel>()!.OppName2!.Text);
-        var duel = host.Scene.FindComponent<Duel>()!;
-        Assert.Same(duel.Avatar(store.GetInt("ChallAv")), duel.ChallAvatar!.Sprite);
+        Assert.Equal(opponent, host.Scene!.Find("Canvas")!.FindDescendant("OppName2")!.GetComponent<UIText>()!.Text);
+        Assert.Same(AvatarPictures.Get(store.GetInt("ChallAv")), host.Get<UIImage>("ChallAvatar").Sprite);
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
 
@@ -97,7 +98,7 @@ public sealed class DuelAndFreeSceneTests
     }
 
     [Fact]
-    public void Five_minutes_of_free_mode_bring_no_customer_no_countdown_and_no_game_over()
+    public void Five_minutes_of_free_mode_bring_no_customer_no_countdown_and_no_game_over_and_the_autopilot_tours_the_city()
     {
         using var host = Host();
         host.Runtime.Services.Get<PersistentStore>().SetInt("SteerMode", 2);
@@ -112,11 +113,13 @@ public sealed class DuelAndFreeSceneTests
         Assert.Equal(0, counters.Get("taxi.boardings"));
         Assert.Equal(0, counters.Get("taxi.gameOvers"));
         Assert.DoesNotContain(scene.AllEntities(), e => e.Name.StartsWith("Customer_", StringComparison.Ordinal));
-        Assert.False(TaxiJob.instance.isGameOver);
-        Assert.False(HudRegistry.instance.GameOver!.ActiveSelf);
+        Assert.False(host.One<TaxiJob>().isGameOver);
+        Assert.False(host.One<HudRegistry>().GameOver!.ActiveSelf);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
         Assert.Equal(FreeScene.Name, host.Scene!.Name);
         Assert.True(counters.Get("traffic.lightChanges") > 100);
+        // With nobody to pick up, the autopilot drives from one destination to the next, so soak runs cover free mode.
+        Assert.True(counters.Get("autopilot.arrivals") >= 2, $"{counters.Get("autopilot.arrivals")} arrivals");
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
 
         host.Click("PauseButton");

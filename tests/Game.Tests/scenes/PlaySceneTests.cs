@@ -2,10 +2,11 @@ using CityCab.Engine.Hosting;
 using CityCab.Engine.Input;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.scenes.hud;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 using CityCab.Game.Tests.traffic;
 using CityCab.Game.vehicle;
@@ -39,14 +40,12 @@ public sealed class PlaySceneTests
         // One drive: the autopilot stays on the game-over panel instead of starting the next.
         scene.FindComponent<Autopilot>()!.NewDriveDelay = float.PositiveInfinity;
 
+        var tank = scene.FindComponent<FuelTank>()!;
         int paid = 0;
         double fares = 0;
         for (int frame = 0; frame < 5 * 60 / FrameTime; frame++)
         {
-            if (DrivingAids.instance is { } features)
-            {
-                features.cur_fuel = features.FuelMax;
-            }
+            tank.Level = tank.Capacity;
             host.Step();
             double now = counters.Get("taxi.fares");
             if (now > fares)
@@ -65,10 +64,10 @@ public sealed class PlaySceneTests
         Assert.Equal(deliveries, prefs.GetInt("TotalCustomer"));
 
         scene.FindComponent<Autopilot>()!.Enabled = false;
-        var taxi = TaxiJob.instance;
+        var taxi = host.One<TaxiJob>();
         // A stop already under way may still board or deliver, and each adds its seconds.
-        host.StepUntil(() => taxi.isGameOver, maxFrames: (int)((taxi.CountdownStarting + taxi.CustomerTime_Take + taxi.CustomerTime_Drop + 5) / FrameTime));
-        Assert.True(HudRegistry.instance.GameOver!.ActiveSelf);
+        host.StepUntil(() => taxi.Countdown.IsOver, maxFrames: (int)((taxi.Countdown.SecondsLeft + taxi.Countdown.BoardingSeconds + taxi.Countdown.DeliverySeconds + 5) / FrameTime));
+        Assert.True(host.One<HudRegistry>().GameOver!.ActiveSelf);
         Assert.Equal(1, counters.Get("taxi.gameOvers"));
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
@@ -102,15 +101,15 @@ public sealed class PlaySceneTests
     {
         using var host = City();
         host.Step(10);
-        var manager = DrivingSceneManager.instance;
-        manager.ButtonEvents("MainMenu");
+        var manager = host.One<DrivingSceneManager>();
+        manager.LeaveForMenu();
         Assert.True(manager.LoadingMenu!.ActiveSelf);
         host.Step(2);
         Assert.Equal(GarageScene.Name, host.Runtime.Scene!.Name);
         host.Runtime.Scene.Find("Career")!.GetComponent<Engine.UI.Button>()!.Click();
         host.StepUntil(() => host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 300);
         Assert.Equal(PlayScene.Name, host.Runtime.Scene!.Name);
-        Assert.NotSame(manager, DrivingSceneManager.instance);
+        Assert.NotSame(manager, host.One<DrivingSceneManager>());
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
 
@@ -135,9 +134,9 @@ public sealed class PlaySceneTests
             host.Runtime.Scene.Find("Career")!.GetComponent<Engine.UI.Button>()!.Click();
             host.StepUntil(() => host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 300);
         }
-        float countdown = TaxiJob.instance.CountdownStarting;
+        float countdown = host.One<TaxiJob>().Countdown.SecondsLeft;
         host.StepSeconds(1);
-        Assert.True(TaxiJob.instance.CountdownStarting < countdown - 0.9f);
+        Assert.True(host.One<TaxiJob>().Countdown.SecondsLeft < countdown - 0.9f);
     }
 
     [Fact]
@@ -145,30 +144,30 @@ public sealed class PlaySceneTests
     {
         using var host = City();
         host.Step();
-        var taxi = TaxiJob.instance;
-        float start = taxi.CountdownStarting;
+        var taxi = host.One<TaxiJob>();
+        float start = taxi.Countdown.SecondsLeft;
         host.StepSeconds(5);
         // The path the README's script example uses.
         host.Click("FirstSelectSteerWindow/steer");
         host.StepSeconds(5);
         var goal = host.Find("FirstDiaglog");
-        Assert.Equal(start, taxi.CountdownStarting);
+        Assert.Equal(start, taxi.Countdown.SecondsLeft);
 
         host.TapKey(Key.Escape);
         Assert.False(goal.ActiveSelf);
-        Assert.False(DrivingSceneManager.instance.PausePanel!.ActiveSelf);
+        Assert.False(host.One<PauseMenu>().PausePanel!.ActiveSelf);
         host.StepSeconds(1);
-        Assert.InRange(taxi.CountdownStarting, start - 1.1f, start - 0.9f);
+        Assert.InRange(taxi.Countdown.SecondsLeft, start - 1.1f, start - 0.9f);
 
         host.TapKey(Key.F1);
         var help = host.Find("HelpPanel");
         Assert.True(help.ActiveSelf);
-        float held = taxi.CountdownStarting;
+        float held = taxi.Countdown.SecondsLeft;
         host.StepSeconds(3);
-        Assert.Equal(held, taxi.CountdownStarting);
+        Assert.Equal(held, taxi.Countdown.SecondsLeft);
         host.TapKey(Key.Escape);
         Assert.False(help.ActiveSelf);
-        Assert.False(DrivingSceneManager.instance.PausePanel!.ActiveSelf);
+        Assert.False(host.One<PauseMenu>().PausePanel!.ActiveSelf);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
     }
 
@@ -209,7 +208,7 @@ public sealed class PlaySceneTests
         Assert.False(goal.ActiveSelf);
 
         host.TapKey(Key.Escape);
-        var pause = DrivingSceneManager.instance.PausePanel!;
+        var pause = host.One<PauseMenu>().PausePanel!;
         Assert.True(pause.ActiveSelf);
         var focus = pause.GetComponent<KeyboardFocus>()!;
         for (int tab = 0; tab < 10 && focus.Focused?.Entity.Name != "Pause_Resume"; tab++)

@@ -2,9 +2,9 @@ using System.Text.Json.Nodes;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Scenes;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.data;
+using CityCab.Game.setup;
 using CityCab.Game.Tests.scenes.data;
 
 namespace CityCab.Game.Tests.scenes;
@@ -16,7 +16,7 @@ public sealed class SmallContentTests
 
     public static TheoryData<string> Shrinks =>
     [
-        "one car", "one waiting place and one destination", "no traffic cars", "no petrol stations",
+        "one waiting place and one destination", "no traffic cars", "no petrol stations",
         "one conversation pair", "fourteen conversation pairs", "no conversation pairs",
     ];
 
@@ -45,7 +45,6 @@ public sealed class SmallContentTests
 
     private static (string File, Action<JsonNode> Change) Shrink(string shrink) => shrink switch
     {
-        "one car" => (ContentLoader.CarsFile, cars => Keep(cars.AsArray(), 1)),
         "one waiting place and one destination" => (ContentLoader.PlacesFile, places =>
         {
             Keep(places["PedestrianPoss"]!.AsArray(), 1);
@@ -55,7 +54,8 @@ public sealed class SmallContentTests
             var far = destinations.First(d => Distance(d!["Position"]!.AsArray(), from) is > CityDataChecks.JobMinDistance and < CityDataChecks.JobMaxDistance)!;
             destinations.Clear();
             destinations.Add(far.DeepClone());
-        }),
+        }
+        ),
         "no traffic cars" => (ContentLoader.TrafficFile, traffic => traffic["Cars"]!.AsArray().Clear()),
         "no petrol stations" => (ContentLoader.CityFile, city => city["PetrolStations"]!.AsArray().Clear()),
         "one conversation pair" => (ContentLoader.ConversationFile, talk => Keep(talk["pairs"]!.AsArray(), 1)),

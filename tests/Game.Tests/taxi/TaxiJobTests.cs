@@ -6,7 +6,10 @@ using CityCab.Engine.Physics;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.platform;
+using CityCab.Game.drive;
+using CityCab.Game.history;
+using CityCab.Game.scenes.hud;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 using CityCab.VehiclePhysics;
 
@@ -20,14 +23,22 @@ public sealed class TaxiJobTests : IDisposable
 {
     private readonly HeadlessHost _host = new(frameTime: 0.02f);
     private TaxiJob _taxi = null!;
-    private HudRegistry _hud = null!;
+    private TaximeterDisplay _meter = null!;
+    private BoardingBarDisplay _bar = null!;
+    private TaxiPopupDisplay _popups = null!;
+    private XpDisplay _xp = null!;
+    private GameOverDisplay _gameOver = null!;
     private Entity _car = null!;
+    private DriveLog _log = null!;
 
     public void Dispose() => _host.Dispose();
 
+    private PersistentStore Store => _host.Runtime.Services.Get<PersistentStore>();
+
     private SecurePrefs Prefs => _host.Runtime.Services.Get<SecurePrefs>();
 
-    private void Start(float[] places, float[] destinations, Action<TaxiJob>? configure = null, float carX = 0f, bool withBody = false)
+    private void Start(float[] places, float[] destinations, Action<TaxiJob>? configure = null, float carX = 0f, bool withBody = false,
+        bool withHistory = false)
     {
         GameServices.InstallForTests(_host.Runtime);
         _host.Start(scene =>
@@ -57,37 +68,25 @@ public sealed class TaxiJobTests : IDisposable
             gameOver.SetActive(false);
             var xp = canvas.CreateChild("AddXPText");
             xp.CreateChild("Label").AddComponent<UIText>();
-            _hud = canvas.AddComponent(new HudRegistry
-            {
-                Loading = loading,
-                LoadingBar = bar,
-                TaximeterKM = Text("TaximeterKM"),
-                TaximeterMoney = Text("TaximeterMoney"),
-                Countdown = Text("Countdown"),
-                AddSecondText = Popup("AddSecondText"),
-                AddCashText = Popup("AddCashText"),
-                AddXPText = xp,
-                GameOver = gameOver,
-                GameOver_TotalKM = Text("GameOver_TotalKM"),
-                GameOver_TotalPay = Text("GameOver_TotalPay"),
-                GameOver_Time = Text("GameOver_Time"),
-                GameOver_CustomerText = Text("GameOver_CustomerText"),
-            });
-            canvas.AddComponent(new DrivingSceneManager { XPText = Text("XPText") });
+            var manager = canvas.AddComponent(new DrivingSceneManager());
+            var awards = canvas.AddComponent(new XpAwards());
+            _xp = canvas.AddComponent(new XpDisplay { Awards = awards, Figure = Text("XPText"), Popup = xp });
 
             var system = scene.CreateEntity("PedestrianSystem");
             var taxi = new TaxiJob { PlayerCar = _car };
+            taxi.Payment.XpEarned += awards.Add;
+            taxi.Presentation.XpShown += awards.Show;
             foreach (float x in places)
             {
                 var p = system.CreateChild("Place");
                 p.Transform.LocalPosition = new Vector3(x, 0, 0);
-                taxi.PedestrianPoss.Add(p.Transform);
+                taxi.Places.WaitingPlaces.Add(p.Transform);
             }
             foreach (float x in destinations)
             {
                 var p = system.CreateChild("Target");
                 p.Transform.LocalPosition = new Vector3(x, 0, 0);
-                taxi.PedestrianTargetPoss.Add(p.Transform);
+                taxi.Places.Destinations.Add(p.Transform);
             }
             var figure = new Template("Customer", () =>
             {
@@ -95,9 +94,39 @@ public sealed class TaxiJobTests : IDisposable
                 e.AddComponent<AnimationParameters>();
                 return e;
             });
-            taxi.PedestrianModels.Add(figure);
+            taxi.Figures.CustomerTemplates.Add(figure);
             configure?.Invoke(taxi);
             _taxi = system.AddComponent(taxi);
+            if (withHistory)
+            {
+                _log = scene.CreateEntity("DriveLog").AddComponent(new DriveLog
+                {
+                    Job = taxi,
+                    PlaceNames = taxi.Places.WaitingPlaces.Concat(taxi.Places.Destinations).ToDictionary(static p => p, static p => p.Entity.Name),
+                });
+                taxi.RideLog = _log;
+            }
+            _meter = canvas.AddComponent(new TaximeterDisplay
+            {
+                Meter = taxi.Meter,
+                Countdown = taxi.Countdown,
+                Manager = manager,
+                Distance = Text("TaximeterKM"),
+                Fare = Text("TaximeterMoney"),
+                Seconds = Text("Countdown"),
+            });
+            _popups = canvas.AddComponent(new TaxiPopupDisplay { Rides = taxi.Presentation, Seconds = Popup("AddSecondText"), Fare = Popup("AddCashText") });
+            _gameOver = canvas.AddComponent(new GameOverDisplay
+            {
+                Countdown = taxi.Countdown,
+                Totals = taxi.Totals,
+                Panel = gameOver,
+                DriveTime = Text("GameOver_Time"),
+                TotalKm = Text("GameOver_TotalKM"),
+                TotalPay = Text("GameOver_TotalPay"),
+                Customers = Text("GameOver_CustomerText"),
+            });
+            _bar = canvas.AddComponent(new BoardingBarDisplay { Stop = taxi.Stop, Panel = loading, Bar = bar.GetComponent<UIRect>() });
         });
         _host.Step();
     }
@@ -128,10 +157,10 @@ public sealed class TaxiJobTests : IDisposable
 
     private void Board()
     {
-        var place = _taxi.Pedestrian_Target!.Position;
+        var place = _taxi.Places.WaitingPlace!.Position;
         MoveCar(place + new Vector3(0, 0, 3));
         _host.StepSeconds(3.2);
-        Assert.True(_taxi.MusteriAlindimi);
+        Assert.True(_taxi.CustomerAboard);
     }
 
     [Fact]
@@ -144,18 +173,18 @@ public sealed class TaxiJobTests : IDisposable
             e.AddComponent<CustomerWave>().Arm = e.CreateChild("Arm").Transform;
             return e;
         });
-        Start([20f], [121.82f], taxi => taxi.PedestrianModels[0] = waving, carX: -300f);
-        var first = _taxi.Pedestrian_Model!;
+        Start([20f], [121.82f], taxi => taxi.Figures.CustomerTemplates[0] = waving, carX: -300f);
+        var first = _taxi.Figures.Customer!;
         Board();
         Assert.False(first.ActiveSelf);
-        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        DriveTo(_taxi.Places.Destination!.Position.X);
         _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
         _host.Step();
 
-        var next = _taxi.Pedestrian_Model!;
+        var next = _taxi.Figures.Customer!;
         Assert.Single(_host.Scene!.AllEntities(), e => e.Name == "Customer");
         Assert.True(next.ActiveInHierarchy);
-        Assert.Equal(_taxi.Pedestrian_Target!.Position, next.Transform.Position);
+        Assert.Equal(_taxi.Places.WaitingPlace!.Position, next.Transform.Position);
         Assert.True(next.GetComponent<AnimationParameters>()!.GetBool(CustomerWave.WaveParameter));
         Assert.InRange(next.GetComponent<CustomerWave>()!.Raised, 0.01f, 0.2f);
     }
@@ -173,8 +202,8 @@ public sealed class TaxiJobTests : IDisposable
         });
         Start([20f, 30f], [121.82f], taxi =>
         {
-            taxi.PedestrianModels = [Look("A"), Look("B"), Look("C")];
-            taxi.DestinationMarker = Look("Marker");
+            taxi.Figures.CustomerTemplates = [Look("A"), Look("B"), Look("C")];
+            taxi.Figures.DestinationMarker = Look("Marker");
         }, carX: -300f);
         Assert.Equal(["A", "B", "C", "Marker"], built.Keys.Order());
         // Only the waiting customer stands in the street; the other figures wait, switched off.
@@ -183,9 +212,9 @@ public sealed class TaxiJobTests : IDisposable
         for (int ride = 1; ride <= 4; ride++)
         {
             Board();
-            DriveTo(_taxi.Pedestrian_Place!.Position.X);
+            DriveTo(_taxi.Places.Destination!.Position.X);
             _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == ride, maxFrames: 400);
-            DriveTo(_taxi.Pedestrian_Target!.Position.X - 60f);
+            DriveTo(_taxi.Places.WaitingPlace!.Position.X - 60f);
         }
         Assert.All(built.Values, count => Assert.Equal(1, count));
     }
@@ -196,24 +225,24 @@ public sealed class TaxiJobTests : IDisposable
     public void The_bar_starts_only_within_six_units_of_the_customer(float gap, bool starts)
     {
         Start([20f], [400f]);
-        MoveCar(_taxi.Pedestrian_Target!.Position + new Vector3(0, 0, gap));
+        MoveCar(_taxi.Places.WaitingPlace!.Position + new Vector3(0, 0, gap));
         _host.Step(2);
-        Assert.Equal(starts, _taxi.startLoading);
-        Assert.Equal(starts, _hud.Loading!.ActiveSelf);
+        Assert.Equal(starts, _taxi.Stop.Filling);
+        Assert.Equal(starts, _bar.Panel!.ActiveSelf);
     }
 
     [Fact]
     public void Creeping_cancels_the_bar_and_empties_it()
     {
         Start([20f], [400f], withBody: true);
-        MoveCar(_taxi.Pedestrian_Target!.Position + new Vector3(0, 0, 3));
+        MoveCar(_taxi.Places.WaitingPlace!.Position + new Vector3(0, 0, 3));
         _host.StepSeconds(1);
-        Assert.True(_taxi.loadingValue > 0.2f);
+        Assert.True(_taxi.Stop.Progress > 0.2f);
         MoveCar(_car.Transform.Position, speed: 0.5f);
         _host.Step();
-        Assert.False(_taxi.startLoading);
-        Assert.False(_hud.Loading!.ActiveSelf);
-        Assert.Equal(0f, _hud.LoadingBar!.GetComponent<UIRect>()!.Size.X);
+        Assert.False(_taxi.Stop.Filling);
+        Assert.False(_bar.Panel!.ActiveSelf);
+        Assert.Equal(0f, _bar.Bar!.Size.X);
     }
 
     [Fact]
@@ -221,13 +250,33 @@ public sealed class TaxiJobTests : IDisposable
     {
         Start([20f], [400f]);
         Board();
-        Assert.Equal("+70 S", _hud.AddSecondText!.Text);
-        Assert.True(_taxi.isLoadingFinished);
+        Assert.Equal("+70 S", _popups.Seconds!.Text);
+        Assert.True(_taxi.Stop.CoolingDown);
         _host.StepSeconds(2.2);
-        Assert.False(_taxi.isLoadingFinished);
-        Assert.False(_hud.AddCashText!.Entity.ActiveSelf);
+        Assert.False(_taxi.Stop.CoolingDown);
+        Assert.False(_popups.Fare!.Entity.ActiveSelf);
         Assert.Equal(0, Prefs.GetInt("Cash"));
         Assert.Equal(1, _host.Runtime.Counters.Get("taxi.boardings"));
+    }
+
+    [Fact]
+    public void A_boarding_tells_the_greeting_which_portrait_shows_the_customer_who_got_in()
+    {
+        var look = new Template("Customer", () =>
+        {
+            var e = new Entity("Customer");
+            e.AddComponent<AnimationParameters>();
+            e.CreateChild("Body").AddComponent<CustomerLook>()._index = 2;
+            return e;
+        });
+        var portraits = new List<int>();
+        Start([20f], [400f], taxi =>
+        {
+            taxi.Figures.CustomerTemplates[0] = look;
+            taxi.CustomerBoarded += portraits.Add;
+        });
+        Board();
+        Assert.Equal([2], portraits);
     }
 
     [Fact]
@@ -237,8 +286,30 @@ public sealed class TaxiJobTests : IDisposable
         Board();
         float start = _car.Transform.Position.X;
         DriveTo(start + 402f);
-        Assert.Equal("KM: 02.00", _hud.TaximeterKM!.Text);
-        Assert.Equal("Price: $132.00", _hud.TaximeterMoney!.Text);
+        Assert.Equal("KM: 02.00", _meter.Distance!.Text);
+        Assert.Equal("Price: $132.00", _meter.Fare!.Text);
+    }
+
+    [Fact]
+    public void The_fare_speaks_Turkish_from_the_frame_the_language_switches_and_the_meter_holds_the_last_ride_after_it()
+    {
+        Start([20f], [450f]);
+        Board();
+        float start = _car.Transform.Position.X;
+        DriveTo(start + 402f);
+        Prefs.SetInt("language", 1);
+        _host.Step();
+        Assert.Equal("Fiyat: $132.00", _meter.Fare!.Text);
+        Assert.Equal("KM: 02.00", _meter.Distance!.Text);
+
+        // The delivery resets the meter for the next customer; the shown ride stays until a new one moves it.
+        DriveTo(_taxi.Places.Destination!.Position.X);
+        _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
+        string distance = _meter.Distance.Text;
+        _host.StepSeconds(1);
+        Assert.Equal(0f, _taxi.Meter.Kilometres);
+        Assert.Equal(distance, _meter.Distance.Text);
+        Assert.NotEqual("KM: 00.00", distance);
     }
 
     [Fact]
@@ -246,18 +317,36 @@ public sealed class TaxiJobTests : IDisposable
     {
         Start([20f], [121.82f], carX: -300f);
         Board();
-        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        DriveTo(_taxi.Places.Destination!.Position.X);
         // 101.82 units: 0.5066 km, 10 + 30.9.
-        Assert.Equal(40.9f, _taxi.revenueCoin, 3);
+        Assert.Equal(40.9f, _taxi.Meter.Fare, 3);
         int xpBefore = Prefs.GetInt("XP");
         _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
         Assert.Equal(40.9, _host.Runtime.Counters.Get("taxi.fares"), 3);
         Assert.Equal((40, xpBefore + 450, 1), (Prefs.GetInt("Cash"), Prefs.GetInt("XP"), Prefs.GetInt("TotalCustomer")));
         _host.StepSeconds(0.8);
-        Assert.Contains("450 XP\nCustomer", _hud.AddXPText!.GetComponentInChildren<UIText>()!.Text);
-        Assert.False(_hud.AddCashText!.Entity.ActiveSelf);
+        Assert.Contains("450 XP\nCustomer", _xp.Popup!.GetComponentInChildren<UIText>()!.Text);
+        Assert.False(_popups.Fare!.Entity.ActiveSelf);
         _host.StepSeconds(0.8);
-        Assert.Equal("+$40.90", _hud.AddCashText.Text);
+        Assert.Equal("+$40.90", _popups.Fare.Text);
+    }
+
+    [Fact]
+    public void A_delivery_writes_the_drive_into_the_history_with_its_fare_and_fills_the_ride_s_receipt()
+    {
+        var earlier = new DriveRecord(new DateTime(2026, 1, 1), "PlayScenes", 3, 90f, 1.5f, 200, 0, 1350, 15, 33f, 200);
+        Start([20f], [121.82f], _ => Store.SetString("DriveHistory", earlier.Format()), carX: -300f, withHistory: true);
+        Board();
+        DriveTo(_taxi.Places.Destination!.Position.X);
+        _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
+
+        var drives = DriveHistory.Parse(Store.GetString("DriveHistory", "")).Drives;
+        Assert.Equal(2, drives.Count);
+        Assert.Equal(earlier, drives[0]);
+        Assert.Equal((1, 40.9f, 450, 5), (drives[1].Customers, drives[1].Fares, drives[1].Xp, drives[1].Stars));
+        var receipt = _log.Receipt;
+        Assert.Equal((1, "Place", "Target", 40.9f, 450, 5), (receipt.Number, receipt.PickUp, receipt.DropOff, receipt.Fare, receipt.Xp, receipt.Stars));
+        Assert.InRange(receipt.Seconds, 0.5f, 10f);
     }
 
     [Fact]
@@ -268,7 +357,7 @@ public sealed class TaxiJobTests : IDisposable
         Prefs.SetInt("XP", int.MaxValue - 5);
         Prefs.SetInt("TotalCustomer", int.MaxValue);
         Board();
-        DriveTo(_taxi.Pedestrian_Place!.Position.X);
+        DriveTo(_taxi.Places.Destination!.Position.X);
         _host.StepUntil(() => _host.Runtime.Counters.Get("taxi.deliveries") == 1, maxFrames: 400);
         Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (Prefs.GetInt("Cash"), Prefs.GetInt("XP"), Prefs.GetInt("TotalCustomer")));
     }
@@ -277,15 +366,15 @@ public sealed class TaxiJobTests : IDisposable
     public void The_next_customer_is_never_the_last_one_and_a_far_destination_stands_in_when_none_is_in_range()
     {
         Start([20f, 25f], [700f]);
-        var first = _taxi.Pedestrian_Target;
-        Assert.Equal(700f, _taxi.Pedestrian_Place!.Position.X);
+        var first = _taxi.Places.WaitingPlace;
+        Assert.Equal(700f, _taxi.Places.Destination!.Position.X);
         for (int drive = 0; drive < 3; drive++)
         {
-            var previous = _taxi.Pedestrian_Target;
+            var previous = _taxi.Places.WaitingPlace;
             Board();
             MoveCar(new Vector3(22f, 0, 0));
             _taxi.GetTargetAndPlace();
-            Assert.NotSame(previous, _taxi.Pedestrian_Target);
+            Assert.NotSame(previous, _taxi.Places.WaitingPlace);
         }
         Assert.NotNull(first);
     }
@@ -293,14 +382,14 @@ public sealed class TaxiJobTests : IDisposable
     [Fact]
     public void The_countdown_running_out_during_a_ride_ends_the_drive_with_its_totals()
     {
-        Start([20f], [450f], taxi => taxi.CountdownStarting = 5f);
+        Start([20f], [450f], taxi => taxi.Countdown.SecondsLeft = 5f);
         Board();
         _host.StepSeconds(72);
-        Assert.True(_taxi.isGameOver);
-        Assert.True(_hud.GameOver!.ActiveSelf);
+        Assert.True(_taxi.Countdown.IsOver);
+        Assert.True(_gameOver.Panel!.ActiveSelf);
         Assert.Equal(0f, _host.Runtime.Clock.TimeScale);
-        Assert.Equal("0", _hud.Countdown!.Text);
-        Assert.Equal("Customer : <color=orange>0</color>", _hud.GameOver_CustomerText!.Text);
+        Assert.Equal("0", _meter.Seconds!.Text);
+        Assert.Equal("Customer : <color=orange>0</color>", _gameOver.Customers!.Text);
         Assert.Equal(1, _host.Runtime.Counters.Get("taxi.gameOvers"));
         float played = Prefs.GetInt("TotalPlayTime");
         _taxi.statsSave();

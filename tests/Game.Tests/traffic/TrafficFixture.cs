@@ -25,7 +25,7 @@ internal sealed class TrafficFixture : IDisposable
             var car = scene.CreateEntity("Car");
             car.Tag = "AI";
             car.Transform.Position = placeAt ?? Vector3.Zero;
-            Car = car.AddComponent<TrafficCar>();
+            Car = car.AddComponent(new TrafficCar { _trafficSystem = System });
             Car.SelectedRoadIndex = 1;
             Car.SelectedPointIndex = joinAt;
             Car.Wheel_FR = car.CreateChild("Wheel_FR");
@@ -66,7 +66,7 @@ internal sealed class TrafficFixture : IDisposable
         var light = Scene.CreateEntity("Light").AddComponent<TrafficLight>();
         var area = Volume("TrafficLight", light.Entity);
         light.Collider_StopArea = (BoxCollider)area;
-        light.Run(green, redAndGreen, yellow, 0f);
+        light.Run(System, green, redAndGreen, yellow, 0f);
         return (light, area);
     }
 

@@ -15,7 +15,7 @@ public sealed class TrafficLightTests
 
     /// <summary>A traffic system with the given groups over lights made by <paramref name="lights"/>; one shared lamp material.</summary>
     private static HeadlessHost Crossing(int lightCount, Func<TrafficLight[], List<TrafficLightGroup>> groups, out TrafficLight[] lights,
-        float redAndGreen = 24f, float yellow = 1f)
+        float redAndGreen = 24f, float yellow = 1f, bool shaped = false)
     {
         var host = new HeadlessHost(frameTime: 0.02f);
         var made = new TrafficLight[lightCount];
@@ -29,6 +29,7 @@ public sealed class TrafficLightTests
                 light.Red_Light = Lamp(e, "Red", lamp);
                 light.Yellow_Light = Lamp(e, "Yellow", lamp);
                 light.Green_Light = Lamp(e, "Green", lamp);
+                (light.Red_Symbol, light.Yellow_Symbol, light.Green_Symbol) = (Symbol(light.Red_Light), Symbol(light.Yellow_Light), Symbol(light.Green_Light));
                 var area = e.CreateChild("StopArea");
                 area.Tag = "TrafficLight";
                 light.Collider_StopArea = area.AddComponent<BoxCollider>();
@@ -41,6 +42,7 @@ public sealed class TrafficLightTests
             system.TrafficLightGroups = groups(made);
             system.RedAndGreenLightTime = redAndGreen;
             system.YellowLightTime = yellow;
+            system.ShapedLights = shaped;
             (system.TrafficLight_RedColor, system.TrafficLight_YellowColor, system.TrafficLight_GreenColor, system.TrafficLight_DeactiveColor) = (Red, Yellow, Green, Off);
         });
         lights = made;
@@ -53,6 +55,15 @@ public sealed class TrafficLightTests
         r.SharedMaterial = material;
         return r;
     }
+
+    private static Entity Symbol(MeshRenderer lamp)
+    {
+        var symbol = lamp.Entity.CreateChild("Symbol");
+        symbol.SetActive(false);
+        return symbol;
+    }
+
+    private static (bool, bool, bool) Symbols(TrafficLight l) => (l.Red_Symbol!.ActiveSelf, l.Yellow_Symbol!.ActiveSelf, l.Green_Symbol!.ActiveSelf);
 
     private static (Color, Color, Color) Lamps(TrafficLight l) => (l.Red_Light!.Material!.Color, l.Yellow_Light!.Material!.Color, l.Green_Light!.Material!.Color);
 
@@ -124,5 +135,19 @@ public sealed class TrafficLightTests
         Assert.Equal((Off, Off, Green), Lamps(lights[0]));
         Assert.Equal((Red, Off, Off), Lamps(lights[1]));
         Assert.Equal(Color.White, lights[0].Green_Light!.SharedMaterial!.Color);
+    }
+
+    [Theory]
+    [InlineData(true, 0.1, false, false, true)]
+    [InlineData(true, 10.1, true, false, false)]
+    [InlineData(true, 20.1, true, true, false)]
+    [InlineData(true, 22.1, false, false, true)]
+    [InlineData(false, 0.1, false, false, false)]
+    [InlineData(false, 20.1, false, false, false)]
+    public void With_shaped_lights_each_lit_lamp_shows_its_shape_and_without_them_none_shows(bool shaped, double seconds, bool bar, bool triangle, bool arrow)
+    {
+        using var host = Crossing(1, l => [new TrafficLightGroup { A1 = l[0], isStartFromGreen = true, isWork = true }], out var lights, 10f, 2f, shaped);
+        host.StepSeconds(seconds);
+        Assert.Equal((bar, triangle, arrow), Symbols(lights[0]));
     }
 }

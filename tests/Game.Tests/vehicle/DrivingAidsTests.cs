@@ -13,46 +13,46 @@ public sealed class DrivingAidsTests
     public void The_drive_starts_with_the_engine_off_and_the_ignition_starts_it_once_however_often_it_is_pressed()
     {
         using var rig = new DrivingRig();
-        var f = rig.Features;
-        Assert.False(f.isCarTurned);
+        var f = rig.Aids;
+        Assert.False(f.Ignition.IsOn);
         Assert.All(rig.Parts._scripts, s => Assert.False(s.Enabled));
 
         rig.Host.Click("TurnCarButton");
         rig.Host.Click("TurnCarButton");
-        Assert.True(f.isCarTurned);
-        Assert.True(f.isBusyIE);
+        Assert.True(f.Ignition.IsOn);
+        Assert.True(f.Ignition.IsBusy);
         Assert.All(rig.Parts._scripts, s => Assert.False(s.Enabled));
         rig.Host.StepSeconds(DrivingHudSounds.TurnOn.Length + 0.1);
 
-        Assert.True(f.isCarTurned);
-        Assert.False(f.isBusyIE);
+        Assert.True(f.Ignition.IsOn);
+        Assert.False(f.Ignition.IsBusy);
         Assert.All(rig.Parts._scripts, s => Assert.True(s.Enabled));
-        Assert.True(f.HeadlightsOn);
+        Assert.True(f.Lights.HeadlightsOn);
         Assert.True(rig.Parts.FrontLights!.ActiveSelf);
-        Assert.Same(f.TurnCarButton_High, f.TurnCarButton!.Sprite);
+        Assert.Same(DrivingHudSprites.Ignition.Lit, rig.Host.Get<UIImage>("TurnCarButton").Sprite);
     }
 
     [Fact]
     public void With_the_engine_off_lights_indicators_and_arcade_do_nothing_but_the_parking_sensor_and_brake_work()
     {
         using var rig = new DrivingRig();
-        var f = rig.Features;
-        bool arcade = f.isArcade;
-        f.FrontLightsButton();
-        f.LeftSignalButton();
-        f.QuadSignalButton();
-        f.AracadeButton();
+        var f = rig.Aids;
+        bool arcade = f.Arcade.IsOn;
+        f.Lights.Toggle();
+        f.Indicators.LeftButtonClick();
+        f.Indicators.WarningButtonClick();
+        f.Arcade.Toggle();
         rig.Host.Step();
-        Assert.False(f.HeadlightsOn);
-        Assert.False(f.isLeftSignal || f.isQuadSignal);
+        Assert.False(f.Lights.HeadlightsOn);
+        Assert.False(f.Indicators.LeftOn || f.Indicators.WarningOn);
         Assert.False(rig.Parts.Front_LeftSignal!.ActiveSelf);
-        Assert.Equal(arcade, f.isArcade);
+        Assert.Equal(arcade, f.Arcade.IsOn);
 
         rig.Host.Click("ParkSensorButton");
         rig.Host.Click("GripBrakeButton");
-        Assert.True(f.isParking);
-        Assert.True(f.ParkSensorObject!.ActiveSelf);
-        Assert.True(f.isGripBrake);
+        Assert.True(f.ParkingSensor.IsOn);
+        Assert.True(rig.Object("ParkSensorObject").ActiveSelf);
+        Assert.True(f.ParkingBrake.Engaged);
     }
 
     [Fact]
@@ -60,31 +60,31 @@ public sealed class DrivingAidsTests
     {
         using var rig = new DrivingRig();
         rig.EngineOn();
-        var f = rig.Features;
+        var f = rig.Aids;
         var car = rig.Parts;
-        f.LeftSignalButton();
+        f.Indicators.LeftButtonClick();
         rig.Host.Step();
         Assert.True(car.Front_LeftSignal!.ActiveSelf && car.Back_LeftSignal!.ActiveSelf);
-        Assert.True(rig.Features.signals_source!.IsPlaying);
+        Assert.True(rig.Aids.Indicators.Tick!.IsPlaying);
 
-        f.RightSignalButton();
+        f.Indicators.RightButtonClick();
         for (int i = 0; i < 60; i++)
         {
             rig.Host.Step();
             Assert.False(car.Front_LeftSignal.ActiveSelf || car.Back_LeftSignal!.ActiveSelf);
         }
-        Assert.True(f.isRightSignal);
-        Assert.False(f.isLeftSignal);
+        Assert.True(f.Indicators.RightOn);
+        Assert.False(f.Indicators.LeftOn);
 
-        f.QuadSignalButton();
+        f.Indicators.WarningButtonClick();
         rig.Host.Step();
-        f.TurnCar();
+        f.Ignition.Turn();
         rig.Host.StepSeconds(2);
-        Assert.False(f.isCarTurned);
-        Assert.False(f.isLeftSignal || f.isRightSignal || f.isQuadSignal);
+        Assert.False(f.Ignition.IsOn);
+        Assert.False(f.Indicators.LeftOn || f.Indicators.RightOn || f.Indicators.WarningOn);
         Assert.DoesNotContain(new[] { car.Front_LeftSignal, car.Front_RightSignal, car.Back_LeftSignal, car.Back_RightSignal }, lamp => lamp!.ActiveSelf);
-        Assert.False(f.signals_source!.IsPlaying);
-        Assert.False(f.isArcade);
+        Assert.False(f.Indicators.Tick!.IsPlaying);
+        Assert.False(f.Arcade.IsOn);
         Assert.False(car.GetComponent<ArcadeAssist>()!.Enabled);
     }
 
@@ -94,7 +94,7 @@ public sealed class DrivingAidsTests
         using var rig = new DrivingRig(frameTime: 0.05f);
         rig.EngineOn();
         var lamp = rig.Parts.Front_RightSignal!;
-        rig.Features.RightSignalButton();
+        rig.Aids.Indicators.RightButtonClick();
         var seen = new List<bool>();
         for (int i = 0; i < 24; i++)
         {
@@ -115,9 +115,9 @@ public sealed class DrivingAidsTests
     {
         using var rig = new DrivingRig();
         Obstacle(rig, distance, front: true);
-        rig.Features.ParkingSensorButtonClick();
+        rig.Aids.ParkingSensor.Toggle();
         rig.Host.Step(2);
-        Assert.Equal(interval, rig.Features.ParkSensorSoundDuration);
+        Assert.Equal(interval, rig.Aids.ParkingSensor.BeepInterval);
         Assert.Equal(Enumerable.Range(1, 5).Select(bar => bar > 5 - lit), Lit(rig, "Front"));
         Assert.All(Lit(rig, "Back"), Assert.False);
     }
@@ -128,7 +128,7 @@ public sealed class DrivingAidsTests
         using var rig = new DrivingRig(frameTime: 0.02f);
         Obstacle(rig, 0.5f, front: true);
         Obstacle(rig, 1.2f, front: false);
-        rig.Features.ParkingSensorButtonClick();
+        rig.Aids.ParkingSensor.Toggle();
         rig.Host.Step(2);
         // Bars 2 to 5 at the front; the beeper restarts every 0.1 s.
         Assert.Equal([false, true, true, true, true], Lit(rig, "Front"));
@@ -140,10 +140,10 @@ public sealed class DrivingAidsTests
         Assert.All(Lit(rig, "Front"), Assert.False);
         Assert.Equal([false, false, false, true, true], Lit(rig, "Back"));
 
-        rig.Features.ParkingSensorButtonClick();
+        rig.Aids.ParkingSensor.Toggle();
         rig.Host.Step();
-        Assert.False(rig.Features.ParkSensorObject!.ActiveSelf);
-        Assert.Equal(0f, rig.Features.ParkSensorSoundDuration);
+        Assert.False(rig.Object("ParkSensorObject").ActiveSelf);
+        Assert.Equal(0f, rig.Aids.ParkingSensor.BeepInterval);
         Assert.Equal(0, Beeps(rig, seconds: 1f));
     }
 
@@ -177,15 +177,15 @@ public sealed class DrivingAidsTests
         Assert.Equal(1, reports());
         gas.pressing = false;
         rig.Host.StepSeconds(1.7);
-        Assert.False(rig.Features.SafetyBelt_source!.IsPlaying);
+        Assert.False(rig.Aids.SeatBelt.Warning!.IsPlaying);
         rig.Host.StepSeconds(0.4);
-        Assert.True(rig.Features.SafetyBelt_source!.IsPlaying);
+        Assert.True(rig.Aids.SeatBelt.Warning!.IsPlaying);
 
         rig.Host.Click("SafetyBelt");
         rig.Host.Step();
-        Assert.True(rig.Features.isSeatBelt);
-        Assert.Null(rig.Features.SafetyBelt_source);
-        Assert.False(rig.Features.SafetyBelt!.ActiveSelf);
+        Assert.True(rig.Aids.SeatBelt.Fastened);
+        Assert.Null(rig.Aids.SeatBelt.Warning);
+        Assert.False(rig.Aids.SeatBelt.Button!.ActiveSelf);
         gas.pressing = true;
         rig.Host.StepSeconds(3);
         Assert.Equal(1, reports());
@@ -204,17 +204,17 @@ public sealed class DrivingAidsTests
         rig.Control("handbrakeButton").pressing = false;
         rig.Host.Step();
         Assert.False(lamps.ActiveSelf);
-        DriveSelector.instance.ChangeDir();
+        rig.Host.One<DriveSelector>().ChangeDir();
         rig.Host.Step();
         Assert.True(lamps.ActiveSelf);
 
         var horn = rig.Control("HornButton");
         horn.pressing = true;
         rig.Host.Step();
-        Assert.True(rig.Features.horn_source!.IsPlaying);
+        Assert.True(rig.Aids.Horn.Sounding!.IsPlaying);
         horn.pressing = false;
         rig.Host.Step();
-        Assert.False(rig.Features.horn_source.IsPlaying);
+        Assert.False(rig.Aids.Horn.Sounding.IsPlaying);
     }
 
     [Fact]
@@ -222,18 +222,21 @@ public sealed class DrivingAidsTests
     {
         using var rig = new DrivingRig(frameTime: 0.05f);
         rig.EngineOn();
-        var f = rig.Features;
-        f.GripBrakeButttonClick();
-        Assert.Same(f.GripBrakeButton_High, f.GripBrakeButton!.Sprite);
+        var f = rig.Aids;
+        var button = rig.Host.Get<UIImage>("GripBrakeButton");
+        f.ParkingBrake.Toggle();
+        rig.Host.Step();
+        Assert.Same(DrivingHudSprites.ParkingBrake.Lit, button.Sprite);
         rig.Host.StepSeconds(0.45);
-        Assert.Same(f.GripBrakeButton_Normal, f.GripBrakeButton.Sprite);
+        Assert.Same(DrivingHudSprites.ParkingBrake.Normal, button.Sprite);
         rig.Control("gasButton").pressing = true;
         rig.Host.StepSeconds(2);
         Assert.InRange(rig.Drivetrain.ForwardSpeed, -0.3f, 0.3f);
-        f.GripBrakeButttonClick();
-        Assert.False(f.isGripBrake);
-        Assert.Null(f.GripBrakeIE);
-        Assert.Same(f.GripBrakeButton_Normal, f.GripBrakeButton.Sprite);
+        f.ParkingBrake.Toggle();
+        Assert.False(f.ParkingBrake.Engaged);
+        Assert.False(f.ParkingBrake.SetByButton);
+        rig.Host.Step();
+        Assert.Same(DrivingHudSprites.ParkingBrake.Normal, button.Sprite);
     }
 
     private static void Obstacle(DrivingRig rig, float distance, bool front)
@@ -246,11 +249,11 @@ public sealed class DrivingAidsTests
     }
 
     private static bool[] Lit(DrivingRig rig, string end) =>
-        [.. Enumerable.Range(1, 5).Select(i => rig.Host.Get<UIImage>(end + i).Color != rig.Features.DefaultColor)];
+        [.. Enumerable.Range(1, 5).Select(i => rig.Host.Get<UIImage>(end + i).Color != rig.Host.One<ParkingSensorDisplay>().DarkBar)];
 
     private static int Beeps(DrivingRig rig, float seconds)
     {
-        var source = rig.Features.ParkSensor_source!;
+        var source = rig.Aids.ParkingSensor.Beeper!;
         int beeps = 0;
         for (float t = 0f; t < seconds; t += rig.Host.FrameTime)
         {

@@ -1,4 +1,6 @@
+using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.vehicle;
 
 namespace CityCab.Game.Tests.vehicle;
@@ -9,7 +11,7 @@ public sealed class FuelTests
     public void A_fresh_install_starts_with_a_full_tank_and_remembers_it()
     {
         using var rig = new DrivingRig();
-        Assert.Equal(100f, rig.Features.cur_fuel);
+        Assert.Equal(100f, rig.Aids.Fuel.Level);
         Assert.Equal(10, rig.Store.GetInt("isfirst0"));
         Assert.Equal(100f, rig.Store.GetFloat("fuel_"));
     }
@@ -22,7 +24,7 @@ public sealed class FuelTests
             store.SetInt("isfirst0", 10);
             store.SetFloat("fuel_", 37.5f);
         });
-        Assert.Equal(37.5f, rig.Features.cur_fuel);
+        Assert.Equal(37.5f, rig.Aids.Fuel.Level);
     }
 
     [Theory]
@@ -35,18 +37,18 @@ public sealed class FuelTests
         rig.EngineOn();
         if (reverse)
         {
-            DriveSelector.instance.ChangeDir();
+            rig.Host.One<DriveSelector>().ChangeDir();
         }
-        float before = rig.Features.cur_fuel;
+        float before = rig.Aids.Fuel.Level;
         rig.Control("gasButton").pressing = gas;
         rig.Host.Step(50);
-        Assert.Equal(used, before - rig.Features.cur_fuel, 3);
+        Assert.Equal(used, before - rig.Aids.Fuel.Level, 3);
         // Consumption does not follow speed: the car rolling on with the pedal up uses nothing.
         rig.Control("gasButton").pressing = false;
-        float rolling = rig.Features.cur_fuel;
+        float rolling = rig.Aids.Fuel.Level;
         rig.Host.StepSeconds(1);
-        Assert.Equal(rolling, rig.Features.cur_fuel);
-        Assert.Equal(rig.Features.cur_fuel, rig.Store.GetFloat("fuel_"), 1);
+        Assert.Equal(rolling, rig.Aids.Fuel.Level);
+        Assert.Equal(rig.Aids.Fuel.Level, rig.Store.GetFloat("fuel_"), 1);
     }
 
     [Theory]
@@ -60,7 +62,7 @@ public sealed class FuelTests
             store.SetFloat("fuel_", saved);
         });
         rig.EngineOn();
-        Assert.Equal(level, rig.Features.cur_fuel);
+        Assert.Equal(level, rig.Aids.Fuel.Level);
     }
 
     [Fact]
@@ -68,24 +70,24 @@ public sealed class FuelTests
     {
         using var rig = new DrivingRig(frameTime: 0.02f);
         rig.EngineOn();
-        var f = rig.Features;
-        f.cur_fuel = 0.01f;
+        var f = rig.Aids;
+        f.Fuel.Level = 0.01f;
         rig.Control("gasButton").pressing = true;
         rig.Host.Step(2);
-        Assert.Equal(0f, f.cur_fuel);
-        Assert.True(f.isShowedFuelPanel);
-        Assert.True(f.FuelPanel!.ActiveSelf);
+        Assert.Equal(0f, f.Fuel.Level);
+        Assert.True(f.Fuel.PanelShown);
+        Assert.True(FuelPanel(rig).ActiveSelf);
         Assert.Equal(0f, rig.Runtime.Clock.TimeScale);
         Assert.Equal("Full 100$", rig.Host.Text("Fuel_PriceText"));
         Assert.Equal("", rig.Host.Text("Fuel_StatusText"));
         Assert.Equal(0f, rig.Store.GetFloat("fuel_"));
 
         // Closing with an empty tank only brings the panel back.
-        f.FuelPanel_Close();
+        f.Fuel.ClosePanel();
         Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
-        Assert.False(f.FuelPanel.ActiveSelf);
+        Assert.False(FuelPanel(rig).ActiveSelf);
         rig.Host.Step();
-        Assert.True(f.FuelPanel.ActiveSelf);
+        Assert.True(FuelPanel(rig).ActiveSelf);
         Assert.Equal(0f, rig.Runtime.Clock.TimeScale);
     }
 
@@ -96,24 +98,24 @@ public sealed class FuelTests
     public void Buying_fills_the_tank_and_takes_the_price_only_when_the_cash_is_there(float level, int cash, int cashAfter, int xp)
     {
         using var rig = new DrivingRig(saved: (_, prefs) => prefs.SetInt("Cash", cash));
-        var f = rig.Features;
-        f.cur_fuel = level;
-        f.ShowFuelPanel();
+        var f = rig.Aids;
+        f.Fuel.Level = level;
+        f.Fuel.ShowPanel();
         rig.Host.Click("FuelPanel_Buy");
         Assert.Equal(cashAfter, rig.Prefs.GetInt("Cash"));
         Assert.Equal(xp, rig.Prefs.GetInt("XP"));
         if (level == 99.5f)
         {
             // The price rounds down to nothing: the tank counts as full and stays as it is.
-            Assert.Equal(99.5f, f.cur_fuel);
+            Assert.Equal(99.5f, f.Fuel.Level);
             Assert.Equal("Fuel tank is full", rig.Host.Text("Fuel_StatusText"));
             return;
         }
-        Assert.Equal(100f, f.cur_fuel);
+        Assert.Equal(100f, f.Fuel.Level);
         Assert.Equal(100f, rig.Store.GetFloat("fuel_"));
         Assert.Equal("Fuel tank was filled", rig.Host.Text("Fuel_StatusText"));
         Assert.Equal("Full 0$", rig.Host.Text("Fuel_PriceText"));
-        Assert.True(f.FuelPanel!.ActiveSelf);
+        Assert.True(FuelPanel(rig).ActiveSelf);
     }
 
     [Theory]
@@ -127,9 +129,9 @@ public sealed class FuelTests
             prefs.SetInt("language", language);
             prefs.SetInt("Cash", 500);
         });
-        rig.Features.cur_fuel = 50f;
-        rig.Features.ShowFuelPanel();
-        rig.Features.FuelPanel_Buy();
+        rig.Aids.Fuel.Level = 50f;
+        rig.Aids.Fuel.ShowPanel();
+        rig.Aids.Fuel.Buy();
         Assert.Equal(status, rig.Host.Text("Fuel_StatusText"));
         Assert.Equal(450, rig.Prefs.GetInt("Cash"));
         Assert.Equal(250, rig.Prefs.GetInt("XP"));
@@ -143,17 +145,17 @@ public sealed class FuelTests
         var chassis = rig.Car.GetComponent<BoxCollider>()!;
         station.OnTriggerEnter(chassis);
         rig.HoldSpeed(8f, 10);
-        Assert.False(rig.Features.isShowedFuelPanel);
+        Assert.False(rig.Aids.Fuel.PanelShown);
         rig.HoldSpeed(0.8f);
-        Assert.True(rig.Features.isShowedFuelPanel);
-        rig.Features.FuelPanel_Close();
+        Assert.True(rig.Aids.Fuel.PanelShown);
+        rig.Aids.Fuel.ClosePanel();
         rig.HoldSpeed(0f, 10);
-        Assert.False(rig.Features.isShowedFuelPanel);
+        Assert.False(rig.Aids.Fuel.PanelShown);
 
         station.OnTriggerExit(chassis);
         station.OnTriggerEnter(chassis);
         rig.HoldSpeed(0f);
-        Assert.True(rig.Features.isShowedFuelPanel);
+        Assert.True(rig.Aids.Fuel.PanelShown);
     }
 
     [Fact]
@@ -164,10 +166,12 @@ public sealed class FuelTests
         var forecourt = rig.Host.Find("PetrolArea").Transform.Position;
         rig.Body.Teleport(new System.Numerics.Vector3(forecourt.X, rig.Body.Position.Y, forecourt.Z), rig.Body.Rotation);
         rig.Host.Step(5);
-        Assert.True(rig.Features.isShowedFuelPanel);
+        Assert.True(rig.Aids.Fuel.PanelShown);
         Assert.Equal(1, rig.Runtime.Counters.Get("fuel.panel"));
-        rig.Features.FuelPanel_Close();
+        rig.Aids.Fuel.ClosePanel();
         rig.Host.Step(30);
-        Assert.False(rig.Features.isShowedFuelPanel);
+        Assert.False(rig.Aids.Fuel.PanelShown);
     }
+
+    private static Entity FuelPanel(DrivingRig rig) => rig.Host.One<FuelPanelDisplay>().Panel!;
 }

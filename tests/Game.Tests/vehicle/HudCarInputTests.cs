@@ -1,6 +1,8 @@
 using System.Numerics;
 using CityCab.Engine.Input;
 using CityCab.Game.core;
+using CityCab.Game.drive;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
 
@@ -20,9 +22,9 @@ public sealed class HudCarInputTests
         bool rear, bool parkingBrake, bool brake1, bool brake2, float throttle, float brake, float handbrake)
     {
         using var rig = new DrivingRig();
-        rig.Features.isCarTurned = true;
-        rig.Features.isGripBrake = parkingBrake;
-        DriveSelector.instance.isRear = rear;
+        rig.Aids.Ignition.IsOn = true;
+        rig.Aids.ParkingBrake.Engaged = parkingBrake;
+        rig.Host.One<DriveSelector>().isRear = rear;
         rig.Control("gasButton").input = 0.6f;
         rig.Control("handbrakeButton").pressing = brake1;
         rig.Control("handbrakeButton2").pressing = brake2;
@@ -35,7 +37,7 @@ public sealed class HudCarInputTests
     public void With_the_engine_off_the_car_gets_no_pedal_steering_or_hand_brake()
     {
         using var rig = new DrivingRig();
-        rig.Features.isGripBrake = true;
+        rig.Aids.ParkingBrake.Engaged = true;
         rig.Control("gasButton").input = 1f;
         rig.Host.Get<HudSteeringWheel>("steeringWheel").input = 0.5f;
         var got = Ask(rig);
@@ -50,8 +52,8 @@ public sealed class HudCarInputTests
     public void Steering_comes_from_the_chosen_device(SteeringMode mode, float left, float right, float tilt, float steer)
     {
         using var rig = new DrivingRig();
-        rig.Features.isCarTurned = true;
-        DrivingSceneManager.instance._SteerMode = mode;
+        rig.Aids.Ignition.IsOn = true;
+        rig.Host.One<SteeringChoice>().Mode = mode;
         rig.Host.Get<HudSteeringWheel>("steeringWheel").input = -0.42f;
         rig.Control("leftButton").input = left;
         rig.Control("rightButton").input = right;
@@ -78,14 +80,14 @@ public sealed class HudCarInputTests
         using var rig = new DrivingRig();
         rig.EngineOn();
         rig.Host.Click("DR_Object");
-        Assert.True(DriveSelector.instance.isRear);
-        Assert.False(rig.Features.parking_isForward);
+        Assert.True(rig.Host.One<DriveSelector>().isRear);
+        Assert.False(rig.Aids.ParkingSensor.WatchesFront);
         rig.Control("gasButton").pressing = true;
         rig.Host.StepSeconds(3);
         Assert.True(rig.Drivetrain.ForwardSpeed < -2f, $"speed {rig.Drivetrain.ForwardSpeed}");
         Assert.True(rig.Car.Transform.Position.Z < -2f);
-        var knob = DriveSelector.instance.circ!.Transform.LocalPosition;
-        Assert.Equal(DriveSelector.instance.BottomPos.Y, knob.Y, 1);
+        var slide = rig.Host.One<DriveSelectorDisplay>();
+        Assert.Equal(slide.BottomPos.Y, slide.Knob.Transform.LocalPosition.Y, 1);
     }
 
     private static (float Throttle, float Brake, float Steer, float Handbrake, int Gear) Ask(DrivingRig rig)

@@ -15,18 +15,38 @@ internal static class RoadGraphAuthor
     private static readonly Dictionary<int, (int C, int R)> _pinned = new()
     {
         // West bank across from the corner where the canal meets the river; the bridge one row south.
-        [24] = (4, 9), [130] = (5, 9), [25] = (4, 8), [128] = (5, 8),
+        [24] = (4, 9),
+        [130] = (5, 9),
+        [25] = (4, 8),
+        [128] = (5, 8),
         // Across the canal mouth; the canal bridge one block east.
-        [90] = (5, 10), [131] = (6, 9), [91] = (6, 10),
+        [90] = (5, 10),
+        [131] = (6, 9),
+        [91] = (6, 10),
         // An east-bank crossing: across the river, and across the park laid over the street east of it.
-        [29] = (4, 4), [120] = (5, 4), [28] = (4, 3), [122] = (5, 3),
-        [40] = (6, 4), [121] = (5, 5), [41] = (6, 5),
+        [29] = (4, 4),
+        [120] = (5, 4),
+        [28] = (4, 3),
+        [122] = (5, 3),
+        [40] = (6, 4),
+        [121] = (5, 5),
+        [41] = (6, 5),
         // A north-bank canal crossing: across the canal, and across the park over the avenue north of it.
-        [149] = (11, 10), [54] = (11, 9), [143] = (12, 10), [43] = (12, 9),
-        [60] = (11, 11), [148] = (10, 10), [62] = (10, 11),
+        [149] = (11, 10),
+        [54] = (11, 9),
+        [143] = (12, 10),
+        [43] = (12, 9),
+        [60] = (11, 11),
+        [148] = (10, 10),
+        [62] = (10, 11),
         // A west-bank crossing in the north: across the river, and across the park over the street west of it.
-        [144] = (4, 13), [70] = (5, 13), [145] = (4, 14), [68] = (5, 14),
-        [119] = (3, 13), [133] = (4, 12), [113] = (3, 12),
+        [144] = (4, 13),
+        [70] = (5, 13),
+        [145] = (4, 14),
+        [68] = (5, 14),
+        [119] = (3, 13),
+        [133] = (4, 12),
+        [113] = (3, 12),
     };
 
     public static RoadGraphData Build()

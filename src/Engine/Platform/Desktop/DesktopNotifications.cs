@@ -1,6 +1,7 @@
 using System.Text.Json;
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Platform.Notifications;
+using CityCab.Engine.Storage;
 
 namespace CityCab.Engine.Platform.Desktop;
 
@@ -82,7 +83,7 @@ public sealed class DesktopNotifications : ILocalNotifications
         }
         try
         {
-            var loaded = JsonSerializer.Deserialize<List<ScheduledNotification>>(File.ReadAllText(_file)) ?? [];
+            var loaded = JsonSerializer.Deserialize(File.ReadAllText(_file), NotificationsJsonContext.Default.ListScheduledNotification) ?? [];
             return [.. loaded.Where(static n => n is { Title: not null, Message: not null }).OrderBy(static n => n.DueUtc)];
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -98,12 +99,10 @@ public sealed class DesktopNotifications : ILocalNotifications
         {
             return;
         }
-        string temporary = _file + ".new";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_file))!);
-            File.WriteAllText(temporary, JsonSerializer.Serialize(_pending));
-            File.Move(temporary, _file, overwrite: true);
+            PrivateFiles.WriteAtomically(_file, JsonSerializer.Serialize(_pending, NotificationsJsonContext.Default.ListScheduledNotification));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -10,12 +10,23 @@ public sealed class EnvironmentLanguage : IDeviceLanguage
 {
     private static readonly Dictionary<string, SystemLanguage> _byCode = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["en"] = SystemLanguage.English, ["de"] = SystemLanguage.German, ["tr"] = SystemLanguage.Turkish,
-        ["ru"] = SystemLanguage.Russian, ["nl"] = SystemLanguage.Dutch, ["pt"] = SystemLanguage.Portuguese,
-        ["be"] = SystemLanguage.Belarusian, ["uk"] = SystemLanguage.Ukrainian, ["fr"] = SystemLanguage.French,
-        ["es"] = SystemLanguage.Spanish, ["it"] = SystemLanguage.Italian, ["pl"] = SystemLanguage.Polish,
-        ["az"] = SystemLanguage.Azerbaijani, ["ar"] = SystemLanguage.Arabic, ["zh"] = SystemLanguage.Chinese,
-        ["ja"] = SystemLanguage.Japanese, ["ko"] = SystemLanguage.Korean,
+        ["en"] = SystemLanguage.English,
+        ["de"] = SystemLanguage.German,
+        ["tr"] = SystemLanguage.Turkish,
+        ["ru"] = SystemLanguage.Russian,
+        ["nl"] = SystemLanguage.Dutch,
+        ["pt"] = SystemLanguage.Portuguese,
+        ["be"] = SystemLanguage.Belarusian,
+        ["uk"] = SystemLanguage.Ukrainian,
+        ["fr"] = SystemLanguage.French,
+        ["es"] = SystemLanguage.Spanish,
+        ["it"] = SystemLanguage.Italian,
+        ["pl"] = SystemLanguage.Polish,
+        ["az"] = SystemLanguage.Azerbaijani,
+        ["ar"] = SystemLanguage.Arabic,
+        ["zh"] = SystemLanguage.Chinese,
+        ["ja"] = SystemLanguage.Japanese,
+        ["ko"] = SystemLanguage.Korean,
     };
 
     public EnvironmentLanguage(string? languageOverride = null, Func<string, string?>? environment = null)

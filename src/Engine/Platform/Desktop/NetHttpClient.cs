@@ -4,13 +4,18 @@ using CityCab.Engine.Platform.Http;
 namespace CityCab.Engine.Platform.Desktop;
 
 /// <summary>
-/// The real client over the .NET HTTP stack: http and https only, at most three redirects, bodies up to
-/// <see cref="MaxBodyBytes"/>, every failure turned into an ended request with an <see cref="HttpRequest.Error"/>.
+/// The real client over the .NET HTTP stack: only addresses that keep the <see cref="WebAddressRule"/> (https, or
+/// http to this machine), at most <see cref="MaxRedirects"/> redirects, each of them checked against the rule before
+/// it is followed, bodies up to <see cref="MaxBodyBytes"/>, every failure turned into an ended request with an
+/// <see cref="HttpRequest.Error"/>. The exchange runs off the caller's thread; nothing here waits.
 /// </summary>
 public sealed class NetHttpClient : IHttpClient, IDisposable
 {
     /// <summary>The game fetches small text files; a bigger answer is refused.</summary>
     public const int MaxBodyBytes = 256 * 1024;
+
+    /// <summary>How many redirects a request follows before it fails.</summary>
+    public const int MaxRedirects = 3;
 
     private readonly HttpClient _client;
 
@@ -18,8 +23,8 @@ public sealed class NetHttpClient : IHttpClient, IDisposable
     {
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 3,
+            // Redirects are followed here, hop by hop, so that each one keeps the address rule.
+            AllowAutoRedirect = false,
             ConnectTimeout = HttpRequest.DefaultTimeout,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         };
@@ -32,36 +37,54 @@ public sealed class NetHttpClient : IHttpClient, IDisposable
 
     private HttpRequest Send(HttpMethod method, string address, TimeSpan? timeout)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (address is null || !Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             return HttpRequest.Ended(address ?? "", 0, "", "not an http or https address");
         }
-        var message = new HttpRequestMessage(method, uri);
-        if (method == HttpMethod.Post)
+        if (!WebAddressRule.Allows(uri))
         {
-            message.Content = new FormUrlEncodedContent([]);
+            return HttpRequest.Ended(address, 0, "", "plain http goes only to this machine; other places need https");
         }
-        return new HttpRequest(address, Task.Run(() => Exchange(message, timeout ?? HttpRequest.DefaultTimeout)));
+        return new HttpRequest(address, Task.Run(() => Exchange(method, uri, timeout ?? HttpRequest.DefaultTimeout)));
     }
 
-    private async Task<HttpAnswer> Exchange(HttpRequestMessage message, TimeSpan timeout)
+    private async Task<HttpAnswer> Exchange(HttpMethod method, Uri uri, TimeSpan timeout)
     {
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
-            await using var body = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
-            byte[] buffer = new byte[MaxBodyBytes + 1];
-            int length = 0;
-            int read;
-            while (length < buffer.Length && (read = await body.ReadAsync(buffer.AsMemory(length), cancel.Token).ConfigureAwait(false)) > 0)
+            for (int hop = 0; ; hop++)
             {
-                length += read;
+                using var message = new HttpRequestMessage(method, uri);
+                if (method == HttpMethod.Post)
+                {
+                    message.Content = new FormUrlEncodedContent([]);
+                }
+                using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+                if (!IsRedirect(response))
+                {
+                    return await Read(response, cancel.Token).ConfigureAwait(false);
+                }
+                if (hop == MaxRedirects)
+                {
+                    return new HttpAnswer(0, "", $"more than {MaxRedirects} redirects");
+                }
+                if (response.Headers.Location is not { } location)
+                {
+                    return new HttpAnswer((int)response.StatusCode, "", "a redirect without a place to go");
+                }
+                var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                if (!WebAddressRule.Allows(next))
+                {
+                    return new HttpAnswer(0, "", "redirected out of https or this machine; not followed");
+                }
+                // A form sent again is sent only where the code says to keep the method; else the next hop is read.
+                if ((int)response.StatusCode is not (307 or 308))
+                {
+                    method = HttpMethod.Get;
+                }
+                uri = next;
             }
-            int status = (int)response.StatusCode;
-            return length > MaxBodyBytes
-                ? new HttpAnswer(status, "", $"the answer is larger than {MaxBodyBytes} bytes")
-                : new HttpAnswer(status, Encoding.UTF8.GetString(buffer, 0, length), null);
         }
         catch (OperationCanceledException)
         {
@@ -71,10 +94,24 @@ public sealed class NetHttpClient : IHttpClient, IDisposable
         {
             return new HttpAnswer(0, "", e.Message);
         }
-        finally
+    }
+
+    private static bool IsRedirect(HttpResponseMessage response) => (int)response.StatusCode is 301 or 302 or 303 or 307 or 308;
+
+    private static async Task<HttpAnswer> Read(HttpResponseMessage response, CancellationToken cancel)
+    {
+        await using var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        byte[] buffer = new byte[MaxBodyBytes + 1];
+        int length = 0;
+        int read;
+        while (length < buffer.Length && (read = await body.ReadAsync(buffer.AsMemory(length), cancel).ConfigureAwait(false)) > 0)
         {
-            message.Dispose();
+            length += read;
         }
+        int status = (int)response.StatusCode;
+        return length > MaxBodyBytes
+            ? new HttpAnswer(status, "", $"the answer is larger than {MaxBodyBytes} bytes")
+            : new HttpAnswer(status, Encoding.UTF8.GetString(buffer, 0, length), null);
     }
 
     public void Dispose() => _client.Dispose();

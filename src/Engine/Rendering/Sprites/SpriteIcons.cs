@@ -60,6 +60,12 @@ public static class SpriteIcons
         }
     });
 
+    /// <summary>A closed padlock: something not yet unlocked.</summary>
+    public static Sprite Padlock(int size, Rgba color) => Icon("padlock", size, (p, s) =>
+        p.Ring(s * 0.5f, s * 0.4f, s * 0.12f, s * 0.21f, color)
+         .FillRoundedRect(s * 0.22f, s * 0.44f, s * 0.56f, s * 0.44f, s * 0.08f, color)
+         .Erase(s * 0.5f, s * 0.62f, s * 0.06f));
+
     private static Sprite Icon(string name, int size, Action<SpritePainter, float> draw)
     {
         var painter = new SpritePainter(size, size);

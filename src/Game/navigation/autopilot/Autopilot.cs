@@ -2,7 +2,8 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Game.ads;
-using CityCab.Game.core;
+using CityCab.Game.career;
+using CityCab.Game.drive;
 using CityCab.Game.frontend;
 using CityCab.Game.rules;
 using CityCab.Game.scenes.data;
@@ -102,6 +103,15 @@ public sealed class Autopilot : Component
     private float _lastSteer;
     private TrafficLight[]? _lights;
     private HouseAdScreen? _ads;
+    // Added to a scene after it was built (the command line's --autopilot), so it finds the scene's job and manager
+    // itself when it starts; a bare proving ground has neither.
+    private TaxiJob? _job;
+    private DrivingSceneManager? _manager;
+    private SteeringChoice? _steering;
+    private CarReset? _reset;
+    private DrivingTutorial? _tutorial;
+    private IFirstDeliveryTask? _firstDelivery;
+    private bool _congratulated;
 
     public AutopilotState State { get; private set; } = AutopilotState.Starting;
 
@@ -131,15 +141,24 @@ public sealed class Autopilot : Component
             scene.CreateEntity(nameof(Autopilot)).AddComponent<Autopilot>();
         }
         // Through the menu into the next drive, and back after it ends.
-        if ((scene.FindComponent<TaxiJob>() is not null || scene.FindComponent<MenuScreen>() is not null)
+        if ((scene.FindComponent<TaxiJob>() is not null || scene.FindComponent<SceneLoading>() is not null)
             && scene.FindComponent<FrontEndAutopilot>() is null)
         {
-            scene.CreateEntity(nameof(FrontEndAutopilot)).AddComponent<FrontEndAutopilot>();
+            scene.CreateEntity(nameof(FrontEndAutopilot)).AddComponent(new FrontEndAutopilot { Loading = scene.FindComponent<SceneLoading>() });
         }
     };
 
     protected override void OnStarted()
     {
+        _job = Entity.Scene?.FindComponent<TaxiJob>();
+        // Free driving has no customers: the autopilot tours the places they are taken to, so soak runs cover it too.
+        if (_job is { isFreeMod: true } free && Waypoints.Count == 0)
+        {
+            Waypoints.AddRange(free.Places.Destinations);
+        }
+        _manager = Entity.Scene?.FindComponent<DrivingSceneManager>();
+        _steering = Entity.Scene?.FindComponent<SteeringChoice>();
+        _reset = Entity.Scene?.FindComponent<CarReset>();
         var job = Job;
         Car ??= job?.PlayerCar ?? Entity.Scene?.FindWithTag("Player");
         if (Car is null)
@@ -159,6 +178,8 @@ public sealed class Autopilot : Component
         _body = Car.GetComponent<RigidBody>();
         _assist = Car.GetComponent<ArcadeAssist>();
         _ads = Entity.Scene?.FindComponent<HouseAdScreen>();
+        _tutorial = Entity.Scene?.FindComponent<DrivingTutorial>();
+        _firstDelivery = Entity.Scene?.FindComponent<IFirstDeliveryTask>();
         MeasureCar(Car);
         if (Entity.Scene?.FindComponent<IViolationCounters>() is not null)
         {
@@ -169,7 +190,7 @@ public sealed class Autopilot : Component
 
     protected override void OnFrame()
     {
-        if (Car is null || Controls is null || AnswerPanels())
+        if (Car is null || Controls is null || AnswerPanels() || CloseCongratulation())
         {
             return;
         }
@@ -198,7 +219,7 @@ public sealed class Autopilot : Component
     // The panels that stop the game: after game over a new drive, at the fuel panel a full tank.
     private bool AnswerPanels()
     {
-        if (Job is { isGameOver: true })
+        if (Job is { Countdown.IsOver: true })
         {
             _gameOverFor += Time.UnscaledDeltaTime;
             if (_gameOverFor >= NewDriveDelay)
@@ -208,7 +229,7 @@ public sealed class Autopilot : Component
             }
             return true;
         }
-        if (DrivingAids.instance is { isShowedFuelPanel: true } fuel && fuel.Entity.Scene == Entity.Scene)
+        if (Car?.GetComponent<HudCarInput>()?.Aids?.Fuel is { PanelShown: true })
         {
             // Even before the car is ready (an empty tank from the last drive): the controls answer the panel.
             Controls!.Drive(AutopilotCommand.Hold);
@@ -225,36 +246,53 @@ public sealed class Autopilot : Component
     public void StartNewDrive()
     {
         Runtime.Counters.Add("autopilot.newDrives");
-        if (DrivingSceneManager.Exists && DrivingSceneManager.instance.Entity.Scene == Entity.Scene)
+        if (_manager is not null)
         {
-            DrivingSceneManager.instance.ButtonEvents("MainMenu");
+            _manager.LeaveForMenu();
             return;
         }
         Time.TimeScale = 1f;
         Runtime.Scenes.Load(Entity.Scene!.Name);
     }
 
-    private TaxiJob? Job =>
-        TaxiJob.instance is { } job && job.Entity.Scene == Entity.Scene && !job.Entity.IsDestroyed && !job.isFreeMod ? job : null;
+    private TaxiJob? Job => _job is { isFreeMod: false } job ? job : null;
 
     private float Speed => _drivetrain?.ForwardSpeed ?? 0f;
 
-    // One thing a frame, as a player would: choose the steering buttons, close the help, then start the car.
+    // The first delivery's congratulation is read and closed once, as a player would; the second variant shows it
+    // again until the next delivery, and then it is left to stand.
+    private bool CloseCongratulation()
+    {
+        if (_congratulated || _firstDelivery is not { CongratulationShown: true } task)
+        {
+            return false;
+        }
+        task.CloseCongratulation();
+        _congratulated = true;
+        return true;
+    }
+
+    // One thing a frame, as a player would: choose the steering buttons, close the help and the tutorial card, then
+    // start the car.
     private bool GetReady()
     {
-        if (DrivingSceneManager.Exists)
+        if (_steering is { } steering)
         {
-            var manager = DrivingSceneManager.instance;
-            if (manager.FirstSelectSteerPanel is { ActiveSelf: true })
+            if (steering.FirstSelectSteerPanel is { ActiveSelf: true })
             {
-                manager.SelectControl("button");
+                steering.SelectControl("button");
                 return false;
             }
-            if (manager.FirstDialog is { ActiveSelf: true })
+            if (steering.FirstDialog is { ActiveSelf: true })
             {
-                manager.ButtonEvents("FirstDiaglog_okay");
+                steering.CloseGoalDialog();
                 return false;
             }
+        }
+        if (_tutorial?.TutorialObject is { ActiveSelf: true })
+        {
+            _tutorial.Close();
+            return false;
         }
         return Controls!.StartCar();
     }
@@ -296,9 +334,9 @@ public sealed class Autopilot : Component
         }
         Offset = offset;
         // Stopped the way the taxi job judges it: the whole body still, not just its forward motion.
-        if ((_drivetrain?.Speed ?? 0f) < TaxiJob.StoppedSpeed)
+        if ((_drivetrain?.Speed ?? 0f) < BoardingStop.StoppedSpeed)
         {
-            if (distance <= TaxiJob.StopDistance)
+            if (distance <= BoardingStop.StopDistance)
             {
                 Arrive();
                 return AutopilotCommand.Hold;
@@ -307,7 +345,7 @@ public sealed class Autopilot : Component
             {
                 // Stopped at the end of the route but not beside the target: round again if the route's end
                 // would do, else this is as near as the lanes come.
-                if (CityGeometry.FlatDistance(Path[Path.Count - 1], target.Position) <= TaxiJob.StopDistance)
+                if (CityGeometry.FlatDistance(Path[Path.Count - 1], target.Position) <= BoardingStop.StopDistance)
                 {
                     Plan(position);
                 }
@@ -334,7 +372,7 @@ public sealed class Autopilot : Component
     {
         if (Job is { } job)
         {
-            return job.GetPedestrianPos();
+            return job.CurrentTarget();
         }
         return Waypoints.Count > 0 ? Waypoints[_waypoint % Waypoints.Count] : null;
     }
@@ -416,7 +454,7 @@ public sealed class Autopilot : Component
             _noProgress = 0f;
             return false;
         }
-        if (distance < _bestDistance - 2f || remaining < _bestRemaining - 2f || Job is { startLoading: true })
+        if (distance < _bestDistance - 2f || remaining < _bestRemaining - 2f || Job is { Stop.Filling: true })
         {
             _bestDistance = MathF.Min(_bestDistance, distance);
             _bestRemaining = MathF.Min(_bestRemaining, remaining);
@@ -430,7 +468,7 @@ public sealed class Autopilot : Component
         }
         _noProgress = 0f;
         _bestDistance = _bestRemaining = float.PositiveInfinity;
-        HudRegistry.instance?.ResetCar();
+        _reset?.ResetCar();
         Runtime.Counters.Add("autopilot.resets");
         Log($"Autopilot: no nearer to {target.Position} for {ResetSeconds} s; pressed reset");
         Plan(Car!.Transform.Position);

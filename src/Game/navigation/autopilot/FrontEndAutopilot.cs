@@ -14,6 +14,9 @@ public sealed class FrontEndAutopilot : Component
     /// <summary>Seconds of real time the menu, and the game-over totals, are left on screen before the next press.</summary>
     public float Pause = 1.5f;
 
+    /// <summary>The menu's way into a drive, when this scene is the menu; in a drive there is none and this waits for the next scene.</summary>
+    public SceneLoading? Loading;
+
     private readonly HashSet<string> _pressed = [];
     private float _waited;
 
@@ -24,14 +27,14 @@ public sealed class FrontEndAutopilot : Component
         {
             return;
         }
-        if (MenuScreen.instance is { } menu && menu.Entity.Scene == Entity.Scene && !menu.Entity.IsDestroyed)
+        if (Loading is not null)
         {
-            InMenu(menu);
+            InMenu(Loading);
         }
     }
 
     // One press a frame, as a player would.
-    private void InMenu(MenuScreen menu)
+    private void InMenu(SceneLoading loading)
     {
         var scene = Entity.Scene!;
         foreach (string open in (ReadOnlySpan<string>)["AnimationSkip", "Rating_Close"])
@@ -44,7 +47,7 @@ public sealed class FrontEndAutopilot : Component
             }
         }
         // The start panel slides away and closes on its own a few seconds after it was answered.
-        if (!menu.IsLoading && scene.Find("PanelStartP") is not { ActiveInHierarchy: true } && Press(scene, "Career"))
+        if (!loading.IsLoading && scene.Find("PanelStartP") is not { ActiveInHierarchy: true } && Press(scene, "Career"))
         {
             Enabled = false;
         }

@@ -2,14 +2,14 @@ using CityCab.Engine.Core;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.vehicle;
-using CityCab.Game.vehicle.controls;
 
 namespace CityCab.Game.navigation.autopilot;
 
 /// <summary>
 /// The autopilot's hands on the driving HUD: it holds the pedal and the hand-brake buttons, turns the steering wheel
 /// (or holds the left and right buttons, or tilts, whichever steering mode is chosen), flicks the drive/reverse
-/// selector and presses the engine and belt buttons, as a player does.
+/// selector and presses the engine and belt buttons, as a player does. It reaches them through the car's input
+/// source, which the HUD was attached to.
 /// </summary>
 public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
 {
@@ -21,29 +21,29 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
 
     /// <summary>The HUD's controls for a car driven through them, or null for a car that is not.</summary>
     public static HudAutopilotControls? For(Entity car) =>
-        car.GetComponent<HudCarInput>() is not null && HudRegistry.instance is not null ? new HudAutopilotControls(car) : null;
+        car.GetComponent<HudCarInput>() is { Gas: not null } ? new HudAutopilotControls(car) : null;
 
     public bool StartCar()
     {
-        if (DrivingAids.instance is not { } features)
+        if (_controller?.Aids is not { } aids)
         {
             return true;
         }
-        if (features.isBusyIE)
+        if (aids.Ignition.IsBusy)
         {
             return false;
         }
-        if (!features.isCarTurned)
+        if (!aids.Ignition.IsOn)
         {
-            Press(features.TurnCarButton?.Entity);
+            Press(aids.Ignition.Entity.Scene?.Find("TurnCarButton"));
             return false;
         }
-        if (!features.isSeatBelt)
+        if (!aids.SeatBelt.Fastened)
         {
-            Press(features.SafetyBelt);
+            Press(aids.SeatBelt.Button);
             return false;
         }
-        if (features.isGripBrake)
+        if (aids.ParkingBrake.Engaged)
         {
             // The parking brake held at load lets go on its own; one the player set is released by its button.
             return false;
@@ -53,57 +53,56 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
 
     public void Drive(in AutopilotCommand command)
     {
-        var buttons = HudRegistry.instance;
-        if (buttons is null || Refuel())
+        if (_controller is not { } controls || Refuel())
         {
             return;
         }
-        if (DriveSelector.instance is { } selector && selector.isRear != command.Reverse)
+        if (controls.Selector is { } selector && selector.isRear != command.Reverse)
         {
             Press(selector.Entity);
         }
-        if (Control(buttons.gasButton) is { } gas)
+        if (controls.Gas is { } gas)
         {
             // The pedal eases in and out as it is held, so holding it while below the wanted amount meters it.
             gas.pressing = command.Brake <= 0f && command.Gas > 0.02f && gas.input < command.Gas;
         }
-        if (Control(buttons.handbrakeButton) is { } brake)
+        if (controls.Brake is { } brake)
         {
             brake.pressing = command.Brake > 0.05f;
         }
-        if (Control(buttons.handbrakeButton2) is { } brake2)
+        if (controls.Brake2 is { } brake2)
         {
             brake2.pressing = command.Brake > 0.6f;
         }
-        Steer(buttons, command.Steer);
+        Steer(controls, command.Steer);
     }
 
     // The fill-up panel stops the game: buy a full tank, then close it, a press a frame.
     private bool Refuel()
     {
-        if (DrivingAids.instance is not { FuelPanel: { ActiveSelf: true } panel } features)
+        if (_controller?.Aids?.Fuel is not { PanelShown: true } tank)
         {
             _boughtFuel = false;
             return false;
         }
-        Press(panel.FindDescendant(_boughtFuel ? "FuelPanel_Close" : "FuelPanel_Buy"));
+        Press(tank.Entity.Scene?.Find(_boughtFuel ? "FuelPanel_Close" : "FuelPanel_Buy"));
         _boughtFuel = true;
         return true;
     }
 
-    private void Steer(HudRegistry buttons, float steer)
+    private void Steer(HudCarInput controls, float steer)
     {
-        switch (DrivingSceneManager.Exists ? DrivingSceneManager.instance._SteerMode : SteeringMode.Steer)
+        switch (controls.Steering?.Invoke() ?? SteeringMode.Steer)
         {
             case SteeringMode.Steer:
-                if (_controller?.SteerController is { } wheel)
+                if (controls.SteerController is { } wheel)
                 {
                     wheel.keyboardSteer = steer;
                 }
                 break;
             case SteeringMode.Button:
-                var left = Control(buttons.leftButton);
-                var right = Control(buttons.rightButton);
+                var left = controls.Left;
+                var right = controls.Right;
                 float now = (right?.input ?? 0f) - (left?.input ?? 0f);
                 if (right is not null)
                 {
@@ -123,8 +122,6 @@ public sealed class HudAutopilotControls(Entity car) : IAutopilotControls
                 break;
         }
     }
-
-    private static PressHoldControl? Control(Entity? e) => e?.GetComponent<PressHoldControl>();
 
     private static void Press(Entity? e) => e?.GetComponent<Button>()?.Click();
 }

@@ -8,7 +8,7 @@ namespace CityCab.Game.scenes.data;
 public sealed class ContentException(string file, int? line, string? path, string problem, Exception? inner = null)
     : Exception(Describe(file, line, path, problem), inner)
 {
-    /// <summary>The file's name inside the content folder, such as "cars.json".</summary>
+    /// <summary>The file's name inside the content folder, such as "cars.json", or the full path of a player's file that overrides it.</summary>
     public string File { get; } = file;
 
     /// <summary>The line of the fault, counted from 1; null when the fault is in the file as a whole.</summary>

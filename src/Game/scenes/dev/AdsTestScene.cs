@@ -4,6 +4,7 @@ using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
+using CityCab.Game.core;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.dev;
@@ -35,7 +36,8 @@ public static class AdsTestScene
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<UIRect>().Fill();
         Label(canvas, "Title", Top, new Vector2(0, 40), new Vector2(900, 60), "Advertising", 48, Accent, style: FontStyle.Bold);
-        Label(canvas, "CashText", Top, new Vector2(0, 100), new Vector2(600, 44), "", 32).Entity.AddComponent<CashLabel>();
+        var cash = Label(canvas, "CashText", Top, new Vector2(0, 100), new Vector2(600, 44), "", 32);
+        cash.Counts(SavedKeys.Cash, "$");
 
         float y = -150;
         void Row(string name, string text, Action click)

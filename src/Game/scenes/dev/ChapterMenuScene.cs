@@ -26,6 +26,6 @@ public static class ChapterMenuScene
         var open = TextButton(canvas, "ChappterEnable", Center, new Vector2(0, 40), new Vector2(360, 90), "Chapters", () => { }, fontSize: 36);
         ChapterMenu.Build(canvas);
         var pages = canvas.GetComponentInChildren<ChapterPages>()!;
-        open.Clicked += () => pages.ButtonEvents("ChappterEnable");
+        open.Clicked += pages.Open;
     }
 }

@@ -57,15 +57,9 @@ public static class CityViewerScene
         scene.Add(DestinationMarkerModel.Template().Build()).Transform.SetPositionAndRotation(target.Position, target.Rotation);
     }
 
-    /// <summary>Every car of the game in a row at the kerb ahead of the city's start, each in its own paint.</summary>
+    /// <summary>Every car of the game in a row at the kerb ahead of the city's start, each in its factory paint.</summary>
     private static void ParkCars(Scene scene, PoseData spawn)
     {
-        Color[] paints =
-        [
-            Color.FromBytes(250, 196, 32), Color.FromBytes(255, 255, 255), Color.FromBytes(0, 170, 255), Color.FromBytes(255, 100, 30),
-            Color.FromBytes(40, 40, 44), Color.FromBytes(255, 26, 0), Color.FromBytes(90, 110, 80), Color.FromBytes(20, 24, 40),
-            Color.FromBytes(0, 200, 170), Color.FromBytes(255, 84, 84),
-        ];
         var heading = CityGeometry.Heading(spawn.Yaw);
         var kerbSide = CityGeometry.RightOf(heading);
         for (int id = 0; id < ContentLoader.Shipped.Cars.Count; id++)
@@ -73,10 +67,6 @@ public static class CityViewerScene
             var car = scene.Add(CarModels.Build(id, new ParkedCar()));
             car.Transform.LocalPosition = spawn.Position + kerbSide * 0.9f + heading * (id * 7.5f - 37f) + new Vector3(0, 0.8f, 0);
             car.Transform.LocalEulerAngles = new Vector3(0, spawn.Yaw, 0);
-            foreach (string part in (ReadOnlySpan<string>)["Body", "Taxi_Logo"])
-            {
-                car.FindChild(part)!.GetComponent<MeshRenderer>()!.InstanceMaterial().Color = paints[id];
-            }
         }
     }
 }

@@ -5,8 +5,10 @@ using CityCab.Engine.Rendering;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
+using CityCab.Game.setup;
 using CityCab.Game.vehicle;
 using CityCab.VehiclePhysics;
 using static CityCab.Game.scenes.hud.HudKit;
@@ -50,28 +52,32 @@ public static class DrivingTestScene
         var ui = scene.CreateEntity("Canvas");
         ui.AddComponent<Canvas>().KeepsReferenceInside = true;
         ui.AddComponent<UIRect>().Fill();
-        var hud = DrivingHud.Build(ui);
-        RulesHud.Build(ui, hud.Buttons);
+        var manager = new DrivingSceneManager();
+        var cars = new CarChoice { Vehicles = [car] };
+        var steering = new SteeringChoice();
+        var sound = new SoundSwitch();
+        var xp = new XpAwards();
+        var hud = DrivingHud.Build(ui, manager: manager, xp: xp, steeringChoice: steering, cars: cars);
+        var judges = RulesHud.Build(ui, hud.Buttons);
+        (hud.Aids.Speed.Judge, hud.Aids.SeatBelt.Judge) = (judges.Speeding, judges.SeatBelt);
         DrivingHud.AttachCar(hud, car);
-        hud.Buttons.CurrentVehicle = car;
 
-        var manager = scene.CreateEntity("GameManager").AddComponent(new DrivingSceneManager
+        (steering.Controls, steering.Control_Right, steering.Control_Left) = (hud.Controls, hud.Control_Right, hud.Control_Left);
+        (steering.Control_Handbrake, steering.Control_HandbrakeLeft, steering.Control_SteeringWheel) =
+            (hud.Control_Handbrake, hud.Control_HandbrakeLeft, hud.Control_SteeringWheel);
+        var pause = new PauseMenu { Steering = steering, Sound = sound, HelpPanel = hud.Desktop.HelpPanel };
+        var gameManager = scene.CreateEntity("GameManager");
+        foreach (var part in (ReadOnlySpan<Component>)[manager, steering, pause, sound, cars])
         {
-            Vehicles = [car],
-            Controls = hud.Controls,
-            Control_Right = hud.Control_Right,
-            Control_Left = hud.Control_Left,
-            Control_Handbrake = hud.Control_Handbrake,
-            Control_HandbrakeLeft = hud.Control_HandbrakeLeft,
-            Control_SteeringWheel = hud.Control_SteeringWheel,
-            HelpPanel = hud.Desktop.HelpPanel,
-        });
-        manager.PlayerCar = car;
-        BuildPausePanel(ui, manager);
+            gameManager.AddComponent(part);
+        }
+        ui.AddComponent(xp);
+        BuildPausePanel(ui, pause, steering);
+        ui.AddComponent(new ReportedPanels { Panels = [pause.PausePanel] });
     }
 
     /// <summary>Escape pauses; the panel chooses the steering mode, which takes effect when the drive goes on.</summary>
-    private static void BuildPausePanel(Entity ui, DrivingSceneManager manager)
+    private static void BuildPausePanel(Entity ui, PauseMenu pauseMenu, SteeringChoice steering)
     {
         var pause = Dialog(Shade(ui, "PausePanel", 160), PauseLayer);
         Label(pause, "Title", Center, new Vector2(0f, -120f), new Vector2(700f, 60f), "Paused — Esc to drive on", 32f, style: FontStyle.Bold);
@@ -80,13 +86,13 @@ public static class DrivingTestScene
         for (int i = 0; i < modes.Length; i++)
         {
             var (name, label) = modes[i];
-            var button = TextButton(pause, name, Center, new Vector2((i - 1) * 220f, 0f), new Vector2(200f, 70f), label, () => manager.SelectControl(name),
+            var button = TextButton(pause, name, Center, new Vector2((i - 1) * 220f, 0f), new Vector2(200f, 70f), label, () => pauseMenu.SelectControl(name),
                 Rgba.White);
             button.Entity.GetComponentInChildren<UIText>()!.Color = new Rgba(20, 24, 32);
             images[i] = button.Entity.GetComponent<UIImage>()!;
         }
-        (manager.Pause_Control1, manager.Pause_Control2, manager.Pause_Control3) = (images[0], images[1], images[2]);
-        manager.PausePanel = pause;
+        pauseMenu.PausePanel = pause;
+        ui.AddComponent(new PausePanelDisplay { Pause = pauseMenu, Steering = steering, ModeButtons = images });
     }
 
     private static void Dress(Entity track)

@@ -10,6 +10,6 @@ public static class DuelEndTestScene
     public static void Build(Scene scene)
     {
         PlayScene.Build(scene);
-        DuelSetup.Add(scene).GameTimer = 12f;
+        DuelSetup.Add(scene).SecondsLeft = 12f;
     }
 }

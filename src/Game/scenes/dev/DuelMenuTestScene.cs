@@ -2,7 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
+using CityCab.Game.duel;
 using CityCab.Game.scenes.menu;
 using static CityCab.Game.scenes.hud.HudKit;
 

@@ -8,9 +8,9 @@ using CityCab.Engine.Rendering;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.scenes.menu;
 using static CityCab.Game.scenes.hud.HudKit;
-using CityCab.Game.core;
 
 namespace CityCab.Game.scenes.dev;
 

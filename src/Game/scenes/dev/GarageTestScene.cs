@@ -3,11 +3,11 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
+using CityCab.Game.core;
 using CityCab.Game.garage;
+using CityCab.Game.language;
 using CityCab.Game.scenes.garage;
 using static CityCab.Game.scenes.hud.HudKit;
-using CityCab.Game.core;
 
 namespace CityCab.Game.scenes.dev;
 
@@ -34,7 +34,7 @@ public static class GarageTestScene
         Label(menu, "Title", Top, new Vector2(0f, 120f), new Vector2(900f, 90f), "City Cab", 72f, Accent, style: FontStyle.Bold);
 
         var parts = GarageMenu.Build(scene, canvas, stage, mainArea, language);
-        TextButton(menu, "Garage", Center, new Vector2(0f, -20f), new Vector2(360f, 80f), "Garage", () => parts.Garage.ButtonEvents("Garage"));
+        TextButton(menu, "Garage", Center, new Vector2(0f, -20f), new Vector2(360f, 80f), "Garage", parts.Garage.OpenGarage);
         TextButton(menu, "GarageOpen", Center, new Vector2(0f, 80f), new Vector2(360f, 80f), "Chapter drive", parts.Fuel!.GarageOpen);
         TextButton(menu, "Career", Center, new Vector2(0f, 180f), new Vector2(360f, 80f), "Drive in the city", () => scene.Runtime!.Scenes.Load(PlayScene.Name),
             new Rgba(40, 170, 90));

@@ -3,7 +3,6 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
 using CityCab.Engine.Rendering;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
@@ -38,10 +37,9 @@ public static class TrafficTestScene
         ui.AddComponent<Canvas>();
         ui.AddComponent<UIRect>().Fill();
         var buttons = ui.AddComponent<HudRegistry>();
-        RulesHud.Build(ui, buttons);
+        RulesHud.Build(ui, buttons, redLights: traffic.RedLights);
 
-        var car = BuildTouringCar(scene, content, crossing);
-        buttons.CurrentVehicle = car;
+        var car = BuildTouringCar(scene, content, crossing, traffic.TrafficSystemReady.GetComponent<CityTraffic>()!);
         traffic.ActivationZone.Target = car.Transform;
 
         var camera = scene.CreateEntity("MainCamera");
@@ -56,7 +54,7 @@ public static class TrafficTestScene
     /// The touring car in the player's place: a taxi-yellow car that drives the road passing the busiest crossing like the traffic
     /// does, obeying its lights and the cars ahead, so that the activation zone tours the city with it.
     /// </summary>
-    private static Entity BuildTouringCar(Scene scene, CityContent content, Vector3 crossing)
+    private static Entity BuildTouringCar(Scene scene, CityContent content, Vector3 crossing, CityTraffic traffic)
     {
         var roads = content.Traffic.Roads;
         var starts = content.Traffic.Cars.Select(c => World(roads[c.SelectedRoadIndex - 1], c.SelectedPointIndex - 1)).ToList();
@@ -76,8 +74,9 @@ public static class TrafficTestScene
         ai.SelectedRoadIndex = road + 1;
         ai.SelectedPointIndex = corner + 1;
         ai.MoveSpeed = 9f;
+        ai._trafficSystem = traffic;
         var size = models.SizeOf(0);
-        RulesHud.SetUpPlayerCar(car, new Vector3(0f, size.Y / 2 + 0.25f, 0f), size);
+        RulesHud.SetUpPlayerCar(car, new Vector3(0f, CarModels.Outline(0).Sill + size.Y / 2, 0f), size);
         return car;
     }
 

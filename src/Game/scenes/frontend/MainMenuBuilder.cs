@@ -3,11 +3,15 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
+using CityCab.Game.core;
+using CityCab.Game.duel;
+using CityCab.Game.economy;
 using CityCab.Game.frontend;
+using CityCab.Game.garage;
+using CityCab.Game.language;
 using CityCab.Game.scenes.garage;
 using CityCab.Game.scenes.menu;
 using CityCab.Game.scenes.models;
-using CityCab.Game.vehicle;
 using static CityCab.Game.scenes.frontend.MenuKit;
 using static CityCab.Game.scenes.hud.HudKit;
 
@@ -28,88 +32,98 @@ public static class MainMenuBuilder
     {
         var scene = canvas.Scene!;
         var language = canvas.AddComponent<LanguageManager>();
-        var menu = new MenuScreen();
+        var menu = new MenuScreen { Language = language };
         var profile = new PlayerProfile();
-        Action<string> events = e => menu.ButtonEvents(e);
+        var sound = new MenuSound();
+        var loading = new SceneLoading();
+        var pages = new MenuPages(
+            new SettingsPage { Menu = menu, Sound = sound },
+            new ControlsPage { Menu = menu, Sound = sound },
+            new StatsPage { Menu = menu },
+            new RatingPrompt { Menu = menu });
+        pages.Settings.Controls = pages.Controls;
+        // The chapter and duel menus are built after the buttons that open them, so the keys reach the buttons first.
+        ChapterPages? chapters = null;
+        DuelLobby? duel = null;
+        GarageShowroom? showroom = null;
+        var modes = new ModeActions(loading.PlayCareer, () => chapters!.Open(), () => duel!.OpenPanel(), loading.PlayChallengeDrive,
+            () => showroom!.OpenGarage(), menu.OpenMultiplayerNotice);
 
         var main = canvas.CreateChild("Main");
         main.AddComponent<UIRect>().Fill();
-        menu.Main = main.AddComponent<OpacityGroup>();
+        var mainGroup = main.AddComponent<OpacityGroup>();
         var area = main.CreateChild("MainArea");
         area.AddComponent<UIRect>().Fill();
-        menu.MainArea_CG = area.AddComponent<OpacityGroup>();
+        menu.MainArea = area.AddComponent<OpacityGroup>();
         // The backdrop is the menu area's, so the garage's fade uncovers the showroom.
         Backdrop(area);
+        MenuDecor.DriftingLights(area);
 
-        Label(area, "Title", Top, new Vector2(0, 40), new Vector2(900, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
-        PlayerCard(area, menu, profile, language);
-        var career = ModeButtons(area, menu, language, events);
+        // Clear of the player card at the top left; the name shrinks to fit this box.
+        Label(area, "Title", Top, new Vector2(0, 40), new Vector2(280, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
+        var gains = GainToasts(canvas);
+        PlayerCard(area, menu, profile, language, gains);
+        var career = ModeButtons(area, menu, language, modes);
         var ads = AdPlacements.BuildMenu(scene, () => menu.RefreshCash());
         // Between the mode column and the bottom row, so the keys reach them in that order.
         FreeCashButton(area, ads.FreeCash);
         Entity? rewardsShelf = null;
-        TextButton(area, "Rewards", TopLeft, new Vector2(24, 252), new Vector2(300, 56), "Rewards", () => rewardsShelf?.SetActive(true),
-            new Rgba(200, 150, 30), TopLeft, 24);
-        FreeModPanel.Build(area, new Vector2(1f, 0.5f), new Vector2(-24, 30), () => menu.ButtonEvents("FreeMod"))
-            .GetComponent<FreeModeUnlock>()!.RefreshCash = menu.RefreshCash;
-        BottomButtons(area, menu, language, events);
+        TextButton(area, "Rewards", TopLeft, new Vector2(24, 252), new Vector2(300, 56), "", () => rewardsShelf?.SetActive(true),
+            new Rgba(200, 150, 30), TopLeft, 24).Speaks(MenuTexts.Rewards);
+        var freeMode = FreeModPanel.Build(area, new Vector2(1f, 0.5f), new Vector2(-24, 30), loading.PlayFreeDrive)
+            .GetComponent<FreeModeUnlock>()!;
+        freeMode.RefreshCash = menu.RefreshCash;
+        BottomButtons(area, menu, language, pages);
         // The chapter menu brings the car pick and the fuel stock; the garage leaves them out, one of each in the menu.
-        var garage = GarageMenu.Build(scene, main, stage, menu.MainArea_CG, language, carPick: false);
-        menu.GarageArea_CG = garage.Garage.GarageArea_CG;
-        menu.CashText = garage.Garage.CashText;
-        menu.UseGarage(garage.Garage);
+        var garage = GarageMenu.Build(scene, main, stage, menu.MainArea, language, carPick: false, gains);
+        showroom = garage.Garage;
+        menu.GarageArea = showroom.GarageArea;
+        menu.CashText = showroom.CashText;
+        menu.UseGarage(showroom);
 
         // The chapter menu fades with the menu into the loading screen. The duel menu runs its own way there and
         // so must outlive the menu's hiding; the loading screen covers it.
-        var chapters = ChapterMenu.Build(main, menu.Load);
-        menu.Chapters = chapters.GetComponentInParent<ChapterPages>();
-        var fuel = chapters.GetComponentInParent<FuelStock>()!;
-        var duel = DuelMenu.Build(canvas, menu.Main).GetComponent<DuelLobby>()!;
-        menu.Duel = duel;
-        MenuDialogsBuilder.Build(canvas, menu, language, events);
+        var chapterMenu = ChapterMenu.Build(main, loading.Load);
+        chapters = chapterMenu.GetComponentInParent<ChapterPages>()!;
+        var fuel = chapterMenu.GetComponentInParent<FuelStock>()!;
+        duel = DuelMenu.Build(canvas, mainGroup).GetComponent<DuelLobby>()!;
+        MenuDialogsBuilder.Build(canvas, menu, pages, language);
         // The duel menu's online figure looks at the network with the menu's own check.
-        duel.Entity.GetComponentInChildren<PlayersOnlineFigure>(includeInactive: true)!.NetCheck = canvas.GetComponent<InternetProbe>();
+        duel.Entity.GetComponentInChildren<PlayersOnlineFigure>(includeInactive: true)!.CheckNetwork = canvas.GetComponent<InternetProbe>()!.CheckIn;
         ProfileBuilder.Build(canvas, menu, profile, language);
-        (rewardsShelf, var economy) = RewardsShelf(canvas, ads.Manager, menu);
-        LoadingScreen(canvas, menu, language);
-        DuelThroughMenu(duel, menu, ads.Rewarded);
+        rewardsShelf = RewardsShelf(canvas, ads.Manager, menu, freeMode);
+        var (curtain, cover, bar) = BuildLoadingScreen(canvas, language);
+        loading.Screen = new LoadingScreen(curtain, mainGroup, cover, bar);
+        DuelThroughMenu(duel, (curtain, cover, bar), menu, ads.Rewarded);
 
         canvas.AddComponent(menu);
+        canvas.AddComponent(sound);
+        canvas.AddComponent(loading);
+        canvas.AddComponent(pages.Settings);
+        canvas.AddComponent(pages.Controls);
+        canvas.AddComponent(pages.Stats);
+        canvas.AddComponent(pages.Rating);
+        canvas.AddComponent<InstallReport>();
         canvas.AddComponent(profile);
-        canvas.AddComponent(new MenuNavigation
-        {
-            Menu = menu,
-            MainAction = career,
-            Layers =
-            [
-                (menu.ExitDialog!.Entity, "ExitDiaglog_No", events),
-                (menu.SettingsDialog!.Entity, "Settings_SaveClose", events),
-                (menu.ControlsDialog!.Entity, "Controls_Back", events),
-                (menu.ResetProgressDialog!.Entity, "ResetDiaglog_No", events),
-                (menu.MultiplayerDialog!.Entity, "Multiplayer_Okey", events),
-                (menu.StatsDialog!.Entity, "Stats_Okey", events),
-                (menu.Diglog_Rating!.Entity, "Rating_Close", events),
-                (menu.GarageArea_CG!.Entity, "Garage_Back", events),
-                (menu.Chapters!.ChappterPanel!, "ChappterFalse", menu.Chapters.ButtonEvents),
-                (fuel.CarSelect!, "GarageClose", _ => fuel.GarageClose()),
-                (fuel.StartPanel!, "StartPanelClose", _ => fuel.StartPanelClose()),
-                (duel.DuelPanel!, "PanelClose", duel.ButtonEvents),
-                (profile.PanelStartP!, "AnimationSkip", profile.ButtonEvents),
-                (rewardsShelf, "Rewards_Close", _ => rewardsShelf.SetActive(false)),
-                (economy.Panels.ClosePanel!, "CloseAll", _ => economy.Panels.CloseAll()),
-                (economy.DailyBonus.DailyBonusObject!, "OkButton", _ => economy.DailyBonus.OkButton()),
-            ],
-        });
+        canvas.AddComponent<MenuCashBalance>();
+        canvas.AddComponent(new MenuNavigation { Menu = menu, Loading = loading, MainAction = career });
+        // The screens that take the whole menu are dialogs too, each closed by its own back button.
+        Modal(menu.GarageArea!.Entity, showroom.CloseGarage);
+        Modal(chapters.Panel!, chapters.Close);
+        Modal(fuel.CarSelect!, fuel.GarageClose);
+        Modal(duel.DuelPanel!, duel.ClosePanel);
+        Modal(duel.DuelLoading!);
+        Modal(rewardsShelf, () => rewardsShelf.SetActive(false));
         return menu;
     }
 
     // The duel loads behind the menu's own curtain and bar; its free stake plays a rewarded video first, and its
     // stakes show on the menu's cash labels.
-    private static void DuelThroughMenu(DuelLobby duel, MenuScreen menu, RewardedAdButton rewarded)
+    private static void DuelThroughMenu(DuelLobby duel, (OpacityGroup Curtain, Entity Cover, UIImage Bar) loading, MenuScreen menu, RewardedAdButton rewarded)
     {
-        duel.Loading = menu.Loading;
-        duel.Loading_Value = menu.Loading_Value;
-        duel.Main_Obstacle = menu.Main_Obstacle;
+        duel.Loading = loading.Curtain;
+        duel.Loading_Value = loading.Bar;
+        duel.Main_Obstacle = loading.Cover;
         duel.RefreshCash = menu.RefreshCash;
         duel.ShowRewardedVideo = accept =>
         {
@@ -120,22 +134,25 @@ public static class MainMenuBuilder
 
     // The economy: the daily bonus pops up over the menu by itself; the chests, offers and reward buttons sit on a
     // shelf that the "Rewards" button under the free-cash video opens over the whole menu.
-    private static (Entity Shelf, EconomyParts Economy) RewardsShelf(Entity canvas, MobileAdsPlacement adsManager, MenuScreen menu)
+    private static Entity RewardsShelf(Entity canvas, MobileAdsPlacement adsManager, MenuScreen menu, FreeModeUnlock freeMode)
     {
         var shelf = Panel(canvas, "RewardsShelf", Center, Vector2.Zero, new Vector2(1280, 720), new Rgba(10, 12, 18, 240));
-        TextButton(shelf, "Rewards_Close", Bottom, new Vector2(0, -110), new Vector2(300, 56), "Back", () => shelf.SetActive(false),
-            new Rgba(46, 120, 220), fontSize: 24);
+        Overlay(shelf, PanelLayer);
+        TextButton(shelf, "Rewards_Close", Bottom, new Vector2(0, -110), new Vector2(300, 56), "", () => shelf.SetActive(false),
+            new Rgba(46, 120, 220), fontSize: 24).Speaks(MenuTexts.Back);
         var economy = EconomyPanels.Build(canvas, adsManager, shelf: shelf);
         economy.ConnectLabels(menu.RefreshCash, menu.XpRefresh);
+        // A reward that unlocks free mode opens the menu's free-mode panel.
+        economy.Rewards.FreeModTimed = freeMode.FreeModTimed;
         shelf.SetActive(false);
-        return (shelf, economy);
+        return shelf;
     }
 
     // Under the player card: a video that pays cash, gone for good once watched often enough.
     private static void FreeCashButton(Entity area, FreeCashVideo freeCash)
     {
-        var button = TextButton(area, "FreeCash", TopLeft, new Vector2(24, 186), new Vector2(300, 56), "Free cash (video)", freeCash.ShowRewardedAd,
-            new Rgba(220, 120, 30), TopLeft, 24);
+        var button = TextButton(area, "FreeCash", TopLeft, new Vector2(24, 186), new Vector2(300, 56), "", freeCash.ShowRewardedAd,
+            new Rgba(220, 120, 30), TopLeft, 24).Speaks(LanguageText.Format(MenuTexts.FreeCashVideo, FreeCashVideo.RewardCash));
         freeCash.VideoButton = button.Entity;
     }
 
@@ -155,7 +172,7 @@ public static class MainMenuBuilder
     {
         var p = new SpritePainter(640, 110);
         var random = new Random(7);
-        for (int x = 0; x < 640; )
+        for (int x = 0; x < 640;)
         {
             int width = random.Next(30, 70), height = random.Next(40, 105);
             p.FillRect(x, 110 - height, width - 3, height, new Rgba(30, 36, 54));
@@ -175,63 +192,70 @@ public static class MainMenuBuilder
     }
 
     // Top left: the avatar (it opens the start panel again), the name field, the cash and the XP.
-    private static void PlayerCard(Entity area, MenuScreen menu, PlayerProfile profile, LanguageManager language)
+    private static void PlayerCard(Entity area, MenuScreen menu, PlayerProfile profile, LanguageManager language, (UIText Cash, UIText Xp) gains)
     {
         var card = Panel(area, "PlayerCard", TopLeft, new Vector2(24, 24), new Vector2(470, 150));
         var avatar = Picture(card, "PlayerButtonClick", new Vector2(0f, 0.5f), new Vector2(20, 0), 112, AvatarPictures.Get(1));
-        avatar.Entity.AddComponent<Button>().Clicked += () => profile.ButtonEvents("PlayerButtonClick");
+        avatar.Entity.AddComponent<Button>().Clicked += profile.ReopenStartPanel;
         profile.MenuDrAvatar = avatar;
         profile.MenuTaAvatar = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, AvatarPictures.Get(1));
+        MenuDecor.DeviceFlag(card, TopRight, new Vector2(-18, 64));
         menu.NameText = Field(card, "NameText", TopLeft, new Vector2(150, 18), new Vector2(250, 52), "Player");
         language.Top_CashText = Label(card, "Top_CashText", TopLeft, new Vector2(150, 82), new Vector2(210, 30), "Cash", 20, Dim, TextAlign.Left, pivot: TopLeft);
         menu.CashTextTop = Label(card, "CashTextTop", TopLeft, new Vector2(150, 108), new Vector2(200, 34), "$0", 28, Accent, TextAlign.Left, FontStyle.Bold, TopLeft);
         Label(card, "XPCaption", TopLeft, new Vector2(370, 82), new Vector2(90, 30), "XP", 20, Dim, TextAlign.Left, pivot: TopLeft);
         menu.XPText = Label(card, "XPText", TopLeft, new Vector2(370, 108), new Vector2(90, 34), "0", 28, Ink, TextAlign.Left, FontStyle.Bold, TopLeft);
+        menu.CashTextTop.Counts(SavedKeys.Cash, "$", gain: gains.Cash);
+        menu.XPText.Counts(SavedKeys.Xp, "", gain: gains.Xp, gainFormat: "+{0} XP");
     }
 
+    /// <summary>What the mode column's buttons do, top to bottom.</summary>
+    private sealed record ModeActions(Action Career, Action Chapters, Action Duel, Action ChallengeDrive, Action Garage, Action Multiplayer);
+
     // Returns the career button, the menu's main action.
-    private static Button ModeButtons(Entity area, MenuScreen menu, LanguageManager language, Action<string> events)
+    private static Button ModeButtons(Entity area, MenuScreen menu, LanguageManager language, ModeActions modes)
     {
-        var column = Box(area, "CenterButtons", Center, new Vector2(0, 30), new Vector2(ModeButton.X, 460));
+        var column = Box(area, "CenterButtons", Center, new Vector2(0, 40), new Vector2(ModeButton.X, 6 * (ModeButton.Y + 10)));
         float y = 0;
-        Button Mode(string eventName, string text, Rgba? color = null, float size = 28f)
+        Button Mode(string eventName, string text, Action onClick, Rgba? color = null, float size = 28f)
         {
-            var button = EventButton(column, eventName, Top, new Vector2(0, y), ModeButton, text, events, color, size);
+            var button = EventButton(column, eventName, Top, new Vector2(0, y), ModeButton, text, onClick, color, size);
             y += ModeButton.Y + 10;
             return button;
         }
-        var career = Mode("Career", "Career", CareerColor, 34);
+        var career = Mode("Career", "Career", modes.Career, CareerColor, 34);
         language.CenterButtons_Career = CaptionOf(career);
-        CaptionOf(Mode("ChappterEnable", "Chapters")).Follows(menu, MenuTexts.Chapters);
-        CaptionOf(Mode("ChallancePanel", "Duel")).Follows(menu, MenuTexts.Duel);
-        language.CenterButtons_Garage = CaptionOf(Mode("Garage", "Garage"));
-        language.CenterButtons_Multiplayer = CaptionOf(Mode("Multiplayer", "Challenge", new Rgba(90, 96, 120)));
+        CaptionOf(Mode("ChappterEnable", "Chapters", modes.Chapters)).Follows(menu, MenuTexts.Chapters);
+        CaptionOf(Mode("ChallancePanel", "Duel", modes.Duel)).Follows(menu, MenuTexts.Duel);
+        CaptionOf(Mode("ChallanceGame", "Challenge Drive", modes.ChallengeDrive)).Follows(menu, MenuTexts.ChallengeDrive);
+        language.CenterButtons_Garage = CaptionOf(Mode("Garage", "Garage", modes.Garage));
+        language.CenterButtons_Multiplayer = CaptionOf(Mode("Multiplayer", "Challenge", modes.Multiplayer, new Rgba(90, 96, 120)));
         return career;
     }
 
-    private static void BottomButtons(Entity area, MenuScreen menu, LanguageManager language, Action<string> events)
+    private static void BottomButtons(Entity area, MenuScreen menu, LanguageManager language, MenuPages pages)
     {
         var bottom = Box(area, "BottomButtons", Bottom, new Vector2(0, -26), new Vector2(3 * SmallButton.X + 40, SmallButton.Y), Bottom);
-        language.CenterButtons_Settings = CaptionOf(EventButton(bottom, "Settings", new Vector2(0f, 0.5f), Vector2.Zero, SmallButton, "Settings", events, fontSize: 24));
-        language.CenterButtons_Stats = CaptionOf(EventButton(bottom, "Stats", Center, Vector2.Zero, SmallButton, "Stats", events, fontSize: 24));
-        CaptionOf(EventButton(bottom, "Exit", new Vector2(1f, 0.5f), Vector2.Zero, SmallButton, "Exit", events, DangerColor, 24))
+        language.CenterButtons_Settings = CaptionOf(EventButton(bottom, "Settings", new Vector2(0f, 0.5f), Vector2.Zero, SmallButton, "Settings", pages.Settings.Open, fontSize: 24));
+        language.CenterButtons_Stats = CaptionOf(EventButton(bottom, "Stats", Center, Vector2.Zero, SmallButton, "Stats", pages.Stats.Open, fontSize: 24));
+        CaptionOf(EventButton(bottom, "Exit", new Vector2(1f, 0.5f), Vector2.Zero, SmallButton, "Exit", menu.AskToQuit, DangerColor, 24))
             .Follows(menu, MenuTexts.Exit);
     }
 
-    private static void LoadingScreen(Entity canvas, MenuScreen menu, LanguageManager language)
+    private static (OpacityGroup Curtain, Entity Cover, UIImage Bar) BuildLoadingScreen(Entity canvas, LanguageManager language)
     {
-        var obstacle = canvas.CreateChild("Main_Obstacle");
+        // The loading screen is the menu's curtain: over every dialog, and it takes the pointer while it falls.
+        var obstacle = Overlay(canvas.CreateChild("Main_Obstacle"), CurtainLayer);
         var rect = obstacle.AddComponent<UIRect>();
         rect.Fill();
         rect.CatchesPointer = true;
-        menu.Main_Obstacle = obstacle;
 
-        var loading = Shade(canvas, "Loading", 255);
+        var loading = Overlay(Shade(canvas, "Loading", 255), CurtainLayer);
         loading.GetComponent<UIImage>()!.Color = new Rgba(12, 14, 20);
-        menu.Loading = loading.AddComponent<OpacityGroup>();
+        var curtain = loading.AddComponent<OpacityGroup>();
         language.LoadingText = Label(loading, "LoadingText", Center, new Vector2(0, -60), new Vector2(600, 60), "Loading", 44, Ink, style: FontStyle.Bold);
         var value = Bar(loading, "LoadingBar", Center, new Vector2(0, 20), new Vector2(640, 28), "Loading_Value", new Rgba(50, 56, 70));
         value.FillAmount = 0f;
-        menu.Loading_Value = value;
+        return (curtain, obstacle, value);
     }
 }

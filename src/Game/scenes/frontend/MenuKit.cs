@@ -15,18 +15,22 @@ public static class MenuKit
     public static readonly Rgba FieldInk = new(30, 30, 36);
     public static readonly Rgba DialogColor = new(26, 30, 42);
 
-    /// <summary>A button named after its event that hands the event to <paramref name="events"/>.</summary>
+    /// <summary>A button named after the event scripts click it by, calling <paramref name="onClick"/>.</summary>
     public static Button EventButton(Entity parent, string eventName, Vector2 anchor, Vector2 position, Vector2 size, string text,
-        Action<string> events, Rgba? color = null, float fontSize = 26f) =>
-        TextButton(parent, eventName, anchor, position, size, text, () => events(eventName), color, fontSize: fontSize);
+        Action onClick, Rgba? color = null, float fontSize = 26f) =>
+        TextButton(parent, eventName, anchor, position, size, text, onClick, color, fontSize: fontSize);
 
     /// <summary>The caption of a button made by the kit.</summary>
     public static UIText CaptionOf(Button button) => button.Entity.FindChild(button.Entity.Name + "Text")!.GetComponent<UIText>()!;
 
-    /// <summary>A dialog root (a full-screen shade that pops as a whole) with its panel.</summary>
+    /// <summary>A modal dialog root (a full-screen shade that pops as a whole, on the dialogs' layer) with its panel.</summary>
     public static (Transform Root, Entity Panel) Dialog(Entity parent, string name, Vector2 size)
     {
         var root = Shade(parent, name);
+        Modal(root);
+        Overlay(root, DialogLayer);
+        // Built hidden: a dialog that waits its turn would take its first showing at the scene's start for a request.
+        root.SetActive(false);
         var panel = Panel(root, name + "Panel", Center, Vector2.Zero, size, DialogColor);
         return (root.Transform, panel);
     }

@@ -6,6 +6,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.frontend;
+using CityCab.Game.language;
 using CityCab.Game.scenes.models;
 using static CityCab.Game.scenes.frontend.MenuKit;
 using static CityCab.Game.scenes.hud.HudKit;
@@ -20,10 +21,11 @@ public static class ProfileBuilder
 {
     public static void Build(Entity canvas, MenuScreen menu, PlayerProfile profile, LanguageManager language)
     {
-        AvatarPictures.Dress(profile);
+        profile.Pictures = AvatarPictures.All;
         Intro(canvas, menu, profile);
         StartPanel(canvas, menu, profile);
         // Both panels start hidden; the profile shows the one a start calls for.
+        profile.Menu = menu;
         profile.PanelStartP!.SetActive(false);
         profile.PanelAnimationP!.SetActive(false);
         profile.IntroSource = canvas.AddComponent(new AudioSource { Clip = SoundSynth.Chime() });
@@ -31,7 +33,7 @@ public static class ProfileBuilder
 
     private static void StartPanel(Entity canvas, MenuScreen menu, PlayerProfile profile)
     {
-        var shade = Shade(canvas, "PanelStartP", 200);
+        var shade = Overlay(Shade(canvas, "PanelStartP", 200), DialogLayer);
         profile.PanelStartP = shade;
         var panel = Panel(shade, "PanelStart", Center, Vector2.Zero, new Vector2(760, 520));
         profile.PanelStart = panel.AddComponent<AnimationParameters>();
@@ -45,21 +47,30 @@ public static class ProfileBuilder
         {
             int column = (n - 1) % 6, row = (n - 1) / 6;
             var picture = Picture(grid, "Avatar" + n, TopLeft, new Vector2(column * 96 + 4, row * 96 + 4), 88, AvatarPictures.Get(n));
-            string eventName = "Avatar" + n;
-            picture.Entity.AddComponent<Button>().Clicked += () => profile.ButtonEvents(eventName);
+            int avatar = n;
+            picture.Entity.AddComponent<Button>().Clicked += () => profile.ChooseAvatar(avatar);
         }
-        CaptionOf(EventButton(panel, "AnimationStart", Bottom, new Vector2(-150, -26), new Vector2(280, 64), "Play the intro", profile.ButtonEvents, CareerColor, 24))
+        CaptionOf(EventButton(panel, "AnimationStart", Bottom, new Vector2(-150, -26), new Vector2(280, 64), "Play the intro", profile.PlayIntro, CareerColor, 24))
             .Follows(menu, MenuTexts.PlayIntro);
-        CaptionOf(EventButton(panel, "AnimationSkip", Bottom, new Vector2(150, -26), new Vector2(240, 64), "Skip", profile.ButtonEvents, fontSize: 24))
-            .Follows(menu, MenuTexts.SkipIntro);
+        var skip = EventButton(panel, "AnimationSkip", Bottom, new Vector2(150, -26), new Vector2(240, 64), "Skip", profile.SkipIntro, fontSize: 24);
+        CaptionOf(skip).Follows(menu, MenuTexts.SkipIntro);
+        // The first start asks for the name before anything else.
+        var modal = Modal(shade, profile.SkipIntro, skip);
+        modal.WaitsTurn = true;
+        modal.Turn = MenuTurns.StartPanel;
     }
 
     // Two licence cards, the driver's and the taxi's, each with the player's picture and name twice (holder and
     // signature), as the intro shows them.
     private static void Intro(Entity canvas, MenuScreen menu, PlayerProfile profile)
     {
-        var shade = Shade(canvas, "PanelAnimationP", 220);
+        var shade = Overlay(Shade(canvas, "PanelAnimationP", 220), DialogLayer);
         profile.PanelAnimationP = shade;
+        // The cards show over the start panel they follow; a click, Enter or Escape ends them.
+        var look = new ButtonLook(shade.GetComponent<UIImage>()!.Color);
+        var end = shade.AddComponent(new Button { Normal = look, Pressed = look });
+        end.Clicked += profile.StartPanelClose;
+        Modal(shade, profile.StartPanelClose, end);
         var (driverAvatar, driverName, driverHolder, driverSign) = Card(shade, menu, "DriverCard", -260, MenuTexts.Driver, new Rgba(46, 120, 220));
         var (taxiAvatar, taxiName, taxiHolder, taxiSign) = Card(shade, menu, "TaxiCard", 260, MenuTexts.Licence, new Rgba(230, 170, 0));
         (profile.DrAvatar, profile.DrNameText, profile.Intro1Prava, profile.Intro2Prava) = (driverAvatar, driverName, driverHolder, driverSign);

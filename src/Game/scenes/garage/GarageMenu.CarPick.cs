@@ -3,10 +3,9 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
 using CityCab.Game.garage;
+using CityCab.Game.language;
 using CityCab.Game.scenes.data;
-using CityCab.Game.vehicle;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.garage;
@@ -35,7 +34,8 @@ public static partial class GarageMenu
         }
         pick.CarPack = [.. cards];
 
-        var fuel = system.AddComponent(new FuelStock { CarSelect = select });
+        var fuel = system.AddComponent(new FuelStock { CarSelect = select, Cars = pick });
+        pick.Fuel = fuel;
         var stock = Panel(select, "FuelUnits", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(300f, 64f), new Rgba(40, 44, 56));
         Label(stock, "FuelUnitsTitle", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(120f, 40f), "", 24f, Dim, TextAlign.Left).Speaks(GarageTexts.Fuel);
         fuel.BenInt = Label(stock, "BenInt", new Vector2(0.5f, 0.5f), new Vector2(10f, 0f), new Vector2(60f, 40f), "10", 28f, Accent, TextAlign.Right, FontStyle.Bold);
@@ -46,13 +46,16 @@ public static partial class GarageMenu
 
         fuel.StartPanel = Dialog(canvasRoot, "StartPanel", GarageTexts.ReadyToDrive);
         var start = TextButton(fuel.StartPanel, "StartDrive", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "", fuel.Enter, new Rgba(40, 170, 90)).Speaks(DuelTexts.Drive);
-        TextButton(fuel.StartPanel, "StartPanelClose", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", fuel.StartPanelClose, new Rgba(70, 76, 92)).Speaks(MenuTexts.Back);
+        var back = TextButton(fuel.StartPanel, "StartPanelClose", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", fuel.StartPanelClose, new Rgba(70, 76, 92)).Speaks(MenuTexts.Back);
+        Modal(fuel.StartPanel, fuel.StartPanelClose, back);
         fuel.NotFuel = Notice(canvasRoot, "NotFuel", GarageTexts.NoFuel);
-        fuel.PulYoxdu = Notice(canvasRoot, "PulYoxdu", GarageTexts.NoCash);
+        fuel.NoCashNotice = Notice(canvasRoot, "PulYoxdu", GarageTexts.NoCash);
         fuel.GasPanel = Dialog(canvasRoot, "GasPanel", LanguageText.Format(GarageTexts.FullStock, FuelStock.RefillPrice));
         var gas = fuel.GasPanel;
         TextButton(gas, "BuyFuel", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "", fuel.BuyFuel, new Rgba(40, 170, 90)).Speaks(ChapterTexts.Buy);
-        TextButton(gas, "GasPanel_Close", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", () => gas.SetActive(false), new Rgba(70, 76, 92)).Speaks(MenuTexts.Close);
+        var close = TextButton(gas, "GasPanel_Close", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", () => gas.SetActive(false), new Rgba(70, 76, 92)).Speaks(MenuTexts.Close);
+        // Buying is the risky choice of the two.
+        Modal(gas, safeChoice: close);
         select.SetActive(false);
         return (fuel, pick, start);
     }
@@ -61,7 +64,7 @@ public static partial class GarageMenu
     private static Entity Notice(Entity parent, string name, string[] message)
     {
         var notice = Dialog(parent, name, message);
-        OkButton(notice, name + "_Okey", () => notice.SetActive(false)).Speaks(MenuTexts.Okay);
+        Modal(notice, safeChoice: OkButton(notice, name + "_Okey", () => notice.SetActive(false)).Speaks(MenuTexts.Okay));
         return notice;
     }
 }

@@ -3,8 +3,9 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
+using CityCab.Game.core;
 using CityCab.Game.garage;
+using CityCab.Game.language;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.models;
 using static CityCab.Game.scenes.hud.HudKit;
@@ -36,7 +37,14 @@ public static partial class GarageMenu
         // The shop looks closer: the zoom camera takes over from the browsing orbit while it is open.
         void Tune(bool on)
         {
-            select.ButtonEvents(on ? "TuningEnable" : "TuningFalse");
+            if (on)
+            {
+                select.OpenShop();
+            }
+            else
+            {
+                select.CloseShop();
+            }
             stage.Orbit.Enabled = !on;
             stage.Zoom.Enabled = on;
             if (on)
@@ -53,21 +61,29 @@ public static partial class GarageMenu
         TextButton(panel, "TuningFalse", TopLeft, new Vector2(24f, 24f), new Vector2(170f, 60f), "", () => Tune(false), new Rgba(70, 76, 92)).Speaks(MenuTexts.Back);
 
         var content = Panel(panel, "TuningContent", TopRight, new Vector2(-24f, 100f), new Vector2(600f, 560f));
-        string[] tabs = ["EngineEnable", "TransmissionEnable", "SuspensionsEnable", "BrakesEnable", "TiresEnable", "BodyEnable"];
+        // No gearbox or body tab: the gearbox is an automatic with nothing to sell, and the body's paint is bought in the
+        // garage's palette; a tab with nothing in it only promises a purchase that is not there.
+        (string Name, Action Shown)[] tabs =
+        [
+            ("EngineEnable", select.ShowEngine), ("SuspensionsEnable", select.ShowSuspensions), ("BrakesEnable", select.ShowBrakes), ("TiresEnable", select.ShowTires),
+        ];
+        var tabButtons = new Button[tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
         {
-            string name = tabs[i];
-            TextButton(panel, name, TopLeft, new Vector2(24f, 110f + i * 64f), new Vector2(210f, 54f), "", () => select.ButtonEvents(name), TabColor)
+            var (name, shown) = tabs[i];
+            tabButtons[i] = TextButton(panel, name, TopLeft, new Vector2(24f, 110f + i * 64f), new Vector2(210f, 54f), "", shown, TabColor)
                 .Speaks(GarageTexts.Tabs[name]);
         }
 
         select.Engine = EnginePage(content, shop, widgets);
-        select.Transmission = NotePage(content, "Transmission", GarageTexts.GearboxNote);
+        // The engine tab doubles as the engine's upgrade button: the player buys engine levels from the page it opens.
+        var upgrade = tabButtons[0].Entity.AddComponent(new EngineUpgradeButton { Engine = select.Engine });
+        tabButtons[0].Clicked += upgrade.Buy;
         (select.Suspensions, select.SuspensionsMini, select.CamberMini) = SuspensionPage(content, shop, widgets);
         select.Brakes = BrakesPage(content, shop, widgets);
         select.Tires = TiresPage(content, system, shop);
-        select.Body = NotePage(content, "Body", GarageTexts.BodyNote);
-        foreach (var page in (ReadOnlySpan<Entity?>)[select.Transmission, select.Suspensions, select.Brakes, select.Tires, select.Body])
+        StatsPanel(panel, shop);
+        foreach (var page in (ReadOnlySpan<Entity?>)[select.Suspensions, select.Brakes, select.Tires])
         {
             page!.SetActive(false);
         }
@@ -94,6 +110,7 @@ public static partial class GarageMenu
             if (id < catalogue.Count)
             {
                 (record.Weight, record.MaxSpeed, record.Price) = (catalogue[id].Weight, catalogue[id].MaxSpeed, catalogue[id].Price);
+                record.CatalogueEntry = catalogue[id];
             }
             shop.Cars.Add(CarModels.Tuning(record, stage.CarModels[id], id));
         }
@@ -108,11 +125,38 @@ public static partial class GarageMenu
         return page;
     }
 
-    private static Entity NotePage(Entity content, string name, string[] text)
+    /// <summary>
+    /// The car's four figures at the bottom left, each fitted → chosen while the player tries something on; low enough
+    /// that the purchase question in the middle leaves them in sight.
+    /// </summary>
+    private static void StatsPanel(Entity panel, TuningShop shop)
     {
-        var page = Page(content, name, GarageTexts.Tabs[name]);
-        Label(page, name + "Note", Center, Vector2.Zero, new Vector2(540f, 120f), "", 26f, Dim).Speaks(text);
-        return page;
+        var stats = Panel(panel, "TuningStats", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(400f, 184f), pivot: new Vector2(0f, 1f));
+        UIText Row(string name, string[] title, int i)
+        {
+            float y = 12f + i * 42f;
+            Label(stats, name + "Title", TopLeft, new Vector2(16f, y), new Vector2(150f, 36f), "", 22f, Dim, TextAlign.Left).Speaks(title);
+            return Label(stats, name, TopRight, new Vector2(-16f, y), new Vector2(220f, 36f), "", 24f, Ink, TextAlign.Right, FontStyle.Bold);
+        }
+        stats.AddComponent(new TuningStatsPanel
+        {
+            Shop = shop,
+            Power = Row("TuningStats_Power", GarageTexts.PowerStat, 0),
+            TopSpeed = Row("TuningStats_TopSpeed", GarageTexts.TopSpeedStat, 1),
+            Braking = Row("TuningStats_Braking", GarageTexts.BrakingStat, 2),
+            Grip = Row("TuningStats_Grip", GarageTexts.GripStat, 3),
+            Steady = Ink,
+        });
+    }
+
+    /// <summary>A tick at the top right of <paramref name="button"/> while <paramref name="isFitted"/> holds.</summary>
+    private static void FittedTick(Button button, Func<bool> isFitted)
+    {
+        var tick = Label(button.Entity, button.Entity.Name + "Fitted", TopRight, new Vector2(6f, -6f), new Vector2(30f, 30f), "✓", 22f,
+            TuningStatsPanel.Gain, style: FontStyle.Bold);
+        tick.Entity.AddComponent<UIImage>().Sprite = UISprites.Knob;
+        tick.Entity.GetComponent<UIImage>()!.Color = new Rgba(20, 60, 30);
+        button.Entity.AddComponent(new FittedMark { IsFitted = isFitted, Mark = tick.Entity });
     }
 
     private static Entity EnginePage(Entity content, TuningShop shop, ShopWidgets widgets)
@@ -127,7 +171,8 @@ public static partial class GarageMenu
             var buy = TextButton(page, "PurCheck" + k, Top, at, new Vector2(420f, 68f),
                 "", () => shop.PurCheck(level), BuyColor, fontSize: 24f).Speaks(LanguageText.Format(GarageTexts.LevelForSale, k, power, shop.EnginePrices[k - 1]));
             var owned = TextButton(page, "Upragade" + k, Top, at, new Vector2(420f, 68f), "", () => shop.Upragade(level),
-                new Rgba(60, 64, 78), fontSize: 24f).Speaks(LanguageText.Format(GarageTexts.LevelOwned, k, power));
+                QuietButtonColor, fontSize: 24f).Speaks(LanguageText.Format(GarageTexts.LevelOwned, k, power));
+            FittedTick(owned, () => shop.FittedEngineLevel == level);
             buy.Entity.SetActive(false);
             owned.Entity.SetActive(false);
             (widgets.Engine[k - 1], widgets.SelectEngine[k - 1]) = (buy.Entity, owned.Entity);
@@ -208,21 +253,23 @@ public static partial class GarageMenu
         {
             string set = k.ToString(CultureInfo.InvariantCulture);
             var at = new Vector2(-220f + k % 5 * 110f, 70f + k / 5 * 140f);
-            TextButton(page, set, Top, at, new Vector2(100f, 60f), "", () => shop.WheelEvents(set), TabColor, fontSize: 22f)
+            int wheels = k;
+            var tryOn = TextButton(page, set, Top, at, new Vector2(100f, 60f), "", () => shop.WheelEvents(set), TabColor, fontSize: 22f)
                 .Speaks(LanguageText.Format(GarageTexts.Set, k + 1));
+            FittedTick(tryOn, () => shop.FittedWheelSet == wheels);
             string[] price = k == 0 ? GarageTexts.Free : LanguageText.Same("$" + shop.WheelPrices[k - 1]);
             TextButton(page, "WheelBuy" + set, Top, at + new Vector2(0f, 66f), new Vector2(100f, 56f), "", () => shop.WheelEvents("WheelBuy" + set), BuyColor, fontSize: 20f).Speaks(price);
         }
-        TireRow<TiresA>(page, system, "TiresA", 360f, GarageTexts.Seasons);
-        TireRow<TiresB>(page, system, "TiresB", 420f, GarageTexts.Treads);
-        TireRow<TiresC>(page, system, "TiresC", 480f, GarageTexts.Walls);
+        TireRow(page, system, "TiresA", 360f, GarageTexts.Seasons);
+        TireRow(page, system, "TiresB", 420f, GarageTexts.Treads);
+        TireRow(page, system, "TiresC", 480f, GarageTexts.Walls);
         return page;
     }
 
-    private static void TireRow<T>(Entity page, Entity system, string name, float top, string[][] kinds) where T : TireDisplaySelector, new()
+    private static void TireRow(Entity page, Entity system, string name, float top, string[][] kinds)
     {
         var row = Box(page, name, Top, new Vector2(0f, top), new Vector2(520f, 52f));
-        var selector = system.AddComponent(new T { objects = [.. kinds.Select((kind, i) => Label(row, name + "_" + i, Center, Vector2.Zero, new Vector2(300f, 44f), "", 24f).Speaks(kind).Entity)] });
+        var selector = system.AddComponent(new TireDisplaySelector { Choices = [.. kinds.Select((kind, i) => Label(row, name + "_" + i, Center, Vector2.Zero, new Vector2(300f, 44f), "", 24f).Speaks(kind).Entity)] });
         TextButton(row, name + "_Back", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(70f, 48f), "<", selector.BackEnable, TabColor);
         TextButton(row, name + "_Next", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(70f, 48f), ">", selector.NextEnable, TabColor);
     }
@@ -230,12 +277,13 @@ public static partial class GarageMenu
     private static void ShopDialogs(Entity panel, TuningShop shop, ShopWidgets widgets)
     {
         var done = Dialog(panel, "TuningPurchasedDialog", GarageTexts.Purchased);
-        OkButton(done, "TuningPurchasedDialog_Okey", () => done.SetActive(false)).Speaks(MenuTexts.Okay);
+        Modal(done, safeChoice: OkButton(done, "TuningPurchasedDialog_Okey", () => done.SetActive(false)).Speaks(MenuTexts.Okay));
         var shortOfCash = Dialog(panel, "TuningNotEnoughDialog", GarageTexts.NoCash);
-        OkButton(shortOfCash, "TuningNotEnoughDialog_Okey", () => shortOfCash.SetActive(false)).Speaks(MenuTexts.Okay);
+        Modal(shortOfCash, safeChoice: OkButton(shortOfCash, "TuningNotEnoughDialog_Okey", () => shortOfCash.SetActive(false)).Speaks(MenuTexts.Okay));
         var confirm = Dialog(panel, "EngineConfirmDialog", GarageTexts.BuyEngineLevel);
         TextButton(confirm, "EngineUpdate", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "", shop.EngineUpdate, BuyColor).Speaks(ChapterTexts.Buy);
-        TextButton(confirm, "EngineConfirm_No", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", () => confirm.SetActive(false), new Rgba(190, 60, 50)).Speaks(MenuTexts.No);
+        var no = TextButton(confirm, "EngineConfirm_No", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", () => confirm.SetActive(false), new Rgba(190, 60, 50)).Speaks(MenuTexts.No);
+        Modal(confirm, safeChoice: no);
         (widgets.Dialogs[0], widgets.Dialogs[1], widgets.Dialogs[2]) = (done, shortOfCash, confirm);
     }
 }

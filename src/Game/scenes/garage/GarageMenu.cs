@@ -4,9 +4,8 @@ using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.cameras;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
 using CityCab.Game.garage;
-using CityCab.Game.vehicle;
+using CityCab.Game.language;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.garage;
@@ -28,27 +27,29 @@ public static partial class GarageMenu
     /// Builds the garage screens under <paramref name="canvasRoot"/> for <paramref name="stage"/>; the menu's own
     /// area (<paramref name="mainArea"/>, faded out while the garage shows) and language manager are optional. A menu
     /// whose chapter menu has the car pick and fuel stock passes <paramref name="carPick"/> false, so the scene keeps one of each.
+    /// The wallet's gains show on <paramref name="gains"/>, made here when the scene has none yet.
     /// </summary>
     public static GarageMenuParts Build(Scene scene, Entity canvasRoot, GarageStageParts stage, OpacityGroup? mainArea = null, LanguageManager? language = null,
-        bool carPick = true)
+        bool carPick = true, (UIText Cash, UIText Xp)? gains = null)
     {
         var system = scene.CreateEntity("GarageSystem");
-        var garage = new GarageShowroom { CarModels = stage.CarModels, GarageModel = stage.GarageModel, MainArea_CG = mainArea };
+        var garage = new GarageShowroom { CarModels = stage.CarModels, GarageModel = stage.GarageModel, MenuArea = mainArea, Language = language };
 
         var area = canvasRoot.CreateChild("GarageArea");
         area.AddComponent<UIRect>().Fill();
-        garage.GarageArea_CG = area.AddComponent<OpacityGroup>();
+        garage.GarageArea = area.AddComponent<OpacityGroup>();
         RotateArea(area, stage.Orbit);
 
         var browsing = area.CreateChild("GaragePanel");
         browsing.AddComponent<UIRect>().Fill();
         var banner = Label(area, "Banner", Top, new Vector2(0f, 22f), new Vector2(600f, 56f), "", 42f, Accent, style: FontStyle.Bold).Speaks(GarageTexts.Banner);
-        TopBar(area, browsing, garage, language);
+        TopBar(area, browsing, garage, language, gains ?? GainToasts(canvasRoot));
         Browsing(browsing, garage, language);
         var dialogs = GarageDialogs(area, garage, language);
         (garage.PurchaseDialog, garage.NotEnoughCashDialog, garage.PurchasedDialog) = dialogs;
 
         var shop = system.AddComponent(new TuningShop { Menu = garage });
+        garage.Shop = shop;
         var tuning = BuildTuning(area, system, shop, stage, browsing, banner.Entity);
         garage.TuningButton = tuning.GaragePanel!.FindChild("TuningEnable");
 
@@ -67,25 +68,29 @@ public static partial class GarageMenu
         drag.AddComponent<ZoomTouchArea>();
     }
 
-    private static void TopBar(Entity area, Entity browsing, GarageShowroom garage, LanguageManager? language)
+    private static void TopBar(Entity area, Entity browsing, GarageShowroom garage, LanguageManager? language, (UIText Cash, UIText Xp) gains)
     {
         var back = TextButton(browsing, "Garage_Back", TopLeft, new Vector2(24f, 24f), new Vector2(170f, 60f), "Back",
-            () => garage.ButtonEvents("Garage_Back"), new Rgba(70, 76, 92));
+            garage.CloseGarage, new Rgba(70, 76, 92));
         Bind(language, l => l.Garage_Back = back.Entity.GetComponentInChildren<UIText>());
         var wallet = Panel(area, "Wallet", TopRight, new Vector2(-24f, 24f), new Vector2(300f, 60f));
         garage.CashText = Label(wallet, "Garage_CashText", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(150f, 40f), "$0", 28f, Accent,
             TextAlign.Left, FontStyle.Bold);
         garage.XPText = Label(wallet, "Garage_XPText", new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(130f, 40f), "0 XP", 24f, Ink, TextAlign.Right);
+        garage.CashText.Counts(SavedKeys.Cash, "$", gain: gains.Cash);
+        garage.XPText.Counts(SavedKeys.Xp, "", " XP", gains.Xp, "+{0} XP");
     }
 
     private static void Browsing(Entity panel, GarageShowroom garage, LanguageManager? language)
     {
         TextButton(panel, "Garage_Left", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(84f, 120f), "<",
-            () => garage.ButtonEvents("Garage_Left"), new Rgba(40, 44, 56, 220), fontSize: 48f);
+            garage.PreviousCar, new Rgba(40, 44, 56, 220), fontSize: 48f);
         TextButton(panel, "Garage_Right", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(84f, 120f), ">",
-            () => garage.ButtonEvents("Garage_Right"), new Rgba(40, 44, 56, 220), fontSize: 48f);
+            garage.NextCar, new Rgba(40, 44, 56, 220), fontSize: 48f);
 
-        var features = Panel(panel, "Features", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(330f, 170f));
+        var features = Panel(panel, "Features", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(330f, 216f));
+        garage.Features_NameText = Label(features, "Features_NameText", TopLeft, new Vector2(20f, 14f), new Vector2(290f, 40f), "", 28f, Accent,
+            TextAlign.Left, FontStyle.Bold).Speaks(GarageTexts.CarNames[0]).Entity.GetComponent<LanguageText>();
         var rows = new (string Name, string Title, Action<LanguageManager, UIText> Bind, Action<UIText> Value)[]
         {
             ("Power", "Power", (l, t) => l.Garage_Power = t, t => garage.Features_PowerText = t),
@@ -95,42 +100,44 @@ public static partial class GarageMenu
         for (int i = 0; i < rows.Length; i++)
         {
             var (name, title, bind, value) = rows[i];
-            float y = 22f + i * 46f;
+            float y = 64f + i * 46f;
             var titleText = Label(features, "Features_" + name + "Title", TopLeft, new Vector2(20f, y), new Vector2(160f, 40f), title, 22f, Dim, TextAlign.Left);
             Bind(language, l => bind(l, titleText));
             value(Label(features, "Features_" + name + "Text", TopRight, new Vector2(-20f, y), new Vector2(150f, 40f), "", 26f, Ink, TextAlign.Right, FontStyle.Bold));
         }
 
         var purchase = TextButton(panel, "Garage_Purchase", Bottom, new Vector2(0f, -28f), new Vector2(340f, 76f), "",
-            () => garage.ButtonEvents("Garage_Purchase"), Rgba.White, fontSize: 30f);
+            garage.Purchase, Rgba.White, fontSize: 30f);
         garage.PurchaseButtonImage = purchase.GetComponent<UIImage>();
         garage.PurchaseButtonText = purchase.Entity.GetComponentInChildren<UIText>();
-        garage.PurchaseButtonText!.Color = new Rgba(16, 18, 24);
 
         var palette = Panel(panel, "ColorPalet", new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(160f, 330f), Swatch);
         for (int i = 0; i < PaintSwatches.ByName.Count; i++)
         {
             string paint = "Color" + (i + 1);
             var button = IconButton(palette, paint, TopLeft, new Vector2(18f + i % 2 * 66f, 14f + i / 2 * 52f), 54f, UISprites.Knob,
-                () => garage.Garage_ColorClick(paint), PaintSwatches.ByName[paint]);
+                () => garage.PaintShownCar(paint), PaintSwatches.ByName[paint]);
             button.Entity.FindChild(paint + "Icon")!.GetComponent<UIImage>()!.Color = PaintSwatches.ByName[paint];
         }
-        garage.ColorPalet = palette;
+        garage.Palette = palette;
     }
 
     private static (Entity Purchase, Entity NotEnough, Entity Purchased) GarageDialogs(Entity area, GarageShowroom garage, LanguageManager? language)
     {
         var purchase = Dialog(area, "Diaglog_Garage_Purchase", "Are you sure to buy this car?", l => t => l.Garage_PurchaseDialog_Body = t, language);
         var yes = TextButton(purchase, "Garage_PurchaseDiaglog_Yes", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "Yes",
-            () => garage.ButtonEvents("Garage_PurchaseDiaglog_Yes"), new Rgba(40, 170, 90));
+            garage.ConfirmPurchase, new Rgba(40, 170, 90));
         var no = TextButton(purchase, "Garage_PurchaseDiaglog_No", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "No",
-            () => garage.ButtonEvents("Garage_PurchaseDiaglog_No"), new Rgba(190, 60, 50));
+            garage.CancelPurchase, new Rgba(190, 60, 50));
         Bind(language, l => (l.Garage_PurchaseDialog_Yes, l.Garage_PurchaseDialog_No) = (Caption(yes), Caption(no)));
+        Modal(purchase, garage.CancelPurchase, no);
 
         var notEnough = Dialog(area, "Diaglog_Garage_NotEnoughCash", "Not enough cash.", l => t => l.Garage_NotEnoughDialog_Body = t, language);
-        var okShort = OkButton(notEnough, "Garage_NonPurchasedDiaglog_Okey", () => garage.ButtonEvents("Garage_NonPurchasedDiaglog_Okey"));
+        var okShort = OkButton(notEnough, "Garage_NonPurchasedDiaglog_Okey", garage.CloseNotEnoughCashNotice);
+        Modal(notEnough, garage.CloseNotEnoughCashNotice, okShort);
         var purchased = Dialog(area, "Diaglog_Garage_Purchased", "The car was purchased.", l => t => l.Garage_PurchasedDialog_Body = t, language);
-        var okBought = OkButton(purchased, "Garage_PurchasedDiaglog_Okey", () => garage.ButtonEvents("Garage_PurchasedDiaglog_Okey"));
+        var okBought = OkButton(purchased, "Garage_PurchasedDiaglog_Okey", garage.ClosePurchasedNotice);
+        Modal(purchased, garage.ClosePurchasedNotice, okBought);
         Bind(language, l => (l.Garage_NotEnoughDialog_Okay, l.Garage_PurchasedDialog_Okay) = (Caption(okShort), Caption(okBought)));
         return (purchase, notEnough, purchased);
     }
@@ -139,6 +146,8 @@ public static partial class GarageMenu
     private static Entity Dialog(Entity parent, string name, string message, Func<LanguageManager, Action<UIText>>? bind = null, LanguageManager? language = null)
     {
         var dialog = Panel(parent, name, Center, Vector2.Zero, new Vector2(560f, 250f), new Rgba(24, 28, 38, 245));
+        Overlay(dialog, DialogLayer);
+        Modal(dialog, () => dialog.SetActive(false));
         var body = Label(dialog, name + "_Body", Top, new Vector2(0f, 30f), new Vector2(500f, 110f), message, 28f);
         body.WordWrap = true;
         if (bind is not null)
@@ -160,7 +169,8 @@ public static partial class GarageMenu
     private static Button OkButton(Entity dialog, string name, Action onClick) =>
         TextButton(dialog, name, Bottom, new Vector2(0f, -24f), new Vector2(200f, 60f), "OK", onClick, new Rgba(46, 120, 220));
 
-    private static UIText Caption(Button button) => button.Entity.GetComponentInChildren<UIText>()!;
+    // The dialogs are built hidden.
+    private static UIText Caption(Button button) => button.Entity.GetComponentInChildren<UIText>(includeInactive: true)!;
 
     private static void Bind(LanguageManager? language, Action<LanguageManager> bind)
     {

@@ -9,6 +9,8 @@ using CityCab.Game.scenes.models;
 using CityCab.Game.scenes.world;
 using CityCab.Game.vehicle;
 
+using CityCab.Game.vehicle.dashboard;
+
 namespace CityCab.Game.scenes.garage;
 
 /// <summary>What the garage's menu needs of its stage; the zoom camera circles <paramref name="TuningFocus"/>, which the menu moves.</summary>
@@ -49,6 +51,8 @@ public static class GarageStage
             float height = CarModels.Parameters(catalogue[id], id).CenterOfMassHeight;
             car.Transform.Position = new Vector3(0f, height + 0.02f, 0f);
             car.Transform.LocalEulerAngles = new Vector3(0f, 150f, 0f);
+            // However it settles on its springs, the car stays in the middle of the turntable.
+            car.AddComponent(new GroundPin { X = 0f, Z = 0f });
             car.SetActive(false);
             cars.Add(car);
         }
@@ -125,7 +129,7 @@ public static class GarageStage
         camera.Clear = CameraClear.Color;
         camera.BackgroundColor = Color.FromBytes(24, 26, 32);
         eye.AddComponent<FogLayer>().isFog = false;
-        var orbit = eye.AddComponent(new ShowroomOrbitCamera { Target = focus, Distance = 7f, yMinLimit = 2f, yMaxLimit = 40f });
+        var orbit = eye.AddComponent(new ShowroomOrbitCamera { Target = focus, Distance = 7f, yMinLimit = 2f, yMaxLimit = 40f, distanceMin = 4.5f, distanceMax = 12f });
         var zoom = eye.AddComponent(new ZoomCamera
         {
             target = tuningFocus,

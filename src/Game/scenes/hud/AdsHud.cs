@@ -3,6 +3,7 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.ads;
+using CityCab.Game.language;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;
@@ -20,47 +21,13 @@ public static class AdsHud
     private static readonly Rgba Backdrop = new(12, 16, 26);
     private static readonly Rgba TaxiYellow = new(255, 196, 20);
 
-    // Each feature's title and line in English, Turkish, Russian and German.
+    // Each feature's object name, title and line.
     private static readonly (string Name, string[] Title, string[] Line)[] Features =
     [
-        ("AdCareer", ["CAREER", "KARİYER", "КАРЬЕРА", "KARRIERE"],
-        [
-            "Chapter after chapter of missions: deliveries, time trials, red lights, cash and XP",
-            "Bölüm bölüm görevler: teslimatlar, zamana karşı yarış, kırmızı ışık, para ve XP",
-            "Глава за главой миссий: доставка, гонки на время, красный свет, деньги и опыт",
-            "Kapitel für Kapitel Missionen: Fahrten, Zeitrennen, rote Ampeln, Geld und XP",
-        ]),
-        ("AdDuel", ["CHALLENGE DUEL", "MEYDAN OKUMA", "ДУЭЛЬ", "DUELL"],
-        [
-            "Stake your cash against a rival driver: five minutes, the most fares wins",
-            "Paranı rakip bir sürücüye karşı koy: beş dakika, en çok yolcu taşıyan kazanır",
-            "Поставьте деньги против соперника: пять минут, побеждает тот, кто перевезёт больше",
-            "Setze dein Geld gegen einen Rivalen: fünf Minuten, wer mehr Fahrgäste fährt, gewinnt",
-        ]),
-        ("AdFreeMode", ["FREE MODE", "SERBEST MOD", "СВОБОДНЫЙ РЕЖИМ", "FREIES FAHREN"],
-        [
-            "The whole city to yourself: no clock, no customers, just drive",
-            "Bütün şehir senin: saat yok, müşteri yok, sadece sür",
-            "Весь город ваш: без таймера, без клиентов, просто езда",
-            "Die ganze Stadt für dich: keine Uhr, keine Kunden, einfach fahren",
-        ]),
-        ("AdGarage", ["THE GARAGE", "GARAJ", "ГАРАЖ", "DIE GARAGE"],
-        [
-            "Ten cars to buy, twelve colours to paint, engines and brakes to tune",
-            "Satın alınacak on araba, on iki renk, ayarlanacak motorlar ve frenler",
-            "Десять машин, двенадцать цветов, тюнинг двигателя и тормозов",
-            "Zehn Autos zum Kaufen, zwölf Farben zum Lackieren, Motoren und Bremsen zum Tunen",
-        ]),
-    ];
-
-    private static readonly string[] Badge = ["Ad · City Cab", "Reklam · City Cab", "Реклама · City Cab", "Werbung · City Cab"];
-
-    private static readonly string[] Reward =
-    [
-        "Watch to the end to earn the reward",
-        "Ödülü kazanmak için sonuna kadar izle",
-        "Досмотрите до конца, чтобы получить награду",
-        "Bis zum Ende ansehen, um die Belohnung zu erhalten",
+        ("AdCareer", AdTexts.CareerTitle, AdTexts.CareerLine),
+        ("AdDuel", AdTexts.DuelTitle, AdTexts.DuelLine),
+        ("AdFreeMode", AdTexts.FreeModeTitle, AdTexts.FreeModeLine),
+        ("AdGarage", AdTexts.GarageTitle, AdTexts.GarageLine),
     ];
 
     // Painted once for the run, in the order of the features.
@@ -75,8 +42,8 @@ public static class AdsHud
         panel.GetComponent<UIImage>()!.Color = Backdrop;
         var screen = new HouseAdScreen { AdPanel = panel };
 
-        var badge = Label(panel, "AdBadge", TopLeft, new Vector2(24, 20), new Vector2(360, 36), Badge[0], 24, Dim, TextAlign.Left, pivot: TopLeft);
-        screen.Texts.Add((badge, Badge));
+        var badge = Label(panel, "AdBadge", TopLeft, new Vector2(24, 20), new Vector2(360, 36), AdTexts.Badge[0], 24, Dim, TextAlign.Left, pivot: TopLeft);
+        screen.Texts.Add((badge, AdTexts.Badge));
         for (int i = 0; i < Features.Length; i++)
         {
             var (name, title, line) = Features[i];
@@ -90,8 +57,8 @@ public static class AdsHud
             screen.Texts.Add((text, line));
             screen.Slides.Add(slide);
         }
-        var note = Label(panel, "AdRewardNote", Bottom, new Vector2(0, -40), new Vector2(900, 40), Reward[0], 24, Accent, pivot: Bottom);
-        screen.Texts.Add((note, Reward));
+        var note = Label(panel, "AdRewardNote", Bottom, new Vector2(0, -40), new Vector2(900, 40), AdTexts.Reward[0], 24, Accent, pivot: Bottom);
+        screen.Texts.Add((note, AdTexts.Reward));
         screen.RewardNote = note.Entity;
         screen.CountdownText = Label(panel, "AdCountdown", TopRight, new Vector2(-24, 24), new Vector2(420, 40), "", 26, Ink, TextAlign.Right, pivot: TopRight);
         var close = IconButton(panel, "CloseAd", TopRight, new Vector2(-24, 20), 64, SpriteIcons.Cross(64, Ink), screen.Close, pivot: TopRight);

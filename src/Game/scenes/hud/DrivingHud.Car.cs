@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Physics;
+using CityCab.Game.drive;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle.dashboard;
@@ -15,7 +16,7 @@ public static partial class DrivingHud
     /// <summary>
     /// A drivable car object (detached, tagged "Player") with the on-screen controls as its input source, the
     /// speedometer drivetrain and its driving-aid parts (<see cref="AddToCar"/>). Put it in the scene, give it to the
-    /// gameplay manager's <c>Vehicles</c> and call <see cref="AttachCar"/>.
+    /// scene's <see cref="CarChoice"/> among its <c>Vehicles</c> and call <see cref="AttachCar"/>.
     /// </summary>
     public static Entity BuildCar(CarParameters parameters, string name = "Car", CarSoundController? sounds = null)
     {
@@ -70,7 +71,7 @@ public static partial class DrivingHud
         return parts;
     }
 
-    /// <summary>Wires a car to the HUD: its input source to the on-screen controls, its drivetrain to the speedometer.</summary>
+    /// <summary>Wires a car to the HUD: its input source to the on-screen controls, the speedometer to its drivetrain.</summary>
     public static void AttachCar(DrivingHudParts hud, Entity car)
     {
         var buttons = hud.Buttons;
@@ -79,16 +80,24 @@ public static partial class DrivingHud
             controller.Gas = buttons.gasButton?.GetComponent<PressHoldControl>();
             controller.Brake = buttons.handbrakeButton?.GetComponent<PressHoldControl>();
             controller.Brake2 = buttons.handbrakeButton2?.GetComponent<PressHoldControl>();
+            controller.Left = buttons.leftButton?.GetComponent<PressHoldControl>();
+            controller.Right = buttons.rightButton?.GetComponent<PressHoldControl>();
             controller.SteerController = hud.Wheel;
+            controller.Aids = hud.Aids;
+            controller.Selector = hud.Selector;
+            controller.Steering = hud.Steering;
+        }
+        if (car.GetComponent<StartBrakeHold>() is { } startHold)
+        {
+            startHold.Brake = hud.Aids.ParkingBrake;
         }
         if (car.GetComponent<CabDrivetrain>() is { } drivetrain)
         {
-            drivetrain.UIInputs = hud.Speedometer;
-            drivetrain.KMHNeedle = hud.Speedometer.KMHNeedle?.GetComponent<Engine.UI.UIRect>();
-            drivetrain.ExtraAngleForKMHNeedle = SpeedNeedleRest;
+            hud.Speedometer.Cars.Add(drivetrain);
+            hud.Desktop.Cars.Add(drivetrain);
         }
-        // Without a gameplay manager to name the player's car, the last one attached is driven.
-        hud.Features._car = car.GetComponent<CarAidParts>();
+        // Without a choice of cars to name the player's car, the last one attached is driven.
+        hud.Aids.Car.Parts = car.GetComponent<CarAidParts>();
     }
 
     /// <summary>Gathers the named parts under one new child, keeping where they are; null when the model has none of them.</summary>

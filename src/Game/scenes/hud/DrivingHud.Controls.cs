@@ -2,7 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.core;
+using CityCab.Game.language;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
 using static CityCab.Game.scenes.hud.HudKit;
@@ -47,26 +47,33 @@ public static partial class DrivingHud
         return (wheel, wheelGroup, left, right, handbrakeLeft);
     }
 
-    private static (DriveSelector Selector, Entity Handbrake) BuildPedals(Entity controls, HudRegistry buttons, DrivingAids features, DesktopDriving desktop)
+    private static (DriveSelector Selector, Entity Handbrake) BuildPedals(Entity controls, HudRegistry buttons, DrivingAidSet aids, DesktopDriving desktop)
     {
         var gas = HoldControl(controls, "gasButton", BottomRight, new Vector2(-95f, -135f), new Vector2(120f, 220f), DrivingHudSprites.Pedal, squash: true);
-        CaptionUnder(gas.Entity, "GAS", 15f, 14f);
+        CaptionUnder(gas.Entity, HudTexts.Gas, 15f, 14f);
         buttons.gasButton = gas.Entity;
-        features.GasButton = gas;
+        (aids.SeatBelt.GasButton, aids.Fuel.GasButton) = (gas, gas);
         desktop.Holds.Add((DrivingBindings.Gas, gas));
 
         var handbrakeGroup = Box(controls, "Control_Handbrake", BottomRight, new Vector2(-255f, -85f), new Vector2(160f, 120f), pivot: Center);
         var handbrake = BrakeButton(handbrakeGroup, "handbrakeButton");
         buttons.handbrakeButton = handbrake.Entity;
-        features.HandBrakeButton = handbrake;
+        aids.Lights.HandBrakeButton = handbrake;
         desktop.Holds.Add((DrivingBindings.Handbrake, handbrake));
 
         var selector = Image(controls, "DR_Object", BottomRight, new Vector2(-255f, -265f), new Vector2(64f, 160f), DrivingHudSprites.SelectorTrack, pivot: Center);
         var knob = Image(selector.Entity, "Knob", new Vector2(0.5f), Vector2.Zero, new Vector2(56f), UISprites.Knob, DrivingHudSprites.Amber);
         Label(selector.Entity, "D", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(40f), "D", 24f, style: FontStyle.Bold, pivot: Center);
         Label(selector.Entity, "R", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(40f), "R", 24f, style: FontStyle.Bold, pivot: Center);
-        var dr = selector.Entity.AddComponent(new DriveSelector { TopPos = new Vector3(0f, -40f, 0f), BottomPos = new Vector3(0f, 40f, 0f) });
-        knob.Transform.LocalPosition = dr.TopPos;
+        var dr = selector.Entity.AddComponent(new DriveSelector { Sensor = aids.ParkingSensor });
+        var slide = selector.Entity.AddComponent(new DriveSelectorDisplay
+        {
+            Selector = dr,
+            Knob = knob.GetComponent<UIRect>()!,
+            TopPos = new Vector3(0f, -40f, 0f),
+            BottomPos = new Vector3(0f, 40f, 0f),
+        });
+        knob.Transform.LocalPosition = slide.TopPos;
         var press = selector.Entity.AddComponent<Button>();
         press.Image = knob;
         press.Normal = new ButtonLook(DrivingHudSprites.Amber);
@@ -80,7 +87,7 @@ public static partial class DrivingHud
     {
         var brake = HoldControl(group, name, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 104f), UISprites.Button);
         brake.GetComponent<UIImage>()!.Color = new Rgba(200, 60, 52, 235);
-        Label(brake.Entity, "Caption", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 104f), "BRAKE", 24f, style: FontStyle.Bold);
+        Label(brake.Entity, "Caption", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 104f), "", 24f, style: FontStyle.Bold).Speaks(HudTexts.Brake);
         return brake;
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
+using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
+using CityCab.Game.core;
+using CityCab.Game.language;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
 using CityCab.Game.vehicle.dashboard;
@@ -19,37 +21,54 @@ public static partial class DrivingHud
     private static readonly Vector2 BottomCentre = new(0.5f, 1f);
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
 
-    private static SpeedometerReading BuildGauges(Entity root, DrivingAids features)
+    private static SpeedometerDisplay BuildGauges(Entity root, DrivingAidSet aids)
     {
         var dial = Image(root, "Speedometer", BottomCentre, new Vector2(0f, -212f), new Vector2(220f), DrivingHudSprites.SpeedDial, pivot: Center);
         var needle = Image(dial.Entity, "KMHNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(220f), DrivingHudSprites.SpeedNeedle);
         HudAngles.SetAnticlockwise(needle.Transform, SpeedNeedleRest);
         var number = Label(dial.Entity, "KMHLabel", new Vector2(0.5f), new Vector2(0f, 42f), new Vector2(120f, 44f), "0", 38f, style: FontStyle.Bold);
-        Label(dial.Entity, "Unit", new Vector2(0.5f), new Vector2(0f, 74f), new Vector2(100f, 20f), "km/h", 14f, new Rgba(170, 180, 196), style: FontStyle.Bold);
+        // The number is in the taxi's own speed units, so the caption names the quantity, not a unit it is not.
+        var unit = Label(dial.Entity, "Unit", new Vector2(0.5f), new Vector2(0f, 74f), new Vector2(120f, 20f), LanguageLabels.SpeedCaption[0], 14f,
+            new Rgba(170, 180, 196), style: FontStyle.Bold);
+        if (root.Scene?.FindComponent<LanguageManager>() is { } language)
+        {
+            language.Speedometer_Unit = unit;
+        }
         for (int shown = 0; shown <= 160; shown += 40)
         {
-            // The read-out's numbers round the dial: clockwise from its start, 2° per m/s and 1.3 read-out per m/s.
-            float angle = (DrivingHudSprites.DialStart + shown * 2f / 1.3f) * MathF.PI / 180f;
+            // The read-out's numbers round the dial, clockwise from its start, where the needle points for them.
+            float angle = (DrivingHudSprites.DialStart + SpeedometerScale.NeedleDegrees(shown)) * MathF.PI / 180f;
             var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 64f;
             Label(dial.Entity, "Mark" + shown, new Vector2(0.5f), at, new Vector2(44f, 20f), shown.ToString(System.Globalization.CultureInfo.InvariantCulture), 15f,
                 new Rgba(200, 208, 222), style: FontStyle.Bold);
         }
-        var inputs = dial.Entity.AddComponent(new SpeedometerReading { KMHNeedle = needle.Entity });
-        dial.Entity.AddComponent(new SpeedometerLabel { KMHLabel = number });
+        var speedometer = dial.Entity.AddComponent(new SpeedometerDisplay
+        {
+            Needle = needle.GetComponent<UIRect>(),
+            NeedleRest = SpeedNeedleRest,
+            Number = number,
+        });
 
         var fuel = Image(root, "FuelGauge", BottomCentre, new Vector2(-190f, -168f), new Vector2(130f), DrivingHudSprites.FuelDial, pivot: Center);
         var fuelNeedle = Image(fuel.Entity, "FuelNeedle", new Vector2(0.5f), Vector2.Zero, new Vector2(130f), DrivingHudSprites.FuelNeedle);
         Label(fuel.Entity, "E", new Vector2(0.5f), new Vector2(-34f, 12f), new Vector2(24f), "E", 16f, DrivingHudSprites.Red, style: FontStyle.Bold);
         Label(fuel.Entity, "F", new Vector2(0.5f), new Vector2(-12f, -34f), new Vector2(24f), "F", 16f, style: FontStyle.Bold);
-        Label(fuel.Entity, "Pump", new Vector2(0.5f), new Vector2(18f, 26f), new Vector2(60f, 20f), "FUEL", 12f, new Rgba(170, 180, 196), style: FontStyle.Bold);
-        features.FuelNeedle = fuelNeedle;
+        Label(fuel.Entity, "Pump", new Vector2(0.5f), new Vector2(18f, 26f), new Vector2(60f, 20f), "", 12f, new Rgba(170, 180, 196), style: FontStyle.Bold).Speaks(ChapterTexts.Fuel);
         HudAngles.SetAnticlockwise(fuelNeedle.Transform, 90f);
+        fuel.Entity.AddComponent(new FuelGaugeDisplay { Tank = aids.Fuel, Needle = fuelNeedle });
+        var lowFuel = Image(fuel.Entity, "LowFuelLight", new Vector2(0.5f), new Vector2(24f, -6f), new Vector2(26f), HudIcons.FuelPump(DrivingHudSprites.Amber), pivot: Center);
+        fuel.Entity.AddComponent(new LowFuelWarning
+        {
+            Tank = aids.Fuel,
+            Light = lowFuel.Entity,
+            Beep = fuel.Entity.AddComponent(new AudioSource { Clip = DrivingHudSounds.LowFuel }),
+        });
 
-        BuildParkingSensor(root, features);
-        return inputs;
+        BuildParkingSensor(root, aids.ParkingSensor);
+        return speedometer;
     }
 
-    private static void BuildParkingSensor(Entity root, DrivingAids features)
+    private static void BuildParkingSensor(Entity root, ParkingSensor sensor)
     {
         var panel = Image(root, "ParkSensorObject", BottomCentre, new Vector2(190f, -194f), new Vector2(120f, 190f), UISprites.Panel, new Rgba(12, 16, 24, 170), pivot: Center);
         Image(panel.Entity, "Car", new Vector2(0.5f), Vector2.Zero, new Vector2(30f, 50f), DrivingHudSprites.CarTop);
@@ -63,17 +82,22 @@ public static partial class DrivingHud
             front[i] = Image(panel.Entity, "Front" + (i + 1), new Vector2(0.5f), new Vector2(0f, -offset), new Vector2(width, 8f), UISprites.Pill, colours[i]);
             back[i] = Image(panel.Entity, "Back" + (i + 1), new Vector2(0.5f), new Vector2(0f, offset), new Vector2(width, 8f), UISprites.Pill, colours[i]);
         }
-        features.ParkSensorObject = panel.Entity;
-        features.DefaultColor = new Rgba(255, 255, 255, 38);
-        (features.Front1, features.Front2, features.Front3, features.Front4, features.Front5) = (front[0], front[1], front[2], front[3], front[4]);
-        (features.Back1, features.Back2, features.Back3, features.Back4, features.Back5) = (back[0], back[1], back[2], back[3], back[4]);
+        panel.Entity.SetActive(false);
+        root.AddComponent(new ParkingSensorDisplay
+        {
+            Sensor = sensor,
+            Panel = panel.Entity,
+            DarkBar = new Rgba(255, 255, 255, 38),
+            FrontBars = front,
+            BackBars = back,
+        });
     }
 
-    private static void BuildFeatureRow(Entity root, DrivingAids features, DesktopDriving desktop)
+    private static void BuildFeatureRow(Entity root, DrivingAidSet aids, DesktopDriving desktop)
     {
         const float size = 70f, step = 84f, y = -62f;
         float x = -3f * step;
-        (UIImage, Button) Next(string name, Sprite sprite, string caption, Action clicked, string binding)
+        (UIImage, Button) Next(string name, Sprite sprite, string[] caption, Action clicked, string binding)
         {
             var made = RoundButton(root, name, BottomCentre, new Vector2(x, y), size, sprite, caption, clicked);
             desktop.Clicks.Add((binding, made.Button));
@@ -81,63 +105,58 @@ public static partial class DrivingHud
             return made;
         }
 
-        var s = DrivingHudSprites.Ignition;
-        features.TurnCarButton = Next("TurnCarButton", s.Normal, "ENGINE", features.TurnCar, DrivingBindings.Ignition).Item1;
-        (features.TurnCarButton_Normal, features.TurnCarButton_High) = s;
-        s = DrivingHudSprites.Headlights;
-        features.FrontLightButton = Next("FrontLightButton", s.Normal, "LIGHTS", features.FrontLightsButton, DrivingBindings.Headlights).Item1;
-        (features.FrontLightButton_Normal, features.FrontLightButton_High) = s;
+        void Aid(string name, (Sprite Normal, Sprite Lit) looks, string[] caption, Action clicked, string binding, Func<bool> isOn,
+            float blinkHalfPeriod = 0f) => Lit(Next(name, looks.Normal, caption, clicked, binding).Item1, looks, isOn, blinkHalfPeriod);
+
+        var (ignition, lights, brake, sensor, arcade) = (aids.Ignition, aids.Lights, aids.ParkingBrake, aids.ParkingSensor, aids.Arcade);
+        Aid("TurnCarButton", DrivingHudSprites.Ignition, HudTexts.Engine, ignition.Turn, DrivingBindings.Ignition, () => ignition.Running);
+        Aid("FrontLightButton", DrivingHudSprites.Headlights, HudTexts.Lights, lights.Toggle, DrivingBindings.Headlights, () => lights.HeadlightsOn);
 
         var horn = HoldControl(root, "HornButton", BottomCentre, new Vector2(x, y), new Vector2(size), DrivingHudSprites.Horn);
-        CaptionUnder(horn.Entity, "HORN", 13f, 11f);
-        features.HornButton = horn;
+        CaptionUnder(horn.Entity, HudTexts.Horn, 13f, 11f);
+        aids.Horn.Button = horn;
         desktop.Holds.Add((DrivingBindings.Horn, horn));
         x += step;
 
-        features.SafetyBelt = Next("SafetyBelt", DrivingHudSprites.SeatBelt, "BELT", features.SafetyBeltButtonClick, DrivingBindings.SeatBelt).Item1.Entity;
-        s = DrivingHudSprites.ParkingBrake;
-        features.GripBrakeButton = Next("GripBrakeButton", s.Normal, "P-BRAKE", features.GripBrakeButttonClick, DrivingBindings.ParkingBrake).Item1;
-        (features.GripBrakeButton_Normal, features.GripBrakeButton_High) = s;
-        s = DrivingHudSprites.Sensor;
-        features.ParkSensorButton = Next("ParkSensorButton", s.Normal, "SENSOR", features.ParkingSensorButtonClick, DrivingBindings.ParkingSensor).Item1;
-        (features.ParkSensorButton_Normal, features.ParkSensorButton_High) = s;
-        s = DrivingHudSprites.Arcade;
-        features.ArcadeButton = Next("ArcadeButton", s.Normal, "ARCADE", features.AracadeButton, DrivingBindings.Arcade).Item1;
-        (features.ArcadeButton_Normal, features.ArcadeButton_Highlighted) = s;
-
-        features.TurnOnCarSound = DrivingHudSounds.TurnOn;
-        features.TurnOffCarSound = DrivingHudSounds.TurnOff;
-        features.SignalSound = DrivingHudSounds.Signal;
-        features.HornSound = DrivingHudSounds.Horn;
-        features.ParkSensorSound = DrivingHudSounds.ParkSensor;
-        features.SafetyBeltSound = DrivingHudSounds.SafetyBelt;
+        var belt = aids.SeatBelt;
+        belt.Button = Next("SafetyBelt", DrivingHudSprites.SeatBelt, HudTexts.Belt, belt.Fasten, DrivingBindings.SeatBelt).Item1.Entity;
+        Aid("GripBrakeButton", DrivingHudSprites.ParkingBrake, HudTexts.ParkingBrake, brake.Toggle, DrivingBindings.ParkingBrake,
+            () => brake.SetByButton, blinkHalfPeriod: 0.4f);
+        Aid("ParkSensorButton", DrivingHudSprites.Sensor, HudTexts.Sensor, sensor.Toggle, DrivingBindings.ParkingSensor,
+            () => sensor.IsOn, blinkHalfPeriod: 0.45f);
+        Aid("ArcadeButton", DrivingHudSprites.Arcade, HudTexts.Arcade, arcade.Toggle, DrivingBindings.Arcade, () => arcade.IsOn);
     }
 
-    private static Button BuildTopRow(Entity root, DrivingAids features, DesktopDriving desktop)
+    /// <summary>Lets a button's picture follow its aid (see <see cref="AidButtonDisplay"/>).</summary>
+    private static void Lit(UIImage image, (Sprite Normal, Sprite Lit) looks, Func<bool> isOn, float blinkHalfPeriod = 0f) =>
+        image.Entity.AddComponent(new AidButtonDisplay { Image = image, Looks = looks, IsOn = isOn, BlinkHalfPeriod = blinkHalfPeriod });
+
+    private static Button BuildTopRow(Entity root, Indicators indicators, DesktopDriving desktop)
     {
         const float size = 64f, y = 50f;
         (UIImage Image, Button Button) Signal(string name, float x, (Sprite Normal, Sprite Lit) s, Action clicked, string binding)
         {
-            var made = RoundButton(root, name, TopCentre, new Vector2(x, y), size, s.Normal, "", clicked);
+            var made = RoundButton(root, name, TopCentre, new Vector2(x, y), size, s.Normal, [], clicked);
             desktop.Clicks.Add((binding, made.Button));
             return made;
         }
 
         Image(root, "SignalStrip", TopCentre, new Vector2(0f, y), new Vector2(250f, 76f), UISprites.Pill, Shade, pivot: Center);
-        features.LeftSignalBtn = Signal("LeftSignalBtn", -80f, DrivingHudSprites.LeftSignal, features.LeftSignalButton, DrivingBindings.LeftIndicator).Image;
-        (features.LeftSignalButton_Normal, features.LeftSignalButton_Highlighted) = DrivingHudSprites.LeftSignal;
-        features.QuadSignalBtn = Signal("QuadSignalBtn", 0f, DrivingHudSprites.Warning, features.QuadSignalButton, DrivingBindings.WarningLights).Image;
-        (features.QuadSignalButton_Normal, features.QuadSignalButton_Highlighted) = DrivingHudSprites.Warning;
-        features.RightSignalBtn = Signal("RightSignalBtn", 80f, DrivingHudSprites.RightSignal, features.RightSignalButton, DrivingBindings.RightIndicator).Image;
-        (features.RightSignalButton_Normal, features.RightSignalButton_Highlighted) = DrivingHudSprites.RightSignal;
+        // The blinking one's button blinks with its lamps.
+        Lit(Signal("LeftSignalBtn", -80f, DrivingHudSprites.LeftSignal, indicators.LeftButtonClick, DrivingBindings.LeftIndicator).Image,
+            DrivingHudSprites.LeftSignal, () => indicators.LeftOn && indicators.LampsLit);
+        Lit(Signal("QuadSignalBtn", 0f, DrivingHudSprites.Warning, indicators.WarningButtonClick, DrivingBindings.WarningLights).Image,
+            DrivingHudSprites.Warning, () => indicators.WarningOn && indicators.LampsLit);
+        Lit(Signal("RightSignalBtn", 80f, DrivingHudSprites.RightSignal, indicators.RightButtonClick, DrivingBindings.RightIndicator).Image,
+            DrivingHudSprites.RightSignal, () => indicators.RightOn && indicators.LampsLit);
 
         // The driving camera is the scene's: it hooks this button's click.
-        var camera = RoundButton(root, "CameraButton", new Vector2(1f, 0f), new Vector2(-60f, 56f), 64f, DrivingHudSprites.Camera, "", () => { });
+        var camera = RoundButton(root, "CameraButton", new Vector2(1f, 0f), new Vector2(-60f, 56f), 64f, DrivingHudSprites.Camera, [], () => { });
         desktop.Clicks.Add((DrivingBindings.Camera, camera.Button));
         return camera.Button;
     }
 
-    private static (UIText Buy, UIText Close) BuildFuelPanel(Entity root, DrivingAids features)
+    private static (UIText Buy, UIText Close) BuildFuelPanel(Entity root, FuelTank tank)
     {
         // The panel darkens the paused drive behind it and keeps presses off the controls.
         var backdrop = Image(root, "FuelPanel", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, null, new Rgba(0, 0, 0, 130));
@@ -145,11 +164,11 @@ public static partial class DrivingHud
         var panel = Image(backdrop.Entity, "FuelBox", new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 330f), UISprites.Panel, new Rgba(16, 20, 30, 245));
         Image(panel.Entity, "Header", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(540f, 56f), UISprites.Panel, DrivingHudSprites.Amber, pivot: Center);
         Label(panel.Entity, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(500f, 50f), "FUEL STATION", 30f, new Rgba(30, 24, 10), style: FontStyle.Bold, pivot: Center);
-        features.Fuel_PriceText = Label(panel.Entity, "Fuel_PriceText", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(500f, 60f), "Full 0$", 46f, style: FontStyle.Bold);
-        features.Fuel_StatusText = Label(panel.Entity, "Fuel_StatusText", new Vector2(0.5f), new Vector2(0f, 22f), new Vector2(520f, 36f), "", 22f,
+        var price = Label(panel.Entity, "Fuel_PriceText", new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(500f, 60f), "Full 0$", 46f, style: FontStyle.Bold);
+        var status = Label(panel.Entity, "Fuel_StatusText", new Vector2(0.5f), new Vector2(0f, 22f), new Vector2(520f, 36f), "", 22f,
             new Rgba(150, 230, 160), style: FontStyle.Normal);
-        var buy = PanelButton(panel.Entity, "FuelPanel_Buy", new Vector2(-125f, -50f), DrivingHudSprites.Green, features.FuelPanel_Buy);
-        var close = PanelButton(panel.Entity, "FuelPanel_Close", new Vector2(125f, -50f), new Rgba(120, 128, 142), features.FuelPanel_Close);
+        var buy = PanelButton(panel.Entity, "FuelPanel_Buy", new Vector2(-125f, -50f), DrivingHudSprites.Green, tank.Buy);
+        var close = PanelButton(panel.Entity, "FuelPanel_Close", new Vector2(125f, -50f), new Rgba(120, 128, 142), tank.ClosePanel);
         var buyLabel = Label(buy, "Fuel_BuyFuelButton", new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 60f), "Buy Fuel", 26f, style: FontStyle.Bold);
         var closeLabel = Label(close, "Fuel_Close", new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 60f), "Close", 26f, style: FontStyle.Bold);
         if (root.Scene?.FindComponent<LanguageManager>() is { } language)
@@ -157,8 +176,10 @@ public static partial class DrivingHud
             language.Fuel_BuyFuelButton = buyLabel;
             language.Fuel_Close = closeLabel;
         }
-        features.FuelPanel = Dialog(backdrop.Entity, DialogLayer);
+        // A panel, not a dialog: an end panel or the pause opening over it takes the keys and the pointer.
+        var shown = FocusPanel(backdrop.Entity, PanelLayer);
         backdrop.Entity.SetActive(false);
+        root.AddComponent(new FuelPanelDisplay { Tank = tank, Panel = shown, Price = price, Status = status });
         return (buyLabel, closeLabel);
     }
 
@@ -175,13 +196,20 @@ public static partial class DrivingHud
     {
         var hint = Image(root, "HelpHint", Vector2.Zero, new Vector2(20f, 20f), new Vector2(150f, 34f), UISprites.Pill, Shade, pivot: Center);
         hint.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
-        Label(hint.Entity, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 34f), "F1  Controls", 16f, style: FontStyle.Bold);
+        Label(hint.Entity, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 34f), "", 16f, style: FontStyle.Bold).Speaks(HudTexts.HelpHint);
         var panel = Image(root, "HelpPanel", new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(660f, 540f), UISprites.Panel, new Rgba(12, 16, 24, 235));
-        Label(panel.Entity, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 40f), "Controls", 30f, DrivingHudSprites.Amber, style: FontStyle.Bold, pivot: Center);
+        Label(panel.Entity, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(600f, 40f), "", 30f, DrivingHudSprites.Amber, style: FontStyle.Bold, pivot: Center)
+            .Speaks(HudTexts.Controls);
         desktop.HelpText = Label(panel.Entity, "HelpText", new Vector2(0.5f, 0f), new Vector2(0f, 280f), new Vector2(600f, 420f), "", 19f,
             style: FontStyle.Normal, align: TextAlign.TopLeft, pivot: Center);
         Label(panel.Entity, "Note", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(600f, 24f),
-            "Keys and pad buttons can be changed in input.cfg in the game's data folder.", 15f, new Rgba(160, 170, 186), style: FontStyle.Normal, pivot: Center);
+            "", 15f, new Rgba(160, 170, 186), style: FontStyle.Normal, pivot: Center).Speaks(HudTexts.RebindNote);
         desktop.HelpPanel = Overlay(panel.Entity, HelpLayer);
+        // The pointer opens and closes it too: the hint is its button, and the panel has a close button.
+        var opener = hint.Entity.AddComponent(new ShowHideButtons { OpenFile = panel.Entity });
+        hint.Entity.AddComponent<Button>().Clicked += opener.Open;
+        var closer = panel.Entity.AddComponent(new CloseDialog { Dialog = panel.Entity });
+        TextButton(panel.Entity, "HelpClose", new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(44f, 44f), "✕", closer.Close, QuietButtonColor,
+            new Vector2(1f, 0f), 22f);
     }
 }

@@ -3,7 +3,6 @@ using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
-using CityCab.Game.vehicle.dashboard;
 
 namespace CityCab.Game.scenes.hud;
 
@@ -15,10 +14,10 @@ namespace CityCab.Game.scenes.hud;
 public sealed record DrivingHudParts(
     Entity Root,
     HudRegistry Buttons,
-    DrivingAids Features,
+    DrivingAidSet Aids,
     DriveSelector Selector,
     HudSteeringWheel Wheel,
-    SpeedometerReading Speedometer,
+    SpeedometerDisplay Speedometer,
     DesktopDriving Desktop,
     Entity Controls,
     Entity Control_Right,
@@ -28,4 +27,5 @@ public sealed record DrivingHudParts(
     Entity Control_SteeringWheel,
     Button CameraButton,
     UIText Fuel_BuyFuelButton,
-    UIText Fuel_Close);
+    UIText Fuel_Close,
+    Func<SteeringMode>? Steering);

@@ -13,6 +13,7 @@ public static class DrivingHudSounds
     private static readonly Lazy<AudioClip> _sensor = new(() => SoundSynth.Beep(1760f, 0.05f));
     private static readonly Lazy<AudioClip> _belt = new(() => Spaced("seat-belt", SoundSynth.Beep(990f, 0.25f), 1f, 0f));
     private static readonly Lazy<AudioClip> _click = new(SoundSynth.Click);
+    private static readonly Lazy<AudioClip> _lowFuel = new(() => Spaced("low-fuel", SoundSynth.Beep(660f, 0.12f), 0.45f, 0f, 0.2f));
 
     /// <summary>The starter cranking and the engine catching (1.4 s: the engine is ready when it ends).</summary>
     public static AudioClip TurnOn => _start.Value;
@@ -30,6 +31,9 @@ public static class DrivingHudSounds
     public static AudioClip SafetyBelt => _belt.Value;
 
     public static AudioClip Click => _click.Value;
+
+    /// <summary>Two short low beeps: the tank is down to a quarter.</summary>
+    public static AudioClip LowFuel => _lowFuel.Value;
 
     /// <summary>A clip of <paramref name="period"/> seconds with <paramref name="sound"/> starting at each of the given times.</summary>
     private static AudioClip Spaced(string name, AudioClip sound, float period, params float[] at)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityCab.Engine.Rendering.Sprites;
+using CityCab.Game.vehicle.dashboard;
 
 namespace CityCab.Game.scenes.hud;
 
@@ -49,7 +50,7 @@ public static class DrivingHudSprites
     /// <summary>The dial's sweep, degrees, and the read-out it covers (the needle turns 2° per m/s and the read-out is 1.3 × m/s).</summary>
     public const float DialSweep = 270f;
 
-    public const float DialTop = DialSweep * 1.3f / 2f;
+    public const float DialTop = DialSweep / SpeedometerScale.DegreesPerReadout;
 
     public static (Sprite Normal, Sprite Lit) Ignition { get; } = Pair("ignition", Red, Green, Power);
     public static (Sprite Normal, Sprite Lit) Headlights { get; } = Pair("headlights", Blue, Blue, Headlight);
@@ -221,13 +222,13 @@ public static class DrivingHudSprites
         float c = n / 2f;
         var p = DialFace(n, 4f);
         // The limit (35 m/s) and above, in red.
-        float limit = DialStart + 2f * 35f;
+        float limit = DialStart + SpeedometerScale.NeedleDegreesPerMetrePerSecond * 35f;
         p.Arc(c, c, c - 20f, c - 15f, DialStart, limit, Blue.WithAlpha(200));
         p.Arc(c, c, c - 22f, c - 14f, limit, DialStart + DialSweep, Red.WithAlpha(150));
         for (int step = 0; step <= 36; step++)
         {
             // A tick every 5 of the read-out, a long one every 20.
-            float angle = (DialStart + step * 5f * 2f / 1.3f) * MathF.PI / 180f;
+            float angle = (DialStart + SpeedometerScale.NeedleDegrees(step * 5f)) * MathF.PI / 180f;
             if (step * 5f > DialTop)
             {
                 break;

@@ -26,6 +26,18 @@ public static class HudIcons
     public static Sprite Reset(Rgba color) => Draw("reset", p =>
         p.Arc(48, 50, 24, 33, 40, 320, color).FillPolygon([new(62, 10), new(80, 30), new(56, 34)], color));
 
+    /// <summary>
+    /// The compass's needle, pointing right from the centre it turns about: one head on a short shaft, so that it reads
+    /// one way whichever way it turns (a triangle nearly as wide as it is long shows a corner pointing up at some bearings).
+    /// </summary>
+    public static Sprite CompassNeedle(Rgba color) => Draw("compass-needle", p =>
+        p.Arrow(new(36, 48), new(90, 48), 12, 32, color));
+
+    /// <summary>A petrol pump with its hose: the low-fuel light and the nearest station on the minimap.</summary>
+    public static Sprite FuelPump(Rgba color) => Draw("fuel-pump", p =>
+        p.FillRoundedRect(22, 16, 36, 66, 5, color).FillRect(28, 24, 24, 16, new Rgba(0, 0, 0, 150))
+         .Line(new(58, 30), new(72, 40), 6, color).Line(new(72, 40), new(72, 70), 6, color));
+
     /// <summary>The player's portrait in the greeting: the driver in a taxi cap.</summary>
     public static Sprite Driver()
     {

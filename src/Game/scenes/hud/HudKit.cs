@@ -1,9 +1,10 @@
 using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
+using CityCab.Engine.Storage;
 using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.frontend;
+using CityCab.Game.language;
 
 namespace CityCab.Game.scenes.hud;
 
@@ -18,6 +19,8 @@ public static class HudKit
     public static readonly Rgba DialogColor = new(18, 22, 30, 250);
     public static readonly Rgba QuietButtonColor = new(70, 78, 96);
     public static readonly Rgba ButtonColor = new(46, 120, 220);
+    public static readonly Rgba DisabledColor = new(88, 92, 102, 200);
+    public static readonly Rgba DisabledInk = new(186, 190, 198);
 
     public static readonly Vector2 TopLeft = new(0f, 0f);
     public static readonly Vector2 Top = new(0.5f, 0f);
@@ -25,8 +28,14 @@ public static class HudKit
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Bottom = new(0.5f, 1f);
 
-    /// <summary>How the overlays stack over the HUD, lowest first, whatever order they were built in.</summary>
-    public const int DialogLayer = 10, HelpLayer = 20, PauseLayer = 30, AdLayer = 40, CurtainLayer = 50;
+    /// <summary>
+    /// The one order of everything that covers the screen, lowest first, whatever order it was built in: the HUD
+    /// (a canvas's plain tree, 0) &lt; notices &lt; panels &lt; modal dialogs &lt; the controls help the player asks for over
+    /// them &lt; the gains just made &lt; advertisements &lt; pause &lt; curtain.
+    /// Advertisements draw on a canvas of their own above every scene's (see <see cref="AdsHud.SortOrder"/>): the
+    /// pause never opens behind one, and a curtain only falls as a scene is left, which takes the advertisement down.
+    /// </summary>
+    public const int NoticeLayer = 10, PanelLayer = 20, DialogLayer = 30, HelpLayer = 35, ToastLayer = 38, AdLayer = 40, PauseLayer = 50, CurtainLayer = 60;
 
     /// <summary>Puts an overlay on its declared layer.</summary>
     public static Entity Overlay(Entity overlay, int layer)
@@ -35,11 +44,31 @@ public static class HudKit
         return overlay;
     }
 
-    /// <summary>An overlay with buttons: on its layer, and worked by the keyboard and the pad as well as the pointer.</summary>
-    public static Entity Dialog(Entity overlay, int layer)
+    /// <summary>
+    /// A modal dialog on its layer: the only thing the keyboard, the pad and the pointer reach while it is on top;
+    /// the back key runs <paramref name="close"/>.
+    /// </summary>
+    public static Entity Dialog(Entity overlay, int layer, Action? close = null)
+    {
+        Modal(overlay, close);
+        FocusPanel(overlay, layer);
+        return overlay;
+    }
+
+    /// <summary>An overlay with buttons that is no dialog: on its layer, worked by the keyboard and the pad while no dialog is open.</summary>
+    public static Entity FocusPanel(Entity overlay, int layer)
     {
         Overlay(overlay, layer).AddComponent<KeyboardFocus>();
         return overlay;
+    }
+
+    /// <summary>Makes <paramref name="root"/> a modal dialog (once) and sets what the back key does while it is on top.</summary>
+    public static ModalDialog Modal(Entity root, Action? close = null, Button? safeChoice = null)
+    {
+        var dialog = root.GetComponent<ModalDialog>() ?? root.AddComponent<ModalDialog>();
+        dialog.Close = close ?? dialog.Close;
+        dialog.SafeChoice = safeChoice ?? dialog.SafeChoice;
+        return dialog;
     }
 
     /// <summary>An empty rectangle placed at <paramref name="anchor"/> of its parent, with its pivot there too unless given.</summary>
@@ -115,12 +144,10 @@ public static class HudKit
         var image = e.AddComponent<UIImage>();
         image.Sprite = UISprites.Button;
         var button = e.AddComponent<Button>();
-        var tint = color ?? ButtonColor;
-        button.Normal = new ButtonLook(tint);
-        button.Pressed = new ButtonLook(Darker(tint));
+        button.Caption = Caption(e, name + "Text", text, fontSize);
+        Looks(button, color ?? ButtonColor);
         button.Clicked += onClick;
         e.AddComponent<ButtonPressFeedback>();
-        Caption(e, name + "Text", text, fontSize);
         return button;
     }
 
@@ -131,9 +158,7 @@ public static class HudKit
         var e = Box(parent, name, anchor, position, new Vector2(size), pivot);
         e.AddComponent<UIImage>().Sprite = UISprites.Knob;
         var button = e.AddComponent<Button>();
-        var tint = color ?? PanelColor;
-        button.Normal = new ButtonLook(tint);
-        button.Pressed = new ButtonLook(Darker(tint));
+        Looks(button, color ?? PanelColor);
         button.Clicked += onClick;
         e.AddComponent<ButtonPressFeedback>();
         var glyph = e.CreateChild(name + "Icon");
@@ -148,6 +173,28 @@ public static class HudKit
         label.Text = texts[0];
         label.Entity.AddComponent<LanguageText>().Texts = texts;
         return label;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="label"/> show <paramref name="balance"/> as prefix, value, suffix, counting up to each gain,
+    /// which shows on <paramref name="gain"/> as <paramref name="gainFormat"/>.
+    /// </summary>
+    public static WalletCounter Counts(this UIText label, SavedInt<SecurePrefs> balance, string prefix, string suffix = "", UIText? gain = null,
+        string gainFormat = "+${0}") =>
+        label.Entity.AddComponent(new WalletCounter { Balance = balance, Text = label, Prefix = prefix, Suffix = suffix, Gain = gain, GainFormat = gainFormat });
+
+    /// <summary>
+    /// Where the player's gains show, "+$N" beside "+N XP", at the top middle of the screen above dialogs (a reward is
+    /// mostly taken in one); they catch no pointer.
+    /// </summary>
+    public static (UIText Cash, UIText Xp) GainToasts(Entity canvasRoot)
+    {
+        var toasts = Overlay(canvasRoot.CreateChild("Gains"), ToastLayer);
+        toasts.AddComponent<UIRect>().Fill();
+        // Side by side along the top edge, over the title rather than over the dialog that gave them.
+        var cash = Label(toasts, "CashGain", Top, new Vector2(-160f, 34f), new Vector2(300f, 64f), "", 54f, Accent, style: FontStyle.Bold);
+        var xp = Label(toasts, "XPGain", Top, new Vector2(160f, 34f), new Vector2(300f, 64f), "", 46f, new Rgba(120, 200, 255), style: FontStyle.Bold);
+        return (cash, xp);
     }
 
     /// <summary>Makes the caption of <paramref name="button"/> follow the player's language.</summary>
@@ -165,5 +212,14 @@ public static class HudKit
         widget.Transform.SetParent(parent, keepWorld: false);
     }
 
-    private static Rgba Darker(Rgba c) => new((byte)(c.R * 0.7f), (byte)(c.G * 0.7f), (byte)(c.B * 0.7f), c.A);
+    /// <summary>
+    /// A button's three looks from its colour: pressed is the colour darkened (<see cref="Button.Colour"/>);
+    /// disabled is a flat grey with a dimmed caption, which no button colour in the game is.
+    /// </summary>
+    public static void Looks(Button button, Rgba tint)
+    {
+        button.Colour(tint, Ink);
+        button.Disabled = new ButtonLook(DisabledColor, Ink: DisabledInk);
+    }
+
 }

@@ -2,8 +2,8 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
-using CityCab.Game.modes;
+using CityCab.Game.career;
+using CityCab.Game.language;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;
@@ -19,29 +19,56 @@ public static class MissionHud
     private static readonly Rgba Won = new(40, 170, 90);
     private static readonly Rgba Lost = new(200, 40, 40);
 
-    /// <summary>Makes the panels under <paramref name="canvas"/> and fills the registry and the failure panel.</summary>
-    public static (MissionDisplays Buttons, MissionFailedPanel Failure) Build(Entity canvas, CareerMission chapter)
+    /// <summary>Makes the panels under <paramref name="canvas"/> with the displays that show <paramref name="chapter"/> on them.</summary>
+    public static (MissionObjectivesDisplay Objectives, MissionEndDisplay End, MissionFailedDisplay Failure) Build(Entity canvas, CareerMission chapter)
     {
-        var buttons = canvas.AddComponent<MissionDisplays>();
-        Objectives(canvas, buttons);
-        EndPanel(canvas, buttons, chapter);
+        var objectives = Objectives(canvas, chapter);
+        Timers(canvas);
+        var end = EndPanel(canvas, chapter);
         var failure = FailurePanel(canvas, chapter);
-        return (buttons, failure);
+        return (objectives, end, failure);
     }
 
-    private static void Objectives(Entity canvas, MissionDisplays b)
+    private static MissionObjectivesDisplay Objectives(Entity canvas, CareerMission chapter)
     {
-        (b.StandartPanel, b.StandartPanelText, b.StandartPanelCheckText) = Row(canvas, "StandartPanel", ChapterTexts.Customers, 0);
-        (b.TimeTrailPanel, b.TimeTrailPanelText, _) = Row(canvas, "TimeTrailPanel", ChapterTexts.TimeLeft, 1, withCheck: false);
-        (b.RedLightPanel, b.RedLightPanelText, b.RedLightPanelCheckText) = Row(canvas, "RedLightPanel", ChapterTexts.RedLights, 1);
-        (b.CrashPanel, b.CrashPanelText, b.CrashPanelCheckText) = Row(canvas, "CrashPanel", ChapterTexts.Crashes, 1);
-        (b.RcTipeXpPanel, b.RcTipeXpPanelText, b.RcTipeXpPanelCheckText) = Row(canvas, "RcTipeXpPanel", ChapterTexts.Earn, 1);
-        (b.RcTipeCashPanel, b.RcTipeCashPanelText, b.RcTipeCashPanelCheckText) = Row(canvas, "RcTipeCashPanel", ChapterTexts.Earn, 1);
-        (b.DuelPanel, b.DuelPanelText, b.DuelPanelCheckText) = Row(canvas, "ChallancePanel", ChapterTexts.Duel, 1);
+        var objectives = new MissionObjectivesDisplay
+        {
+            Mission = chapter,
+            Deliveries = Row(canvas, "StandartPanel", ChapterTexts.Customers, 0),
+            TimeTrial = Row(canvas, "TimeTrailPanel", ChapterTexts.TimeLeft, 1, withCheck: false),
+            RedLights = Row(canvas, "RedLightPanel", ChapterTexts.RedLights, 1),
+            Crashes = Row(canvas, "CrashPanel", ChapterTexts.Crashes, 1),
+            Xp = Row(canvas, "RcTipeXpPanel", ChapterTexts.Earn, 1),
+            Cash = Row(canvas, "RcTipeCashPanel", ChapterTexts.Earn, 1),
+        };
+        // A duel's row: the duel counts on its own score bar, so nothing opens it.
+        Row(canvas, "ChallancePanel", ChapterTexts.Duel, 1);
+        return canvas.AddComponent(objectives);
+    }
+
+    /// <summary>
+    /// The mission's two timers under the objective rows: the start countdown, which runs down once as the mission
+    /// begins, and below it the stopwatch, unseen until a tap starts it and fading in and out with each tap after.
+    /// </summary>
+    private static void Timers(Entity canvas)
+    {
+        float top = 24 + 2 * (RowSize.Y + 8);
+        var countdown = TimerText(canvas, "Timer", top, RowSize.Y, 22);
+        countdown.Entity.AddComponent(new CountdownLabel { Text = countdown });
+        // Short enough to end above the tutorial card's place on the right.
+        TimerText(canvas, "Timer2", top + RowSize.Y + 4, 28, 20).Entity.AddComponent<TapStopwatch>();
+    }
+
+    private static UIText TimerText(Entity canvas, string name, float top, float height, float fontSize)
+    {
+        var text = Label(canvas, name, TopRight, new Vector2(-100, top), new Vector2(RowSize.X, height), "", fontSize, Accent, style: FontStyle.Bold);
+        // A text over the road: it never keeps a touch from the controls under it.
+        text.Entity.GetComponent<UIRect>()!.CatchesPointer = false;
+        return text;
     }
 
     // One objective: what is counted, the count so far and, after a slash, the target or limit.
-    private static (Entity, UIText, UIText?) Row(Entity canvas, string name, string[] title, int row, bool withCheck = true)
+    private static ObjectiveRow Row(Entity canvas, string name, string[] title, int row, bool withCheck = true)
     {
         var panel = Panel(canvas, name, TopRight, new Vector2(-100, 24 + row * (RowSize.Y + 8)), RowSize);
         panel.GetComponent<UIRect>()!.CatchesPointer = false;
@@ -55,25 +82,28 @@ public static class MissionHud
             check = Label(panel, name + "CheckText", TopLeft, new Vector2(190, 0), new Vector2(56, RowSize.Y), "0", 22, Accent, TextAlign.Left);
         }
         panel.SetActive(false);
-        return (panel, value, check);
+        return new ObjectiveRow(panel, value, check);
     }
 
-    private static void EndPanel(Entity canvas, MissionDisplays b, CareerMission chapter)
+    private static MissionEndDisplay EndPanel(Entity canvas, CareerMission chapter)
     {
-        var shade = Shade(canvas, "FinialPanel", 120);
+        var shade = Dialog(Shade(canvas, "FinialPanel", 120), DialogLayer);
         var panel = Panel(shade, "FinialPanelBox", Center, Vector2.Zero, new Vector2(540, 440), DialogColor);
-        b.Chapter_Status = Label(panel, "Chapter_Status", Top, new Vector2(0, 24), new Vector2(500, 54), "", 40, Accent, style: FontStyle.Bold);
-        b.Complete = Mark(panel, "Complete", "✓", Won);
-        b.Failed = Mark(panel, "Failed", "✕", Lost);
-        b.Chapter_Time = Stat(panel, "Chapter_Time", 150);
-        b.Chapter_TotalKM = Stat(panel, "Chapter_TotalKM", 196);
-        b.Chapter_TotalPay = Stat(panel, "Chapter_TotalPay", 242);
-        b.Chapter_CustomerText = Stat(panel, "Chapter_CustomerText", 288);
+        var end = new MissionEndDisplay
+        {
+            Mission = chapter,
+            Panel = shade,
+            Status = Label(panel, "Chapter_Status", Top, new Vector2(0, 24), new Vector2(500, 54), "", 40, Accent, style: FontStyle.Bold),
+            Complete = Mark(panel, "Complete", "✓", Won),
+            Failed = Mark(panel, "Failed", "✕", Lost),
+            DriveTime = Stat(panel, "Chapter_Time", 150),
+            Distance = Stat(panel, "Chapter_TotalKM", 196),
+            Fares = Stat(panel, "Chapter_TotalPay", 242),
+            Customers = Stat(panel, "Chapter_CustomerText", 288),
+        };
         TextButton(panel, "MainMenu", Bottom, new Vector2(0, -26), new Vector2(300, 68), "", chapter.MainMenu).Speaks(ChapterTexts.MainMenu);
-        // The statistics go into the lifetime totals when the panel first shows.
-        shade.AddComponent<MissionStatistics>();
         shade.SetActive(false);
-        b.FinialPanel = shade;
+        return canvas.AddComponent(end);
     }
 
     private static Entity Mark(Entity panel, string name, string text, Rgba color)
@@ -86,30 +116,37 @@ public static class MissionHud
     private static UIText Stat(Entity panel, string name, float top) =>
         Label(panel, name, Top, new Vector2(0, top), new Vector2(460, 40), "", 26, Ink);
 
-    private static MissionFailedPanel FailurePanel(Entity canvas, CareerMission chapter)
+    private static MissionFailedDisplay FailurePanel(Entity canvas, CareerMission chapter)
     {
-        var failure = canvas.AddComponent<MissionFailedPanel>();
-        var shade = Shade(canvas, "MissonFailedPanel", 170);
+        var offer = canvas.AddComponent<SecondChanceOffer>();
+        var shade = Dialog(Shade(canvas, "MissonFailedPanel", 170), DialogLayer);
         var panel = Panel(shade, "MissonFailedBox", Center, Vector2.Zero, new Vector2(600, 360), DialogColor);
-        failure.TilesText = Label(panel, "TilesText", Top, new Vector2(0, 26), new Vector2(560, 54), ChapterTexts.Failed[0], 40, Lost, style: FontStyle.Bold);
-        failure.EditText = Label(panel, "EditText", Top, new Vector2(0, 96), new Vector2(560, 44), "", 28);
-        TextButton(panel, "Cash", Top, new Vector2(-140, 166), new Vector2(250, 70), "$" + MissionFailedPanel.SecondChancePrice, failure.Cash, Won);
-        TextButton(panel, "Video", Top, new Vector2(140, 166), new Vector2(250, 70), "", failure.Video, ButtonColor).Speaks(ChapterTexts.WatchVideo);
-        var menu = TextButton(panel, "MainMenuEnable", Bottom, new Vector2(0, -26), new Vector2(300, 64), "Main Menu", failure.MainMenuEnable, QuietButtonColor);
-        failure.MainMenu = menu.Entity.GetComponentInChildren<UIText>();
+        var tiles = Label(panel, "TilesText", Top, new Vector2(0, 26), new Vector2(560, 54), ChapterTexts.Failed[0], 40, Lost, style: FontStyle.Bold);
+        var question = Label(panel, "EditText", Top, new Vector2(0, 96), new Vector2(560, 44), "", 28);
+        TextButton(panel, "Cash", Top, new Vector2(-140, 166), new Vector2(250, 70), "$" + SecondChanceOffer.SecondChancePrice, offer.Cash, Won);
+        TextButton(panel, "Video", Top, new Vector2(140, 166), new Vector2(250, 70), "", offer.Video, ButtonColor).Speaks(ChapterTexts.WatchVideo);
+        var menu = TextButton(panel, "MainMenuEnable", Bottom, new Vector2(0, -26), new Vector2(300, 64), "Main Menu", offer.MainMenuEnable, QuietButtonColor)
+            .Entity.GetComponentInChildren<UIText>()!;
         shade.SetActive(false);
-        failure.Panel = shade;
 
-        var noCash = Shade(canvas, "NoCash", 120);
+        var noCash = Dialog(Shade(canvas, "NoCash", 120), DialogLayer);
         var box = Panel(noCash, "NoCashBox", Center, Vector2.Zero, new Vector2(460, 220), DialogColor);
-        failure.NoCashText = Label(box, "NoCashText", Top, new Vector2(0, 30), new Vector2(420, 60), "", 34, Accent, style: FontStyle.Bold);
-        TextButton(box, "CloseNoCashPanel", Bottom, new Vector2(0, -24), new Vector2(220, 64), "", failure.CloseNoCashPanel).Speaks(MenuTexts.Okay);
+        var noCashText = Label(box, "NoCashText", Top, new Vector2(0, 30), new Vector2(420, 60), "", 34, Accent, style: FontStyle.Bold);
+        TextButton(box, "CloseNoCashPanel", Bottom, new Vector2(0, -24), new Vector2(220, 64), "", offer.CloseNoCashPanel).Speaks(MenuTexts.Okay);
         noCash.SetActive(false);
-        failure.NoCash = noCash;
 
-        chapter.MissionFailedShown = failure.EnablePanel;
-        failure.SecondChanceBought = chapter.SecondChance;
-        failure.VideoWatched = chapter.SkipByVideo;
-        return failure;
+        chapter.MissionFailedShown = offer.EnablePanel;
+        offer.SecondChanceBought = chapter.SecondChance;
+        offer.VideoWatched = chapter.SkipByVideo;
+        return canvas.AddComponent(new MissionFailedDisplay
+        {
+            Offer = offer,
+            Panel = shade,
+            TilesText = tiles,
+            EditText = question,
+            MainMenu = menu,
+            NoCash = noCash,
+            NoCashText = noCashText,
+        });
     }
 }

@@ -5,8 +5,8 @@ using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
 using CityCab.Game.frontend;
 using CityCab.Game.garage;
+using CityCab.Game.language;
 using CityCab.Game.scenes.data;
-using CityCab.Game.vehicle;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.menu;
@@ -25,7 +25,7 @@ public static class ChapterMenu
     private static readonly Rgba Current = new(40, 170, 90);
 
     /// <summary>
-    /// Builds the chapter panel (hidden; "ChappterEnable" of <see cref="ChapterPages.ButtonEvents"/> shows it), the
+    /// Builds the chapter panel (hidden; <see cref="ChapterPages.Open"/> shows it), the
     /// car selection, the start panel and the fuel notices under <paramref name="canvasRoot"/>, and returns the
     /// chapter panel. <paramref name="loadScene"/> loads a scene by name, by default at once; the front end passes its
     /// loading sequence.
@@ -37,7 +37,7 @@ public static class ChapterMenu
         menu.AddComponent<UIRect>().Fill();
         var select = menu.AddComponent(new MissionChoice
         {
-            Standart = [.. career.Standart],
+            StandardMissions = [.. career.Standart],
             TimeTrail = [.. career.TimeTrail],
             RedLight = [.. career.RedLight],
             Crash = [.. career.Crash],
@@ -45,10 +45,11 @@ public static class ChapterMenu
             Cash = [.. career.Cash],
             Challance = [.. career.Challance],
         });
-        var pages = menu.AddComponent<ChapterPages>();
+        var pages = menu.AddComponent(new ChapterPages { Choice = select });
         var steps = menu.AddComponent<CareerStepDisplay>();
         var fuel = menu.AddComponent<FuelStock>();
-        var cars = menu.AddComponent<CarPickPanel>();
+        var cars = menu.AddComponent(new CarPickPanel { Fuel = fuel });
+        (fuel.Cars, select.Fuel) = (cars, fuel);
 
         var panel = Shade(menu, "ChappterPanel", 170);
         var box = Panel(panel, "ChappterBox", Center, Vector2.Zero, PanelSize, DialogColor);
@@ -58,20 +59,20 @@ public static class ChapterMenu
         var pageObjects = new Entity[career.Chapters];
         for (int chapter = 0; chapter < career.Chapters; chapter++)
         {
-            pageObjects[chapter] = Page(box, career, chapter, select, markers, steps.StepButtons);
+            pageObjects[chapter] = Page(box, career, chapter, select, markers, steps);
         }
-        pages.objects = pageObjects;
-        pages.ChappterPanel = panel;
+        pages.Pages = pageObjects;
+        pages.Panel = panel;
         steps.objects = [.. markers];
         TextButton(box, "BackEnable", Bottom, new Vector2(-330, -24), new Vector2(200, 64), "", pages.BackEnable).Speaks(ChapterTexts.Previous);
         TextButton(box, "NextEnable", Bottom, new Vector2(330, -24), new Vector2(200, 64), "", pages.NextEnable).Speaks(ChapterTexts.Next);
-        TextButton(box, "ChappterFalse", TopRight, new Vector2(-16, 16), new Vector2(64, 64), "✕", () => pages.ButtonEvents("ChappterFalse"), PanelColor);
+        TextButton(box, "ChappterFalse", TopRight, new Vector2(-16, 16), new Vector2(64, 64), "✕", pages.Close, PanelColor);
         panel.SetActive(false);
 
         fuel.ChapterPanel = panel;
         fuel.CarSelect = CarSelect(menu, cars, fuel);
         fuel.StartPanel = StartPanel(menu, fuel, loadScene ?? (name => menu.Scene!.Runtime!.Scenes.Load(name)));
-        (fuel.NotFuel, fuel.GasPanel, fuel.PulYoxdu) = FuelNotices(menu, fuel);
+        (fuel.NotFuel, fuel.GasPanel, fuel.NoCashNotice) = FuelNotices(menu, fuel);
         return panel;
     }
 
@@ -85,7 +86,7 @@ public static class ChapterMenu
     }
 
     // A chapter's page: its seven missions in the order they unlock, four above and three below.
-    private static Entity Page(Entity box, CareerData career, int chapter, MissionChoice select, List<Entity> markers, List<Button> stepButtons)
+    private static Entity Page(Entity box, CareerData career, int chapter, MissionChoice select, List<Entity> markers, CareerStepDisplay steps)
     {
         var page = Box(box, "Chapter" + (chapter + 1), Center, new Vector2(0, 10), new Vector2(PanelSize.X - 40, 420));
         Label(page, "ChapterName" + (chapter + 1), Top, Vector2.Zero, new Vector2(600, 44), "", 32, Ink, style: FontStyle.Bold)
@@ -107,9 +108,40 @@ public static class ChapterMenu
             marker.AddComponent<UIImage>().Color = Current;
             marker.SetActive(false);
             markers.Add(marker);
-            stepButtons.Add(button);
+            steps.StepButtons.Add(button);
+            steps.StepLocks.Add(Lock(button.Entity, type, chapter, k));
         }
         return page;
+    }
+
+    /// <summary>The cover of a mission not reached yet: a padlock and the mission to win before it.</summary>
+    private static Entity Lock(Entity card, string type, int chapter, int step)
+    {
+        var cover = Box(card, type + "Lock", Center, Vector2.Zero, MissionSize);
+        var shade = cover.AddComponent<UIImage>();
+        shade.Sprite = UISprites.Button;
+        shade.Color = new Rgba(12, 14, 20, 200);
+        var icon = Box(cover, type + "LockIcon", Top, new Vector2(0, 12), new Vector2(48)).AddComponent<UIImage>();
+        icon.Sprite = SpriteIcons.Padlock(48, Accent);
+        Label(cover, type + "LockText", Bottom, new Vector2(0, -10), new Vector2(MissionSize.X - 20, 74), "", 20, Ink)
+            .Speaks(UnlockedBy(chapter, step)).WordWrap = true;
+        cover.SetActive(false);
+        return cover;
+    }
+
+    /// <summary>What a mission's cover names as the mission before it: the one to its left, or the last of the chapter before.</summary>
+    private static string[] UnlockedBy(int chapter, int step)
+    {
+        if (chapter == 0 && step == 0)
+        {
+            // The career's first mission is open from the start.
+            return LanguageText.Same("");
+        }
+        string[] Name(string type) => ChapterTexts.Missions.GetValueOrDefault(type, LanguageText.Same(type));
+        var previous = step > 0
+            ? Name(CareerData.MissionOrder[step - 1])
+            : [.. LanguageText.Format(ChapterTexts.Chapter, chapter).Zip(Name(CareerData.MissionOrder[^1]), (c, m) => c + " · " + m)];
+        return [.. ChapterTexts.UnlocksAfter.Zip(previous, (pattern, name) => string.Format(CultureInfo.InvariantCulture, pattern, "“" + name + "”"))];
     }
 
     /// <summary>What a mission of a chapter asks for, as its button says it, in each language.</summary>

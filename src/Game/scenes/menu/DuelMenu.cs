@@ -3,8 +3,8 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
-using CityCab.Game.modes;
+using CityCab.Game.duel;
+using CityCab.Game.language;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.models;
 using static CityCab.Game.scenes.hud.HudKit;
@@ -39,7 +39,7 @@ public static class DuelMenu
         var panel = DuelPanel(root, garage);
         var loading = OpponentCard(root, names);
         var notice = MenuNotice.Build(root, "ChallancePulYoxdu", DuelTexts.NoCash, "ChallanceLoading",
-            () => garage.ButtonEvents("ChallanceLoading"));
+            garage.HideNoCashNotice);
 
         var obstacle = Shade(root, "Main_Obstacle", 0);
         obstacle.SetActive(false);
@@ -48,8 +48,8 @@ public static class DuelMenu
         garage.DuelPanel = panel;
         garage.StakeSelect = panel.FindDescendant("DuelStakes");
         garage.DuelLoading = loading.Card;
-        garage.PulYoxdu = notice;
-        garage.DrStart = loading.Draw;
+        garage.NoCashNotice = notice;
+        garage.OpponentAvatar = loading.Draw;
         garage.Loading_Value = bar;
         garage.Loading = curtain;
         garage.Main = main ?? panel.AddComponent<OpacityGroup>();
@@ -61,7 +61,7 @@ public static class DuelMenu
     /// <summary>A button that opens the duel panel, for a menu that has no place for one yet.</summary>
     public static Button Opener(Entity parent, Entity duelMenu, Vector2 anchor, Vector2 position) =>
         TextButton(parent, "ChallancePanel", anchor, position, new Vector2(300, 80), "",
-            () => duelMenu.GetComponent<DuelLobby>()!.ButtonEvents("ChallancePanel"), new Rgba(200, 70, 60), fontSize: 32).Speaks(DuelTexts.Title);
+            duelMenu.GetComponent<DuelLobby>()!.OpenPanel, new Rgba(200, 70, 60), fontSize: 32).Speaks(DuelTexts.Title);
 
     private static Entity DuelPanel(Entity root, DuelLobby garage)
     {
@@ -72,27 +72,37 @@ public static class DuelMenu
 
         var top = Panel(panel, "TopPlayers", TopLeft, new Vector2(40, 140), new Vector2(420, 400), new Rgba(30, 36, 48, 230));
         Label(top, "TopPlayersTitle", Top, new Vector2(0, 14), new Vector2(400, 40), "", 30, Ink, style: FontStyle.Bold).Speaks(DuelTexts.TopDrivers);
+        var names = new UIText[TopPlayers.Length];
         var list = new UIText[TopPlayers.Length];
         for (int i = 0; i < TopPlayers.Length; i++)
         {
             float y = 70 + i * 62;
-            Label(top, "TopName" + (i + 1), TopLeft, new Vector2(24, y), new Vector2(240, 44), (i + 1) + ". " + TopPlayers[i], 26, align: TextAlign.Left);
-            list[i] = Label(top, "User" + (i + 1), TopRight, new Vector2(-24, y), new Vector2(140, 44), "", 26, Accent, TextAlign.Right);
+            names[i] = Label(top, "TopName" + (i + 1), TopLeft, new Vector2(24, y), new Vector2(230, 44), "", 26, align: TextAlign.Left);
+            list[i] = Label(top, "User" + (i + 1), TopRight, new Vector2(-24, y), new Vector2(150, 44), "", 26, Accent, TextAlign.Right);
         }
         top.AddComponent(new TopDriversList
         {
-            User1 = list[0], User2 = list[1], User3 = list[2], User4 = list[3], User5 = list[4],
-            FUser2 = TopFigures[1], FUser3 = TopFigures[2], FUser4 = TopFigures[3], FUser5 = TopFigures[4],
+            User1 = list[0],
+            User2 = list[1],
+            User3 = list[2],
+            User4 = list[3],
+            User5 = list[4],
+            FUser2 = TopFigures[1],
+            FUser3 = TopFigures[2],
+            FUser4 = TopFigures[3],
+            FUser5 = TopFigures[4],
+            Names = TopPlayers,
+            NameTexts = names,
         });
 
         Label(panel, "OnlineTitle", TopRight, new Vector2(-40, 150), new Vector2(460, 36), "", 26, Dim).Speaks(DuelTexts.Online);
         var online = Label(panel, "OnlineCount", TopRight, new Vector2(-40, 188), new Vector2(460, 60), "1120", 50, new Rgba(110, 235, 120), style: FontStyle.Bold);
         panel.AddComponent(new PlayersOnlineFigure { RandomText = online });
         TextButton(panel, "ChallanceSelect", TopRight, new Vector2(-120, 300), new Vector2(300, 90), "",
-            () => garage.ButtonEvents("ChallanceSelect"), new Rgba(40, 170, 90), fontSize: 34).Speaks(DuelTexts.FindRival);
+            garage.ShowStakes, new Rgba(40, 170, 90), fontSize: 34).Speaks(DuelTexts.FindRival);
 
         Stakes(panel, garage);
-        TextButton(panel, "PanelClose", TopRight, new Vector2(-12, 12), new Vector2(64, 64), "X", () => garage.ButtonEvents("PanelClose"),
+        TextButton(panel, "PanelClose", TopRight, new Vector2(-12, 12), new Vector2(64, 64), "X", garage.ClosePanel,
             new Rgba(170, 60, 60), fontSize: 30);
         panel.SetActive(false);
         return panel;
@@ -101,20 +111,23 @@ public static class DuelMenu
     private static void Stakes(Entity panel, DuelLobby garage)
     {
         var stakes = Panel(panel, "DuelStakes", TopRight, new Vector2(-30, 130), new Vector2(480, 440), new Rgba(30, 36, 48, 245));
+        var buttons = new List<Button>();
         Label(stakes, "DuelStakesTitle", Top, new Vector2(0, 10), new Vector2(460, 40), "", 30, Ink, style: FontStyle.Bold).Speaks(DuelTexts.ChooseStake);
         for (int f = 0; f < DuelStake.Formats.Count; f++)
         {
             var stake = DuelStake.Formats[f];
             string[] cost = stake.Cost == 0 ? DuelTexts.FreeVideo : LanguageText.Same(stake.Cost + "$");
-            string name = stake.Event;
-            TextButton(stakes, name, Top, new Vector2(0, 62 + f * 74), new Vector2(420, 64), "",
-                () => garage.ButtonEvents(name), f == 0 ? new Rgba(40, 170, 90) : ButtonColor, fontSize: 26)
-                .Speaks([.. cost.Select((c, l) => string.Format(CultureInfo.InvariantCulture, DuelTexts.Stake[l], c, stake.Win))]);
+            int format = f;
+            var button = TextButton(stakes, stake.Event, Top, new Vector2(0, 62 + f * 74), new Vector2(420, 64), "",
+                () => garage.ChooseStake(format), f == 0 ? new Rgba(40, 170, 90) : ButtonColor, fontSize: 26);
+            button.Speaks([.. cost.Select((c, l) => string.Format(CultureInfo.InvariantCulture, DuelTexts.Stake[l], c, stake.Win))]);
+            buttons.Add(button);
         }
+        garage.StakeButtons = buttons;
         stakes.SetActive(false);
     }
 
-    private static (Entity Card, PlayerProfile Draw) OpponentCard(Entity root, IReadOnlyList<string> names)
+    private static (Entity Card, OpponentAvatarDraw Draw) OpponentCard(Entity root, IReadOnlyList<string> names)
     {
         var card = Shade(root, "DuelLoading", 200);
         var box = Panel(card, "DuelLoadingBox", Center, Vector2.Zero, new Vector2(720, 380), new Rgba(24, 28, 38, 250));
@@ -125,9 +138,8 @@ public static class DuelMenu
         Label(box, "DuelLoadingHint", Bottom, new Vector2(0, -24), new Vector2(680, 34), "", 24, Dim).Speaks(DuelTexts.GetReady);
         // The draw and the names live on the menu itself, awake before the card is first shown.
         var generator = root.AddComponent(new OpponentNameDraw { NameText = name, Names = names });
-        var draw = new PlayerProfile { ChallAvatar = picture, NGen = generator };
-        AvatarPictures.Dress(draw);
-        root.AddComponent(draw);
+        var draw = root.AddComponent(new OpponentAvatarDraw { Names = generator, Pictures = AvatarPictures.All });
+        draw.PictureShown += shown => picture.Sprite = shown;
         card.SetActive(false);
         return (card, draw);
     }

@@ -6,13 +6,14 @@ using CityCab.Game.ads;
 using CityCab.Game.core;
 using CityCab.Game.economy;
 using CityCab.Game.frontend;
+using CityCab.Game.language;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.menu;
 
 /// <summary>
 /// The front end's economy panels on a canvas: the chests, the offer carousel with its rate offers, the reward
-/// buttons (rewarded videos, social pages, video channel, free cash), the promotion banner, the purchase notice, the
+/// buttons (rewarded videos, social pages, video channel, free cash), the shop and its offer panels, the promotion banner, the purchase notice, the
 /// reminder notice and, on top, the daily-bonus dialog. Every button is named after its event.
 /// </summary>
 public static class EconomyPanels
@@ -23,6 +24,9 @@ public static class EconomyPanels
     /// <summary>How long the starter chest waits after the first start's opening.</summary>
     public const float StarterChestWait = 30 * 60_000f;
 
+    /// <summary>How long a rewarded video of the chain waits before it can be watched again.</summary>
+    public const float VideoWait = 30 * 60_000f;
+
     private static readonly Rgba Green = new(40, 170, 90);
     private static readonly Rgba Gold = new(200, 140, 20);
     private static readonly Vector2 Row = new(300, 50);
@@ -30,7 +34,7 @@ public static class EconomyPanels
     /// <summary>
     /// Builds the panels under <paramref name="canvasRoot"/>; <paramref name="adsManager"/> plays the rewarded videos.
     /// With a <paramref name="shelf"/> (a panel the menu opens) the chests, offers and reward buttons go there, while
-    /// the daily bonus, the free-cash panel and the notices stay on the canvas, always running.
+    /// the daily bonus, the offer panels and the notices stay on the canvas, always running.
     /// </summary>
     public static EconomyParts Build(Entity canvasRoot, MobileAdsPlacement? adsManager = null, float chestWait = ChestWait, float starterChestWait = StarterChestWait,
         Entity? shelf = null)
@@ -38,21 +42,28 @@ public static class EconomyPanels
         var root = Box(canvasRoot, "Economy", TopLeft, Vector2.Zero, Vector2.Zero);
         root.GetComponent<UIRect>()!.Fill();
         var rewards = root.AddComponent(new FrontEndRewards { adsManager = adsManager });
-        var panels = FreeCashPanel(root);
+        var (panels, rewardedCash) = OfferPanelSet.Build(root, adsManager);
         var place = shelf ?? root;
 
         var chest = Chest<TimedChest>(place, rewards, "Collect", "Chest", 110, chestWait, LanguageText.Format(EconomyTexts.Collect, FrontEndRewards.CollectCash));
-        var starter = Chest<TimedChestStarter>(place, rewards, "StarterPack", "StarterChest", 230, starterChestWait, EconomyTexts.Open);
-        var offers = Offers(place, rewards);
-        var social = RewardButtons(place, rewards, panels);
+        // The starter chest opened, the starter pack's panel says what it was.
+        var starter = Chest<TimedChestStarter>(place, rewards, "StarterPack", "StarterChest", 230, starterChestWait, EconomyTexts.Open,
+            panels.StarterPackPanelEnable);
+        TextButton(place, "Shop", TopLeft, new Vector2(40, 40), new Vector2(380, 56), "", panels.ShopPanelEnable, Gold, TopLeft, 24)
+            .Speaks(EconomyTexts.Shop);
+        var offers = Offers(place, root, rewards);
+        var social = RewardButtons(place, rewards, panels, out var videoChain);
+        offers.Entity.GetComponent<RateOffersDone>()!.timeEnabled = videoChain.Entity;
+        FollowButtons(place, offers);
         Promotion(place, rewards, offers.Entity);
         PurchaseNotice(root);
         ReminderNotice(root);
         var daily = DailyBonus(root);
-        return new EconomyParts(daily, chest, starter, offers, rewards, social, panels);
+        return new EconomyParts(daily, chest, starter, offers, rewards, social, panels, rewardedCash);
     }
 
-    private static T Chest<T>(Entity root, FrontEndRewards rewards, string reward, string name, float y, float wait, string[] ready)
+    private static T Chest<T>(Entity root, FrontEndRewards rewards, string reward, string name, float y, float wait, string[] ready,
+        Action? opened = null)
         where T : TimedChest, new()
     {
         var box = Panel(root, name, TopLeft, new Vector2(40, y), new Vector2(380, 104), pivot: TopLeft);
@@ -65,6 +76,7 @@ public static class EconomyPanels
             {
                 chest.ChestClick();
                 rewards.ButtonEvents(reward);
+                opened?.Invoke();
             }
         }, Gold);
         var timer = button.Entity.GetComponentInChildren<UIText>()!;
@@ -73,12 +85,10 @@ public static class EconomyPanels
         return chest;
     }
 
-    private static OfferCarousel Offers(Entity root, FrontEndRewards rewards)
+    private static OfferCarousel Offers(Entity place, Entity root, FrontEndRewards rewards)
     {
-        var box = Panel(root, "Teklifler", Center, new Vector2(0, -30), new Vector2(420, 330));
+        var box = Panel(place, "Teklifler", Center, new Vector2(0, -30), new Vector2(420, 330));
         Label(box, "OffersTitle", Top, new Vector2(0, 12), new Vector2(400, 40), "", 32, Accent, style: FontStyle.Bold).Speaks(EconomyTexts.Offers);
-        // The rating switch is asked at every load and counts from the next one.
-        box.AddComponent<RemoteRatingSwitch>();
         var carousel = box.AddComponent<OfferCarousel>();
 
         var rate = TextButton(box, "RateTheGame", Top, new Vector2(0, 70), new Vector2(380, 60), "", () =>
@@ -87,8 +97,18 @@ public static class EconomyPanels
             carousel.ClickRate();
         }, Green).Speaks(LanguageText.Format(EconomyTexts.RateTheGame, FrontEndRewards.RatingCash));
         carousel.Rate = rate.Entity;
-        // Without the rating reward the offers still open from the second rate offer.
-        carousel.Rate2 = TextButton(box, "ClickRate", Top, new Vector2(0, 146), new Vector2(380, 56), "", carousel.ClickRate).Speaks(EconomyTexts.TodaysOffers).Entity;
+        // The rating switch is asked at every load, on the always-running root rather than the shelf that may stay
+        // shut, and counts from the next load: until then the offer follows the answer of the last one.
+        root.AddComponent<RemoteRatingSwitch>();
+        root.AddComponent(new RatingPanelSwitch { RatePanel = rate.Entity });
+        // Without the rating reward the offers still open from the second rate offer, and that is the rate offers
+        // done with: the chain of rewarded videos takes over.
+        var done = box.AddComponent(new RateOffersDone { Rate = rate.Entity });
+        done.Rate2 = carousel.Rate2 = TextButton(box, "ClickRate", Top, new Vector2(0, 146), new Vector2(380, 56), "", () =>
+        {
+            carousel.ClickRate();
+            done.NextClick();
+        }).Speaks(EconomyTexts.TodaysOffers).Entity;
 
         foreach (var (name, title, reward) in EconomyTexts.Slides)
         {
@@ -107,7 +127,7 @@ public static class EconomyPanels
         return carousel;
     }
 
-    private static SocialRewardButtons RewardButtons(Entity root, FrontEndRewards rewards, OfferPanels panels)
+    private static SocialRewardButtons RewardButtons(Entity root, FrontEndRewards rewards, OfferPanels panels, out RewardVideoChain videoChain)
     {
         var column = Box(root, "Rewards", TopRight, new Vector2(-40, 100), new Vector2(300, 560), pivot: TopRight);
         float y = 0;
@@ -117,11 +137,39 @@ public static class EconomyPanels
             y += Row.Y + 8;
             return b;
         }
+        // The videos are a chain, each watched one moving it on; it runs once the rate offers are done with.
+        var chain = column.AddComponent<RewardVideoChain>();
+        chain.Enabled = false;
+        var videos = new Entity[4];
         for (int n = 1; n <= 4; n++)
         {
             string name = "RewardedVideo" + n;
-            Add(name, LanguageText.Format(EconomyTexts.RewardedVideo, n), () => rewards.WatchVideo(name));
+            var ready = LanguageText.Format(EconomyTexts.RewardedVideo, n, MobileAdsPlacement.RewardCash);
+            TimedChest chest = null!;
+            var button = Add(name, ready, () =>
+            {
+                if (chest.IsChestReady())
+                {
+                    chest.ChestClick();
+                    rewards.WatchVideo(name);
+                    chain.InterPlus();
+                }
+            });
+            // Each video is a chest of its own: watched, it waits before it plays again. The chain turns the chests on
+            // as it reaches them.
+            chest = button.Entity.AddComponent(new TimedChest
+            {
+                msToWait = VideoWait,
+                chestTimer = button.Entity.GetComponentInChildren<UIText>(),
+                iD = "Video" + n,
+                Cash = ready[0],
+                ReadyTexts = ready,
+            });
+            chest.Enabled = false;
+            videos[n - 1] = button.Entity;
         }
+        (chain.Video1, chain.Video2, chain.Video3, chain.Video4) = (videos[0], videos[1], videos[2], videos[3]);
+        videoChain = chain;
         var social = root.AddComponent(new SocialRewardButtons
         {
             fb = Add("Facebook", LanguageText.Format(EconomyTexts.LikePage, 300), () => rewards.ButtonEvents("Facebook"), Green).Entity,
@@ -138,16 +186,20 @@ public static class EconomyPanels
         return social;
     }
 
-    private static OfferPanels FreeCashPanel(Entity root)
+    // Under the chests: follow the game's pages, each button used once (hidden without its address); the first also
+    // turns the offers on a slide.
+    private static void FollowButtons(Entity root, OfferCarousel offers)
     {
-        var backdrop = Shade(root, "OfferPanels", 150);
-        var free = Panel(backdrop, "FreeCashPanel", Center, Vector2.Zero, new Vector2(560, 260));
-        Label(free, "FreeCashTitle", Top, new Vector2(0, 24), new Vector2(520, 50), "", 36, Accent, style: FontStyle.Bold).Speaks(EconomyTexts.FreeCash);
-        Label(free, "FreeCashBody", Top, new Vector2(0, 86), new Vector2(520, 40), "", 22).Speaks(EconomyTexts.FreeCashBody);
-        var panels = root.AddComponent(new OfferPanels { ClosePanel = backdrop, FreeCashPanel = free });
-        TextButton(free, "CloseAll", Bottom, new Vector2(0, -24), new Vector2(200, 54), "", panels.CloseAll).Speaks(MenuTexts.Close);
-        backdrop.SetActive(false);
-        return panels;
+        var row = Box(root, "Follow", TopLeft, new Vector2(40, 350), new Vector2(380, 44), TopLeft);
+        var follow = row.AddComponent(new SocialFollowButtons { Carousel = offers });
+        Entity Add(string name, int slot, string label, Action used) =>
+            TextButton(row, name, new Vector2(0f, 0.5f), new Vector2(slot * 96, 0), new Vector2(88, 44), label, used, QuietButtonColor, new Vector2(0f, 0.5f), 16).Entity;
+        Entity AddSpoken(string name, int slot, string[] label, Action used) =>
+            TextButton(row, name, new Vector2(0f, 0.5f), new Vector2(slot * 96, 0), new Vector2(88, 44), "", used, QuietButtonColor, new Vector2(0f, 0.5f), 16).Speaks(label).Entity;
+        follow.facebook = Add("facebook", 0, "Facebook", follow.FacebookClick);
+        follow.instagram = Add("intagram", 1, "Instagram", follow.InstagramClick);
+        follow.youtube = Add("youtube", 2, "YouTube", follow.YoutubeClick);
+        follow.facebookGroup = AddSpoken("FBGorup", 3, EconomyTexts.Group, follow.FacebookGroupClick);
     }
 
     private static void Promotion(Entity root, FrontEndRewards rewards, Entity offers)
@@ -164,11 +216,14 @@ public static class EconomyPanels
 
     private static void PurchaseNotice(Entity root)
     {
-        var box = Box(root, "RandomPurchase", TopLeft, new Vector2(40, 370), new Vector2(380, 60), pivot: TopLeft);
+        // On the notices' layer, under every panel and dialog, and it lets every click through. A thin strip along the
+        // bottom edge, under the menus' lowest buttons, so it lies over no control on any screen.
+        var box = Overlay(Box(root, "RandomPurchase", Bottom, new Vector2(0, -1), new Vector2(640, 24), pivot: Bottom), NoticeLayer);
         var notices = EconomyTexts.Purchases.Select((t, i) =>
         {
-            var n = Panel(box, "Purchase" + i, TopLeft, Vector2.Zero, new Vector2(380, 60), pivot: TopLeft);
-            Label(n, "Purchase" + i + "Text", Center, Vector2.Zero, new Vector2(360, 50), "", 20, Dim).Speaks(t);
+            var n = Panel(box, "Purchase" + i, Bottom, Vector2.Zero, new Vector2(640, 24), pivot: Bottom);
+            n.GetComponent<UIRect>()!.CatchesPointer = false;
+            Label(n, "Purchase" + i + "Text", Center, Vector2.Zero, new Vector2(620, 22), "", 15, Dim).Speaks(t);
             n.SetActive(false);
             return n;
         }).ToArray();
@@ -196,11 +251,17 @@ public static class EconomyPanels
             Label(card, $"Day{day}Name", Top, new Vector2(0, 10), new Vector2(120, 30), "", 22, Dim).Speaks(LanguageText.Format(EconomyTexts.Day, day));
             var price = Label(card, $"Day{day}_Price", Top, new Vector2(0, 46), new Vector2(120, 36), "", 28, style: FontStyle.Bold);
             var tick = Label(card, $"Day{day}_Tick", Bottom, new Vector2(0, -8), new Vector2(120, 44), "\u2713", 40, new Rgba(80, 230, 120), style: FontStyle.Bold);
-            typeof(DailyLoginBonus).GetField($"Day{day}_Price")!.SetValue(bonus, price);
-            typeof(DailyLoginBonus).GetField($"Day{day}_Tick")!.SetValue(bonus, tick.Entity);
+            bonus.DayAmountLabels[day - 1] = price;
+            bonus.DayTicks[day - 1] = tick.Entity;
         }
         var component = root.AddComponent(bonus);
-        TextButton(panel, "OkButton", Bottom, new Vector2(0, -24), new Vector2(220, 60), "", component.OkButton, Green).Speaks(MenuTexts.Okay);
+        var ok = TextButton(panel, "OkButton", Bottom, new Vector2(0, -24), new Vector2(220, 60), "", component.Close, Green).Speaks(MenuTexts.Okay);
+        // The bonus shows by itself, so it waits for whatever the start asked first.
+        Overlay(shade, DialogLayer);
+        var modal = Modal(shade, component.Close, ok);
+        modal.WaitsTurn = true;
+        modal.Turn = MenuTurns.DailyBonus;
+        shade.SetActive(false);
         return component;
     }
 }

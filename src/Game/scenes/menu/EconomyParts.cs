@@ -11,7 +11,8 @@ public sealed record EconomyParts(
     OfferCarousel Offers,
     FrontEndRewards Rewards,
     SocialRewardButtons Social,
-    OfferPanels Panels)
+    OfferPanels Panels,
+    VideoCashReward RewardedCash)
 {
     /// <summary>Every cash change of the economy calls <paramref name="refreshCash"/>, every XP change <paramref name="refreshXP"/>.</summary>
     public void ConnectLabels(Action refreshCash, Action refreshXP)
@@ -19,5 +20,6 @@ public sealed record EconomyParts(
         DailyBonus.RefreshCash = refreshCash;
         Rewards.RefreshCash = refreshCash;
         Rewards.RefreshXP = refreshXP;
+        RewardedCash.RefreshCash = refreshCash;
     }
 }

@@ -2,7 +2,8 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
+using CityCab.Game.economy;
+using CityCab.Game.language;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.menu;
@@ -31,8 +32,8 @@ public static class FreeModPanel
 
         free.A = locked;
         free.B = unlocked;
-        free.PulYoxdu = MenuNotice.Build(parent, "FreeModPulYoxdu", DuelTexts.FreeNoCash, "ClosePulYoxdu", free.ClosePulYoxdu);
-        free.Alindi = MenuNotice.Build(parent, "FreeModAlindi", DuelTexts.FreeBought, "CloseAlindi", free.CloseAlindi);
+        free.NoCashNotice = MenuNotice.Build(parent, "FreeModPulYoxdu", DuelTexts.FreeNoCash, "ClosePulYoxdu", free.CloseNoCashNotice);
+        free.UnlockedNotice = MenuNotice.Build(parent, "FreeModAlindi", DuelTexts.FreeBought, "CloseAlindi", free.CloseUnlockedNotice);
         root.AddComponent(free);
         return root;
     }

@@ -1,5 +1,5 @@
 using CityCab.Engine.Rendering.Sprites;
-using CityCab.Game.frontend;
+using CityCab.Game.core;
 using static CityCab.Game.scenes.models.CustomerFigures;
 
 namespace CityCab.Game.scenes.models;
@@ -47,8 +47,6 @@ public static class AvatarPictures
     /// <summary>Avatar <paramref name="n"/>, 1 to 12; a number outside (an odd saved one) shows the nearest.</summary>
     public static Sprite Get(int n) => _pictures.Value[Math.Clamp(n, 1, Count) - 1];
 
-    /// <summary>Gives <paramref name="profile"/> the twelve pictures it shows by number.</summary>
-    public static void Dress(PlayerProfile profile) =>
-        (profile.A1, profile.A2, profile.A3, profile.A4, profile.A5, profile.A6, profile.A7, profile.A8, profile.A9, profile.A10, profile.A11, profile.A12) =
-        (Get(1), Get(2), Get(3), Get(4), Get(5), Get(6), Get(7), Get(8), Get(9), Get(10), Get(11), Get(12));
+    /// <summary>The twelve pictures, avatar 1 first, for a component that shows them by number.</summary>
+    public static Sprite[] All => [.. _pictures.Value];
 }

@@ -9,7 +9,6 @@ namespace CityCab.Game.scenes.models;
 
 public static partial class CarModels
 {
-    private static readonly Color TaxiYellow = Color.FromBytes(250, 196, 32);
     private static readonly Color Rubber = new(0.09f, 0.09f, 0.1f);
     private static readonly Color DarkTrim = new(0.13f, 0.13f, 0.14f);
     private static readonly Color TailRed = new(0.45f, 0.04f, 0.04f);
@@ -27,8 +26,10 @@ public static partial class CarModels
     /// <summary>The materials of one car; the paint is shared by its body and roof sign until the game repaints them.</summary>
     private sealed class Kit
     {
-        public readonly Material Paint = Shiny("Paint", TaxiYellow, 48f, new Color(0.9f, 0.85f, 0.7f), new Color(0.35f, 0.35f, 0.35f));
-        public readonly Material Glass = Shiny("Car glass", Color.FromBytes(34, 42, 54), 90f, new Color(0.8f, 0.8f, 0.8f), new Color(0.45f, 0.5f, 0.55f));
+        public Kit(Color paint) => Paint = Shiny("Paint", paint, 48f, new Color(0.9f, 0.85f, 0.7f), new Color(0.35f, 0.35f, 0.35f));
+
+        public readonly Material Paint;
+        public readonly Material Glass = Shiny("Car glass", GlassTint, 90f, new Color(0.8f, 0.8f, 0.8f), new Color(0.45f, 0.5f, 0.55f));
         public readonly Material Trim = new("Car trim", Color.White) { Shininess = 20f };
         public readonly Material HeadLamp = Glow("Head lamp", Color.FromBytes(255, 250, 226));
         public readonly Material BrakeLamp = Glow("Brake lamp", Color.FromBytes(255, 36, 28));
@@ -49,94 +50,23 @@ public static partial class CarModels
     }
 
     /// <summary>
-    /// A six-sided hull from a rectangle at <paramref name="y0"/> to a smaller one at <paramref name="y1"/>: half
-    /// widths and rear/front ends of each, so bonnets slope and glasshouses lean in.
+    /// Painted body and roof, the glasshouse, the dark trim, and the part the game repaints with the body as
+    /// "Taxi_Logo": the roof sign on the cars that wear one, the door mirrors on the others.
     /// </summary>
-    private static void Hull(MeshBuilder b, float y0, float w0, float rear0, float front0, float y1, float w1, float rear1, float front1)
-    {
-        Vector3[] c =
-        [
-            new(-w0, y0, rear0), new(w0, y0, rear0), new(w0, y0, front0), new(-w0, y0, front0),
-            new(-w1, y1, rear1), new(w1, y1, rear1), new(w1, y1, front1), new(-w1, y1, front1),
-        ];
-        var middle = new Vector3(0, (y0 + y1) / 2, (rear0 + front0 + rear1 + front1) / 4);
-        int[][] faces = [[0, 1, 2, 3], [4, 5, 6, 7], [0, 1, 5, 4], [3, 2, 6, 7], [0, 3, 7, 4], [1, 2, 6, 5]];
-        foreach (var f in faces)
-        {
-            var n = Vector3.Cross(c[f[1]] - c[f[0]], c[f[2]] - c[f[0]]);
-            if (n.LengthSquared() < 1e-10f)
-            {
-                n = Vector3.Cross(c[f[2]] - c[f[0]], c[f[3]] - c[f[0]]);
-            }
-            n = Vector3.Normalize(n);
-            var centre = (c[f[0]] + c[f[1]] + c[f[2]] + c[f[3]]) / 4;
-            if (Vector3.Dot(n, centre - middle) < 0)
-            {
-                n = -n;
-            }
-            b.AddFlatQuad(c[f[0]], c[f[1]], c[f[2]], c[f[3]], n);
-        }
-    }
-
-    private static float Front(Shape s) => s.Length / 2 + 0.05f;
-    private static float Rear(Shape s) => -s.Length / 2 + 0.05f;
-
-    /// <summary>Painted body and roof, the glasshouse, and the dark trim (bumpers, grille, mirrors, tail lamps).</summary>
     private static void AddBody(Entity car, Shape s, Vector3 ground, Kit kit)
     {
-        float w = s.Width / 2, front = Front(s), rear = Rear(s);
-        var body = new MeshBuilder();
-        Hull(body, s.Sill, w, rear, front, s.Belt, w - 0.04f, rear + s.Tail, front - s.Nose);
-        Hull(body, s.Roof - 0.07f, w - 0.2f, s.RoofRear - 0.03f, s.RoofFront + 0.03f, s.Roof, w - 0.24f, s.RoofRear, s.RoofFront - 0.02f);
-        // Pillars behind the doors hold the roof up, in the paint.
-        float pillar = (s.CabinRear + s.RoofRear) / 2 + 0.02f;
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        var outside = BuildExterior(s);
+        CityPartBuilder.Add(car, "Body", outside.Body, kit.Paint, ground);
+        CityPartBuilder.Add(car, "Glass", outside.Glass, kit.Glass, ground);
+        if (!s.Sign)
         {
-            MeshShapes.AddBox(body, new Vector3(side * (w - 0.12f), (s.Belt + s.Roof) / 2, pillar + 0.15f), new Vector3(0.08f, s.Roof - s.Belt, 0.3f));
+            CityPartBuilder.Add(car, "Trim", outside.Trim, kit.Trim, ground);
+            CityPartBuilder.Add(car, "Taxi_Logo", outside.Mirrors, kit.Paint, ground);
+            return;
         }
-        var trim = new MeshBuilder { CurrentColor = DarkTrim };
-        MeshShapes.AddBox(trim, new Vector3(0, s.Sill + 0.12f, front + 0.03f), new Vector3(s.Width + 0.02f, 0.22f, 0.16f));
-        MeshShapes.AddBox(trim, new Vector3(0, s.Sill + 0.12f, rear - 0.03f), new Vector3(s.Width + 0.02f, 0.22f, 0.16f));
-        MeshShapes.AddBox(trim, new Vector3(0, s.Belt - 0.2f, front - 0.005f), new Vector3(s.Width * 0.42f, 0.16f, 0.04f));
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            MeshShapes.AddBox(trim, new Vector3(side * (w + 0.08f), s.Belt + 0.12f, s.CabinFront - 0.25f), new Vector3(0.14f, 0.1f, 0.18f));
-            MeshShapes.AddBox(trim, new Vector3(side * (w + 0.005f), s.Sill + 0.06f, 0), new Vector3(0.03f, 0.1f, s.Wheelbase - 2 * s.WheelRadius - 0.2f));
-            trim.CurrentColor = TailRed;
-            MeshShapes.AddBox(trim, new Vector3(side * (w - 0.22f), s.Belt - 0.12f, rear - 0.005f), new Vector3(0.36f, 0.13f, 0.04f));
-            trim.CurrentColor = LampGlass;
-            MeshShapes.AddBox(trim, new Vector3(side * (w - 0.24f), s.Belt - 0.12f, front - s.Nose * 0.3f), new Vector3(0.38f, 0.12f, 0.04f));
-            trim.CurrentColor = DarkTrim;
-        }
-        switch (s.Extra)
-        {
-            case Extra.Bed:
-                float bedFront = s.CabinRear - 0.08f, bedRear = rear + 0.06f;
-                MeshShapes.AddBox(trim, new Vector3(0, s.Belt + 0.005f, (bedFront + bedRear) / 2), new Vector3(s.Width - 0.24f, 0.01f, bedFront - bedRear));
-                foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-                {
-                    MeshShapes.AddBox(body, new Vector3(side * (w - 0.06f), s.Belt + 0.14f, (bedFront + bedRear) / 2), new Vector3(0.1f, 0.28f, bedFront - bedRear));
-                }
-                MeshShapes.AddBox(body, new Vector3(0, s.Belt + 0.14f, bedRear + 0.03f), new Vector3(s.Width - 0.2f, 0.28f, 0.08f));
-                break;
-            case Extra.Spoiler:
-                MeshShapes.AddBox(body, new Vector3(0, s.Belt + 0.26f, rear + 0.22f), new Vector3(s.Width - 0.16f, 0.05f, 0.32f));
-                foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-                {
-                    MeshShapes.AddBox(trim, new Vector3(side * (w - 0.4f), s.Belt + 0.12f, rear + 0.25f), new Vector3(0.05f, 0.26f, 0.12f));
-                }
-                break;
-            case Extra.RoofRails:
-                foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-                {
-                    MeshShapes.AddBox(trim, new Vector3(side * (w - 0.3f), s.Roof + 0.05f, (s.RoofRear + s.RoofFront) / 2), new Vector3(0.05f, 0.06f, s.RoofFront - s.RoofRear - 0.2f));
-                }
-                break;
-        }
-        CityPartBuilder.Add(car, "Body", body.ToMesh("Car body"), kit.Paint, ground);
-        var glass = new MeshBuilder();
-        Hull(glass, s.Belt - 0.01f, w - 0.07f, s.CabinRear, s.CabinFront, s.Roof - 0.06f, w - 0.22f, s.RoofRear, s.RoofFront);
-        CityPartBuilder.Add(car, "Glass", glass.ToMesh("Car glass"), kit.Glass, ground);
+        var trim = new MeshBuilder();
+        trim.Append(outside.Trim, Matrix4x4.Identity);
+        trim.Append(outside.Mirrors, Matrix4x4.Identity, DarkTrim);
         CityPartBuilder.Add(car, "Trim", trim.ToMesh("Car trim"), kit.Trim, ground);
 
         // The roof sign, painted like the body, with its lit panels saying what the car is.
@@ -164,41 +94,55 @@ public static partial class CarModels
     /// <summary>Head lamps, brake lamps (switched by the package's brake lights) and the four indicators, which start off.</summary>
     private static void AddLamps(Entity car, Shape s, Vector3 ground, Kit kit)
     {
-        float w = s.Width / 2, front = Front(s) - s.Nose * 0.3f + 0.025f, rear = Rear(s) - 0.03f;
-        var head = MeshShapes.Box(new Vector3(0.34f, 0.1f, 0.02f));
-        CityPartBuilder.Add(car, "FL", head, kit.HeadLamp, ground + new Vector3(-(w - 0.24f), s.Belt - 0.12f, front));
-        CityPartBuilder.Add(car, "FR", head, kit.HeadLamp, ground + new Vector3(w - 0.24f, s.Belt - 0.12f, front));
+        var at = Lamps(s);
+        var head = HeadLampMesh(s);
+        CityPartBuilder.Add(car, "FL", head, kit.HeadLamp, ground + at.Head * new Vector3(-1, 1, 1));
+        CityPartBuilder.Add(car, "FR", head, kit.HeadLamp, ground + at.Head);
 
         var brakes = car.CreateChild("BrakeLights");
         brakes.Transform.LocalPosition = ground;
-        var lamp = MeshShapes.Box(new Vector3(0.3f, 0.1f, 0.02f));
+        var lamp = TailLampMesh(s);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            CityPartBuilder.Add(brakes, side < 0 ? "BrakeLeft" : "BrakeRight", lamp, kit.BrakeLamp, new Vector3(side * (w - 0.22f), s.Belt - 0.12f, rear));
+            CityPartBuilder.Add(brakes, side < 0 ? "BrakeLeft" : "BrakeRight", lamp, kit.BrakeLamp, at.Tail * new Vector3(side, 1, 1));
         }
         brakes.SetActive(false);
         car.GetComponent<BrakeLights>()!.Lamps = brakes;
 
-        var blinker = MeshShapes.Box(new Vector3(0.12f, 0.08f, 0.03f));
+        var blinker = MeshShapes.Box(new Vector3(0.1f, 0.06f, 0.03f));
         (string Name, Vector3 At)[] indicators =
         [
-            ("Indicator_FL", new(-(w - 0.04f), s.Belt - 0.13f, front - 0.02f)),
-            ("Indicator_FR", new(w - 0.04f, s.Belt - 0.13f, front - 0.02f)),
-            ("Indicator_RL", new(-(w - 0.04f), s.Belt - 0.12f, rear)),
-            ("Indicator_RR", new(w - 0.04f, s.Belt - 0.12f, rear)),
+            ("Indicator_FL", at.FrontIndicator * new Vector3(-1, 1, 1)),
+            ("Indicator_FR", at.FrontIndicator),
+            ("Indicator_RL", at.RearIndicator * new Vector3(-1, 1, 1)),
+            ("Indicator_RR", at.RearIndicator),
         ];
-        foreach (var (name, at) in indicators)
+        foreach (var (name, place) in indicators)
         {
-            CityPartBuilder.Add(car, name, blinker, kit.Indicator, ground + at).Entity.SetActive(false);
+            CityPartBuilder.Add(car, name, blinker, kit.Indicator, ground + place).Entity.SetActive(false);
         }
+    }
+
+    /// <summary>A head lamp facing +Z: a thin box, or a disc on the cars with round lamps.</summary>
+    private static MeshData HeadLampMesh(Shape s) => s.RoundLamps
+        ? Transformed(MeshShapes.Cylinder(s.HeadLamp.Height / 2, 0.03f, 12), Matrix4x4.CreateRotationX(MathF.PI / 2))
+        : MeshShapes.Box(new Vector3(s.HeadLamp.Width, s.HeadLamp.Height, 0.02f));
+
+    private static MeshData TailLampMesh(Shape s) => MeshShapes.Box(new Vector3(s.TailLamp.Width, s.TailLamp.Height, 0.02f));
+
+    private static MeshData Transformed(MeshData mesh, Matrix4x4 place)
+    {
+        var b = new MeshBuilder();
+        b.Append(mesh, place);
+        return b.ToMesh(mesh.Name);
     }
 
     /// <summary>Number plates front and back, their text set through the root's <c>NumberPlates</c>.</summary>
     private static void AddPlates(Entity car, Shape s, Vector3 ground, Kit kit)
     {
         var plate = car.AddComponent<NumberPlates>();
-        plate.FrontPlate = Plate(car, "PlateFront", ground + new Vector3(0, s.Sill + 0.14f, Front(s) + 0.12f), 180f, kit);
-        plate.BackPlate = Plate(car, "PlateBack", ground + new Vector3(0, s.Sill + 0.14f, Rear(s) - 0.12f), 0f, kit);
+        plate.FrontPlate = Plate(car, "PlateFront", ground + new Vector3(0, s.Sill + 0.14f, Front(s) + BumperDepth(s)), 180f, kit);
+        plate.BackPlate = Plate(car, "PlateBack", ground + new Vector3(0, s.Sill + 0.14f, Rear(s) - BumperDepth(s)), 0f, kit);
     }
 
     private static WorldText Plate(Entity car, string name, Vector3 at, float yaw, Kit kit)
@@ -265,9 +209,9 @@ public static partial class CarModels
         low.Transform.LocalPosition = ground + new Vector3(w + 0.55f, s.WheelRadius + 0.7f, p.Wheelbase / 2 + 0.3f);
 
         var sensorFront = car.CreateChild("SensorFront");
-        sensorFront.Transform.LocalPosition = ground + new Vector3(0, s.Sill + 0.15f, Front(s) + 0.12f);
+        sensorFront.Transform.LocalPosition = ground + new Vector3(0, s.Sill + 0.15f, Front(s) + BumperDepth(s));
         var sensorBack = car.CreateChild("SensorBack");
-        sensorBack.Transform.LocalPosition = ground + new Vector3(0, s.Sill + 0.15f, Rear(s) - 0.12f);
+        sensorBack.Transform.LocalPosition = ground + new Vector3(0, s.Sill + 0.15f, Rear(s) - BumperDepth(s));
         sensorBack.Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering;
 using CityCab.Game.cameras;
-using CityCab.Game.garage;
+using CityCab.Game.core;
 using CityCab.Game.scenes.data;
 using CityCab.VehiclePhysics;
 
@@ -38,28 +38,66 @@ public static partial class CarModels
 
     /// <summary>The car of catalogue record <paramref name="features"/>, whose id (0 to 9) chooses the model.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The record's id is not a car of the game.</exception>
-    public static Entity Build(CarSpec features, CarController controller, CarSoundController? sounds = null, Drivetrain? drivetrain = null)
+    public static Entity Build(CatalogueCar features, CarController controller, CarSoundController? sounds = null, Drivetrain? drivetrain = null)
     {
         int id = features.id;
-        ArgumentOutOfRangeException.ThrowIfNegative(id);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(id, Count);
-        var shape = Shapes[id];
+        var shape = ShapeOf(id);
         var parameters = Parameters(features, id);
         var car = CarBuilder.Build(parameters, controller, "Car_" + id, drivetrain, sounds);
         // The model is drawn with the ground at y = 0 and the middle of the wheelbase at z = 0; the car's origin is
         // its centre of mass.
         var ground = new Vector3(0, -parameters.CenterOfMassHeight, -parameters.CenterOfMassForward);
-        var kit = new Kit();
+        var kit = new Kit(shape.Paint.ToColor());
         AddBody(car, shape, ground, kit);
         AddLamps(car, shape, ground, kit);
         AddPlates(car, shape, ground, kit);
         AddCabin(car, shape, ground, kit, parameters);
         AddWheels(car, id, kit);
+        car.AddComponent(new FactoryPaint { Color = shape.Paint });
         var view = car.AddComponent<CameraPlacement>();
         view.Distance = 4.4f + shape.Length * 0.5f;
         view.Height = 0.8f + shape.Roof * 0.5f;
         view.HeightOffset = shape.Roof > 1.7f ? 0.3f : 0f;
         return car;
+    }
+
+    /// <summary>Car <paramref name="id"/>'s size and wheels, for the cars of the traffic that look like it.</summary>
+    public static CarOutline Outline(int id)
+    {
+        var s = ShapeOf(id);
+        return new CarOutline(s.Length, s.Width, s.Sill, s.Roof, s.WheelRadius, s.Wheelbase, Front(s) - s.Length / 2);
+    }
+
+    /// <summary>
+    /// Car <paramref name="id"/>'s outside as one mesh, for the traffic: body, glass, trim, mirrors and lamps, white
+    /// where the paint shows (a material's colour paints it), without the roof sign, cabin, plates and wheels. The
+    /// ground is at y = 0, the middle of the wheelbase at z = 0.
+    /// </summary>
+    public static MeshData TrafficMesh(int id)
+    {
+        var s = ShapeOf(id);
+        var outside = BuildExterior(s);
+        var at = Lamps(s);
+        var b = new MeshBuilder();
+        b.Append(outside.Body, Matrix4x4.Identity);
+        b.Append(outside.Mirrors, Matrix4x4.Identity);
+        b.Append(outside.Glass, Matrix4x4.Identity, GlassTint);
+        b.Append(outside.Trim, Matrix4x4.Identity);
+        var (head, tail) = (HeadLampMesh(s), TailLampMesh(s));
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var mirror = new Vector3(side, 1, 1);
+            b.Append(head, Matrix4x4.CreateTranslation(at.Head * mirror), new Color(1f, 0.98f, 0.88f));
+            b.Append(tail, Matrix4x4.CreateTranslation(at.Tail * mirror), new Color(0.75f, 0.06f, 0.05f));
+        }
+        return b.ToMesh("Traffic " + s.Kind);
+    }
+
+    private static Shape ShapeOf(int id)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(id);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(id, Count);
+        return Shapes[id];
     }
 
     /// <summary>
@@ -97,7 +135,7 @@ public static partial class CarModels
     /// the package's saloon curve scaled to the record's horsepower; the final drive lets the engine reach the
     /// record's top speed at its limit in top gear, and the drag is set so that the power runs out at that speed.
     /// </summary>
-    public static CarParameters Parameters(CarSpec record, int id)
+    public static CarParameters Parameters(CatalogueCar record, int id)
     {
         var shape = Shapes[id];
         var saloon = new CarParameters();

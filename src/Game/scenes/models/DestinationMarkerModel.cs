@@ -27,6 +27,13 @@ public static class DestinationMarkerModel
         return new("DestinationMarker", Build);
     }
 
+    /// <summary>The marker's floating chevron alone, under <paramref name="parent"/> at its origin.</summary>
+    public static Entity AddChevron(Entity parent)
+    {
+        var chevron = _parts.Value.Chevron;
+        return CityPartBuilder.Add(parent, "Chevron", chevron.Mesh!, chevron.SharedMaterial!, Vector3.Zero).Entity;
+    }
+
     private static Entity Build()
     {
         var root = new Entity("DestinationMarker");

@@ -7,13 +7,13 @@ using CityCab.Game.traffic;
 namespace CityCab.Game.scenes.models;
 
 /// <summary>
-/// The computer-driven cars' looks and volumes: a saloon, a hatchback, a van and a pick-up made of boxes, each with
-/// a painted body and cabin, dark windows, four wheels that spin and, ahead of the car with a gap to its body, the
-/// stop volume. One set of meshes per scene; cars of one paint share its material.
+/// The computer-driven cars' looks and volumes: the ten models of the city's cars (<see cref="CarModels"/>), each as
+/// one painted mesh with four wheels that spin and, ahead of the car with a gap to its body, the stop volume. One set
+/// of meshes per scene; cars of one paint share its material.
 /// </summary>
 public sealed class TrafficCarModels
 {
-    public const int Count = 4;
+    public const int Count = CarModels.Count;
 
     /// <summary>The gap between a car's body and its stop volume, metres: the car must never stop itself.</summary>
     public const float StopVolumeGap = 0.3f;
@@ -21,17 +21,32 @@ public sealed class TrafficCarModels
     /// <summary>How far ahead the stop volume reaches beyond the gap, metres.</summary>
     public const float StopVolumeLength = 2f;
 
-    private const float BodyClearance = 0.25f;
-    private static readonly Color Glass = new(0.12f, 0.14f, 0.18f);
+    private const float WheelWidth = 0.24f;
 
-    private readonly Shape[] _shapes = [Saloon(), Hatchback(), Van(), Pickup()];
+    /// <summary>
+    /// The traffic data names four kinds of car (saloon, hatchback, van, pick-up); each kind is drawn as one of the
+    /// city's models of about its size, so every model drives in the city.
+    /// </summary>
+    private static readonly int[][] ModelsOfKind = [[0, 2, 7, 8], [1, 3, 9], [4, 3], [5, 6]];
+
     private readonly MeshData?[] _bodies = new MeshData?[Count];
-    private readonly Dictionary<(float, float), MeshData> _wheels = [];
+    private readonly Dictionary<float, MeshData> _wheels = [];
     private readonly Dictionary<string, Material> _paints = [];
     private readonly Material _rubber = new("Traffic wheel", Color.White);
 
+    /// <summary>The model that draws the <paramref name="ordinal"/>-th car of the data's <paramref name="kind"/>.</summary>
+    public static int ModelFor(int kind, int ordinal)
+    {
+        var models = ModelsOfKind[((kind % ModelsOfKind.Length) + ModelsOfKind.Length) % ModelsOfKind.Length];
+        return models[Math.Abs(ordinal) % models.Length];
+    }
+
     /// <summary>Outer size of a model's body volume (width, height, length), metres.</summary>
-    public Vector3 SizeOf(int model) => _shapes[Wrap(model)].Size;
+    public Vector3 SizeOf(int model)
+    {
+        var o = CarModels.Outline(Wrap(model));
+        return new Vector3(o.Width, o.Roof - o.Sill, o.Length);
+    }
 
     /// <summary>
     /// A car of the given model and paint ("#RRGGBB") under <paramref name="parent"/>, its front along +Z and its
@@ -42,7 +57,8 @@ public sealed class TrafficCarModels
     public Entity Build(Entity parent, string name, int model, string paint, bool asPlayer = false)
     {
         model = Wrap(model);
-        var shape = _shapes[model];
+        var outline = CarModels.Outline(model);
+        var size = SizeOf(model);
         var car = parent.CreateChild(name);
         car.Tag = asPlayer ? "Player" : "AI";
         car.Layer = asPlayer ? 0 : TrafficLayers.Traffic;
@@ -50,22 +66,23 @@ public sealed class TrafficCarModels
         body.Motion = BodyMotion.Kinematic;
         body.UseGravity = false;
         var volume = car.AddComponent<BoxCollider>();
-        volume.Size = shape.Size;
-        volume.Center = new Vector3(0f, BodyClearance + shape.Size.Y / 2, 0f);
+        volume.Size = size;
+        volume.Center = new Vector3(0f, outline.Sill + size.Y / 2, outline.WheelbaseBehindMiddle);
 
         var renderers = new List<MeshRenderer>();
         var look = car.CreateChild("Body").AddComponent<MeshRenderer>();
-        look.Mesh = _bodies[model] ??= BodyMesh(shape);
+        look.Mesh = _bodies[model] ??= CarModels.TrafficMesh(model);
         look.SharedMaterial = Paint(paint);
         renderers.Add(look);
 
         var ai = car.AddComponent<TrafficCar>();
-        var wheelMesh = WheelMesh(shape.WheelRadius, shape.WheelWidth);
-        float x = shape.Size.X / 2 - shape.WheelWidth / 2, z = shape.Size.Z / 2 - shape.WheelInset;
-        ai.Wheel_FR = Wheel(car, "Wheel_FR", new Vector3(x, shape.WheelRadius, z), wheelMesh, renderers);
-        ai.Wheel_FL = Wheel(car, "Wheel_FL", new Vector3(-x, shape.WheelRadius, z), wheelMesh, renderers);
-        ai.Wheel_RL = Wheel(car, "Wheel_RL", new Vector3(-x, shape.WheelRadius, -z), wheelMesh, renderers);
-        ai.Wheel_RR = Wheel(car, "Wheel_RR", new Vector3(x, shape.WheelRadius, -z), wheelMesh, renderers);
+        var wheelMesh = WheelMesh(outline.WheelRadius);
+        // The same track as the driven cars: the tyres' outer faces just inside the body's sides.
+        float x = (outline.Width - 0.2f) / 2, z = outline.Wheelbase / 2, y = outline.WheelRadius;
+        ai.Wheel_FR = Wheel(car, "Wheel_FR", new Vector3(x, y, z), wheelMesh, renderers);
+        ai.Wheel_FL = Wheel(car, "Wheel_FL", new Vector3(-x, y, z), wheelMesh, renderers);
+        ai.Wheel_RL = Wheel(car, "Wheel_RL", new Vector3(-x, y, -z), wheelMesh, renderers);
+        ai.Wheel_RR = Wheel(car, "Wheel_RR", new Vector3(x, y, -z), wheelMesh, renderers);
         if (!asPlayer)
         {
             car.AddComponent<TrafficCarCulling>()._renderers0 = [.. renderers];
@@ -75,8 +92,9 @@ public sealed class TrafficCarModels
         stop.Layer = TrafficLayers.TrafficSensor;
         var sensor = stop.AddComponent<BoxCollider>();
         sensor.IsTrigger = true;
-        sensor.Size = new Vector3(shape.Size.X - 0.3f, 1f, StopVolumeLength);
-        sensor.Center = new Vector3(0f, 0.9f, shape.Size.Z / 2 + StopVolumeGap + StopVolumeLength / 2);
+        sensor.Size = new Vector3(size.X - 0.3f, 1f, StopVolumeLength);
+        float nose = outline.WheelbaseBehindMiddle + size.Z / 2;
+        sensor.Center = new Vector3(0f, 0.9f, nose + StopVolumeGap + StopVolumeLength / 2);
         stop.AddComponent<TrafficCarStopZone>();
         return car;
     }
@@ -94,13 +112,13 @@ public sealed class TrafficCarModels
         return wheel;
     }
 
-    private MeshData WheelMesh(float radius, float width)
+    private MeshData WheelMesh(float radius)
     {
-        if (!_wheels.TryGetValue((radius, width), out var mesh))
+        if (!_wheels.TryGetValue(radius, out var mesh))
         {
             // Few segments keep the spin visible from afar: a smooth disc turning looks like one standing still.
-            mesh = MeshShapes.Wheel(radius, width, 10, 0.55f);
-            _wheels[(radius, width)] = mesh;
+            mesh = MeshShapes.Wheel(radius, WheelWidth, 10, 0.55f);
+            _wheels[radius] = mesh;
         }
         return mesh;
     }
@@ -114,37 +132,4 @@ public sealed class TrafficCarModels
         }
         return material;
     }
-
-    private static MeshData BodyMesh(Shape s)
-    {
-        var b = new MeshBuilder();
-        float bottom = BodyClearance;
-        var lower = MeshShapes.BevelledBox(new Vector3(s.Size.X, s.LowerHeight, s.Size.Z), 0.1f, 1);
-        b.Append(lower, Matrix4x4.CreateTranslation(0f, bottom + s.LowerHeight / 2, 0f));
-        float cabinBottom = bottom + s.LowerHeight;
-        var cabin = MeshShapes.BevelledBox(new Vector3(s.Size.X - 0.2f, s.CabinHeight, s.CabinLength), 0.08f, 1);
-        b.Append(cabin, Matrix4x4.CreateTranslation(0f, cabinBottom + s.CabinHeight / 2, s.CabinOffset));
-        var windows = MeshShapes.Box(new Vector3(s.Size.X - 0.16f, s.CabinHeight * 0.55f, s.CabinLength - 0.12f));
-        b.Append(windows, Matrix4x4.CreateTranslation(0f, cabinBottom + s.CabinHeight * 0.45f, s.CabinOffset), Glass);
-        var lamp = MeshShapes.Box(new Vector3(0.34f, 0.12f, 0.04f));
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            float lampX = side * (s.Size.X / 2 - 0.3f), lampY = bottom + s.LowerHeight * 0.7f;
-            b.Append(lamp, Matrix4x4.CreateTranslation(lampX, lampY, s.Size.Z / 2 + 0.01f), new Color(1f, 1f, 0.85f));
-            b.Append(lamp, Matrix4x4.CreateTranslation(lampX, lampY, -s.Size.Z / 2 - 0.01f), new Color(0.75f, 0.05f, 0.05f));
-        }
-        return b.ToMesh("Traffic car");
-    }
-
-    private static Shape Saloon() => new(new Vector3(1.8f, 1.25f, 4.4f), 0.65f, 0.55f, 2.3f, -0.25f, 0.33f, 0.22f, 0.85f);
-
-    private static Shape Hatchback() => new(new Vector3(1.72f, 1.3f, 3.8f), 0.62f, 0.62f, 2.1f, -0.45f, 0.31f, 0.21f, 0.7f);
-
-    private static Shape Van() => new(new Vector3(1.95f, 1.95f, 4.9f), 0.95f, 0.95f, 3.9f, -0.45f, 0.36f, 0.24f, 0.9f);
-
-    private static Shape Pickup() => new(new Vector3(1.9f, 1.45f, 5.1f), 0.75f, 0.65f, 1.9f, 0.55f, 0.38f, 0.26f, 0.95f);
-
-    /// <summary>A model's proportions: outer size, lower body and cabin heights, cabin length and offset, wheels.</summary>
-    private readonly record struct Shape(
-        Vector3 Size, float LowerHeight, float CabinHeight, float CabinLength, float CabinOffset, float WheelRadius, float WheelWidth, float WheelInset);
 }

@@ -9,33 +9,58 @@ namespace CityCab.Game.scenes.world;
 /// Gathers the city's still geometry straight into a few meshes per look and 100-metre ground cell, each part's
 /// colour baked into its vertices. It groups as the engine's static merger does (by look and by the merger's cell
 /// size), but straight from the shapes, so the city's tens of thousands of walls, windows and stripes never become
-/// objects of their own first. <see cref="Emit"/> hangs one renderer per batch under the city.
+/// objects of their own first. The windows are further grouped by the way they face, so that a batch seen only from
+/// behind is not drawn at all (walls gain too little for the draws they would add: most of their cells show a side),
+/// and round things (towers, tree crowns) keep batches of their own that turn coarser far off. <see cref="Emit"/>
+/// hangs one renderer per batch under the city.
 /// </summary>
 public sealed class CityBatchBuilder
 {
     /// <summary>Ground cell of a batch, matching the merger's, so far cells can still be culled.</summary>
     public const float CellSize = 100f;
 
+    /// <summary>
+    /// Beyond this many metres (scaled by the quality level like the draw distance) a batch of round things draws
+    /// their coarser shapes: a cell that far off has no curve big enough on screen to show the difference.
+    /// </summary>
+    public const float RoundFarDistance = 60f;
+
     // Below the 16-bit limit with room for the largest single part.
     private const int FlushVertices = 60000;
 
-    private readonly Dictionary<(Look, int, int), MeshBuilder> _open = [];
-    private readonly List<(Look Look, MeshData Mesh)> _done = [];
+    private readonly Dictionary<BatchKey, MeshBuilder> _open = [];
+    private readonly Dictionary<BatchKey, MeshBuilder> _openFar = [];
+    private readonly List<(BatchKey Key, MeshData Mesh, MeshData? Far)> _done = [];
 
     /// <summary>The builder collecting <paramref name="look"/> around the ground point <paramref name="at"/>.</summary>
-    public MeshBuilder At(Look look, Vector3 at)
+    public MeshBuilder At(Look look, Vector3 at) => Open(KeyOf(look, at, Vector3.Zero, round: false));
+
+    private static BatchKey KeyOf(Look look, Vector3 at, Vector3 facing, bool round) =>
+        new(look, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize), facing, round);
+
+    private MeshBuilder Open(BatchKey key)
     {
-        var key = (look, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
         if (!_open.TryGetValue(key, out var b))
         {
             _open[key] = b = new MeshBuilder();
+            if (key.Round)
+            {
+                _openFar[key] = new MeshBuilder();
+            }
         }
         else if (b.VertexCount > FlushVertices)
         {
-            _done.Add((look, b.ToMesh(look.Name)));
-            b.Clear();
+            Close(key, b);
         }
         return b;
+    }
+
+    private void Close(BatchKey key, MeshBuilder b)
+    {
+        var far = key.Round ? _openFar[key] : null;
+        _done.Add((key, b.ToMesh(key.Look.Name), far?.ToMesh(key.Look.Name + " far")));
+        b.Clear();
+        far?.Clear();
     }
 
     /// <summary>A box of one colour; without a bottom when it stands on something.</summary>
@@ -80,7 +105,7 @@ public sealed class CityBatchBuilder
     {
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, normal)) * (width / 2);
         var up = new Vector3(0, height / 2, 0);
-        var b = At(look, center);
+        var b = Open(KeyOf(look, center, look.ByFacing && AlongAxis(normal) ? normal : Vector3.Zero, round: false));
         b.CurrentColor = color;
         b.AddFlatQuad(center - side - up, center + side - up, center + side + up, center - side + up, normal);
     }
@@ -88,6 +113,17 @@ public sealed class CityBatchBuilder
     /// <summary>A whole mesh, moved and tinted.</summary>
     public void Mesh(Look look, MeshData mesh, Matrix4x4 transform, Color tint) =>
         At(look, transform.Translation).Append(mesh, transform, tint);
+
+    /// <summary>
+    /// A round mesh, moved and tinted, drawn as <paramref name="far"/> (the same shape with fewer segments) from
+    /// <see cref="RoundFarDistance"/> on.
+    /// </summary>
+    public void Round(Look look, MeshData near, MeshData far, Matrix4x4 transform, Color tint)
+    {
+        var key = KeyOf(look, transform.Translation, Vector3.Zero, round: true);
+        Open(key).Append(near, transform, tint);
+        _openFar[key].Append(far, transform, tint);
+    }
 
     /// <summary>An upright cone (a conifer's crown) with its base centred at <paramref name="baseCenter"/>.</summary>
     public void Cone(Look look, Vector3 baseCenter, float radius, float height, int segments, Color color)
@@ -118,35 +154,51 @@ public sealed class CityBatchBuilder
         {
             if (b.VertexCount > 0)
             {
-                _done.Add((key.Item1, b.ToMesh(key.Item1.Name)));
+                Close(key, b);
             }
         }
         _open.Clear();
+        _openFar.Clear();
         var materials = new Dictionary<Look, Material>();
-        foreach (var (look, mesh) in _done)
+        foreach (var (key, mesh, far) in _done)
         {
+            var look = key.Look;
             if (!materials.TryGetValue(look, out var material))
             {
                 materials[look] = material = look.ToMaterial();
             }
             var renderer = parent.CreateChild(look.Name).AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
+            renderer.FarMesh = far;
+            renderer.FarDistance = RoundFarDistance;
             renderer.SharedMaterial = material;
             renderer.IsDetail = look.Detail;
+            renderer.Facing = key.Facing == Vector3.Zero ? null : key.Facing;
         }
         _done.Clear();
     }
 
+    // Facing is zero for parts that face every way; round parts keep batches of their own, with coarser far shapes.
+    private readonly record struct BatchKey(Look Look, int X, int Z, Vector3 Facing, bool Round);
+
+    // The windows of the city's blocks face along the ground axes; only those share a facing batch.
+    private static bool AlongAxis(Vector3 normal) =>
+        normal.Y == 0f && (MathF.Abs(normal.X) == 1f || MathF.Abs(normal.Z) == 1f);
+
     private static readonly MeshData UnitBox = MeshShapes.Box(Vector3.One, bottom: false);
 
-    /// <summary>How a batch looks apart from its baked colours; details are what lower quality levels drop.</summary>
-    public sealed record Look(string Name, bool Lit = true, float Shininess = 8f, Color? Specular = null, Color? Reflection = null, bool Detail = false)
+    /// <summary>
+    /// How a batch looks apart from its baked colours; details are what lower quality levels drop, and a look
+    /// <see cref="ByFacing"/> keeps its upright panels in one batch per way they face.
+    /// </summary>
+    public sealed record Look(string Name, bool Lit = true, float Shininess = 8f, Color? Specular = null, Color? Reflection = null, bool Detail = false,
+        bool ByFacing = false)
     {
         /// <summary>Painted walls, pavement, asphalt, bark: no highlight.</summary>
         public static readonly Look Matte = new("City matte");
         public static readonly Look MatteDetail = new("City detail", Detail: true);
         /// <summary>Windows and water: they catch the sun and mirror the sky.</summary>
-        public static readonly Look Glass = new("City glass", Shininess: 60f, Specular: new Color(0.55f, 0.55f, 0.5f), Reflection: new Color(0.35f, 0.4f, 0.45f));
+        public static readonly Look Glass = new("City glass", Shininess: 60f, Specular: new Color(0.55f, 0.55f, 0.5f), Reflection: new Color(0.35f, 0.4f, 0.45f), ByFacing: true);
         public static readonly Look Water = new("City water", Shininess: 40f, Specular: new Color(0.7f, 0.7f, 0.65f), Reflection: new Color(0.3f, 0.4f, 0.5f));
         /// <summary>Lamps and signs glow at any light.</summary>
         public static readonly Look Glow = new("City glow", Lit: false, Detail: true);

@@ -148,18 +148,25 @@ public static partial class CityWorldBuilder
 
     private static void Tower(Site site, BuildingPartData part, float storey, Color wall, Color glass)
     {
-        const int segments = 20;
         float radius = part.Size.X / 2, height = part.Size.Y;
         var center = part.Base + new Vector3(0, height / 2, 0);
-        site.Batch.Mesh(CityBatchBuilder.Look.Matte, MeshShapes.Cylinder(radius, height, segments), Matrix4x4.CreateTranslation(center), wall);
+        var matte = CityBatchBuilder.Look.Matte;
+        TowerPart(site, matte, s => MeshShapes.Cylinder(radius, height, s, bottom: false), Matrix4x4.CreateTranslation(center), wall);
         // A darker roof, like the blocks', inside a rim of the wall's colour.
         var roof = part.Base + new Vector3(0, height, 0);
-        site.Batch.Mesh(CityBatchBuilder.Look.Matte, MeshShapes.Cylinder(radius * 0.94f, 0.1f, segments), Matrix4x4.CreateTranslation(roof + new Vector3(0, 0.03f, 0)), wall * RoofShade);
-        var band = MeshShapes.Cylinder(radius + WindowOffset, storey * 0.5f, segments);
+        TowerPart(site, matte, s => MeshShapes.Cylinder(radius * 0.94f, 0.1f, s, bottom: false), Matrix4x4.CreateTranslation(roof + new Vector3(0, 0.03f, 0)), wall * RoofShade);
+        // The window bands' ends are rims as thin as their offset from the wall: too thin to draw.
+        var band = MeshShapes.Cylinder(radius + WindowOffset, storey * 0.5f, TowerSegments, top: false, bottom: false);
+        var farBand = MeshShapes.Cylinder(radius + WindowOffset, storey * 0.5f, FarTowerSegments, top: false, bottom: false);
         for (float y = storey; y + storey * 0.75f < height; y += storey)
         {
-            site.Batch.Mesh(CityBatchBuilder.Look.Glass, band, Matrix4x4.CreateTranslation(part.Base + new Vector3(0, y + storey * 0.55f, 0)), glass);
+            site.Batch.Round(CityBatchBuilder.Look.Glass, band, farBand, Matrix4x4.CreateTranslation(part.Base + new Vector3(0, y + storey * 0.55f, 0)), glass);
         }
         site.Solid(center, new Vector3(part.Size.X * 0.85f, height, part.Size.Z * 0.85f));
     }
+
+    private const int TowerSegments = 20, FarTowerSegments = 12;
+
+    private static void TowerPart(Site site, CityBatchBuilder.Look look, Func<int, MeshData> shape, Matrix4x4 at, Color color) =>
+        site.Batch.Round(look, shape(TowerSegments), shape(FarTowerSegments), at, color);
 }

@@ -16,6 +16,7 @@ public static partial class CityWorldBuilder
     private static readonly Color StandSign = Color.FromBytes(255, 204, 20);
 
     private static readonly MeshData Crown = MeshShapes.Sphere(1f, 4, 8);
+    private static readonly MeshData FarCrown = MeshShapes.Sphere(1f, 4, 6);
 
     /// <summary>
     /// Trees of the data: leafy ones with a round crown, conifers with two cones. Trunks are solid, so a tree that
@@ -50,7 +51,7 @@ public static partial class CityWorldBuilder
             site.Batch.Box(CityBatchBuilder.Look.Matte, p + new Vector3(0, h * 0.25f, 0), new Vector3(0.35f, h * 0.5f, 0.35f), Bark);
             float r = h * 0.3f;
             var crown = Matrix4x4.CreateScale(r, r * 0.9f, r) * Matrix4x4.CreateTranslation(p + new Vector3(0, h - r * 0.95f, 0));
-            site.Batch.Mesh(CityBatchBuilder.Look.Matte, Crown, crown, leaves);
+            site.Batch.Round(CityBatchBuilder.Look.Matte, Crown, FarCrown, crown, leaves);
         }
         site.Solid(p + new Vector3(0, 1.5f, 0), new Vector3(0.4f, 3f, 0.4f));
     }

@@ -12,9 +12,18 @@ public static partial class CityWorldBuilder
     // Land is a slab eight metres deep, so that its sides are the river banks.
     private const float LandDepth = 8f;
 
+    // The river's bed lies this far under its surface.
+    private const float WaterBedDepth = 2.5f;
+
+    // The wall round the city stands higher than a car's roof, so that no car climbs or vaults it.
+    private const float EdgeWallHeight = 2.4f, EdgeWallThickness = 1f;
+
+    /// <summary>The lowest floor a car can rest on in <paramref name="city"/>, the river's bed; under it is nothing.</summary>
+    public static float LowestFloor(CityData city) => city.WaterLevel - WaterBedDepth;
+
     /// <summary>
     /// Asphalt over all the land (the streets are what the blocks leave), water in its channels with a bed well below
-    /// the surface, walled banks and a railing along them wherever no bridge meets the bank.
+    /// the surface, walled banks and a railing along them wherever no bridge meets the bank, and the wall round the city.
     /// </summary>
     private static void BuildGround(Site site)
     {
@@ -31,12 +40,39 @@ public static partial class CityWorldBuilder
         foreach (var water in city.Water)
         {
             // A car that leaves the road ends up in the water, not falling for ever.
-            site.Solid(water.Area, -LandDepth, city.WaterLevel - 2.5f);
+            site.Solid(water.Area, -LandDepth, LowestFloor(city));
             foreach (var tile in Tiles(water.Area))
             {
                 site.Batch.Ground(CityBatchBuilder.Look.Water, tile, city.WaterLevel, WaterColor);
             }
             BuildBanks(site, water.Area);
+        }
+        BuildEdge(site);
+    }
+
+    /// <summary>
+    /// The city's edge: a wall just outside its bounds, from under the land to above a car's roof, on land and across the
+    /// river, so that neither the player's car nor traffic can leave the city.
+    /// </summary>
+    private static void BuildEdge(Site site)
+    {
+        var bounds = site.City.Bounds;
+        const float t = EdgeWallThickness;
+        RectData[] sides =
+        [
+            new(bounds.MinX - t, bounds.MinZ - t, bounds.MinX, bounds.MaxZ + t),
+            new(bounds.MaxX, bounds.MinZ - t, bounds.MaxX + t, bounds.MaxZ + t),
+            new(bounds.MinX, bounds.MinZ - t, bounds.MaxX, bounds.MinZ),
+            new(bounds.MinX, bounds.MaxZ, bounds.MaxX, bounds.MaxZ + t),
+        ];
+        foreach (var side in sides)
+        {
+            site.Solid(side, -LandDepth, EdgeWallHeight);
+            foreach (var tile in Tiles(side))
+            {
+                var center = new Vector3((tile.MinX + tile.MaxX) / 2, (EdgeWallHeight - LandDepth) / 2, (tile.MinZ + tile.MaxZ) / 2);
+                site.Batch.Box(CityBatchBuilder.Look.Matte, center, new Vector3(tile.Width, EdgeWallHeight + LandDepth, tile.Depth), BankWall);
+            }
         }
     }
 

@@ -21,29 +21,32 @@ public static class TrafficBuilder
     /// <summary>
     /// What <see cref="Build"/> made: the full and the sparse traffic set-up (for the gameplay manager's
     /// <c>TrafficSystemReady</c> and <c>TrafficSystemZarir</c>; the sparse one starts switched off), the lights they
-    /// share and the activation zone, which follows <c>ActivationZone.Target</c> or else the gameplay manager's car.
+    /// share and the activation zone, which follows <c>ActivationZone.Target</c> (the gameplay manager sets it to the car it loads).
     /// </summary>
     public sealed record Setup(
         Entity Root,
         Entity TrafficSystemReady,
         Entity TrafficSystemZarir,
         ActivationZoneFollow ActivationZone,
-        IReadOnlyList<TrafficLight> Lights);
+        IReadOnlyList<TrafficLight> Lights,
+        ViolationReport RedLights);
 
     /// <summary>The sparse set-up keeps one car in this many.</summary>
     public const int SparseEvery = 3;
 
     private const float PoleHeight = 3.6f;
+    private const float LampRadius = 0.14f;
     private static readonly Vector3[] LampHeights = [new(0f, 3.62f, 0.17f), new(0f, 3.3f, 0.17f), new(0f, 2.98f, 0.17f)];
 
     /// <param name="scene">The driving scene, while it is being built.</param>
     /// <param name="content">The city's data; its traffic part is used.</param>
-    /// <param name="isChaptter">The scene is a career chapter: red lights count against the mission.</param>
-    public static Setup Build(Scene scene, CityContent content, bool isChaptter = false)
+    /// <param name="countsForCareer">The scene is a career chapter: red lights count against the mission.</param>
+    public static Setup Build(Scene scene, CityContent content, bool countsForCareer = false)
     {
         var traffic = content.Traffic;
         var root = scene.CreateEntity("Traffic");
-        var lights = BuildLights(root, traffic, isChaptter);
+        var redLights = new ViolationReport();
+        var lights = BuildLights(root, traffic, countsForCareer, redLights);
         BuildRedScreenZones(root, traffic.RedScreenZones);
         var zone = BuildActivationZone(root, traffic.ActivationZone);
 
@@ -51,7 +54,7 @@ public static class TrafficBuilder
         var ready = BuildSetup(root, "TrafficSystemReady", traffic, lights, models, every: 1);
         var zarir = BuildSetup(root, "TrafficSystemZarir", traffic, lights, models, every: SparseEvery);
         zarir.SetActive(false);
-        return new Setup(root, ready, zarir, zone, lights);
+        return new Setup(root, ready, zarir, zone, lights, redLights);
     }
 
     private static Entity BuildSetup(Entity root, string name, TrafficData traffic, List<TrafficLight> lights, TrafficCarModels models, int every)
@@ -80,7 +83,7 @@ public static class TrafficBuilder
         for (int i = 0; i < traffic.Cars.Count; i += every)
         {
             var data = traffic.Cars[i];
-            var car = models.Build(setup, $"AICar {i}", data.Model, data.Color);
+            var car = models.Build(setup, $"AICar {i}", TrafficCarModels.ModelFor(data.Model, i), data.Color);
             var ai = car.GetComponent<TrafficCar>()!;
             ai.SelectedRoadIndex = data.SelectedRoadIndex;
             ai.SelectedPointIndex = data.SelectedPointIndex;
@@ -152,13 +155,15 @@ public static class TrafficBuilder
     /// <summary>Metres of a lane's width on each side that its red-light volume leaves out.</summary>
     public const float RedLightEdge = 0.8f;
 
-    private static List<TrafficLight> BuildLights(Entity root, TrafficData traffic, bool isChaptter)
+    private static List<TrafficLight> BuildLights(Entity root, TrafficData traffic, bool countsForCareer, ViolationReport redLights)
     {
         var parent = root.CreateChild("TrafficLights");
         var poleMesh = PoleMesh();
-        var lampMesh = MeshShapes.Sphere(0.14f, 6, 10);
+        var lampMesh = MeshShapes.Sphere(LampRadius, 6, 10);
         var metal = new Material("Traffic light", Color.FromBytes(40, 44, 48)) { Shininess = 20f };
         var lamp = new Material("Lamp", Color.FromHex(traffic.TrafficLight_DeactiveColor)) { Lit = false };
+        var symbol = new Material("Lamp symbol", Color.FromBytes(12, 12, 14)) { Lit = false };
+        var (bar, triangle, arrow) = (LampSymbolMeshes.Bar(), LampSymbolMeshes.Triangle(), LampSymbolMeshes.Arrow());
         var lights = new List<TrafficLight>();
         for (int i = 0; i < traffic.TrafficLights.Count; i++)
         {
@@ -173,6 +178,9 @@ public static class TrafficBuilder
             light.Red_Light = Lamp(entity, "Red", LampHeights[0], lampMesh, lamp);
             light.Yellow_Light = Lamp(entity, "Yellow", LampHeights[1], lampMesh, lamp);
             light.Green_Light = Lamp(entity, "Green", LampHeights[2], lampMesh, lamp);
+            light.Red_Symbol = Symbol(light.Red_Light, bar, symbol);
+            light.Yellow_Symbol = Symbol(light.Yellow_Light, triangle, symbol);
+            light.Green_Symbol = Symbol(light.Green_Light, arrow, symbol);
 
             var stop = Volume(entity, "StopArea", data.StopArea, TrafficLayers.LightStop);
             stop.Entity.Tag = "TrafficLight";
@@ -186,7 +194,7 @@ public static class TrafficBuilder
             // A car turning into the street beside this lane sweeps the lane's edge with a corner; keeping clear of
             // the edges, the volume is run only by a car in the lane (any car there covers its middle).
             red.Size = red.Size with { X = MathF.Max(1f, red.Size.X - 2f * RedLightEdge) };
-            red.Entity.AddComponent<RedLightJudge>().countsForCareer = isChaptter;
+            red.Entity.AddComponent(new RedLightJudge { countsForCareer = countsForCareer, Report = redLights });
             light.RedLightVolume = red;
             var green = Volume(light.Entity, "GreenLight", violation.GreenLight, TrafficLayers.LightVolume);
             green.Entity.AddComponent<GreenLightReward>();
@@ -202,6 +210,18 @@ public static class TrafficBuilder
         lamp.Mesh = mesh;
         lamp.SharedMaterial = material;
         return lamp;
+    }
+
+    // Just in front of the lamp's face, hidden until the light shows it.
+    private static Entity Symbol(MeshRenderer lamp, MeshData mesh, Material material)
+    {
+        var symbol = lamp.Entity.CreateChild("Symbol");
+        symbol.Transform.LocalPosition = new Vector3(0f, 0f, LampRadius + 0.005f);
+        var renderer = symbol.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        symbol.SetActive(false);
+        return symbol;
     }
 
     /// <summary>The pole with the lamp housing and its visors, facing +Z.</summary>

@@ -1,3 +1,5 @@
+using CityCab.Game.core;
+
 namespace CityCab.Game.vehicle.controls;
 
 /// <summary>
@@ -23,6 +25,7 @@ public static class DrivingBindings
     public const string ParkingBrake = "ParkingBrake";
     public const string Arcade = "ArcadeHandling";
     public const string Camera = "Camera";
+    public const string CameraBoost = "CameraBoost";
     public const string Help = "Help";
     public const string Steer = "Horizontal";
     public const string Tilt = "Tilt";
@@ -47,10 +50,34 @@ public static class DrivingBindings
         button ParkingBrake = key:F padbutton:Back
         button ArcadeHandling = key:G padbutton:LeftStick
         button Camera = key:C padbutton:RightStick
+        button CameraBoost = key:V
         button Help = key:F1
         """;
 
     /// <summary>What each control does, in the order the help lists them, with its binding's name.</summary>
+    /// <summary>The held controls, each with the setting that may make it toggle instead.</summary>
+    public static readonly (string Binding, ToggledControls Setting)[] Held =
+    [
+        (Gas, ToggledControls.Gas),
+        (Handbrake, ToggledControls.Brake),
+        (Handbrake2, ToggledControls.HandBrake),
+        (Horn, ToggledControls.Horn),
+        (CameraBoost, ToggledControls.CameraBoost),
+    ];
+
+    /// <summary>Whether <paramref name="binding"/> is a held control that <paramref name="toggled"/> makes toggle.</summary>
+    public static bool Toggles(string binding, ToggledControls toggled)
+    {
+        foreach (var (held, setting) in Held)
+        {
+            if (held == binding)
+            {
+                return toggled.HasFlag(setting);
+            }
+        }
+        return false;
+    }
+
     public static readonly (string Binding, string Does)[] Actions =
     [
         (Gas, "Gas pedal (in reverse it drives backwards)"),
@@ -69,6 +96,7 @@ public static class DrivingBindings
         (ParkingSensor, "Parking sensor"),
         (Arcade, "Arcade handling"),
         (Camera, "Camera view"),
+        (CameraBoost, "Chase camera boost"),
         (Help, "This help"),
     ];
 }

@@ -7,7 +7,7 @@ namespace CityCab.Game.vehicle.controls;
 
 /// <summary>
 /// The on-screen steering wheel: a finger sweeping round its centre turns it (clockwise is right), up to
-/// <see cref="steeringWheelMaximumsteerAngle"/> either way; let go, it springs back by a fixed step a frame. The wheel
+/// <see cref="steeringWheelMaximumsteerAngle"/> either way; let go, it springs back at a fixed rate. The wheel
 /// is drawn at the same share of its own, smaller lock, whatever turns it.
 /// <see cref="input"/> is the angle as a share of full lock, in hundredths. On the desktop, keys or a stick can hold the
 /// wheel too (<see cref="keyboardSteer"/>), turning it as a hand would while no finger is on it.
@@ -20,7 +20,8 @@ public sealed class HudSteeringWheel : Component
     public float input;
     public float steeringWheelAngle;
     public float steeringWheelMaximumsteerAngle = 270f;
-    public float steeringWheelResetPosSpeed = 20f;
+    /// <summary>How fast the wheel springs back when nothing holds it, degrees per second of game time.</summary>
+    public float steeringWheelResetPosSpeed = 1200f;
     public float steeringWheelCenterDeadZoneRadius = 5f;
     public UIRect? steeringWheelRect;
     public float steeringWheelTempAngle;
@@ -73,14 +74,7 @@ public sealed class HudSteeringWheel : Component
         }
         else if (steeringWheelAngle != 0f)
         {
-            if (MathF.Abs(steeringWheelResetPosSpeed) > MathF.Abs(steeringWheelAngle))
-            {
-                steeringWheelAngle = 0f;
-            }
-            else
-            {
-                steeringWheelAngle -= MathF.Sign(steeringWheelAngle) * steeringWheelResetPosSpeed;
-            }
+            steeringWheelAngle = Vectors.MoveTowards(steeringWheelAngle, 0f, steeringWheelResetPosSpeed * Time.DeltaTime);
         }
         float share = steeringWheelAngle / steeringWheelMaximumsteerAngle;
         if (steeringWheelRect is not null)

@@ -6,7 +6,8 @@ namespace CityCab.Game.vehicle.controls;
 /// <summary>
 /// A press-and-hold control (gas pedal, steering and hand-brake buttons, horn): <see cref="pressing"/> while a finger
 /// is on it, and <see cref="input"/> ramping between 0 and 1 at <see cref="sensitivity"/> per second of game time.
-/// With <see cref="effect1"/> the control squashes while held.
+/// With <see cref="effect1"/> the control squashes while held. With <see cref="Toggles"/> a press turns it on and the
+/// next press off, for a player who cannot hold a finger, a key or a button down.
 /// </summary>
 [UpdateGroup(UpdateGroup.Controls)]
 public sealed class PressHoldControl : Component, IPointerDownTarget, IPointerUpTarget
@@ -20,6 +21,7 @@ public sealed class PressHoldControl : Component, IPointerDownTarget, IPointerUp
     public UIRect? rect_;
     public float effect1_h_value_default;
     public float effect1_h_value_other;
+    public bool Toggles;
 
     protected override void OnStarted()
     {
@@ -44,7 +46,19 @@ public sealed class PressHoldControl : Component, IPointerDownTarget, IPointerUp
         }
     }
 
-    public void OnPointerDown(PointerEvent e) => pressing = true;
+    public void OnPointerDown(PointerEvent e) => Press();
 
-    public void OnPointerUp(PointerEvent e) => pressing = false;
+    public void OnPointerUp(PointerEvent e) => Release();
+
+    /// <summary>A finger, key or button went down on the control.</summary>
+    public void Press() => pressing = !Toggles || !pressing;
+
+    /// <summary>It was let go: a held control lets go with it, a toggled one waits for the next press.</summary>
+    public void Release()
+    {
+        if (!Toggles)
+        {
+            pressing = false;
+        }
+    }
 }

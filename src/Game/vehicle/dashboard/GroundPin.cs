@@ -3,11 +3,19 @@ using CityCab.Engine.Core;
 
 namespace CityCab.Game.vehicle.dashboard;
 
-/// <summary>Pins its object to a ground position (<see cref="x"/>, <see cref="z"/>), leaving its height free.</summary>
+/// <summary>Pins its object to a ground position (<see cref="X"/>, <see cref="Z"/>), leaving its height free.</summary>
 public sealed class GroundPin : Component
 {
-    public float x;
-    public float z;
+    public float X;
+    public float Z;
 
-    protected override void OnFrame() => Transform.Position = new Vector3(x, Transform.Position.Y, z);
+    protected override void OnFrame()
+    {
+        var position = Transform.Position;
+        // Written only when it strayed: a car standing still on its wheels must be left to settle and sleep.
+        if (position.X != X || position.Z != Z)
+        {
+            Transform.Position = new Vector3(X, position.Y, Z);
+        }
+    }
 }

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using CityCab.Engine.Platform.Desktop;
+using CityCab.Engine.Platform.Http;
 
 namespace CityCab.Engine.Tests.Platform.Desktop;
 
@@ -84,4 +85,84 @@ public sealed class NetHttpClientTests
         Assert.Contains("Content-Type: application/x-www-form-urlencoded", head);
         Assert.Contains("Content-Length: 0", head);
     }
+
+    [Theory]
+    [InlineData("https://example.org/file", true)]
+    [InlineData("http://127.0.0.1:8080/file", true)]
+    [InlineData("http://localhost/file", true)]
+    [InlineData("http://[::1]/file", true)]
+    [InlineData("http://example.org/file", false)]
+    [InlineData("http://10.0.0.1/file", false)]
+    [InlineData("http://user:secret@127.0.0.1/file", false)]
+    [InlineData("ftp://127.0.0.1/file", false)]
+    [InlineData("file:///etc/hostname", false)]
+    public void Only_https_or_plain_http_to_this_machine_keeps_the_rule(string address, bool allowed) =>
+        Assert.Equal(allowed, WebAddressRule.Allows(new Uri(address)));
+
+    [Fact]
+    public void Plain_http_elsewhere_is_refused_before_anything_is_sent()
+    {
+        using var client = new NetHttpClient();
+        var request = client.Get("http://elsewhere.invalid/file.txt");
+        Assert.True(request.IsDone);
+        Assert.Contains("only to this machine", request.Error);
+    }
+
+    [Theory]
+    [InlineData("/second", 302, "GET", true)]
+    [InlineData("/second", 301, "GET", true)]
+    [InlineData("/second", 307, "GET", true)]
+    [InlineData("{server}second", 308, "GET", true)]
+    [InlineData("http://elsewhere.invalid/second", 302, "GET", false)]
+    [InlineData("http://elsewhere.invalid/second", 307, "POST", false)]
+    [InlineData("ftp://127.0.0.1/second", 302, "GET", false)]
+    public void Each_redirect_is_followed_only_where_the_rule_allows(string location, int status, string method, bool followed)
+    {
+        LoopbackServer? server = null;
+        server = new LoopbackServer(head => head.Contains(" /second ", StringComparison.Ordinal)
+            ? LoopbackServer.Http(200, "arrived")
+            : Redirect(status, location.Replace("{server}", server!.Address.Replace("file.txt", ""))));
+        using (server)
+        using (var client = new NetHttpClient())
+        {
+            var request = (method == "POST" ? client.PostEmptyForm(server.Address, TimeSpan.FromSeconds(10)) : client.Get(server.Address, TimeSpan.FromSeconds(10))).Wait();
+
+            Assert.Equal(followed, request.Succeeded);
+            Assert.Equal(followed ? "arrived" : "", request.Text);
+            Assert.Equal(followed ? 2 : 1, server.Heads.Count);
+            if (!followed)
+            {
+                Assert.NotNull(request.Error);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_post_redirected_with_303_reads_the_next_place_and_one_with_307_posts_again()
+    {
+        foreach (var (status, next) in new[] { (303, "GET /second "), (307, "POST /second ") })
+        {
+            using var server = new LoopbackServer(head => head.Contains(" /second ", StringComparison.Ordinal)
+                ? LoopbackServer.Http(200, "arrived") : Redirect(status, "/second"));
+            using var client = new NetHttpClient();
+            Assert.Equal("arrived", client.PostEmptyForm(server.Address, TimeSpan.FromSeconds(10)).Wait().Text);
+            Assert.StartsWith(next, server.Heads[1]);
+        }
+    }
+
+    [Fact]
+    public void A_request_redirected_more_than_three_times_fails()
+    {
+        int hops = 0;
+        using var server = new LoopbackServer(_ => Redirect(302, $"/hop{Interlocked.Increment(ref hops)}"));
+        using var client = new NetHttpClient();
+
+        var request = client.Get(server.Address, TimeSpan.FromSeconds(10)).Wait();
+
+        Assert.Contains("more than 3 redirects", request.Error);
+        Assert.Equal(NetHttpClient.MaxRedirects + 1, server.Heads.Count);
+    }
+
+    private static byte[] Redirect(int status, string location) =>
+        Encoding.ASCII.GetBytes($"HTTP/1.1 {status} Moved\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
 }

@@ -1,8 +1,8 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Physics;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 
 namespace CityCab.Game.Tests.navigation.autopilot;
@@ -30,7 +30,7 @@ public sealed class AutopilotRecoveryTests : IDisposable
         var autopilot = _host.Scene!.FindComponent<Autopilot>()!;
         _host.StepSeconds(10);
         // Held fast where it is: neither driving on nor backing out moves it.
-        var body = TaxiJob.instance.PlayerCar!.GetComponent<RigidBody>()!;
+        var body = _host.One<TaxiJob>().PlayerCar!.GetComponent<RigidBody>()!;
         var (place, turn) = (body.Position, body.Rotation);
         for (int frame = 0; frame < (autopilot.ResetSeconds + 10) / FrameTime && Counter("autopilot.resets") == 0; frame++)
         {
@@ -48,14 +48,15 @@ public sealed class AutopilotRecoveryTests : IDisposable
     public void After_game_over_the_autopilot_starts_a_new_drive_and_goes_on_delivering()
     {
         _host.StepUntil(() => Counter("taxi.deliveries") >= 1, maxFrames: (int)(300 / FrameTime));
-        var first = TaxiJob.instance;
+        var first = _host.One<TaxiJob>();
         first.CountdownStarting = 0f;
-        _host.StepUntil(() => TaxiJob.instance != first, maxFrames: 600);
+        // Through the menu, which has no job, into the next drive's.
+        _host.StepUntil(() => _host.Runtime.Scene?.FindComponent<TaxiJob>() is { } next && next != first, maxFrames: 600);
         Assert.Equal((1, 1), (Counter("taxi.gameOvers"), Counter("autopilot.newDrives")));
 
         double before = Counter("taxi.deliveries");
         _host.StepUntil(() => Counter("taxi.deliveries") > before, maxFrames: (int)(300 / FrameTime));
-        Assert.False(TaxiJob.instance.isGameOver);
+        Assert.False(_host.One<TaxiJob>().isGameOver);
         Assert.Equal(0, _host.Runtime.Diagnostics.ExceptionCount);
     }
 

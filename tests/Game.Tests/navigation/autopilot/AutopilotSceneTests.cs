@@ -3,13 +3,13 @@ using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Scenes;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
+using CityCab.Game.drive;
 using CityCab.Game.navigation.autopilot;
-using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.dev;
+using CityCab.Game.setup;
 using CityCab.Game.taxi;
 using CityCab.VehiclePhysics;
 
@@ -52,8 +52,8 @@ public sealed class AutopilotSceneTests
         // Over 1.3 km, across the canal and round five corners, in under three minutes.
         Assert.Equal(1, autopilot.Arrivals);
         Assert.Equal("TargetA", autopilot.Target!.Entity.Name);
-        Assert.InRange(CityGeometry.FlatDistance(car.Transform.Position, AutopilotTestScene.TargetA), 0f, TaxiJob.StopDistance);
-        Assert.True(drivetrain.Speed < TaxiJob.StoppedSpeed);
+        Assert.InRange(CityGeometry.FlatDistance(car.Transform.Position, AutopilotTestScene.TargetA), 0f, BoardingStop.StopDistance);
+        Assert.True(drivetrain.Speed < BoardingStop.StoppedSpeed);
         Assert.True(autopilot.Path.Length > 1300f);
         Assert.True(widest < 2.5f, $"Strayed {widest:F1} m from the route.");
         Assert.True(offRoad == 0, $"A corner of the car left the road in {offRoad} frames.");
@@ -76,32 +76,26 @@ public sealed class AutopilotSceneTests
             job = scene.CreateEntity("PedestrianSystem").AddComponent<TaxiJob>();
             job.PlayerCar = scene.Find("Car");
             // A customer waiting 40 m up the car's avenue, and a destination a few blocks away over the avenue.
-            job.PedestrianPoss = [Place(scene, new Vector3(105.5f, 0f, -110f))];
-            job.PedestrianTargetPoss = [Place(scene, new Vector3(-94.5f, 0f, 100f)), Place(scene, AutopilotTestScene.TargetA)];
-            job.PedestrianModels = [new Template("Customer", () => new Entity("Customer"))];
-            // The boarding bar the job fills: hidden until the car stops.
-            var hud = scene.CreateEntity("Hud").AddComponent<HudRegistry>();
-            hud.Loading = scene.CreateEntity("Loading");
-            hud.Loading.SetActive(false);
-            hud.LoadingBar = hud.Loading.CreateChild("LoadingBar");
-            hud.LoadingBar.AddComponent<UIRect>().Size = new Vector2(400f, 40f);
+            job.Places.WaitingPlaces = [Place(scene, new Vector3(105.5f, 0f, -110f))];
+            job.Places.Destinations = [Place(scene, new Vector3(-94.5f, 0f, 100f)), Place(scene, AutopilotTestScene.TargetA)];
+            job.Figures.CustomerTemplates = [new Template("Customer", () => new Entity("Customer"))];
         });
         var autopilot = host.Runtime.Scene!.FindComponent<Autopilot>()!;
         var counters = host.Runtime.Counters;
 
         host.StepUntil(() => counters.Get("taxi.boardings") >= 1, maxFrames: 50 * 30);
-        Assert.True(job.MusteriAlindimi);
-        Assert.Equal(new Vector3(-94.5f, 0f, 100f), job.Pedestrian_Place!.Position);
+        Assert.True(job.CustomerAboard);
+        Assert.Equal(new Vector3(-94.5f, 0f, 100f), job.Places.Destination!.Position);
 
         host.StepUntil(() => counters.Get("taxi.deliveries") >= 1, maxFrames: 50 * 90);
-        Assert.False(job.MusteriAlindimi);
-        Assert.True(job.totalKM > 1f && job.totalPay > job.TaximeterStartingPrice, $"The meter ran {job.totalKM:F2} for {job.totalPay:F2}.");
-        Assert.False(job.isGameOver);
+        Assert.False(job.CustomerAboard);
+        Assert.True(job.Totals.Kilometres > 1f && job.Totals.Pay > job.Meter.StartingPrice, $"The meter ran {job.Totals.Kilometres:F2} for {job.Totals.Pay:F2}.");
+        Assert.False(job.Countdown.IsOver);
 
         // On to the next customer.
         host.StepSeconds(1);
         Assert.Equal(AutopilotState.Driving, autopilot.State);
-        Assert.Equal(job.GetPedestrianPos(), autopilot.Target);
+        Assert.Equal(job.CurrentTarget(), autopilot.Target);
     }
 
     [Fact]
@@ -110,23 +104,25 @@ public sealed class AutopilotSceneTests
         using var host = new HeadlessHost(GameScenes.Create(), Clock.FixedStep);
         GameServices.InstallForTests(host.Runtime);
         var controls = new StartsOnThirdTry();
-        DrivingSceneManager manager = null!;
+        SteeringChoice steering = null!;
         host.Start(scene =>
         {
             AutopilotTestScene.Build(scene);
-            manager = scene.CreateEntity("GameManager").AddComponent<DrivingSceneManager>();
-            manager.FirstSelectSteerPanel = scene.CreateEntity("FirstSelectSteerPanel");
-            manager.FirstSelectSteerPanel.SetActive(false);
-            manager.FirstDialog = scene.CreateEntity("FirstDiaglog");
+            var manager = scene.CreateEntity("GameManager");
+            manager.AddComponent<DrivingSceneManager>();
+            steering = manager.AddComponent<SteeringChoice>();
+            steering.FirstSelectSteerPanel = scene.CreateEntity("FirstSelectSteerPanel");
+            steering.FirstSelectSteerPanel.SetActive(false);
+            steering.FirstDialog = scene.CreateEntity("FirstDiaglog");
             scene.FindComponent<Autopilot>()!.Controls = controls;
         });
-        controls.Manager = manager;
+        controls.Steering = steering;
 
         host.Step(6);
 
         Assert.Equal(2, host.Runtime.Services.Get<PersistentStore>().GetInt("SteerMode"));
-        Assert.Equal(SteeringMode.Button, manager._SteerMode);
-        Assert.False(manager.FirstSelectSteerPanel!.ActiveSelf || manager.FirstDialog!.ActiveSelf);
+        Assert.Equal(SteeringMode.Button, steering.Mode);
+        Assert.False(steering.FirstSelectSteerPanel!.ActiveSelf || steering.FirstDialog!.ActiveSelf);
         Assert.Equal(["start with the dialogs closed", "start with the dialogs closed", "start with the dialogs closed", "drive", "drive"], controls.Calls.Take(5));
     }
 
@@ -196,13 +192,13 @@ public sealed class AutopilotSceneTests
 
     private sealed class StartsOnThirdTry : IAutopilotControls
     {
-        public DrivingSceneManager? Manager { get; set; }
+        public SteeringChoice? Steering { get; set; }
 
         public List<string> Calls { get; } = [];
 
         public bool StartCar()
         {
-            bool open = Manager!.FirstSelectSteerPanel!.ActiveSelf || Manager.FirstDialog!.ActiveSelf;
+            bool open = Steering!.FirstDialogsOpen;
             Calls.Add(open ? "start with a dialog open" : "start with the dialogs closed");
             return Calls.Count >= 3;
         }

@@ -1,10 +1,9 @@
 using System.Numerics;
-using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
-using CityCab.Game.platform;
+using CityCab.Game.core;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 
 namespace CityCab.Game.Tests.scenes.hud;
 
@@ -15,7 +14,7 @@ public sealed class HudLayoutTests
     [
         "gasButton", "DR_Object", "Speedometer", "FuelGauge", "TurnCarButton", "FrontLightButton",
         "HornButton", "SafetyBelt", "GripBrakeButton", "ParkSensorButton", "ArcadeButton", "SignalStrip", "CameraButton",
-        "Minimap", "XPPanel", "ParkSensorObject", "Taximeter", "PauseButton", "ResetCarButton", "HelpHint",
+        "Minimap", "XPPanel", "ParkSensorObject", "Taximeter", "PauseButton", "ResetCarButton", "HelpHint", "LightAheadSign",
     ];
 
     private static readonly Dictionary<int, string[]> ByMode = new()
@@ -43,43 +42,36 @@ public sealed class HudLayoutTests
     [InlineData(1920, 1080, 1)]
     [InlineData(2560, 1080, 2)]
     [InlineData(2560, 1440, 1)]
-    public void No_control_of_the_drive_covers_another_or_leaves_the_window(int width, int height, int steerMode)
+    [InlineData(800, 600, 1, 75)]
+    [InlineData(800, 600, 2, 150)]
+    [InlineData(800, 600, 3, 150)]
+    [InlineData(1280, 720, 1, 150)]
+    [InlineData(2560, 1440, 1, 75)]
+    [InlineData(2560, 1440, 2, 150)]
+    [InlineData(2560, 1440, 3, 150)]
+    public void No_control_of_the_drive_covers_another_or_leaves_the_window(int width, int height, int steerMode, int interfaceScale = 100)
     {
         using var host = new HeadlessHost(GameScenes.Create(), 0.02f);
         GameServices.InstallForTests(host.Runtime);
+        host.Runtime.Services.Get<PlayerSettingsFile>().Change(s => s with { InterfaceScale = interfaceScale });
         host.Runtime.Services.Get<PersistentStore>().SetInt("SteerMode", steerMode);
         host.Runtime.ScreenSize = new Vector2(width, height);
         host.Start(PlayScene.Name);
         host.Step(3);
 
-        var boxes = Shared.Concat(ByMode[steerMode]).Select(name => (Name: name, Box: ScreenBox(host.Runtime.Scene!.FindAllByPath(name, activeOnly: false).Single()))).ToList();
+        var boxes = Shared.Concat(ByMode[steerMode]).Select(name => (Name: name, Box: ScreenBoxes.Of(host.Runtime.Scene!.FindAllByPath(name, activeOnly: false).Single()))).ToList();
         var screen = (Min: Vector2.Zero, Max: new Vector2(width, height));
         foreach (var (name, box) in boxes)
         {
-            Assert.True(Inside(box, screen), $"{name} {Show(box)} leaves the {width}×{height} window");
+            Assert.True(ScreenBoxes.Inside(box, screen), $"{name} {ScreenBoxes.Show(box)} leaves the {width}×{height} window at {interfaceScale} %");
         }
         for (int i = 0; i < boxes.Count; i++)
         {
             for (int j = i + 1; j < boxes.Count; j++)
             {
-                Assert.False(Overlap(boxes[i].Box, boxes[j].Box),
-                    $"at {width}×{height}: {boxes[i].Name} {Show(boxes[i].Box)} covers {boxes[j].Name} {Show(boxes[j].Box)}");
+                Assert.False(ScreenBoxes.Overlap(boxes[i].Box, boxes[j].Box),
+                    $"at {width}×{height} ({interfaceScale} %): {boxes[i].Name} {ScreenBoxes.Show(boxes[i].Box)} covers {boxes[j].Name} {ScreenBoxes.Show(boxes[j].Box)}");
             }
         }
     }
-
-    private static (Vector2 Min, Vector2 Max) ScreenBox(Entity e)
-    {
-        Span<Vector2> c = stackalloc Vector2[4];
-        e.GetComponent<UIRect>()!.GetScreenCorners(c);
-        return (Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3])), Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3])));
-    }
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X - 0.5f && b.Min.X < a.Max.X - 0.5f && a.Min.Y < b.Max.Y - 0.5f && b.Min.Y < a.Max.Y - 0.5f;
-
-    private static bool Inside((Vector2 Min, Vector2 Max) box, (Vector2 Min, Vector2 Max) screen) =>
-        box.Min.X >= screen.Min.X - 0.5f && box.Min.Y >= screen.Min.Y - 0.5f && box.Max.X <= screen.Max.X + 0.5f && box.Max.Y <= screen.Max.Y + 0.5f;
-
-    private static string Show((Vector2 Min, Vector2 Max) b) => $"({b.Min.X:F0},{b.Min.Y:F0})-({b.Max.X:F0},{b.Max.Y:F0})";
 }

@@ -67,6 +67,59 @@ public sealed class CarModelsTests
         Assert.Equal(CarModels.Count, outlines.Distinct().Count());
     }
 
+    /// <summary>
+    /// What a player tells cars apart by: length, width and height, how high the nose and the tail stand (the highest
+    /// point of body and glass over the front and the rear quarter), and the factory paint.
+    /// </summary>
+    private static (float[] Outline, Color Paint) Looks(Entity car)
+    {
+        var points = new List<Vector3>();
+        foreach (string part in (ReadOnlySpan<string>)["Body", "Glass"])
+        {
+            var renderer = car.FindChild(part)!.GetComponent<MeshRenderer>()!;
+            points.AddRange(renderer.Mesh!.Positions.ToArray());
+        }
+        float rear = points.Min(p => p.Z), front = points.Max(p => p.Z), length = front - rear;
+        float Highest(float from, float to) => points.Where(p => p.Z >= rear + from * length && p.Z <= rear + to * length).Max(p => p.Y);
+        float width = points.Max(p => p.X) - points.Min(p => p.X);
+        var paint = car.FindChild("Body")!.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
+        return ([length, width, points.Max(p => p.Y) - points.Min(p => p.Y), Highest(0.75f, 1f), Highest(0f, 0.25f)], paint);
+    }
+
+    [Fact]
+    public void The_ten_models_differ_pairwise_in_outline_and_in_paint()
+    {
+        var looks = Enumerable.Range(0, CarModels.Count).Select(id => Looks(CarModels.Build(id, new ParkedCar()))).ToList();
+
+        for (int a = 0; a < looks.Count; a++)
+        {
+            for (int b = a + 1; b < looks.Count; b++)
+            {
+                float outline = looks[a].Outline.Zip(looks[b].Outline, (x, y) => MathF.Abs(x - y)).Max();
+                Assert.True(outline >= 0.08f, $"cars {a} and {b} have nearly the same outline ({outline:0.00} m apart)");
+                var (p, q) = (looks[a].Paint, looks[b].Paint);
+                float paint = MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B);
+                Assert.True(paint >= 0.2f, $"cars {a} and {b} leave the factory in nearly the same paint");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void A_traffic_car_wears_the_city_model_of_its_number(int id)
+    {
+        var car = CarModels.Build(id, new ParkedCar());
+        var traffic = new TrafficCarModels().Build(new Entity("Holder"), "Car", id, "#FFFFFF");
+
+        var body = car.FindChild("Body")!.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+        var look = traffic.FindChild("Body")!.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+        // The traffic's mesh is the model's body with its trim (bumpers, a spare wheel), mirrors and lamps, without the roof sign and the cabin.
+        Assert.InRange(look.Size.Z - body.Size.Z, 0f, 0.4f);
+        Assert.InRange(look.Size.X - body.Size.X, 0f, 0.4f);
+        Assert.True(look.Min.Y <= body.Min.Y + 0.001f, $"car {id}'s traffic body stands above its own underside");
+        Assert.InRange(look.Max.Y - body.Max.Y, 0f, 0.1f);
+    }
+
     [Theory]
     [MemberData(nameof(Ids))]
     public void Every_car_settles_level_on_its_four_wheels(int id)

@@ -143,7 +143,8 @@ public sealed class CityWorldBuilderTests(BuiltCity built) : IClassFixture<Built
         foreach (var building in City.Buildings.Take(40))
         {
             var part = building.Parts[0];
-            var beside = part.Base + new Vector3(part.Size.X / 2 + 2f, 1f, 0);
+            // A metre beside it: some stand a metre and a half from the wall round the city.
+            var beside = part.Base + new Vector3(part.Size.X / 2 + 1f, 1f, 0);
             Assert.True(built.Physics.Raycast(beside, -Vector3.UnitX, 3f, out var hit), $"the building at {part.Base} is not solid");
             Assert.Equal(part.Base.X + part.Size.X / 2, hit.Point.X, 1);
         }
@@ -159,7 +160,22 @@ public sealed class CityWorldBuilderTests(BuiltCity built) : IClassFixture<Built
         var renderers = built.World.Root.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled).ToList();
 
         Assert.All(renderers, r => Assert.True(r.Mesh!.VertexCount <= StaticGeometryMerger.MaxVertices + 1, $"{r.Entity.Name} has {r.Mesh.VertexCount} vertices"));
-        // Batched by look and ground cell: a few per cell of the 1.5 km square, not one per building.
-        Assert.InRange(renderers.Count, 1, 2000);
+        // Batched by look and ground cell (the windows also by the way they face, round things apart): about ten per
+        // cell of the 1.5 km square, not one per building, tree or lamp.
+        float cells = City.Bounds.Width * City.Bounds.Depth / (CityBatchBuilder.CellSize * CityBatchBuilder.CellSize);
+        Assert.InRange(renderers.Count, 1, cells * 10);
+    }
+
+    [Fact]
+    public void Window_batches_face_one_way_and_round_batches_turn_coarser_far_off()
+    {
+        var renderers = built.World.Root.GetComponentsInChildren<MeshRenderer>().ToList();
+        var windows = renderers.Where(r => r.Facing is not null).ToList();
+        var round = renderers.Where(r => r.FarMesh is not null).ToList();
+
+        Assert.NotEmpty(windows);
+        Assert.All(windows, r => Assert.All(r.Mesh!.Normals.ToArray(), n => Assert.True(Vector3.Dot(n, r.Facing!.Value) > 0.99f, $"{r.Entity.Name} has a panel facing {n}")));
+        Assert.NotEmpty(round);
+        Assert.All(round, r => Assert.InRange(r.FarMesh!.TriangleCount, 1, r.Mesh!.TriangleCount * 0.8f));
     }
 }

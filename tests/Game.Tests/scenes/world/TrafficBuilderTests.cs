@@ -71,7 +71,6 @@ public sealed class TrafficBuilderTests
         setup.TrafficSystemZarir.SetActive(true);
         host.StepSeconds(5);
 
-        Assert.Same(setup.TrafficSystemZarir.GetComponent<CityTraffic>(), CityTraffic.instance);
         var cars = setup.TrafficSystemZarir.GetComponentsInChildren<TrafficCar>(includeInactive: true);
         Assert.All(cars, c => Assert.True(c.isWorking || !c.Enabled));
         Assert.Contains(cars, c => c.Enabled && c.isWorking);

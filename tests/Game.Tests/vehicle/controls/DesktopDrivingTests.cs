@@ -1,6 +1,9 @@
 using CityCab.Engine.Diagnostics;
 using CityCab.Engine.Input;
+using CityCab.Engine.Platform.Ads;
 using CityCab.Game.core;
+using CityCab.Game.drive;
+using CityCab.Game.language;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
 
@@ -14,8 +17,8 @@ public sealed class DesktopDrivingTests
         using var rig = new DrivingRig();
         var host = rig.Host;
         host.TapKey(Key.E);
-        Assert.True(rig.Features.isBusyIE);
-        host.StepUntil(() => !rig.Features.isBusyIE);
+        Assert.True(rig.Aids.Ignition.IsBusy);
+        host.StepUntil(() => !rig.Aids.Ignition.IsBusy);
 
         host.Key(Key.W, true);
         host.Key(Key.Space, true);
@@ -28,15 +31,15 @@ public sealed class DesktopDrivingTests
         Assert.False(rig.Control("gasButton").pressing || rig.Control("handbrakeButton2").pressing);
 
         host.TapKey(Key.Q);
-        Assert.True(rig.Features.isLeftSignal);
+        Assert.True(rig.Aids.Indicators.LeftOn);
         host.TapKey(Key.X);
-        Assert.True(rig.Features.isQuadSignal);
+        Assert.True(rig.Aids.Indicators.WarningOn);
         host.TapKey(Key.R);
-        Assert.True(DriveSelector.instance.isRear);
+        Assert.True(rig.Host.One<DriveSelector>().isRear);
         host.TapKey(Key.B);
-        Assert.True(rig.Features.isSeatBelt);
+        Assert.True(rig.Aids.SeatBelt.Fastened);
         host.TapKey(Key.P);
-        Assert.True(rig.Features.isParking);
+        Assert.True(rig.Aids.ParkingSensor.IsOn);
     }
 
     [Fact]
@@ -52,7 +55,7 @@ public sealed class DesktopDrivingTests
         host.Step(20);
         Assert.Equal(0f, wheel.input);
 
-        DrivingSceneManager.instance._SteerMode = SteeringMode.Button;
+        rig.Host.One<SteeringChoice>().Mode = SteeringMode.Button;
         host.Key(Key.Left, true);
         host.Step();
         Assert.True(rig.Control("leftButton").pressing);
@@ -82,6 +85,63 @@ public sealed class DesktopDrivingTests
         }
         Assert.Equal(side, wheel.input);
         Assert.Equal(side * wheel.steeringWheelDrawnLock, -HudAngles.Anticlockwise(wheel.Transform), 0.01f);
+    }
+
+    public enum PressTime
+    {
+        BeforeAndHeldThrough,
+        BehindAndHeldOn,
+        BehindAndLetGo,
+    }
+
+    // Regression: the interstitial ten seconds into a drive swallowed the engine and belt keys pressed just before it
+    // closed.
+    [Theory]
+    [InlineData(PressTime.BeforeAndHeldThrough, true, true)]
+    [InlineData(PressTime.BehindAndHeldOn, true, true)]
+    [InlineData(PressTime.BehindAndLetGo, false, false)]
+    public void A_key_held_through_an_advertisement_acts_once_when_it_closes_and_a_press_let_go_behind_it_is_forgotten(
+        PressTime press, bool engineStarted, bool gasHeld)
+    {
+        using var rig = new DrivingRig();
+        var host = rig.Host;
+        var ad = rig.Runtime.Services.Get<IMobileAds>().CreateInterstitial("interstitial");
+        ad.Load();
+        host.StepUntil(() => ad.IsLoaded);
+        Key[] keys = [Key.E, Key.B, Key.W];
+        void Hold(bool down)
+        {
+            foreach (var key in keys)
+            {
+                host.Key(key, down);
+            }
+        }
+        if (press == PressTime.BeforeAndHeldThrough)
+        {
+            Hold(true);
+            host.Step();
+        }
+        ad.Show();
+        host.Step();
+        if (press != PressTime.BeforeAndHeldThrough)
+        {
+            Hold(true);
+            host.Step(3);
+            Assert.False(rig.Aids.Ignition.IsBusy || rig.Aids.SeatBelt.Fastened || rig.Control("gasButton").pressing);
+        }
+        if (press == PressTime.BehindAndLetGo)
+        {
+            Hold(false);
+            host.Step();
+        }
+        host.StepUntil(() => ad.CanClose);
+        ad.Close();
+        host.Step(2);
+
+        // Once, whenever it acted: the belt is on, not buckled and unbuckled again.
+        Assert.Equal(engineStarted, rig.Aids.Ignition.IsBusy || rig.Aids.Ignition.IsOn);
+        Assert.Equal(engineStarted, rig.Aids.SeatBelt.Fastened);
+        Assert.Equal(gasHeld, rig.Control("gasButton").pressing);
     }
 
     /// <summary>The car's speed in km/h after holding W for four seconds from a standstill, at one frame time.</summary>
@@ -137,6 +197,47 @@ public sealed class DesktopDrivingTests
         }
     }
 
+    [Theory]
+    [InlineData(Key.W, "gasButton", ToggledControls.Gas)]
+    [InlineData(Key.Down, "handbrakeButton", ToggledControls.Brake)]
+    [InlineData(Key.Space, "handbrakeButton2", ToggledControls.HandBrake)]
+    [InlineData(Key.H, "HornButton", ToggledControls.Horn)]
+    public void Set_to_toggle_a_tap_holds_the_control_until_the_next_tap_while_the_others_stay_held(Key key, string control, ToggledControls toggled)
+    {
+        using var rig = new DrivingRig(settings: new PlayerSettings { Toggled = toggled });
+        var host = rig.Host;
+        var held = rig.Control(control);
+        Assert.True(held.Toggles);
+        host.TapKey(key);
+        host.Step(5);
+        Assert.True(held.pressing);
+        host.TapKey(key);
+        Assert.False(held.pressing);
+        // A finger on the on-screen control toggles it the same way.
+        held.OnPointerDown(default);
+        held.OnPointerUp(default);
+        Assert.True(held.pressing);
+
+        var others = DrivingBindings.Held.Where(h => h.Setting != toggled && h.Binding != DrivingBindings.CameraBoost);
+        Assert.All(rig.Host.One<DesktopDriving>().Holds.Where(h => others.Any(o => o.Binding == h.Binding)), h => Assert.False(h.Control.Toggles));
+    }
+
+    [Fact]
+    public void No_two_driving_controls_share_a_key_or_a_pad_button_by_default()
+    {
+        var bindings = InputBindings.Defaults.LayDefaults(DrivingBindings.DefaultText);
+        // The tilt axis takes the steering keys in tilt mode only, so it is one of the two and counted with steering.
+        var owners = DrivingBindings.Actions.Select(a => a.Binding).Append("Back")
+            .SelectMany(binding => (binding == DrivingBindings.Steer ? bindings.Axis(binding) : bindings.Button(binding))
+                .Select(source => (Source: source with { Scale = 1f }, binding)))
+            .GroupBy(owned => owned.Source)
+            .Where(owned => owned.Select(o => o.binding).Distinct().Count() > 1)
+            .Select(owned => $"{owned.Key}: {string.Join(", ", owned.Select(o => o.binding).Distinct())}")
+            .ToList();
+        Assert.True(owners.Count == 0, "shared by default:\n" + string.Join("\n", owners));
+        Assert.Contains(DrivingBindings.Held, h => h.Binding == DrivingBindings.CameraBoost);
+    }
+
     [Fact]
     public void F1_shows_and_hides_the_controls()
     {
@@ -179,5 +280,21 @@ public sealed class DesktopDrivingTests
             var listed = row.Split('|')[3].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).ToHashSet();
             Assert.True(keys.SetEquals(listed), $"README lists {string.Join(", ", listed)} for {binding}; the game binds {string.Join(", ", keys)}");
         }
+    }
+
+    [Theory]
+    [InlineData(0, "Engine on / off: E")]
+    [InlineData(1, "Motor aç / kapat: E")]
+    [InlineData(2, "Двигатель вкл. / выкл.: E")]
+    [InlineData(3, "Motor an / aus: E")]
+    public void The_controls_help_speaks_the_players_language_for_every_action(int language, string ignitionLine)
+    {
+        var bindings = new InputBindings().LayDefaults(DrivingBindings.DefaultText);
+
+        string[] lines = DesktopDriving.HelpFor(bindings, language).Split('\n');
+
+        Assert.Contains(lines, l => l.StartsWith(ignitionLine, StringComparison.Ordinal));
+        Assert.Equal(DrivingBindings.Actions.Length, lines.Length);
+        Assert.All(DrivingBindings.Actions, a => Assert.Contains(lines, l => l.StartsWith(HudTexts.ControlNames[a.Binding][language] + ": ", StringComparison.Ordinal)));
     }
 }

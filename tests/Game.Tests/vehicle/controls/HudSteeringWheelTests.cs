@@ -53,15 +53,20 @@ public sealed class HudSteeringWheelTests
         Assert.Equal(angle, wheel.steeringWheelAngle);
     }
 
-    [Fact]
-    public void Let_go_from_full_lock_the_wheel_is_back_in_the_middle_after_14_frames()
+    // Regression: it sprang back by a fixed step a frame, so a fast machine let go eight times as fast as a slow one.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(500)]
+    public void Let_go_from_full_lock_the_wheel_is_back_in_the_middle_in_the_same_time_at_any_frame_rate(int framesPerSecond)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(frameTime: 1f / framesPerSecond);
         var wheel = Wheel(host);
         wheel.steeringWheelAngle = 270f;
-        host.Step(13);
-        Assert.Equal(10f, wheel.steeringWheelAngle);
-        host.Step();
+        host.StepSeconds(0.2);
+        Assert.InRange(wheel.steeringWheelAngle, 1f, 40f);
+        host.StepSeconds(0.04);
         Assert.Equal(0f, wheel.steeringWheelAngle);
         Assert.Equal(0f, wheel.input);
     }

@@ -1,8 +1,8 @@
-using CityCab.Engine.Storage;
 using CityCab.Engine.Hosting;
 using CityCab.Engine.Input;
-using CityCab.Game.platform;
+using CityCab.Engine.Storage;
 using CityCab.Game.scenes;
+using CityCab.Game.setup;
 using CityCab.Game.vehicle;
 using CityCab.Game.vehicle.controls;
 using CityCab.VehiclePhysics;
@@ -23,10 +23,11 @@ public sealed class KeyToEngineTests
         var controller = car.GetComponent<CarController>()!;
         var drivetrain = car.GetComponent<Drivetrain>()!;
         var gas = scene.Find("gasButton")!.GetComponent<PressHoldControl>()!;
-        var features = DrivingAids.instance;
-        features.TurnCar();
+        var ignition = host.One<Ignition>();
+        var brake = host.One<ParkingBrake>();
+        ignition.Turn();
         // The scene holds the parking brake for its first seconds.
-        host.StepUntil(() => !features.isBusyIE && !features.isGripBrake);
+        host.StepUntil(() => !ignition.IsBusy && !brake.Engaged);
         host.Step(5);
         Assert.Equal(0f, controller.AppliedThrottle);
 

@@ -1,4 +1,3 @@
-using CityCab.Engine.Hosting;
 using CityCab.Engine.UI;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.vehicle;
@@ -20,35 +19,34 @@ public sealed class DashboardTests
         rig.HoldSpeed(speed, 6);
         var drivetrain = rig.Car.GetComponent<CabDrivetrain>()!;
         Assert.Equal(shown, rig.Host.Text("KMHLabel"));
-        Assert.Equal(2f * MathF.Abs(speed) - DrivingHud.SpeedNeedleRest, drivetrain.KMHNeedleRotation, 1);
+        Assert.Equal(2f * MathF.Abs(speed), drivetrain.Speedometer.NeedleDegrees, 1);
         // Seen on the screen: from its rest the needle has turned clockwise (a falling anticlockwise angle).
         float shownAngle = HudAngles.Anticlockwise(rig.Host.Find("KMHNeedle").Transform);
         Assert.Equal(Wrap(DrivingHud.SpeedNeedleRest - 2f * MathF.Abs(speed)), shownAngle, 1);
     }
 
+    // Regression: the needle read about 38 while the number read 47, under a "km/h" that the number is not.
     [Theory]
-    [InlineData(2.5f, "3")]
-    [InlineData(2.49f, "2")]
-    [InlineData(3.5f, "4")]
-    [InlineData(0.5f, "1")]
-    public void The_speed_number_rounds_halves_up_as_its_text_does(float kmh, string shown)
+    [InlineData(4f)]
+    [InlineData(13.7f)]
+    [InlineData(30f)]
+    [InlineData(-8f)]
+    public void The_needle_points_at_the_dial_mark_of_the_number_shown_and_the_caption_claims_no_km_h(float speed)
     {
-        using var host = new HeadlessHost();
-        UIText label = null!;
-        SpeedometerReading inputs = null!;
-        host.Start(scene =>
+        using var rig = new DrivingRig();
+        rig.EngineOn();
+        rig.HoldSpeed(speed, 6);
+        int shown = int.Parse(rig.Host.Text("KMHLabel"), System.Globalization.CultureInfo.InvariantCulture);
+        float MarkAngle(string name)
         {
-            var dial = scene.CreateEntity("Dial");
-            inputs = dial.AddComponent<SpeedometerReading>();
-            label = dial.AddComponent<UIText>();
-            dial.AddComponent(new SpeedometerLabel { KMHLabel = label });
-        });
-        // From half a unit below: a whole number the label already shows, which a half must still change.
-        inputs.KMH = kmh - 0.5f;
-        host.StepSeconds(0.1);
-        inputs.KMH = kmh;
-        host.StepSeconds(0.1);
-        Assert.Equal(shown, label.Text);
+            var at = rig.Host.Get<UIRect>(name).AnchoredPosition;
+            return MathF.Atan2(at.Y, at.X) * 180f / MathF.PI;
+        }
+        float zero = MarkAngle("Mark0"), perMark = Wrap(MarkAngle("Mark40") - zero) / 40f;
+        float needle = -HudAngles.Anticlockwise(rig.Host.Find("KMHNeedle").Transform);
+        // Within half a unit: the number is rounded, the needle is not.
+        Assert.InRange(Wrap(needle - zero) / perMark, shown - 0.5f, shown + 0.5f);
+        Assert.DoesNotContain("km/h", rig.Host.Text("Speedometer/Unit"));
     }
 
     [Fact]
@@ -61,7 +59,7 @@ public sealed class DashboardTests
         rig.Body.Velocity = rig.Car.Transform.Forward * 20f;
         rig.Host.Step(6);
         Assert.Equal("13", rig.Host.Text("KMHLabel"));
-        Assert.Equal(40f - DrivingHud.SpeedNeedleRest, rig.Car.GetComponent<CabDrivetrain>()!.KMHNeedleRotation, 1);
+        Assert.Equal(Wrap(DrivingHud.SpeedNeedleRest - 40f), HudAngles.Anticlockwise(rig.Host.Find("KMHNeedle").Transform), 1);
     }
 
     [Fact]

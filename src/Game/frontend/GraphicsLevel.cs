@@ -1,9 +1,0 @@
-namespace CityCab.Game.frontend;
-
-/// <summary>The graphics level; saved as the lower-case name under "Graphic", applied as engine quality 2, 1 and 0.</summary>
-public enum GraphicsLevel
-{
-    Low = 0,
-    Medium = 1,
-    High = 2,
-}

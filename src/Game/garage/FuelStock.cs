@@ -1,0 +1,115 @@
+using CityCab.Engine.Core;
+using CityCab.Engine.Storage;
+using CityCab.Engine.UI;
+using CityCab.Game.core;
+
+namespace CityCab.Game.garage;
+
+/// <summary>
+/// The front end's fuel stock: every drive started from the car selection uses a unit, none left means no drive, and
+/// a full stock of <see cref="unitsAtStart"/> units costs <see cref="RefillPrice"/> cash.
+/// </summary>
+public sealed class FuelStock : Component
+{
+    public const int RefillPrice = 5000;
+
+    /// <summary>The car cards refreshed when the car pick opens; handed in by the menu's builder.</summary>
+    public CarPickPanel? Cars;
+
+    public Entity? CarSelect;
+    public Entity? ChapterPanel;
+    public Entity? StartPanel;
+    public Entity? NotFuel;
+    public Entity? NoCashNotice;
+    public Entity? GasPanel;
+    public int units = 10;
+    public int unitsAtStart = 10;
+    public UIText? BenInt;
+    public UIText? BenTop;
+
+    private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
+
+
+    protected override void OnStarted()
+    {
+        var prefs = Prefs;
+        if (SavedKeys.FuelUnitsGiven.Read(prefs) == 0)
+        {
+            SavedKeys.FuelUnits.Write(prefs, 10);
+            SavedKeys.FuelUnitsGiven.Write(prefs, 1);
+        }
+        units = SavedKeys.FuelUnits.Read(prefs);
+        RefreshTexts();
+    }
+
+    /// <summary>A drive starts: one unit is used.</summary>
+    public void Enter()
+    {
+        // The stock never goes below empty, so an empty stock always refuses the next drive.
+        units = Math.Max(0, units - 1);
+        SavedKeys.FuelUnits.Write(Prefs, units);
+        RefreshTexts();
+    }
+
+    /// <summary>The car selection's start: refused with the no-fuel panel while the stock is empty.</summary>
+    public void StartPanelOpen()
+    {
+        if (SavedKeys.FuelUnits.Read(Prefs) <= 0)
+        {
+            NotFuel?.SetActive(true);
+            return;
+        }
+        CarSelect?.SetActive(false);
+        StartPanel?.SetActive(true);
+    }
+
+    public void StartPanelClose()
+    {
+        CarSelect?.SetActive(true);
+        StartPanel?.SetActive(false);
+    }
+
+    public void GarageOpen()
+    {
+        CarSelect?.SetActive(true);
+        ChapterPanel?.SetActive(false);
+        Cars?.Refresh();
+    }
+
+    public void GarageClose()
+    {
+        CarSelect?.SetActive(false);
+        ChapterPanel?.SetActive(true);
+    }
+
+    public void OpenBuyPanel() => GasPanel?.SetActive(true);
+
+    /// <summary>Buys a full stock, or shows the not-enough-cash panel.</summary>
+    public void BuyFuel()
+    {
+        var prefs = Prefs;
+        int cash = SavedKeys.Cash.Read(prefs);
+        if (cash < RefillPrice)
+        {
+            NoCashNotice?.SetActive(true);
+            return;
+        }
+        SavedKeys.Cash.Write(prefs, cash - RefillPrice);
+        SavedKeys.FuelUnits.Write(prefs, 10);
+        units = SavedKeys.FuelUnits.Read(prefs);
+        RefreshTexts();
+    }
+
+    private void RefreshTexts()
+    {
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        if (BenInt is not null)
+        {
+            BenInt.Text = units.ToString(invariant);
+        }
+        if (BenTop is not null)
+        {
+            BenTop.Text = unitsAtStart.ToString(invariant);
+        }
+    }
+}

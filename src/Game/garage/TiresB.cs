@@ -1,9 +1,0 @@
-namespace CityCab.Game.garage;
-
-/// <summary>A tyre display row of the tuning shop.</summary>
-public sealed class TiresB : TireDisplaySelector
-{
-    public static TiresB instance = null!;
-
-    protected override void OnCreated() => instance = this;
-}

@@ -1,8 +1,0 @@
-namespace CityCab.Game.modes;
-
-/// <summary>
-/// The mission in the run report: its type, its target and how far it has got (customers, XP or fare money), the
-/// limit and count of a red-light or crash mission, the time left of a time trial, the result once decided and the
-/// career step it was played at.
-/// </summary>
-public sealed record MissionReport(string Type, double Target, double Value, int? Limit, int? Count, double? TimeLeft, string? Result, int Step);
