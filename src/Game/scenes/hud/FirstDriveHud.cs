@@ -51,6 +51,7 @@ public static class FirstDriveHud
         var tutorial = canvas.AddComponent(new DrivingTutorial { TutorialObject = card });
         TextButton(card, "TutorialClose", Bottom, new Vector2(0, -6), new Vector2(150, 34), "", tutorial.Close, Green, Bottom, 18)
             .Speaks(FirstDriveTexts.Close);
+        NoteCloser(canvas).Add(card, tutorial.Close);
         return tutorial;
     }
 
@@ -75,6 +76,9 @@ public static class FirstDriveHud
         var (start, startText) = Request(canvas, request);
         AddOkay(start, closeRequest, task.CloseRequest);
         var (final, finalText) = Congratulation(canvas, congratulation, closeCongratulation, task.CloseCongratulation);
+        var closer = NoteCloser(canvas);
+        closer.Add(start, task.CloseRequest);
+        closer.Add(final, task.CloseCongratulation);
         canvas.AddComponent(new FirstDeliveryDisplay
         {
             Task = task,
@@ -84,6 +88,9 @@ public static class FirstDriveHud
             CongratulationText = finalText,
         });
     }
+
+    // One for the canvas, whichever of its notes is built first.
+    private static NoteCloser NoteCloser(Entity canvas) => canvas.GetComponent<NoteCloser>() ?? canvas.AddComponent<NoteCloser>();
 
     // A strip under the taximeter: it shows while the mission asks and never keeps a touch from the road.
     private static (Entity Panel, UIText Text) Request(Entity canvas, string name)
