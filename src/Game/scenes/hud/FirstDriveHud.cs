@@ -8,6 +8,7 @@ using CityCab.Game.career;
 using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.language;
+using CityCab.Game.vehicle.controls;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;
@@ -90,7 +91,8 @@ public static class FirstDriveHud
     }
 
     // One for the canvas, whichever of its notes is built first.
-    private static NoteCloser NoteCloser(Entity canvas) => canvas.GetComponent<NoteCloser>() ?? canvas.AddComponent<NoteCloser>();
+    private static NoteCloser NoteCloser(Entity canvas) =>
+        canvas.GetComponent<NoteCloser>() ?? canvas.AddComponent(new NoteCloser { Binding = DrivingBindings.CloseNote });
 
     // A strip under the taximeter: it shows while the mission asks and never keeps a touch from the road.
     private static (Entity Panel, UIText Text) Request(Entity canvas, string name)
