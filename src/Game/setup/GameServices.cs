@@ -66,7 +66,7 @@ public static class GameServices
         runtime.Services.Set(PlayerSettingsFile.Open(Path.Combine(dataDir, PlayerSettingsFile.FileName), log, store, prefs));
         // A language asked for by name is the game's language from now on, wherever the run starts (the desktop's
         // language only counts for a first start, by its own rule).
-        if (GameLanguageIndex(options.Language) is { } chosen)
+        if (GameLanguageIndex(options.ChosenLanguage) is { } chosen)
         {
             SavedKeys.Language.Write(prefs, chosen);
         }
