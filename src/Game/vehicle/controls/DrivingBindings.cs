@@ -100,6 +100,6 @@ public static class DrivingBindings
         (Camera, "Camera view"),
         (CameraBoost, "Chase camera boost"),
         (Help, "This help"),
-        (CloseNote, "Close the note in front"),
+        (CloseNote, "Close the notes"),
     ];
 }
