@@ -36,7 +36,8 @@ public sealed class RaylibInput
 
     private static readonly Dictionary<int, Key> _keysByRaylib = KeyMap.All.ToDictionary(k => (int)k.Raylib, k => k.Key);
 
-    private readonly bool[] _held = new bool[KeyMap.All.Length];
+    private readonly KeyboardKeys _keys = new();
+    private readonly HashSet<Key> _queued = [];
     private readonly Dictionary<int, Vector2> _touches = [];
     private readonly List<int> _lifted = [];
     private readonly MousePointer _mouse = new();
@@ -69,26 +70,18 @@ public sealed class RaylibInput
 
     private void FeedKeys(InputState input)
     {
-        // The queue catches a tap that went down and up within one frame, which the held state misses.
+        // The queue holds every key pressed since the last frame, a tap already let go included.
+        _queued.Clear();
         for (int k; (k = GetKeyPressed()) != 0;)
         {
             if (_keysByRaylib.TryGetValue(k, out var key))
             {
-                input.SetKey(key, true);
+                _queued.Add(key);
             }
         }
-        // Only changes are passed on, so a key a script holds in a window stays held while the keyboard leaves it alone.
-        for (int i = 0; i < KeyMap.All.Length; i++)
+        foreach (var (key, raylibKey) in KeyMap.All)
         {
-            var (key, raylibKey) = KeyMap.All[i];
-            bool down = IsKeyDown(raylibKey);
-            // A queued tap already let go is released in the same frame, as the held state alone would never do.
-            bool tapped = !down && input.WasPressed(key);
-            if (down != _held[i] || tapped)
-            {
-                input.SetKey(key, down);
-            }
-            _held[i] = down;
+            _keys.Feed(input, key, IsKeyDown(raylibKey), _queued.Contains(key));
         }
     }
 

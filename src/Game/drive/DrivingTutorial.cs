@@ -4,7 +4,7 @@ using CityCab.Game.core;
 
 namespace CityCab.Game.drive;
 
-/// <summary>The driving tutorial card: shown on the first visit only; the player closes it with its close button.</summary>
+/// <summary>The driving tutorial card: shown on the first visit only; the player closes it with its close button or Enter.</summary>
 public sealed class DrivingTutorial : Component
 {
     public Entity? TutorialObject;

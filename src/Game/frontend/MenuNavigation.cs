@@ -9,7 +9,8 @@ namespace CityCab.Game.frontend;
 /// Start closes the top dialog only, or opens the exit dialog when none is open. A dialog opens with the marker on
 /// its safe choice; inside a dialog the arrows stop at its ends (Tab goes round), so that an arrow never carries the
 /// marker round onto a risky "Yes". Sliders take the marker too: on one, Left and Right move its value and Up, Down
-/// and Tab move on.
+/// and Tab move on. The marker shows from the start, on the menu's main action, and a dialog that closes gives it back
+/// to what was marked before the dialog came, usually the button that opened it.
 /// </summary>
 // Before the text field: an Escape that ends typing must find the field still owning the keyboard.
 [UpdateGroup(UpdateGroup.Input)]
@@ -20,12 +21,17 @@ public sealed class MenuNavigation : Component
     /// <summary>The menu's way into a drive; keys wait while it loads.</summary>
     public SceneLoading? Loading;
 
+    /// <summary>The button the marker rests on while no dialog is open and nothing else is marked.</summary>
+    public Button? MainAction;
+
     private readonly List<Component> _targets = [];
+    // The dialogs that came on top, the latest last, each with what was marked before it came.
+    private readonly Stack<(ModalDialog Dialog, Component? MarkedBefore)> _came = new();
     private Component? _focused;
     private Entity? _marker;
     private ModalDialog? _top;
 
-    /// <summary>The button the marker is on, or null before a key moved it.</summary>
+    /// <summary>The button the marker is on, or null while it is on none.</summary>
     public Button? Focused => _focused as Button;
 
     /// <summary>The slider the marker is on, or null.</summary>
@@ -50,7 +56,11 @@ public sealed class MenuNavigation : Component
         if (top != _top)
         {
             _top = top;
-            _focused = top?.SafeChoice;
+            FollowDialogs(top);
+        }
+        if (top is null && _focused is null && MainAction is { } main && CanUse(main))
+        {
+            _focused = main;
         }
         if (input.BackPressed)
         {
@@ -71,6 +81,20 @@ public sealed class MenuNavigation : Component
             button.Click();
         }
         ShowMarker();
+    }
+
+    // A dialog that came on top marks its safe choice; one that went gives back what was marked before it came.
+    private void FollowDialogs(ModalDialog? top)
+    {
+        while (_came.TryPeek(out var came) && came.Dialog != top && (came.Dialog.IsLeaving || !Runtime.Dialogs.Open.Contains(came.Dialog)))
+        {
+            _focused = _came.Pop().MarkedBefore;
+        }
+        if (top is not null && (!_came.TryPeek(out var below) || below.Dialog != top))
+        {
+            _came.Push((top, _focused));
+            _focused = top.SafeChoice;
+        }
     }
 
     private void Back(ModalDialog? top)

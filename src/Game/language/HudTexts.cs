@@ -36,6 +36,7 @@ public static class HudTexts
         ["Camera"] = ["Camera view", "Kamera görünümü", "Вид камеры", "Kameraansicht"],
         ["CameraBoost"] = ["Chase camera boost", "Takip kamerası hızlanma", "Ускорение камеры", "Verfolgerkamera-Boost"],
         ["Help"] = ["This help", "Bu yardım", "Эта справка", "Diese Hilfe"],
+        ["CloseNote"] = ["Close the notes", "Notları kapat", "Закрыть заметки", "Notizen schließen"],
     };
     /// <summary>The pause panel's sound switch.</summary>
     public static readonly string[] SoundOn = ["On", "Açık", "включен", "aktiviert"];

@@ -71,6 +71,7 @@ public static class MenuTexts
         ("Camera", ["Camera", "Kamera", "Камера", "Kamera"]),
         ("CameraBoost", ["Camera boost", "Kamera hızı", "Камера: рывок", "Kamera-Boost"]),
         ("Help", ["Help", "Yardım", "Помощь", "Hilfe"]),
+        ("CloseNote", ["Close notes", "Notları kapat", "Закрыть заметки", "Notizen schließen"]),
         ("Back", ["Pause / back", "Duraklat / geri", "Пауза / назад", "Pause / zurück"]),
     ];
     public static readonly string[] VSync = ["VSync :", "Dikey senk. :", "Верт. синхр.", "Bildsync :"];

@@ -1,5 +1,6 @@
 using CityCab.Engine.UI;
 using CityCab.Game.frontend;
+using CityCab.Game.language;
 
 namespace CityCab.Game.Tests.frontend;
 
@@ -31,8 +32,9 @@ public sealed class MenuLanguageTests
             .ToDictionary(g => g.Key, g => g.First().Text);
     }
 
-    // The controls page lists keys and pad buttons by their names ("W, Up, Pad RightTrigger").
-    private static bool IsKeyBinding(string text) => text.Contains("Pad ", StringComparison.Ordinal);
+    // The controls page lists keys and pad buttons by their names ("W, Up, Pad RightTrigger", "Enter").
+    private static bool IsKeyBinding(string path, string text) =>
+        text.Contains("Pad ", StringComparison.Ordinal) || MenuTexts.Actions.Any(a => path.EndsWith($"/Rebind_{a.Row}Text", StringComparison.Ordinal));
 
     // Figures with their units ("1200 XP", "0h 30m 00s") read the same everywhere.
     private static bool IsFigure(string text) => System.Text.RegularExpressions.Regex.IsMatch(text, @"^(\d+ ?(XP|h|m|s)? ?)+$");
@@ -48,7 +50,7 @@ public sealed class MenuLanguageTests
         var english = Labels(0);
         var other = Labels(language);
         var untranslated = english
-            .Where(e => e.Value.Any(char.IsLetter) && e.Value.Count(char.IsLetter) > 1 && !IsKeyBinding(e.Value) && !IsFigure(e.Value) && !e.Key.StartsWith("HouseAds/", StringComparison.Ordinal) && other.GetValueOrDefault(e.Key) == e.Value && !SameEverywhere.Contains(e.Value))
+            .Where(e => e.Value.Any(char.IsLetter) && e.Value.Count(char.IsLetter) > 1 && !IsKeyBinding(e.Key, e.Value) && !IsFigure(e.Value) && !e.Key.StartsWith("HouseAds/", StringComparison.Ordinal) && other.GetValueOrDefault(e.Key) == e.Value && !SameEverywhere.Contains(e.Value))
             .Select(e => $"{e.Key}: {e.Value}")
             .ToList();
         Assert.True(untranslated.Count == 0, string.Join("\n", untranslated));

@@ -171,11 +171,9 @@ public sealed class SceneLoadingTests
         Assert.False(f.IsOpen("Diaglog_Exit"));
 
         var navigation = f.Host.Runtime.Scene!.FindComponent<MenuNavigation>()!;
-        f.Host.TapKey(Key.Down);
-        Assert.Equal("PlayerButtonClick", navigation.Focused!.Entity.Name);
-        f.Host.TapKey(Key.Down);
         Assert.Equal("Career", navigation.Focused!.Entity.Name);
         f.Host.TapKey(Key.Up);
+        Assert.Equal("PlayerButtonClick", navigation.Focused!.Entity.Name);
         f.Host.TapKey(Key.Up);
         Assert.Equal("Exit", navigation.Focused!.Entity.Name);
         f.Host.TapKey(Key.Enter);
@@ -206,7 +204,7 @@ public sealed class SceneLoadingTests
         }
         Tap(Engine.Input.GamepadButton.DPadDown);
         Tap(Engine.Input.GamepadButton.DPadDown);
-        Tap(Engine.Input.GamepadButton.DPadDown);
+        Tap(Engine.Input.GamepadButton.DPadUp);
         Tap(Engine.Input.GamepadButton.DPadUp);
         Assert.Equal("Career", f.Host.Runtime.Scene!.FindComponent<MenuNavigation>()!.Focused!.Entity.Name);
         Tap(Engine.Input.GamepadButton.DPadUp);
@@ -215,6 +213,66 @@ public sealed class SceneLoadingTests
         Assert.True(f.IsOpen("Diaglog_Exit"));
         Tap(Engine.Input.GamepadButton.Start);
         Assert.False(f.IsOpen("Diaglog_Exit"));
+    }
+
+    [Fact]
+    public void The_menu_opens_with_the_career_marked_so_enter_starts_a_drive()
+    {
+        using var f = new MenuFixture();
+        f.Open();
+        f.PastFirstStart();
+        var marker = f.Host.Find("MenuFocus");
+        Assert.True(marker.ActiveInHierarchy);
+        Assert.Equal("Career", marker.Parent!.Name);
+        f.Store.SetInt("SteerMode", 2);
+        f.Host.TapKey(Key.Enter);
+        f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 300);
+    }
+
+    [Fact]
+    public void On_a_first_start_enter_answers_the_dialogs_that_open_by_themselves_and_the_marker_then_rests_on_the_career()
+    {
+        using var f = new MenuFixture();
+        f.Open();
+        f.Host.Step(15);
+        var dialogs = f.Host.Runtime.Dialogs;
+        var answered = new List<string>();
+        while (dialogs.Top is { } top && answered.Count < 5)
+        {
+            answered.Add(top.Entity.Name);
+            f.Host.TapKey(Key.Enter);
+            f.Host.StepSeconds(PlayerProfile.StartPanelSeconds + 0.5);
+        }
+        Assert.Null(dialogs.Top);
+        Assert.Equal(["PanelStartP", "DailyBonusObject"], answered);
+        Assert.Equal("Career", f.Host.Runtime.Scene!.FindComponent<MenuNavigation>()!.Focused!.Entity.Name);
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.Down }, "ChappterEnable", "ChappterPanel")]
+    [InlineData(new[] { Key.Up, Key.Up, Key.Up, Key.Up }, "Settings", "Diaglog_Settings")]
+    [InlineData(new[] { Key.Up, Key.Up, Key.Up }, "Stats", "Diaglog_Stats")]
+    [InlineData(new[] { Key.Up, Key.Up }, "Exit", "Diaglog_Exit")]
+    public void A_dialog_opened_by_keys_gives_the_marker_back_to_its_opener_when_it_closes(Key[] moves, string opener, string dialog)
+    {
+        using var f = new MenuFixture();
+        f.Open();
+        f.PastFirstStart();
+        var navigation = f.Host.Runtime.Scene!.FindComponent<MenuNavigation>()!;
+        foreach (var key in moves)
+        {
+            f.Host.TapKey(key);
+        }
+        Assert.Equal(opener, navigation.Focused!.Entity.Name);
+        f.Host.TapKey(Key.Enter);
+        f.Host.Step(15);
+        Assert.True(f.IsOpen(dialog));
+        Assert.NotEqual(opener, navigation.Focused?.Entity.Name);
+        f.Host.TapKey(Key.Escape);
+        f.Host.Step(15);
+        Assert.False(f.IsOpen(dialog));
+        Assert.Equal(opener, navigation.Focused!.Entity.Name);
+        Assert.Equal(opener, f.Host.Find("MenuFocus").Parent!.Name);
     }
 
     [Fact]

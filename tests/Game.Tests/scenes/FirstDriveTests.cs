@@ -1,5 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Hosting;
+using CityCab.Engine.Input;
 using CityCab.Engine.Storage;
 using CityCab.Game.career;
 using CityCab.Game.drive;
@@ -65,6 +66,36 @@ public sealed class FirstDriveTests
         var again = host.Start(PlayScene.Name);
         host.Step();
         Assert.False(Anywhere(again, "Tutorial").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(PlayScene.Name, true)]
+    [InlineData(DuelScene.Name, false)]
+    public void Enter_closes_the_tutorial_card_and_the_request_but_not_while_a_dialog_is_open(string name, bool requestComesBack)
+    {
+        using var host = Host();
+        var store = host.Runtime.Services.Get<PersistentStore>();
+        store.SetInt("SteerMode", 2);
+        var scene = host.Start(name);
+        host.StepSeconds(IntroCamera.IntroSeconds + 0.5);
+        var card = Anywhere(scene, "Tutorial");
+        var request = scene.FindComponent<FirstDeliveryDisplay>()!.Request;
+        Assert.Equal((true, true), (card.ActiveSelf, request.ActiveSelf));
+
+        host.TapKey(Key.Escape);
+        host.Step(5);
+        Assert.NotNull(host.Runtime.Dialogs.Top);
+        host.TapKey(Key.Enter);
+        host.TapKey(Key.Escape);
+        host.Step(30);
+        Assert.Null(host.Runtime.Dialogs.Top);
+        Assert.Equal((true, true), (card.ActiveSelf, request.ActiveSelf));
+
+        host.TapKey(Key.Enter);
+        host.Step(5);
+        // The career's mission asks again every frame until the first delivery, whatever closed its request.
+        Assert.Equal((false, requestComesBack), (card.ActiveSelf, request.ActiveSelf));
+        Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public static class MainMenuBuilder
         Label(area, "Title", Top, new Vector2(0, 40), new Vector2(280, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
         var gains = GainToasts(canvas);
         var card = PlayerCard(area, menu, profile, gains);
-        ModeButtons(area, menu, modes);
+        var career = ModeButtons(area, menu, modes);
         var ads = AdPlacements.BuildMenu(scene, () => menu.RefreshCash());
         // Between the mode column and the bottom row, so the keys reach them in that order.
         FreeCashButton(area, ads.FreeCash);
@@ -110,7 +110,7 @@ public static class MainMenuBuilder
         canvas.AddComponent<InstallReport>();
         canvas.AddComponent(profile);
         canvas.AddComponent<MenuCashBalance>();
-        canvas.AddComponent(new MenuNavigation { Menu = menu, Loading = loading });
+        canvas.AddComponent(new MenuNavigation { Menu = menu, Loading = loading, MainAction = career });
         // The screens that take the whole menu are dialogs too, each closed by its own back button.
         Modal(menu.GarageArea.Entity, showroom.CloseGarage);
         Modal(chapters.Panel!, chapters.Close);
@@ -217,7 +217,8 @@ public static class MainMenuBuilder
     /// <summary>What the mode column's buttons do, top to bottom.</summary>
     private sealed record ModeActions(Action Career, Action Chapters, Action Duel, Action ChallengeDrive, Action Garage, Action Multiplayer);
 
-    private static void ModeButtons(Entity area, MenuScreen menu, ModeActions modes)
+    // Returns the career button, the menu's main action.
+    private static Button ModeButtons(Entity area, MenuScreen menu, ModeActions modes)
     {
         var column = Box(area, "CenterButtons", Center, new Vector2(0, 40), new Vector2(ModeButton.X, 6 * (ModeButton.Y + 10)));
         float y = 0;
@@ -227,12 +228,14 @@ public static class MainMenuBuilder
             y += ModeButton.Y + 10;
             return button;
         }
-        CaptionOf(Mode("Career", "Career", modes.Career, CareerColor, 34)).Speaks(LabelTexts.Career);
+        var career = Mode("Career", "Career", modes.Career, CareerColor, 34);
+        CaptionOf(career).Speaks(LabelTexts.Career);
         CaptionOf(Mode("ChappterEnable", "Chapters", modes.Chapters)).Speaks(MenuTexts.Chapters);
         CaptionOf(Mode("ChallancePanel", "Duel", modes.Duel)).Speaks(MenuTexts.Duel);
         CaptionOf(Mode("ChallanceGame", "Challenge Drive", modes.ChallengeDrive)).Speaks(MenuTexts.ChallengeDrive);
         CaptionOf(Mode("Garage", "Garage", modes.Garage)).Speaks(LabelTexts.Garage);
         CaptionOf(Mode("Multiplayer", "Challenge", modes.Multiplayer, new Rgba(90, 96, 120))).Speaks(LabelTexts.Multiplayer);
+        return career;
     }
 
     private static void BottomButtons(Entity area, MenuScreen menu, MenuPages pages)

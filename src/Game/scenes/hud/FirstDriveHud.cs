@@ -8,6 +8,7 @@ using CityCab.Game.career;
 using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.language;
+using CityCab.Game.vehicle.controls;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.hud;
@@ -51,6 +52,7 @@ public static class FirstDriveHud
         var tutorial = canvas.AddComponent(new DrivingTutorial { TutorialObject = card });
         TextButton(card, "TutorialClose", Bottom, new Vector2(0, -6), new Vector2(150, 34), "", tutorial.Close, Green, Bottom, 18)
             .Speaks(FirstDriveTexts.Close);
+        NoteCloser(canvas).Add(card, tutorial.Close);
         return tutorial;
     }
 
@@ -75,6 +77,9 @@ public static class FirstDriveHud
         var (start, startText) = Request(canvas, request);
         AddOkay(start, closeRequest, task.CloseRequest);
         var (final, finalText) = Congratulation(canvas, congratulation, closeCongratulation, task.CloseCongratulation);
+        var closer = NoteCloser(canvas);
+        closer.Add(start, task.CloseRequest);
+        closer.Add(final, task.CloseCongratulation);
         canvas.AddComponent(new FirstDeliveryDisplay
         {
             Task = task,
@@ -84,6 +89,10 @@ public static class FirstDriveHud
             CongratulationText = finalText,
         });
     }
+
+    // One for the canvas, whichever of its notes is built first.
+    private static NoteCloser NoteCloser(Entity canvas) =>
+        canvas.GetComponent<NoteCloser>() ?? canvas.AddComponent(new NoteCloser { Binding = DrivingBindings.CloseNote });
 
     // A strip under the taximeter: it shows while the mission asks and never keeps a touch from the road.
     private static (Entity Panel, UIText Text) Request(Entity canvas, string name)

@@ -27,6 +27,7 @@ public static class DrivingBindings
     public const string Camera = "Camera";
     public const string CameraBoost = "CameraBoost";
     public const string Help = "Help";
+    public const string CloseNote = "CloseNote";
     public const string Steer = "Horizontal";
     public const string Tilt = "Tilt";
 
@@ -52,6 +53,7 @@ public static class DrivingBindings
         button Camera = key:C padbutton:RightStick
         button CameraBoost = key:V
         button Help = key:F1
+        button CloseNote = key:Enter
         """;
 
     /// <summary>What each control does, in the order the help lists them, with its binding's name.</summary>
@@ -98,5 +100,6 @@ public static class DrivingBindings
         (Camera, "Camera view"),
         (CameraBoost, "Chase camera boost"),
         (Help, "This help"),
+        (CloseNote, "Close the notes"),
     ];
 }
