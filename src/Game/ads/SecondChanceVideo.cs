@@ -27,7 +27,7 @@ public sealed class SecondChanceVideo : AdPlacement, IRewardedAds
         VideoAds?.Invoke();
         Runtime.Scenes.Load("Garage");
         Entity.Scene?.FindComponent<DrivingSceneManager>()?.LoadingMenu?.SetActive(true);
-        Entity.Scene?.FindComponent<TaxiJob>()?.statsSave();
+        Entity.Scene?.FindComponent<TaxiJob>()?.Totals.SaveLast();
         Log("Video completed - Offer a reward to the player");
     });
 

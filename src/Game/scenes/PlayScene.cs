@@ -99,7 +99,7 @@ public static class PlayScene
             FullTraffic = traffic.TrafficSystemReady,
             SparseTraffic = traffic.TrafficSystemZarir,
         };
-        manager.LeavingForMenu += taxi.statsSave;
+        manager.LeavingForMenu += taxi.Totals.SaveLast;
         var steering = new SteeringChoice();
         var sound = new SoundSwitch();
         var pause = new PauseMenu { Steering = steering, Sound = sound };

@@ -208,24 +208,13 @@ public sealed class TaxiJob : Component
             return;
         }
         Totals.Kilometres += Meter.Kilometres;
-        statsSave();
+        Totals.SaveLast();
         Countdown.IsOver = true;
         Runtime.Counters.Add("taxi.gameOvers");
     }
 
-    /// <summary>Adds the drive's distance and time to the saved totals, once a drive (customers were counted at each delivery).</summary>
-    public void statsSave() => Totals.SaveLast();
-
     /// <summary>Releases the parking brake that a stop engaged (called a moment after the stop).</summary>
     public void ReleaseParkingBrake() => Stop.ReleaseParkingBrake();
-
-    // What the career and the drive's record read of the drive, through the job.
-    public float CountdownStarting { get => Countdown.SecondsLeft; set => Countdown.SecondsLeft = value; }
-    public bool isGameOver { get => Countdown.IsOver; set => Countdown.IsOver = value; }
-    public float TotalTimer => Totals.Seconds;
-    public float totalKM => Totals.Kilometres;
-    public float totalPay => Totals.Pay;
-    public int CustomerCount => Totals.Customers;
 
     private (Entity? Car, Drivetrain? Drivetrain) _drivetrain;
 
