@@ -164,7 +164,7 @@ public static class AllocationRun
         var store = host.Runtime.Services.Get<PersistentStore>();
         if (name == GarageScene.Name)
         {
-            RatingPrompt.CountedThisRun = false;
+            RatingPrompt.CountAgain(host.Runtime);
         }
         else if (name == MissionScene.Name)
         {

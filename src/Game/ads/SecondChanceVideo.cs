@@ -1,6 +1,3 @@
-using CityCab.Game.drive;
-using CityCab.Game.taxi;
-
 namespace CityCab.Game.ads;
 
 /// <summary>
@@ -15,6 +12,9 @@ public sealed class SecondChanceVideo : AdPlacement, IRewardedAds
     /// <summary>Grants the chapter's second chance (the career controller's, set where there is one).</summary>
     public Action? VideoAds;
 
+    /// <summary>Called as the video sends the player to the garage: the driving scene covers itself and saves the drive.</summary>
+    public Action? LeavingForGarage;
+
     protected override void Begin() => StartVideos(VideoGameId);
 
     /// <summary>The second-chance button.</summary>
@@ -26,8 +26,7 @@ public sealed class SecondChanceVideo : AdPlacement, IRewardedAds
         }
         VideoAds?.Invoke();
         Runtime.Scenes.Load("Garage");
-        Entity.Scene?.FindComponent<DrivingSceneManager>()?.LoadingMenu?.SetActive(true);
-        Entity.Scene?.FindComponent<TaxiJob>()?.Totals.SaveLast();
+        LeavingForGarage?.Invoke();
         Log("Video completed - Offer a reward to the player");
     });
 

@@ -101,7 +101,7 @@ public sealed class ControlsPage : Component
         MenuCashBalance.ResetCash(store);
         store.Flush();
         Log("Progress reset");
-        RatingPrompt.CountedThisRun = false;
+        RatingPrompt.CountAgain(Runtime);
         Runtime.Scenes.Load(Entity.Scene!.Name);
     }
 
