@@ -14,7 +14,7 @@ namespace CityCab.Game.economy;
 public sealed class FrontEndRewards : Component
 {
     /// <summary>How many times the fourth video was watched in this load of the front end.</summary>
-    private int social;
+    private int FourthVideosWatched;
 
     /// <summary>Refreshes the menu's cash labels (set where there is a menu).</summary>
     public Action? RefreshCash;
@@ -25,13 +25,13 @@ public sealed class FrontEndRewards : Component
     /// <summary>
     /// Shows the free-mode panel unlocked, when the scene has one; free mode itself is saved unlocked here either way.
     /// </summary>
-    public Action? FreeModTimed;
+    public Action? ShowFreeModeUnlocked;
 
     /// <summary>Told the name of every event handled, so that the buttons it concerns can follow.</summary>
     public Action<string>? Handled;
 
     /// <summary>Plays the rewarded videos of the chain; without one no video reward is given.</summary>
-    public MobileAdsPlacement? adsManager;
+    public MobileAdsPlacement? Videos;
 
     private sealed record Offer(SavedInt<PersistentStore> Flag, int Cash = 0, int XP = 0, bool Car = false, bool FreeMode = false);
 
@@ -122,12 +122,12 @@ public sealed class FrontEndRewards : Component
     /// </summary>
     public void WatchVideo(string name)
     {
-        if (adsManager is null)
+        if (Videos is null)
         {
             Log($"reward {name}: no advertising in this scene");
             return;
         }
-        adsManager.ShowRewardedAd(rewarded =>
+        Videos.ShowRewardedAd(rewarded =>
         {
             if (rewarded && !Entity.IsDestroyed)
             {
@@ -161,7 +161,7 @@ public sealed class FrontEndRewards : Component
         }, offer.Cash, offer.XP);
         if (offer.FreeMode)
         {
-            FreeModTimed?.Invoke();
+            ShowFreeModeUnlocked?.Invoke();
         }
     }
 
@@ -182,7 +182,7 @@ public sealed class FrontEndRewards : Component
 
     private void FourthVideo()
     {
-        social++;
+        FourthVideosWatched++;
         using (Store.Batch())
         {
             SavedKeys.RewardedVideoPack.Write(Store, 4);
@@ -191,7 +191,7 @@ public sealed class FrontEndRewards : Component
                 // A social reward taken on an earlier day stays taken.
                 if (state.Read(Store) != SocialTaken)
                 {
-                    state.Write(Store, social);
+                    state.Write(Store, FourthVideosWatched);
                 }
             }
         }

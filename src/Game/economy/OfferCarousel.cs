@@ -16,8 +16,8 @@ public sealed class OfferCarousel : Component
     /// <summary>Where the carousel goes after the last slide.</summary>
     public const int WrapSlide = 2;
 
-    public Entity? Rate;
-    public Entity? Rate2;
+    public Entity? RateOffer;
+    public Entity? SecondRateOffer;
     public Entity? RewaredFreeCash;
     public Entity? RewaredFreeXP;
     public Entity? RewaredUnlimitedGame;
@@ -26,7 +26,7 @@ public sealed class OfferCarousel : Component
     public Entity? RewaredCashPack0;
     public Entity? RewaredFreeCar1;
     public Entity? RewaredCashPack1;
-    public int shownOffer;
+    public int ShownSlide;
     public OfferPanels? panel;
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
@@ -36,8 +36,8 @@ public sealed class OfferCarousel : Component
     /// <summary>The next slide.</summary>
     public void Click()
     {
-        int next = shownOffer is >= 0 and < LastSlide ? shownOffer + 1 : WrapSlide;
-        shownOffer = next;
+        int next = ShownSlide is >= 0 and < LastSlide ? ShownSlide + 1 : WrapSlide;
+        ShownSlide = next;
         SavedKeys.NextOffer.Write(Store, next);
         Log(next.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ShowSlides();
@@ -46,12 +46,12 @@ public sealed class OfferCarousel : Component
     /// <summary>The rating offer was clicked: the carousel starts, for good.</summary>
     public void ClickRate()
     {
-        shownOffer = Math.Clamp(shownOffer, 0, LastSlide - 1) + 1;
+        ShownSlide = Math.Clamp(ShownSlide, 0, LastSlide - 1) + 1;
         using (Store.Batch())
         {
             SavedKeys.OfferLoop.Write(Store, 1);
             SavedKeys.RatingOfferClicked.Write(Store, 1);
-            SavedKeys.NextOffer.Write(Store, shownOffer);
+            SavedKeys.NextOffer.Write(Store, ShownSlide);
         }
         ShowSlides();
     }
@@ -61,7 +61,7 @@ public sealed class OfferCarousel : Component
     /// <summary>Shows the current slide again, after its offer was taken, and stays on it.</summary>
     public void RefreshSlides()
     {
-        SavedKeys.NextOffer.Write(Store, shownOffer);
+        SavedKeys.NextOffer.Write(Store, ShownSlide);
         ShowSlides();
     }
 
@@ -74,21 +74,21 @@ public sealed class OfferCarousel : Component
             Log($"offers: slide {saved} is outside {FirstSlide} to {LastSlide}; starting at {FirstSlide}");
             saved = FirstSlide;
         }
-        shownOffer = saved;
+        ShownSlide = saved;
         // Once the carousel was opened both rate offers are done with, whatever the rating switch says now.
         if (SavedKeys.RatingOfferClicked.Read(Store) != 0 || SavedKeys.RateTheGamePack.Read(Store) != 0)
         {
-            Rate?.SetActive(false);
-            Rate2?.SetActive(false);
+            RateOffer?.SetActive(false);
+            SecondRateOffer?.SetActive(false);
         }
         else if (SavedKeys.RatingRewardOff.Read(Store) != 0)
         {
-            Rate?.SetActive(false);
+            RateOffer?.SetActive(false);
         }
         else
         {
-            Rate?.SetActive(true);
-            Rate2?.SetActive(true);
+            RateOffer?.SetActive(true);
+            SecondRateOffer?.SetActive(true);
         }
         if (SavedKeys.OfferLoop.Read(Store) != 1)
         {

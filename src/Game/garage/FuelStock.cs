@@ -24,8 +24,8 @@ public sealed class FuelStock : Component
     public Entity? GasPanel;
     public int units = 10;
     public int unitsAtStart = 10;
-    public UIText? BenInt;
-    public UIText? BenTop;
+    public UIText? UnitsLabel;
+    public UIText? UnitsAtStartLabel;
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
@@ -103,13 +103,13 @@ public sealed class FuelStock : Component
     private void RefreshTexts()
     {
         var invariant = System.Globalization.CultureInfo.InvariantCulture;
-        if (BenInt is not null)
+        if (UnitsLabel is not null)
         {
-            BenInt.Text = units.ToString(invariant);
+            UnitsLabel.Text = units.ToString(invariant);
         }
-        if (BenTop is not null)
+        if (UnitsAtStartLabel is not null)
         {
-            BenTop.Text = unitsAtStart.ToString(invariant);
+            UnitsAtStartLabel.Text = unitsAtStart.ToString(invariant);
         }
     }
 }

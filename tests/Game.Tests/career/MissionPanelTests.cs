@@ -60,7 +60,7 @@ public sealed class MissionPanelTests
                 buttons[i].Interactable = false;
                 video.AddComponent<Chest>().Enabled = false;
             }
-            (chain.Video1, chain.Video2, chain.Video3, chain.Video4) = (buttons[0].Entity, buttons[1].Entity, buttons[2].Entity, buttons[3].Entity);
+            (chain.FirstVideo, chain.SecondVideo, chain.ThirdVideo, chain.FourthVideo) = (buttons[0].Entity, buttons[1].Entity, buttons[2].Entity, buttons[3].Entity);
         }, (store, _) => store.SetInt("NextEnable", 4));
         host.Step();
         Assert.Equal(0, host.Runtime.Services.Get<PersistentStore>().GetInt("NextEnable"));

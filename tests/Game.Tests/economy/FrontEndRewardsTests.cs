@@ -46,7 +46,7 @@ public sealed class FrontEndRewardsTests
     {
         using var rig = Rig();
         int shown = 0;
-        Pack(rig).FreeModTimed = () => shown++;
+        Pack(rig).ShowFreeModeUnlocked = () => shown++;
 
         Pack(rig).ButtonEvents("RewaredFreeMod");
 

@@ -75,7 +75,7 @@ public sealed class SocialButtonsTests
             var root = scene.CreateEntity("Promotion");
             var offers = root.CreateChild("Teklifler");
             offers.Transform.LocalPosition = new System.Numerics.Vector3(0, -40, 0);
-            banner = root.AddComponent(new OtherGameBanner { Banner = root.CreateChild("OnlienVedezar"), Teklifler = offers });
+            banner = root.AddComponent(new OtherGameBanner { Banner = root.CreateChild("OnlienVedezar"), Offers = offers });
         }
         using var rig = new EconomyRig(Build, r => r.Host.Runtime.Services.Get<GameConfig>().PromotionPage = "https://store.example/other");
         Assert.True(banner.Banner!.ActiveSelf);
@@ -84,7 +84,7 @@ public sealed class SocialButtonsTests
         rig.Restart();
 
         Assert.False(banner.Banner!.ActiveSelf);
-        Assert.Equal(System.Numerics.Vector3.Zero, banner.Teklifler!.Transform.LocalPosition);
+        Assert.Equal(System.Numerics.Vector3.Zero, banner.Offers!.Transform.LocalPosition);
         Assert.Equal(1, rig.Store.GetInt("OnVedezar"));
     }
 
@@ -113,6 +113,6 @@ public sealed class SocialButtonsTests
         Assert.False(Usable(follow.facebookGroup!));
         Assert.True(Usable(follow.youtube!));
         Assert.Equal((2, 0, 2), (rig.Store.GetInt("facebook"), rig.Store.GetInt("youtube"), rig.Store.GetInt("fbgroup")));
-        Assert.Equal(1, follow.Carousel!.shownOffer);
+        Assert.Equal(1, follow.Carousel!.ShownSlide);
     }
 }

@@ -143,7 +143,7 @@ public static class MainMenuBuilder
         var economy = EconomyPanels.Build(canvas, adsManager, shelf: shelf);
         economy.ConnectLabels(menu.RefreshCash, menu.XpRefresh);
         // A reward that unlocks free mode opens the menu's free-mode panel.
-        economy.Rewards.FreeModTimed = freeMode.FreeModTimed;
+        economy.Rewards.ShowFreeModeUnlocked = freeMode.FreeModTimed;
         shelf.SetActive(false);
         return shelf;
     }
@@ -197,8 +197,8 @@ public static class MainMenuBuilder
         var card = Panel(area, "PlayerCard", TopLeft, new Vector2(24, 24), new Vector2(470, 150));
         var avatar = Picture(card, "PlayerButtonClick", new Vector2(0f, 0.5f), new Vector2(20, 0), 112, AvatarPictures.Get(1));
         avatar.Entity.AddComponent<Button>().Clicked += profile.ReopenStartPanel;
-        profile.MenuDrAvatar = avatar;
-        profile.MenuTaAvatar = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, AvatarPictures.Get(1));
+        profile.MenuDriverAvatar = avatar;
+        profile.MenuTaxiAvatar = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, AvatarPictures.Get(1));
         MenuDecor.DeviceFlag(card, TopRight, new Vector2(-18, 64));
         menu.NameText = Field(card, "NameText", TopLeft, new Vector2(150, 18), new Vector2(250, 52), "Player");
         language.Top_CashText = Label(card, "Top_CashText", TopLeft, new Vector2(150, 82), new Vector2(210, 30), "Cash", 20, Dim, TextAlign.Left, pivot: TopLeft);

@@ -41,7 +41,7 @@ public static class EconomyPanels
     {
         var root = Box(canvasRoot, "Economy", TopLeft, Vector2.Zero, Vector2.Zero);
         root.GetComponent<UIRect>()!.Fill();
-        var rewards = root.AddComponent(new FrontEndRewards { adsManager = adsManager });
+        var rewards = root.AddComponent(new FrontEndRewards { Videos = adsManager });
         var (panels, rewardedCash) = OfferPanelSet.Build(root, adsManager);
         var place = shelf ?? root;
 
@@ -96,15 +96,15 @@ public static class EconomyPanels
             rewards.ButtonEvents("RateTheGame");
             carousel.ClickRate();
         }, Green).Speaks(LanguageText.Format(EconomyTexts.RateTheGame, FrontEndRewards.RatingCash));
-        carousel.Rate = rate.Entity;
+        carousel.RateOffer = rate.Entity;
         // The rating switch is asked at every load, on the always-running root rather than the shelf that may stay
         // shut, and counts from the next load: until then the offer follows the answer of the last one.
         root.AddComponent<RemoteRatingSwitch>();
         root.AddComponent(new RatingPanelSwitch { RatePanel = rate.Entity });
         // Without the rating reward the offers still open from the second rate offer, and that is the rate offers
         // done with: the chain of rewarded videos takes over.
-        var done = box.AddComponent(new RateOffersDone { Rate = rate.Entity });
-        done.Rate2 = carousel.Rate2 = TextButton(box, "ClickRate", Top, new Vector2(0, 146), new Vector2(380, 56), "", () =>
+        var done = box.AddComponent(new RateOffersDone { RateOffer = rate.Entity });
+        done.SecondRateOffer = carousel.SecondRateOffer = TextButton(box, "ClickRate", Top, new Vector2(0, 146), new Vector2(380, 56), "", () =>
         {
             carousel.ClickRate();
             done.NextClick();
@@ -168,7 +168,7 @@ public static class EconomyPanels
             chest.Enabled = false;
             videos[n - 1] = button.Entity;
         }
-        (chain.Video1, chain.Video2, chain.Video3, chain.Video4) = (videos[0], videos[1], videos[2], videos[3]);
+        (chain.FirstVideo, chain.SecondVideo, chain.ThirdVideo, chain.FourthVideo) = (videos[0], videos[1], videos[2], videos[3]);
         videoChain = chain;
         var social = root.AddComponent(new SocialRewardButtons
         {
@@ -206,7 +206,7 @@ public static class EconomyPanels
     {
         var banner = Panel(root, "OnlienVedezar", Bottom, new Vector2(0, -20), new Vector2(420, 70), new Rgba(60, 30, 90, 230));
         offers.Transform.LocalPosition = new Vector3(0, -40, 0);
-        var promotion = root.AddComponent(new OtherGameBanner { Banner = banner, Teklifler = offers });
+        var promotion = root.AddComponent(new OtherGameBanner { Banner = banner, Offers = offers });
         TextButton(banner, "BattleVedezar", Center, Vector2.Zero, new Vector2(400, 56), "", () =>
         {
             rewards.ButtonEvents("BattleVedezar");
@@ -227,7 +227,7 @@ public static class EconomyPanels
             n.SetActive(false);
             return n;
         }).ToArray();
-        box.AddComponent(new PurchaseNotices { objects = notices });
+        box.AddComponent(new PurchaseNotices { Notices = notices });
     }
 
     private static void ReminderNotice(Entity root)
