@@ -18,18 +18,23 @@ public sealed class OfferCarousel : Component
 
     public Entity? RateOffer;
     public Entity? SecondRateOffer;
-    public Entity? RewaredFreeCash;
-    public Entity? RewaredFreeXP;
-    public Entity? RewaredUnlimitedGame;
-    public Entity? RewaredFreeMod;
-    public Entity? RewaredFreeCar0;
-    public Entity? RewaredCashPack0;
-    public Entity? RewaredFreeCar1;
-    public Entity? RewaredCashPack1;
     public int ShownSlide;
-    public OfferPanels? panel;
+
+    /// <summary>The offers' events in the order of their slides, slide 3 first.</summary>
+    public static readonly string[] SlideOffers =
+        ["RewaredFreeCash", "RewaredFreeXP", "RewaredUnlimitedGame", "RewaredFreeMod", "RewaredFreeCar0", "RewaredCashPack0", "RewaredFreeCar1", "RewaredCashPack1"];
+
+    private const int FirstOfferSlide = 3;
+
+    private readonly Dictionary<string, Entity> _slides = new(StringComparer.Ordinal);
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
+
+    /// <summary>Hands in the slide of the offer <paramref name="offer"/> (one of <see cref="SlideOffers"/>).</summary>
+    public void SetSlide(string offer, Entity slide) => _slides[offer] = slide;
+
+    /// <summary>The slide of the offer <paramref name="offer"/>, when one was handed in.</summary>
+    public Entity? Slide(string offer) => _slides.GetValueOrDefault(offer);
 
     protected override void OnStarted() => ShowSlides();
 
@@ -94,22 +99,10 @@ public sealed class OfferCarousel : Component
         {
             return;
         }
-        foreach (var (slide, number, name) in Slides())
+        for (int i = 0; i < SlideOffers.Length; i++)
         {
-            slide?.SetActive(number == saved && !FrontEndRewards.IsTaken(Store, name));
+            Slide(SlideOffers[i])?.SetActive(FirstOfferSlide + i == saved && !FrontEndRewards.IsTaken(Store, SlideOffers[i]));
         }
         SavedKeys.NextOffer.Write(Store, FirstSlide);
     }
-
-    private (Entity? Slide, int Number, string Event)[] Slides() =>
-    [
-        (RewaredFreeCash, 3, "RewaredFreeCash"),
-        (RewaredFreeXP, 4, "RewaredFreeXP"),
-        (RewaredUnlimitedGame, 5, "RewaredUnlimitedGame"),
-        (RewaredFreeMod, 6, "RewaredFreeMod"),
-        (RewaredFreeCar0, 7, "RewaredFreeCar0"),
-        (RewaredCashPack0, 8, "RewaredCashPack0"),
-        (RewaredFreeCar1, 9, "RewaredFreeCar1"),
-        (RewaredCashPack1, 10, "RewaredCashPack1"),
-    ];
 }

@@ -16,7 +16,7 @@ public sealed class OfferCarouselTests
         {
             var slide = root.CreateChild(name);
             slide.SetActive(false);
-            typeof(OfferCarousel).GetField(name)!.SetValue(carousel, slide);
+            carousel.SetSlide(name, slide);
         }
         root.AddComponent(carousel);
         root.AddComponent<FrontEndRewards>();
@@ -30,8 +30,7 @@ public sealed class OfferCarouselTests
     private static int[] Shown(EconomyRig rig)
     {
         var c = Carousel(rig);
-        Entity?[] slides = [c.RewaredFreeCash, c.RewaredFreeXP, c.RewaredUnlimitedGame, c.RewaredFreeMod, c.RewaredFreeCar0, c.RewaredCashPack0, c.RewaredFreeCar1, c.RewaredCashPack1];
-        return [.. Enumerable.Range(0, 8).Where(i => slides[i]!.ActiveSelf).Select(i => i + 3)];
+        return [.. Enumerable.Range(0, SlideNames.Length).Where(i => c.Slide(SlideNames[i])!.ActiveSelf).Select(i => i + 3)];
     }
 
     private static void Running(EconomyRig rig, int slide)

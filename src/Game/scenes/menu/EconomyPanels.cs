@@ -121,7 +121,7 @@ public static class EconomyPanels
                 carousel.RefreshSlides();
             }, Green).Speaks(EconomyTexts.TakeIt);
             slide.SetActive(false);
-            typeof(OfferCarousel).GetField(name)!.SetValue(carousel, slide);
+            carousel.SetSlide(name, slide);
         }
         TextButton(box, "NextOffer", Bottom, new Vector2(0, -14), new Vector2(200, 50), "", carousel.Click).Speaks(EconomyTexts.NextOffer);
         return carousel;
