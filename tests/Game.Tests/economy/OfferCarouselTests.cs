@@ -77,7 +77,7 @@ public sealed class OfferCarouselTests
         Carousel(rig).Click();
         Assert.Equal([3], Shown(rig));
 
-        rig.Host.Get<FrontEndRewards>("Offers").ButtonEvents("RewaredFreeCash");
+        rig.Host.Get<FrontEndRewards>("Offers").TakeOffer("RewaredFreeCash");
         Carousel(rig).RefreshSlides();
 
         Assert.Empty(Shown(rig));

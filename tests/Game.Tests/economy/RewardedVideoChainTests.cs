@@ -17,7 +17,7 @@ public sealed class RewardedVideoChainTests
         var pack = rig.Host.Scene!.CreateEntity("Rewards").AddComponent(new FrontEndRewards { Videos = rig.Manager });
         rig.Host.Step();
 
-        pack.WatchVideo("RewardedVideo4");
+        pack.WatchVideo(4);
         rig.Host.Step();
         Assert.Equal("rewarded", rig.Front);
         foreach (string e in events.Split(' '))
@@ -49,7 +49,7 @@ public sealed class RewardedVideoChainTests
         pack.RefreshCash = () => refreshed++;
         rig.Host.Step();
 
-        pack.WatchVideo("RewardedVideo" + video);
+        pack.WatchVideo(video);
         rig.Host.Step();
         rig.WatchToTheEnd();
         rig.Settle();
@@ -64,7 +64,7 @@ public sealed class RewardedVideoChainTests
         var pack = rig.Host.Scene!.CreateEntity("Rewards").AddComponent(new FrontEndRewards { Videos = rig.Manager });
         rig.Host.Step();
 
-        pack.WatchVideo("RewardedVideo2");
+        pack.WatchVideo(2);
         rig.Host.Step();
 
         Assert.Equal(0, rig.Store.GetInt("RewardedVideoPack"));

@@ -45,9 +45,9 @@ public static class EconomyPanels
         var (panels, rewardedCash) = OfferPanelSet.Build(root, adsManager);
         var place = shelf ?? root;
 
-        var chest = Chest<TimedChest>(place, rewards, "Collect", "Chest", 110, chestWait, LanguageText.Format(EconomyTexts.Collect, FrontEndRewards.CollectCash));
+        var chest = Chest<TimedChest>(place, "Collect", rewards.Collect, "Chest", 110, chestWait, LanguageText.Format(EconomyTexts.Collect, FrontEndRewards.CollectCash));
         // The starter chest opened, the starter pack's panel says what it was.
-        var starter = Chest<TimedChestStarter>(place, rewards, "StarterPack", "StarterChest", 230, starterChestWait, EconomyTexts.Open,
+        var starter = Chest<TimedChestStarter>(place, "StarterPack", rewards.TakeStarterPack, "StarterChest", 230, starterChestWait, EconomyTexts.Open,
             panels.StarterPackPanelEnable);
         TextButton(place, "Shop", TopLeft, new Vector2(40, 40), new Vector2(380, 56), "", panels.ShopPanelEnable, Gold, TopLeft, 24)
             .Speaks(EconomyTexts.Shop);
@@ -62,7 +62,7 @@ public static class EconomyPanels
         return new EconomyParts(daily, chest, starter, offers, rewards, social, panels, rewardedCash);
     }
 
-    private static T Chest<T>(Entity root, FrontEndRewards rewards, string reward, string name, float y, float wait, string[] ready,
+    private static T Chest<T>(Entity root, string reward, Action rewarded, string name, float y, float wait, string[] ready,
         Action? opened = null)
         where T : TimedChest, new()
     {
@@ -75,7 +75,7 @@ public static class EconomyPanels
             if (chest.IsChestReady())
             {
                 chest.ChestClick();
-                rewards.ButtonEvents(reward);
+                rewarded();
                 opened?.Invoke();
             }
         }, Gold);
@@ -93,7 +93,7 @@ public static class EconomyPanels
 
         var rate = TextButton(box, "RateTheGame", Top, new Vector2(0, 70), new Vector2(380, 60), "", () =>
         {
-            rewards.ButtonEvents("RateTheGame");
+            rewards.RateTheGame();
             carousel.ClickRate();
         }, Green).Speaks(LanguageText.Format(EconomyTexts.RateTheGame, FrontEndRewards.RatingCash));
         carousel.RateOffer = rate.Entity;
@@ -117,7 +117,7 @@ public static class EconomyPanels
             Label(slide, name + "Reward", Top, new Vector2(0, 46), new Vector2(400, 40), "", 26, Accent).Speaks(reward);
             TextButton(slide, name, Top, new Vector2(0, 104), new Vector2(260, 60), "", () =>
             {
-                rewards.ButtonEvents(name);
+                rewards.TakeOffer(name);
                 carousel.RefreshSlides();
             }, Green).Speaks(EconomyTexts.TakeIt);
             slide.SetActive(false);
@@ -140,10 +140,11 @@ public static class EconomyPanels
         // The videos are a chain, each watched one moving it on; it runs once the rate offers are done with.
         var chain = column.AddComponent<RewardVideoChain>();
         chain.Enabled = false;
-        var videos = new Entity[4];
-        for (int n = 1; n <= 4; n++)
+        var videos = new Entity[FrontEndRewards.VideoCount];
+        for (int n = 1; n <= FrontEndRewards.VideoCount; n++)
         {
-            string name = "RewardedVideo" + n;
+            int video = n;
+            string name = FrontEndRewards.VideoEvent(video);
             var ready = LanguageText.Format(EconomyTexts.RewardedVideo, n, MobileAdsPlacement.RewardCash);
             TimedChest chest = null!;
             var button = Add(name, ready, () =>
@@ -151,7 +152,7 @@ public static class EconomyPanels
                 if (chest.IsChestReady())
                 {
                     chest.ChestClick();
-                    rewards.WatchVideo(name);
+                    rewards.WatchVideo(video);
                     chain.InterPlus();
                 }
             });
@@ -172,10 +173,10 @@ public static class EconomyPanels
         videoChain = chain;
         var social = root.AddComponent(new SocialRewardButtons
         {
-            fb = Add("Facebook", LanguageText.Format(EconomyTexts.LikePage, 300), () => rewards.ButtonEvents("Facebook"), Green).Entity,
-            instagram = Add("Intagram", LanguageText.Format(EconomyTexts.FollowPhotos, 350), () => rewards.ButtonEvents("Intagram"), Green).Entity,
-            Youtube = Add("Youtube", LanguageText.Format(EconomyTexts.Subscribe, 400), () => rewards.ButtonEvents("Youtube"), Green).Entity,
-            fbGroup = Add("FBGroup", LanguageText.Format(EconomyTexts.JoinGroup, 450), () => rewards.ButtonEvents("FBGroup"), Green).Entity,
+            fb = Add("Facebook", LanguageText.Format(EconomyTexts.LikePage, 300), () => rewards.TakeFollow("Facebook"), Green).Entity,
+            instagram = Add("Intagram", LanguageText.Format(EconomyTexts.FollowPhotos, 350), () => rewards.TakeFollow("Intagram"), Green).Entity,
+            Youtube = Add("Youtube", LanguageText.Format(EconomyTexts.Subscribe, 400), () => rewards.TakeFollow("Youtube"), Green).Entity,
+            fbGroup = Add("FBGroup", LanguageText.Format(EconomyTexts.JoinGroup, 450), () => rewards.TakeFollow("FBGroup"), Green).Entity,
         });
         rewards.Handled += _ => social.Refresh();
 
@@ -209,7 +210,7 @@ public static class EconomyPanels
         var promotion = root.AddComponent(new OtherGameBanner { Banner = banner, Offers = offers });
         TextButton(banner, "BattleVedezar", Center, Vector2.Zero, new Vector2(400, 56), "", () =>
         {
-            rewards.ButtonEvents("BattleVedezar");
+            rewards.OpenPromotion();
             promotion.Click();
         }, new Rgba(120, 60, 170)).Speaks(EconomyTexts.OtherGame);
     }
