@@ -10,7 +10,7 @@ public sealed class SecondChanceVideo : AdPlacement, IRewardedAds
     public string VideoGameId = "";
 
     /// <summary>Grants the chapter's second chance (the career controller's, set where there is one).</summary>
-    public Action? VideoAds;
+    public Action? GrantSecondChance;
 
     /// <summary>Called as the video sends the player to the garage: the driving scene covers itself and saves the drive.</summary>
     public Action? LeavingForGarage;
@@ -24,7 +24,7 @@ public sealed class SecondChanceVideo : AdPlacement, IRewardedAds
         {
             return;
         }
-        VideoAds?.Invoke();
+        GrantSecondChance?.Invoke();
         Runtime.Scenes.Load("Garage");
         LeavingForGarage?.Invoke();
         Log("Video completed - Offer a reward to the player");

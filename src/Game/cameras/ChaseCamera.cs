@@ -13,7 +13,7 @@ namespace CityCab.Game.cameras;
 [UpdateGroup(UpdateGroup.Cameras)]
 public sealed class ChaseCamera : Component
 {
-    public ChaseCameraMode mycamera = ChaseCameraMode.SmoothLookAt;
+    public ChaseCameraMode Mode = ChaseCameraMode.SmoothLookAt;
     public Transform? target;
     public float distance = 10f;
     public float height = 2.5f;
@@ -45,20 +45,20 @@ public sealed class ChaseCamera : Component
     public Vector3 accel;
     public float centrifugalAccel;
     public CarDynamics? cardynamics;
-    public Transform? myTransform;
-    public Transform? mtarget;
+    public Transform? CameraTransform;
+    public Transform? Car;
     public Quaternion rotation = Quaternion.Identity;
 
     protected override void OnStarted()
     {
-        myTransform = Transform;
+        CameraTransform = Transform;
         Follow(target);
     }
 
     /// <summary>Follows <paramref name="car"/> from now on, with its dynamics for the sway.</summary>
     public void Follow(Transform? car)
     {
-        target = mtarget = car;
+        target = Car = car;
         cardynamics = car?.Entity.GetComponent<CarDynamics>();
     }
 
@@ -71,7 +71,7 @@ public sealed class ChaseCamera : Component
         {
             return;
         }
-        switch (mycamera)
+        switch (Mode)
         {
             case ChaseCameraMode.SmoothLookAt:
                 SmoothLookAt(target);

@@ -22,7 +22,7 @@ public sealed class DrivingCameraRig : Component
     public Transform? playerCar;
     public RigidBody? playerRigid;
     public Drivetrain? carScript;
-    public Camera? _childCam;
+    public Camera? InnerCamera;
     public bool isOrbit = true;
     public Entity? Arrow;
     /// <summary>The minimap camera that follows the same car; a rig without a minimap is fine.</summary>
@@ -31,7 +31,7 @@ public sealed class DrivingCameraRig : Component
     public ChaseCamera? Chase;
     public DynamicChaseCamera? ChaseMotion;
     public float distance = 6f;
-    public float dis_default;
+    public float DefaultDistance;
     public float height = 2f;
     public float defaultHeight;
     public float heightOffset = 0.75f;
@@ -45,8 +45,8 @@ public sealed class DrivingCameraRig : Component
     public float ySpeed = 120f;
     public float yMinLimit = -20f;
     public float yMaxLimit = 80f;
-    public bool lock0;
-    public bool isCarDetermited;
+    public bool Following;
+    public bool CarFound;
 
     private static readonly Vector3 FpsArrowPosition = new(0.25f, 0.03f, 1f);
     /// <summary>
@@ -79,8 +79,8 @@ public sealed class DrivingCameraRig : Component
             playerRigid = body;
         }
         carScript ??= playerCar.Entity.GetComponent<Drivetrain>();
-        _childCam ??= ChildCamera();
-        if (!isCarDetermited)
+        InnerCamera ??= ChildCamera();
+        if (!CarFound)
         {
             SetCar();
         }
@@ -95,7 +95,7 @@ public sealed class DrivingCameraRig : Component
         }
         var car = playerCar.Entity;
         playerRigid = car.GetComponent<RigidBody>();
-        _childCam = ChildCamera();
+        InnerCamera = ChildCamera();
         carScript = car.GetComponent<Drivetrain>();
         ChangeCamera(true);
         if (car.GetComponent<CameraPlacement>() is { } settings)
@@ -105,12 +105,12 @@ public sealed class DrivingCameraRig : Component
             heightOffset = settings.HeightOffset;
         }
         FixRot();
-        dis_default = distance;
+        DefaultDistance = distance;
         if (Minimap is not null)
         {
-            Minimap._car = playerCar;
+            Minimap.Car = playerCar;
         }
-        isCarDetermited = true;
+        CarFound = true;
     }
 
     /// <summary>With true only sets the start near clip plane; with false moves on to the next view.</summary>
@@ -194,10 +194,10 @@ public sealed class DrivingCameraRig : Component
 
     private void Follow()
     {
-        if (!lock0)
+        if (!Following)
         {
-            distance = dis_default;
-            lock0 = true;
+            distance = DefaultDistance;
+            Following = true;
         }
         var car = playerCar!;
         // The first follow lands behind the car at once: a first start opens on dialogs that stop the game's time,
@@ -215,10 +215,10 @@ public sealed class DrivingCameraRig : Component
 
     private void Swing()
     {
-        if (lock0)
+        if (Following)
         {
             FixRot();
-            lock0 = false;
+            Following = false;
         }
         var delta = Runtime.Input.FindPointer(HudOrbitTouchArea.FingerID)?.Delta ?? Vector2.Zero;
         x += delta.X * xSpeed * 0.002f;
@@ -248,18 +248,18 @@ public sealed class DrivingCameraRig : Component
         {
             return;
         }
-        if (!Chase.Enabled && _childCam is not null)
+        if (!Chase.Enabled && InnerCamera is not null)
         {
-            _orbitFieldOfView = _childCam.FieldOfView;
+            _orbitFieldOfView = InnerCamera.FieldOfView;
         }
-        Chase.mycamera = mode;
+        Chase.Mode = mode;
         Chase.dampFixedCamera = mode == ChaseCameraMode.FixedTo;
         Chase.Follow(playerCar);
         Chase.Enabled = true;
         if (ChaseMotion is not null)
         {
             ChaseMotion.CarController = playerCar.Entity.GetComponent<CarController>();
-            ChaseMotion.mainCamera = _childCam;
+            ChaseMotion.mainCamera = InnerCamera;
             ChaseMotion.CarCameras = Chase;
             ChaseMotion.Enabled = true;
         }
@@ -278,9 +278,9 @@ public sealed class DrivingCameraRig : Component
             ChaseMotion.NitroFalse();
             ChaseMotion.Enabled = false;
         }
-        if (_childCam is not null)
+        if (InnerCamera is not null)
         {
-            _childCam.FieldOfView = _orbitFieldOfView;
+            InnerCamera.FieldOfView = _orbitFieldOfView;
         }
     }
 
@@ -305,10 +305,10 @@ public sealed class DrivingCameraRig : Component
 
     private void SetNearClip(float near)
     {
-        _childCam ??= ChildCamera();
-        if (_childCam is not null)
+        InnerCamera ??= ChildCamera();
+        if (InnerCamera is not null)
         {
-            _childCam.NearClip = near;
+            InnerCamera.NearClip = near;
         }
     }
 

@@ -19,9 +19,9 @@ public sealed class DynamicChaseCamera : Component
     public Camera? mainCamera;
     public ChaseCamera? CarCameras;
     public float fieldOfView;
-    public float toplama = 15f;
+    public float FieldOfViewRate = 15f;
     public float fovEaseSpeed = 10f;
-    public float toplamaDistance = 35f;
+    public float DistanceRate = 35f;
     public float swayYawAngle = 45f;
     public Entity? nitroPart;
     public Entity? LightPart;
@@ -63,14 +63,14 @@ public sealed class DynamicChaseCamera : Component
             {
                 if (t == 1f && v >= 30f)
                 {
-                    mainCamera.FieldOfView = Move(mainCamera.FieldOfView, 84f, toplama);
+                    mainCamera.FieldOfView = Move(mainCamera.FieldOfView, 84f, FieldOfViewRate);
                 }
                 if (t == 0f)
                 {
                     mainCamera.FieldOfView = Move(mainCamera.FieldOfView, 64f, fovEaseSpeed);
                 }
             }
-            rig.distance = Move(rig.distance, CameraPos ? 6.79f : 4.45f, toplamaDistance);
+            rig.distance = Move(rig.distance, CameraPos ? 6.79f : 4.45f, DistanceRate);
         }
         var input = Runtime.Input;
         if (input.GetButtonDown(BoostBinding))
@@ -101,8 +101,8 @@ public sealed class DynamicChaseCamera : Component
 
     private void Frame(ChaseCamera rig, float distance, float height, float yaw, float pitch)
     {
-        rig.distance = Move(rig.distance, distance, toplamaDistance);
-        rig.height = Move(rig.height, height, toplamaDistance);
+        rig.distance = Move(rig.distance, distance, DistanceRate);
+        rig.height = Move(rig.height, height, DistanceRate);
         rig.yawAngle = Move(rig.yawAngle, yaw, swayYawAngle);
         rig.pitchAngle = Move(rig.pitchAngle, pitch, swayYawAngle);
     }

@@ -16,8 +16,8 @@ public sealed class RunWideSettings : Component
     public List<CatalogueCar> Cars = [];
     public Rgba ReflectionColor = new(255, 184, 30);
     public Rgba SpecularColor = new(255, 184, 30);
-    public Rgba Default_CarColor = new(255, 255, 255);
-    public AudioSource? _audioSource;
+    public Rgba DefaultCarColor = new(255, 255, 255);
+    public AudioSource? ButtonSound;
 
     /// <summary>
     /// The runtime's surviving instance, or null before one is made (a driving scene started on its own makes one from
@@ -41,7 +41,7 @@ public sealed class RunWideSettings : Component
 
     protected override void OnStarted()
     {
-        _audioSource = GetComponent<AudioSource>();
+        ButtonSound = GetComponent<AudioSource>();
         int level = Settings.Current.QualityLevel;
         var quality = Runtime.Rendering.Quality;
         if (quality.Level != level)
@@ -59,9 +59,9 @@ public sealed class RunWideSettings : Component
         Runtime.Rendering.Quality.Level = Settings.Current.QualityLevel;
     }
 
-    public void PlayButtonSound() => _audioSource?.Play();
+    public void PlayButtonSound() => ButtonSound?.Play();
 
-    public Rgba GetMainColor() => Default_CarColor;
+    public Rgba GetMainColor() => DefaultCarColor;
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 

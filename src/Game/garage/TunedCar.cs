@@ -11,7 +11,7 @@ namespace CityCab.Game.garage;
 public class TunedCar
 {
     public Entity? Vehicle;
-    public RigidBody? mrigidbody;
+    public RigidBody? Body;
     public Entity[] MeshStatic = [];
     public MeshData[] MeshReplace = [];
     public Material[] MaterialReplace = [];

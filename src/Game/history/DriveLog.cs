@@ -40,7 +40,7 @@ public sealed class DriveLog : Component, IRideLog
 
     protected override void OnStarted()
     {
-        if (Job is null || Job.isFreeMod)
+        if (Job is null || Job.IsFreeMode)
         {
             Enabled = false;
             return;

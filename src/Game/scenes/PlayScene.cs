@@ -68,7 +68,7 @@ public static class PlayScene
             Places = { WaitingPlaces = world.WaitingPlaces, Destinations = world.Destinations },
             Figures = { CustomerTemplates = world.CustomerModels, DestinationMarker = world.DestinationMarker },
             Guidance = { Arrow = carCamera.Arrow!.GetComponent<TargetArrow>(), Route = route },
-            countsForCareer = countsForCareer,
+            CountsForCareer = countsForCareer,
         });
         var drive = scene.CreateEntity(nameof(DriveLog)).AddComponent(new DriveLog
         {

@@ -20,8 +20,8 @@ public sealed class TaxiJob : Component
     /// <summary>Raised as a customer boards, with which portrait shows them (the greeting listens).</summary>
     public event Action<int>? CustomerBoarded;
 
-    public bool isFreeMod;
-    public bool countsForCareer;
+    public bool IsFreeMode;
+    public bool CountsForCareer;
     public Entity? PlayerCar;
     public Random random = null!;
 
@@ -55,7 +55,7 @@ public sealed class TaxiJob : Component
     protected override void OnStarted()
     {
         // Free driving has no drive to total or pay (its record is not kept either), so it saves nothing.
-        if (isFreeMod)
+        if (IsFreeMode)
         {
             return;
         }
@@ -92,7 +92,7 @@ public sealed class TaxiJob : Component
 
     protected override void OnFrame()
     {
-        if (isFreeMod)
+        if (IsFreeMode)
         {
             return;
         }
@@ -189,7 +189,7 @@ public sealed class TaxiJob : Component
         Totals.Pay += fare;
         int xp = DeliveryXp;
         Payment.Pay(Places.Destination, fare, xp, Meter.Kilometres);
-        if (countsForCareer)
+        if (CountsForCareer)
         {
             Entity.Scene?.FindComponent<IDeliveryCounters>()?.AddDelivery(xp, fare);
         }
@@ -203,7 +203,7 @@ public sealed class TaxiJob : Component
     /// <summary>The countdown ran out: the drive is over, and its distance and time go into the saved statistics.</summary>
     public void GameOver()
     {
-        if (isFreeMod)
+        if (IsFreeMode)
         {
             return;
         }

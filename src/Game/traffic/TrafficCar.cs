@@ -15,24 +15,24 @@ public sealed class TrafficCar : Component
     /// <summary>Wheels turn this fast whatever the speed, in degrees a second (0.8 × 750).</summary>
     public const float WheelSpinRate = 0.8f * 750f;
 
-    public CityTraffic? _trafficSystem;
+    public CityTraffic? Traffic;
     public float MoveSpeed = 10f;
-    public Entity? Wheel_FR;
-    public Entity? Wheel_FL;
-    public Entity? Wheel_RL;
-    public Entity? Wheel_RR;
+    public Entity? FrontRightWheel;
+    public Entity? FrontLeftWheel;
+    public Entity? RearLeftWheel;
+    public Entity? RearRightWheel;
     public Entity?[] wheels = [];
     public bool isStop;
     public int SelectedRoadIndex;
     public int SelectedPointIndex;
-    public bool editor_showPoint = true;
-    public bool editor_showRoad = true;
-    public List<Vector3> _points = [];
+    public bool EditorShowsPoints = true;
+    public bool EditorShowsRoad = true;
+    public List<Vector3> Points = [];
     public int curPointIndex;
     public int maxPointCount;
     public bool isWorking;
-    public Sequence? _stopCarIE;
-    public TrafficCarStopZone? _ai_stopArea;
+    public Sequence? RunningStop;
+    public TrafficCarStopZone? StopZone;
 
     private float _stopTime;
     private double _stopEnd;
@@ -43,33 +43,33 @@ public sealed class TrafficCar : Component
     // first start nor its first stop at a light costs anything while driving.
     protected override void OnCreated()
     {
-        wheels = [Wheel_FR, Wheel_FL, Wheel_RL, Wheel_RR];
+        wheels = [FrontRightWheel, FrontLeftWheel, RearLeftWheel, RearRightWheel];
         _stopSequence ??= PrepareStop();
     }
 
     protected override void OnStarted()
     {
-        _ai_stopArea = GetComponentInChildren<TrafficCarStopZone>(includeInactive: true);
+        StopZone = GetComponentInChildren<TrafficCarStopZone>(includeInactive: true);
         // A car of the city's traffic is its child; one driven elsewhere (the traffic test's touring car) is handed it.
-        _trafficSystem ??= GetComponentInParent<CityTraffic>()
+        Traffic ??= GetComponentInParent<CityTraffic>()
             ?? throw new InvalidOperationException($"{nameof(TrafficCar)} '{Entity.Name}' has no {nameof(CityTraffic)} above it and none was handed in.");
-        var roads = _trafficSystem.Roads;
+        var roads = Traffic.Roads;
         if (SelectedRoadIndex <= 0 || SelectedPointIndex <= 0 || SelectedRoadIndex > roads.Count)
         {
             isWorking = false;
             return;
         }
         var road = roads[SelectedRoadIndex - 1];
-        if (road.RealPoints.Count < 3 || SelectedPointIndex > road._points.Count)
+        if (road.RealPoints.Count < 3 || SelectedPointIndex > road.Points.Count)
         {
             isWorking = false;
             return;
         }
         // The road's points are the lap; the car only reads them, so it shares the road's list.
-        _points = road.RealPoints;
-        var start = road._points[SelectedPointIndex - 1] + road.RoadPos;
-        curPointIndex = IndexOf(_points, start);
-        maxPointCount = _points.Count;
+        Points = road.RealPoints;
+        var start = road.Points[SelectedPointIndex - 1] + road.RoadPos;
+        curPointIndex = IndexOf(Points, start);
+        maxPointCount = Points.Count;
         // A corner that a curve replaced is no real point: such a car has nowhere to head for.
         isWorking = curPointIndex >= 0;
     }
@@ -93,7 +93,7 @@ public sealed class TrafficCar : Component
             return;
         }
         float dt = Time.DeltaTime;
-        var target = _points[curPointIndex];
+        var target = Points[curPointIndex];
         var position = Vectors.MoveTowards(Transform.Position, target, MoveSpeed * dt);
         Transform.Position = position;
         if (Curve.Same(position, target))
@@ -104,7 +104,7 @@ public sealed class TrafficCar : Component
                 curPointIndex = 0;
             }
         }
-        var heading = _points[curPointIndex] - position;
+        var heading = Points[curPointIndex] - position;
         if (heading.LengthSquared() > 1e-12f)
         {
             var look = Transform.LookRotation(heading, Vector3.UnitY);
@@ -128,10 +128,10 @@ public sealed class TrafficCar : Component
         _stopEnd = Time.Time + _time;
         // A wait under way is cut short or drawn out to the new end; a finished one runs again. Either way a stop
         // at a light costs no new sequence.
-        if (_stopCarIE is not { IsRunning: true })
+        if (RunningStop is not { IsRunning: true })
         {
             _stopSequence ??= PrepareStop();
-            _stopCarIE = RestartSequence(_stopSequence);
+            RunningStop = RestartSequence(_stopSequence);
         }
     }
 
@@ -149,9 +149,9 @@ public sealed class TrafficCar : Component
         if (step > 0)
         {
             isStop = false;
-            if (_ai_stopArea?._c is not { } blocker || blocker.Entity.IsDestroyed)
+            if (StopZone?.Blocker is not { } blocker || blocker.Entity.IsDestroyed)
             {
-                _stopCarIE = null;
+                RunningStop = null;
                 return false;
             }
             _stopTime /= 1.2f;

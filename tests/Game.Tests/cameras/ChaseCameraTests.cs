@@ -33,7 +33,7 @@ public sealed class ChaseCameraTests
             car.Transform.Position = new Vector3(0f, 0.6f, 0f);
             var rig = scene.CreateEntity("ChaseCamera");
             camera = rig.AddComponent<Camera>();
-            chase = rig.AddComponent(new ChaseCamera { target = car.Transform, mycamera = mode });
+            chase = rig.AddComponent(new ChaseCamera { target = car.Transform, Mode = mode });
             nitro = scene.CreateEntity("Nitro");
             nitro.SetActive(false);
             dynamic = rig.AddComponent(new DynamicChaseCamera

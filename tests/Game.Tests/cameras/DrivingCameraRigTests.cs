@@ -16,7 +16,7 @@ public sealed class DrivingCameraRigTests
         public required DrivingCameraRig Camera;
         public required Entity Car;
         public required Entity Arrow;
-        public float NearClip => Camera._childCam!.NearClip;
+        public float NearClip => Camera.InnerCamera!.NearClip;
     }
 
     private static Rig Build()

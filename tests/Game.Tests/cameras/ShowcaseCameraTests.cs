@@ -66,20 +66,20 @@ public sealed class ShowcaseCameraTests
         var (host, eye, _) = Stage((scene, area, target) =>
         {
             orbit = scene.Find("Eye")!.AddComponent(new ShowroomOrbitCamera { Target = target, Distance = 5f });
-            drag = area.AddComponent(new OrbitDragArea { camScript = orbit });
-            orbit.SR = drag;
+            drag = area.AddComponent(new OrbitDragArea { Camera = orbit });
+            orbit.DragArea = drag;
         });
         using var _ = host;
         Drag(host, new Vector2(90f, 0f));
-        float early = orbit.x_y.X;
+        float early = orbit.Angles.X;
         host.StepSeconds(1);
         Assert.InRange(early, 10f, 89f);
-        Assert.Equal(90f, orbit.x_y.X, 0.5f);
+        Assert.Equal(90f, orbit.Angles.X, 0.5f);
         Assert.Equal(new Vector3(-5f, 0f, 0f), eye.Transform.Position, new Vector3Comparer(0.05f));
 
         Drag(host, new Vector2(0f, -200f));
         host.StepSeconds(2);
-        Assert.Equal(200f, drag.m_x_y.Y, 1f);
+        Assert.Equal(200f, drag.Angles.Y, 1f);
         Assert.Equal(80f, OrbitAngles.Of(eye.Transform).Pitch, 0.5f);
         Drag(host, new Vector2(0f, 100f));
         host.StepSeconds(2);

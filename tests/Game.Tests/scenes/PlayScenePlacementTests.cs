@@ -96,7 +96,7 @@ public sealed class PlayScenePlacementTests
         Assert.Equal(4.45f, chase.distance, 2);
 
         cameraButton.Click();
-        Assert.Equal((DrivingView.SwayingChase, ChaseCameraMode.FixedTo, true), (rig.CurCamera, chase.mycamera, chase.dampFixedCamera));
+        Assert.Equal((DrivingView.SwayingChase, ChaseCameraMode.FixedTo, true), (rig.CurCamera, chase.Mode, chase.dampFixedCamera));
         host.StepSeconds(1);
         Assert.True(Vector3.Dot(rig.Transform.Forward, car.Forward) > 0.9f);
 

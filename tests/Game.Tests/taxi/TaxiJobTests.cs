@@ -266,7 +266,7 @@ public sealed class TaxiJobTests : IDisposable
         {
             var e = new Entity("Customer");
             e.AddComponent<AnimationParameters>();
-            e.CreateChild("Body").AddComponent<CustomerLook>()._index = 2;
+            e.CreateChild("Body").AddComponent<CustomerLook>().Index = 2;
             return e;
         });
         var portraits = new List<int>();

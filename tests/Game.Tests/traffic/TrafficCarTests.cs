@@ -38,7 +38,7 @@ public sealed class TrafficCarTests
     public void A_corner_that_a_curve_replaced_gives_the_car_nowhere_to_go()
     {
         using var f = new TrafficFixture(joinAt: 2);
-        f.System.Roads[0].Curves = [new Curve { m_A_Point = 1, m_B_Point = 2, isUseable = true, curvedPoints = [new(0, 0, 35), new(5, 0, 40)] }];
+        f.System.Roads[0].Curves = [new Curve { LastStartCorner = 1, LastEndCorner = 2, IsUsable = true, CurvedPoints = [new(0, 0, 35), new(5, 0, 40)] }];
         f.System.Roads[0].RealPoints.Clear();
         f.System.SetPoints(f.System.Roads[0]);
         f.Seconds(1);
@@ -78,7 +78,7 @@ public sealed class TrafficCarTests
         using var f = new TrafficFixture();
         f.Car.MoveSpeed = 0.5f;
         f.Host.Step(15);   // 0.3 s: 180 degrees
-        var wheel = f.Car.Wheel_RL!.Transform;
+        var wheel = f.Car.RearLeftWheel!.Transform;
         Assert.Equal(-1f, Vector3.Dot(wheel.Forward, Vector3.UnitZ), 3);
         Assert.Equal(1f, Vector3.Dot(wheel.Right, Vector3.UnitX), 3);
     }
@@ -94,7 +94,7 @@ public sealed class TrafficCarTests
         f.Stop.OnTriggerEnter(greenArea);
         Assert.False(f.Car.isStop);
 
-        red._time = 14f;
+        red.PhaseTime = 14f;
         f.Stop.OnTriggerEnter(redArea);
         f.Seconds(10.9);
         Assert.True(f.Car.isStop);
@@ -109,7 +109,7 @@ public sealed class TrafficCarTests
         var (light, area) = f.Light(green: false, 24f, 2f);
         f.Host.Step(1);
         light.ChangeLight(LightPhase.Yellow);
-        light._time = 0.5f;
+        light.PhaseTime = 0.5f;
         f.Stop.OnTriggerEnter(area);
         f.Seconds(1.4);
         Assert.True(f.Car.isStop);
@@ -139,7 +139,7 @@ public sealed class TrafficCarTests
         f.Seconds(0.2);
         Assert.True(f.Car.isStop);
         // The running wait is the one a new stop would cancel.
-        var chain = f.Car._stopCarIE;
+        var chain = f.Car.RunningStop;
         Assert.True(chain is { IsRunning: true });
         f.Stop.OnTriggerExit(player);
         f.Seconds(1.9);
@@ -149,7 +149,7 @@ public sealed class TrafficCarTests
         Assert.False(f.Car.isStop);
         f.Host.Step(2);
         Assert.NotEqual(before, f.Car.Transform.Position);
-        Assert.Null(f.Car._stopCarIE);
+        Assert.Null(f.Car.RunningStop);
         Assert.False(chain!.IsRunning);
     }
 
@@ -209,7 +209,7 @@ public sealed class TrafficCarTests
         {
             var system = scene.CreateEntity("Traffic").AddComponent<CityTraffic>();
             // Far out in the city, where a position's rounding leaves a car ever so slightly off where it was told to be.
-            system.Roads = [new Road { _points = [new(0, 0, 0), new(0, 0, 40), new(40, 0, 40), new(40, 0, 0)], RoadPos = Far }];
+            system.Roads = [new Road { Points = [new(0, 0, 0), new(0, 0, 40), new(40, 0, 40), new(40, 0, 0)], RoadPos = Far }];
             var models = new TrafficCarModels();
             ahead = Join(models.Build(system.Entity, "Ahead", 0, "#336699"), corner: 2);
             behind = Join(models.Build(system.Entity, "Behind", 1, "#993366"), corner: 1);

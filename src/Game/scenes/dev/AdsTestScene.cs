@@ -30,7 +30,7 @@ public static class AdsTestScene
         var freeCash = ads.AddComponent<FreeCashVideo>();
         var rewarded = ads.AddComponent(new RewardedAdButton { adsManager = chooser.AdsManager });
         var secondChance = ads.AddComponent<SecondChanceVideo>();
-        secondChance.VideoAds = () => scene.Runtime!.Log.Write("second chance granted");
+        secondChance.GrantSecondChance = () => scene.Runtime!.Log.Write("second chance granted");
 
         var canvas = scene.CreateEntity("Canvas");
         canvas.AddComponent<Canvas>();

@@ -64,7 +64,7 @@ public static partial class GarageMenu
     {
         var drag = area.CreateChild("CarRotateArea");
         drag.AddComponent<UIRect>().Fill().CatchesPointer = true;
-        orbit.SR = drag.AddComponent(new OrbitDragArea { camScript = orbit });
+        orbit.DragArea = drag.AddComponent(new OrbitDragArea { Camera = orbit });
         drag.AddComponent<ZoomTouchArea>();
     }
 
@@ -89,13 +89,13 @@ public static partial class GarageMenu
             garage.NextCar, new Rgba(40, 44, 56, 220), fontSize: 48f);
 
         var features = Panel(panel, "Features", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(330f, 216f));
-        garage.Features_NameText = Label(features, "Features_NameText", TopLeft, new Vector2(20f, 14f), new Vector2(290f, 40f), "", 28f, Accent,
+        garage.FeatureName = Label(features, "Features_NameText", TopLeft, new Vector2(20f, 14f), new Vector2(290f, 40f), "", 28f, Accent,
             TextAlign.Left, FontStyle.Bold).Speaks(GarageTexts.CarNames[0]).Entity.GetComponent<LanguageText>();
         var rows = new (string Name, string Title, Action<LanguageManager, UIText> Bind, Action<UIText> Value)[]
         {
-            ("Power", "Power", (l, t) => l.Garage_Power = t, t => garage.Features_PowerText = t),
-            ("Weight", "Weight", (l, t) => l.Garage_Weight = t, t => garage.Features_WeightText = t),
-            ("MaxSpeed", "Max Speed", (l, t) => l.Garage_MaxSpeed = t, t => garage.Features_MaxSpeedText = t),
+            ("Power", "Power", (l, t) => l.Garage_Power = t, t => garage.FeaturePower = t),
+            ("Weight", "Weight", (l, t) => l.Garage_Weight = t, t => garage.FeatureWeight = t),
+            ("MaxSpeed", "Max Speed", (l, t) => l.Garage_MaxSpeed = t, t => garage.FeatureMaxSpeed = t),
         };
         for (int i = 0; i < rows.Length; i++)
         {
