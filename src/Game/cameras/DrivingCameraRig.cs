@@ -20,6 +20,10 @@ public sealed class DrivingCameraRig : Component
 
     public DrivingView CurCamera = DrivingView.Orbit;
     public Transform? playerCar;
+
+    /// <summary>The HUD's touch area whose finger swings the orbit view; handed in by the scene builder.</summary>
+    public HudOrbitTouchArea? SwingArea;
+
     public RigidBody? playerRigid;
     public Drivetrain? carScript;
     public Camera? InnerCamera;
@@ -182,7 +186,7 @@ public sealed class DrivingCameraRig : Component
         {
             return;
         }
-        if (HudOrbitTouchArea.CamRot)
+        if (SwingArea is { Turning: true })
         {
             Swing();
         }
@@ -220,7 +224,7 @@ public sealed class DrivingCameraRig : Component
             FixRot();
             Following = false;
         }
-        var delta = Runtime.Input.FindPointer(HudOrbitTouchArea.FingerID)?.Delta ?? Vector2.Zero;
+        var delta = (SwingArea is null ? null : Runtime.Input.FindPointer(SwingArea.FingerId))?.Delta ?? Vector2.Zero;
         x += delta.X * xSpeed * 0.002f;
         y -= delta.Y * ySpeed * 0.002f;
         y = ClampAngle(y, yMinLimit, yMaxLimit);

@@ -15,6 +15,9 @@ public sealed class ZoomCamera : Component
     private const float Smoothing = 15f;
 
     public Transform? target;
+
+    /// <summary>The touch area whose finger turns the view; handed in by the scene builder.</summary>
+    public ZoomTouchArea? TouchArea;
     public float distance = 5f;
     public float xSpeed = 250f;
     public float ySpeed = 120f;
@@ -48,7 +51,7 @@ public sealed class ZoomCamera : Component
         }
         var d = Vector2.Zero;
         // Only a finger that went down on the touch area turns the view, never one dragging a slider elsewhere.
-        if (ZoomTouchArea.CamRot && Runtime.Input.FindPointer(ZoomTouchArea.FingerID) is { } finger)
+        if (TouchArea is { Turning: true } area && Runtime.Input.FindPointer(area.FingerId) is { } finger)
         {
             d = finger.Delta;
         }

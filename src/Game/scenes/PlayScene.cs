@@ -109,7 +109,7 @@ public static class PlayScene
         var conversation = new CustomerConversation();
         conversation.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
 
-        TaxiHud.BuildSwingArea(canvas);
+        carCamera.SwingArea = TaxiHud.BuildSwingArea(canvas);
         taxi.CustomerBoarded += conversation.CustomerBoarded;
         taxi.Payment.XpEarned += xp.Add;
         taxi.Presentation.XpShown += xp.Show;

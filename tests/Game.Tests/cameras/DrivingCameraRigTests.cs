@@ -41,7 +41,7 @@ public sealed class DrivingCameraRigTests
             var touch = area.CreateChild("SwingArea");
             touch.AddComponent<UIRect>().Fill();
             touch.GetComponent<UIRect>()!.CatchesPointer = true;
-            touch.AddComponent<HudOrbitTouchArea>();
+            camera.SwingArea = touch.AddComponent<HudOrbitTouchArea>();
         });
         host.Step();
         return new Rig { Host = host, Camera = camera, Car = car, Arrow = arrow };
@@ -104,8 +104,9 @@ public sealed class DrivingCameraRigTests
         var host = rig.Host;
         host.PointerDown(3, new Vector2(600, 300));
         host.Step();
-        Assert.True(HudOrbitTouchArea.CamRot);
-        Assert.Equal(3, HudOrbitTouchArea.FingerID);
+        var swing = rig.Camera.SwingArea!;
+        Assert.True(swing.Turning);
+        Assert.Equal(3, swing.FingerId);
         for (int i = 0; i < 30; i++)
         {
             host.PointerMove(3, new Vector2(600, 300 - 40 * (i + 1)));
@@ -115,10 +116,10 @@ public sealed class DrivingCameraRigTests
 
         host.PointerDown(4, new Vector2(700, 300));
         host.Step();
-        Assert.Equal(2, HudOrbitTouchArea.TouchCount);
+        Assert.Equal(2, swing.TouchCount);
         host.PointerUp(4, new Vector2(700, 300));
         host.Step();
-        Assert.False(HudOrbitTouchArea.CamRot);
-        Assert.Equal(1, HudOrbitTouchArea.TouchCount);
+        Assert.False(swing.Turning);
+        Assert.Equal(1, swing.TouchCount);
     }
 }

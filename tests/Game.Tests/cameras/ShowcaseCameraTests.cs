@@ -150,16 +150,16 @@ public sealed class ShowcaseCameraTests
     public void The_zoom_camera_turns_only_under_a_finger_on_its_area_and_zooms_with_the_wheel_within_its_limits()
     {
         ZoomCamera zoom = null!;
+        ZoomTouchArea touch = null!;
         var (host, _, _) = Stage((scene, area, target) =>
         {
-            area.AddComponent<ZoomTouchArea>();
-            zoom = scene.Find("Eye")!.AddComponent(new ZoomCamera { target = target, distance = 5f });
+            touch = area.AddComponent<ZoomTouchArea>();
+            zoom = scene.Find("Eye")!.AddComponent(new ZoomCamera { target = target, distance = 5f, TouchArea = touch });
         });
         using var _ = host;
         Drag(host, new Vector2(100f, 0f));
         Assert.Equal(100f * 250f * 0.002f, zoom.x, 0.5f);
-        Assert.False(ZoomTouchArea.CamRot);
-        Assert.False(HudOrbitTouchArea.CamRot);
+        Assert.False(touch.Turning);
 
         host.Runtime.Input.Wheel = 2f;
         host.Step();

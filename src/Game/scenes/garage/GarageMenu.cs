@@ -38,7 +38,7 @@ public static partial class GarageMenu
         var area = canvasRoot.CreateChild("GarageArea");
         area.AddComponent<UIRect>().Fill();
         garage.GarageArea = area.AddComponent<OpacityGroup>();
-        RotateArea(area, stage.Orbit);
+        RotateArea(area, stage.Orbit, stage.Zoom);
 
         var browsing = area.CreateChild("GaragePanel");
         browsing.AddComponent<UIRect>().Fill();
@@ -60,12 +60,12 @@ public static partial class GarageMenu
     }
 
     /// <summary>A full-screen area behind the garage's panels: dragging on it turns the camera round the car.</summary>
-    private static void RotateArea(Entity area, ShowroomOrbitCamera orbit)
+    private static void RotateArea(Entity area, ShowroomOrbitCamera orbit, ZoomCamera zoom)
     {
         var drag = area.CreateChild("CarRotateArea");
         drag.AddComponent<UIRect>().Fill().CatchesPointer = true;
         orbit.DragArea = drag.AddComponent(new OrbitDragArea { Camera = orbit });
-        drag.AddComponent<ZoomTouchArea>();
+        zoom.TouchArea = drag.AddComponent<ZoomTouchArea>();
     }
 
     private static void TopBar(Entity area, Entity browsing, GarageShowroom garage, LanguageManager? language, (UIText Cash, UIText Xp) gains)
