@@ -12,11 +12,12 @@ public sealed class WalletHelpersTests
     public void The_float_balance_starts_from_its_save_and_resets_to_0(float saved, float loaded)
     {
         using var rig = new EconomyRig(scene => scene.CreateEntity("Cash").AddComponent<MenuCashBalance>(), r => r.Store.SetFloat("MainCash", saved));
-        Assert.Equal(loaded, MenuCashBalance.MainCash);
+        var balance = rig.Host.Get<MenuCashBalance>("Cash");
+        Assert.Equal(loaded, balance.Balance);
 
-        MenuCashBalance.ResetCash(rig.Store);
+        balance.ResetCash(rig.Store);
 
-        Assert.Equal(0f, MenuCashBalance.MainCash);
+        Assert.Equal(0f, balance.Balance);
         Assert.Equal(0f, rig.Store.GetFloat("MainCash"));
     }
 
