@@ -18,32 +18,32 @@ public sealed class DeliveryAds : AdPlacement
     public PressHoldControl[] HeldControls = [];
 
     /// <summary>Set by the duel when it starts: its deliveries show no advertisement.</summary>
-    public bool isDuel;
+    public bool IsDuel;
 
     /// <summary>The last "AdsRann" read, kept for inspection.</summary>
-    public int deliveriesSeen;
+    public int DeliveriesSeen;
 
 
     protected override void Begin()
     {
-        deliveriesSeen = SavedKeys.DeliveryAdTurn.Read(Store);
+        DeliveriesSeen = SavedKeys.DeliveryAdTurn.Read(Store);
         SavedKeys.DeliveryAdTurn.Write(Store, 2);
     }
 
     /// <summary>A customer was delivered: one advertisement, from the service whose turn it is.</summary>
     public void AdsRan()
     {
-        if (isDuel || AdsOff)
+        if (IsDuel || AdsOff)
         {
             return;
         }
-        deliveriesSeen = SavedKeys.DeliveryAdTurn.Read(Store);
+        DeliveriesSeen = SavedKeys.DeliveryAdTurn.Read(Store);
         if (Entity.Scene?.Name != "Garage")
         {
             // A finger (or key) on a pedal when the advertisement covers the screen would never be lifted.
             ReleaseHeldControls();
         }
-        switch (deliveriesSeen)
+        switch (DeliveriesSeen)
         {
             case 1:
                 if (AdsManager?.InterstitialLoaded == true)
@@ -65,7 +65,7 @@ public sealed class DeliveryAds : AdPlacement
                 Log("RezizReklam");
                 break;
             default:
-                Log($"AdsRann {deliveriesSeen} is no service's turn; no advertisement");
+                Log($"AdsRann {DeliveriesSeen} is no service's turn; no advertisement");
                 break;
         }
     }

@@ -14,7 +14,7 @@ public sealed class StartInterstitial : AdPlacement
     /// <summary>The video-ads service's game identifier; empty takes the configured one.</summary>
     public string VideoGameId = "";
 
-    public FullScreenAd? interstitial;
+    public FullScreenAd? Advertisement;
 
     protected override void Begin()
     {
@@ -28,7 +28,7 @@ public sealed class StartInterstitial : AdPlacement
         {
             return;
         }
-        interstitial = LoadInterstitial(interstitial, Config.SplashInterstitialAdUnit);
+        Advertisement = LoadInterstitial(Advertisement, Config.SplashInterstitialAdUnit);
         Log("Request Tam Ekran Request Isleyir");
     }
 
@@ -38,9 +38,9 @@ public sealed class StartInterstitial : AdPlacement
         {
             return;
         }
-        if (interstitial is { IsLoaded: true })
+        if (Advertisement is { IsLoaded: true })
         {
-            interstitial.Show();
+            Advertisement.Show();
             Log("TamEkran  Acildi");
             return;
         }
@@ -67,6 +67,6 @@ public sealed class StartInterstitial : AdPlacement
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        interstitial?.Destroy();
+        Advertisement?.Destroy();
     }
 }

@@ -44,7 +44,7 @@ public sealed class ChaseCamera : Component
     public Vector3 velocity;
     public Vector3 accel;
     public float centrifugalAccel;
-    public CarDynamics? cardynamics;
+    public CarDynamics? CarDynamics;
     public Transform? CameraTransform;
     public Transform? Car;
     public Quaternion rotation = Quaternion.Identity;
@@ -59,7 +59,7 @@ public sealed class ChaseCamera : Component
     public void Follow(Transform? car)
     {
         target = Car = car;
-        cardynamics = car?.Entity.GetComponent<CarDynamics>();
+        CarDynamics = car?.Entity.GetComponent<CarDynamics>();
     }
 
     /// <summary>Brings an angle into [-360, 360] once, then clamps it.</summary>
@@ -105,9 +105,9 @@ public sealed class ChaseCamera : Component
         oldVelocity = velocity;
         velocity = target.InverseTransformDirection(body.Velocity);
         deltaVelocity = velocity - oldVelocity;
-        if (cardynamics is not null)
+        if (CarDynamics is not null)
         {
-            centrifugalAccel = cardynamics.CentrifugalAcceleration;
+            centrifugalAccel = CarDynamics.CentrifugalAcceleration;
         }
         accel = deltaVelocity / dt + Vector3.UnitX * centrifugalAccel;
         var d = accel * dt * dt * 5f;

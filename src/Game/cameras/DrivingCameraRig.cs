@@ -19,15 +19,15 @@ public sealed class DrivingCameraRig : Component
     public const float StartNearClip = 2f;
 
     public DrivingView CurCamera = DrivingView.Orbit;
-    public Transform? playerCar;
+    public Transform? PlayerCar;
 
     /// <summary>The HUD's touch area whose finger swings the orbit view; handed in by the scene builder.</summary>
     public HudOrbitTouchArea? SwingArea;
 
-    public RigidBody? playerRigid;
-    public Drivetrain? carScript;
+    public RigidBody? PlayerBody;
+    public Drivetrain? Drivetrain;
     public Camera? InnerCamera;
-    public bool isOrbit = true;
+    public bool IsOrbit = true;
     public Entity? Arrow;
     /// <summary>The minimap camera that follows the same car; a rig without a minimap is fine.</summary>
     public MiniMapCamera? Minimap;
@@ -65,7 +65,7 @@ public sealed class DrivingCameraRig : Component
 
     protected override void OnStarted()
     {
-        if (playerCar is not null)
+        if (PlayerCar is not null)
         {
             SetCar();
         }
@@ -73,16 +73,16 @@ public sealed class DrivingCameraRig : Component
 
     protected override void OnFrame()
     {
-        if (playerCar is null || playerRigid is null)
+        if (PlayerCar is null || PlayerBody is null)
         {
             return;
         }
-        var body = playerCar.Entity.GetComponent<RigidBody>();
-        if (body is not null && body != playerRigid)
+        var body = PlayerCar.Entity.GetComponent<RigidBody>();
+        if (body is not null && body != PlayerBody)
         {
-            playerRigid = body;
+            PlayerBody = body;
         }
-        carScript ??= playerCar.Entity.GetComponent<Drivetrain>();
+        Drivetrain ??= PlayerCar.Entity.GetComponent<Drivetrain>();
         InnerCamera ??= ChildCamera();
         if (!CarFound)
         {
@@ -90,17 +90,17 @@ public sealed class DrivingCameraRig : Component
         }
     }
 
-    /// <summary>Binds the rig to <see cref="playerCar"/>: its body, drivetrain, camera settings and the minimap.</summary>
+    /// <summary>Binds the rig to <see cref="PlayerCar"/>: its body, drivetrain, camera settings and the minimap.</summary>
     public void SetCar()
     {
-        if (playerCar is null)
+        if (PlayerCar is null)
         {
             return;
         }
-        var car = playerCar.Entity;
-        playerRigid = car.GetComponent<RigidBody>();
+        var car = PlayerCar.Entity;
+        PlayerBody = car.GetComponent<RigidBody>();
         InnerCamera = ChildCamera();
-        carScript = car.GetComponent<Drivetrain>();
+        Drivetrain = car.GetComponent<Drivetrain>();
         ChangeCamera(true);
         if (car.GetComponent<CameraPlacement>() is { } settings)
         {
@@ -112,7 +112,7 @@ public sealed class DrivingCameraRig : Component
         DefaultDistance = distance;
         if (Minimap is not null)
         {
-            Minimap.Car = playerCar;
+            Minimap.Car = PlayerCar;
         }
         CarFound = true;
     }
@@ -154,7 +154,7 @@ public sealed class DrivingCameraRig : Component
                 CurCamera = DrivingView.Orbit;
                 break;
         }
-        isOrbit = CurCamera == DrivingView.Orbit;
+        IsOrbit = CurCamera == DrivingView.Orbit;
     }
 
     /// <summary>Takes the swing angles from the rig's current orientation, so a swing starts where the view is.</summary>
@@ -182,7 +182,7 @@ public sealed class DrivingCameraRig : Component
 
     protected override void OnAfterMovement()
     {
-        if (!isOrbit || playerCar is null || playerRigid is null)
+        if (!IsOrbit || PlayerCar is null || PlayerBody is null)
         {
             return;
         }
@@ -203,7 +203,7 @@ public sealed class DrivingCameraRig : Component
             distance = DefaultDistance;
             Following = true;
         }
-        var car = playerCar!;
+        var car = PlayerCar!;
         // The first follow lands behind the car at once: a first start opens on dialogs that stop the game's time,
         // and the view behind them should already be the chase view.
         float yawShare = _placed ? rotationDamping * Time.DeltaTime : 1f;
@@ -230,7 +230,7 @@ public sealed class DrivingCameraRig : Component
         y = ClampAngle(y, yMinLimit, yMaxLimit);
         var rotation = Euler.ToQuaternion(y, x, 0f);
         zoom = distance = distanceMax;
-        var goal = playerCar!.Position + Vector3.Transform(new Vector3(0f, 0f, -0.5f - distanceMax), rotation);
+        var goal = PlayerCar!.Position + Vector3.Transform(new Vector3(0f, 0f, -0.5f - distanceMax), rotation);
         float t = Math.Clamp(Time.DeltaTime * 15f, 0f, 1f);
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, rotation, t);
         Transform.Position = Vector3.Lerp(Transform.Position, goal, t);
@@ -248,7 +248,7 @@ public sealed class DrivingCameraRig : Component
 
     private void StartChase(ChaseCameraMode mode)
     {
-        if (Chase is null || playerCar is null)
+        if (Chase is null || PlayerCar is null)
         {
             return;
         }
@@ -258,12 +258,12 @@ public sealed class DrivingCameraRig : Component
         }
         Chase.Mode = mode;
         Chase.dampFixedCamera = mode == ChaseCameraMode.FixedTo;
-        Chase.Follow(playerCar);
+        Chase.Follow(PlayerCar);
         Chase.Enabled = true;
         if (ChaseMotion is not null)
         {
-            ChaseMotion.CarController = playerCar.Entity.GetComponent<CarController>();
-            ChaseMotion.mainCamera = InnerCamera;
+            ChaseMotion.CarController = PlayerCar.Entity.GetComponent<CarController>();
+            ChaseMotion.MainCamera = InnerCamera;
             ChaseMotion.CarCameras = Chase;
             ChaseMotion.Enabled = true;
         }
@@ -290,12 +290,12 @@ public sealed class DrivingCameraRig : Component
 
     private void Ride(Transform? anchor)
     {
-        Transform.SetParent(anchor ?? playerCar, keepWorld: false);
+        Transform.SetParent(anchor ?? PlayerCar, keepWorld: false);
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
     }
 
-    private Transform? Anchor(string name) => playerCar?.Entity.FindDescendant(name)?.Transform;
+    private Transform? Anchor(string name) => PlayerCar?.Entity.FindDescendant(name)?.Transform;
 
     private void PlaceArrow(Vector3 localPosition, float scale)
     {

@@ -16,14 +16,14 @@ namespace CityCab.Game.cameras;
 public sealed class DynamicChaseCamera : Component
 {
     public CarController? CarController;
-    public Camera? mainCamera;
+    public Camera? MainCamera;
     public ChaseCamera? CarCameras;
     public float fieldOfView;
     public float FieldOfViewRate = 15f;
     public float fovEaseSpeed = 10f;
     public float DistanceRate = 35f;
     public float swayYawAngle = 45f;
-    public Entity? nitroPart;
+    public Entity? NitroFlame;
     public Entity? LightPart;
     public AnimationParameters? CameraAni;
     public bool CameraPos;
@@ -59,15 +59,15 @@ public sealed class DynamicChaseCamera : Component
             {
                 Frame(rig, 3.79f, 0.58f, -10f, -1.04f);
             }
-            if (mainCamera is not null)
+            if (MainCamera is not null)
             {
                 if (t == 1f && v >= 30f)
                 {
-                    mainCamera.FieldOfView = Move(mainCamera.FieldOfView, 84f, FieldOfViewRate);
+                    MainCamera.FieldOfView = Move(MainCamera.FieldOfView, 84f, FieldOfViewRate);
                 }
                 if (t == 0f)
                 {
-                    mainCamera.FieldOfView = Move(mainCamera.FieldOfView, 64f, fovEaseSpeed);
+                    MainCamera.FieldOfView = Move(MainCamera.FieldOfView, 64f, fovEaseSpeed);
                 }
             }
             rig.distance = Move(rig.distance, CameraPos ? 6.79f : 4.45f, DistanceRate);
@@ -90,7 +90,7 @@ public sealed class DynamicChaseCamera : Component
 
     private void SetNitro(bool on, bool animate)
     {
-        nitroPart?.SetActive(on);
+        NitroFlame?.SetActive(on);
         LightPart?.SetActive(on);
         if (animate)
         {

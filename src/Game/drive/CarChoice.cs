@@ -60,7 +60,7 @@ public sealed class CarChoice : Component
         Car = chosen;
         if (CameraRig is not null)
         {
-            CameraRig.playerCar = chosen.Transform;
+            CameraRig.PlayerCar = chosen.Transform;
         }
         if (TrafficZone is not null)
         {

@@ -7,7 +7,7 @@ namespace CityCab.Game.garage;
 
 /// <summary>
 /// The front end's fuel stock: every drive started from the car selection uses a unit, none left means no drive, and
-/// a full stock of <see cref="unitsAtStart"/> units costs <see cref="RefillPrice"/> cash.
+/// a full stock of <see cref="UnitsAtStart"/> units costs <see cref="RefillPrice"/> cash.
 /// </summary>
 public sealed class FuelStock : Component
 {
@@ -22,8 +22,8 @@ public sealed class FuelStock : Component
     public Entity? NotFuel;
     public Entity? NoCashNotice;
     public Entity? GasPanel;
-    public int units = 10;
-    public int unitsAtStart = 10;
+    public int Units = 10;
+    public int UnitsAtStart = 10;
     public UIText? UnitsLabel;
     public UIText? UnitsAtStartLabel;
 
@@ -38,7 +38,7 @@ public sealed class FuelStock : Component
             SavedKeys.FuelUnits.Write(prefs, 10);
             SavedKeys.FuelUnitsGiven.Write(prefs, 1);
         }
-        units = SavedKeys.FuelUnits.Read(prefs);
+        Units = SavedKeys.FuelUnits.Read(prefs);
         RefreshTexts();
     }
 
@@ -46,8 +46,8 @@ public sealed class FuelStock : Component
     public void Enter()
     {
         // The stock never goes below empty, so an empty stock always refuses the next drive.
-        units = Math.Max(0, units - 1);
-        SavedKeys.FuelUnits.Write(Prefs, units);
+        Units = Math.Max(0, Units - 1);
+        SavedKeys.FuelUnits.Write(Prefs, Units);
         RefreshTexts();
     }
 
@@ -96,7 +96,7 @@ public sealed class FuelStock : Component
         }
         SavedKeys.Cash.Write(prefs, cash - RefillPrice);
         SavedKeys.FuelUnits.Write(prefs, 10);
-        units = SavedKeys.FuelUnits.Read(prefs);
+        Units = SavedKeys.FuelUnits.Read(prefs);
         RefreshTexts();
     }
 
@@ -105,11 +105,11 @@ public sealed class FuelStock : Component
         var invariant = System.Globalization.CultureInfo.InvariantCulture;
         if (UnitsLabel is not null)
         {
-            UnitsLabel.Text = units.ToString(invariant);
+            UnitsLabel.Text = Units.ToString(invariant);
         }
         if (UnitsAtStartLabel is not null)
         {
-            UnitsAtStartLabel.Text = unitsAtStart.ToString(invariant);
+            UnitsAtStartLabel.Text = UnitsAtStart.ToString(invariant);
         }
     }
 }

@@ -15,7 +15,7 @@ public class TunedCar
     public Entity[] MeshStatic = [];
     public MeshData[] MeshReplace = [];
     public Material[] MaterialReplace = [];
-    public int id;
+    public int CarId;
     public float Power = 1f;
     public int MaxSpeed;
     public int Price;

@@ -31,7 +31,7 @@ public static class AdPlacements
         ads.AddComponent<MenuAdsButton>();
         ads.AddComponent<RemoteAdsSwitch>();
         var freeCash = ads.AddComponent(new FreeCashVideo { RefreshCash = refreshCash });
-        var rewarded = ads.AddComponent(new RewardedAdButton { adsManager = manager, RefreshCash = refreshCash });
+        var rewarded = ads.AddComponent(new RewardedAdButton { Placement = manager, RefreshCash = refreshCash });
         return (manager, freeCash, rewarded);
     }
 }

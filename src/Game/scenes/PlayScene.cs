@@ -218,16 +218,16 @@ public static class PlayScene
         line.Color = Color.FromBytes(20, 150, 255);
         line.DrawOnTop = true;
         var nav = root.AddComponent<MinimapRoute>();
-        nav.outline = under;
+        nav.Outline = under;
         for (int i = 0; i < graph.points.Count; i++)
         {
             var point = root.CreateChild("Point" + i);
             point.Transform.LocalPosition = graph.points[i] + new Vector3(0f, 1f, 0f);
-            nav.points.Add(point.Transform);
+            nav.Points.Add(point.Transform);
         }
         foreach (var edge in graph.edges)
         {
-            nav.edges.Add(new RouteEdge(edge.A, edge.B));
+            nav.Edges.Add(new RouteEdge(edge.A, edge.B));
         }
         return nav;
     }

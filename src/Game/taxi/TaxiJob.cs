@@ -23,7 +23,7 @@ public sealed class TaxiJob : Component
     public bool IsFreeMode;
     public bool CountsForCareer;
     public Entity? PlayerCar;
-    public Random random = null!;
+    public Random Random = null!;
 
     /// <summary>XP for each delivered customer.</summary>
     public int DeliveryXp = 450;
@@ -50,7 +50,7 @@ public sealed class TaxiJob : Component
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    protected override void OnCreated() => random = Runtime.Random;
+    protected override void OnCreated() => Random = Runtime.Random;
 
     protected override void OnStarted()
     {
@@ -82,10 +82,10 @@ public sealed class TaxiJob : Component
     public void GetTargetAndPlace()
     {
         Meter.Clear();
-        Places.Draw(CarPosition, random);
+        Places.Draw(CarPosition, Random);
         if (Places.WaitingPlace is { } place)
         {
-            Figures.PlaceCustomer(place, random);
+            Figures.PlaceCustomer(place, Random);
         }
         Guidance.ToCustomer(Figures.Customer, PlayerCar);
     }

@@ -163,7 +163,7 @@ public sealed class CityTraffic : Component
         {
             var car = _cars[i];
             var position = car.Transform.Position;
-            if (car.isWorking)
+            if (car.IsWorking)
             {
                 working++;
             }

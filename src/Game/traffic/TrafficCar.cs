@@ -21,16 +21,16 @@ public sealed class TrafficCar : Component
     public Entity? FrontLeftWheel;
     public Entity? RearLeftWheel;
     public Entity? RearRightWheel;
-    public Entity?[] wheels = [];
-    public bool isStop;
+    public Entity?[] Wheels = [];
+    public bool IsStopped;
     public int SelectedRoadIndex;
     public int SelectedPointIndex;
     public bool EditorShowsPoints = true;
     public bool EditorShowsRoad = true;
     public List<Vector3> Points = [];
-    public int curPointIndex;
-    public int maxPointCount;
-    public bool isWorking;
+    public int PointIndex;
+    public int PointCount;
+    public bool IsWorking;
     public Sequence? RunningStop;
     public TrafficCarStopZone? StopZone;
 
@@ -43,7 +43,7 @@ public sealed class TrafficCar : Component
     // first start nor its first stop at a light costs anything while driving.
     protected override void OnCreated()
     {
-        wheels = [FrontRightWheel, FrontLeftWheel, RearLeftWheel, RearRightWheel];
+        Wheels = [FrontRightWheel, FrontLeftWheel, RearLeftWheel, RearRightWheel];
         _stopSequence ??= PrepareStop();
     }
 
@@ -56,22 +56,22 @@ public sealed class TrafficCar : Component
         var roads = Traffic.Roads;
         if (SelectedRoadIndex <= 0 || SelectedPointIndex <= 0 || SelectedRoadIndex > roads.Count)
         {
-            isWorking = false;
+            IsWorking = false;
             return;
         }
         var road = roads[SelectedRoadIndex - 1];
         if (road.RealPoints.Count < 3 || SelectedPointIndex > road.Points.Count)
         {
-            isWorking = false;
+            IsWorking = false;
             return;
         }
         // The road's points are the lap; the car only reads them, so it shares the road's list.
         Points = road.RealPoints;
         var start = road.Points[SelectedPointIndex - 1] + road.RoadPos;
-        curPointIndex = IndexOf(Points, start);
-        maxPointCount = Points.Count;
+        PointIndex = IndexOf(Points, start);
+        PointCount = Points.Count;
         // A corner that a curve replaced is no real point: such a car has nowhere to head for.
-        isWorking = curPointIndex >= 0;
+        IsWorking = PointIndex >= 0;
     }
 
     private static int IndexOf(List<Vector3> points, Vector3 point)
@@ -88,32 +88,32 @@ public sealed class TrafficCar : Component
 
     protected override void OnFrame()
     {
-        if (!isWorking || isStop)
+        if (!IsWorking || IsStopped)
         {
             return;
         }
         float dt = Time.DeltaTime;
-        var target = Points[curPointIndex];
+        var target = Points[PointIndex];
         var position = Vectors.MoveTowards(Transform.Position, target, MoveSpeed * dt);
         Transform.Position = position;
         if (Curve.Same(position, target))
         {
-            curPointIndex++;
-            if (curPointIndex >= maxPointCount)
+            PointIndex++;
+            if (PointIndex >= PointCount)
             {
-                curPointIndex = 0;
+                PointIndex = 0;
             }
         }
-        var heading = Points[curPointIndex] - position;
+        var heading = Points[PointIndex] - position;
         if (heading.LengthSquared() > 1e-12f)
         {
             var look = Transform.LookRotation(heading, Vector3.UnitY);
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, look, MathF.Min(dt * 10f, 1f));
         }
         var spin = new Vector3(dt * WheelSpinRate, 0f, 0f);
-        for (int i = 0; i < wheels.Length; i++)
+        for (int i = 0; i < Wheels.Length; i++)
         {
-            wheels[i]?.Transform.Rotate(spin);
+            Wheels[i]?.Transform.Rotate(spin);
         }
     }
 
@@ -148,7 +148,7 @@ public sealed class TrafficCar : Component
         wait = Wait.Until(_stopOver!);
         if (step > 0)
         {
-            isStop = false;
+            IsStopped = false;
             if (StopZone?.Blocker is not { } blocker || blocker.Entity.IsDestroyed)
             {
                 RunningStop = null;
@@ -157,7 +157,7 @@ public sealed class TrafficCar : Component
             _stopTime /= 1.2f;
             _stopEnd = Time.Time + _stopTime;
         }
-        isStop = true;
+        IsStopped = true;
         return true;
     }
 }

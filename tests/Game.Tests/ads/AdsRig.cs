@@ -84,7 +84,7 @@ public sealed class AdsRig : IDisposable
             var fallback = ads.AddComponent(new PlainVideoAd { AdsManager = Manager });
             Random = ads.AddComponent(new DeliveryAds { AdsManager = Manager, Orvexaddfree = fallback });
             FreeCash = ads.AddComponent(new FreeCashVideo { VideoButton = FreeCashButton });
-            Rewarded = ads.AddComponent(new RewardedAdButton { adsManager = Manager });
+            Rewarded = ads.AddComponent(new RewardedAdButton { Placement = Manager });
             SecondChance = ads.AddComponent<SecondChanceVideo>();
         });
         // The first frame starts the placements and settles their loads.

@@ -40,8 +40,8 @@ public sealed class ChaseCameraTests
             {
                 CarController = car.GetComponent<CarController>(),
                 CarCameras = chase,
-                mainCamera = camera,
-                nitroPart = nitro,
+                MainCamera = camera,
+                NitroFlame = nitro,
                 CameraAni = rig.AddComponent<AnimationParameters>(),
                 BoostBinding = DrivingBindings.CameraBoost,
             });

@@ -35,7 +35,7 @@ public sealed class DrivingCameraRigTests
             var rigObject = scene.CreateEntity("CarCamera");
             rigObject.CreateChild("Camera").AddComponent<Camera>();
             arrow = rigObject.CreateChild("Arrow");
-            camera = rigObject.AddComponent(new DrivingCameraRig { playerCar = car.Transform, Arrow = arrow });
+            camera = rigObject.AddComponent(new DrivingCameraRig { PlayerCar = car.Transform, Arrow = arrow });
             var area = scene.CreateEntity("Canvas");
             area.AddComponent<Canvas>();
             var touch = area.CreateChild("SwingArea");
@@ -78,7 +78,7 @@ public sealed class DrivingCameraRigTests
             Assert.Equal(step.Near, rig.NearClip);
             Assert.Equal(step.Arrow, rig.Arrow.Transform.LocalPosition);
             Assert.Equal(new Vector3(step.Scale), rig.Arrow.Transform.LocalScale);
-            Assert.Equal(step.View == DrivingView.Orbit, rig.Camera.isOrbit);
+            Assert.Equal(step.View == DrivingView.Orbit, rig.Camera.IsOrbit);
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class FuelStockTests
     {
         using var host = new HeadlessHost();
         var benzin = Start(host, prefs => { prefs.SetInt("BenOne", 1); prefs.SetInt("Benzin", 3); });
-        Assert.Equal(3, benzin.units);
+        Assert.Equal(3, benzin.Units);
         benzin.StartPanelOpen();
         Assert.Equal((false, true), (benzin.CarSelect!.ActiveSelf, benzin.StartPanel!.ActiveSelf));
         benzin.StartPanelClose();

@@ -142,7 +142,7 @@ public sealed class GaragePanelsTests
                 TuningPanel = objects["TuningPanel"],
                 GaragePanel = objects["GaragePanel"],
                 Banner = objects["Banner"],
-                arrow = objects["arrow"],
+                Arrow = objects["arrow"],
             });
         });
         Assert.True(objects["arrow"].ActiveSelf);

@@ -77,13 +77,13 @@ public sealed class PlayScenePlacementTests
         }
         Assert.Equal(DrivingView.Chase, rig.CurCamera);
         Assert.True(chase.Enabled && rig.ChaseMotion!.Enabled);
-        Assert.Same(rig.playerCar, chase.target);
+        Assert.Same(rig.PlayerCar, chase.target);
         Assert.Null(rig.Transform.Parent);
 
         // Off the gas the view narrows to 64 degrees, and the rig settles at its resting distance behind the car.
         host.StepSeconds(2);
         Assert.Equal(64f, lens.FieldOfView, 1);
-        var car = rig.playerCar!;
+        var car = rig.PlayerCar!;
         Assert.Equal(4.45f, chase.distance, 2);
         Assert.True(Vector3.Dot(rig.Transform.Position - car.Position, car.Forward) < -3f);
 

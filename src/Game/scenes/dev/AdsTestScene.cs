@@ -28,7 +28,7 @@ public static class AdsTestScene
         var chooser = AdPlacements.Build(scene);
         var ads = chooser.Entity;
         var freeCash = ads.AddComponent<FreeCashVideo>();
-        var rewarded = ads.AddComponent(new RewardedAdButton { adsManager = chooser.AdsManager });
+        var rewarded = ads.AddComponent(new RewardedAdButton { Placement = chooser.AdsManager });
         var secondChance = ads.AddComponent<SecondChanceVideo>();
         secondChance.GrantSecondChance = () => scene.Runtime!.Log.Write("second chance granted");
 

@@ -57,7 +57,7 @@ public static partial class GarageMenu
         var tune = TextButton(browsing, "TuningEnable", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(220f, 64f), "",
             () => Tune(true), new Rgba(120, 60, 200), new Vector2(1f, 1f)).Speaks(GarageTexts.Tuning);
         // The hint stands over the button and goes with it where a car cannot be tuned.
-        select.arrow = Label(tune.Entity, "TuningArrow", Top, new Vector2(0f, -40f), new Vector2(220f, 36f), "", 22f, Accent).Speaks(GarageTexts.TuneYourCar).Entity;
+        select.Arrow = Label(tune.Entity, "TuningArrow", Top, new Vector2(0f, -40f), new Vector2(220f, 36f), "", 22f, Accent).Speaks(GarageTexts.TuneYourCar).Entity;
         TextButton(panel, "TuningFalse", TopLeft, new Vector2(24f, 24f), new Vector2(170f, 60f), "", () => Tune(false), new Rgba(70, 76, 92)).Speaks(MenuTexts.Back);
 
         var content = Panel(panel, "TuningContent", TopRight, new Vector2(-24f, 100f), new Vector2(600f, 560f));

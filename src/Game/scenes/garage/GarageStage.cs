@@ -128,7 +128,7 @@ public static class GarageStage
         camera.FarClip = 80f;
         camera.Clear = CameraClear.Color;
         camera.BackgroundColor = Color.FromBytes(24, 26, 32);
-        eye.AddComponent<FogLayer>().isFog = false;
+        eye.AddComponent<FogLayer>().FogOn = false;
         var orbit = eye.AddComponent(new ShowroomOrbitCamera { Target = focus, Distance = 7f, yMinLimit = 2f, yMaxLimit = 40f, distanceMin = 4.5f, distanceMax = 12f });
         var zoom = eye.AddComponent(new ZoomCamera
         {

@@ -173,15 +173,15 @@ public static class EconomyPanels
         videoChain = chain;
         var social = root.AddComponent(new SocialRewardButtons
         {
-            fb = Add("Facebook", LanguageText.Format(EconomyTexts.LikePage, 300), () => rewards.TakeFollow("Facebook"), Green).Entity,
-            instagram = Add("Intagram", LanguageText.Format(EconomyTexts.FollowPhotos, 350), () => rewards.TakeFollow("Intagram"), Green).Entity,
+            FacebookButton = Add("Facebook", LanguageText.Format(EconomyTexts.LikePage, 300), () => rewards.TakeFollow("Facebook"), Green).Entity,
+            InstagramButton = Add("Intagram", LanguageText.Format(EconomyTexts.FollowPhotos, 350), () => rewards.TakeFollow("Intagram"), Green).Entity,
             Youtube = Add("Youtube", LanguageText.Format(EconomyTexts.Subscribe, 400), () => rewards.TakeFollow("Youtube"), Green).Entity,
-            fbGroup = Add("FBGroup", LanguageText.Format(EconomyTexts.JoinGroup, 450), () => rewards.TakeFollow("FBGroup"), Green).Entity,
+            FacebookGroupButton = Add("FBGroup", LanguageText.Format(EconomyTexts.JoinGroup, 450), () => rewards.TakeFollow("FBGroup"), Green).Entity,
         });
         rewards.Handled += _ => social.Refresh();
 
         var channel = root.AddComponent<VideoChannelButton>();
-        channel.youtube = Add("VideoChannel", EconomyTexts.VideoChannel, channel.Open).Entity;
+        channel.Button = Add("VideoChannel", EconomyTexts.VideoChannel, channel.Open).Entity;
         var freeCash = root.AddComponent(new FreeCashPanelButton { Panels = panels });
         Add("FreeCashButton", EconomyTexts.FreeCash, freeCash.ClickAds, Gold);
         return social;
@@ -197,10 +197,10 @@ public static class EconomyPanels
             TextButton(row, name, new Vector2(0f, 0.5f), new Vector2(slot * 96, 0), new Vector2(88, 44), label, used, QuietButtonColor, new Vector2(0f, 0.5f), 16).Entity;
         Entity AddSpoken(string name, int slot, string[] label, Action used) =>
             TextButton(row, name, new Vector2(0f, 0.5f), new Vector2(slot * 96, 0), new Vector2(88, 44), "", used, QuietButtonColor, new Vector2(0f, 0.5f), 16).Speaks(label).Entity;
-        follow.facebook = Add("facebook", 0, "Facebook", follow.FacebookClick);
-        follow.instagram = Add("intagram", 1, "Instagram", follow.InstagramClick);
-        follow.youtube = Add("youtube", 2, "YouTube", follow.YoutubeClick);
-        follow.facebookGroup = AddSpoken("FBGorup", 3, EconomyTexts.Group, follow.FacebookGroupClick);
+        follow.FacebookButton = Add("facebook", 0, "Facebook", follow.FacebookClick);
+        follow.InstagramButton = Add("intagram", 1, "Instagram", follow.InstagramClick);
+        follow.YoutubeButton = Add("youtube", 2, "YouTube", follow.YoutubeClick);
+        follow.FacebookGroupButton = AddSpoken("FBGorup", 3, EconomyTexts.Group, follow.FacebookGroupClick);
     }
 
     private static void Promotion(Entity root, FrontEndRewards rewards, Entity offers)

@@ -194,7 +194,7 @@ public static class TrafficBuilder
             // A car turning into the street beside this lane sweeps the lane's edge with a corner; keeping clear of
             // the edges, the volume is run only by a car in the lane (any car there covers its middle).
             red.Size = red.Size with { X = MathF.Max(1f, red.Size.X - 2f * RedLightEdge) };
-            red.Entity.AddComponent(new RedLightJudge { countsForCareer = countsForCareer, Report = redLights });
+            red.Entity.AddComponent(new RedLightJudge { CountsForCareer = countsForCareer, Report = redLights });
             light.RedLightVolume = red;
             var green = Volume(light.Entity, "GreenLight", violation.GreenLight, TrafficLayers.LightVolume);
             green.Entity.AddComponent<GreenLightReward>();

@@ -72,8 +72,8 @@ public sealed class TrafficBuilderTests
         host.StepSeconds(5);
 
         var cars = setup.TrafficSystemZarir.GetComponentsInChildren<TrafficCar>(includeInactive: true);
-        Assert.All(cars, c => Assert.True(c.isWorking || !c.Enabled));
-        Assert.Contains(cars, c => c.Enabled && c.isWorking);
+        Assert.All(cars, c => Assert.True(c.IsWorking || !c.Enabled));
+        Assert.Contains(cars, c => c.Enabled && c.IsWorking);
         Assert.All(setup.Lights, l => Assert.True(l.IsWorking));
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
