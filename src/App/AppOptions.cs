@@ -74,6 +74,7 @@ internal sealed record AppOptions
     public GameServicesOptions ServiceOptions => new()
     {
         Language = Language,
+        ChosenLanguage = Language,
         ConfigFile = ConfigFile,
         Clock = ClockStart is { } start ? new StartedDeviceClock(start) : null,
         StoreFaults = StoreFaults,

@@ -28,6 +28,29 @@ public sealed class CommandLineProcessTests
     }
 
     [Theory]
+    [InlineData("de", 3)]
+    [InlineData("tr_TR", 1)]
+    [InlineData("en", 0)]
+    public void A_language_asked_for_is_spoken_even_in_a_drive_started_directly_and_kept_for_the_next_run(string code, int index)
+    {
+        string dir = Directory.CreateTempSubdirectory("citycab-lang").FullName;
+        try
+        {
+            // German is asked for by name here; the desktop's German only counts at a first start, by its own rule.
+            var (code1, stdout, _) = RunApp("--headless", "--scene", "PlayScenes", "--frames", "5", "--data-dir", dir, "--lang", code, "--report", "-");
+            var (code2, again, _) = RunApp("--headless", "--frames", "5", "--data-dir", dir, "--report", "-");
+
+            Assert.Equal((0, 0), (code1, code2));
+            Assert.Contains($"\"language\": {index}", stdout);
+            Assert.Contains($"\"language\": {index}", again);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData("--scene Moon", "The scenes are:")]
     [InlineData("--report {dir}", "is a folder")]
     [InlineData("--report {dir}/file.txt/report.json", "Cannot write the report")]

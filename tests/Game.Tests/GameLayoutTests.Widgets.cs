@@ -11,7 +11,6 @@ public sealed partial class GameLayoutTests
 {
     private const string Control = "an on-screen control or the pointer's and keys' way to it: the widget is its input";
     private const string Screen = "a front-end screen's controller writing its own panels; waits for the menu's split into state and view";
-    private const string Labels = "the language labels' writer and its table; waits for the texts' one home";
 
     private static readonly Dictionary<string, string> WidgetHoldersWaiting = new()
     {
@@ -43,9 +42,6 @@ public sealed partial class GameLayoutTests
         ["history/HistoryCharts.cs"] = Screen,
         ["history/ReceiptCard.cs"] = Screen,
         ["ads/HouseAdScreen.cs"] = Screen,
-
-        ["language/LanguageLabels.cs"] = Labels,
-        ["language/LanguageManager.cs"] = Labels,
     };
 
     [Fact]

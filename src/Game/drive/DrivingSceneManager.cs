@@ -55,8 +55,6 @@ public sealed class DrivingSceneManager : Component
 
     protected override void OnDestroyed() => Runtime.Scenes.SceneLoaded -= ChooseTrafficSetup;
 
-    protected override void OnStarted() => Language?.SetTexts(isMainMenu: false);
-
     /// <summary>The scene's language (0 English, 1 Turkish, 2 Russian, 3 German).</summary>
     public int LanguageIndex => Language?.CurLanguage ?? SavedReads.Language(Prefs, Log);
 

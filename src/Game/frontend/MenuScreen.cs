@@ -27,11 +27,8 @@ public sealed class MenuScreen : Component
     public OpacityGroup? MainArea;
     public OpacityGroup? GarageArea;
 
-    /// <summary>The scene's language and the front-end labels it writes, handed in by the scene builder.</summary>
+    /// <summary>The scene's language, which every label of the menu follows, handed in by the scene builder.</summary>
     public LanguageManager? Language;
-
-    /// <summary>The front end's own labels that are not in the language manager's set, by their texts.</summary>
-    public List<(UIText Label, string[] Texts)> ExtraLabels = [];
 
     /// <summary>The garage the menu's garage button opens; its number plate carries the player's name.</summary>
     public GarageShowroom? Showroom { get; private set; }
@@ -96,7 +93,6 @@ public sealed class MenuScreen : Component
     protected override void OnStarted()
     {
         Language?.CurLanguage = SavedKeys.Language.Read(Prefs);
-        ShowTexts();
         XpRefresh();
         ExitDialog?.Entity.SetActive(false);
         MultiplayerDialog?.Entity.SetActive(false);
@@ -143,11 +139,7 @@ public sealed class MenuScreen : Component
     }
 
     /// <summary>Speaks <paramref name="language"/> from now on: every label of the menu follows at once.</summary>
-    public void SpeakLanguage(int language)
-    {
-        Language?.CurLanguage = language;
-        ShowTexts();
-    }
+    public void SpeakLanguage(int language) => Language?.CurLanguage = language;
 
     public void AskToQuit() => this.Pop(ExitDialog, true);
 
@@ -163,23 +155,4 @@ public sealed class MenuScreen : Component
     public void OpenMultiplayerNotice() => this.Pop(MultiplayerDialog, true);
 
     public void CloseMultiplayerNotice() => this.Pop(MultiplayerDialog, false);
-
-    private void ShowTexts()
-    {
-        Language?.SetTexts(isMainMenu: true);
-        int index = CurLanguage;
-        if (index is < 0 or > 3)
-        {
-            return;
-        }
-        foreach (var (label, texts) in ExtraLabels)
-        {
-            label.Text = texts[index];
-        }
-        // Panels and notices that speak for themselves follow too, the hidden ones and those already showing.
-        foreach (var text in Entity.Scene!.FindComponents<LanguageText>(includeInactive: true))
-        {
-            text.Refresh();
-        }
-    }
 }

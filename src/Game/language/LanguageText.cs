@@ -8,22 +8,40 @@ namespace CityCab.Game.language;
 
 /// <summary>
 /// A label that shows its text in the player's language (English, Turkish, Russian, German) when its scene starts
-/// and each time it is shown again, and at once when the player switches language (<see cref="Refresh"/>), hidden or not.
+/// and each time it is shown again, and at once when the scene's <see cref="LanguageManager"/> switches, hidden or not.
 /// </summary>
 public sealed class LanguageText : Component
 {
     public string[] Texts = [];
 
+    private readonly LanguageManager? _language;
+
+    /// <summary>
+    /// The scene's language, handed in as the label is built; the label follows its switches from then on, before it
+    /// was ever shown too. Without one (a developer scene) it shows the saved language.
+    /// </summary>
+    public LanguageManager? Language
+    {
+        get => _language;
+        init
+        {
+            _language = value;
+            _language?.Changed += Refresh;
+        }
+    }
+
     protected override void OnEnabled() => Refresh();
 
     protected override void OnStarted() => Refresh();
+
+    protected override void OnDestroyed() => _language?.Changed -= Refresh;
 
     /// <summary>Shows the text of the language being played now.</summary>
     public void Refresh()
     {
         if (GetComponent<UIText>() is { } text && Texts.Length == 4)
         {
-            text.Text = Texts[Current(Runtime)];
+            text.Text = Texts[_language?.CurLanguage ?? Current(Runtime)];
         }
     }
 

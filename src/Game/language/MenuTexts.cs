@@ -20,13 +20,13 @@ public static class MenuTexts
     public static readonly string[] TotalDistance =
     [
         "Total Driving Distance : <color=yellow>{0} KM</color>", "Toplam Sürüş : <color=yellow>{0} KM</color>",
-        "Total Driving Distance : <color=yellow>{0} KM</color>", "Total Driving Distance : <color=yellow>{0} KM</color>",
+        "Общий пробег : <color=yellow>{0} KM</color>", "Gesamtstrecke : <color=yellow>{0} KM</color>",
     ];
 
     public static readonly string[] TotalPlayTime =
     [
         "Total Play Time : <color=yellow>{0}</color>", "Toplam Oynama süresi : <color=yellow>{0}</color>",
-        "Total Play Time : <color=yellow>{0}</color>", "Total Play Time : <color=yellow>{0}</color>",
+        "Общее время игры : <color=yellow>{0}</color>", "Gesamtspielzeit : <color=yellow>{0}</color>",
     ];
 
     // The front end's own buttons and notices beyond the language manager's set.

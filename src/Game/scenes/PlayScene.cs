@@ -129,11 +129,9 @@ public static class PlayScene
         (steering.Control_Handbrake, steering.Control_HandbrakeLeft, steering.Control_SteeringWheel) =
             (driving.Control_Handbrake, driving.Control_HandbrakeLeft, driving.Control_SteeringWheel);
         pause.HelpPanel = driving.Desktop.HelpPanel;
-        language.Fuel_BuyFuelButton = driving.Fuel_BuyFuelButton;
-        language.Fuel_Close = driving.Fuel_Close;
         var judges = RulesHud.Build(canvas, hud, countsForCareer, traffic.RedLights);
         (driving.Aids.Speed.Judge, driving.Aids.SeatBelt.Judge) = (judges.Speeding, judges.SeatBelt);
-        TaxiHud.Build(canvas, hud, taxi, parts, conversation, xp, language, minimap);
+        TaxiHud.Build(canvas, hud, taxi, parts, conversation, xp, minimap);
         FirstDriveHud.Tutorial(canvas);
         TaxiHud.Guidance(canvas, carCamera.Arrow.GetComponent<TargetArrow>()!, language);
         var petrol = TaxiHud.PetrolGuidance(canvas, driving, world.PetrolStations, language);

@@ -62,8 +62,15 @@ public static class GameServices
             quit: new QuitSignal(log, options.OnQuit),
             notifications: new DesktopNotifications(Path.Combine(dataDir, DesktopNotifications.DefaultFileName), clock, log, config.NotificationSender));
         runtime.Services.Set(new InputConfigFile(Path.Combine(dataDir, InputConfigFile.FileName), log));
-        runtime.Services.Set(PlayerSettingsFile.Open(Path.Combine(dataDir, PlayerSettingsFile.FileName), log, store, runtime.Services.Get<SecurePrefs>()));
-        return new InstalledServices(store, runtime.Services.Get<SecurePrefs>(), http);
+        var prefs = runtime.Services.Get<SecurePrefs>();
+        runtime.Services.Set(PlayerSettingsFile.Open(Path.Combine(dataDir, PlayerSettingsFile.FileName), log, store, prefs));
+        // A language asked for by name is the game's language from now on, wherever the run starts (the desktop's
+        // language only counts for a first start, by its own rule).
+        if (GameLanguageIndex(options.ChosenLanguage) is { } chosen)
+        {
+            SavedKeys.Language.Write(prefs, chosen);
+        }
+        return new InstalledServices(store, prefs, http);
     }
 
     // The keys from their file, else from the settings of an older version, else new ones. New keys cannot read
@@ -95,6 +102,19 @@ public static class GameServices
         SecureKeys.Save(dataDir, keys, log);
         return keys;
     }
+
+    /// <summary>
+    /// The game's language index of a language code (en, tr, ru, de, also in a desktop's form such as tr_TR or
+    /// de-DE.UTF-8), or null for none or another language.
+    /// </summary>
+    public static int? GameLanguageIndex(string? code) => code?.Split('_', '-', '.')[0].ToLowerInvariant() switch
+    {
+        "en" => 0,
+        "tr" => 1,
+        "ru" => 2,
+        "de" => 3,
+        _ => null,
+    };
 
     /// <summary>
     /// Test doubles for tests, benchmarks and scene fixtures: saved state in memory, a clock that stands still, English, no network

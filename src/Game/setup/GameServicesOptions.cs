@@ -9,6 +9,12 @@ public sealed record GameServicesOptions
     /// <summary>A language code ("ru", "tr_TR") that wins over the desktop's setting.</summary>
     public string? Language { get; init; }
 
+    /// <summary>
+    /// A language the player asked for by name (en, tr, ru, de), which becomes the game's language at once, rather
+    /// than a desktop language that only a first start reads.
+    /// </summary>
+    public string? ChosenLanguage { get; init; }
+
     /// <summary>A configuration file other than "settings.json" in the data folder.</summary>
     public string? ConfigFile { get; init; }
 

@@ -1,8 +1,8 @@
 using CityCab.Engine.Input;
+using CityCab.Engine.UI;
 using CityCab.Game.core;
 using CityCab.Game.drive;
 using CityCab.Game.frontend;
-using CityCab.Game.language;
 using CityCab.Game.navigation.autopilot;
 using CityCab.Game.scenes;
 using CityCab.Game.taxi;
@@ -85,7 +85,7 @@ public sealed class SceneLoadingTests
         EnterCareer(f);
         Assert.Same(settings, RunWideSettings.Of(f.Host.Runtime));
         Assert.Single(f.Host.Runtime.Scene!.FindComponents<RunWideSettings>());
-        Assert.Equal("Durduruldu", f.Host.One<LanguageManager>().Pause_Title!.Text);
+        Assert.Equal("Durduruldu", f.Host.Runtime.Scene!.FindAllByPath("Pause_Title", activeOnly: false).Single().GetComponent<UIText>()!.Text);
         f.Host.One<DrivingSceneManager>().LeaveForMenu();
         f.Host.Step(3);
         Assert.Same(settings, RunWideSettings.Of(f.Host.Runtime));

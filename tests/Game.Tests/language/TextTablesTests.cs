@@ -42,9 +42,9 @@ public sealed partial class TextTablesTests
     // Build output, the scene data's names (directions, block kinds) and the developer scenes, which no player sees.
     private static readonly string[] NotPlayerFacing = ["bin/", "obj/", "scenes/data/", "scenes/dev/"];
 
-    // The tables: every static class of the game named for its texts, and the front end's labels.
+    // The tables: every static class of the game named for its texts.
     private static IEnumerable<Type> Tables() => typeof(HudTexts).Assembly.GetTypes()
-        .Where(t => t is { IsAbstract: true, IsSealed: true } && (t.Name.EndsWith("Texts", StringComparison.Ordinal) || t == typeof(LanguageLabels)));
+        .Where(t => t is { IsAbstract: true, IsSealed: true } && t.Name.EndsWith("Texts", StringComparison.Ordinal));
 
     // Every string array in a value: a text itself, or held in an array of them or in a row of a labels table.
     private static IEnumerable<(string Where, string[] Text)> TextsIn(object? value, string where) => value switch

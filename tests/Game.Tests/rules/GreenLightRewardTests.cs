@@ -7,7 +7,7 @@ public sealed class GreenLightRewardTests
     [Theory]
     [InlineData(0, 20, "Green Light")]
     [InlineData(1, 20, "Yeşil Işık")]
-    [InlineData(4, 0, null)]
+    [InlineData(4, 20, null)]
     public void The_player_passing_a_green_light_earns_its_XP_with_a_comment(int language, int xp, string? comment)
     {
         using var f = new RulesFixture(language);

@@ -38,7 +38,7 @@ internal sealed class RulesFixture : IDisposable
             RedLight = scene.CreateEntity("RedLight").AddComponent(new RedLightJudge { CountsForCareer = isChaptter, Report = judges.RedLights });
         });
         Host.Step(1);
-        // A saved language outside the four is read as English; one set in the scene stays as it is.
+        // A language outside the four, saved or set in the scene, plays as English.
         Scene.FindComponent<LanguageManager>()!.CurLanguage = language;
     }
 

@@ -58,15 +58,15 @@ public sealed class ViolationDetectorTests
     }
 
     [Fact]
-    public void A_language_outside_the_four_shows_no_panel_but_a_chapter_still_counts_the_crash()
+    public void A_language_outside_the_four_shows_the_panels_in_English_and_a_chapter_counts_the_crash()
     {
         using var f = new RulesFixture(language: 4, isChaptter: true);
         var crash = f.Detector<CrashJudge>();
         crash.CrashInstance();
         f.Detector<SeatBeltJudge>().ReportNoBelt();
         Assert.Equal(1, f.Chapter.Crash);
-        Assert.False(f.Hud.CrashtPanel!.ActiveSelf);
-        Assert.False(f.Hud.SeatBeltP!.ActiveSelf);
+        Assert.True(f.Hud.CrashtPanel!.ActiveSelf);
+        Assert.Equal("Safety Belt", f.Hud.SeatBeltText!.Text);
         f.Seconds(5);
         Assert.Equal(1, crash.Caught);
     }

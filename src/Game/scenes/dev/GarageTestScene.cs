@@ -64,11 +64,7 @@ public static class GarageTestScene
             {
                 SavedKeys.PlayerName.Write(prefs, "Player");
             }
-            if (Language is not null)
-            {
-                Language.CurLanguage = SavedKeys.Language.Read(prefs);
-                Language.SetTexts(true);
-            }
+            Language?.CurLanguage = SavedKeys.Language.Read(prefs);
         }
 
         protected override void OnFrame()

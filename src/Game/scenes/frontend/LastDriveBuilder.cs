@@ -21,7 +21,7 @@ public static class LastDriveBuilder
         });
         watch.Button = TextButton(panel, "Stats_WatchLastDrive", Bottom, new Vector2(-360, -24), Size, "Watch last drive", watch.Watch,
             CareerColor, fontSize: 24);
-        CaptionOf(watch.Button).Follows(menu, HistoryTexts.WatchLastDrive);
+        CaptionOf(watch.Button).Speaks(HistoryTexts.WatchLastDrive);
         stats.Shown += watch.Refresh;
         return watch;
     }

@@ -63,8 +63,8 @@ public static class MainMenuBuilder
         // Clear of the player card at the top left; the name shrinks to fit this box.
         Label(area, "Title", Top, new Vector2(0, 40), new Vector2(280, 90), "City Cab", 76, Accent, style: FontStyle.Bold);
         var gains = GainToasts(canvas);
-        PlayerCard(area, menu, profile, language, gains);
-        ModeButtons(area, menu, language, modes);
+        PlayerCard(area, menu, profile, gains);
+        ModeButtons(area, menu, modes);
         var ads = AdPlacements.BuildMenu(scene, () => menu.RefreshCash());
         // Between the mode column and the bottom row, so the keys reach them in that order.
         FreeCashButton(area, ads.FreeCash);
@@ -74,7 +74,7 @@ public static class MainMenuBuilder
         var freeMode = FreeModPanel.Build(area, new Vector2(1f, 0.5f), new Vector2(-24, 30), loading.PlayFreeDrive)
             .GetComponent<FreeModeUnlock>()!;
         freeMode.RefreshCash = menu.RefreshCash;
-        BottomButtons(area, menu, language, pages);
+        BottomButtons(area, menu, pages);
         // The chapter menu brings the car pick and the fuel stock; the garage leaves them out, one of each in the menu.
         var garage = GarageMenu.Build(scene, main, stage, menu.MainArea, language, carPick: false, gains);
         showroom = garage.Garage;
@@ -88,12 +88,12 @@ public static class MainMenuBuilder
         chapters = chapterMenu.GetComponentInParent<ChapterPages>()!;
         var fuel = chapterMenu.GetComponentInParent<FuelStock>()!;
         duel = DuelMenu.Build(canvas, mainGroup).GetComponent<DuelLobby>()!;
-        MenuDialogsBuilder.Build(canvas, menu, pages, language);
+        MenuDialogsBuilder.Build(canvas, menu, pages);
         // The duel menu's online figure looks at the network with the menu's own check.
         duel.Entity.GetComponentInChildren<PlayersOnlineFigure>(includeInactive: true)!.CheckNetwork = canvas.GetComponent<InternetProbe>()!.CheckIn;
         ProfileBuilder.Build(canvas, menu, profile, language);
         rewardsShelf = RewardsShelf(canvas, ads.Manager, menu, freeMode);
-        var (curtain, cover, bar) = BuildLoadingScreen(canvas, language);
+        var (curtain, cover, bar) = BuildLoadingScreen(canvas);
         loading.Screen = new LoadingScreen(curtain, mainGroup, cover, bar);
         DuelThroughMenu(duel, (curtain, cover, bar), menu, ads.Rewarded);
 
@@ -193,7 +193,7 @@ public static class MainMenuBuilder
     }
 
     // Top left: the avatar (it opens the start panel again), the name field, the cash and the XP.
-    private static void PlayerCard(Entity area, MenuScreen menu, PlayerProfile profile, LanguageManager language, (UIText Cash, UIText Xp) gains)
+    private static void PlayerCard(Entity area, MenuScreen menu, PlayerProfile profile, (UIText Cash, UIText Xp) gains)
     {
         var card = Panel(area, "PlayerCard", TopLeft, new Vector2(24, 24), new Vector2(470, 150));
         var avatar = Picture(card, "PlayerButtonClick", new Vector2(0f, 0.5f), new Vector2(20, 0), 112, AvatarPictures.Get(1));
@@ -202,7 +202,7 @@ public static class MainMenuBuilder
         profile.MenuTaxiAvatar = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, AvatarPictures.Get(1));
         MenuDecor.DeviceFlag(card, TopRight, new Vector2(-18, 64));
         menu.NameText = Field(card, "NameText", TopLeft, new Vector2(150, 18), new Vector2(250, 52), "Player");
-        language.Top_CashText = Label(card, "Top_CashText", TopLeft, new Vector2(150, 82), new Vector2(210, 30), "Cash", 20, Dim, TextAlign.Left, pivot: TopLeft);
+        Label(card, "Top_CashText", TopLeft, new Vector2(150, 82), new Vector2(210, 30), "Cash", 20, Dim, TextAlign.Left, pivot: TopLeft).Speaks(LabelTexts.CashCaption);
         menu.CashTextTop = Label(card, "CashTextTop", TopLeft, new Vector2(150, 108), new Vector2(200, 34), "$0", 28, Accent, TextAlign.Left, FontStyle.Bold, TopLeft);
         Label(card, "XPCaption", TopLeft, new Vector2(370, 82), new Vector2(90, 30), "XP", 20, Dim, TextAlign.Left, pivot: TopLeft);
         menu.XPText = Label(card, "XPText", TopLeft, new Vector2(370, 108), new Vector2(90, 34), "0", 28, Ink, TextAlign.Left, FontStyle.Bold, TopLeft);
@@ -213,7 +213,7 @@ public static class MainMenuBuilder
     /// <summary>What the mode column's buttons do, top to bottom.</summary>
     private sealed record ModeActions(Action Career, Action Chapters, Action Duel, Action ChallengeDrive, Action Garage, Action Multiplayer);
 
-    private static void ModeButtons(Entity area, MenuScreen menu, LanguageManager language, ModeActions modes)
+    private static void ModeButtons(Entity area, MenuScreen menu, ModeActions modes)
     {
         var column = Box(area, "CenterButtons", Center, new Vector2(0, 40), new Vector2(ModeButton.X, 6 * (ModeButton.Y + 10)));
         float y = 0;
@@ -223,24 +223,24 @@ public static class MainMenuBuilder
             y += ModeButton.Y + 10;
             return button;
         }
-        language.CenterButtons_Career = CaptionOf(Mode("Career", "Career", modes.Career, CareerColor, 34));
-        CaptionOf(Mode("ChappterEnable", "Chapters", modes.Chapters)).Follows(menu, MenuTexts.Chapters);
-        CaptionOf(Mode("ChallancePanel", "Duel", modes.Duel)).Follows(menu, MenuTexts.Duel);
-        CaptionOf(Mode("ChallanceGame", "Challenge Drive", modes.ChallengeDrive)).Follows(menu, MenuTexts.ChallengeDrive);
-        language.CenterButtons_Garage = CaptionOf(Mode("Garage", "Garage", modes.Garage));
-        language.CenterButtons_Multiplayer = CaptionOf(Mode("Multiplayer", "Challenge", modes.Multiplayer, new Rgba(90, 96, 120)));
+        CaptionOf(Mode("Career", "Career", modes.Career, CareerColor, 34)).Speaks(LabelTexts.Career);
+        CaptionOf(Mode("ChappterEnable", "Chapters", modes.Chapters)).Speaks(MenuTexts.Chapters);
+        CaptionOf(Mode("ChallancePanel", "Duel", modes.Duel)).Speaks(MenuTexts.Duel);
+        CaptionOf(Mode("ChallanceGame", "Challenge Drive", modes.ChallengeDrive)).Speaks(MenuTexts.ChallengeDrive);
+        CaptionOf(Mode("Garage", "Garage", modes.Garage)).Speaks(LabelTexts.Garage);
+        CaptionOf(Mode("Multiplayer", "Challenge", modes.Multiplayer, new Rgba(90, 96, 120))).Speaks(LabelTexts.Multiplayer);
     }
 
-    private static void BottomButtons(Entity area, MenuScreen menu, LanguageManager language, MenuPages pages)
+    private static void BottomButtons(Entity area, MenuScreen menu, MenuPages pages)
     {
         var bottom = Box(area, "BottomButtons", Bottom, new Vector2(0, -26), new Vector2(3 * SmallButton.X + 40, SmallButton.Y), Bottom);
-        language.CenterButtons_Settings = CaptionOf(EventButton(bottom, "Settings", new Vector2(0f, 0.5f), Vector2.Zero, SmallButton, "Settings", pages.Settings.Open, fontSize: 24));
-        language.CenterButtons_Stats = CaptionOf(EventButton(bottom, "Stats", Center, Vector2.Zero, SmallButton, "Stats", pages.Stats.Open, fontSize: 24));
+        CaptionOf(EventButton(bottom, "Settings", new Vector2(0f, 0.5f), Vector2.Zero, SmallButton, "Settings", pages.Settings.Open, fontSize: 24)).Speaks(LabelTexts.Settings);
+        CaptionOf(EventButton(bottom, "Stats", Center, Vector2.Zero, SmallButton, "Stats", pages.Stats.Open, fontSize: 24)).Speaks(LabelTexts.Stats);
         CaptionOf(EventButton(bottom, "Exit", new Vector2(1f, 0.5f), Vector2.Zero, SmallButton, "Exit", menu.AskToQuit, DangerColor, 24))
-            .Follows(menu, MenuTexts.Exit);
+            .Speaks(MenuTexts.Exit);
     }
 
-    private static (OpacityGroup Curtain, Entity Cover, UIImage Bar) BuildLoadingScreen(Entity canvas, LanguageManager language)
+    private static (OpacityGroup Curtain, Entity Cover, UIImage Bar) BuildLoadingScreen(Entity canvas)
     {
         // The loading screen is the menu's curtain: over every dialog, and it takes the pointer while it falls.
         var obstacle = Overlay(canvas.CreateChild("Main_Obstacle"), CurtainLayer);
@@ -251,7 +251,7 @@ public static class MainMenuBuilder
         var loading = Overlay(Shade(canvas, "Loading", 255), CurtainLayer);
         loading.GetComponent<UIImage>()!.Color = new Rgba(12, 14, 20);
         var curtain = loading.AddComponent<OpacityGroup>();
-        language.LoadingText = Label(loading, "LoadingText", Center, new Vector2(0, -60), new Vector2(600, 60), "Loading", 44, Ink, style: FontStyle.Bold);
+        Label(loading, "LoadingText", Center, new Vector2(0, -60), new Vector2(600, 60), "Loading", 44, Ink, style: FontStyle.Bold).Speaks(LabelTexts.Loading);
         var value = Bar(loading, "LoadingBar", Center, new Vector2(0, 20), new Vector2(640, 28), "Loading_Value", new Rgba(50, 56, 70));
         value.FillAmount = 0f;
         return (curtain, obstacle, value);

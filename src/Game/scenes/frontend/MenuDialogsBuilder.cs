@@ -16,50 +16,50 @@ public static class MenuDialogsBuilder
 {
     private static readonly Vector2 DialogButton = new(200, 62);
 
-    public static void Build(Entity canvas, MenuScreen menu, MenuPages pages, LanguageManager language)
+    public static void Build(Entity canvas, MenuScreen menu, MenuPages pages)
     {
-        Exit(canvas, menu, language);
-        Settings(canvas, menu, pages.Settings, pages.Controls, language);
+        Exit(canvas, menu);
+        Settings(canvas, menu, pages.Settings, pages.Controls);
         Controls(canvas, menu, pages.Controls);
         ResetProgress(canvas, menu, pages.Controls);
-        Multiplayer(canvas, menu, language);
-        Stats(canvas, menu, pages.Stats, language);
-        Rating(canvas, pages.Rating, language);
+        Multiplayer(canvas, menu);
+        Stats(canvas, menu, pages.Stats);
+        Rating(canvas, pages.Rating);
     }
 
-    private static void Exit(Entity canvas, MenuScreen menu, LanguageManager language)
+    private static void Exit(Entity canvas, MenuScreen menu)
     {
         var (root, panel) = Dialog(canvas, "Diaglog_Exit", new Vector2(560, 260));
         menu.ExitDialog = root;
-        language.ExitDialog_Body = Body(panel, "ExitDialog_Body", "Are you sure you want to quit?");
-        language.ExitDialog_Yes = CaptionOf(Left(panel, "ExitDiaglog_Yes", "Yes", menu.Quit, DangerColor));
+        Body(panel, "ExitDialog_Body", "Are you sure you want to quit?").Speaks(LabelTexts.ExitBody);
+        CaptionOf(Left(panel, "ExitDiaglog_Yes", "Yes", menu.Quit, DangerColor)).Speaks(LabelTexts.ExitYes);
         var no = Right(panel, "ExitDiaglog_No", "No", menu.StayInGame);
-        language.ExitDialog_No = CaptionOf(no);
+        CaptionOf(no).Speaks(LabelTexts.ExitNo);
         Modal(root.Entity, menu.StayInGame, no);
     }
 
-    private static void Settings(Entity canvas, MenuScreen menu, SettingsPage settings, ControlsPage controls, LanguageManager language)
+    private static void Settings(Entity canvas, MenuScreen menu, SettingsPage settings, ControlsPage controls)
     {
         var (root, panel) = Dialog(canvas, "Diaglog_Settings", new Vector2(620, 550));
         settings.Dialog = root;
-        language.SettingsDialog_Title = Title(panel, "SettingsDialog_Title", "Settings");
-        language.SettingsDialog_SoundsText = Row(panel, "SettingsDialog_SoundsText", 100, "Sounds :");
+        Title(panel, "SettingsDialog_Title", "Settings").Speaks(LabelTexts.SettingsTitle);
+        Row(panel, "SettingsDialog_SoundsText", 100, "Sounds :").Speaks(LabelTexts.SettingsSounds);
         var sound = EventButton(panel, "Settings_SoundButton", Top, new Vector2(130, 94), DialogButton, "On", settings.ToggleSound);
         // The tint shows on and off, so the button's own look stays white.
         sound.Normal = new ButtonLook(Rgba.White);
         sound.Pressed = new ButtonLook(new Rgba(200, 200, 200));
         var soundText = CaptionOf(sound);
         soundText.Color = new Rgba(20, 24, 30);
-        language.SettingsDialog_GraphicText = Row(panel, "SettingsDialog_GraphicText", 176, "Graphic :");
+        Row(panel, "SettingsDialog_GraphicText", 176, "Graphic :").Speaks(LabelTexts.SettingsGraphic);
         var graphicsText = CaptionOf(EventButton(panel, "Settings_GraphicButton", Top, new Vector2(130, 170), DialogButton, "Medium", settings.NextGraphicsLevel));
-        language.SettingsDialog_LanguageText = Row(panel, "SettingsDialog_LanguageText", 252, "Language :");
+        Row(panel, "SettingsDialog_LanguageText", 252, "Language :").Speaks(LabelTexts.SettingsLanguage);
         var languageButton = TextButton(panel, "Settings_LanguageButton", Top, new Vector2(130, 246), DialogButton, "English", settings.NextLanguage);
         settings.Refreshed += new SettingsDialogView(settings, sound.Entity.GetComponent<UIImage>()!, soundText, graphicsText, CaptionOf(languageButton)).Show;
         CaptionOf(EventButton(panel, "Settings_Controls", Top, new Vector2(0, 330), new Vector2(420, 56), "Controls & Display", controls.Open, new Rgba(90, 96, 120), 24))
-            .Follows(menu, MenuTexts.Controls);
+            .Speaks(MenuTexts.Controls);
         AccessibilityBuilder.Build(canvas, panel, new Vector2(0, 398), menu);
-        language.SettingsDialog_SaveCloseText = CaptionOf(EventButton(panel, "Settings_SaveClose", Bottom, new Vector2(0, -24), new Vector2(320, 62),
-            "Save & Close", settings.Close, CareerColor));
+        CaptionOf(EventButton(panel, "Settings_SaveClose", Bottom, new Vector2(0, -24), new Vector2(320, 62),
+            "Save & Close", settings.Close, CareerColor)).Speaks(LabelTexts.SettingsSaveClose);
         Modal(root.Entity, settings.Close);
     }
 
@@ -76,22 +76,22 @@ public static class MenuDialogsBuilder
     {
         var (root, panel) = Dialog(canvas, "Diaglog_Controls", new Vector2(760, 600));
         controls.Dialog = root;
-        Title(panel, "ControlsDialog_Title", "Controls & Display").Follows(menu, MenuTexts.Controls);
-        Row(panel, "ControlsDialog_VolumeText", 96, "Volume :", 240).Follows(menu, MenuTexts.Volume);
+        Title(panel, "ControlsDialog_Title", "Controls & Display").Speaks(MenuTexts.Controls);
+        Row(panel, "ControlsDialog_VolumeText", 96, "Volume :", 240).Speaks(MenuTexts.Volume);
         var volume = Slider(panel, "Settings_Volume", Top, new Vector2(110, 106), 300);
         volume.ValueChanged += controls.Sound!.SetMasterVolume;
         VolumeSteps(panel, volume);
-        Row(panel, "ControlsDialog_SensitivityText", 146, "Key steering :", 240).Follows(menu, MenuTexts.Sensitivity);
+        Row(panel, "ControlsDialog_SensitivityText", 146, "Key steering :", 240).Speaks(MenuTexts.Sensitivity);
         var rebinding = new KeyRebinding { Menu = menu, Sensitivity = Slider(panel, "Settings_Sensitivity", Top, new Vector2(110, 156), 300) };
         rebinding.Sensitivity.MinValue = KeyRebinding.MinSensitivity;
         rebinding.Sensitivity.MaxValue = 1f;
-        Row(panel, "ControlsDialog_FullScreenText", 198, "Full screen :", 200).Follows(menu, MenuTexts.FullScreen);
+        Row(panel, "ControlsDialog_FullScreenText", 198, "Full screen :", 200).Speaks(MenuTexts.FullScreen);
         var fullScreen = CaptionOf(EventButton(panel, "Settings_FullScreen", TopLeft, new Vector2(230, 196), new Vector2(110, 48), "Off", controls.ToggleFullScreen, fontSize: 22));
-        Label(panel, "ControlsDialog_WindowText", TopLeft, new Vector2(380, 198), new Vector2(130, 50), "Window :", 26, Ink, TextAlign.Left).Follows(menu, MenuTexts.WindowSize);
+        Label(panel, "ControlsDialog_WindowText", TopLeft, new Vector2(380, 198), new Vector2(130, 50), "Window :", 26, Ink, TextAlign.Left).Speaks(MenuTexts.WindowSize);
         var windowSize = CaptionOf(EventButton(panel, "Settings_WindowSize", TopLeft, new Vector2(520, 196), new Vector2(200, 48), "1280 × 720", controls.NextWindowSize, fontSize: 22));
-        Row(panel, "ControlsDialog_VSyncText", 252, "VSync :", 200).Follows(menu, MenuTexts.VSync);
+        Row(panel, "ControlsDialog_VSyncText", 252, "VSync :", 200).Speaks(MenuTexts.VSync);
         var vSync = CaptionOf(EventButton(panel, "Settings_VSync", TopLeft, new Vector2(230, 250), new Vector2(110, 48), "On", controls.ToggleVSync, fontSize: 22));
-        Label(panel, "ControlsDialog_FrameRateCapText", TopLeft, new Vector2(380, 252), new Vector2(130, 50), "Frame cap :", 26, Ink, TextAlign.Left).Follows(menu, MenuTexts.FrameRateCap);
+        Label(panel, "ControlsDialog_FrameRateCapText", TopLeft, new Vector2(380, 252), new Vector2(130, 50), "Frame cap :", 26, Ink, TextAlign.Left).Speaks(MenuTexts.FrameRateCap);
         var frameRateCap = CaptionOf(EventButton(panel, "Settings_FrameRateCap", TopLeft, new Vector2(520, 250), new Vector2(200, 48), "None", controls.NextFrameRateCap, fontSize: 22));
         // Every action of the bindings table, a page of two columns at a time, so the page fits an 800×600 window.
         int perColumn = rebinding.RowsPerPage / 2;
@@ -100,7 +100,7 @@ public static class MenuDialogsBuilder
             var (row, texts) = MenuTexts.Actions[i];
             int onPage = i % rebinding.RowsPerPage;
             float x = onPage < perColumn ? 30 : 390, y = 310 + onPage % perColumn * 50;
-            var label = Label(panel, "ControlsDialog_" + row, TopLeft, new Vector2(x, y), new Vector2(140, 44), texts[0], 20, Ink, TextAlign.Left).Follows(menu, texts);
+            var label = Label(panel, "ControlsDialog_" + row, TopLeft, new Vector2(x, y), new Vector2(140, 44), texts[0], 20, Ink, TextAlign.Left).Speaks(texts);
             var key = EventButton(panel, "Rebind_" + row, TopLeft, new Vector2(x + 142, y), new Vector2(200, 44), "", () => rebinding.Rebind(row), new Rgba(70, 76, 90), 15);
             rebinding.Rows.Add((row, CaptionOf(key), [label.Entity, key.Entity]));
         }
@@ -109,13 +109,13 @@ public static class MenuDialogsBuilder
         rebinding.PageLabel = Label(panel, "ControlsDialog_Page", Top, new Vector2(-220, 466), new Vector2(90, 44), "1 / 1", 22, Ink);
         EventButton(panel, "Rebind_Next", Top, new Vector2(-140, 466), new Vector2(60, 44), ">", rebinding.NextPage, pageColor, 24);
         CaptionOf(EventButton(panel, "Rebind_Defaults", Top, new Vector2(150, 466), new Vector2(300, 44), "Default keys", rebinding.RestoreDefaults, pageColor, 20))
-            .Follows(menu, MenuTexts.Defaults);
+            .Speaks(MenuTexts.Defaults);
         controls.Rebinding = canvas.AddComponent(rebinding);
         controls.Refreshed += new ControlsDialogView(controls, volume, fullScreen, windowSize, vSync, frameRateCap).Show;
         CaptionOf(EventButton(panel, "Settings_ResetProgress", Bottom, new Vector2(-170, -24), new Vector2(300, 58), "Reset progress", controls.AskToResetProgress, DangerColor, 22))
-            .Follows(menu, MenuTexts.ResetProgress);
+            .Speaks(MenuTexts.ResetProgress);
         CaptionOf(EventButton(panel, "Controls_Back", Bottom, new Vector2(170, -24), new Vector2(260, 58), "Back", controls.Close))
-            .Follows(menu, MenuTexts.Back);
+            .Speaks(MenuTexts.Back);
         Modal(root.Entity, controls.Close);
     }
 
@@ -123,23 +123,23 @@ public static class MenuDialogsBuilder
     {
         var (root, panel) = Dialog(canvas, "Diaglog_ResetProgress", new Vector2(600, 280));
         controls.ResetDialog = root;
-        Body(panel, "ResetDialog_Body", "Delete all progress?").Follows(menu, MenuTexts.ResetQuestion);
-        CaptionOf(Left(panel, "ResetDiaglog_Yes", "Yes", controls.ResetProgress, DangerColor)).Follows(menu, MenuTexts.Yes);
+        Body(panel, "ResetDialog_Body", "Delete all progress?").Speaks(MenuTexts.ResetQuestion);
+        CaptionOf(Left(panel, "ResetDiaglog_Yes", "Yes", controls.ResetProgress, DangerColor)).Speaks(MenuTexts.Yes);
         var no = Right(panel, "ResetDiaglog_No", "No", controls.KeepProgress);
-        CaptionOf(no).Follows(menu, MenuTexts.No);
+        CaptionOf(no).Speaks(MenuTexts.No);
         Modal(root.Entity, controls.KeepProgress, no);
     }
 
-    private static void Multiplayer(Entity canvas, MenuScreen menu, LanguageManager language)
+    private static void Multiplayer(Entity canvas, MenuScreen menu)
     {
         var (root, panel) = Dialog(canvas, "Diaglog_Multiplayer", new Vector2(600, 260));
         menu.MultiplayerDialog = root;
-        language.MultiplayerDialog_Body = Body(panel, "MultiplayerDialog_Body", "The multiplayer feature will be added soon.");
+        Body(panel, "MultiplayerDialog_Body", "The multiplayer feature will be added soon.").Speaks(LabelTexts.MultiplayerBody);
         var okay = Okay(panel, "Multiplayer_Okey", menu.CloseMultiplayerNotice);
-        language.MultiplayerDialog_Okay = CaptionOf(okay);
+        CaptionOf(okay).Speaks(LabelTexts.MultiplayerOkay);
         Modal(root.Entity, menu.CloseMultiplayerNotice, okay);
         // Offline notices under the message; the multiplayer button checks the connection as it opens the dialog.
-        var offline = Label(panel, "OfflineNotice", Top, new Vector2(0, 130), new Vector2(540, 34), "", 22, DangerColor).Follows(menu, MenuTexts.Offline);
+        var offline = Label(panel, "OfflineNotice", Top, new Vector2(0, 130), new Vector2(540, 34), "", 22, DangerColor).Speaks(MenuTexts.Offline);
         var network = canvas.AddComponent(new InternetProbe { Online = offline.Entity });
         var reachability = canvas.AddComponent(new OfflineNotices { Online = offline.Entity });
         offline.Entity.SetActive(false);
@@ -148,11 +148,11 @@ public static class MenuDialogsBuilder
         button.Clicked += network.CheckIn;
     }
 
-    private static void Stats(Entity canvas, MenuScreen menu, StatsPage stats, LanguageManager language)
+    private static void Stats(Entity canvas, MenuScreen menu, StatsPage stats)
     {
         var (root, panel) = Dialog(canvas, "Diaglog_Stats", HistoryChartsBuilder.PanelSize);
         stats.Dialog = root;
-        Title(panel, "StatsDialog_Title", "Statistics").Follows(menu, MenuTexts.StatsTitle);
+        Title(panel, "StatsDialog_Title", "Statistics").Speaks(MenuTexts.StatsTitle);
         var customers = Row(panel, "Stats_TotalCustomerText", 80, "", 540);
         var distance = Row(panel, "Stats_TotalDrivingDistanceText", 125, "", 540);
         var playTime = Row(panel, "Stats_TotalPlayTimeText", 170, "", 540);
@@ -160,22 +160,22 @@ public static class MenuDialogsBuilder
         HistoryChartsBuilder.Build(panel, menu, stats);
         LastDriveBuilder.Build(panel, menu, stats);
         var okay = Okay(panel, "Stats_Okey", stats.Close);
-        language.StatsDialog_Okay = CaptionOf(okay);
+        CaptionOf(okay).Speaks(LabelTexts.StatsOkay);
         Modal(root.Entity, stats.Close, okay);
     }
 
-    private static void Rating(Entity canvas, RatingPrompt rating, LanguageManager language)
+    private static void Rating(Entity canvas, RatingPrompt rating)
     {
         var (root, panel) = Dialog(canvas, "Diglog_Rating", new Vector2(520, 260));
         rating.Dialog = root;
-        language.RatingDialog_Body = Body(panel, "RatingDialog_Body", "Are you having fun?");
+        Body(panel, "RatingDialog_Body", "Are you having fun?").Speaks(LabelTexts.RatingBody);
         var close = Left(panel, "Rating_Close", "Close", rating.Close, new Rgba(90, 96, 120));
-        language.RatingDialog_Close = CaptionOf(close);
+        CaptionOf(close).Speaks(LabelTexts.RatingClose);
         // It asks by itself on a later start: after the start panel, before the daily bonus.
         var modal = Modal(root.Entity, rating.Close, close);
         modal.WaitsTurn = true;
         modal.Turn = MenuTurns.Rating;
-        language.RatingDialog_Rate = CaptionOf(Right(panel, "Rating_Rate", "Rate", rating.Rate, CareerColor));
+        CaptionOf(Right(panel, "Rating_Rate", "Rate", rating.Rate, CareerColor)).Speaks(LabelTexts.RatingRate);
     }
 
     private static UIText Body(Entity panel, string name, string text)

@@ -2,7 +2,6 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
-using CityCab.Game.frontend;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes.frontend;
@@ -88,13 +87,6 @@ public static class MenuKit
         var image = Box(parent, name, anchor, position, new Vector2(size)).AddComponent<UIImage>();
         image.Sprite = sprite;
         return image;
-    }
-
-    /// <summary>Registers a label of the front end's own that the menu rewrites when the language changes.</summary>
-    public static UIText Follows(this UIText label, MenuScreen menu, string[] texts)
-    {
-        menu.ExtraLabels.Add((label, texts));
-        return label;
     }
 
     private static UIText FieldText(Entity field, string name, Rgba color, float fontSize)

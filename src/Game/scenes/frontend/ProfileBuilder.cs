@@ -38,7 +38,7 @@ public static class ProfileBuilder
         var panel = Panel(shade, "PanelStart", Center, Vector2.Zero, new Vector2(760, 520));
         profile.StartPanelMotion = panel.AddComponent<AnimationParameters>();
         shade.AddComponent(new StartPanelAnimation { Parameters = profile.StartPanelMotion });
-        Title(panel, "StartPanel_Title", "What is your name, driver?").Follows(menu, MenuTexts.NamePrompt);
+        Title(panel, "StartPanel_Title", "What is your name, driver?").Speaks(MenuTexts.NamePrompt);
         profile.NameText = Field(panel, "StartPanel_Name", Top, new Vector2(0, 92), new Vector2(440, 60), "Player", 30);
         profile.StartPanelAvatar = Picture(panel, "TopAvatar", TopLeft, new Vector2(40, 88), 68, AvatarPictures.Get(1));
         profile.StartPanelName = Label(panel, "TopNameText", TopRight, new Vector2(-30, 106), new Vector2(120, 30), "", 20, Dim, TextAlign.Right);
@@ -51,9 +51,9 @@ public static class ProfileBuilder
             picture.Entity.AddComponent<Button>().Clicked += () => profile.ChooseAvatar(avatar);
         }
         CaptionOf(EventButton(panel, "AnimationStart", Bottom, new Vector2(-150, -26), new Vector2(280, 64), "Play the intro", profile.PlayIntro, CareerColor, 24))
-            .Follows(menu, MenuTexts.PlayIntro);
+            .Speaks(MenuTexts.PlayIntro);
         var skip = EventButton(panel, "AnimationSkip", Bottom, new Vector2(150, -26), new Vector2(240, 64), "Skip", profile.SkipIntro, fontSize: 24);
-        CaptionOf(skip).Follows(menu, MenuTexts.SkipIntro);
+        CaptionOf(skip).Speaks(MenuTexts.SkipIntro);
         // The first start asks for the name before anything else.
         var modal = Modal(shade, profile.SkipIntro, skip);
         modal.WaitsTurn = true;
@@ -81,7 +81,7 @@ public static class ProfileBuilder
     private static (UIImage Avatar, UIText Name, UIText Holder, UIText Signature) Card(Entity parent, MenuScreen menu, string name, float x, string[] title, Rgba color)
     {
         var card = Panel(parent, name, Center, new Vector2(x, 0), new Vector2(480, 300), color);
-        Label(card, name + "Title", Top, new Vector2(0, 16), new Vector2(440, 40), title[0], 30, Ink, style: FontStyle.Bold).Follows(menu, title);
+        Label(card, name + "Title", Top, new Vector2(0, 16), new Vector2(440, 40), title[0], 30, Ink, style: FontStyle.Bold).Speaks(title);
         var avatar = Picture(card, name + "Avatar", TopLeft, new Vector2(30, 76), 150, AvatarPictures.Get(1));
         var cardName = Label(card, name + "Name", TopLeft, new Vector2(200, 90), new Vector2(260, 44), "", 32, Ink, TextAlign.Left, FontStyle.Bold);
         var holder = Label(card, name + "Holder", TopLeft, new Vector2(200, 150), new Vector2(260, 30), "", 22, Ink, TextAlign.Left);

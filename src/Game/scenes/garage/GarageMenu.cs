@@ -43,9 +43,9 @@ public static partial class GarageMenu
         var browsing = area.CreateChild("GaragePanel");
         browsing.AddComponent<UIRect>().Fill();
         var banner = Label(area, "Banner", Top, new Vector2(0f, 22f), new Vector2(600f, 56f), "", 42f, Accent, style: FontStyle.Bold).Speaks(GarageTexts.Banner);
-        TopBar(area, browsing, garage, language, gains ?? GainToasts(canvasRoot));
-        Browsing(browsing, garage, language);
-        var dialogs = GarageDialogs(area, garage, language);
+        TopBar(area, browsing, garage, gains ?? GainToasts(canvasRoot));
+        Browsing(browsing, garage);
+        var dialogs = GarageDialogs(area, garage);
         (garage.PurchaseDialog, garage.NotEnoughCashDialog, garage.PurchasedDialog) = dialogs;
 
         var shop = system.AddComponent(new TuningShop { Menu = garage });
@@ -68,11 +68,10 @@ public static partial class GarageMenu
         zoom.TouchArea = drag.AddComponent<ZoomTouchArea>();
     }
 
-    private static void TopBar(Entity area, Entity browsing, GarageShowroom garage, LanguageManager? language, (UIText Cash, UIText Xp) gains)
+    private static void TopBar(Entity area, Entity browsing, GarageShowroom garage, (UIText Cash, UIText Xp) gains)
     {
-        var back = TextButton(browsing, "Garage_Back", TopLeft, new Vector2(24f, 24f), new Vector2(170f, 60f), "Back",
-            garage.CloseGarage, new Rgba(70, 76, 92));
-        Bind(language, l => l.Garage_Back = back.Entity.GetComponentInChildren<UIText>());
+        Caption(TextButton(browsing, "Garage_Back", TopLeft, new Vector2(24f, 24f), new Vector2(170f, 60f), "", garage.CloseGarage, new Rgba(70, 76, 92)))
+            .Speaks(LabelTexts.GarageBack);
         var wallet = Panel(area, "Wallet", TopRight, new Vector2(-24f, 24f), new Vector2(300f, 60f));
         garage.CashText = Label(wallet, "Garage_CashText", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(150f, 40f), "$0", 28f, Accent,
             TextAlign.Left, FontStyle.Bold);
@@ -81,7 +80,7 @@ public static partial class GarageMenu
         garage.XPText.Counts(SavedKeys.Xp, "", " XP", gains.Xp, "+{0} XP");
     }
 
-    private static void Browsing(Entity panel, GarageShowroom garage, LanguageManager? language)
+    private static void Browsing(Entity panel, GarageShowroom garage)
     {
         TextButton(panel, "Garage_Left", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(84f, 120f), "<",
             garage.PreviousCar, new Rgba(40, 44, 56, 220), fontSize: 48f);
@@ -91,18 +90,17 @@ public static partial class GarageMenu
         var features = Panel(panel, "Features", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(330f, 216f));
         garage.FeatureName = Label(features, "Features_NameText", TopLeft, new Vector2(20f, 14f), new Vector2(290f, 40f), "", 28f, Accent,
             TextAlign.Left, FontStyle.Bold).Speaks(GarageTexts.CarNames[0]).Entity.GetComponent<LanguageText>();
-        var rows = new (string Name, string Title, Action<LanguageManager, UIText> Bind, Action<UIText> Value)[]
+        var rows = new (string Name, string[] Title, Action<UIText> Value)[]
         {
-            ("Power", "Power", (l, t) => l.Garage_Power = t, t => garage.FeaturePower = t),
-            ("Weight", "Weight", (l, t) => l.Garage_Weight = t, t => garage.FeatureWeight = t),
-            ("MaxSpeed", "Max Speed", (l, t) => l.Garage_MaxSpeed = t, t => garage.FeatureMaxSpeed = t),
+            ("Power", LabelTexts.GaragePower, t => garage.FeaturePower = t),
+            ("Weight", LabelTexts.GarageWeight, t => garage.FeatureWeight = t),
+            ("MaxSpeed", LabelTexts.GarageMaxSpeed, t => garage.FeatureMaxSpeed = t),
         };
         for (int i = 0; i < rows.Length; i++)
         {
-            var (name, title, bind, value) = rows[i];
+            var (name, title, value) = rows[i];
             float y = 64f + i * 46f;
-            var titleText = Label(features, "Features_" + name + "Title", TopLeft, new Vector2(20f, y), new Vector2(160f, 40f), title, 22f, Dim, TextAlign.Left);
-            Bind(language, l => bind(l, titleText));
+            Label(features, "Features_" + name + "Title", TopLeft, new Vector2(20f, y), new Vector2(160f, 40f), "", 22f, Dim, TextAlign.Left).Speaks(title);
             value(Label(features, "Features_" + name + "Text", TopRight, new Vector2(-20f, y), new Vector2(150f, 40f), "", 26f, Ink, TextAlign.Right, FontStyle.Bold));
         }
 
@@ -122,38 +120,36 @@ public static partial class GarageMenu
         garage.Palette = palette;
     }
 
-    private static (Entity Purchase, Entity NotEnough, Entity Purchased) GarageDialogs(Entity area, GarageShowroom garage, LanguageManager? language)
+    private static (Entity Purchase, Entity NotEnough, Entity Purchased) GarageDialogs(Entity area, GarageShowroom garage)
     {
-        var purchase = Dialog(area, "Diaglog_Garage_Purchase", "Are you sure to buy this car?", l => t => l.Garage_PurchaseDialog_Body = t, language);
+        var purchase = Dialog(area, "Diaglog_Garage_Purchase", LabelTexts.GaragePurchaseBody);
         var yes = TextButton(purchase, "Garage_PurchaseDiaglog_Yes", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "Yes",
             garage.ConfirmPurchase, new Rgba(40, 170, 90));
         var no = TextButton(purchase, "Garage_PurchaseDiaglog_No", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "No",
             garage.CancelPurchase, new Rgba(190, 60, 50));
-        Bind(language, l => (l.Garage_PurchaseDialog_Yes, l.Garage_PurchaseDialog_No) = (Caption(yes), Caption(no)));
+        Caption(yes).Speaks(LabelTexts.GaragePurchaseYes);
+        Caption(no).Speaks(LabelTexts.GaragePurchaseNo);
         Modal(purchase, garage.CancelPurchase, no);
 
-        var notEnough = Dialog(area, "Diaglog_Garage_NotEnoughCash", "Not enough cash.", l => t => l.Garage_NotEnoughDialog_Body = t, language);
+        var notEnough = Dialog(area, "Diaglog_Garage_NotEnoughCash", LabelTexts.GarageNotEnoughBody);
         var okShort = OkButton(notEnough, "Garage_NonPurchasedDiaglog_Okey", garage.CloseNotEnoughCashNotice);
         Modal(notEnough, garage.CloseNotEnoughCashNotice, okShort);
-        var purchased = Dialog(area, "Diaglog_Garage_Purchased", "The car was purchased.", l => t => l.Garage_PurchasedDialog_Body = t, language);
+        var purchased = Dialog(area, "Diaglog_Garage_Purchased", LabelTexts.GaragePurchasedBody);
         var okBought = OkButton(purchased, "Garage_PurchasedDiaglog_Okey", garage.ClosePurchasedNotice);
         Modal(purchased, garage.ClosePurchasedNotice, okBought);
-        Bind(language, l => (l.Garage_NotEnoughDialog_Okay, l.Garage_PurchasedDialog_Okay) = (Caption(okShort), Caption(okBought)));
+        Caption(okShort).Speaks(LabelTexts.GarageNotEnoughOkay);
+        Caption(okBought).Speaks(LabelTexts.GaragePurchasedOkay);
         return (purchase, notEnough, purchased);
     }
 
-    /// <summary>A hidden dialog box in the middle of the screen with its message; the message's label goes to the language manager.</summary>
-    private static Entity Dialog(Entity parent, string name, string message, Func<LanguageManager, Action<UIText>>? bind = null, LanguageManager? language = null)
+    /// <summary>A hidden dialog box in the middle of the screen with its message.</summary>
+    private static Entity Dialog(Entity parent, string name, string message)
     {
         var dialog = Panel(parent, name, Center, Vector2.Zero, new Vector2(560f, 250f), new Rgba(24, 28, 38, 245));
         Overlay(dialog, DialogLayer);
         Modal(dialog, () => dialog.SetActive(false));
         var body = Label(dialog, name + "_Body", Top, new Vector2(0f, 30f), new Vector2(500f, 110f), message, 28f);
         body.WordWrap = true;
-        if (bind is not null)
-        {
-            Bind(language, l => bind(l)(body));
-        }
         dialog.SetActive(false);
         return dialog;
     }
@@ -171,12 +167,4 @@ public static partial class GarageMenu
 
     // The dialogs are built hidden.
     private static UIText Caption(Button button) => button.Entity.GetComponentInChildren<UIText>(includeInactive: true)!;
-
-    private static void Bind(LanguageManager? language, Action<LanguageManager> bind)
-    {
-        if (language is not null)
-        {
-            bind(language);
-        }
-    }
 }

@@ -19,7 +19,8 @@ public sealed class BoardingBarDisplay : Component
     /// <summary>The track the bar fills: a full bar is as wide as it. Without one, the bar's own width at the start.</summary>
     public UIRect? Track;
 
-    public LanguageManager? Language;
+    /// <summary>The bar's caption, which speaks of getting in or of getting out.</summary>
+    public LanguageText? Caption;
 
     private Vector2 _full;
     private bool _shown;
@@ -36,11 +37,12 @@ public sealed class BoardingBarDisplay : Component
         if (Stop.BarShown != _shown)
         {
             _shown = Stop.BarShown;
-            Panel?.SetActive(_shown);
-            if (_shown)
+            if (_shown && Caption is not null)
             {
-                Language?.SetStopBarText(Stop.CustomerGettingIn);
+                Caption.Texts = Stop.CustomerGettingIn ? LabelTexts.Boarding : LabelTexts.GettingOut;
+                Caption.Refresh();
             }
+            Panel?.SetActive(_shown);
         }
         // Past full the bar has done its work and is hidden; it keeps its last width until the next stop empties it.
         float progress = Stop.Progress;

@@ -28,12 +28,8 @@ public static partial class DrivingHud
         HudAngles.SetAnticlockwise(needle.Transform, SpeedNeedleRest);
         var number = Label(dial.Entity, "KMHLabel", new Vector2(0.5f), new Vector2(0f, 42f), new Vector2(120f, 44f), "0", 38f, style: FontStyle.Bold);
         // The number is in the taxi's own speed units, so the caption names the quantity, not a unit it is not.
-        var unit = Label(dial.Entity, "Unit", new Vector2(0.5f), new Vector2(0f, 74f), new Vector2(120f, 20f), LanguageLabels.SpeedCaption[0], 14f,
-            new Rgba(170, 180, 196), style: FontStyle.Bold);
-        if (root.Scene?.FindComponent<LanguageManager>() is { } language)
-        {
-            language.Speedometer_Unit = unit;
-        }
+        Label(dial.Entity, "Unit", new Vector2(0.5f), new Vector2(0f, 74f), new Vector2(120f, 20f), "", 14f, new Rgba(170, 180, 196), style: FontStyle.Bold)
+            .Speaks(LabelTexts.SpeedCaption);
         for (int shown = 0; shown <= 160; shown += 40)
         {
             // The read-out's numbers round the dial, clockwise from its start, where the needle points for them.
@@ -156,7 +152,7 @@ public static partial class DrivingHud
         return camera.Button;
     }
 
-    private static (UIText Buy, UIText Close) BuildFuelPanel(Entity root, FuelTank tank)
+    private static void BuildFuelPanel(Entity root, FuelTank tank)
     {
         // The panel darkens the paused drive behind it and keeps presses off the controls.
         var backdrop = Image(root, "FuelPanel", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, null, new Rgba(0, 0, 0, 130));
@@ -169,18 +165,12 @@ public static partial class DrivingHud
             new Rgba(150, 230, 160), style: FontStyle.Normal);
         var buy = PanelButton(panel.Entity, "FuelPanel_Buy", new Vector2(-125f, -50f), DrivingHudSprites.Green, tank.Buy);
         var close = PanelButton(panel.Entity, "FuelPanel_Close", new Vector2(125f, -50f), new Rgba(120, 128, 142), tank.ClosePanel);
-        var buyLabel = Label(buy, "Fuel_BuyFuelButton", new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 60f), "Buy Fuel", 26f, style: FontStyle.Bold);
-        var closeLabel = Label(close, "Fuel_Close", new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 60f), "Close", 26f, style: FontStyle.Bold);
-        if (root.Scene?.FindComponent<LanguageManager>() is { } language)
-        {
-            language.Fuel_BuyFuelButton = buyLabel;
-            language.Fuel_Close = closeLabel;
-        }
+        Label(buy, "Fuel_BuyFuelButton", new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 60f), "", 26f, style: FontStyle.Bold).Speaks(LabelTexts.BuyFuel);
+        Label(close, "Fuel_Close", new Vector2(0.5f), Vector2.Zero, new Vector2(220f, 60f), "", 26f, style: FontStyle.Bold).Speaks(LabelTexts.FuelClose);
         // A panel, not a dialog: an end panel or the pause opening over it takes the keys and the pointer.
         var shown = FocusPanel(backdrop.Entity, PanelLayer);
         backdrop.Entity.SetActive(false);
         root.AddComponent(new FuelPanelDisplay { Tank = tank, Panel = shown, Price = price, Status = status });
-        return (buyLabel, closeLabel);
     }
 
     private static Entity PanelButton(Entity panel, string name, Vector2 position, Rgba colour, Action clicked)

@@ -49,11 +49,11 @@ public static partial class DrivingHud
         var speedometer = BuildGauges(root, aids);
         BuildFeatureRow(root, aids, desktop);
         var camera = BuildTopRow(root, aids.Indicators, desktop);
-        var fuel = BuildFuelPanel(root, aids.Fuel);
+        BuildFuelPanel(root, aids.Fuel);
         BuildHelp(root, desktop);
 
         return new DrivingHudParts(root, buttons, aids, right.Selector, wheel.Wheel, speedometer, desktop, controls,
-            wheel.Right, wheel.Left, right.Handbrake, wheel.HandbrakeLeft, wheel.WheelGroup, camera, fuel.Buy, fuel.Close, steering);
+            wheel.Right, wheel.Left, right.Handbrake, wheel.HandbrakeLeft, wheel.WheelGroup, camera, steering);
     }
 
     /// <summary>

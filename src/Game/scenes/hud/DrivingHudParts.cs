@@ -26,6 +26,4 @@ public sealed record DrivingHudParts(
     Entity Control_HandbrakeLeft,
     Entity Control_SteeringWheel,
     Button CameraButton,
-    UIText Fuel_BuyFuelButton,
-    UIText Fuel_Close,
     Func<SteeringMode>? Steering);

@@ -171,7 +171,7 @@ public static class HudKit
     public static UIText Speaks(this UIText label, string[] texts)
     {
         label.Text = texts[0];
-        label.Entity.AddComponent<LanguageText>().Texts = texts;
+        label.Entity.AddComponent(new LanguageText { Texts = texts, Language = label.Entity.Scene?.FindComponent<LanguageManager>() });
         return label;
     }
 

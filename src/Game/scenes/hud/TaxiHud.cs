@@ -44,14 +44,14 @@ public static class TaxiHud
 
     /// <summary>The taxi job's panels; build them after the driving controls, so that the dialogs cover those.</summary>
     public static void Build(Entity canvas, HudRegistry hud, TaxiJob job, DriveParts drive, CustomerConversation conversation,
-        XpAwards xp, LanguageManager language, RenderTarget minimap)
+        XpAwards xp, RenderTarget minimap)
     {
         TopBar(canvas, hud, job, drive, xp, minimap);
-        Boarding(canvas, job, language);
+        Boarding(canvas, job);
         Conversation(canvas, conversation);
-        GameOverPanel(canvas, hud, job, drive.Manager, language);
-        PausePanel(canvas, drive, language);
-        FirstChoice(canvas, drive.Steering, language);
+        GameOverPanel(canvas, hud, job, drive.Manager);
+        PausePanel(canvas, drive);
+        FirstChoice(canvas, drive.Steering);
         LeavingCurtain(canvas, drive.Manager);
     }
 
@@ -174,10 +174,10 @@ public static class TaxiHud
         return label;
     }
 
-    private static void Boarding(Entity canvas, TaxiJob job, LanguageManager language)
+    private static void Boarding(Entity canvas, TaxiJob job)
     {
         var loading = Panel(canvas, "Loading", Top, new Vector2(0, 256), new Vector2(440, 70));
-        language.LoadingText2 = Label(loading, "LoadingText2", Top, new Vector2(0, 4), new Vector2(420, 28), "Boarding", 22);
+        var caption = Label(loading, "LoadingText2", Top, new Vector2(0, 4), new Vector2(420, 28), "", 22).Speaks(LabelTexts.Boarding);
         var track = Box(loading, "LoadingTrack", Top, new Vector2(0, 32), new Vector2(400, 24));
         var trackImage = track.AddComponent<UIImage>();
         trackImage.Sprite = UISprites.Pill;
@@ -193,7 +193,7 @@ public static class TaxiHud
             Panel = loading,
             Bar = bar.GetComponent<UIRect>(),
             Track = track.GetComponent<UIRect>(),
-            Language = language,
+            Caption = caption.Entity.GetComponent<LanguageText>(),
         });
     }
 
@@ -222,11 +222,11 @@ public static class TaxiHud
         });
     }
 
-    private static void GameOverPanel(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager, LanguageManager language)
+    private static void GameOverPanel(Entity canvas, HudRegistry hud, TaxiJob job, DrivingSceneManager manager)
     {
         var shade = Dialog(Shade(canvas, "GameOver"), DialogLayer);
         var panel = Panel(shade, "GameOverPanel", Center, Vector2.Zero, new Vector2(520, 420));
-        language.GameOver_Title = Label(panel, "GameOver_Title", Top, new Vector2(0, 24), new Vector2(480, 50), "The time is over", 38, Accent, style: FontStyle.Bold);
+        Label(panel, "GameOver_Title", Top, new Vector2(0, 24), new Vector2(480, 50), "", 38, Accent, style: FontStyle.Bold).Speaks(LabelTexts.GameOverTitle);
         canvas.AddComponent(new GameOverDisplay
         {
             Countdown = job.Countdown,
@@ -237,9 +237,8 @@ public static class TaxiHud
             TotalPay = Stat(panel, "GameOver_TotalPay", 196),
             Customers = Stat(panel, "GameOver_CustomerText", 246),
         });
-        var menu = TextButton(panel, "GameOver_MainMenuButton", Bottom, new Vector2(0, -28), new Vector2(300, 70), "Main Menu",
-            manager.LeaveForMenu);
-        language.GameOver_MainMenu = menu.Entity.GetComponentInChildren<UIText>();
+        TextButton(panel, "GameOver_MainMenuButton", Bottom, new Vector2(0, -28), new Vector2(300, 70), "", manager.LeaveForMenu)
+            .Speaks(LabelTexts.GameOverMainMenu);
         shade.SetActive(false);
         hud.GameOver = shade;
     }
@@ -251,23 +250,21 @@ public static class TaxiHud
         return label;
     }
 
-    private static void PausePanel(Entity canvas, DriveParts drive, LanguageManager language)
+    private static void PausePanel(Entity canvas, DriveParts drive)
     {
         var shade = Dialog(Shade(canvas, "PausePanel"), PauseLayer);
         var panel = Panel(shade, "PauseWindow", Center, Vector2.Zero, new Vector2(600, 470));
-        language.Pause_Title = Label(panel, "Pause_Title", Top, new Vector2(0, 20), new Vector2(560, 50), "Paused", 40, Accent, style: FontStyle.Bold);
-        language.Pause_SteeringMode = Label(panel, "Pause_SteeringMode", Top, new Vector2(0, 84), new Vector2(560, 34), "Steering Mode", 26, Dim);
+        Label(panel, "Pause_Title", Top, new Vector2(0, 20), new Vector2(560, 50), "", 40, Accent, style: FontStyle.Bold).Speaks(LabelTexts.PauseTitle);
+        Label(panel, "Pause_SteeringMode", Top, new Vector2(0, 84), new Vector2(560, 34), "", 26, Dim).Speaks(LabelTexts.PauseSteeringMode);
         var modes = SteerModeButtons(panel, "Pause_Control", 126, drive.Pause.SelectControl);
 
-        var sound = TextButton(panel, "Pause_Sound", Top, new Vector2(0, 292), new Vector2(300, 60), "Sound", drive.Sound.Toggle);
+        var sound = TextButton(panel, "Pause_Sound", Top, new Vector2(0, 292), new Vector2(300, 60), "", drive.Sound.Toggle).Speaks(LabelTexts.PauseSound);
         var soundText = sound.Entity.GetComponentInChildren<UIText>();
-        language.Pause_Sound = soundText;
 
-        var resume = TextButton(panel, "Pause_Resume", Bottom, new Vector2(-150, -28), new Vector2(260, 66), "Resume", drive.Pause.Pause,
-            new Rgba(40, 170, 90));
-        language.Pause_Resume = resume.Entity.GetComponentInChildren<UIText>();
-        var menu = TextButton(panel, "Pause_MainMenu", Bottom, new Vector2(150, -28), new Vector2(260, 66), "Main Menu", drive.Manager.LeaveForMenu);
-        language.Pause_MainMenu = menu.Entity.GetComponentInChildren<UIText>();
+        TextButton(panel, "Pause_Resume", Bottom, new Vector2(-150, -28), new Vector2(260, 66), "", drive.Pause.Pause, new Rgba(40, 170, 90))
+            .Speaks(LabelTexts.PauseResume);
+        TextButton(panel, "Pause_MainMenu", Bottom, new Vector2(150, -28), new Vector2(260, 66), "", drive.Manager.LeaveForMenu)
+            .Speaks(LabelTexts.PauseMainMenu);
         shade.SetActive(false);
         drive.Pause.PausePanel = shade;
         canvas.AddComponent(new PausePanelDisplay
@@ -304,34 +301,31 @@ public static class TaxiHud
             images[i] = frame.AddComponent<UIImage>();
             images[i].Sprite = ModeFrame;
             images[i].Color = Rgba.White;
-            var label = Label(button.Entity, name + "Label", Bottom, new Vector2(0, 6), new Vector2(150, 26), LanguageLabels.SteerModes[i][0], 20,
-                style: FontStyle.Bold, pivot: Top);
-            label.Entity.AddComponent<LanguageText>().Texts = LanguageLabels.SteerModes[i];
+            Label(button.Entity, name + "Label", Bottom, new Vector2(0, 6), new Vector2(150, 26), "", 20, style: FontStyle.Bold, pivot: Top)
+                .Speaks(LabelTexts.SteerModes[i]);
         }
         return images;
     }
 
     private static readonly Sprite ModeFrame = new SpritePainter(128, 128).StrokeRoundedRect(2, 2, 124, 124, 62, 6, Rgba.White).ToSprite("hud-mode-frame");
 
-    private static void FirstChoice(Entity canvas, SteeringChoice steering, LanguageManager language)
+    private static void FirstChoice(Entity canvas, SteeringChoice steering)
     {
         var choose = Dialog(Shade(canvas, "FirstSelectSteerPanel", 200), DialogLayer);
         var window = Panel(choose, "FirstSelectSteerWindow", Center, Vector2.Zero, new Vector2(600, 300));
-        language.ChooseSteeringMode = Label(window, "ChooseSteeringMode", Top, new Vector2(0, 24), new Vector2(560, 50), "Choose Steering Mode", 34, Accent,
-            style: FontStyle.Bold);
+        Label(window, "ChooseSteeringMode", Top, new Vector2(0, 24), new Vector2(560, 50), "", 34, Accent, style: FontStyle.Bold)
+            .Speaks(LabelTexts.ChooseSteeringMode);
         SteerModeButtons(window, "", 110, steering.SelectControl);
         choose.SetActive(false);
         steering.FirstSelectSteerPanel = choose;
 
         var help = Dialog(Shade(canvas, "FirstDiaglog", 200), DialogLayer);
         var card = Panel(help, "FirstDiaglogWindow", Center, Vector2.Zero, new Vector2(640, 360));
-        language.FirstDialog_Title = Label(card, "FirstDialog_Title", Top, new Vector2(0, 22), new Vector2(600, 50), "Goal", 36, Accent, style: FontStyle.Bold);
-        var body = Label(card, "FirstDialog_Body", Top, new Vector2(0, 84), new Vector2(580, 170), "", 24, align: TextAlign.TopLeft);
-        body.WordWrap = true;
-        language.FirstDialog_Body = body;
-        var ok = TextButton(card, "FirstDiaglog_okay", Bottom, new Vector2(0, -24), new Vector2(220, 64), "OK", steering.CloseGoalDialog,
-            new Rgba(40, 170, 90));
-        language.FirstDialog_OK = ok.Entity.GetComponentInChildren<UIText>();
+        Label(card, "FirstDialog_Title", Top, new Vector2(0, 22), new Vector2(600, 50), "", 36, Accent, style: FontStyle.Bold).Speaks(LabelTexts.GoalTitle);
+        Label(card, "FirstDialog_Body", Top, new Vector2(0, 84), new Vector2(580, 170), "", 24, align: TextAlign.TopLeft)
+            .Speaks(LabelTexts.GoalBody).WordWrap = true;
+        TextButton(card, "FirstDiaglog_okay", Bottom, new Vector2(0, -24), new Vector2(220, 64), "", steering.CloseGoalDialog, new Rgba(40, 170, 90))
+            .Speaks(LabelTexts.GoalOkay);
         help.SetActive(false);
         steering.FirstDialog = help;
     }
