@@ -53,9 +53,9 @@ public sealed class RunWideSettings : Component
     public GraphicsLevel GetGraphicLevel() => Settings.Current.Graphics;
 
     /// <summary>Applies the level at once, edge smoothing included, and keeps it in options.cfg.</summary>
-    public void ChangeGraphicLevel(GraphicsLevel GT)
+    public void ChangeGraphicLevel(GraphicsLevel level)
     {
-        Settings.Change(s => s with { Graphics = GT });
+        Settings.Change(s => s with { Graphics = level });
         Runtime.Rendering.Quality.Level = Settings.Current.QualityLevel;
     }
 

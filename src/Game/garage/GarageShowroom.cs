@@ -97,34 +97,34 @@ public sealed class GarageShowroom : Component
         ShowCarLights(true);
     }
 
-    /// <summary>Shows car <paramref name="CarId"/> with its tuning, plate, features, button state and paint.</summary>
-    public void ShowCar(int CarId)
+    /// <summary>Shows car <paramref name="car"/> with its tuning, plate, features, button state and paint.</summary>
+    public void ShowCar(int car)
     {
-        if (CarId < 0 || CarId >= CarModels.Count)
+        if (car < 0 || car >= CarModels.Count)
         {
             return;
         }
-        CurrentCarId = CarId;
+        CurrentCarId = car;
         foreach (var model in CarModels)
         {
             model.SetActive(false);
         }
-        var shown = CarModels[CarId];
+        var shown = CarModels[car];
         shown.SetActive(true);
 
         if (Shop is not null)
         {
             Shop.ButtonCheckClose();
             Shop.CarPerformance();
-            Shop.ShowTuning(CarId);
+            Shop.ShowTuning(car);
         }
         RefreshPlate(SavedKeys.PlayerName.Read(Prefs));
 
-        bool owned = Owned(CarId);
-        var record = CarId < Catalogue.Count ? Catalogue[CarId] : null;
-        if (FeatureName is not null && CarId < GarageTexts.CarNames.Length)
+        bool owned = Owned(car);
+        var record = car < Catalogue.Count ? Catalogue[car] : null;
+        if (FeatureName is not null && car < GarageTexts.CarNames.Length)
         {
-            FeatureName.Texts = GarageTexts.CarNames[CarId];
+            FeatureName.Texts = GarageTexts.CarNames[car];
             FeatureName.Refresh();
         }
         if (record is not null)
@@ -133,10 +133,10 @@ public sealed class GarageShowroom : Component
             SetText(FeatureWeight, record.Weight + " KG");
             SetText(FeatureMaxSpeed, record.MaxSpeed + " km/h");
         }
-        ShowButtonState(CarId, owned, record?.Price ?? 0);
+        ShowButtonState(car, owned, record?.Price ?? 0);
         Palette?.SetActive(owned);
-        TuningButton?.SetActive(owned && CarTuning.HasKeys(CarId));
-        Paint(shown, CarId, owned);
+        TuningButton?.SetActive(owned && CarTuning.HasKeys(car));
+        Paint(shown, car, owned);
     }
 
     /// <summary>Shows or hides the shown car's front lights.</summary>
@@ -156,13 +156,13 @@ public sealed class GarageShowroom : Component
     }
 
     /// <summary>A palette button: paints the shown car, if it is owned, with the named paint.</summary>
-    public void PaintShownCar(string _Color)
+    public void PaintShownCar(string color)
     {
-        if (!Owned(CurrentCarId) || !PaintSwatches.ByName.ContainsKey(_Color))
+        if (!Owned(CurrentCarId) || !PaintSwatches.ByName.ContainsKey(color))
         {
             return;
         }
-        SavedKeys.CarPaint[CurrentCarId].Write(Prefs, _Color);
+        SavedKeys.CarPaint[CurrentCarId].Write(Prefs, color);
         ShowCar(CurrentCarId);
     }
 

@@ -153,13 +153,13 @@ public sealed partial class TuningShop : Component
         CallLater(nameof(ButtonCheck), 1f);
     }
 
-    public void SuspensionEvents(string SUSPENSION)
+    public void SuspensionEvents(string suspension)
     {
         if (Car is not { } car)
         {
             return;
         }
-        switch (SUSPENSION)
+        switch (suspension)
         {
             case "SuspensiyonFront": Preview(car, () => car.SuspensionFront = Value(car.FrontSuspension, car.SuspensionFront)); break;
             case "SuspensiyonBack": Preview(car, () => car.SuspensionRear = Value(car.RearSuspension, car.SuspensionRear)); break;
@@ -176,13 +176,13 @@ public sealed partial class TuningShop : Component
         }
     }
 
-    public void BrakesEvents(string Brakes)
+    public void BrakesEvents(string brakes)
     {
         if (Car is not { } car)
         {
             return;
         }
-        switch (Brakes)
+        switch (brakes)
         {
             case "BrakesFront": Preview(car, () => car.FrontMaximumBreakTorque = Value(car.FrontBrake, car.FrontMaximumBreakTorque)); break;
             case "BrakesBack": Preview(car, () => car.RearMaximumBreakTorque = Value(car.RearBrake, car.RearMaximumBreakTorque)); break;
@@ -201,18 +201,18 @@ public sealed partial class TuningShop : Component
     }
 
     /// <summary>"0" … "9" try a wheel set on; "WheelBuy0" (free) … "WheelBuy9" buy it.</summary>
-    public void WheelEvents(string Wheel)
+    public void WheelEvents(string wheel)
     {
         if (Car is not { } car)
         {
             return;
         }
-        if (SetNumber(Wheel) is { } preview)
+        if (SetNumber(wheel) is { } preview)
         {
             CarTuning.ShowWheels(car, preview);
             return;
         }
-        if (!Wheel.StartsWith("WheelBuy", StringComparison.Ordinal) || SetNumber(Wheel["WheelBuy".Length..]) is not { } set)
+        if (!wheel.StartsWith("WheelBuy", StringComparison.Ordinal) || SetNumber(wheel["WheelBuy".Length..]) is not { } set)
         {
             return;
         }

@@ -75,13 +75,13 @@ public sealed class MinimapRoute : Component
     }
 
     /// <summary>Computes the route between two world positions and shows it as the minimap line.</summary>
-    public void Nav(Vector3 _StartPos, Vector3 _FinishPos)
+    public void Nav(Vector3 startPosition, Vector3 finishPosition)
     {
-        int start = GetNearestPos(_StartPos);
-        int finish = GetNearestPos(_FinishPos);
+        int start = GetNearestPos(startPosition);
+        int finish = GetNearestPos(finishPosition);
         _walk.Clear();
         GreedyWalk(_position!, _neighbours!, start, finish, _walk);
-        FillPath(ApplyBridgeTable(_walk), _StartPos, _FinishPos, _shown);
+        FillPath(ApplyBridgeTable(_walk), startPosition, finishPosition, _shown);
         Show();
     }
 
@@ -100,9 +100,9 @@ public sealed class MinimapRoute : Component
     }
 
     /// <summary>The number of the point nearest the position, measured at the height of point 0; the lower number wins a tie.</summary>
-    public int GetNearestPos(Vector3 _pos0)
+    public int GetNearestPos(Vector3 position)
     {
-        var q = new Vector3(_pos0.X, Points[0].Position.Y, _pos0.Z);
+        var q = new Vector3(position.X, Points[0].Position.Y, position.Z);
         int best = 0;
         float bestDistance = Vector3.Distance(Points[0].Position, q);
         for (int i = 1; i < Points.Count; i++)
@@ -118,10 +118,10 @@ public sealed class MinimapRoute : Component
     }
 
     /// <summary>The neighbours of a point in edge-list order; a duplicated edge gives a duplicated neighbour.</summary>
-    public List<int> GetNeighborPoints(int _index)
+    public List<int> GetNeighborPoints(int point)
     {
         var neighbours = new List<int>();
-        FillNeighborPoints(_index, neighbours);
+        FillNeighborPoints(point, neighbours);
         return neighbours;
     }
 
@@ -142,8 +142,8 @@ public sealed class MinimapRoute : Component
     }
 
     /// <summary>The greedy walk; empty when it has not arrived within <see cref="MaxWalkSteps"/> steps.</summary>
-    public List<int> FindPathInTwoNode(int StartPoint, int FinishPoint) =>
-        GreedyWalk(i => Points[i].Position, GetNeighborPoints, StartPoint, FinishPoint);
+    public List<int> FindPathInTwoNode(int start, int finish) =>
+        GreedyWalk(i => Points[i].Position, GetNeighborPoints, start, finish);
 
     /// <summary>
     /// The walk over any positions and neighbour lists (the city's data checks walk the graph file with it): on to the
@@ -191,10 +191,10 @@ public sealed class MinimapRoute : Component
     }
 
     /// <summary>The minimap polyline: the start position, the route's points after the bridge table, the finish position.</summary>
-    public List<Vector3> GetPath(int StartPoint, int FinishPoint, Vector3 StartPos, Vector3 FinishPos)
+    public List<Vector3> GetPath(int start, int finish, Vector3 startPosition, Vector3 finishPosition)
     {
         var polyline = new List<Vector3>();
-        FillPath(ApplyBridgeTable(FindPathInTwoNode(StartPoint, FinishPoint)), StartPos, FinishPos, polyline);
+        FillPath(ApplyBridgeTable(FindPathInTwoNode(start, finish)), startPosition, finishPosition, polyline);
         return polyline;
     }
 

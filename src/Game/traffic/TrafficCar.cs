@@ -118,14 +118,14 @@ public sealed class TrafficCar : Component
     }
 
     /// <summary>
-    /// Makes the car wait <paramref name="_time"/> seconds of game time, cancelling any wait under way. When the wait
+    /// Makes the car wait <paramref name="seconds"/> seconds of game time, cancelling any wait under way. When the wait
     /// ends with a car still in the stop volume, the car waits again, 1.2 times shorter. <paramref name="isCar"/> tells
     /// whether a car (or a light) is the cause; it changes nothing.
     /// </summary>
-    public void StopCar(float _time, bool isCar)
+    public void StopCar(float seconds, bool isCar)
     {
-        _stopTime = _time;
-        _stopEnd = Time.Time + _time;
+        _stopTime = seconds;
+        _stopEnd = Time.Time + seconds;
         // A wait under way is cut short or drawn out to the new end; a finished one runs again. Either way a stop
         // at a light costs no new sequence.
         if (RunningStop is not { IsRunning: true })

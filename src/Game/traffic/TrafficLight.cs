@@ -54,29 +54,29 @@ public sealed class TrafficLight : Component
     }
 
     /// <summary>Starts the light in green or red with the given phase lengths, in the lamp colours of <paramref name="traffic"/>.</summary>
-    public void Run(CityTraffic traffic, bool isGreen, float RedAndGreenSeconds, float YellowSeconds, float _delayForFirstLight)
+    public void Run(CityTraffic traffic, bool isGreen, float redAndGreenSeconds, float yellowSeconds, float firstPhaseDelay)
     {
         _traffic = traffic;
         Phase = isGreen ? LightPhase.Green : LightPhase.Red;
-        this.RedAndGreenSeconds = RedAndGreenSeconds;
-        this.YellowSeconds = YellowSeconds;
-        PhaseTime = _delayForFirstLight;
+        RedAndGreenSeconds = redAndGreenSeconds;
+        YellowSeconds = yellowSeconds;
+        PhaseTime = firstPhaseDelay;
         ChangeLight(Phase);
         _working = true;
     }
 
-    internal void ChangeLight(LightPhase _type)
+    internal void ChangeLight(LightPhase phase)
     {
-        Phase = _type;
+        Phase = phase;
         var system = _traffic ?? throw new InvalidOperationException($"{nameof(TrafficLight)} '{Entity.Name}' changed before a {nameof(CityTraffic)} ran it.");
         var off = system.DarkLampColor;
-        Paint(RedLamp, _type == LightPhase.Green ? off : system.RedLampColor);
-        Paint(YellowLamp, _type == LightPhase.Yellow ? system.YellowLampColor : off);
-        Paint(GreenLamp, _type == LightPhase.Green ? system.GreenLampColor : off);
-        Show(RedSymbol, system.ShapedLights && _type != LightPhase.Green);
-        Show(YellowSymbol, system.ShapedLights && _type == LightPhase.Yellow);
-        Show(GreenSymbol, system.ShapedLights && _type == LightPhase.Green);
-        bool stops = _type != LightPhase.Green;
+        Paint(RedLamp, phase == LightPhase.Green ? off : system.RedLampColor);
+        Paint(YellowLamp, phase == LightPhase.Yellow ? system.YellowLampColor : off);
+        Paint(GreenLamp, phase == LightPhase.Green ? system.GreenLampColor : off);
+        Show(RedSymbol, system.ShapedLights && phase != LightPhase.Green);
+        Show(YellowSymbol, system.ShapedLights && phase == LightPhase.Yellow);
+        Show(GreenSymbol, system.ShapedLights && phase == LightPhase.Green);
+        bool stops = phase != LightPhase.Green;
         Switch(StopArea, stops, _stopAreaLayer);
         Switch(RedLightVolume, stops, _redLayer);
         Switch(GreenLightVolume, !stops, _greenLayer);
