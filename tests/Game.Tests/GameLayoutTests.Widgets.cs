@@ -23,13 +23,6 @@ public sealed partial class GameLayoutTests
         ["vehicle/controls/HudSteeringWheel.cs"] = Control,
         ["vehicle/controls/PressHoldControl.cs"] = Control,
 
-        ["duel/DuelLobby.cs"] = Screen,
-        ["duel/OpponentNameDraw.cs"] = Screen,
-        ["duel/PlayersOnlineFigure.cs"] = Screen,
-        ["duel/TopDriversList.cs"] = Screen,
-        ["economy/DailyLoginBonus.cs"] = Screen,
-        ["economy/ReminderNotice.cs"] = Screen,
-        ["economy/TimedChest.cs"] = Screen,
         ["frontend/CareerStepDisplay.cs"] = Screen,
         ["frontend/MenuScreen.cs"] = Screen,
         ["frontend/PlayerProfile.cs"] = Screen,
@@ -38,10 +31,6 @@ public sealed partial class GameLayoutTests
         ["garage/TuningShop.ShopCar.cs"] = Screen,
         ["garage/TuningStatsPanel.cs"] = Screen,
         ["garage/VehicleSelector.cs"] = Screen,
-        ["history/Chart.cs"] = Screen,
-        ["history/HistoryCharts.cs"] = Screen,
-        ["history/ReceiptCard.cs"] = Screen,
-        ["ads/HouseAdScreen.cs"] = Screen,
     };
 
     [Fact]

@@ -2,9 +2,7 @@ using CityCab.Engine.Audio;
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform.Ads;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
-using CityCab.Game.language;
 
 namespace CityCab.Game.ads;
 
@@ -27,18 +25,17 @@ public sealed class HouseAdScreen : Component
     /// <summary>The game's features, one shown for each house advertisement in turn.</summary>
     public List<Entity> Slides = [];
 
-    public UIText? CountdownText;
-
     /// <summary>The close (or skip) control, shown once the advertisement offers it.</summary>
     public Entity? CloseAd;
 
     /// <summary>The note that a rewarded advertisement pays only when watched to its end.</summary>
     public Entity? RewardNote;
 
-    /// <summary>The house advertisements' texts in English, Turkish, Russian and German, set by the saved language.</summary>
-    public List<(UIText Text, string[] Languages)> Texts = [];
+    /// <summary>Raised with the saved language as a house advertisement comes in front, for its texts to speak it (not for another index).</summary>
+    public event Action<int>? LanguageShown;
 
-    // The countdown before the close (or, for a rewarded one, the skip) control, by language.
+    /// <summary>Raised when <see cref="SecondsToClose"/> changed while a house advertisement is in front.</summary>
+    public event Action? CountdownChanged;
 
     private AdScreen _screen = null!;
     private IMobileAds _mobile = null!;
@@ -54,6 +51,15 @@ public sealed class HouseAdScreen : Component
     /// <summary>Whether an advertisement is in front.</summary>
     public bool IsCovering => _shown is not null;
 
+    /// <summary>Whole seconds before the close (or skip) control of the house advertisement in front; 0 once it is offered.</summary>
+    public int SecondsToClose => Math.Max(0, _countdown);
+
+    /// <summary>Whether the advertisement in front pays a reward, so its control skips rather than closes.</summary>
+    public bool IsRewardedInFront => _shown is not null && IsRewarded(_shown);
+
+    /// <summary>The language the house advertisement in front speaks: the saved one, English for another index.</summary>
+    public int ShownLanguage => _language;
+
     protected override void OnCreated()
     {
         _screen = Runtime.Services.Get<AdScreen>();
@@ -62,11 +68,6 @@ public sealed class HouseAdScreen : Component
         _audio = Runtime.Audio;
         _run = Runtime.Services.Get<AdsRunState>();
         AdPanel?.SetActive(false);
-        // The features' texts are written in the saved language each time one is shown: room for the longest now.
-        foreach (var (text, languages) in Texts)
-        {
-            text.Reserve(languages.Max(l => l.Length));
-        }
     }
 
     protected override void OnFrame()
@@ -152,10 +153,7 @@ public sealed class HouseAdScreen : Component
         _language = known ? language : 0;
         if (known)
         {
-            foreach (var (text, languages) in Texts)
-            {
-                text.Text = languages[language];
-            }
+            LanguageShown?.Invoke(language);
         }
         RewardNote?.SetActive(IsRewarded(front));
         CloseAd?.SetActive(false);
@@ -183,17 +181,10 @@ public sealed class HouseAdScreen : Component
             CloseAd.SetActive(offered);
         }
         int seconds = offered ? 0 : (int)Math.Ceiling(simulation.CloseAfterSeconds - _screen.Elapsed);
-        if (CountdownText is not null && seconds != _countdown)
+        if (seconds != _countdown)
         {
             _countdown = seconds;
-            // Written in place: it counts down every second an advertisement stands in front.
-            var text = new InPlaceText(stackalloc char[64]);
-            if (!offered)
-            {
-                text.Append((IsRewarded(_shown!) ? AdTexts.SkipIn : AdTexts.CloseIn)[_language]);
-                text.Append(seconds);
-            }
-            CountdownText.SetText(text.Text);
+            CountdownChanged?.Invoke();
         }
     }
 

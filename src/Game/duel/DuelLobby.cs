@@ -1,9 +1,7 @@
 using CityCab.Engine.Core;
-using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.Scenes;
 using CityCab.Engine.Sequences;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 
 namespace CityCab.Game.duel;
@@ -16,18 +14,14 @@ public sealed class DuelLobby : Component
 {
     public const float SceneDelay = 7f;
 
-    /// <summary>The tint of a stake the player cannot pay for.</summary>
-    public static readonly Rgba Unaffordable = new(78, 82, 92);
-
     public Entity? DuelPanel;
     public Entity? StakeSelect;
     public Entity? DuelLoading;
     public Entity? NoCashNotice;
     public OpponentAvatarDraw? OpponentAvatar;
-    public UIImage? Loading_Value;
-    public OpacityGroup? Loading;
-    public OpacityGroup? Main;
-    public Entity? Main_Obstacle;
+
+    /// <summary>The curtain and bar the menu fades into while the duel's scene loads.</summary>
+    public LoadingScreen? Screen;
 
     /// <summary>The scene the duel is played in.</summary>
     public string DuelScene = "PlayScenesMission";
@@ -38,15 +32,13 @@ public sealed class DuelLobby : Component
     /// </summary>
     public Action<Action> ShowRewardedVideo = static watched => watched();
 
-    /// <summary>The stakes' buttons by format; those the player cannot pay for show greyed.</summary>
-    public IReadOnlyList<Button> StakeButtons = [];
+    /// <summary>Raised when the stakes are shown, for their buttons to show which the cash can pay.</summary>
+    public event Action? StakesShown;
 
     /// <summary>Tells the menu's cash display that "Cash" changed.</summary>
     public Action? RefreshCash;
 
-
     private int _acceptedFormat = -1;
-    private Rgba[]? _stakeTints;
     private bool _loadStarted;
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
@@ -61,8 +53,12 @@ public sealed class DuelLobby : Component
     public void ShowStakes()
     {
         StakeSelect?.SetActive(true);
-        GreyUnaffordableStakes();
+        StakesShown?.Invoke();
     }
+
+    /// <summary>Whether "Cash" pays the stake of <paramref name="format"/> (false for no stake).</summary>
+    public bool CanAfford(int format) =>
+        DuelStake.IsFormat(format) && SavedKeys.Cash.Read(Runtime.Services.Get<SecurePrefs>()) >= DuelStake.Formats[format].Cost;
 
     /// <summary>The short-of-cash notice's button ("ChallanceLoading").</summary>
     public void HideNoCashNotice() => NoCashNotice?.SetActive(false);
@@ -101,17 +97,6 @@ public sealed class DuelLobby : Component
         RefreshCash?.Invoke();
     }
 
-    private void GreyUnaffordableStakes()
-    {
-        _stakeTints ??= [.. StakeButtons.Select(button => button.Normal.Tint)];
-        int cash = SavedKeys.Cash.Read(Runtime.Services.Get<SecurePrefs>());
-        for (int format = 0; format < StakeButtons.Count && format < DuelStake.Formats.Count; format++)
-        {
-            bool affordable = cash >= DuelStake.Formats[format].Cost;
-            StakeButtons[format].Normal = new ButtonLook(affordable ? _stakeTints[format] : Unaffordable);
-        }
-    }
-
     private void Accept(int format)
     {
         if (_acceptedFormat >= 0 || Entity.IsDestroyed)
@@ -134,7 +119,7 @@ public sealed class DuelLobby : Component
     }
 
     private IEnumerator<Wait> LoadingSequence() =>
-        new LoadingScreen(Loading, Main, Main_Obstacle, Loading_Value).FadeInAndLoad(Time, LoadDuelScene);
+        (Screen ?? new LoadingScreen(null, null, null, null)).FadeInAndLoad(Time, LoadDuelScene);
 
     /// <summary>The one place the duel's scene is loaded from, held until the bar is full.</summary>
     public SceneLoad LoadDuelScene() => Runtime.Scenes.LoadInBackground(DuelScene, allowActivation: false);

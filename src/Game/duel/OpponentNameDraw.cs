@@ -1,6 +1,5 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 
 namespace CityCab.Game.duel;
@@ -13,7 +12,12 @@ public sealed class OpponentNameDraw : Component
 {
     public List<string> firstnames = [];
     public List<string> surnames = [];
-    public UIText? NameText;
+
+    /// <summary>The name shown on the opponent's card: the drawn one, or the saved one when none could be drawn.</summary>
+    public string ShownName { get; private set; } = "";
+
+    /// <summary>Raised when <see cref="ShownName"/> changed, for the card to show it.</summary>
+    public event Action<string>? NameShown;
 
     /// <summary>The entries of the "Names" resource, as the scene data gives them; missing means none.</summary>
     public IReadOnlyList<string>? Names;
@@ -65,9 +69,7 @@ public sealed class OpponentNameDraw : Component
         {
             SavedKeys.DuelOpponentName.Write(store, name);
         }
-        if (NameText is not null)
-        {
-            NameText.Text = name ?? SavedKeys.DuelOpponentName.Read(store);
-        }
+        ShownName = name ?? SavedKeys.DuelOpponentName.Read(store);
+        NameShown?.Invoke(ShownName);
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Sequences;
-using CityCab.Engine.UI;
 
 namespace CityCab.Game.duel;
 
@@ -12,7 +11,8 @@ namespace CityCab.Game.duel;
 public sealed class PlayersOnlineFigure : Component
 {
     public int Add;
-    public UIText? RandomText;
+    /// <summary>Raised with each new figure, for the menu's label to show it.</summary>
+    public event Action<int>? Changed;
     public Sequence? Changing;
     /// <summary>Starts the menu's look at the network; handed in by the menu's builder.</summary>
     public Action? CheckNetwork;
@@ -29,10 +29,7 @@ public sealed class PlayersOnlineFigure : Component
         {
             yield return Wait.Seconds(12f);
             Add = Runtime.Random.Next(1102, 1142);
-            if (RandomText is not null)
-            {
-                RandomText.Text = Add.ToString(CultureInfo.InvariantCulture);
-            }
+            Changed?.Invoke(Add);
             CheckNetwork?.Invoke();
         }
     }

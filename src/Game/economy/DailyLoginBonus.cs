@@ -2,7 +2,6 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform;
 using CityCab.Engine.Storage;
-using CityCab.Engine.UI;
 using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
@@ -24,9 +23,11 @@ public sealed class DailyLoginBonus : Component
     public int[] DayAmounts = [200, 300, 400, 500, 600, 700, 800];
     public Entity? DailyBonusObject;
 
-    /// <summary>Each day's card: the amount's label and the tick shown once the day is paid, day 1 first.</summary>
-    public UIText?[] DayAmountLabels = new UIText?[Days];
+    /// <summary>Each day's tick on its card, shown once the day is paid, day 1 first.</summary>
     public Entity?[] DayTicks = new Entity?[Days];
+
+    /// <summary>Raised when the week is looked at in a start, for the days' cards to show their amounts (<see cref="Price"/>).</summary>
+    public event Action? WeekShown;
 
     /// <summary>The day paid at this start, or −1 when none was.</summary>
     public int PaidDay = -1;
@@ -72,13 +73,7 @@ public sealed class DailyLoginBonus : Component
             return;
         }
         ShowTicks(0);
-        for (int d = 1; d <= Days; d++)
-        {
-            if (PriceLabel(d) is { } label)
-            {
-                label.Text = "$" + Price(d);
-            }
-        }
+        WeekShown?.Invoke();
         var now = Now();
         int? day = NextDay(now);
         if (day is null)
@@ -145,8 +140,6 @@ public sealed class DailyLoginBonus : Component
     }
 
     private Entity? Tick(int day) => day >= 1 && day <= DayTicks.Length ? DayTicks[day - 1] : null;
-
-    private UIText? PriceLabel(int day) => day >= 1 && day <= DayAmountLabels.Length ? DayAmountLabels[day - 1] : null;
 
     private sealed class HandledThisRun;
 }

@@ -1,7 +1,6 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.Platform.Notifications;
 using CityCab.Engine.Sequences;
-using CityCab.Engine.UI;
 
 namespace CityCab.Game.economy;
 
@@ -16,8 +15,9 @@ public sealed class ReminderNotice : Component
 
     /// <summary>The notice's box, hidden between reminders.</summary>
     public Entity? Notice;
-    public UIText? Title;
-    public UIText? Message;
+
+    /// <summary>Raised with each reminder as its notice comes up, for the notice's lines to show it.</summary>
+    public event Action<ScheduledNotification>? Showing;
 
     protected override void OnStarted()
     {
@@ -38,14 +38,7 @@ public sealed class ReminderNotice : Component
             }
             if (waiting.TryDequeue(out var next))
             {
-                if (Title is not null)
-                {
-                    Title.Text = next.Title;
-                }
-                if (Message is not null)
-                {
-                    Message.Text = next.Message;
-                }
+                Showing?.Invoke(next);
                 Notice?.SetActive(true);
                 yield return Wait.RealSeconds(ShowSeconds);
                 Notice?.SetActive(false);

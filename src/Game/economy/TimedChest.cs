@@ -21,13 +21,26 @@ public class TimedChest : Component, ITimedChest
     public const string SecondsMark = "s";
 
     public float msToWait = 5000f;
-    public UIText? chestTimer;
-    public Button? chestButton;
     public ulong lastChestOpen;
     public string iD = "";
     public string Cash = "";
     /// <summary>What the ready button says in each language; without them it says <see cref="Cash"/>.</summary>
     public string[] ReadyTexts = [];
+
+    /// <summary>Whether the chest's button takes a press: false while it waits.</summary>
+    public bool IsUsable { get; private set; } = true;
+
+    /// <summary>Raised when <see cref="IsUsable"/> is set, for the button to follow.</summary>
+    public event Action? UsableChanged;
+
+    /// <summary>Raised when the chest is found ready, for its timer to say <see cref="ReadyText"/>.</summary>
+    public event Action? ReadyShown;
+
+    /// <summary>Raised every frame the chest waits, with the seconds left, for its timer to count down (<see cref="WriteCountdown"/>).</summary>
+    public event Action<double>? CountingDown;
+
+    /// <summary>What the ready chest says: <see cref="ReadyTexts"/> in the scene's language, or <see cref="Cash"/> without them.</summary>
+    public string ReadyText => ReadyTexts.Length == 4 ? LanguageText.In(Runtime, ReadyTexts) : Cash;
 
     protected PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
@@ -40,7 +53,6 @@ public class TimedChest : Component, ITimedChest
 
     protected override void OnStarted()
     {
-        chestButton = GetComponent<Button>();
         string saved = Opened.Read(Store);
         if (saved.Length > 0 && !ulong.TryParse(saved, NumberStyles.None, CultureInfo.InvariantCulture, out lastChestOpen))
         {
@@ -55,7 +67,7 @@ public class TimedChest : Component, ITimedChest
 
     protected override void OnFrame()
     {
-        if (chestButton is null || chestButton.Interactable)
+        if (IsUsable)
         {
             return;
         }
@@ -63,12 +75,9 @@ public class TimedChest : Component, ITimedChest
         {
             SetUsable(true);
         }
-        else if (chestTimer is not null)
+        else
         {
-            // Every frame the menu is open: written in place, so the ticking clock makes no strings.
-            var text = new InPlaceText(stackalloc char[CountdownLength]);
-            WriteCountdown(ref text, SecondsLeft());
-            chestTimer.SetText(text.Text);
+            CountingDown?.Invoke(SecondsLeft());
         }
     }
 
@@ -80,17 +89,14 @@ public class TimedChest : Component, ITimedChest
         SetUsable(false);
     }
 
-    /// <summary>Ready once the seconds left are below 0; then the timer shows <see cref="Cash"/>.</summary>
+    /// <summary>Ready once the seconds left are below 0; then the timer shows <see cref="ReadyText"/>.</summary>
     public bool IsChestReady()
     {
         if (SecondsLeft() >= 0)
         {
             return false;
         }
-        if (chestTimer is not null)
-        {
-            chestTimer.Text = ReadyTexts.Length == 4 ? LanguageText.In(Runtime, ReadyTexts) : Cash;
-        }
+        ReadyShown?.Invoke();
         return true;
     }
 
@@ -102,9 +108,11 @@ public class TimedChest : Component, ITimedChest
         return new string(text.Text);
     }
 
-    private const int CountdownLength = 64;
+    /// <summary>Room enough for any countdown.</summary>
+    public const int CountdownLength = 64;
 
-    private static void WriteCountdown(ref InPlaceText text, double secondsLeft)
+    /// <summary>Writes the countdown of <see cref="Countdown"/> in place.</summary>
+    public static void WriteCountdown(ref InPlaceText text, double secondsLeft)
     {
         long hours = (long)Math.Floor(secondsLeft) / 3600;
         long rest = (long)(secondsLeft - hours * 3600);
@@ -141,9 +149,7 @@ public class TimedChest : Component, ITimedChest
 
     private void SetUsable(bool usable)
     {
-        if (chestButton is not null)
-        {
-            chestButton.Interactable = usable;
-        }
+        IsUsable = usable;
+        UsableChanged?.Invoke();
     }
 }

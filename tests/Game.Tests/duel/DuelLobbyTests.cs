@@ -111,7 +111,7 @@ public sealed class DuelLobbyTests : IDisposable
     public void Stakes_the_cash_does_not_cover_are_greyed(int cash, bool[] affordable)
     {
         OpenStakes(cash);
-        var greyed = Game.duel.DuelStake.Formats.Select(stake => _host.Get<Button>(stake.Event).Image!.Color == DuelLobby.Unaffordable);
+        var greyed = Game.duel.DuelStake.Formats.Select(stake => _host.Get<Button>(stake.Event).Image!.Color == StakeButtonsView.Unaffordable);
         Assert.Equal(affordable.Select(a => !a), greyed);
     }
 
@@ -157,7 +157,7 @@ public sealed class DuelLobbyTests : IDisposable
         Assert.True(avatar is 1 or 3 or 5 or 7 or 9 or 11, $"avatar {avatar}");
 
         _host.StepSeconds(3);
-        Assert.True(_garage.Loading!.Entity.ActiveSelf);
+        Assert.True(_garage.Screen!.Curtain!.ActiveSelf);
         _host.StepUntil(() => _host.Scene!.Name == "PlayScenesMission", maxFrames: 200);
         Assert.Equal(0, Prefs.GetInt("Cash"));
         Assert.Equal(1, Store.GetInt("ChalSelect"));
@@ -214,7 +214,7 @@ public sealed class DuelLobbyTests : IDisposable
 
         Assert.Null(_garage.OpponentAvatar.Names.generateName());
         Assert.Equal("Old Name", Store.GetString("ChallOpName"));
-        Assert.Equal("Old Name", _garage.OpponentAvatar.Names.NameText!.Text);
+        Assert.Equal("Old Name", _host.Runtime.Scene!.FindAllByPath("DuelLoadingBox/OpponentName", activeOnly: false).Single().GetComponent<UIText>()!.Text);
         Assert.Contains(line, _logText.ToString());
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
 using CityCab.Game.economy;
+using CityCab.Game.scenes.menu;
 
 namespace CityCab.Game.Tests.economy;
 
@@ -15,13 +16,14 @@ public sealed class DailyLoginBonusTests
         var root = scene.CreateEntity("DailyBonus");
         var panel = root.CreateChild("DailyBonusObject");
         var bonus = new DailyLoginBonus { DailyBonusObject = panel };
+        var prices = new UIText[7];
         foreach (int day in Enumerable.Range(1, 7))
         {
-            var label = panel.CreateChild($"Day{day}_Price").AddComponent<UIText>();
+            prices[day - 1] = panel.CreateChild($"Day{day}_Price").AddComponent<UIText>();
             var tick = _ticks[day - 1] = panel.CreateChild($"Day{day}_Tick");
-            bonus.DayAmountLabels[day - 1] = label;
             bonus.DayTicks[day - 1] = tick;
         }
+        bonus.WeekShown += new DailyBonusPrices(bonus, prices).Show;
         _bonus = root.AddComponent(bonus);
     }
 

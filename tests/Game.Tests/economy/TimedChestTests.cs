@@ -2,6 +2,7 @@ using System.Globalization;
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
 using CityCab.Game.economy;
+using CityCab.Game.scenes.menu;
 
 namespace CityCab.Game.Tests.economy;
 
@@ -12,9 +13,9 @@ public sealed class TimedChestTests
     private static Action<Scene> Build<T>(float msToWait) where T : TimedChest, new() => scene =>
     {
         var e = scene.CreateEntity("Chest");
-        e.AddComponent<Button>();
+        var button = e.AddComponent<Button>();
         var timer = e.CreateChild("ChestTimer").AddComponent<UIText>();
-        e.AddComponent(new T { msToWait = msToWait, chestTimer = timer, iD = "A", Cash = "Collect" });
+        TimedChestDisplay.Follow(e.AddComponent(new T { msToWait = msToWait, iD = "A", Cash = "Collect" }), button, timer);
     };
 
     private static EconomyRig Rig<T>(float msToWait, DateTime? opened = null, string? saved = null) where T : TimedChest, new() =>

@@ -241,7 +241,7 @@ public sealed class FrontEndPlacementTests
         host.Step(2);
         Assert.Equal(1, store.GetInt("NextEnable"));
         Assert.False(first.Interactable);
-        Assert.EndsWith(TimedChest.SecondsMark, Chest(1).chestTimer!.Text);
+        Assert.EndsWith(TimedChest.SecondsMark, first.Entity.GetComponentInChildren<UIText>()!.Text);
         Assert.True(Chest(2).Enabled);
         // A second press while it waits neither plays nor moves the chain.
         first.Click();

@@ -29,18 +29,20 @@ public static class HistoryChartsBuilder
     {
         UIText Best(string name, float top) =>
             Label(panel, name, TopLeft, new Vector2(600, top), new Vector2(520, 40), "", 20, Ink, TextAlign.Left, pivot: TopLeft);
-        var charts = panel.AddComponent(new HistoryCharts
+        var charts = panel.AddComponent(new HistoryCharts { Language = () => menu.CurLanguage });
+        var view = new HistoryChartsView
         {
+            Charts = charts,
             Fastest = Best("Stats_FastestDelivery", 88),
             LongestClean = Best("Stats_LongestClean", 133),
             BestDrive = Best("Stats_BestDrive", 178),
-            Language = () => menu.CurLanguage,
-        });
-        (charts.FaresTitle, charts.Fares) = Bars(panel, "Stats_Fares", 40, FareColor);
-        (charts.CashTitle, charts.Cash) = Line(panel, "Stats_Cash", 410, CashColor);
-        (charts.CustomersTitle, charts.Customers) = Bars(panel, "Stats_Customers", 780, CustomerColor);
-        charts.Empty = Label(panel, "Stats_NoDrives", TopLeft, new Vector2(40, ChartsTop + 150), new Vector2(1080, 40), "", 24, Dim,
-            pivot: TopLeft);
+            Fares = Bars(panel, "Stats_Fares", 40, FareColor),
+            Cash = Line(panel, "Stats_Cash", 410, CashColor),
+            Customers = Bars(panel, "Stats_Customers", 780, CustomerColor),
+            Empty = Label(panel, "Stats_NoDrives", TopLeft, new Vector2(40, ChartsTop + 150), new Vector2(1080, 40), "", 24, Dim,
+                pivot: TopLeft),
+        };
+        charts.Shown += view.Show;
         stats.Shown += charts.Show;
         return charts;
     }

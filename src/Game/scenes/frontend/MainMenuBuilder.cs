@@ -95,7 +95,7 @@ public static class MainMenuBuilder
         rewardsShelf = RewardsShelf(canvas, ads.Manager, menu, freeMode);
         var (curtain, cover, bar) = BuildLoadingScreen(canvas);
         loading.Screen = new LoadingScreen(curtain, mainGroup, cover, bar);
-        DuelThroughMenu(duel, (curtain, cover, bar), menu, ads.Rewarded);
+        DuelThroughMenu(duel, (curtain, cover, bar), mainGroup, menu, ads.Rewarded);
 
         canvas.AddComponent(menu);
         canvas.AddComponent(sound);
@@ -120,11 +120,9 @@ public static class MainMenuBuilder
 
     // The duel loads behind the menu's own curtain and bar; its free stake plays a rewarded video first, and its
     // stakes show on the menu's cash labels.
-    private static void DuelThroughMenu(DuelLobby duel, (OpacityGroup Curtain, Entity Cover, UIImage Bar) loading, MenuScreen menu, RewardedAdButton rewarded)
+    private static void DuelThroughMenu(DuelLobby duel, (OpacityGroup Curtain, Entity Cover, UIImage Bar) loading, OpacityGroup main, MenuScreen menu, RewardedAdButton rewarded)
     {
-        duel.Loading = loading.Curtain;
-        duel.Loading_Value = loading.Bar;
-        duel.Main_Obstacle = loading.Cover;
+        duel.Screen = new LoadingScreen(loading.Curtain, main, loading.Cover, loading.Bar);
         duel.RefreshCash = menu.RefreshCash;
         duel.ShowRewardedVideo = accept =>
         {

@@ -41,9 +41,10 @@ public static class AdsHud
         var panel = Shade(root, "AdPanel", 255);
         panel.GetComponent<UIImage>()!.Color = Backdrop;
         var screen = new HouseAdScreen { AdPanel = panel };
+        var texts = new List<(UIText Text, string[] Languages)>();
 
         var badge = Label(panel, "AdBadge", TopLeft, new Vector2(24, 20), new Vector2(360, 36), AdTexts.Badge[0], 24, Dim, TextAlign.Left, pivot: TopLeft);
-        screen.Texts.Add((badge, AdTexts.Badge));
+        texts.Add((badge, AdTexts.Badge));
         for (int i = 0; i < Features.Length; i++)
         {
             var (name, title, line) = Features[i];
@@ -53,16 +54,19 @@ public static class AdsHud
             var heading = Label(slide, name + "Title", Top, new Vector2(0, 440), new Vector2(1100, 70), title[0], 56, TaxiYellow, style: FontStyle.Bold, pivot: Top);
             var text = Label(slide, name + "Line", Top, new Vector2(0, 520), new Vector2(1000, 80), line[0], 28, Ink, pivot: Top);
             text.WordWrap = true;
-            screen.Texts.Add((heading, title));
-            screen.Texts.Add((text, line));
+            texts.Add((heading, title));
+            texts.Add((text, line));
             screen.Slides.Add(slide);
         }
         var note = Label(panel, "AdRewardNote", Bottom, new Vector2(0, -40), new Vector2(900, 40), AdTexts.Reward[0], 24, Accent, pivot: Bottom);
-        screen.Texts.Add((note, AdTexts.Reward));
+        texts.Add((note, AdTexts.Reward));
         screen.RewardNote = note.Entity;
-        screen.CountdownText = Label(panel, "AdCountdown", TopRight, new Vector2(-24, 24), new Vector2(420, 40), "", 26, Ink, TextAlign.Right, pivot: TopRight);
+        var countdown = Label(panel, "AdCountdown", TopRight, new Vector2(-24, 24), new Vector2(420, 40), "", 26, Ink, TextAlign.Right, pivot: TopRight);
         var close = IconButton(panel, "CloseAd", TopRight, new Vector2(-24, 20), 64, SpriteIcons.Cross(64, Ink), screen.Close, pivot: TopRight);
         screen.CloseAd = close.Entity;
+        var display = new HouseAdDisplay(screen, countdown, texts);
+        screen.LanguageShown += display.ShowTexts;
+        screen.CountdownChanged += display.ShowCountdown;
         return root.AddComponent(screen);
     }
 

@@ -17,7 +17,7 @@ public static class ReceiptHud
     public static readonly Vector2 Position = new(16, TaxiHud.MinimapSize + 136);
     public static readonly Vector2 Size = new(360, 150);
 
-    public static ReceiptCard Build(Entity canvas, DriveLog drive, LanguageManager language)
+    public static ReceiptDisplay Build(Entity canvas, DriveLog drive, LanguageManager language)
     {
         var card = Box(canvas, "ReceiptCard", TopLeft, Position, Size, TopLeft);
         var back = card.AddComponent<UIImage>();
@@ -26,7 +26,7 @@ public static class ReceiptHud
         float width = Size.X - 24;
         UIText Line(string name, float top, float fontSize, Rgba color, FontStyle style = FontStyle.Normal) =>
             Label(card, name, TopLeft, new Vector2(12, top), new Vector2(width, 26), "", fontSize, color, TextAlign.Left, style, TopLeft);
-        return canvas.AddComponent(new ReceiptCard
+        return canvas.AddComponent(new ReceiptDisplay
         {
             Drive = drive,
             Language = language,

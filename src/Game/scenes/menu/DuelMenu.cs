@@ -3,6 +3,7 @@ using System.Numerics;
 using CityCab.Engine.Core;
 using CityCab.Engine.Rendering.Sprites;
 using CityCab.Engine.UI;
+using CityCab.Game.core;
 using CityCab.Game.duel;
 using CityCab.Game.language;
 using CityCab.Game.scenes.data;
@@ -50,10 +51,7 @@ public static class DuelMenu
         garage.DuelLoading = loading.Card;
         garage.NoCashNotice = notice;
         garage.OpponentAvatar = loading.Draw;
-        garage.Loading_Value = bar;
-        garage.Loading = curtain;
-        garage.Main = main ?? panel.AddComponent<OpacityGroup>();
-        garage.Main_Obstacle = obstacle;
+        garage.Screen = new LoadingScreen(curtain, main ?? panel.AddComponent<OpacityGroup>(), obstacle, bar);
         root.AddComponent(garage);
         return root;
     }
@@ -80,24 +78,19 @@ public static class DuelMenu
             names[i] = Label(top, "TopName" + (i + 1), TopLeft, new Vector2(24, y), new Vector2(230, 44), "", 26, align: TextAlign.Left);
             list[i] = Label(top, "User" + (i + 1), TopRight, new Vector2(-24, y), new Vector2(150, 44), "", 26, Accent, TextAlign.Right);
         }
-        top.AddComponent(new TopDriversList
+        var ranking = top.AddComponent(new TopDriversList
         {
-            User1 = list[0],
-            User2 = list[1],
-            User3 = list[2],
-            User4 = list[3],
-            User5 = list[4],
             FUser2 = TopFigures[1],
             FUser3 = TopFigures[2],
             FUser4 = TopFigures[3],
             FUser5 = TopFigures[4],
             Names = TopPlayers,
-            NameTexts = names,
         });
+        ranking.Ranked += new TopDriversView(ranking, names, list).Show;
 
         Label(panel, "OnlineTitle", TopRight, new Vector2(-40, 150), new Vector2(460, 36), "", 26, Dim).Speaks(DuelTexts.Online);
         var online = Label(panel, "OnlineCount", TopRight, new Vector2(-40, 188), new Vector2(460, 60), "1120", 50, new Rgba(110, 235, 120), style: FontStyle.Bold);
-        panel.AddComponent(new PlayersOnlineFigure { RandomText = online });
+        panel.AddComponent<PlayersOnlineFigure>().Changed += count => online.Text = count.ToString(CultureInfo.InvariantCulture);
         TextButton(panel, "ChallanceSelect", TopRight, new Vector2(-120, 300), new Vector2(300, 90), "",
             garage.ShowStakes, new Rgba(40, 170, 90), fontSize: 34).Speaks(DuelTexts.FindRival);
 
@@ -123,7 +116,7 @@ public static class DuelMenu
             button.Speaks([.. cost.Select((c, l) => string.Format(CultureInfo.InvariantCulture, DuelTexts.Stake[l], c, stake.Win))]);
             buttons.Add(button);
         }
-        garage.StakeButtons = buttons;
+        garage.StakesShown += new StakeButtonsView(garage, buttons).Show;
         stakes.SetActive(false);
     }
 
@@ -137,13 +130,13 @@ public static class DuelMenu
         var name = Label(box, "OpponentName", Bottom, new Vector2(0, -70), new Vector2(680, 50), "…", 36, style: FontStyle.Bold);
         Label(box, "DuelLoadingHint", Bottom, new Vector2(0, -24), new Vector2(680, 34), "", 24, Dim).Speaks(DuelTexts.GetReady);
         // The draw and the names live on the menu itself, awake before the card is first shown.
-        var generator = root.AddComponent(new OpponentNameDraw { NameText = name, Names = names });
+        var generator = root.AddComponent(new OpponentNameDraw { Names = names });
+        generator.NameShown += shown => name.Text = shown;
         var draw = root.AddComponent(new OpponentAvatarDraw { Names = generator, Pictures = AvatarPictures.All });
         draw.PictureShown += shown => picture.Sprite = shown;
         card.SetActive(false);
         return (card, draw);
     }
-
 
     private static OpacityGroup Curtain(Entity root, out UIImage bar)
     {

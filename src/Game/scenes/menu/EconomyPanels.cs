@@ -81,7 +81,8 @@ public static class EconomyPanels
         }, Gold);
         var timer = button.Entity.GetComponentInChildren<UIText>()!;
         timer.Entity.Name = "ChestTimer";
-        chest = button.Entity.AddComponent(new T { msToWait = wait, chestTimer = timer, iD = name, Cash = ready[0], ReadyTexts = ready });
+        chest = button.Entity.AddComponent(new T { msToWait = wait, iD = name, Cash = ready[0], ReadyTexts = ready });
+        TimedChestDisplay.Follow(chest, button, timer);
         return chest;
     }
 
@@ -161,11 +162,11 @@ public static class EconomyPanels
             chest = button.Entity.AddComponent(new TimedChest
             {
                 msToWait = VideoWait,
-                chestTimer = button.Entity.GetComponentInChildren<UIText>(),
                 iD = "Video" + n,
                 Cash = ready[0],
                 ReadyTexts = ready,
             });
+            TimedChestDisplay.Follow(chest, button, button.Entity.GetComponentInChildren<UIText>()!);
             chest.Enabled = false;
             videos[n - 1] = button.Entity;
         }
@@ -236,7 +237,8 @@ public static class EconomyPanels
         var notice = Panel(root, "ReminderNotice", Top, new Vector2(0, 16), new Vector2(620, 86), new Rgba(30, 90, 60, 235));
         var title = Label(notice, "ReminderTitle", Top, new Vector2(0, 8), new Vector2(600, 36), "", 26, Accent, style: FontStyle.Bold);
         var message = Label(notice, "ReminderMessage", Top, new Vector2(0, 46), new Vector2(600, 30), "", 20);
-        root.CreateChild("Reminders").AddComponent(new ReminderNotice { Notice = notice, Title = title, Message = message });
+        root.CreateChild("Reminders").AddComponent(new ReminderNotice { Notice = notice }).Showing +=
+            reminder => (title.Text, message.Text) = (reminder.Title, reminder.Message);
         root.AddComponent<FirstStartReminders>();
     }
 
@@ -246,15 +248,17 @@ public static class EconomyPanels
         var panel = Panel(shade, "DailyBonusPanel", Center, Vector2.Zero, new Vector2(1000, 340));
         Label(panel, "DailyBonusTitle", Top, new Vector2(0, 20), new Vector2(900, 56), "", 44, Accent, style: FontStyle.Bold).Speaks(EconomyTexts.DailyBonus);
         var bonus = new DailyLoginBonus { DailyBonusObject = shade };
+        var prices = new UIText[DailyLoginBonus.Days];
         for (int day = 1; day <= DailyLoginBonus.Days; day++)
         {
             var card = Panel(panel, "Day" + day, TopLeft, new Vector2(24 + (day - 1) * 137, 96), new Vector2(125, 140), new Rgba(40, 48, 64), TopLeft);
             Label(card, $"Day{day}Name", Top, new Vector2(0, 10), new Vector2(120, 30), "", 22, Dim).Speaks(LanguageText.Format(EconomyTexts.Day, day));
             var price = Label(card, $"Day{day}_Price", Top, new Vector2(0, 46), new Vector2(120, 36), "", 28, style: FontStyle.Bold);
             var tick = Label(card, $"Day{day}_Tick", Bottom, new Vector2(0, -8), new Vector2(120, 44), "\u2713", 40, new Rgba(80, 230, 120), style: FontStyle.Bold);
-            bonus.DayAmountLabels[day - 1] = price;
+            prices[day - 1] = price;
             bonus.DayTicks[day - 1] = tick.Entity;
         }
+        bonus.WeekShown += new DailyBonusPrices(bonus, prices).Show;
         var component = root.AddComponent(bonus);
         var ok = TextButton(panel, "OkButton", Bottom, new Vector2(0, -24), new Vector2(220, 60), "", component.Close, Green).Speaks(MenuTexts.Okay);
         // The bonus shows by itself, so it waits for whatever the start asked first.

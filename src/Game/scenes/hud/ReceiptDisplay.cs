@@ -1,15 +1,16 @@
 using CityCab.Engine.Core;
 using CityCab.Engine.UI;
+using CityCab.Game.history;
 using CityCab.Game.language;
 
-namespace CityCab.Game.history;
+namespace CityCab.Game.scenes.hud;
 
 /// <summary>
-/// The receipt of each delivered ride: where it began and ended, its distance, time, fare, XP and smoothness stars.
+/// Shows the receipt of each delivered ride, as the drive's log publishes it: where it began and ended, its distance, time, fare, XP and smoothness stars.
 /// The card is built once with the HUD and its lines are written in place when a new receipt comes (a delivery makes
 /// no garbage), then it hides by itself.
 /// </summary>
-public sealed class ReceiptCard : Component
+public sealed class ReceiptDisplay : Component
 {
     /// <summary>How long a receipt stays up, seconds of game time.</summary>
     public const float ShowSeconds = 7f;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CityCab.Engine.UI;
 
-namespace CityCab.Game.history;
+namespace CityCab.Game.scenes.frontend;
 
 /// <summary>
 /// One chart of the statistics screen, made of the game's own widgets: a plot area, a bar, a dot and a segment for
@@ -11,6 +11,9 @@ public sealed class Chart
 {
     // The line keeps this far from the plot's edges, so its dots stay whole inside it.
     private const float LineInset = 8f;
+
+    // The top of the plot is kept for the scale's label: the greatest value stops under it, not across it.
+    private const float LabelRoom = 24f;
 
     // The fewest slots bars are spread over, so one drive is a bar, not the whole plot.
     private const int MinimumSlots = 8;
@@ -33,7 +36,7 @@ public sealed class Chart
             Bars[i].Entity.SetActive(shown);
             if (shown)
             {
-                float height = MathF.Max(2f, values[i] / scale * Plot.Size.Y);
+                float height = MathF.Max(2f, values[i] / scale * (Plot.Size.Y - LabelRoom));
                 Bars[i].AnchoredPosition = new Vector2(i * slot + slot * 0.15f, 0f);
                 Bars[i].Size = new Vector2(slot * 0.7f, height);
             }
@@ -45,9 +48,9 @@ public sealed class Chart
     public void ShowLine(IReadOnlyList<float> values, string topLabel)
     {
         float scale = Scale(values);
-        var room = Plot.Size - new Vector2(2 * LineInset);
+        var room = Plot.Size - new Vector2(2 * LineInset, 2 * LineInset + LabelRoom);
         float step = room.X / Math.Max(1, Math.Min(values.Count, Dots.Count) - 1);
-        Vector2 Point(int i) => new(LineInset + i * step, LineInset + room.Y - values[i] / scale * room.Y);
+        Vector2 Point(int i) => new(LineInset + i * step, LineInset + LabelRoom + room.Y - values[i] / scale * room.Y);
         for (int i = 0; i < Dots.Count; i++)
         {
             bool shown = i < values.Count;

@@ -1,17 +1,18 @@
 using CityCab.Engine.Hosting;
 using CityCab.Engine.UI;
 using CityCab.Game.history;
+using CityCab.Game.scenes.hud;
 using CityCab.Game.setup;
 
-namespace CityCab.Game.Tests.history;
+namespace CityCab.Game.Tests.scenes.hud;
 
-public sealed class ReceiptCardTests : IDisposable
+public sealed class ReceiptDisplayTests : IDisposable
 {
     private readonly HeadlessHost _host = new(frameTime: 0.02f);
-    private ReceiptCard _card = null!;
+    private ReceiptDisplay _card = null!;
     private DriveLog _log = null!;
 
-    public ReceiptCardTests()
+    public ReceiptDisplayTests()
     {
         GameServices.InstallForTests(_host.Runtime);
         _host.Start(scene =>
@@ -21,7 +22,7 @@ public sealed class ReceiptCardTests : IDisposable
             // Without a taxi job the log keeps no history; its receipt is all the card reads.
             _log = canvas.AddComponent<DriveLog>();
             UIText Line(string name) => canvas.CreateChild(name).AddComponent<UIText>();
-            _card = canvas.AddComponent(new ReceiptCard
+            _card = canvas.AddComponent(new ReceiptDisplay
             {
                 Drive = _log,
                 Card = canvas.CreateChild("ReceiptCard"),
