@@ -11,7 +11,7 @@ namespace CityCab.Game.ads;
 public sealed class DeliveryAds : AdPlacement
 {
 
-    public PlainVideoAd? Orvexaddfree;
+    public PlainVideoAd? Video;
     public MobileAdsPlacement? AdsManager;
 
     /// <summary>The pedals and steering buttons an advertisement lets go of; handed in once the scene's HUD is built.</summary>
@@ -53,14 +53,14 @@ public sealed class DeliveryAds : AdPlacement
                 else
                 {
                     Log("Reklam yoxdu");
-                    Orvexaddfree?.ShowVideo();
+                    Video?.ShowVideo();
                 }
                 AdsManager?.RequestInterstitial();
                 SavedKeys.DeliveryAdTurn.Write(Store, 2);
                 Log("Interstitial turn taken");
                 break;
             case 2:
-                Orvexaddfree?.ShowVideo();
+                Video?.ShowVideo();
                 SavedKeys.DeliveryAdTurn.Write(Store, 1);
                 Log("RezizReklam");
                 break;

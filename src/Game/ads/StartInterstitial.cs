@@ -45,11 +45,11 @@ public sealed class StartInterstitial : AdPlacement
             return;
         }
         Log("Interstitial is not ready yet");
-        UniStart();
+        StartVideoInstead();
     }
 
     /// <summary>Starts the video service and shows its video instead.</summary>
-    public void UniStart()
+    public void StartVideoInstead()
     {
         StartVideos(VideoGameId);
         ShowVideo();

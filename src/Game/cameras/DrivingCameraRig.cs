@@ -18,7 +18,7 @@ public sealed class DrivingCameraRig : Component
     /// <summary>Near clip plane while the scene settles, before the first view change.</summary>
     public const float StartNearClip = 2f;
 
-    public DrivingView CurCamera = DrivingView.Orbit;
+    public DrivingView View = DrivingView.Orbit;
     public Transform? PlayerCar;
 
     /// <summary>The HUD's touch area whose finger swings the orbit view; handed in by the scene builder.</summary>
@@ -34,21 +34,21 @@ public sealed class DrivingCameraRig : Component
     /// <summary>The chase views' camera on this rig and what animates it; without them the wheel view leads back to the orbit.</summary>
     public ChaseCamera? Chase;
     public DynamicChaseCamera? ChaseMotion;
-    public float distance = 6f;
+    public float Distance = 6f;
     public float DefaultDistance;
-    public float height = 2f;
-    public float defaultHeight;
-    public float heightOffset = 0.75f;
-    public float heightDamping = 2f;
-    public float rotationDamping = 3f;
-    public float distanceMax = 5f;
-    public float x;
-    public float y;
-    public float zoom;
-    public float xSpeed = 250f;
-    public float ySpeed = 120f;
-    public float yMinLimit = -20f;
-    public float yMaxLimit = 80f;
+    public float Height = 2f;
+    public float DefaultHeight;
+    public float HeightOffset = 0.75f;
+    public float HeightDamping = 2f;
+    public float RotationDamping = 3f;
+    public float MaxDistance = 5f;
+    public float Yaw;
+    public float Pitch;
+    public float Zoom;
+    public float YawSpeed = 250f;
+    public float PitchSpeed = 120f;
+    public float MinPitch = -20f;
+    public float MaxPitch = 80f;
     public bool Following;
     public bool CarFound;
 
@@ -104,12 +104,12 @@ public sealed class DrivingCameraRig : Component
         ChangeCamera(true);
         if (car.GetComponent<CameraPlacement>() is { } settings)
         {
-            distance = settings.Distance;
-            height = settings.Height;
-            heightOffset = settings.HeightOffset;
+            Distance = settings.Distance;
+            Height = settings.Height;
+            HeightOffset = settings.HeightOffset;
         }
-        FixRot();
-        DefaultDistance = distance;
+        FixRotation();
+        DefaultDistance = Distance;
         if (Minimap is not null)
         {
             Minimap.Car = PlayerCar;
@@ -125,45 +125,45 @@ public sealed class DrivingCameraRig : Component
             SetNearClip(StartNearClip);
             return;
         }
-        switch (CurCamera)
+        switch (View)
         {
             case DrivingView.Orbit:
                 Ride(Anchor("FPS_CamPos"));
                 SetNearClip(0.3f);
                 PlaceArrow(FpsArrowPosition, FpsArrowScale);
-                CurCamera = DrivingView.FPS;
+                View = DrivingView.FPS;
                 break;
             case DrivingView.FPS:
                 Ride(Anchor("Wheel_CamPos"));
                 SetNearClip(1.3f);
                 PlaceArrow(OuterArrowPosition, 1f);
-                CurCamera = DrivingView.Wheel;
+                View = DrivingView.Wheel;
                 break;
             case DrivingView.Wheel when Chase is not null:
                 Unparent();
                 StartChase(ChaseCameraMode.SmoothLookAt);
-                CurCamera = DrivingView.Chase;
+                View = DrivingView.Chase;
                 break;
             case DrivingView.Chase:
                 StartChase(ChaseCameraMode.FixedTo);
-                CurCamera = DrivingView.SwayingChase;
+                View = DrivingView.SwayingChase;
                 break;
             default:
                 StopChase();
                 Unparent();
-                CurCamera = DrivingView.Orbit;
+                View = DrivingView.Orbit;
                 break;
         }
-        IsOrbit = CurCamera == DrivingView.Orbit;
+        IsOrbit = View == DrivingView.Orbit;
     }
 
     /// <summary>Takes the swing angles from the rig's current orientation, so a swing starts where the view is.</summary>
-    public void FixRot()
+    public void FixRotation()
     {
         var angles = Transform.EulerAngles;
-        x = angles.Y;
-        y = angles.X;
-        distanceMax = distance;
+        Yaw = angles.Y;
+        Pitch = angles.X;
+        MaxDistance = Distance;
     }
 
     /// <summary>Brings an angle into [-360, 360] once, then clamps it.</summary>
@@ -200,37 +200,37 @@ public sealed class DrivingCameraRig : Component
     {
         if (!Following)
         {
-            distance = DefaultDistance;
+            Distance = DefaultDistance;
             Following = true;
         }
         var car = PlayerCar!;
         // The first follow lands behind the car at once: a first start opens on dialogs that stop the game's time,
         // and the view behind them should already be the chase view.
-        float yawShare = _placed ? rotationDamping * Time.DeltaTime : 1f;
-        float heightShare = _placed ? Math.Clamp(heightDamping * Time.DeltaTime, 0f, 1f) : 1f;
+        float yawShare = _placed ? RotationDamping * Time.DeltaTime : 1f;
+        float heightShare = _placed ? Math.Clamp(HeightDamping * Time.DeltaTime, 0f, 1f) : 1f;
         _placed = true;
         float yaw = Euler.LerpAngle(Transform.EulerAngles.Y, car.EulerAngles.Y, yawShare);
-        float h = float.Lerp(Transform.Position.Y, car.Position.Y + height, heightShare);
-        var position = car.Position - Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(0f, yaw, 0f)) * distance;
-        position.Y = h + defaultHeight;
+        float h = float.Lerp(Transform.Position.Y, car.Position.Y + Height, heightShare);
+        var position = car.Position - Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(0f, yaw, 0f)) * Distance;
+        position.Y = h + DefaultHeight;
         Transform.Position = position;
-        Transform.LookAt(car.Position + Vector3.UnitY * heightOffset);
+        Transform.LookAt(car.Position + Vector3.UnitY * HeightOffset);
     }
 
     private void Swing()
     {
         if (Following)
         {
-            FixRot();
+            FixRotation();
             Following = false;
         }
         var delta = (SwingArea is null ? null : Runtime.Input.FindPointer(SwingArea.FingerId))?.Delta ?? Vector2.Zero;
-        x += delta.X * xSpeed * 0.002f;
-        y -= delta.Y * ySpeed * 0.002f;
-        y = ClampAngle(y, yMinLimit, yMaxLimit);
-        var rotation = Euler.ToQuaternion(y, x, 0f);
-        zoom = distance = distanceMax;
-        var goal = PlayerCar!.Position + Vector3.Transform(new Vector3(0f, 0f, -0.5f - distanceMax), rotation);
+        Yaw += delta.X * YawSpeed * 0.002f;
+        Pitch -= delta.Y * PitchSpeed * 0.002f;
+        Pitch = ClampAngle(Pitch, MinPitch, MaxPitch);
+        var rotation = Euler.ToQuaternion(Pitch, Yaw, 0f);
+        Zoom = Distance = MaxDistance;
+        var goal = PlayerCar!.Position + Vector3.Transform(new Vector3(0f, 0f, -0.5f - MaxDistance), rotation);
         float t = Math.Clamp(Time.DeltaTime * 15f, 0f, 1f);
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, rotation, t);
         Transform.Position = Vector3.Lerp(Transform.Position, goal, t);
@@ -257,7 +257,7 @@ public sealed class DrivingCameraRig : Component
             _orbitFieldOfView = InnerCamera.FieldOfView;
         }
         Chase.Mode = mode;
-        Chase.dampFixedCamera = mode == ChaseCameraMode.FixedTo;
+        Chase.DampFixedCamera = mode == ChaseCameraMode.FixedTo;
         Chase.Follow(PlayerCar);
         Chase.Enabled = true;
         if (ChaseMotion is not null)
@@ -279,7 +279,7 @@ public sealed class DrivingCameraRig : Component
         Chase.Enabled = false;
         if (ChaseMotion is not null)
         {
-            ChaseMotion.NitroFalse();
+            ChaseMotion.NitroOff();
             ChaseMotion.Enabled = false;
         }
         if (InnerCamera is not null)

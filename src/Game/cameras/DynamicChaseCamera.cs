@@ -18,14 +18,14 @@ public sealed class DynamicChaseCamera : Component
     public CarController? CarController;
     public Camera? MainCamera;
     public ChaseCamera? CarCameras;
-    public float fieldOfView;
+    public float FieldOfView;
     public float FieldOfViewRate = 15f;
-    public float fovEaseSpeed = 10f;
+    public float FieldOfViewEaseSpeed = 10f;
     public float DistanceRate = 35f;
-    public float swayYawAngle = 45f;
+    public float SwayYawAngle = 45f;
     public Entity? NitroFlame;
     public Entity? LightPart;
-    public AnimationParameters? CameraAni;
+    public AnimationParameters? CameraAnimation;
     public bool CameraPos;
     public float CamPosDistance = 25f;
 
@@ -67,10 +67,10 @@ public sealed class DynamicChaseCamera : Component
                 }
                 if (t == 0f)
                 {
-                    MainCamera.FieldOfView = Move(MainCamera.FieldOfView, 64f, fovEaseSpeed);
+                    MainCamera.FieldOfView = Move(MainCamera.FieldOfView, 64f, FieldOfViewEaseSpeed);
                 }
             }
-            rig.distance = Move(rig.distance, CameraPos ? 6.79f : 4.45f, DistanceRate);
+            rig.Distance = Move(rig.Distance, CameraPos ? 6.79f : 4.45f, DistanceRate);
         }
         var input = Runtime.Input;
         if (input.GetButtonDown(BoostBinding))
@@ -86,7 +86,7 @@ public sealed class DynamicChaseCamera : Component
     /// <summary>The nitro button: the flame and light effects on, the camera backing off.</summary>
     public void NitroEnable() => SetNitro(true, animate: false);
 
-    public void NitroFalse() => SetNitro(false, animate: false);
+    public void NitroOff() => SetNitro(false, animate: false);
 
     private void SetNitro(bool on, bool animate)
     {
@@ -94,17 +94,17 @@ public sealed class DynamicChaseCamera : Component
         LightPart?.SetActive(on);
         if (animate)
         {
-            CameraAni?.SetBool("Nitro", on);
+            CameraAnimation?.SetBool("Nitro", on);
         }
         CameraPos = on;
     }
 
     private void Frame(ChaseCamera rig, float distance, float height, float yaw, float pitch)
     {
-        rig.distance = Move(rig.distance, distance, DistanceRate);
-        rig.height = Move(rig.height, height, DistanceRate);
-        rig.yawAngle = Move(rig.yawAngle, yaw, swayYawAngle);
-        rig.pitchAngle = Move(rig.pitchAngle, pitch, swayYawAngle);
+        rig.Distance = Move(rig.Distance, distance, DistanceRate);
+        rig.Height = Move(rig.Height, height, DistanceRate);
+        rig.YawAngle = Move(rig.YawAngle, yaw, SwayYawAngle);
+        rig.PitchAngle = Move(rig.PitchAngle, pitch, SwayYawAngle);
     }
 
     // One step of at most rate × frame time towards the goal.

@@ -37,7 +37,7 @@ public sealed class RewardVideoChain : Component
     }
 
     /// <summary>A reward button was used: the chain moves on by one.</summary>
-    public void InterPlus()
+    public void MoveOn()
     {
         step++;
         SavedKeys.RewardChainStep.Write(Store, step);

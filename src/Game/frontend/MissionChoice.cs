@@ -18,7 +18,7 @@ public sealed class MissionChoice : Component
 
     public int Chapter;
     public List<StandardTargets> StandardMissions = [];
-    public List<TimeTrialTargets> TimeTrail = [];
+    public List<TimeTrialTargets> TimeTrial = [];
     public List<RedLightTargets> RedLight = [];
     public List<CrashTargets> Crash = [];
     public List<XpTargets> Xp = [];
@@ -74,10 +74,10 @@ public sealed class MissionChoice : Component
                 Choose(1, SavedKeys.StandardChosen);
                 SavedKeys.StandardTarget.Write(store, StandardMissions[i].StandartCheck);
                 break;
-            case "TimeTrail" when Has(TimeTrail, i):
+            case "TimeTrail" when Has(TimeTrial, i):
                 Choose(2, SavedKeys.TimeTrialChosen);
-                SavedKeys.TimeTrialTarget.Write(store, TimeTrail[i].TimeTrailCheck);
-                SavedKeys.StandardTarget.Write(store, TimeTrail[i].StandartCheck);
+                SavedKeys.TimeTrialTarget.Write(store, TimeTrial[i].TimeTrailCheck);
+                SavedKeys.StandardTarget.Write(store, TimeTrial[i].StandartCheck);
                 break;
             case "RedLight" when Has(RedLight, i):
                 Choose(3, SavedKeys.RedLightChosen);

@@ -19,7 +19,7 @@ public sealed class FuelStock : Component
     public Entity? CarSelect;
     public Entity? ChapterPanel;
     public Entity? StartPanel;
-    public Entity? NotFuel;
+    public Entity? NoFuelNotice;
     public Entity? NoCashNotice;
     public Entity? GasPanel;
     public int Units = 10;
@@ -56,7 +56,7 @@ public sealed class FuelStock : Component
     {
         if (SavedKeys.FuelUnits.Read(Prefs) <= 0)
         {
-            NotFuel?.SetActive(true);
+            NoFuelNotice?.SetActive(true);
             return;
         }
         CarSelect?.SetActive(false);

@@ -9,13 +9,13 @@ public sealed class RedOverlay : Component
     public AnimationParameters? Animation;
     public Entity? Waiting;
 
-    public void AniIn()
+    public void ShowRed()
     {
         Animation?.SetBool("RedBool", true);
         Waiting?.SetActive(true);
     }
 
-    public void AniOut()
+    public void HideRed()
     {
         Animation?.SetBool("RedBool", false);
         Waiting?.SetActive(false);

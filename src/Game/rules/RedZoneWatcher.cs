@@ -27,11 +27,11 @@ public sealed class RedZoneWatcher : Component, ITriggerListener
         }
         if (other.Tag == "RedScreen")
         {
-            _overlay?.AniIn();
+            _overlay?.ShowRed();
         }
         else
         {
-            _overlay?.AniOut();
+            _overlay?.HideRed();
         }
     }
 
@@ -40,7 +40,7 @@ public sealed class RedZoneWatcher : Component, ITriggerListener
     {
         if (!IsDuel && other.Tag == "RedScreen")
         {
-            _overlay?.AniOut();
+            _overlay?.HideRed();
         }
     }
 }

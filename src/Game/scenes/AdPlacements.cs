@@ -16,7 +16,7 @@ public static class AdPlacements
         var video = ads.AddComponent(new PlainVideoAd { AdsManager = manager });
         ads.AddComponent<StartInterstitial>();
         ads.AddComponent<RemoteAdsSwitch>();
-        return ads.AddComponent(new DeliveryAds { AdsManager = manager, Orvexaddfree = video });
+        return ads.AddComponent(new DeliveryAds { AdsManager = manager, Video = video });
     }
 
     /// <summary>

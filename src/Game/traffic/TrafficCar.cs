@@ -138,12 +138,12 @@ public sealed class TrafficCar : Component
     private Sequence PrepareStop()
     {
         _stopOver = () => Time.Time >= _stopEnd;
-        return PrepareSequence(StopCarIE);
+        return PrepareSequence(StopStep);
     }
 
     // Step 0 starts the wait; each later step is a wait ending. The repeated waits behind a car run in the one
     // sequence, so a queue costs no new sequence every frame.
-    private bool StopCarIE(int step, out Wait wait)
+    private bool StopStep(int step, out Wait wait)
     {
         wait = Wait.Until(_stopOver!);
         if (step > 0)

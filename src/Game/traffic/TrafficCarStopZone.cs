@@ -10,7 +10,7 @@ namespace CityCab.Game.traffic;
 public sealed class TrafficCarStopZone : Component, ITriggerListener
 {
     /// <summary>A car in front makes this car wait this long, then shorter and shorter while it stays.</summary>
-    public const float CarWait = 3f;
+    public const float CarWaitSeconds = 3f;
 
     public TrafficCar? Car;
 
@@ -24,7 +24,7 @@ public sealed class TrafficCarStopZone : Component, ITriggerListener
         if (IsCar(other))
         {
             Blocker = other;
-            Car?.StopCar(CarWait, true);
+            Car?.StopCar(CarWaitSeconds, true);
             return;
         }
         if (other.Tag != "TrafficLight" || other.GetComponentInParent<TrafficLight>() is not { } light)

@@ -62,7 +62,7 @@ public sealed class DrivingCameraRigTests
         var rig = Build();
         using var _ = rig.Host;
         Assert.Equal(DrivingCameraRig.StartNearClip, rig.NearClip);
-        Assert.Equal(7f, rig.Camera.distance);
+        Assert.Equal(7f, rig.Camera.Distance);
 
         var expected = new (DrivingView View, string? Parent, float Near, Vector3 Arrow, float Scale)[]
         {
@@ -73,7 +73,7 @@ public sealed class DrivingCameraRigTests
         foreach (var step in expected)
         {
             rig.Camera.ChangeCamera(false);
-            Assert.Equal(step.View, rig.Camera.CurCamera);
+            Assert.Equal(step.View, rig.Camera.View);
             Assert.Equal(step.Parent, rig.Camera.Transform.Parent?.Entity.Name);
             Assert.Equal(step.Near, rig.NearClip);
             Assert.Equal(step.Arrow, rig.Arrow.Transform.LocalPosition);
@@ -112,7 +112,7 @@ public sealed class DrivingCameraRigTests
             host.PointerMove(3, new Vector2(600, 300 - 40 * (i + 1)));
             host.Step();
         }
-        Assert.Equal(80f, rig.Camera.y, 3);
+        Assert.Equal(80f, rig.Camera.Pitch, 3);
 
         host.PointerDown(4, new Vector2(700, 300));
         host.Step();

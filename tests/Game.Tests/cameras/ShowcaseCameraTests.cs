@@ -94,7 +94,7 @@ public sealed class ShowcaseCameraTests
     public void The_orbit_camera_zooms_with_the_wheel_within_its_limits(float notches, float distance)
     {
         var (host, eye, _) = Stage((scene, _, target) =>
-            scene.Find("Eye")!.AddComponent(new ShowroomOrbitCamera { Target = target, Distance = 5f, distanceMin = 3f, distanceMax = 9f }));
+            scene.Find("Eye")!.AddComponent(new ShowroomOrbitCamera { Target = target, Distance = 5f, MinDistance = 3f, MaxDistance = 9f }));
         using var _ = host;
         host.Runtime.Input.Wheel = notches;
         host.Step();
@@ -119,11 +119,11 @@ public sealed class ShowcaseCameraTests
             var wall = scene.CreateEntity("Wall");
             wall.Transform.Position = new Vector3(0f, 0f, -3.1f);
             wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 0.2f);
-            zoom = scene.Find("Eye")!.AddComponent(new ZoomCamera { target = target, distance = 5f });
+            zoom = scene.Find("Eye")!.AddComponent(new ZoomCamera { Target = target, Distance = 5f });
         });
         using var _ = host;
         host.StepSeconds(2);
-        Assert.Equal(5f, zoom.distanceMax);
+        Assert.Equal(5f, zoom.MaxDistance);
         Assert.Equal(3f, eye.Transform.Position.Length(), 0.05f);
     }
 
@@ -137,7 +137,7 @@ public sealed class ShowcaseCameraTests
             var ground = scene.CreateEntity("Ground");
             ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
             ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
-            scene.Find("Eye")!.AddComponent(new ZoomCamera { target = target, distance = 4f, layerMask = 1u });
+            scene.Find("Eye")!.AddComponent(new ZoomCamera { Target = target, Distance = 4f, LayerMask = 1u });
         });
         using var _ = host;
         host.StepSeconds(2);
@@ -154,19 +154,19 @@ public sealed class ShowcaseCameraTests
         var (host, _, _) = Stage((scene, area, target) =>
         {
             touch = area.AddComponent<ZoomTouchArea>();
-            zoom = scene.Find("Eye")!.AddComponent(new ZoomCamera { target = target, distance = 5f, TouchArea = touch });
+            zoom = scene.Find("Eye")!.AddComponent(new ZoomCamera { Target = target, Distance = 5f, TouchArea = touch });
         });
         using var _ = host;
         Drag(host, new Vector2(100f, 0f));
-        Assert.Equal(100f * 250f * 0.002f, zoom.x, 0.5f);
+        Assert.Equal(100f * 250f * 0.002f, zoom.Yaw, 0.5f);
         Assert.False(touch.Turning);
 
         host.Runtime.Input.Wheel = 2f;
         host.Step();
-        Assert.Equal(4f, zoom.distanceMax);
+        Assert.Equal(4f, zoom.MaxDistance);
         host.Runtime.Input.Wheel = -40f;
         host.Step();
-        Assert.Equal(zoom.ZoomMax, zoom.distanceMax);
+        Assert.Equal(zoom.ZoomMax, zoom.MaxDistance);
     }
 
     [Fact]

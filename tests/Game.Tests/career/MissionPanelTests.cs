@@ -66,11 +66,11 @@ public sealed class MissionPanelTests
         Assert.Equal(0, host.Runtime.Services.Get<PersistentStore>().GetInt("NextEnable"));
         Assert.All(buttons, b => Assert.True(b.Entity.GetComponent<Chest>()!.Enabled));
 
-        chain.InterPlus();
+        chain.MoveOn();
         Assert.Equal(1, host.Runtime.Services.Get<PersistentStore>().GetInt("NextEnable"));
         Assert.True(buttons[1].Interactable);
-        chain.InterPlus();
-        chain.InterPlus();
+        chain.MoveOn();
+        chain.MoveOn();
         Assert.False(buttons[3].Interactable);
     }
 }

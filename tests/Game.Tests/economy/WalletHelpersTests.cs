@@ -31,18 +31,18 @@ public sealed class WalletHelpersTests
         {
             var root = scene.CreateEntity("Helpers");
             slider = root.CreateChild("Slider").AddComponent(new Slider { MinValue = 0f, MaxValue = 0.25f });
-            stepper = root.AddComponent(new SliderStepButtons { MainSlider = slider });
+            stepper = root.AddComponent(new SliderStepButtons { Slider = slider });
             var panel = root.CreateChild("ButtonPanel");
             panel.AddComponent<Button>().Interactable = false;
             enabler = root.AddComponent(new MoneyPanelUnlock { ButtonPanel = panel });
         });
 
-        stepper.PlusVal();
+        stepper.StepUp();
         Assert.Equal(0.1f, slider.Value, 4);
-        stepper.PlusVal();
-        stepper.PlusVal();
+        stepper.StepUp();
+        stepper.StepUp();
         Assert.Equal(0.25f, slider.Value, 4);
-        stepper.MinusVal();
+        stepper.StepDown();
         Assert.Equal(0.15f, slider.Value, 4);
 
         enabler.ClickOpen();

@@ -25,7 +25,7 @@ public sealed class FuelStockTests
         Assert.Equal(0, Prefs(host).GetInt("Benzin"));
         Assert.Equal("0", benzin.UnitsLabel.Text);
         benzin.StartPanelOpen();
-        Assert.True(benzin.NotFuel!.ActiveSelf);
+        Assert.True(benzin.NoFuelNotice!.ActiveSelf);
         Assert.False(benzin.StartPanel!.ActiveSelf);
         Assert.True(benzin.CarSelect!.ActiveSelf);
     }
@@ -86,7 +86,7 @@ public sealed class FuelStockTests
                 CarSelect = Panel("CarSelect", true),
                 ChapterPanel = Panel("ChapterPanel", true),
                 StartPanel = Panel("StartPanel", false),
-                NotFuel = Panel("NotFuel", false),
+                NoFuelNotice = Panel("NotFuel", false),
                 NoCashNotice = Panel("PulYoxdu", false),
                 GasPanel = Panel("GasPanel", false),
                 UnitsLabel = root.CreateChild("BenInt").AddComponent<UIText>(),

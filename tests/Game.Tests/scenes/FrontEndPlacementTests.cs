@@ -202,10 +202,10 @@ public sealed class FrontEndPlacementTests
         host.Scene!.FindComponent<ControlsPage>()!.Open();
         host.Step();
         var steps = Named(host, "PlusVal").GetComponentInParent<SliderStepButtons>()!;
-        steps.PlusVal();
+        steps.StepUp();
         Assert.Equal(1f, settings.Current.MasterVolume, 3);
-        steps.MinusVal();
-        steps.MinusVal();
+        steps.StepDown();
+        steps.StepDown();
         Assert.Equal(0.8f, settings.Current.MasterVolume, 3);
         Assert.Equal(12.5f, host.One<MenuCashBalance>().Balance);
     }

@@ -48,7 +48,7 @@ public static partial class GarageMenu
         var start = TextButton(fuel.StartPanel, "StartDrive", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "", fuel.Enter, new Rgba(40, 170, 90)).Speaks(DuelTexts.Drive);
         var back = TextButton(fuel.StartPanel, "StartPanelClose", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", fuel.StartPanelClose, new Rgba(70, 76, 92)).Speaks(MenuTexts.Back);
         Modal(fuel.StartPanel, fuel.StartPanelClose, back);
-        fuel.NotFuel = Notice(canvasRoot, "NotFuel", GarageTexts.NoFuel);
+        fuel.NoFuelNotice = Notice(canvasRoot, "NotFuel", GarageTexts.NoFuel);
         fuel.NoCashNotice = Notice(canvasRoot, "PulYoxdu", GarageTexts.NoCash);
         fuel.GasPanel = Dialog(canvasRoot, "GasPanel", LanguageText.Format(GarageTexts.FullStock, FuelStock.RefillPrice));
         var gas = fuel.GasPanel;

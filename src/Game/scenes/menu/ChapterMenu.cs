@@ -38,7 +38,7 @@ public static class ChapterMenu
         var select = menu.AddComponent(new MissionChoice
         {
             StandardMissions = [.. career.Standart],
-            TimeTrail = [.. career.TimeTrail],
+            TimeTrial = [.. career.TimeTrail],
             RedLight = [.. career.RedLight],
             Crash = [.. career.Crash],
             Xp = [.. career.Xp],
@@ -72,7 +72,7 @@ public static class ChapterMenu
         fuel.ChapterPanel = panel;
         fuel.CarSelect = CarSelect(menu, cars, fuel);
         fuel.StartPanel = StartPanel(menu, fuel, loadScene ?? (name => menu.Scene!.Runtime!.Scenes.Load(name)));
-        (fuel.NotFuel, fuel.GasPanel, fuel.NoCashNotice) = FuelNotices(menu, fuel);
+        (fuel.NoFuelNotice, fuel.GasPanel, fuel.NoCashNotice) = FuelNotices(menu, fuel);
         return panel;
     }
 

@@ -154,7 +154,7 @@ public static class EconomyPanels
                 {
                     chest.ChestClick();
                     rewards.WatchVideo(video);
-                    chain.InterPlus();
+                    chain.MoveOn();
                 }
             });
             // Each video is a chest of its own: watched, it waits before it plays again. The chain turns the chests on

@@ -263,7 +263,7 @@ public static class TrafficBuilder
     {
         var zone = root.CreateChild("Optimi");
         zone.Tag = "Optimi";
-        zone.Layer = TrafficLayers.Optimi;
+        zone.Layer = TrafficLayers.ActivationZone;
         zone.Transform.Position = box.Center;
         zone.Transform.Rotation = Yaw(box.Yaw);
         // The body comes first so that the volume moves with it.
