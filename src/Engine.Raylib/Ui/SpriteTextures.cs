@@ -1,3 +1,4 @@
+using System.Buffers;
 using CityCab.Engine.Rendering.Sprites;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -42,21 +43,30 @@ internal sealed class SpriteTextures : IDisposable
 
     private static unsafe Texture2D Upload(Sprite sprite)
     {
-        var pixels = BleedIntoClear(sprite);
-        fixed (byte* data = pixels)
+        // The bled copy lives only until the driver has it, so one pooled buffer serves every sprite in turn.
+        var pixels = ArrayPool<byte>.Shared.Rent(sprite.Pixels.Length);
+        try
         {
-            var image = new Image
+            BleedIntoClear(sprite, pixels);
+            fixed (byte* data = pixels)
             {
-                Data = data,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = LoadTextureFromImage(image);
-            SetTextureFilter(texture, TextureFilter.Bilinear);
-            SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+                var image = new Image
+                {
+                    Data = data,
+                    Width = sprite.Width,
+                    Height = sprite.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                var texture = LoadTextureFromImage(image);
+                SetTextureFilter(texture, TextureFilter.Bilinear);
+                SetTextureWrap(texture, TextureWrap.Clamp);
+                return texture;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
         }
     }
 
@@ -64,10 +74,10 @@ internal sealed class SpriteTextures : IDisposable
     /// Gives fully clear pixels the colour of a painted neighbour, so filtering at a shape's edge blends towards the
     /// shape's own colour instead of towards black.
     /// </summary>
-    private static byte[] BleedIntoClear(Sprite sprite)
+    private static void BleedIntoClear(Sprite sprite, Span<byte> result)
     {
         var source = sprite.Pixels;
-        var result = source.ToArray();
+        source.CopyTo(result);
         int w = sprite.Width, h = sprite.Height;
         for (int y = 0; y < h; y++)
         {
@@ -96,7 +106,6 @@ internal sealed class SpriteTextures : IDisposable
                 }
             }
         }
-        return result;
     }
 
     public void Dispose()

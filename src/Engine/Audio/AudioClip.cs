@@ -6,21 +6,32 @@ public sealed class AudioClip
     private readonly float[] _samples;
 
     public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate = DefaultSampleRate)
+        : this(name, samples.ToArray(), sampleRate)
+    {
+    }
+
+    private AudioClip(string name, float[] samples, int sampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1000);
-        if (samples.IsEmpty)
+        if (samples.Length == 0)
         {
             throw new ArgumentException("A clip needs at least one sample.", nameof(samples));
         }
         Name = name;
         SampleRate = sampleRate;
-        _samples = new float[samples.Length];
         for (int i = 0; i < samples.Length; i++)
         {
             // A NaN from a bad formula would be a burst of noise on the device; silence it here, once.
-            _samples[i] = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
+            samples[i] = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
         }
+        _samples = samples;
     }
+
+    /// <summary>
+    /// A clip of samples made for it alone: they are cleaned in place and kept, not copied (a second of sound is a
+    /// large array), so the caller must not change them afterwards.
+    /// </summary>
+    public static AudioClip Taking(string name, float[] samples, int sampleRate = DefaultSampleRate) => new(name, samples, sampleRate);
 
     public const int DefaultSampleRate = 44100;
 

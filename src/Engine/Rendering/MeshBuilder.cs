@@ -1,18 +1,21 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace CityCab.Engine.Rendering;
 
 /// <summary>
 /// Collects vertices and triangles into a <see cref="MeshData"/>. Triangles are turned to face the way their vertex
-/// normals point, so shape code only has to get the normals right.
+/// normals point, so shape code only has to get the normals right. The vertices gather in arrays borrowed from a
+/// shared pool and given back when the mesh is made, so the hundreds of meshes a scene builds while it loads leave
+/// their final arrays behind and little else.
 /// </summary>
 public sealed class MeshBuilder
 {
-    private readonly List<Vector3> _positions = [];
-    private readonly List<Vector3> _normals = [];
-    private readonly List<Vector2> _uvs = [];
-    private readonly List<Color> _colors = [];
-    private readonly List<int> _indices = [];
+    private readonly Column<Vector3> _positions = new();
+    private readonly Column<Vector3> _normals = new();
+    private readonly Column<Vector2> _uvs = new();
+    private readonly Column<Color> _colors = new();
+    private readonly Column<int> _indices = new();
     private bool _anyColor;
 
     public int VertexCount => _positions.Count;
@@ -72,6 +75,11 @@ public sealed class MeshBuilder
         var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
         int start = _positions.Count;
         var positions = mesh.Positions;
+        foreach (var column in (ReadOnlySpan<IColumn>)[_positions, _normals, _uvs, _colors])
+        {
+            column.Reserve(positions.Length);
+        }
+        _indices.Reserve(mesh.Indices.Length);
         var normals = mesh.Normals;
         var uvs = mesh.Uvs;
         var colors = mesh.Colors;
@@ -95,16 +103,70 @@ public sealed class MeshBuilder
         }
     }
 
-    public MeshData ToMesh(string name = "Mesh") =>
-        new([.. _positions], [.. _normals], [.. _uvs], _anyColor ? [.. _colors] : null, [.. _indices], name);
-
-    public void Clear()
+    /// <summary>The mesh of everything added so far; the builder is empty again afterwards.</summary>
+    public MeshData ToMesh(string name = "Mesh")
     {
-        _positions.Clear();
-        _normals.Clear();
-        _uvs.Clear();
-        _colors.Clear();
-        _indices.Clear();
+        var mesh = new MeshData(_positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _anyColor ? _colors.ToArray() : null, _indices.ToArray(), name);
+        foreach (var column in (ReadOnlySpan<IColumn>)[_positions, _normals, _uvs, _colors, _indices])
+        {
+            column.Clear();
+        }
         _anyColor = false;
+        return mesh;
+    }
+
+    private interface IColumn
+    {
+        void Reserve(int more);
+
+        void Clear();
+    }
+
+    /// <summary>One per-vertex (or index) list, in a pooled array.</summary>
+    private sealed class Column<T> : IColumn
+    {
+        private T[] _items = [];
+
+        public int Count { get; private set; }
+
+        public T this[int index] => _items[index];
+
+        public void Add(T item)
+        {
+            if (Count == _items.Length)
+            {
+                Reserve(1);
+            }
+            _items[Count++] = item;
+        }
+
+        public void Reserve(int more)
+        {
+            if (Count + more <= _items.Length)
+            {
+                return;
+            }
+            var larger = ArrayPool<T>.Shared.Rent(Math.Max(Count + more, Math.Max(64, _items.Length * 2)));
+            _items.AsSpan(0, Count).CopyTo(larger);
+            Release();
+            _items = larger;
+        }
+
+        public T[] ToArray() => _items.AsSpan(0, Count).ToArray();
+
+        public void Clear()
+        {
+            Release();
+            _items = [];
+            Count = 0;
+        }
+
+        private void Release()
+        {
+            if (_items.Length > 0)
+            {
+                ArrayPool<T>.Shared.Return(_items);
+            }
+        }
     }
 }

@@ -86,7 +86,6 @@ public static class StaticGeometryMerger
         renderer.Mesh = builder.ToMesh(entity.Name);
         renderer.SharedMaterial = material;
         renderer.IsDetail = look.Detail;
-        builder.Clear();
         return renderer;
     }
 }

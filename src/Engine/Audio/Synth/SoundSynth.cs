@@ -89,7 +89,7 @@ public static class SoundSynth
         {
             samples[i] = Math.Clamp(wave(i / (float)Rate, noise.Next()), -0.9f, 0.9f);
         }
-        return new AudioClip(name, samples, Rate);
+        return AudioClip.Taking(name, samples, Rate);
     }
 
     /// <summary>A seed from the name that is the same in every process (string hashes are not).</summary>

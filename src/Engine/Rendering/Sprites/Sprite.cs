@@ -10,6 +10,11 @@ public sealed class Sprite
     private readonly byte[] _pixels;
 
     public Sprite(string name, int width, int height, ReadOnlySpan<byte> pixels, int sliceBorder = 0)
+        : this(name, width, height, pixels.ToArray(), sliceBorder)
+    {
+    }
+
+    private Sprite(string name, int width, int height, byte[] pixels, int sliceBorder)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
@@ -25,8 +30,11 @@ public sealed class Sprite
         Width = width;
         Height = height;
         SliceBorder = sliceBorder;
-        _pixels = pixels.ToArray();
+        _pixels = pixels;
     }
+
+    /// <summary>A sprite of pixels made for it alone, kept rather than copied: the caller must not change them afterwards.</summary>
+    internal static Sprite Taking(string name, int width, int height, byte[] pixels, int sliceBorder) => new(name, width, height, pixels, sliceBorder);
 
     public string Name { get; }
     public int Width { get; }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace CityCab.Engine.Rendering.Sprites;
@@ -5,11 +6,13 @@ namespace CityCab.Engine.Rendering.Sprites;
 /// <summary>
 /// Paints shapes into an RGBA picture with soft (one-pixel) edges, for the game's buttons, knobs, gauges and icons.
 /// Coordinates are pixels from the top-left, y down; angles are degrees, 0 pointing right (+x), growing clockwise on
-/// screen. Each shape is blended over what is already there; <see cref="Erase"/> cuts holes. Calls chain.
+/// screen. Each shape is blended over what is already there; <see cref="Erase"/> cuts holes. Calls chain, and
+/// <see cref="ToSprite"/> ends them: the picture is painted in a pooled buffer of four floats a pixel (a big sprite's is
+/// megabytes, and every menu and HUD paints dozens while it loads), which goes back to the pool with the sprite made.
 /// </summary>
 public sealed class SpritePainter
 {
-    private readonly float[] _rgba;
+    private float[]? _rgba;
 
     public SpritePainter(int width, int height)
     {
@@ -17,7 +20,8 @@ public sealed class SpritePainter
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         Width = width;
         Height = height;
-        _rgba = new float[width * height * 4];
+        _rgba = ArrayPool<float>.Shared.Rent(width * height * 4);
+        Array.Clear(_rgba, 0, width * height * 4);
     }
 
     public int Width { get; }
@@ -132,22 +136,30 @@ public sealed class SpritePainter
 
     public Rgba GetPixel(int x, int y)
     {
+        var rgba = Painting;
         int i = (y * Width + x) * 4;
-        return new Rgba(ToByte(_rgba[i]), ToByte(_rgba[i + 1]), ToByte(_rgba[i + 2]), ToByte(_rgba[i + 3]));
+        return new Rgba(ToByte(rgba[i]), ToByte(rgba[i + 1]), ToByte(rgba[i + 2]), ToByte(rgba[i + 3]));
     }
 
     public Sprite ToSprite(string name, int sliceBorder = 0)
     {
-        var bytes = new byte[_rgba.Length];
+        var rgba = Painting;
+        var bytes = new byte[Width * Height * 4];
         for (int i = 0; i < bytes.Length; i++)
         {
-            bytes[i] = ToByte(_rgba[i]);
+            bytes[i] = ToByte(rgba[i]);
         }
-        return new Sprite(name, Width, Height, bytes, sliceBorder);
+        _rgba = null;
+        ArrayPool<float>.Shared.Return(rgba);
+        return Sprite.Taking(name, Width, Height, bytes, sliceBorder);
     }
+
+    /// <exception cref="InvalidOperationException">The picture was already made into a sprite.</exception>
+    private float[] Painting => _rgba ?? throw new InvalidOperationException("This painter's picture was already made into a sprite.");
 
     private SpritePainter Cover(float x0, float y0, float x1, float y1, Distance distance, Paint paint, bool erase)
     {
+        var rgba = Painting;
         int minX = Math.Max(0, (int)MathF.Floor(x0) - 1), minY = Math.Max(0, (int)MathF.Floor(y0) - 1);
         int maxX = Math.Min(Width, (int)MathF.Ceiling(x1) + 1), maxY = Math.Min(Height, (int)MathF.Ceiling(y1) + 1);
         for (int y = minY; y < maxY; y++)
@@ -163,29 +175,29 @@ public sealed class SpritePainter
                 int i = (y * Width + x) * 4;
                 if (erase)
                 {
-                    _rgba[i + 3] *= 1f - coverage;
+                    rgba[i + 3] *= 1f - coverage;
                     continue;
                 }
-                Blend(i, paint.At(p.X, p.Y), coverage);
+                Blend(rgba, i, paint.At(p.X, p.Y), coverage);
             }
         }
         return this;
     }
 
-    private void Blend(int i, Rgba color, float coverage)
+    private static void Blend(float[] rgba, int i, Rgba color, float coverage)
     {
         // Source-over with straight alpha.
         float sa = color.A / 255f * coverage;
-        float da = _rgba[i + 3];
+        float da = rgba[i + 3];
         float outA = sa + da * (1f - sa);
         if (outA <= 0f)
         {
             return;
         }
-        _rgba[i] = (color.R / 255f * sa + _rgba[i] * da * (1f - sa)) / outA;
-        _rgba[i + 1] = (color.G / 255f * sa + _rgba[i + 1] * da * (1f - sa)) / outA;
-        _rgba[i + 2] = (color.B / 255f * sa + _rgba[i + 2] * da * (1f - sa)) / outA;
-        _rgba[i + 3] = outA;
+        rgba[i] = (color.R / 255f * sa + rgba[i] * da * (1f - sa)) / outA;
+        rgba[i + 1] = (color.G / 255f * sa + rgba[i + 1] * da * (1f - sa)) / outA;
+        rgba[i + 2] = (color.B / 255f * sa + rgba[i + 2] * da * (1f - sa)) / outA;
+        rgba[i + 3] = outA;
     }
 
     private static Distance RoundedRect(float x, float y, float w, float h, float radius)

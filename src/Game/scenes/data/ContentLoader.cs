@@ -137,26 +137,33 @@ public static class ContentLoader
         }
     }
 
+    /// <summary>
+    /// Reads one data file straight from its bytes: no copy of the whole file is made, which for the city would be a
+    /// string twice the file's size.
+    /// </summary>
     public static T Load<T>(string path)
     {
-        string text;
+        string fileName = Path.GetFileName(path);
         try
         {
-            text = File.ReadAllText(path);
+            // The serializer keeps its own buffer, so the file is read unbuffered.
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0, FileOptions.SequentialScan);
+            return Deserialize(() => JsonSerializer.Deserialize<T>(file, Options), fileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentException(Path.GetFileName(path), null, null, $"cannot be read: {e.Message}", e);
+            throw new ContentException(fileName, null, null, $"cannot be read: {e.Message}", e);
         }
-        return Parse<T>(text, Path.GetFileName(path));
     }
 
     /// <summary>Reads one data file's text; <paramref name="fileName"/> is used in error messages.</summary>
-    public static T Parse<T>(string json, string fileName)
+    public static T Parse<T>(string json, string fileName) => Deserialize(() => JsonSerializer.Deserialize<T>(json, Options), fileName);
+
+    private static T Deserialize<T>(Func<T?> read, string fileName)
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("the file holds null");
+            return read() ?? throw new JsonException("the file holds null");
         }
         catch (JsonException e)
         {

@@ -48,7 +48,7 @@ public static class DrivingHudSounds
                 samples[offset + i] += source[i];
             }
         }
-        return new AudioClip(name, samples, sound.SampleRate);
+        return AudioClip.Taking(name, samples, sound.SampleRate);
     }
 
     private static AudioClip EngineDying()
@@ -61,6 +61,6 @@ public static class DrivingHudSounds
             float t = i / (float)samples.Length;
             samples[i] = source[i] * (1f - t) * (1f - t);
         }
-        return new AudioClip("engine-off", samples, engine.SampleRate);
+        return AudioClip.Taking("engine-off", samples, engine.SampleRate);
     }
 }

@@ -59,8 +59,6 @@ public sealed class CityBatchBuilder
     {
         var far = key.Round ? _openFar[key] : null;
         _done.Add((key, b.ToMesh(key.Look.Name), far?.ToMesh(key.Look.Name + " far")));
-        b.Clear();
-        far?.Clear();
     }
 
     /// <summary>A box of one colour; without a bottom when it stands on something.</summary>

@@ -19,6 +19,17 @@ public sealed class SpritePainterTests
     }
 
     [Fact]
+    public void A_new_picture_starts_clear_after_another_was_made_into_a_sprite_and_the_made_one_is_done()
+    {
+        var first = new SpritePainter(64, 64).Fill(Red);
+        var sprite = first.ToSprite("red");
+        var next = new SpritePainter(64, 64);
+        Assert.Equal(Red, sprite.GetPixel(10, 10));
+        Assert.All(Enumerable.Range(0, 64 * 64), i => Assert.Equal(0, next.GetPixel(i % 64, i / 64).A));
+        Assert.Throws<InvalidOperationException>(() => first.FillCircle(8, 8, 4, Red));
+    }
+
+    [Fact]
     public void Edges_are_soft_and_erase_cuts_a_hole()
     {
         var p = new SpritePainter(40, 40).FillCircle(20, 20, 10.5f, Red);
