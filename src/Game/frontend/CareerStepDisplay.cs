@@ -12,8 +12,8 @@ namespace CityCab.Game.frontend;
 public sealed class CareerStepDisplay : Component
 {
 
-    public Entity[] objects = [];
-    public int PageShown;
+    public Entity[] Steps = [];
+    public int StepShown;
 
     /// <summary>The mission button of each step, in step order; those after the step shown cannot be pressed.</summary>
     public List<Button> StepButtons = [];
@@ -31,38 +31,38 @@ public sealed class CareerStepDisplay : Component
             Log($"ChChanc {step} is no mission step; the first is shown");
             step = 0;
         }
-        PageShown = step;
+        StepShown = step;
         Show(save: false);
     }
 
-    public void NextEnable() => ShowStep(PageShown + 1);
+    public void NextStep() => ShowStep(StepShown + 1);
 
-    public void BackEnable() => ShowStep(Math.Max(0, PageShown - 1));
+    public void PreviousStep() => ShowStep(Math.Max(0, StepShown - 1));
 
     public void ShowStep(int n)
     {
-        PageShown = Math.Max(0, n);
+        StepShown = Math.Max(0, n);
         Show(save: true);
     }
 
     private void Show(bool save)
     {
-        if (PageShown >= objects.Length)
+        if (StepShown >= Steps.Length)
         {
-            PageShown = 0;
+            StepShown = 0;
         }
-        OneOfMany.Show(objects, PageShown);
+        OneOfMany.Show(Steps, StepShown);
         for (int i = 0; i < StepButtons.Count; i++)
         {
-            StepButtons[i].Interactable = i <= PageShown;
+            StepButtons[i].Interactable = i <= StepShown;
         }
         for (int i = 0; i < StepLocks.Count; i++)
         {
-            StepLocks[i].SetActive(i > PageShown);
+            StepLocks[i].SetActive(i > StepShown);
         }
         if (save)
         {
-            SavedKeys.CareerStep.Write(Store, PageShown);
+            SavedKeys.CareerStep.Write(Store, StepShown);
         }
     }
 }

@@ -18,15 +18,15 @@ public sealed class PlayerProfile : Component
     /// <summary>The twelve avatar pictures, avatar 1 first; handed in by the scene builder.</summary>
     public Sprite[] Pictures = [];
 
-    public UIText? DrNameText, TaNameText, TopNameText, Top10NameText, Intro1Prava, Intro1Lisenziya, Intro2Prava, Intro2Lisenziya;
+    public UIText? DriverCardName, TaxiCardName, StartPanelName, IntroName, DrivingLicenceHolder, TaxiLicenceHolder, DrivingLicenceSignature, TaxiLicenceSignature;
     public TextInput? NameText;
 
     /// <summary>The menu whose own name field follows a name entered here.</summary>
     public MenuScreen? Menu;
-    public UIImage? TopAvatar, DrAvatar, TaAvatar, MenuDrAvatar, MenuTaAvatar;
-    public AnimationParameters? PanelStart;
-    public Entity? PanelStartP;
-    public Entity? PanelAnimationP;
+    public UIImage? StartPanelAvatar, DriverCardAvatar, TaxiCardAvatar, MenuDriverAvatar, MenuTaxiAvatar;
+    public AnimationParameters? StartPanelMotion;
+    public Entity? StartPanel;
+    public Entity? IntroPanel;
     public AudioSource? IntroSource;
 
     /// <summary>Seconds from choosing play or skip on the start panel to both panels closing.</summary>
@@ -59,24 +59,24 @@ public sealed class PlayerProfile : Component
         }
         if (SavedKeys.NameEntered.Read(Store) == 1)
         {
-            PanelStartP?.SetActive(false);
-            PanelAnimationP?.SetActive(true);
+            StartPanel?.SetActive(false);
+            IntroPanel?.SetActive(true);
             SavedKeys.IntroShown.Write(Store, 1);
             CallLater(nameof(StartPanelClose), StartPanelSeconds);
         }
         else
         {
-            PanelStartP?.SetActive(true);
-            PanelAnimationP?.SetActive(false);
+            StartPanel?.SetActive(true);
+            IntroPanel?.SetActive(false);
         }
     }
 
     /// <summary>The player card's avatar ("PlayerButtonClick"): the start panel again, standing still in place.</summary>
     public void ReopenStartPanel()
     {
-        PanelStartP?.SetActive(true);
-        PanelStart?.Enabled = false;
-        PanelStart?.SetBool("OpenBool", false);
+        StartPanel?.SetActive(true);
+        StartPanelMotion?.Enabled = false;
+        StartPanelMotion?.SetBool("OpenBool", false);
     }
 
     /// <summary>"AnimationStart": the name is taken and the intro's cards play; the start panel does not ask again.</summary>
@@ -99,11 +99,11 @@ public sealed class PlayerProfile : Component
     private void AnswerStartPanel(bool nameEntered)
     {
         OnNameTextChanged();
-        PanelStart?.Enabled = true;
-        PanelStart?.SetBool("OpenBool", true);
+        StartPanelMotion?.Enabled = true;
+        StartPanelMotion?.SetBool("OpenBool", true);
         // The cards take the screen from the start panel: one dialog at a time.
-        PanelStartP?.SetActive(false);
-        PanelAnimationP?.SetActive(true);
+        StartPanel?.SetActive(false);
+        IntroPanel?.SetActive(true);
         CancelCall(nameof(StartPanelClose));
         CallLater(nameof(StartPanelClose), StartPanelSeconds);
         SavedKeys.NameEntered.Write(Store, nameEntered ? 1 : 0);
@@ -121,7 +121,7 @@ public sealed class PlayerProfile : Component
         {
             SavedKeys.PlayerName.Write(Prefs, "Player");
             NameText.Text = "Player";
-            SetName(DrNameText, "Player");
+            SetName(DriverCardName, "Player");
             return;
         }
         SavedKeys.PlayerName.Write(Prefs, name);
@@ -143,7 +143,7 @@ public sealed class PlayerProfile : Component
         {
             return;
         }
-        foreach (var image in (ReadOnlySpan<UIImage?>)[TopAvatar, DrAvatar, TaAvatar, MenuDrAvatar, MenuTaAvatar])
+        foreach (var image in (ReadOnlySpan<UIImage?>)[StartPanelAvatar, DriverCardAvatar, TaxiCardAvatar, MenuDriverAvatar, MenuTaxiAvatar])
         {
             image?.Sprite = picture;
         }
@@ -151,15 +151,15 @@ public sealed class PlayerProfile : Component
 
     public void StartPanelClose()
     {
-        PanelStartP?.SetActive(false);
-        PanelAnimationP?.SetActive(false);
+        StartPanel?.SetActive(false);
+        IntroPanel?.SetActive(false);
         IntroSource?.Play();
     }
 
     /// <summary>Avatar picture <paramref name="n"/> (1 to 12), or null.</summary>
     public Sprite? Avatar(int n) => n >= 1 && n <= Pictures.Length ? Pictures[n - 1] : null;
 
-    private UIText?[] NameLabels => [DrNameText, TaNameText, TopNameText, Top10NameText, Intro1Prava, Intro1Lisenziya, Intro2Prava, Intro2Lisenziya];
+    private UIText?[] NameLabels => [DriverCardName, TaxiCardName, StartPanelName, IntroName, DrivingLicenceHolder, TaxiLicenceHolder, DrivingLicenceSignature, TaxiLicenceSignature];
 
     // A name is shown as typed: markup in it is text, never colour.
     private static void SetName(UIText? label, string name)

@@ -7,7 +7,7 @@ namespace CityCab.Game.garage;
 
 /// <summary>
 /// The front end's fuel stock: every drive started from the car selection uses a unit, none left means no drive, and
-/// a full stock of <see cref="unitsAtStart"/> units costs <see cref="RefillPrice"/> cash.
+/// a full stock of <see cref="UnitsAtStart"/> units costs <see cref="RefillPrice"/> cash.
 /// </summary>
 public sealed class FuelStock : Component
 {
@@ -19,13 +19,13 @@ public sealed class FuelStock : Component
     public Entity? CarSelect;
     public Entity? ChapterPanel;
     public Entity? StartPanel;
-    public Entity? NotFuel;
+    public Entity? NoFuelNotice;
     public Entity? NoCashNotice;
     public Entity? GasPanel;
-    public int units = 10;
-    public int unitsAtStart = 10;
-    public UIText? BenInt;
-    public UIText? BenTop;
+    public int Units = 10;
+    public int UnitsAtStart = 10;
+    public UIText? UnitsLabel;
+    public UIText? UnitsAtStartLabel;
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
@@ -38,7 +38,7 @@ public sealed class FuelStock : Component
             SavedKeys.FuelUnits.Write(prefs, 10);
             SavedKeys.FuelUnitsGiven.Write(prefs, 1);
         }
-        units = SavedKeys.FuelUnits.Read(prefs);
+        Units = SavedKeys.FuelUnits.Read(prefs);
         RefreshTexts();
     }
 
@@ -46,8 +46,8 @@ public sealed class FuelStock : Component
     public void Enter()
     {
         // The stock never goes below empty, so an empty stock always refuses the next drive.
-        units = Math.Max(0, units - 1);
-        SavedKeys.FuelUnits.Write(Prefs, units);
+        Units = Math.Max(0, Units - 1);
+        SavedKeys.FuelUnits.Write(Prefs, Units);
         RefreshTexts();
     }
 
@@ -56,7 +56,7 @@ public sealed class FuelStock : Component
     {
         if (SavedKeys.FuelUnits.Read(Prefs) <= 0)
         {
-            NotFuel?.SetActive(true);
+            NoFuelNotice?.SetActive(true);
             return;
         }
         CarSelect?.SetActive(false);
@@ -96,20 +96,20 @@ public sealed class FuelStock : Component
         }
         SavedKeys.Cash.Write(prefs, cash - RefillPrice);
         SavedKeys.FuelUnits.Write(prefs, 10);
-        units = SavedKeys.FuelUnits.Read(prefs);
+        Units = SavedKeys.FuelUnits.Read(prefs);
         RefreshTexts();
     }
 
     private void RefreshTexts()
     {
         var invariant = System.Globalization.CultureInfo.InvariantCulture;
-        if (BenInt is not null)
+        if (UnitsLabel is not null)
         {
-            BenInt.Text = units.ToString(invariant);
+            UnitsLabel.Text = Units.ToString(invariant);
         }
-        if (BenTop is not null)
+        if (UnitsAtStartLabel is not null)
         {
-            BenTop.Text = unitsAtStart.ToString(invariant);
+            UnitsAtStartLabel.Text = UnitsAtStart.ToString(invariant);
         }
     }
 }

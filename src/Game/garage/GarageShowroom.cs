@@ -29,16 +29,16 @@ public sealed class GarageShowroom : Component
     public List<Entity> CarModels = [];
     public int CurrentCarId = -1;
     /// <summary>The shown car's name, in the player's language.</summary>
-    public LanguageText? Features_NameText;
-    public UIText? Features_PowerText;
-    public UIText? Features_WeightText;
-    public UIText? Features_MaxSpeedText;
+    public LanguageText? FeatureName;
+    public UIText? FeaturePower;
+    public UIText? FeatureWeight;
+    public UIText? FeatureMaxSpeed;
     public UIText? PurchaseButtonText;
     public UIImage? PurchaseButtonImage;
 
     private static readonly Rgba DarkInk = new(16, 18, 24);
     public Material? Body;
-    public Material? Taxi_Logo;
+    public Material? TaxiLogo;
     public Entity? Palette;
     public Entity? GarageModel;
     public OpacityGroup? GarageArea;
@@ -97,46 +97,46 @@ public sealed class GarageShowroom : Component
         ShowCarLights(true);
     }
 
-    /// <summary>Shows car <paramref name="CarId"/> with its tuning, plate, features, button state and paint.</summary>
-    public void ShowCar(int CarId)
+    /// <summary>Shows car <paramref name="car"/> with its tuning, plate, features, button state and paint.</summary>
+    public void ShowCar(int car)
     {
-        if (CarId < 0 || CarId >= CarModels.Count)
+        if (car < 0 || car >= CarModels.Count)
         {
             return;
         }
-        CurrentCarId = CarId;
+        CurrentCarId = car;
         foreach (var model in CarModels)
         {
             model.SetActive(false);
         }
-        var shown = CarModels[CarId];
+        var shown = CarModels[car];
         shown.SetActive(true);
 
         if (Shop is not null)
         {
             Shop.ButtonCheckClose();
             Shop.CarPerformance();
-            Shop.ShowTuning(CarId);
+            Shop.ShowTuning(car);
         }
         RefreshPlate(SavedKeys.PlayerName.Read(Prefs));
 
-        bool owned = Owned(CarId);
-        var record = CarId < Catalogue.Count ? Catalogue[CarId] : null;
-        if (Features_NameText is not null && CarId < GarageTexts.CarNames.Length)
+        bool owned = Owned(car);
+        var record = car < Catalogue.Count ? Catalogue[car] : null;
+        if (FeatureName is not null && car < GarageTexts.CarNames.Length)
         {
-            Features_NameText.Texts = GarageTexts.CarNames[CarId];
-            Features_NameText.Refresh();
+            FeatureName.Texts = GarageTexts.CarNames[car];
+            FeatureName.Refresh();
         }
         if (record is not null)
         {
-            SetText(Features_PowerText, record.Power + " HP");
-            SetText(Features_WeightText, record.Weight + " KG");
-            SetText(Features_MaxSpeedText, record.MaxSpeed + " km/h");
+            SetText(FeaturePower, record.Power + " HP");
+            SetText(FeatureWeight, record.Weight + " KG");
+            SetText(FeatureMaxSpeed, record.MaxSpeed + " km/h");
         }
-        ShowButtonState(CarId, owned, record?.Price ?? 0);
+        ShowButtonState(car, owned, record?.Price ?? 0);
         Palette?.SetActive(owned);
-        TuningButton?.SetActive(owned && CarTuning.HasKeys(CarId));
-        Paint(shown, CarId, owned);
+        TuningButton?.SetActive(owned && CarTuning.HasKeys(car));
+        Paint(shown, car, owned);
     }
 
     /// <summary>Shows or hides the shown car's front lights.</summary>
@@ -156,13 +156,13 @@ public sealed class GarageShowroom : Component
     }
 
     /// <summary>A palette button: paints the shown car, if it is owned, with the named paint.</summary>
-    public void PaintShownCar(string _Color)
+    public void PaintShownCar(string color)
     {
-        if (!Owned(CurrentCarId) || !PaintSwatches.ByName.ContainsKey(_Color))
+        if (!Owned(CurrentCarId) || !PaintSwatches.ByName.ContainsKey(color))
         {
             return;
         }
-        SavedKeys.CarPaint[CurrentCarId].Write(Prefs, _Color);
+        SavedKeys.CarPaint[CurrentCarId].Write(Prefs, color);
         ShowCar(CurrentCarId);
     }
 
@@ -311,13 +311,13 @@ public sealed class GarageShowroom : Component
     private void Paint(Entity model, int carId, bool owned)
     {
         Body = null;
-        Taxi_Logo = null;
+        TaxiLogo = null;
         foreach (var child in model.Transform.Children)
         {
             if (child.Entity.Name.ToLowerInvariant().Contains("body", StringComparison.Ordinal) && child.Entity.GetComponent<MeshRenderer>() is { } renderer)
             {
                 Body = renderer.InstanceMaterial();
-                Taxi_Logo = model.FindChild("Taxi_Logo")?.GetComponent<MeshRenderer>()?.InstanceMaterial();
+                TaxiLogo = model.FindChild("Taxi_Logo")?.GetComponent<MeshRenderer>()?.InstanceMaterial();
             }
         }
         if (Body is null)
@@ -326,9 +326,9 @@ public sealed class GarageShowroom : Component
             return;
         }
         var settings = RunWideSettings.Of(Runtime);
-        var fallback = FactoryPaint.Of(model, settings?.Default_CarColor ?? Rgba.White);
+        var fallback = FactoryPaint.Of(model, settings?.DefaultCarColor ?? Rgba.White);
         var paint = owned ? PaintSwatches.Resolve(SavedKeys.CarPaint[carId].Read(Prefs), fallback) : fallback;
-        foreach (var material in (ReadOnlySpan<Material?>)[Body, Taxi_Logo])
+        foreach (var material in (ReadOnlySpan<Material?>)[Body, TaxiLogo])
         {
             if (material is null)
             {

@@ -17,13 +17,13 @@ public sealed partial class TuningShop
         public Entity[] Dialogs = [];
         public Slider? FrontSuspension;
         public Slider? RearSuspension;
-        public Slider? FrontCambar;
-        public Slider? RearCambar;
+        public Slider? FrontCamber;
+        public Slider? RearCamber;
         public Slider? FrontBrake;
         public Slider? RearBrake;
         public Slider? FrontHandBrake;
         public Slider? RearHandBrake;
-        public Entity[] Transmissiya = [];
+        public Entity[] Transmission = [];
         public float Weight = 1650f;
 
         /// <summary>The catalogue's record of the car, which the shop's figures start from.</summary>

@@ -52,12 +52,12 @@ public sealed class PlayerProfileTests
         using var f = new MenuFixture();
         f.Open();
         var profile = Profile(f);
-        var before = profile.DrAvatar!.Sprite;
+        var before = profile.DriverCardAvatar!.Sprite;
         f.Press("Avatar7");
         Assert.Equal(7, f.Store.GetInt("AvatarInt"));
         f.Open();
         profile = Profile(f);
-        var pictures = new[] { profile.TopAvatar, profile.DrAvatar, profile.TaAvatar, profile.MenuDrAvatar, profile.MenuTaAvatar };
+        var pictures = new[] { profile.StartPanelAvatar, profile.DriverCardAvatar, profile.TaxiCardAvatar, profile.MenuDriverAvatar, profile.MenuTaxiAvatar };
         Assert.All(pictures, image => Assert.Same(AvatarPictures.Get(7), image!.Sprite));
         Assert.NotSame(before, AvatarPictures.Get(7));
         profile.ChooseAvatar(13);
@@ -74,11 +74,11 @@ public sealed class PlayerProfileTests
         profile.NameText!.Text = "Ayla";
         profile.OnNameTextChanged();
         Assert.Equal("Ayla", f.Prefs.GetString("PlayerName"));
-        Assert.Equal(("Ayla", "Ayla", "Ayla"), (profile.DrNameText!.Text, profile.TaNameText!.Text, f.Menu.NameText!.Text));
+        Assert.Equal(("Ayla", "Ayla", "Ayla"), (profile.DriverCardName!.Text, profile.TaxiCardName!.Text, f.Menu.NameText!.Text));
         profile.NameText.Text = "";
         profile.OnNameTextChanged();
         Assert.Equal("Player", f.Prefs.GetString("PlayerName"));
-        Assert.Equal(("Player", "Ayla"), (profile.DrNameText.Text, profile.TaNameText.Text));
+        Assert.Equal(("Player", "Ayla"), (profile.DriverCardName.Text, profile.TaxiCardName.Text));
     }
 
     [Theory]
@@ -104,7 +104,7 @@ public sealed class PlayerProfileTests
         var profile = Profile(f);
         string shown = "<color=red>xxxxxxxxx";
         Assert.Equal(shown, f.Menu.NameText!.Text);
-        foreach (var label in new[] { profile.DrNameText, profile.TaNameText, profile.Intro1Prava, profile.Intro2Lisenziya })
+        foreach (var label in new[] { profile.DriverCardName, profile.TaxiCardName, profile.DrivingLicenceHolder, profile.TaxiLicenceSignature })
         {
             Assert.Equal(shown, label!.Text);
             Assert.Equal(shown, string.Concat(label.Runs.Select(r => r.Text)));

@@ -16,16 +16,16 @@ public sealed class FuelStockTests
         var benzin = Start(host, prefs => { });
         Assert.Equal(10, Prefs(host).GetInt("Benzin"));
         Assert.Equal(1, Prefs(host).GetInt("BenOne"));
-        Assert.Equal(("10", "10"), (benzin.BenInt!.Text, benzin.BenTop!.Text));
+        Assert.Equal(("10", "10"), (benzin.UnitsLabel!.Text, benzin.UnitsAtStartLabel!.Text));
 
         for (int i = 0; i < 11; i++)
         {
             benzin.Enter();
         }
         Assert.Equal(0, Prefs(host).GetInt("Benzin"));
-        Assert.Equal("0", benzin.BenInt.Text);
+        Assert.Equal("0", benzin.UnitsLabel.Text);
         benzin.StartPanelOpen();
-        Assert.True(benzin.NotFuel!.ActiveSelf);
+        Assert.True(benzin.NoFuelNotice!.ActiveSelf);
         Assert.False(benzin.StartPanel!.ActiveSelf);
         Assert.True(benzin.CarSelect!.ActiveSelf);
     }
@@ -35,7 +35,7 @@ public sealed class FuelStockTests
     {
         using var host = new HeadlessHost();
         var benzin = Start(host, prefs => { prefs.SetInt("BenOne", 1); prefs.SetInt("Benzin", 3); });
-        Assert.Equal(3, benzin.units);
+        Assert.Equal(3, benzin.Units);
         benzin.StartPanelOpen();
         Assert.Equal((false, true), (benzin.CarSelect!.ActiveSelf, benzin.StartPanel!.ActiveSelf));
         benzin.StartPanelClose();
@@ -60,7 +60,7 @@ public sealed class FuelStockTests
         Assert.True(benzin.GasPanel!.ActiveSelf);
         benzin.BuyFuel();
         Assert.Equal((cashAfter, stock, refused), (Prefs(host).GetInt("Cash"), Prefs(host).GetInt("Benzin"), benzin.NoCashNotice!.ActiveSelf));
-        Assert.Equal(stock.ToString(), benzin.BenInt!.Text);
+        Assert.Equal(stock.ToString(), benzin.UnitsLabel!.Text);
     }
 
     private static SecurePrefs Prefs(HeadlessHost host) => host.Runtime.Services.Get<SecurePrefs>();
@@ -86,11 +86,11 @@ public sealed class FuelStockTests
                 CarSelect = Panel("CarSelect", true),
                 ChapterPanel = Panel("ChapterPanel", true),
                 StartPanel = Panel("StartPanel", false),
-                NotFuel = Panel("NotFuel", false),
+                NoFuelNotice = Panel("NotFuel", false),
                 NoCashNotice = Panel("PulYoxdu", false),
                 GasPanel = Panel("GasPanel", false),
-                BenInt = root.CreateChild("BenInt").AddComponent<UIText>(),
-                BenTop = root.CreateChild("BenTop").AddComponent<UIText>(),
+                UnitsLabel = root.CreateChild("BenInt").AddComponent<UIText>(),
+                UnitsAtStartLabel = root.CreateChild("BenTop").AddComponent<UIText>(),
             });
         });
         host.Step();

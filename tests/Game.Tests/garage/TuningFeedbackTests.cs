@@ -35,7 +35,7 @@ public sealed class TuningFeedbackTests
         using var rig = ShopOnCar2(language);
         Assert.Equal("140 " + (language == 3 ? "PS" : "HP"), rig.Host.Text("TuningStats_Power"));
 
-        rig.Shop.PurCheck(level);
+        rig.Shop.AskToBuyEngine(level);
         rig.Host.Step(2);
         Assert.Equal((asked, topSpeed), (rig.Host.Text("TuningStats_Power"), rig.Host.Text("TuningStats_TopSpeed")));
         Assert.Equal(TuningStatsPanel.Gain, rig.Host.Get<UIText>("TuningStats_Power").Color);
@@ -79,7 +79,7 @@ public sealed class TuningFeedbackTests
         Assert.Equal([false, false, false, false, true, false, false, false, false, false],
             Enumerable.Range(0, CarTuning.WheelSets).Select(k => rig.Shown($"{k}/{k}Fitted")));
 
-        rig.Shop.Cars[2].FrontCambar!.Value = 2.5f;
+        rig.Shop.Cars[2].FrontCamber!.Value = 2.5f;
         rig.Host.Step(2);
         Assert.Contains("→", rig.Host.Text("TuningStats_Grip"));
 

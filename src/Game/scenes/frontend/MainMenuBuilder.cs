@@ -36,9 +36,10 @@ public static class MainMenuBuilder
         var profile = new PlayerProfile();
         var sound = new MenuSound();
         var loading = new SceneLoading();
+        var balance = new MenuCashBalance();
         var pages = new MenuPages(
             new SettingsPage { Menu = menu, Sound = sound },
-            new ControlsPage { Menu = menu, Sound = sound },
+            new ControlsPage { Menu = menu, Sound = sound, Balance = balance },
             new StatsPage { Menu = menu },
             new RatingPrompt { Menu = menu });
         pages.Settings.Controls = pages.Controls;
@@ -105,7 +106,7 @@ public static class MainMenuBuilder
         canvas.AddComponent(pages.Rating);
         canvas.AddComponent<InstallReport>();
         canvas.AddComponent(profile);
-        canvas.AddComponent<MenuCashBalance>();
+        canvas.AddComponent(balance);
         canvas.AddComponent(new MenuNavigation { Menu = menu, Loading = loading, MainAction = career });
         // The screens that take the whole menu are dialogs too, each closed by its own back button.
         Modal(menu.GarageArea!.Entity, showroom.CloseGarage);
@@ -141,7 +142,7 @@ public static class MainMenuBuilder
         var economy = EconomyPanels.Build(canvas, adsManager, shelf: shelf);
         economy.ConnectLabels(menu.RefreshCash, menu.XpRefresh);
         // A reward that unlocks free mode opens the menu's free-mode panel.
-        economy.Rewards.FreeModTimed = freeMode.FreeModTimed;
+        economy.Rewards.ShowFreeModeUnlocked = freeMode.FreeModTimed;
         shelf.SetActive(false);
         return shelf;
     }
@@ -195,8 +196,8 @@ public static class MainMenuBuilder
         var card = Panel(area, "PlayerCard", TopLeft, new Vector2(24, 24), new Vector2(470, 150));
         var avatar = Picture(card, "PlayerButtonClick", new Vector2(0f, 0.5f), new Vector2(20, 0), 112, AvatarPictures.Get(1));
         avatar.Entity.AddComponent<Button>().Clicked += profile.ReopenStartPanel;
-        profile.MenuDrAvatar = avatar;
-        profile.MenuTaAvatar = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, AvatarPictures.Get(1));
+        profile.MenuDriverAvatar = avatar;
+        profile.MenuTaxiAvatar = Picture(card, "MenuTaAvatar", TopRight, new Vector2(-14, 14), 44, AvatarPictures.Get(1));
         MenuDecor.DeviceFlag(card, TopRight, new Vector2(-18, 64));
         menu.NameText = Field(card, "NameText", TopLeft, new Vector2(150, 18), new Vector2(250, 52), "Player");
         Label(card, "Top_CashText", TopLeft, new Vector2(150, 82), new Vector2(210, 30), "Cash", 20, Dim, TextAlign.Left, pivot: TopLeft).Speaks(LabelTexts.CashCaption);

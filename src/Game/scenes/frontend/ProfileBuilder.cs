@@ -26,22 +26,22 @@ public static class ProfileBuilder
         StartPanel(canvas, menu, profile);
         // Both panels start hidden; the profile shows the one a start calls for.
         profile.Menu = menu;
-        profile.PanelStartP!.SetActive(false);
-        profile.PanelAnimationP!.SetActive(false);
+        profile.StartPanel!.SetActive(false);
+        profile.IntroPanel!.SetActive(false);
         profile.IntroSource = canvas.AddComponent(new AudioSource { Clip = SoundSynth.Chime() });
     }
 
     private static void StartPanel(Entity canvas, MenuScreen menu, PlayerProfile profile)
     {
         var shade = Overlay(Shade(canvas, "PanelStartP", 200), DialogLayer);
-        profile.PanelStartP = shade;
+        profile.StartPanel = shade;
         var panel = Panel(shade, "PanelStart", Center, Vector2.Zero, new Vector2(760, 520));
-        profile.PanelStart = panel.AddComponent<AnimationParameters>();
-        shade.AddComponent(new StartPanelAnimation { Parameters = profile.PanelStart });
+        profile.StartPanelMotion = panel.AddComponent<AnimationParameters>();
+        shade.AddComponent(new StartPanelAnimation { Parameters = profile.StartPanelMotion });
         Title(panel, "StartPanel_Title", "What is your name, driver?").Speaks(MenuTexts.NamePrompt);
         profile.NameText = Field(panel, "StartPanel_Name", Top, new Vector2(0, 92), new Vector2(440, 60), "Player", 30);
-        profile.TopAvatar = Picture(panel, "TopAvatar", TopLeft, new Vector2(40, 88), 68, AvatarPictures.Get(1));
-        profile.TopNameText = Label(panel, "TopNameText", TopRight, new Vector2(-30, 106), new Vector2(120, 30), "", 20, Dim, TextAlign.Right);
+        profile.StartPanelAvatar = Picture(panel, "TopAvatar", TopLeft, new Vector2(40, 88), 68, AvatarPictures.Get(1));
+        profile.StartPanelName = Label(panel, "TopNameText", TopRight, new Vector2(-30, 106), new Vector2(120, 30), "", 20, Dim, TextAlign.Right);
         var grid = Box(panel, "Avatars", Top, new Vector2(0, 176), new Vector2(6 * 96, 2 * 96));
         for (int n = 1; n <= AvatarPictures.Count; n++)
         {
@@ -65,7 +65,7 @@ public static class ProfileBuilder
     private static void Intro(Entity canvas, MenuScreen menu, PlayerProfile profile)
     {
         var shade = Overlay(Shade(canvas, "PanelAnimationP", 220), DialogLayer);
-        profile.PanelAnimationP = shade;
+        profile.IntroPanel = shade;
         // The cards show over the start panel they follow; a click, Enter or Escape ends them.
         var look = new ButtonLook(shade.GetComponent<UIImage>()!.Color);
         var end = shade.AddComponent(new Button { Normal = look, Pressed = look });
@@ -73,9 +73,9 @@ public static class ProfileBuilder
         Modal(shade, profile.StartPanelClose, end);
         var (driverAvatar, driverName, driverHolder, driverSign) = Card(shade, menu, "DriverCard", -260, MenuTexts.Driver, new Rgba(46, 120, 220));
         var (taxiAvatar, taxiName, taxiHolder, taxiSign) = Card(shade, menu, "TaxiCard", 260, MenuTexts.Licence, new Rgba(230, 170, 0));
-        (profile.DrAvatar, profile.DrNameText, profile.Intro1Prava, profile.Intro2Prava) = (driverAvatar, driverName, driverHolder, driverSign);
-        (profile.TaAvatar, profile.TaNameText, profile.Intro1Lisenziya, profile.Intro2Lisenziya) = (taxiAvatar, taxiName, taxiHolder, taxiSign);
-        profile.Top10NameText = Label(shade, "Top10NameText", Bottom, new Vector2(0, -60), new Vector2(600, 40), "", 24, Dim);
+        (profile.DriverCardAvatar, profile.DriverCardName, profile.DrivingLicenceHolder, profile.DrivingLicenceSignature) = (driverAvatar, driverName, driverHolder, driverSign);
+        (profile.TaxiCardAvatar, profile.TaxiCardName, profile.TaxiLicenceHolder, profile.TaxiLicenceSignature) = (taxiAvatar, taxiName, taxiHolder, taxiSign);
+        profile.IntroName = Label(shade, "Top10NameText", Bottom, new Vector2(0, -60), new Vector2(600, 40), "", 24, Dim);
     }
 
     private static (UIImage Avatar, UIText Name, UIText Holder, UIText Signature) Card(Entity parent, MenuScreen menu, string name, float x, string[] title, Rgba color)

@@ -28,7 +28,7 @@ public static partial class GarageMenu
             string id = n.ToString(CultureInfo.InvariantCulture);
             var at = new Vector2(-360f + n % 5 * 180f, 90f + n / 5 * 150f);
             string[] text = n < catalogue.Count ? LanguageText.Format(GarageTexts.CarPower, n + 1, catalogue[n].Power) : LanguageText.Format(ChapterTexts.Car, n + 1);
-            var card = TextButton(select, "CarPack" + id, Top, at, new Vector2(160f, 130f), "", () => pick.CarsEL(id), new Rgba(46, 120, 220), fontSize: 24f).Speaks(text);
+            var card = TextButton(select, "CarPack" + id, Top, at, new Vector2(160f, 130f), "", () => pick.PickCar(id), new Rgba(46, 120, 220), fontSize: 24f).Speaks(text);
             card.Entity.SetActive(false);
             cards[n] = card.Entity;
         }
@@ -38,9 +38,9 @@ public static partial class GarageMenu
         pick.Fuel = fuel;
         var stock = Panel(select, "FuelUnits", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(300f, 64f), new Rgba(40, 44, 56));
         Label(stock, "FuelUnitsTitle", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(120f, 40f), "", 24f, Dim, TextAlign.Left).Speaks(GarageTexts.Fuel);
-        fuel.BenInt = Label(stock, "BenInt", new Vector2(0.5f, 0.5f), new Vector2(10f, 0f), new Vector2(60f, 40f), "10", 28f, Accent, TextAlign.Right, FontStyle.Bold);
+        fuel.UnitsLabel = Label(stock, "BenInt", new Vector2(0.5f, 0.5f), new Vector2(10f, 0f), new Vector2(60f, 40f), "10", 28f, Accent, TextAlign.Right, FontStyle.Bold);
         Label(stock, "FuelUnitsOf", new Vector2(0.5f, 0.5f), new Vector2(70f, 0f), new Vector2(40f, 40f), "/", 24f, Dim);
-        fuel.BenTop = Label(stock, "BenTop", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(80f, 40f), "10", 24f, Dim, TextAlign.Right);
+        fuel.UnitsAtStartLabel = Label(stock, "BenTop", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(80f, 40f), "10", 24f, Dim, TextAlign.Right);
         TextButton(select, "OpenBuyPanel", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(240f, 64f), "", fuel.OpenBuyPanel, new Rgba(220, 120, 30)).Speaks(GarageTexts.BuyFuel);
         TextButton(select, "GarageClose", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(180f, 64f), "", fuel.GarageClose, new Rgba(70, 76, 92), new Vector2(1f, 1f)).Speaks(MenuTexts.Back);
 
@@ -48,7 +48,7 @@ public static partial class GarageMenu
         var start = TextButton(fuel.StartPanel, "StartDrive", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "", fuel.Enter, new Rgba(40, 170, 90)).Speaks(DuelTexts.Drive);
         var back = TextButton(fuel.StartPanel, "StartPanelClose", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", fuel.StartPanelClose, new Rgba(70, 76, 92)).Speaks(MenuTexts.Back);
         Modal(fuel.StartPanel, fuel.StartPanelClose, back);
-        fuel.NotFuel = Notice(canvasRoot, "NotFuel", GarageTexts.NoFuel);
+        fuel.NoFuelNotice = Notice(canvasRoot, "NotFuel", GarageTexts.NoFuel);
         fuel.NoCashNotice = Notice(canvasRoot, "PulYoxdu", GarageTexts.NoCash);
         fuel.GasPanel = Dialog(canvasRoot, "GasPanel", LanguageText.Format(GarageTexts.FullStock, FuelStock.RefillPrice));
         var gas = fuel.GasPanel;

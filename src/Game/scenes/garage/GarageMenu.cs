@@ -38,7 +38,7 @@ public static partial class GarageMenu
         var area = canvasRoot.CreateChild("GarageArea");
         area.AddComponent<UIRect>().Fill();
         garage.GarageArea = area.AddComponent<OpacityGroup>();
-        RotateArea(area, stage.Orbit);
+        RotateArea(area, stage.Orbit, stage.Zoom);
 
         var browsing = area.CreateChild("GaragePanel");
         browsing.AddComponent<UIRect>().Fill();
@@ -60,12 +60,12 @@ public static partial class GarageMenu
     }
 
     /// <summary>A full-screen area behind the garage's panels: dragging on it turns the camera round the car.</summary>
-    private static void RotateArea(Entity area, ShowroomOrbitCamera orbit)
+    private static void RotateArea(Entity area, ShowroomOrbitCamera orbit, ZoomCamera zoom)
     {
         var drag = area.CreateChild("CarRotateArea");
         drag.AddComponent<UIRect>().Fill().CatchesPointer = true;
-        orbit.SR = drag.AddComponent(new OrbitDragArea { camScript = orbit });
-        drag.AddComponent<ZoomTouchArea>();
+        orbit.DragArea = drag.AddComponent(new OrbitDragArea { Camera = orbit });
+        zoom.TouchArea = drag.AddComponent<ZoomTouchArea>();
     }
 
     private static void TopBar(Entity area, Entity browsing, GarageShowroom garage, (UIText Cash, UIText Xp) gains)
@@ -88,13 +88,13 @@ public static partial class GarageMenu
             garage.NextCar, new Rgba(40, 44, 56, 220), fontSize: 48f);
 
         var features = Panel(panel, "Features", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(330f, 216f));
-        garage.Features_NameText = Label(features, "Features_NameText", TopLeft, new Vector2(20f, 14f), new Vector2(290f, 40f), "", 28f, Accent,
+        garage.FeatureName = Label(features, "Features_NameText", TopLeft, new Vector2(20f, 14f), new Vector2(290f, 40f), "", 28f, Accent,
             TextAlign.Left, FontStyle.Bold).Speaks(GarageTexts.CarNames[0]).Entity.GetComponent<LanguageText>();
         var rows = new (string Name, string[] Title, Action<UIText> Value)[]
         {
-            ("Power", LabelTexts.GaragePower, t => garage.Features_PowerText = t),
-            ("Weight", LabelTexts.GarageWeight, t => garage.Features_WeightText = t),
-            ("MaxSpeed", LabelTexts.GarageMaxSpeed, t => garage.Features_MaxSpeedText = t),
+            ("Power", LabelTexts.GaragePower, t => garage.FeaturePower = t),
+            ("Weight", LabelTexts.GarageWeight, t => garage.FeatureWeight = t),
+            ("MaxSpeed", LabelTexts.GarageMaxSpeed, t => garage.FeatureMaxSpeed = t),
         };
         for (int i = 0; i < rows.Length; i++)
         {
