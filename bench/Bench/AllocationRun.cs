@@ -98,7 +98,7 @@ public static class AllocationRun
         if (scene.FindComponent<TaxiJob>() is { } taxi)
         {
             // Game over would leave only the idle frames of its panel.
-            taxi.CountdownStarting = 1e6f;
+            taxi.Countdown.SecondsLeft = 1e6f;
         }
         if (name == GarageScene.Name)
         {
@@ -164,7 +164,7 @@ public static class AllocationRun
         var store = host.Runtime.Services.Get<PersistentStore>();
         if (name == GarageScene.Name)
         {
-            RatingPrompt.CountedThisRun = false;
+            RatingPrompt.CountAgain(host.Runtime);
         }
         else if (name == MissionScene.Name)
         {

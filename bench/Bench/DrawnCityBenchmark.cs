@@ -93,7 +93,7 @@ public class DrawnCityBenchmark
         GameServices.InstallForTests(host.Runtime);
         Autopilot.Install(host.Runtime);
         var scene = host.Start(PlayScene.Name);
-        scene.FindComponent<TaxiJob>()!.CountdownStarting = 1e6f;
+        scene.FindComponent<TaxiJob>()!.Countdown.SecondsLeft = 1e6f;
         return scene;
     }
 

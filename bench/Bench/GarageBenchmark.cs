@@ -43,7 +43,7 @@ public class GarageBenchmark
         var scene = _host.Start(Scene);
         if (scene.FindComponent<TaxiJob>() is { } taxi)
         {
-            taxi.CountdownStarting = 1e6f;
+            taxi.Countdown.SecondsLeft = 1e6f;
         }
         _renderer = new RaylibRenderer();
         _ui = new UiPainter(_host.Runtime);

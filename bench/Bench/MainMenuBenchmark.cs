@@ -52,7 +52,6 @@ public class MainMenuBenchmark
     {
         var host = new HeadlessHost(GameScenes.Create(), 1f / 60f);
         GameServices.InstallForTests(host.Runtime);
-        RatingPrompt.CountedThisRun = false;
         host.Start(GarageScene.Name);
         host.Step();
         return host;

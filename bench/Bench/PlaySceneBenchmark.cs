@@ -33,7 +33,7 @@ public class PlaySceneBenchmark
         var scene = _host.Start(PlayScene.Name);
         scene.Find("Traffic")!.SetActive(Traffic);
         // A benchmark runs for many simulated minutes; game over would stop the clock and leave only idle frames.
-        scene.FindComponent<TaxiJob>()!.CountdownStarting = 1e6f;
+        scene.FindComponent<TaxiJob>()!.Countdown.SecondsLeft = 1e6f;
         // Past the fade-in, the first customer and the warm-up of the lists.
         _host.Step(FramesPerSecond * 10);
     }

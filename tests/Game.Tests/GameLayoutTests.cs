@@ -81,6 +81,49 @@ public sealed partial class GameLayoutTests
     [GeneratedRegex(@"\bstatic\s+(readonly\s+)?[\w.<>?]+\s+_?[Ii]nstance\b")]
     private static partial Regex StaticInstance();
 
+    // The content's override folder is named once by the program before anything reads the content, and the shared
+    // content is read once a process; every other value that changes belongs to a runtime, a scene or a component.
+    private static readonly string[] StaticStateHolders =
+    [
+        "scenes/data/ContentLoader.cs",
+    ];
+
+    [Fact]
+    public void No_game_file_keeps_static_state_that_changes_but_the_listed_ones()
+    {
+        string game = Path.Combine(RepositoryRoot(), "src", "Game");
+        var found = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(game, file).Replace('\\', '/'))
+            .Where(file => !file.StartsWith("bin/", StringComparison.Ordinal) && !file.StartsWith("obj/", StringComparison.Ordinal))
+            .Where(file => File.ReadLines(Path.Combine(game, file)).Any(IsStaticState))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
+        Assert.Equal(StaticStateHolders.Order(StringComparer.Ordinal), found);
+    }
+
+    [Theory]
+    [InlineData("    public static bool CountedThisRun;", true)]
+    [InlineData("    public static float MainCash = 0f;", true)]
+    [InlineData("    private static string? _overrides;", true)]
+    [InlineData("    public static int TouchCount { get; set; }", true)]
+    [InlineData("    public static HudRegistry? Current { get; private set; }", true)]
+    [InlineData("    public static readonly string[] SlideOffers = [];", false)]
+    [InlineData("    public const int VideoCount = 4;", false)]
+    [InlineData("    public static string VideoEvent(int video) => \"RewardedVideo\" + video;", false)]
+    [InlineData("    public static IReadOnlyList<OpenFamily> OpenFamilies { get; } =", false)]
+    [InlineData("    public static GameContent Shipped => _shipped.Value;", false)]
+    [InlineData("    private static partial Regex StaticState();", false)]
+    [InlineData("public static class MissionScene", false)]
+    public void The_scan_tells_static_state_from_constants_tables_and_methods(string line, bool isState) =>
+        Assert.Equal(isState, IsStaticState(line));
+
+    private static bool IsStaticState(string line) => StaticState().IsMatch(line);
+
+    // A static field that is not read-only, or a static property with a setter.
+    [GeneratedRegex(@"\bstatic\s+(?!readonly\b|class\b|partial\b|extern\b|void\b|async\b)[\w.<>?\[\],]+\s+_?\w+\s*(?:;|=(?!>)|\{\s*get;\s*(?:private\s+)?set;)")]
+    private static partial Regex StaticState();
+
     // The gameplay folders' sources, relative to src/Game: everything but the scene builders and the build output.
     private static IEnumerable<string> GameplayFiles(string game) =>
         Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)

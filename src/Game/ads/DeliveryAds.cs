@@ -11,39 +11,39 @@ namespace CityCab.Game.ads;
 public sealed class DeliveryAds : AdPlacement
 {
 
-    public PlainVideoAd? Orvexaddfree;
+    public PlainVideoAd? Video;
     public MobileAdsPlacement? AdsManager;
 
     /// <summary>The pedals and steering buttons an advertisement lets go of; handed in once the scene's HUD is built.</summary>
     public PressHoldControl[] HeldControls = [];
 
     /// <summary>Set by the duel when it starts: its deliveries show no advertisement.</summary>
-    public bool isDuel;
+    public bool IsDuel;
 
     /// <summary>The last "AdsRann" read, kept for inspection.</summary>
-    public int deliveriesSeen;
+    public int DeliveriesSeen;
 
 
     protected override void Begin()
     {
-        deliveriesSeen = SavedKeys.DeliveryAdTurn.Read(Store);
+        DeliveriesSeen = SavedKeys.DeliveryAdTurn.Read(Store);
         SavedKeys.DeliveryAdTurn.Write(Store, 2);
     }
 
     /// <summary>A customer was delivered: one advertisement, from the service whose turn it is.</summary>
     public void AdsRan()
     {
-        if (isDuel || AdsOff)
+        if (IsDuel || AdsOff)
         {
             return;
         }
-        deliveriesSeen = SavedKeys.DeliveryAdTurn.Read(Store);
+        DeliveriesSeen = SavedKeys.DeliveryAdTurn.Read(Store);
         if (Entity.Scene?.Name != "Garage")
         {
             // A finger (or key) on a pedal when the advertisement covers the screen would never be lifted.
             ReleaseHeldControls();
         }
-        switch (deliveriesSeen)
+        switch (DeliveriesSeen)
         {
             case 1:
                 if (AdsManager?.InterstitialLoaded == true)
@@ -53,19 +53,19 @@ public sealed class DeliveryAds : AdPlacement
                 else
                 {
                     Log("Reklam yoxdu");
-                    Orvexaddfree?.ShowVideo();
+                    Video?.ShowVideo();
                 }
                 AdsManager?.RequestInterstitial();
                 SavedKeys.DeliveryAdTurn.Write(Store, 2);
                 Log("Interstitial turn taken");
                 break;
             case 2:
-                Orvexaddfree?.ShowVideo();
+                Video?.ShowVideo();
                 SavedKeys.DeliveryAdTurn.Write(Store, 1);
                 Log("RezizReklam");
                 break;
             default:
-                Log($"AdsRann {deliveriesSeen} is no service's turn; no advertisement");
+                Log($"AdsRann {DeliveriesSeen} is no service's turn; no advertisement");
                 break;
         }
     }

@@ -13,8 +13,8 @@ public sealed class MobileAdsPlacement : AdPlacement
     /// <summary>The manager's own reward for a rewarded advertisement watched to its end.</summary>
     public const int RewardCash = 500;
 
-    public FullScreenAd? interstitial;
-    public FullScreenAd? rewardedAd;
+    public FullScreenAd? Interstitial;
+    public FullScreenAd? RewardedAd;
 
     /// <summary>Refreshes the main menu's cash labels after a reward (set where there is a menu).</summary>
     public Action? RefreshCash;
@@ -27,15 +27,15 @@ public sealed class MobileAdsPlacement : AdPlacement
     {
         Mobile.PausesGame = true;
         Mobile.Initialize(Config.MobileAdsApplicationId);
-        rewardedAd = Mobile.CreateRewarded(Config.RewardedAdUnit);
-        rewardedAd.Loaded += () => Heard("HandleRewardedAdLoaded");
-        rewardedAd.FailedToLoad += message => Heard("HandleRewardedAdFailedToLoad", message);
-        rewardedAd.Opening += () => Heard("HandleRewardedAdOpening");
-        rewardedAd.FailedToShow += HandleRewardedAdFailedToShow;
-        rewardedAd.EarnedReward += HandleUserEarnedReward;
-        rewardedAd.Closed += () => Heard("HandleRewardedAdClosed");
-        rewardedAd.LeftApplication += () => Heard("HandleRewardedAdLeftApplication");
-        rewardedAd.Load();
+        RewardedAd = Mobile.CreateRewarded(Config.RewardedAdUnit);
+        RewardedAd.Loaded += () => Heard("HandleRewardedAdLoaded");
+        RewardedAd.FailedToLoad += message => Heard("HandleRewardedAdFailedToLoad", message);
+        RewardedAd.Opening += () => Heard("HandleRewardedAdOpening");
+        RewardedAd.FailedToShow += HandleRewardedAdFailedToShow;
+        RewardedAd.EarnedReward += HandleUserEarnedReward;
+        RewardedAd.Closed += () => Heard("HandleRewardedAdClosed");
+        RewardedAd.LeftApplication += () => Heard("HandleRewardedAdLeftApplication");
+        RewardedAd.Load();
         RequestInterstitial();
     }
 
@@ -46,17 +46,17 @@ public sealed class MobileAdsPlacement : AdPlacement
         {
             return;
         }
-        interstitial = LoadInterstitial(interstitial, Config.InterstitialAdUnit);
+        Interstitial = LoadInterstitial(Interstitial, Config.InterstitialAdUnit);
     }
 
     /// <summary>Whether an interstitial is loaded and can be shown now.</summary>
-    public bool InterstitialLoaded => !AdsOff && interstitial is { IsLoaded: true };
+    public bool InterstitialLoaded => !AdsOff && Interstitial is { IsLoaded: true };
 
     public void ShowInterstitial()
     {
         if (InterstitialLoaded)
         {
-            interstitial!.Show();
+            Interstitial!.Show();
             return;
         }
         Log("Interstitial is not ready yet");
@@ -64,7 +64,7 @@ public sealed class MobileAdsPlacement : AdPlacement
     }
 
     /// <summary>Whether the rewarded advertisement is loaded and can be shown now.</summary>
-    public bool RewardedLoaded => !AdsOff && rewardedAd is { IsLoaded: true };
+    public bool RewardedLoaded => !AdsOff && RewardedAd is { IsLoaded: true };
 
     /// <summary>Shows the rewarded advertisement; watched to its end, it pays the manager's 500 cash.</summary>
     public void ShowRewardedAd() => ShowRewardedAd(rewarded =>
@@ -93,7 +93,7 @@ public sealed class MobileAdsPlacement : AdPlacement
         // A show still waiting for a late reward is given up: the service has only one advertisement to report on.
         _rewarded?.Ended();
         _rewarded = Track(settled);
-        rewardedAd!.Show();
+        RewardedAd!.Show();
     }
 
     /// <summary>The service's reward: the show under way settles with it; a reward with no show pays nothing.</summary>
@@ -114,9 +114,9 @@ public sealed class MobileAdsPlacement : AdPlacement
     {
         base.OnDestroyed();
         _rewarded = null;
-        interstitial?.Destroy();
+        Interstitial?.Destroy();
         // The next scene makes its own: one left with the service would keep this scene's handlers, and with them the
         // whole scene, alive for as long as the game runs.
-        rewardedAd?.Destroy();
+        RewardedAd?.Destroy();
     }
 }

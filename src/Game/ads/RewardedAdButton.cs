@@ -12,7 +12,7 @@ public sealed class RewardedAdButton : AdPlacement
     /// <summary>The video-ads service's game identifier; empty takes the configured one.</summary>
     public string VideoGameId = "";
 
-    public MobileAdsPlacement? adsManager;
+    public MobileAdsPlacement? Placement;
 
     /// <summary>Refreshes the main menu's cash labels after a reward (set where there is a menu).</summary>
     public Action? RefreshCash;
@@ -37,11 +37,11 @@ public sealed class RewardedAdButton : AdPlacement
 
     private bool TryManager()
     {
-        if (adsManager is not { RewardedLoaded: true })
+        if (Placement is not { RewardedLoaded: true })
         {
             return false;
         }
-        adsManager.ShowRewardedAd();
+        Placement.ShowRewardedAd();
         return true;
     }
 

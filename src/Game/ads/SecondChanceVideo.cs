@@ -1,6 +1,3 @@
-using CityCab.Game.drive;
-using CityCab.Game.taxi;
-
 namespace CityCab.Game.ads;
 
 /// <summary>
@@ -13,7 +10,10 @@ public sealed class SecondChanceVideo : AdPlacement, IRewardedAds
     public string VideoGameId = "";
 
     /// <summary>Grants the chapter's second chance (the career controller's, set where there is one).</summary>
-    public Action? VideoAds;
+    public Action? GrantSecondChance;
+
+    /// <summary>Called as the video sends the player to the garage: the driving scene covers itself and saves the drive.</summary>
+    public Action? LeavingForGarage;
 
     protected override void Begin() => StartVideos(VideoGameId);
 
@@ -24,10 +24,9 @@ public sealed class SecondChanceVideo : AdPlacement, IRewardedAds
         {
             return;
         }
-        VideoAds?.Invoke();
+        GrantSecondChance?.Invoke();
         Runtime.Scenes.Load("Garage");
-        Entity.Scene?.FindComponent<DrivingSceneManager>()?.LoadingMenu?.SetActive(true);
-        Entity.Scene?.FindComponent<TaxiJob>()?.statsSave();
+        LeavingForGarage?.Invoke();
         Log("Video completed - Offer a reward to the player");
     });
 

@@ -14,7 +14,7 @@ public sealed class StartInterstitial : AdPlacement
     /// <summary>The video-ads service's game identifier; empty takes the configured one.</summary>
     public string VideoGameId = "";
 
-    public FullScreenAd? interstitial;
+    public FullScreenAd? Advertisement;
 
     protected override void Begin()
     {
@@ -28,7 +28,7 @@ public sealed class StartInterstitial : AdPlacement
         {
             return;
         }
-        interstitial = LoadInterstitial(interstitial, Config.SplashInterstitialAdUnit);
+        Advertisement = LoadInterstitial(Advertisement, Config.SplashInterstitialAdUnit);
         Log("Request Tam Ekran Request Isleyir");
     }
 
@@ -38,18 +38,18 @@ public sealed class StartInterstitial : AdPlacement
         {
             return;
         }
-        if (interstitial is { IsLoaded: true })
+        if (Advertisement is { IsLoaded: true })
         {
-            interstitial.Show();
+            Advertisement.Show();
             Log("TamEkran  Acildi");
             return;
         }
         Log("Interstitial is not ready yet");
-        UniStart();
+        StartVideoInstead();
     }
 
     /// <summary>Starts the video service and shows its video instead.</summary>
-    public void UniStart()
+    public void StartVideoInstead()
     {
         StartVideos(VideoGameId);
         ShowVideo();
@@ -67,6 +67,6 @@ public sealed class StartInterstitial : AdPlacement
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        interstitial?.Destroy();
+        Advertisement?.Destroy();
     }
 }

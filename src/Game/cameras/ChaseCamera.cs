@@ -13,79 +13,79 @@ namespace CityCab.Game.cameras;
 [UpdateGroup(UpdateGroup.Cameras)]
 public sealed class ChaseCamera : Component
 {
-    public ChaseCameraMode mycamera = ChaseCameraMode.SmoothLookAt;
-    public Transform? target;
-    public float distance = 10f;
-    public float height = 2.5f;
-    public float yawAngle;
-    public float pitchAngle = -2.5f;
-    public float rotationDamping = 3f;
-    public float heightDamping = 2f;
-    public bool dampFixedCamera;
-    public bool mouseOrbitFixedCamera;
-    public bool driverView;
-    public float xSpeed = 10f;
-    public float ySpeed = 10f;
-    public float yMinLimit = -20f;
-    public float yMaxLimit = 80f;
-    public float distanceMin = 4f;
-    public float distanceMax = 30f;
-    public float mouseDamping = 10f;
-    public float x;
-    public float y;
-    public float currentYawRotationAngle;
-    public float wantedYawRotationAngle;
-    public float currentHeight;
-    public float wantedHeight;
-    public float deltaPitchAngle;
-    public Vector3 deltaMovement;
-    public Vector3 oldVelocity;
-    public Vector3 deltaVelocity;
-    public Vector3 velocity;
-    public Vector3 accel;
-    public float centrifugalAccel;
-    public CarDynamics? cardynamics;
-    public Transform? myTransform;
-    public Transform? mtarget;
-    public Quaternion rotation = Quaternion.Identity;
+    public ChaseCameraMode Mode = ChaseCameraMode.SmoothLookAt;
+    public Transform? Target;
+    public float Distance = 10f;
+    public float Height = 2.5f;
+    public float YawAngle;
+    public float PitchAngle = -2.5f;
+    public float RotationDamping = 3f;
+    public float HeightDamping = 2f;
+    public bool DampFixedCamera;
+    public bool MouseOrbitFixedCamera;
+    public bool DriverView;
+    public float YawSpeed = 10f;
+    public float PitchSpeed = 10f;
+    public float MinPitch = -20f;
+    public float MaxPitch = 80f;
+    public float MinDistance = 4f;
+    public float MaxDistance = 30f;
+    public float MouseDamping = 10f;
+    public float Yaw;
+    public float Pitch;
+    public float CurrentYawRotationAngle;
+    public float WantedYawRotationAngle;
+    public float CurrentHeight;
+    public float WantedHeight;
+    public float DeltaPitchAngle;
+    public Vector3 DeltaMovement;
+    public Vector3 OldVelocity;
+    public Vector3 DeltaVelocity;
+    public Vector3 Velocity;
+    public Vector3 Acceleration;
+    public float CentrifugalAcceleration;
+    public CarDynamics? CarDynamics;
+    public Transform? CameraTransform;
+    public Transform? Car;
+    public Quaternion Rotation = Quaternion.Identity;
 
     protected override void OnStarted()
     {
-        myTransform = Transform;
-        Follow(target);
+        CameraTransform = Transform;
+        Follow(Target);
     }
 
     /// <summary>Follows <paramref name="car"/> from now on, with its dynamics for the sway.</summary>
     public void Follow(Transform? car)
     {
-        target = mtarget = car;
-        cardynamics = car?.Entity.GetComponent<CarDynamics>();
+        Target = Car = car;
+        CarDynamics = car?.Entity.GetComponent<CarDynamics>();
     }
 
     /// <summary>Brings an angle into [-360, 360] once, then clamps it.</summary>
-    public static float ClampAngle(float yawAngle, float min, float max) => DrivingCameraRig.ClampAngle(yawAngle, min, max);
+    public static float ClampAngle(float YawAngle, float min, float max) => DrivingCameraRig.ClampAngle(YawAngle, min, max);
 
     protected override void OnAfterMovement()
     {
-        if (target is null)
+        if (Target is null)
         {
             return;
         }
-        switch (mycamera)
+        switch (Mode)
         {
             case ChaseCameraMode.SmoothLookAt:
-                SmoothLookAt(target);
+                SmoothLookAt(Target);
                 break;
             case ChaseCameraMode.MouseOrbit:
-                MouseOrbit(target);
+                MouseOrbit(Target);
                 break;
             case ChaseCameraMode.FixedTo:
-                FixedTo(target);
+                FixedTo(Target);
                 break;
             case ChaseCameraMode.Map:
                 var own = Transform.EulerAngles;
-                Transform.Position = new Vector3(target.Position.X, Transform.Position.Y, target.Position.Z);
-                Transform.Rotation = Euler.ToQuaternion(own.X, target.EulerAngles.Y, own.Z);
+                Transform.Position = new Vector3(Target.Position.X, Transform.Position.Y, Target.Position.Z);
+                Transform.Rotation = Euler.ToQuaternion(own.X, Target.EulerAngles.Y, own.Z);
                 break;
         }
     }
@@ -93,7 +93,7 @@ public sealed class ChaseCamera : Component
     // The sway of the fixed view follows the car's acceleration, measured in its own frame every physics step.
     protected override void OnPhysicsStep()
     {
-        if (!dampFixedCamera || target?.Entity.GetComponent<RigidBody>() is not { } body)
+        if (!DampFixedCamera || Target?.Entity.GetComponent<RigidBody>() is not { } body)
         {
             return;
         }
@@ -102,71 +102,71 @@ public sealed class ChaseCamera : Component
         {
             return;
         }
-        oldVelocity = velocity;
-        velocity = target.InverseTransformDirection(body.Velocity);
-        deltaVelocity = velocity - oldVelocity;
-        if (cardynamics is not null)
+        OldVelocity = Velocity;
+        Velocity = Target.InverseTransformDirection(body.Velocity);
+        DeltaVelocity = Velocity - OldVelocity;
+        if (CarDynamics is not null)
         {
-            centrifugalAccel = cardynamics.CentrifugalAcceleration;
+            CentrifugalAcceleration = CarDynamics.CentrifugalAcceleration;
         }
-        accel = deltaVelocity / dt + Vector3.UnitX * centrifugalAccel;
-        var d = accel * dt * dt * 5f;
-        deltaMovement = new Vector3(Math.Clamp(d.X, -0.01f, 0.01f), Math.Clamp(d.Y, -0.1f, 0.1f), Math.Clamp(d.Z, -0.2f, 0.2f));
-        deltaPitchAngle = Math.Clamp(deltaMovement.Y * 20f - deltaMovement.Z * 20f, -5f, 5f);
+        Acceleration = DeltaVelocity / dt + Vector3.UnitX * CentrifugalAcceleration;
+        var d = Acceleration * dt * dt * 5f;
+        DeltaMovement = new Vector3(Math.Clamp(d.X, -0.01f, 0.01f), Math.Clamp(d.Y, -0.1f, 0.1f), Math.Clamp(d.Z, -0.2f, 0.2f));
+        DeltaPitchAngle = Math.Clamp(DeltaMovement.Y * 20f - DeltaMovement.Z * 20f, -5f, 5f);
     }
 
     private void SmoothLookAt(Transform car)
     {
         float dt = Time.DeltaTime;
-        wantedYawRotationAngle = car.EulerAngles.Y + yawAngle;
-        wantedHeight = car.Position.Y + height;
-        currentYawRotationAngle = Euler.LerpAngle(Transform.EulerAngles.Y, wantedYawRotationAngle, rotationDamping * dt);
-        currentHeight = float.Lerp(Transform.Position.Y, wantedHeight, Math.Clamp(heightDamping * dt, 0f, 1f));
-        var position = car.Position - Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(0f, currentYawRotationAngle, 0f)) * distance;
-        Transform.Position = position with { Y = currentHeight };
-        Transform.LookAt(car.Position + Vector3.UnitY * (height + pitchAngle));
+        WantedYawRotationAngle = car.EulerAngles.Y + YawAngle;
+        WantedHeight = car.Position.Y + Height;
+        CurrentYawRotationAngle = Euler.LerpAngle(Transform.EulerAngles.Y, WantedYawRotationAngle, RotationDamping * dt);
+        CurrentHeight = float.Lerp(Transform.Position.Y, WantedHeight, Math.Clamp(HeightDamping * dt, 0f, 1f));
+        var position = car.Position - Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(0f, CurrentYawRotationAngle, 0f)) * Distance;
+        Transform.Position = position with { Y = CurrentHeight };
+        Transform.LookAt(car.Position + Vector3.UnitY * (Height + PitchAngle));
     }
 
     private void MouseOrbit(Transform car)
     {
         Orbit();
-        rotation = Quaternion.Slerp(Transform.Rotation, Euler.ToQuaternion(y, x, 0f), Math.Clamp(Time.DeltaTime * mouseDamping, 0f, 1f));
-        distance = Math.Clamp(distance + Runtime.Input.GetAxis("Mouse ScrollWheel") * -5f, distanceMin, distanceMax);
-        Transform.Rotation = rotation;
-        Transform.Position = Vector3.Transform(new Vector3(0f, 0f, -distance), rotation) + car.Position;
+        Rotation = Quaternion.Slerp(Transform.Rotation, Euler.ToQuaternion(Pitch, Yaw, 0f), Math.Clamp(Time.DeltaTime * MouseDamping, 0f, 1f));
+        Distance = Math.Clamp(Distance + Runtime.Input.GetAxis("Mouse ScrollWheel") * -5f, MinDistance, MaxDistance);
+        Transform.Rotation = Rotation;
+        Transform.Position = Vector3.Transform(new Vector3(0f, 0f, -Distance), Rotation) + car.Position;
     }
 
     private void FixedTo(Transform car)
     {
-        if (mouseOrbitFixedCamera)
+        if (MouseOrbitFixedCamera)
         {
             Orbit();
         }
         else
         {
-            x = y = 0f;
+            Yaw = Pitch = 0f;
         }
         var angles = car.EulerAngles;
-        var raised = car.Position + Vector3.UnitY * height;
+        var raised = car.Position + Vector3.UnitY * Height;
         // The time since the start as the factor: the view settles in the first second, then holds.
-        var goal = Euler.ToQuaternion(angles.X + y + pitchAngle + deltaPitchAngle, angles.Y + x + yawAngle, angles.Z);
-        rotation = Quaternion.Slerp(Transform.Rotation, goal, Math.Clamp((float)Time.Time, 0f, 1f));
-        Transform.Rotation = rotation;
-        if (dampFixedCamera)
+        var goal = Euler.ToQuaternion(angles.X + Pitch + PitchAngle + DeltaPitchAngle, angles.Y + Yaw + YawAngle, angles.Z);
+        Rotation = Quaternion.Slerp(Transform.Rotation, goal, Math.Clamp((float)Time.Time, 0f, 1f));
+        Transform.Rotation = Rotation;
+        if (DampFixedCamera)
         {
-            Transform.Position = raised - Transform.Forward * distance
-                - (deltaMovement.Z * car.Forward + deltaMovement.Y * car.Up + deltaMovement.X * car.Right);
+            Transform.Position = raised - Transform.Forward * Distance
+                - (DeltaMovement.Z * car.Forward + DeltaMovement.Y * car.Up + DeltaMovement.X * car.Right);
             return;
         }
-        Transform.Rotation = Euler.ToQuaternion(angles.X + pitchAngle, angles.Y + yawAngle, angles.Z);
-        Transform.Position = raised - Transform.Forward * distance;
+        Transform.Rotation = Euler.ToQuaternion(angles.X + PitchAngle, angles.Y + YawAngle, angles.Z);
+        Transform.Position = raised - Transform.Forward * Distance;
     }
 
     private void Orbit()
     {
         var input = Runtime.Input;
-        x += input.GetAxis("Mouse X") * xSpeed;
-        y -= input.GetAxis("Mouse Y") * ySpeed;
-        y = ClampAngle(y, yMinLimit, yMaxLimit);
+        Yaw += input.GetAxis("Mouse X") * YawSpeed;
+        Pitch -= input.GetAxis("Mouse Y") * PitchSpeed;
+        Pitch = ClampAngle(Pitch, MinPitch, MaxPitch);
     }
 }

@@ -18,35 +18,39 @@ public sealed class DrivingCameraRig : Component
     /// <summary>Near clip plane while the scene settles, before the first view change.</summary>
     public const float StartNearClip = 2f;
 
-    public DrivingView CurCamera = DrivingView.Orbit;
-    public Transform? playerCar;
-    public RigidBody? playerRigid;
-    public Drivetrain? carScript;
-    public Camera? _childCam;
-    public bool isOrbit = true;
+    public DrivingView View = DrivingView.Orbit;
+    public Transform? PlayerCar;
+
+    /// <summary>The HUD's touch area whose finger swings the orbit view; handed in by the scene builder.</summary>
+    public HudOrbitTouchArea? SwingArea;
+
+    public RigidBody? PlayerBody;
+    public Drivetrain? Drivetrain;
+    public Camera? InnerCamera;
+    public bool IsOrbit = true;
     public Entity? Arrow;
     /// <summary>The minimap camera that follows the same car; a rig without a minimap is fine.</summary>
     public MiniMapCamera? Minimap;
     /// <summary>The chase views' camera on this rig and what animates it; without them the wheel view leads back to the orbit.</summary>
     public ChaseCamera? Chase;
     public DynamicChaseCamera? ChaseMotion;
-    public float distance = 6f;
-    public float dis_default;
-    public float height = 2f;
-    public float defaultHeight;
-    public float heightOffset = 0.75f;
-    public float heightDamping = 2f;
-    public float rotationDamping = 3f;
-    public float distanceMax = 5f;
-    public float x;
-    public float y;
-    public float zoom;
-    public float xSpeed = 250f;
-    public float ySpeed = 120f;
-    public float yMinLimit = -20f;
-    public float yMaxLimit = 80f;
-    public bool lock0;
-    public bool isCarDetermited;
+    public float Distance = 6f;
+    public float DefaultDistance;
+    public float Height = 2f;
+    public float DefaultHeight;
+    public float HeightOffset = 0.75f;
+    public float HeightDamping = 2f;
+    public float RotationDamping = 3f;
+    public float MaxDistance = 5f;
+    public float Yaw;
+    public float Pitch;
+    public float Zoom;
+    public float YawSpeed = 250f;
+    public float PitchSpeed = 120f;
+    public float MinPitch = -20f;
+    public float MaxPitch = 80f;
+    public bool Following;
+    public bool CarFound;
 
     private static readonly Vector3 FpsArrowPosition = new(0.25f, 0.03f, 1f);
     /// <summary>
@@ -61,7 +65,7 @@ public sealed class DrivingCameraRig : Component
 
     protected override void OnStarted()
     {
-        if (playerCar is not null)
+        if (PlayerCar is not null)
         {
             SetCar();
         }
@@ -69,48 +73,48 @@ public sealed class DrivingCameraRig : Component
 
     protected override void OnFrame()
     {
-        if (playerCar is null || playerRigid is null)
+        if (PlayerCar is null || PlayerBody is null)
         {
             return;
         }
-        var body = playerCar.Entity.GetComponent<RigidBody>();
-        if (body is not null && body != playerRigid)
+        var body = PlayerCar.Entity.GetComponent<RigidBody>();
+        if (body is not null && body != PlayerBody)
         {
-            playerRigid = body;
+            PlayerBody = body;
         }
-        carScript ??= playerCar.Entity.GetComponent<Drivetrain>();
-        _childCam ??= ChildCamera();
-        if (!isCarDetermited)
+        Drivetrain ??= PlayerCar.Entity.GetComponent<Drivetrain>();
+        InnerCamera ??= ChildCamera();
+        if (!CarFound)
         {
             SetCar();
         }
     }
 
-    /// <summary>Binds the rig to <see cref="playerCar"/>: its body, drivetrain, camera settings and the minimap.</summary>
+    /// <summary>Binds the rig to <see cref="PlayerCar"/>: its body, drivetrain, camera settings and the minimap.</summary>
     public void SetCar()
     {
-        if (playerCar is null)
+        if (PlayerCar is null)
         {
             return;
         }
-        var car = playerCar.Entity;
-        playerRigid = car.GetComponent<RigidBody>();
-        _childCam = ChildCamera();
-        carScript = car.GetComponent<Drivetrain>();
+        var car = PlayerCar.Entity;
+        PlayerBody = car.GetComponent<RigidBody>();
+        InnerCamera = ChildCamera();
+        Drivetrain = car.GetComponent<Drivetrain>();
         ChangeCamera(true);
         if (car.GetComponent<CameraPlacement>() is { } settings)
         {
-            distance = settings.Distance;
-            height = settings.Height;
-            heightOffset = settings.HeightOffset;
+            Distance = settings.Distance;
+            Height = settings.Height;
+            HeightOffset = settings.HeightOffset;
         }
-        FixRot();
-        dis_default = distance;
+        FixRotation();
+        DefaultDistance = Distance;
         if (Minimap is not null)
         {
-            Minimap._car = playerCar;
+            Minimap.Car = PlayerCar;
         }
-        isCarDetermited = true;
+        CarFound = true;
     }
 
     /// <summary>With true only sets the start near clip plane; with false moves on to the next view.</summary>
@@ -121,45 +125,45 @@ public sealed class DrivingCameraRig : Component
             SetNearClip(StartNearClip);
             return;
         }
-        switch (CurCamera)
+        switch (View)
         {
             case DrivingView.Orbit:
                 Ride(Anchor("FPS_CamPos"));
                 SetNearClip(0.3f);
                 PlaceArrow(FpsArrowPosition, FpsArrowScale);
-                CurCamera = DrivingView.FPS;
+                View = DrivingView.FPS;
                 break;
             case DrivingView.FPS:
                 Ride(Anchor("Wheel_CamPos"));
                 SetNearClip(1.3f);
                 PlaceArrow(OuterArrowPosition, 1f);
-                CurCamera = DrivingView.Wheel;
+                View = DrivingView.Wheel;
                 break;
             case DrivingView.Wheel when Chase is not null:
                 Unparent();
                 StartChase(ChaseCameraMode.SmoothLookAt);
-                CurCamera = DrivingView.Chase;
+                View = DrivingView.Chase;
                 break;
             case DrivingView.Chase:
                 StartChase(ChaseCameraMode.FixedTo);
-                CurCamera = DrivingView.SwayingChase;
+                View = DrivingView.SwayingChase;
                 break;
             default:
                 StopChase();
                 Unparent();
-                CurCamera = DrivingView.Orbit;
+                View = DrivingView.Orbit;
                 break;
         }
-        isOrbit = CurCamera == DrivingView.Orbit;
+        IsOrbit = View == DrivingView.Orbit;
     }
 
     /// <summary>Takes the swing angles from the rig's current orientation, so a swing starts where the view is.</summary>
-    public void FixRot()
+    public void FixRotation()
     {
         var angles = Transform.EulerAngles;
-        x = angles.Y;
-        y = angles.X;
-        distanceMax = distance;
+        Yaw = angles.Y;
+        Pitch = angles.X;
+        MaxDistance = Distance;
     }
 
     /// <summary>Brings an angle into [-360, 360] once, then clamps it.</summary>
@@ -178,11 +182,11 @@ public sealed class DrivingCameraRig : Component
 
     protected override void OnAfterMovement()
     {
-        if (!isOrbit || playerCar is null || playerRigid is null)
+        if (!IsOrbit || PlayerCar is null || PlayerBody is null)
         {
             return;
         }
-        if (HudOrbitTouchArea.CamRot)
+        if (SwingArea is { Turning: true })
         {
             Swing();
         }
@@ -194,39 +198,39 @@ public sealed class DrivingCameraRig : Component
 
     private void Follow()
     {
-        if (!lock0)
+        if (!Following)
         {
-            distance = dis_default;
-            lock0 = true;
+            Distance = DefaultDistance;
+            Following = true;
         }
-        var car = playerCar!;
+        var car = PlayerCar!;
         // The first follow lands behind the car at once: a first start opens on dialogs that stop the game's time,
         // and the view behind them should already be the chase view.
-        float yawShare = _placed ? rotationDamping * Time.DeltaTime : 1f;
-        float heightShare = _placed ? Math.Clamp(heightDamping * Time.DeltaTime, 0f, 1f) : 1f;
+        float yawShare = _placed ? RotationDamping * Time.DeltaTime : 1f;
+        float heightShare = _placed ? Math.Clamp(HeightDamping * Time.DeltaTime, 0f, 1f) : 1f;
         _placed = true;
         float yaw = Euler.LerpAngle(Transform.EulerAngles.Y, car.EulerAngles.Y, yawShare);
-        float h = float.Lerp(Transform.Position.Y, car.Position.Y + height, heightShare);
-        var position = car.Position - Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(0f, yaw, 0f)) * distance;
-        position.Y = h + defaultHeight;
+        float h = float.Lerp(Transform.Position.Y, car.Position.Y + Height, heightShare);
+        var position = car.Position - Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(0f, yaw, 0f)) * Distance;
+        position.Y = h + DefaultHeight;
         Transform.Position = position;
-        Transform.LookAt(car.Position + Vector3.UnitY * heightOffset);
+        Transform.LookAt(car.Position + Vector3.UnitY * HeightOffset);
     }
 
     private void Swing()
     {
-        if (lock0)
+        if (Following)
         {
-            FixRot();
-            lock0 = false;
+            FixRotation();
+            Following = false;
         }
-        var delta = Runtime.Input.FindPointer(HudOrbitTouchArea.FingerID)?.Delta ?? Vector2.Zero;
-        x += delta.X * xSpeed * 0.002f;
-        y -= delta.Y * ySpeed * 0.002f;
-        y = ClampAngle(y, yMinLimit, yMaxLimit);
-        var rotation = Euler.ToQuaternion(y, x, 0f);
-        zoom = distance = distanceMax;
-        var goal = playerCar!.Position + Vector3.Transform(new Vector3(0f, 0f, -0.5f - distanceMax), rotation);
+        var delta = (SwingArea is null ? null : Runtime.Input.FindPointer(SwingArea.FingerId))?.Delta ?? Vector2.Zero;
+        Yaw += delta.X * YawSpeed * 0.002f;
+        Pitch -= delta.Y * PitchSpeed * 0.002f;
+        Pitch = ClampAngle(Pitch, MinPitch, MaxPitch);
+        var rotation = Euler.ToQuaternion(Pitch, Yaw, 0f);
+        Zoom = Distance = MaxDistance;
+        var goal = PlayerCar!.Position + Vector3.Transform(new Vector3(0f, 0f, -0.5f - MaxDistance), rotation);
         float t = Math.Clamp(Time.DeltaTime * 15f, 0f, 1f);
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, rotation, t);
         Transform.Position = Vector3.Lerp(Transform.Position, goal, t);
@@ -244,22 +248,22 @@ public sealed class DrivingCameraRig : Component
 
     private void StartChase(ChaseCameraMode mode)
     {
-        if (Chase is null || playerCar is null)
+        if (Chase is null || PlayerCar is null)
         {
             return;
         }
-        if (!Chase.Enabled && _childCam is not null)
+        if (!Chase.Enabled && InnerCamera is not null)
         {
-            _orbitFieldOfView = _childCam.FieldOfView;
+            _orbitFieldOfView = InnerCamera.FieldOfView;
         }
-        Chase.mycamera = mode;
-        Chase.dampFixedCamera = mode == ChaseCameraMode.FixedTo;
-        Chase.Follow(playerCar);
+        Chase.Mode = mode;
+        Chase.DampFixedCamera = mode == ChaseCameraMode.FixedTo;
+        Chase.Follow(PlayerCar);
         Chase.Enabled = true;
         if (ChaseMotion is not null)
         {
-            ChaseMotion.CarController = playerCar.Entity.GetComponent<CarController>();
-            ChaseMotion.mainCamera = _childCam;
+            ChaseMotion.CarController = PlayerCar.Entity.GetComponent<CarController>();
+            ChaseMotion.MainCamera = InnerCamera;
             ChaseMotion.CarCameras = Chase;
             ChaseMotion.Enabled = true;
         }
@@ -275,23 +279,23 @@ public sealed class DrivingCameraRig : Component
         Chase.Enabled = false;
         if (ChaseMotion is not null)
         {
-            ChaseMotion.NitroFalse();
+            ChaseMotion.NitroOff();
             ChaseMotion.Enabled = false;
         }
-        if (_childCam is not null)
+        if (InnerCamera is not null)
         {
-            _childCam.FieldOfView = _orbitFieldOfView;
+            InnerCamera.FieldOfView = _orbitFieldOfView;
         }
     }
 
     private void Ride(Transform? anchor)
     {
-        Transform.SetParent(anchor ?? playerCar, keepWorld: false);
+        Transform.SetParent(anchor ?? PlayerCar, keepWorld: false);
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
     }
 
-    private Transform? Anchor(string name) => playerCar?.Entity.FindDescendant(name)?.Transform;
+    private Transform? Anchor(string name) => PlayerCar?.Entity.FindDescendant(name)?.Transform;
 
     private void PlaceArrow(Vector3 localPosition, float scale)
     {
@@ -305,10 +309,10 @@ public sealed class DrivingCameraRig : Component
 
     private void SetNearClip(float near)
     {
-        _childCam ??= ChildCamera();
-        if (_childCam is not null)
+        InnerCamera ??= ChildCamera();
+        if (InnerCamera is not null)
         {
-            _childCam.NearClip = near;
+            InnerCamera.NearClip = near;
         }
     }
 

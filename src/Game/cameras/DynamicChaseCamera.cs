@@ -16,16 +16,16 @@ namespace CityCab.Game.cameras;
 public sealed class DynamicChaseCamera : Component
 {
     public CarController? CarController;
-    public Camera? mainCamera;
+    public Camera? MainCamera;
     public ChaseCamera? CarCameras;
-    public float fieldOfView;
-    public float toplama = 15f;
-    public float fovEaseSpeed = 10f;
-    public float toplamaDistance = 35f;
-    public float swayYawAngle = 45f;
-    public Entity? nitroPart;
+    public float FieldOfView;
+    public float FieldOfViewRate = 15f;
+    public float FieldOfViewEaseSpeed = 10f;
+    public float DistanceRate = 35f;
+    public float SwayYawAngle = 45f;
+    public Entity? NitroFlame;
     public Entity? LightPart;
-    public AnimationParameters? CameraAni;
+    public AnimationParameters? CameraAnimation;
     public bool CameraPos;
     public float CamPosDistance = 25f;
 
@@ -59,18 +59,18 @@ public sealed class DynamicChaseCamera : Component
             {
                 Frame(rig, 3.79f, 0.58f, -10f, -1.04f);
             }
-            if (mainCamera is not null)
+            if (MainCamera is not null)
             {
                 if (t == 1f && v >= 30f)
                 {
-                    mainCamera.FieldOfView = Move(mainCamera.FieldOfView, 84f, toplama);
+                    MainCamera.FieldOfView = Move(MainCamera.FieldOfView, 84f, FieldOfViewRate);
                 }
                 if (t == 0f)
                 {
-                    mainCamera.FieldOfView = Move(mainCamera.FieldOfView, 64f, fovEaseSpeed);
+                    MainCamera.FieldOfView = Move(MainCamera.FieldOfView, 64f, FieldOfViewEaseSpeed);
                 }
             }
-            rig.distance = Move(rig.distance, CameraPos ? 6.79f : 4.45f, toplamaDistance);
+            rig.Distance = Move(rig.Distance, CameraPos ? 6.79f : 4.45f, DistanceRate);
         }
         var input = Runtime.Input;
         if (input.GetButtonDown(BoostBinding))
@@ -86,25 +86,25 @@ public sealed class DynamicChaseCamera : Component
     /// <summary>The nitro button: the flame and light effects on, the camera backing off.</summary>
     public void NitroEnable() => SetNitro(true, animate: false);
 
-    public void NitroFalse() => SetNitro(false, animate: false);
+    public void NitroOff() => SetNitro(false, animate: false);
 
     private void SetNitro(bool on, bool animate)
     {
-        nitroPart?.SetActive(on);
+        NitroFlame?.SetActive(on);
         LightPart?.SetActive(on);
         if (animate)
         {
-            CameraAni?.SetBool("Nitro", on);
+            CameraAnimation?.SetBool("Nitro", on);
         }
         CameraPos = on;
     }
 
     private void Frame(ChaseCamera rig, float distance, float height, float yaw, float pitch)
     {
-        rig.distance = Move(rig.distance, distance, toplamaDistance);
-        rig.height = Move(rig.height, height, toplamaDistance);
-        rig.yawAngle = Move(rig.yawAngle, yaw, swayYawAngle);
-        rig.pitchAngle = Move(rig.pitchAngle, pitch, swayYawAngle);
+        rig.Distance = Move(rig.Distance, distance, DistanceRate);
+        rig.Height = Move(rig.Height, height, DistanceRate);
+        rig.YawAngle = Move(rig.YawAngle, yaw, SwayYawAngle);
+        rig.PitchAngle = Move(rig.PitchAngle, pitch, SwayYawAngle);
     }
 
     // One step of at most rate × frame time towards the goal.

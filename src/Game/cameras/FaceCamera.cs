@@ -3,21 +3,21 @@ using CityCab.Engine.Core;
 
 namespace CityCab.Game.cameras;
 
-/// <summary>Turns its object about the vertical to face the main camera (or <see cref="lookAt"/>).</summary>
+/// <summary>Turns its object about the vertical to face the main camera (or <see cref="LookAt"/>).</summary>
 public sealed class FaceCamera : Component
 {
-    public Transform? lookAt;
+    public Transform? LookAt;
 
-    protected override void OnStarted() => lookAt ??= Entity.Scene?.FindWithTag("MainCamera")?.Transform;
+    protected override void OnStarted() => LookAt ??= Entity.Scene?.FindWithTag("MainCamera")?.Transform;
 
     protected override void OnAfterMovement()
     {
-        if (lookAt is null || lookAt.Entity.IsDestroyed)
+        if (LookAt is null || LookAt.Entity.IsDestroyed)
         {
             return;
         }
         var own = Transform.Position;
-        var level = new Vector3(lookAt.Position.X, own.Y, lookAt.Position.Z);
+        var level = new Vector3(LookAt.Position.X, own.Y, LookAt.Position.Z);
         if (Vector3.DistanceSquared(level, own) > 1e-6f)
         {
             Transform.LookAt(level);

@@ -4,36 +4,40 @@ using CityCab.Engine.UI;
 namespace CityCab.Game.cameras;
 
 /// <summary>
-/// A transparent touch area that tells its camera whether a finger is turning the view and which one. Each kind of
-/// area (<typeparamref name="TArea"/>) keeps its own class-wide state, since its camera reads it there.
+/// A transparent touch area that tells its camera whether a finger is turning the view and which one; the camera is
+/// handed the area by the scene builder.
 /// </summary>
-public abstract class FingerArea<TArea> : Component, IPointerDownTarget, IPointerUpTarget
-    where TArea : FingerArea<TArea>
+public abstract class FingerArea : Component, IPointerDownTarget, IPointerUpTarget
 {
-    public static bool CamRot;
-    public static int TouchCount;
-    public static int FingerID;
+    /// <summary>Whether a finger that went down on the area is turning the view.</summary>
+    public bool Turning { get; private set; }
+
+    /// <summary>How many fingers are down on the area.</summary>
+    public int TouchCount { get; private set; }
+
+    /// <summary>The finger that turns the view: the first one down.</summary>
+    public int FingerId { get; private set; }
 
     protected override void OnStarted()
     {
-        CamRot = false;
+        Turning = false;
         TouchCount = 0;
-        FingerID = 0;
+        FingerId = 0;
     }
 
     public void OnPointerDown(PointerEvent e)
     {
-        CamRot = true;
+        Turning = true;
         TouchCount++;
         if (TouchCount == 1 && Runtime.Input.Pointers.Count > 0)
         {
-            FingerID = Runtime.Input.Pointers[^1].FingerId;
+            FingerId = Runtime.Input.Pointers[^1].FingerId;
         }
     }
 
     public void OnPointerUp(PointerEvent e)
     {
-        CamRot = false;
+        Turning = false;
         TouchCount--;
     }
 }

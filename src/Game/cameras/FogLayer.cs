@@ -6,7 +6,7 @@ namespace CityCab.Game.cameras;
 /// <summary>Whether its camera draws the scene's fog (an indoor stage has none).</summary>
 public sealed class FogLayer : Component
 {
-    public bool isFog;
+    public bool FogOn;
 
     protected override void OnEnabled() => Apply();
 
@@ -16,7 +16,7 @@ public sealed class FogLayer : Component
     {
         if (GetComponent<Camera>() is { } camera)
         {
-            camera.Fog = isFog;
+            camera.Fog = FogOn;
         }
     }
 }

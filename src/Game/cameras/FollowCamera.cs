@@ -6,26 +6,25 @@ namespace CityCab.Game.cameras;
 /// <summary>A plain follow camera: it eases to a point above the car tagged "Player" and looks at it.</summary>
 public sealed class FollowCamera : Component
 {
-    public float distanceAway;
-    public float distanceUp;
-    public float smooth;
-    public Entity? hovercraft;
-    public Vector3 targetPosition;
-    public Transform? follow;
+    public float DistanceAway;
+    public float DistanceUp;
+    public float Smoothing;
+    public Vector3 TargetPosition;
+    public Transform? Followed;
 
-    protected override void OnStarted() => follow = Entity.Scene?.FindWithTag("Player")?.Transform;
+    protected override void OnStarted() => Followed = Entity.Scene?.FindWithTag("Player")?.Transform;
 
     protected override void OnAfterMovement()
     {
-        if (follow is null || follow.Entity.IsDestroyed)
+        if (Followed is null || Followed.Entity.IsDestroyed)
         {
             return;
         }
-        targetPosition = follow.Position + Vector3.UnitY * distanceUp + follow.Up * distanceAway;
-        Transform.Position = Vector3.Lerp(Transform.Position, targetPosition, Math.Clamp(Time.DeltaTime * smooth, 0f, 1f));
-        if (Vector3.DistanceSquared(Transform.Position, follow.Position) > 1e-6f)
+        TargetPosition = Followed.Position + Vector3.UnitY * DistanceUp + Followed.Up * DistanceAway;
+        Transform.Position = Vector3.Lerp(Transform.Position, TargetPosition, Math.Clamp(Time.DeltaTime * Smoothing, 0f, 1f));
+        if (Vector3.DistanceSquared(Transform.Position, Followed.Position) > 1e-6f)
         {
-            Transform.LookAt(follow.Position);
+            Transform.LookAt(Followed.Position);
         }
     }
 }

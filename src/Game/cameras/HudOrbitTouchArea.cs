@@ -4,4 +4,4 @@ namespace CityCab.Game.cameras;
 /// The transparent touch area of the driving HUD that swings the orbit view: it tells the driving camera whether a
 /// finger is swinging and which one.
 /// </summary>
-public sealed class HudOrbitTouchArea : FingerArea<HudOrbitTouchArea>;
+public sealed class HudOrbitTouchArea : FingerArea;

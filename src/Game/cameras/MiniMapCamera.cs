@@ -7,17 +7,17 @@ namespace CityCab.Game.cameras;
 [UpdateGroup(UpdateGroup.Cameras)]
 public sealed class MiniMapCamera : Component
 {
-    public Transform? _car;
+    public Transform? Car;
 
     protected override void OnFrame()
     {
-        if (_car is null)
+        if (Car is null)
         {
             return;
         }
         var position = Transform.Position;
-        Transform.Position = position with { X = _car.Position.X, Z = _car.Position.Z };
+        Transform.Position = position with { X = Car.Position.X, Z = Car.Position.Z };
         var own = Transform.EulerAngles;
-        Transform.Rotation = Euler.ToQuaternion(own.X, _car.EulerAngles.Y, own.Z);
+        Transform.Rotation = Euler.ToQuaternion(own.X, Car.EulerAngles.Y, own.Z);
     }
 }

@@ -10,8 +10,8 @@ namespace CityCab.Game.cameras;
 /// </summary>
 public sealed class OrbitDragArea : Component, IDragTarget
 {
-    public ShowroomOrbitCamera? camScript;
-    public Vector2 m_x_y;
+    public ShowroomOrbitCamera? Camera;
+    public Vector2 Angles;
     public float Speed = 10f;
 
     protected override void OnCreated()
@@ -22,7 +22,7 @@ public sealed class OrbitDragArea : Component, IDragTarget
         }
     }
 
-    public void OnDrag(PointerEvent e) => m_x_y += new Vector2(e.Delta.X, -e.Delta.Y);
+    public void OnDrag(PointerEvent e) => Angles += new Vector2(e.Delta.X, -e.Delta.Y);
 
     public void OnDragEnd(PointerEvent e)
     {
@@ -30,9 +30,9 @@ public sealed class OrbitDragArea : Component, IDragTarget
 
     protected override void OnFrame()
     {
-        if (camScript is { Enabled: true })
+        if (Camera is { Enabled: true })
         {
-            camScript.x_y = Vector2.Lerp(camScript.x_y, m_x_y, Math.Clamp(Time.DeltaTime * Speed, 0f, 1f));
+            Camera.Angles = Vector2.Lerp(Camera.Angles, Angles, Math.Clamp(Time.DeltaTime * Speed, 0f, 1f));
         }
     }
 }

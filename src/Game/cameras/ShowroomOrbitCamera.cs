@@ -5,35 +5,35 @@ using CityCab.Engine.Mathematics;
 namespace CityCab.Game.cameras;
 
 /// <summary>
-/// Circles a showcased object at a fixed distance, at the yaw and pitch its drag area (<see cref="SR"/>) steers it
-/// to; the pitch stays within <see cref="yMinLimit"/>..<see cref="yMaxLimit"/>.
+/// Circles a showcased object at a fixed distance, at the yaw and pitch its drag area (<see cref="DragArea"/>) steers it
+/// to; the pitch stays within <see cref="MinPitch"/>..<see cref="MaxPitch"/>.
 /// </summary>
 public sealed class ShowroomOrbitCamera : Component
 {
     public Transform? Target;
     public float Distance = 5f;
     public float Height;
-    public float _speed;
-    public float xSpeed = 120f;
-    public float ySpeed = 120f;
-    public float yMinLimit = -20f;
-    public float yMaxLimit = 80f;
-    public float distanceMin = 0.5f;
-    public float distanceMax = 15f;
+    public float Speed;
+    public float YawSpeed = 120f;
+    public float PitchSpeed = 120f;
+    public float MinPitch = -20f;
+    public float MaxPitch = 80f;
+    public float MinDistance = 0.5f;
+    public float MaxDistance = 15f;
 
-    /// <summary>Metres one wheel notch moves the camera, between <see cref="distanceMin"/> and <see cref="distanceMax"/>.</summary>
+    /// <summary>Metres one wheel notch moves the camera, between <see cref="MinDistance"/> and <see cref="MaxDistance"/>.</summary>
     public float WheelStep = 0.5f;
-    public Vector2 x_y;
-    public OrbitDragArea? SR;
+    public Vector2 Angles;
+    public OrbitDragArea? DragArea;
 
     /// <summary>Whenever it takes over the camera it starts from where the camera looks, so the view does not jump.</summary>
     protected override void OnEnabled()
     {
         var (yaw, pitch) = OrbitAngles.Of(Transform);
-        x_y = new Vector2(yaw, pitch);
-        if (SR is not null)
+        Angles = new Vector2(yaw, pitch);
+        if (DragArea is not null)
         {
-            SR.m_x_y = x_y;
+            DragArea.Angles = Angles;
         }
     }
 
@@ -46,10 +46,10 @@ public sealed class ShowroomOrbitCamera : Component
         if (Runtime.Input.Wheel != 0f)
         {
             // A notch away from the player brings the car closer, as in the tuning shop's view.
-            Distance = Math.Clamp(Distance - Runtime.Input.Wheel * WheelStep, distanceMin, distanceMax);
+            Distance = Math.Clamp(Distance - Runtime.Input.Wheel * WheelStep, MinDistance, MaxDistance);
         }
-        x_y.Y = ClampAngle(x_y.Y, yMinLimit, yMaxLimit);
-        var rot = Euler.ToQuaternion(x_y.Y, x_y.X, 0f);
+        Angles.Y = ClampAngle(Angles.Y, MinPitch, MaxPitch);
+        var rot = Euler.ToQuaternion(Angles.Y, Angles.X, 0f);
         Transform.Rotation = rot;
         Transform.Position = Vector3.Transform(new Vector3(0f, 0f, -Distance), rot) + Target.Position;
     }

@@ -7,24 +7,27 @@ namespace CityCab.Game.cameras;
 
 /// <summary>
 /// Circles its target under the finger of its touch area (<see cref="ZoomTouchArea"/>) and zooms with the mouse
-/// wheel; it stays in front of anything in <see cref="layerMask"/> between it and the target and lifts itself off
+/// wheel; it stays in front of anything in <see cref="LayerMask"/> between it and the target and lifts itself off
 /// the ground.
 /// </summary>
 public sealed class ZoomCamera : Component
 {
     private const float Smoothing = 15f;
 
-    public Transform? target;
-    public float distance = 5f;
-    public float xSpeed = 250f;
-    public float ySpeed = 120f;
-    public float yMinLimit = -20f;
-    public float yMaxLimit = 80f;
-    public float distanceMax = 5f;
-    public float x;
-    public float y;
-    public float zoom;
-    public uint layerMask = PhysicsWorld.AllLayers;
+    public Transform? Target;
+
+    /// <summary>The touch area whose finger turns the view; handed in by the scene builder.</summary>
+    public ZoomTouchArea? TouchArea;
+    public float Distance = 5f;
+    public float YawSpeed = 250f;
+    public float PitchSpeed = 120f;
+    public float MinPitch = -20f;
+    public float MaxPitch = 80f;
+    public float MaxDistance = 5f;
+    public float Yaw;
+    public float Pitch;
+    public float Zoom;
+    public uint LayerMask = PhysicsWorld.AllLayers;
 
     /// <summary>Wanted radius per wheel notch, and the radii the wheel keeps to.</summary>
     public float WheelStep = 0.5f;
@@ -36,38 +39,38 @@ public sealed class ZoomCamera : Component
     /// <summary>Takes the orbit angles from where the camera looks now, and its distance as the wanted one.</summary>
     public void Fixed()
     {
-        (x, y) = OrbitAngles.Of(Transform);
-        distanceMax = distance;
+        (Yaw, Pitch) = OrbitAngles.Of(Transform);
+        MaxDistance = Distance;
     }
 
     protected override void OnAfterMovement()
     {
-        if (target is null)
+        if (Target is null)
         {
             return;
         }
         var d = Vector2.Zero;
         // Only a finger that went down on the touch area turns the view, never one dragging a slider elsewhere.
-        if (ZoomTouchArea.CamRot && Runtime.Input.FindPointer(ZoomTouchArea.FingerID) is { } finger)
+        if (TouchArea is { Turning: true } area && Runtime.Input.FindPointer(area.FingerId) is { } finger)
         {
             d = finger.Delta;
         }
-        x += d.X * xSpeed * 0.002f;
-        y -= d.Y * ySpeed * 0.002f;
-        y = ClampAngle(y, yMinLimit, yMaxLimit);
+        Yaw += d.X * YawSpeed * 0.002f;
+        Pitch -= d.Y * PitchSpeed * 0.002f;
+        Pitch = ClampAngle(Pitch, MinPitch, MaxPitch);
         if (Runtime.Input.Wheel != 0f)
         {
-            distanceMax = Math.Clamp(distanceMax - Runtime.Input.Wheel * WheelStep, ZoomMin, ZoomMax);
+            MaxDistance = Math.Clamp(MaxDistance - Runtime.Input.Wheel * WheelStep, ZoomMin, ZoomMax);
         }
 
-        var rot = Euler.ToQuaternion(y, x, 0f);
-        zoom = distanceMax;
-        var centre = target.Position;
-        var probe = Vector3.Transform(new Vector3(0f, 0f, -distanceMax), rot) + centre;
+        var rot = Euler.ToQuaternion(Pitch, Yaw, 0f);
+        Zoom = MaxDistance;
+        var centre = Target.Position;
+        var probe = Vector3.Transform(new Vector3(0f, 0f, -MaxDistance), rot) + centre;
         var world = Runtime.Physics;
-        distance = world.Linecast(centre, probe, out var hit, layerMask) ? hit.Distance - 0.5f : zoom;
-        var goal = Vector3.Transform(new Vector3(0f, 0f, -0.5f - distance), rot) + centre;
-        if (world.Raycast(Transform.Position, -Vector3.UnitY, 0.15f, layerMask))
+        Distance = world.Linecast(centre, probe, out var hit, LayerMask) ? hit.Distance - 0.5f : Zoom;
+        var goal = Vector3.Transform(new Vector3(0f, 0f, -0.5f - Distance), rot) + centre;
+        if (world.Raycast(Transform.Position, -Vector3.UnitY, 0.15f, LayerMask))
         {
             goal.Y += 0.01f;
         }

@@ -1,4 +1,4 @@
 namespace CityCab.Game.cameras;
 
 /// <summary>The touch area under the garage's zoom camera: which finger turns the view, while one does.</summary>
-public sealed class ZoomTouchArea : FingerArea<ZoomTouchArea>;
+public sealed class ZoomTouchArea : FingerArea;

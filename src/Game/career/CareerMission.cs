@@ -86,7 +86,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
 
     protected override void OnStarted()
     {
-        _driveTime = Job?.CountdownStarting ?? 0f;
+        _driveTime = Job?.Countdown.SecondsLeft ?? 0f;
         int code = SavedKeys.ChosenMission.Read(Store);
         var type = Enum.IsDefined(typeof(MissionType), code) ? (MissionType)code : MissionType.None;
         if (type is MissionType.None or MissionType.Challance)
@@ -199,7 +199,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
                 break;
         }
         // A drive whose countdown ran out ends its mission too: it cannot go on.
-        bool over = !won && Job is { isGameOver: true };
+        bool over = !won && Job is { Countdown.IsOver: true };
         if (!(won || lost || over))
         {
             return;
@@ -236,7 +236,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
                 SaveNextStep();
             }
         });
-        if (Job is { isGameOver: true })
+        if (Job is { Countdown.IsOver: true })
         {
             // The game stands still behind the game-over panel: the end panel cannot wait for game time.
             MissionFailed();
@@ -262,7 +262,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     {
         Log("ChapterFakoEnable");
         EndShown = complete ? MissionEnd.Complete : MissionEnd.Failed;
-        Job?.statsSave();
+        Job?.Totals.SaveLast();
     }
 
     /// <summary>The end panel's menu button: a won mission moves the career on a step, then the menu loads.</summary>
@@ -328,11 +328,11 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         _decided = false;
         CancelCall(nameof(MissionFailed));
         EndShown = MissionEnd.None;
-        if (Job is { isGameOver: true } job)
+        if (Job is { Countdown.IsOver: true } job)
         {
             // The drive goes on too, with the time a drive starts with.
-            job.isGameOver = false;
-            job.CountdownStarting = _driveTime;
+            job.Countdown.IsOver = false;
+            job.Countdown.SecondsLeft = _driveTime;
         }
         switch (Running)
         {

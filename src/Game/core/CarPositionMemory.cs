@@ -11,9 +11,9 @@ namespace CityCab.Game.core;
 [UpdateGroup(UpdateGroup.Controllers)]
 public sealed class CarPositionMemory : Component
 {
-    public Vector3 playerPosition;
-    public Vector3 playerRotation;
-    public Vector3 rotationToSet;
+    public Vector3 PlayerPosition;
+    public Vector3 PlayerRotation;
+    public Vector3 RotationToSet;
 
     /// <summary>The city's ground plan; a saved place outside it (or outside <see cref="MinHeight"/> to <see cref="MaxHeight"/>) is not used.</summary>
     public RectData? CityBounds;
@@ -55,14 +55,14 @@ public sealed class CarPositionMemory : Component
 
     public void Save()
     {
-        playerPosition = Transform.Position;
-        playerRotation = Transform.EulerAngles;
-        SavedKeys.PlayerPositionX.Write(Store, playerPosition.X);
-        SavedKeys.PlayerPositionY.Write(Store, playerPosition.Y);
-        SavedKeys.PlayerPositionZ.Write(Store, playerPosition.Z);
-        SavedKeys.PlayerRotationX.Write(Store, playerRotation.X);
-        SavedKeys.PlayerRotationY.Write(Store, playerRotation.Y);
-        SavedKeys.PlayerRotationZ.Write(Store, playerRotation.Z);
+        PlayerPosition = Transform.Position;
+        PlayerRotation = Transform.EulerAngles;
+        SavedKeys.PlayerPositionX.Write(Store, PlayerPosition.X);
+        SavedKeys.PlayerPositionY.Write(Store, PlayerPosition.Y);
+        SavedKeys.PlayerPositionZ.Write(Store, PlayerPosition.Z);
+        SavedKeys.PlayerRotationX.Write(Store, PlayerRotation.X);
+        SavedKeys.PlayerRotationY.Write(Store, PlayerRotation.Y);
+        SavedKeys.PlayerRotationZ.Write(Store, PlayerRotation.Z);
     }
 
     private bool InCity(Vector3 p) =>
@@ -70,25 +70,25 @@ public sealed class CarPositionMemory : Component
 
     public void Load()
     {
-        playerPosition = new Vector3(SavedKeys.PlayerPositionX.Read(Store), SavedKeys.PlayerPositionY.Read(Store), SavedKeys.PlayerPositionZ.Read(Store));
-        rotationToSet = new Vector3(SavedKeys.PlayerRotationX.Read(Store), SavedKeys.PlayerRotationY.Read(Store), SavedKeys.PlayerRotationZ.Read(Store));
-        if (!float.IsFinite(playerPosition.X + playerPosition.Y + playerPosition.Z + rotationToSet.X + rotationToSet.Y + rotationToSet.Z)
-            || !InCity(playerPosition))
+        PlayerPosition = new Vector3(SavedKeys.PlayerPositionX.Read(Store), SavedKeys.PlayerPositionY.Read(Store), SavedKeys.PlayerPositionZ.Read(Store));
+        RotationToSet = new Vector3(SavedKeys.PlayerRotationX.Read(Store), SavedKeys.PlayerRotationY.Read(Store), SavedKeys.PlayerRotationZ.Read(Store));
+        if (!float.IsFinite(PlayerPosition.X + PlayerPosition.Y + PlayerPosition.Z + RotationToSet.X + RotationToSet.Y + RotationToSet.Z)
+            || !InCity(PlayerPosition))
         {
             // A damaged save must not throw the car into the void or strand it in the sky; it starts at the spawn,
             // which replaces the bad save.
-            Log($"saved car position {playerPosition} is outside the city; starting at the spawn");
+            Log($"saved car position {PlayerPosition} is outside the city; starting at the spawn");
             Save();
             return;
         }
-        var rotation = Euler.ToQuaternion(rotationToSet);
+        var rotation = Euler.ToQuaternion(RotationToSet);
         if (GetComponent<RigidBody>() is { } body)
         {
-            body.Teleport(playerPosition, rotation);
+            body.Teleport(PlayerPosition, rotation);
         }
         else
         {
-            Transform.SetPositionAndRotation(playerPosition, rotation);
+            Transform.SetPositionAndRotation(PlayerPosition, rotation);
         }
     }
 }

@@ -16,8 +16,8 @@ public sealed class RunWideSettings : Component
     public List<CatalogueCar> Cars = [];
     public Rgba ReflectionColor = new(255, 184, 30);
     public Rgba SpecularColor = new(255, 184, 30);
-    public Rgba Default_CarColor = new(255, 255, 255);
-    public AudioSource? _audioSource;
+    public Rgba DefaultCarColor = new(255, 255, 255);
+    public AudioSource? ButtonSound;
 
     /// <summary>
     /// The runtime's surviving instance, or null before one is made (a driving scene started on its own makes one from
@@ -41,7 +41,7 @@ public sealed class RunWideSettings : Component
 
     protected override void OnStarted()
     {
-        _audioSource = GetComponent<AudioSource>();
+        ButtonSound = GetComponent<AudioSource>();
         int level = Settings.Current.QualityLevel;
         var quality = Runtime.Rendering.Quality;
         if (quality.Level != level)
@@ -53,15 +53,15 @@ public sealed class RunWideSettings : Component
     public GraphicsLevel GetGraphicLevel() => Settings.Current.Graphics;
 
     /// <summary>Applies the level at once, edge smoothing included, and keeps it in options.cfg.</summary>
-    public void ChangeGraphicLevel(GraphicsLevel GT)
+    public void ChangeGraphicLevel(GraphicsLevel level)
     {
-        Settings.Change(s => s with { Graphics = GT });
+        Settings.Change(s => s with { Graphics = level });
         Runtime.Rendering.Quality.Level = Settings.Current.QualityLevel;
     }
 
-    public void PlayButtonSound() => _audioSource?.Play();
+    public void PlayButtonSound() => ButtonSound?.Play();
 
-    public Rgba GetMainColor() => Default_CarColor;
+    public Rgba GetMainColor() => DefaultCarColor;
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 

@@ -60,7 +60,7 @@ public sealed class CarChoice : Component
         Car = chosen;
         if (CameraRig is not null)
         {
-            CameraRig.playerCar = chosen.Transform;
+            CameraRig.PlayerCar = chosen.Transform;
         }
         if (TrafficZone is not null)
         {
@@ -75,7 +75,7 @@ public sealed class CarChoice : Component
     private void Paint(Entity car, int index)
     {
         var settings = RunWideSettings.Of(Runtime);
-        var body = PaintSwatches.Resolve(SavedKeys.CarPaint[index].Read(Prefs), FactoryPaint.Of(car, settings?.Default_CarColor ?? Rgba.White));
+        var body = PaintSwatches.Resolve(SavedKeys.CarPaint[index].Read(Prefs), FactoryPaint.Of(car, settings?.DefaultCarColor ?? Rgba.White));
         foreach (string part in (ReadOnlySpan<string>)["Body", "Taxi_Logo"])
         {
             var renderer = car.FindDescendant(part)?.GetComponent<MeshRenderer>();

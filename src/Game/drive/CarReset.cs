@@ -44,13 +44,13 @@ public sealed class CarReset : Component
     // The road map's point nearest the car, on the street surface, and the heading towards its first neighbour.
     private (Vector3 Place, float Heading)? RoadBeside(Vector3 position)
     {
-        if (Route is not { points.Count: > 0 } map)
+        if (Route is not { Points.Count: > 0 } map)
         {
             return null;
         }
         int nearest = map.GetNearestPos(position);
-        var place = map.points[nearest].Position with { Y = 0f };
-        var next = map.GetNeighborPoints(nearest) is { Count: > 0 } around ? map.points[around[0]].Position : place + Vector3.UnitZ;
+        var place = map.Points[nearest].Position with { Y = 0f };
+        var next = map.GetNeighborPoints(nearest) is { Count: > 0 } around ? map.Points[around[0]].Position : place + Vector3.UnitZ;
         var direction = next - place;
         return (place, MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI));
     }

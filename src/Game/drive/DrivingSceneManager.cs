@@ -64,6 +64,15 @@ public sealed class DrivingSceneManager : Component
         // Left from the pause panel or the game over, both of which stopped time: the menu runs again.
         Time.TimeScale = 1f;
         Runtime.Scenes.Load("Garage");
+        CoverForLeaving();
+    }
+
+    /// <summary>
+    /// Draws the loading curtain over the drive and tells the parts that save what it did; for a way to the menu that
+    /// loads it itself (the second chance's video).
+    /// </summary>
+    public void CoverForLeaving()
+    {
         LoadingMenu?.SetActive(true);
         LeavingForMenu?.Invoke();
     }

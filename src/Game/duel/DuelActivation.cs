@@ -26,7 +26,7 @@ public sealed class DuelActivation : Component
         OObject3?.SetActive(true);
         if (Ads is not null)
         {
-            Ads.isDuel = true;
+            Ads.IsDuel = true;
         }
     }
 }

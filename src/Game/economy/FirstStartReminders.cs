@@ -21,31 +21,31 @@ public sealed class FirstStartReminders : Component
             return;
         }
         RemindFreePack();
-        FreeXPack();
-        UnlimitedGamePack();
-        FreeModPack();
-        FreeCar0Pack();
-        CashPack0Pack();
-        CashPacknewPack();
-        CashPack1Pack();
+        RemindFreeXp();
+        RemindUnlimitedGame();
+        RemindFreeMode();
+        RemindFreeCarXp();
+        RemindCashPack();
+        RemindBigCashPack();
+        RemindFreeCar();
         SavedKeys.RemindersScheduled.Write(store, 1);
     }
 
     public void RemindFreePack() => Remind(21600, EconomyTexts.WonCash4000);
 
-    public void FreeXPack() => Remind(43200, EconomyTexts.WonXp1200);
+    public void RemindFreeXp() => Remind(43200, EconomyTexts.WonXp1200);
 
-    public void UnlimitedGamePack() => Remind(86400, EconomyTexts.WonCash5000);
+    public void RemindUnlimitedGame() => Remind(86400, EconomyTexts.WonCash5000);
 
-    public void FreeModPack() => Remind(172800, EconomyTexts.WonFreeMode);
+    public void RemindFreeMode() => Remind(172800, EconomyTexts.WonFreeMode);
 
-    public void FreeCar0Pack() => Remind(259200, EconomyTexts.WonXp10500);
+    public void RemindFreeCarXp() => Remind(259200, EconomyTexts.WonXp10500);
 
-    public void CashPack0Pack() => Remind(345600, EconomyTexts.WonCash6000);
+    public void RemindCashPack() => Remind(345600, EconomyTexts.WonCash6000);
 
-    public void CashPacknewPack() => Remind(518400, EconomyTexts.WonCash7000);
+    public void RemindBigCashPack() => Remind(518400, EconomyTexts.WonCash7000);
 
-    public void CashPack1Pack() => Remind(432000, EconomyTexts.WonCar);
+    public void RemindFreeCar() => Remind(432000, EconomyTexts.WonCar);
 
     /// <summary>Schedules one reminder in the saved language; a language outside 0 to 3 schedules nothing.</summary>
     private void Remind(int seconds, string[] titles)

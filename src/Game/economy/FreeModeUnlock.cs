@@ -4,14 +4,14 @@ using CityCab.Game.core;
 
 namespace CityCab.Game.economy;
 
-/// <summary>The free-mode panel: locked until bought for <see cref="FreeFiyat"/> or given as a reward, then open for good.</summary>
+/// <summary>The free-mode panel: locked until bought for <see cref="Price"/> or given as a reward, then open for good.</summary>
 public sealed class FreeModeUnlock : Component
 {
     public Entity? A;
     public Entity? B;
     public Entity? NoCashNotice;
     public Entity? UnlockedNotice;
-    public int FreeFiyat = 5500;
+    public int Price = 5500;
 
     /// <summary>Tells the menu's cash labels that "Cash" changed.</summary>
     public Action? RefreshCash;
@@ -32,17 +32,17 @@ public sealed class FreeModeUnlock : Component
     }
 
     /// <summary>The buy button: pays the price from "Cash" and unlocks, or shows the not-enough-cash notice.</summary>
-    public void FreeModSatinAl()
+    public void Buy()
     {
         var prefs = Runtime.Services.Get<SecurePrefs>();
         int cash = SavedKeys.Cash.Read(prefs);
-        if (cash < FreeFiyat)
+        if (cash < Price)
         {
             Log("Pul Yoxdu");
             NoCashNotice?.SetActive(true);
             return;
         }
-        SavedKeys.Cash.Write(prefs, cash - FreeFiyat);
+        SavedKeys.Cash.Write(prefs, cash - Price);
         RefreshCash?.Invoke();
         Unlock();
     }

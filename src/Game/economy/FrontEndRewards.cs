@@ -7,14 +7,14 @@ using CityCab.Game.platform;
 namespace CityCab.Game.economy;
 
 /// <summary>
-/// Every reward of the front end by its event name: the offer packs, the social follows, rating the game and the
-/// chain of rewarded videos. Each reward is saved in one step with the flag that says it was taken, and a taken
+/// Every reward of the front end, each button calling its own: the offer packs, the social follows, rating the game
+/// and the chain of rewarded videos. Each reward is saved in one step with the flag that says it was taken, and a taken
 /// reward is never given again — not for a second click, a restart in between or an event that arrives twice.
 /// </summary>
 public sealed class FrontEndRewards : Component
 {
     /// <summary>How many times the fourth video was watched in this load of the front end.</summary>
-    private int social;
+    private int _fourthVideosWatched;
 
     /// <summary>Refreshes the menu's cash labels (set where there is a menu).</summary>
     public Action? RefreshCash;
@@ -25,13 +25,13 @@ public sealed class FrontEndRewards : Component
     /// <summary>
     /// Shows the free-mode panel unlocked, when the scene has one; free mode itself is saved unlocked here either way.
     /// </summary>
-    public Action? FreeModTimed;
+    public Action? ShowFreeModeUnlocked;
 
     /// <summary>Told the name of every event handled, so that the buttons it concerns can follow.</summary>
     public Action<string>? Handled;
 
     /// <summary>Plays the rewarded videos of the chain; without one no video reward is given.</summary>
-    public MobileAdsPlacement? adsManager;
+    public MobileAdsPlacement? Videos;
 
     private sealed record Offer(SavedInt<PersistentStore> Flag, int Cash = 0, int XP = 0, bool Car = false, bool FreeMode = false);
 
@@ -65,6 +65,9 @@ public sealed class FrontEndRewards : Component
     public const int SocialAvailable = 1;
     public const int SocialTaken = 3;
 
+    /// <summary>How many rewarded videos the chain has.</summary>
+    public const int VideoCount = 4;
+
     public const int RatingCash = 1000;
     public const int CollectCash = 50;
 
@@ -72,66 +75,94 @@ public sealed class FrontEndRewards : Component
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
     private GameConfig Config => Runtime.Services.Get<GameConfig>();
 
-    /// <summary>Gives the reward of <paramref name="name"/>; a name outside the table does nothing.</summary>
-    public void ButtonEvents(string name)
+    /// <summary>An offer's button: gives the offer <paramref name="offer"/> once; a name outside the offers does nothing.</summary>
+    public void TakeOffer(string offer)
     {
-        if (Offers.TryGetValue(name, out var offer))
+        if (Offers.TryGetValue(offer, out var taken))
         {
-            TakeOffer(name, offer);
+            TakeOffer(offer, taken);
+            Handled?.Invoke(offer);
         }
-        else if (Follows.TryGetValue(name, out var follow))
+    }
+
+    /// <summary>A social page's button: pays its reward once it is available and opens the page.</summary>
+    public void TakeFollow(string page)
+    {
+        if (Follows.TryGetValue(page, out var follow))
         {
-            TakeFollow(name, follow);
+            TakeFollow(page, follow);
+            Handled?.Invoke(page);
+        }
+    }
+
+    /// <summary>
+    /// Records that rewarded video <paramref name="video"/> (1 to 4) of the chain was watched; the fourth makes the
+    /// social rewards available. Another number does nothing.
+    /// </summary>
+    public void RecordVideo(int video)
+    {
+        if (video is < 1 or > VideoCount)
+        {
+            return;
+        }
+        if (video == VideoCount)
+        {
+            FourthVideo();
         }
         else
         {
-            switch (name)
-            {
-                case "RewardedVideo1":
-                case "RewardedVideo2":
-                case "RewardedVideo3":
-                    SavedKeys.RewardedVideoPack.Write(Store, name[^1] - '0');
-                    break;
-                case "RewardedVideo4":
-                    FourthVideo();
-                    break;
-                case "RateTheGame":
-                    RateTheGame();
-                    break;
-                case "StarterPack":
-                    SavedKeys.StarterPackPack.Write(Store, 1);
-                    break;
-                case "Collect":
-                    Grant("Collect", () => SavedKeys.CollectPack.Write(Store, 1), CollectCash, 0);
-                    break;
-                case "BattleVedezar":
-                    OpenAddress(Config.PromotionPage);
-                    break;
-                default:
-                    return;
-            }
+            SavedKeys.RewardedVideoPack.Write(Store, video);
         }
-        Handled?.Invoke(name);
+        Handled?.Invoke(VideoEvent(video));
+    }
+
+    /// <summary>The rate-the-game button: the next car and 1000, once, and the store page.</summary>
+    public void RateTheGame()
+    {
+        RateTheGameOnce();
+        Handled?.Invoke("RateTheGame");
+    }
+
+    /// <summary>The starter chest's record.</summary>
+    public void TakeStarterPack()
+    {
+        SavedKeys.StarterPackPack.Write(Store, 1);
+        Handled?.Invoke("StarterPack");
+    }
+
+    /// <summary>The timed chest's reward.</summary>
+    public void Collect()
+    {
+        Grant("Collect", () => SavedKeys.CollectPack.Write(Store, 1), CollectCash, 0);
+        Handled?.Invoke("Collect");
+    }
+
+    /// <summary>The other game's banner: its promotion page.</summary>
+    public void OpenPromotion()
+    {
+        OpenAddress(Config.PromotionPage);
+        Handled?.Invoke("BattleVedezar");
     }
 
     /// <summary>
     /// Plays a rewarded video and, only when it was watched to its end, pays what every rewarded advertisement of the
-    /// manager pays (<see cref="MobileAdsPlacement.RewardCash"/>) and gives the reward of <paramref name="name"/>
-    /// ("RewardedVideo1" … "RewardedVideo4": the chain's record, and after the fourth the social rewards). The video
+    /// manager pays (<see cref="MobileAdsPlacement.RewardCash"/>) and gives the reward of rewarded
+    /// video <paramref name="video"/> of the chain (its record, and after the fourth the social rewards). The video
     /// service settles each show once, so a late or repeated report cannot give the reward twice.
     /// </summary>
-    public void WatchVideo(string name)
+    public void WatchVideo(int video)
     {
-        if (adsManager is null)
+        string name = VideoEvent(video);
+        if (Videos is null)
         {
             Log($"reward {name}: no advertising in this scene");
             return;
         }
-        adsManager.ShowRewardedAd(rewarded =>
+        Videos.ShowRewardedAd(rewarded =>
         {
             if (rewarded && !Entity.IsDestroyed)
             {
-                Grant(name, () => ButtonEvents(name), MobileAdsPlacement.RewardCash, 0);
+                Grant(name, () => RecordVideo(video), MobileAdsPlacement.RewardCash, 0);
             }
         });
     }
@@ -161,7 +192,7 @@ public sealed class FrontEndRewards : Component
         }, offer.Cash, offer.XP);
         if (offer.FreeMode)
         {
-            FreeModTimed?.Invoke();
+            ShowFreeModeUnlocked?.Invoke();
         }
     }
 
@@ -182,7 +213,7 @@ public sealed class FrontEndRewards : Component
 
     private void FourthVideo()
     {
-        social++;
+        _fourthVideosWatched++;
         using (Store.Batch())
         {
             SavedKeys.RewardedVideoPack.Write(Store, 4);
@@ -191,13 +222,13 @@ public sealed class FrontEndRewards : Component
                 // A social reward taken on an earlier day stays taken.
                 if (state.Read(Store) != SocialTaken)
                 {
-                    state.Write(Store, social);
+                    state.Write(Store, _fourthVideosWatched);
                 }
             }
         }
     }
 
-    private void RateTheGame()
+    private void RateTheGameOnce()
     {
         if (SavedKeys.RateTheGamePack.Read(Store) != 0)
         {
@@ -237,6 +268,9 @@ public sealed class FrontEndRewards : Component
             RefreshXP?.Invoke();
         }
     }
+
+    /// <summary>The event of rewarded video <paramref name="video"/> of the chain.</summary>
+    public static string VideoEvent(int video) => "RewardedVideo" + video.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void OpenAddress(string? address) => SocialPage.Open(Runtime, address);
 }

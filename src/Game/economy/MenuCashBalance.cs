@@ -7,18 +7,20 @@ namespace CityCab.Game.economy;
 /// <summary>The front end's float balance, kept as "MainCash"; nothing else reads it.</summary>
 public sealed class MenuCashBalance : Component
 {
-    public static float MainCash;
+    /// <summary>The balance read from the saves as the menu started.</summary>
+    public float Balance { get; private set; }
 
     protected override void OnStarted()
     {
         float saved = SavedKeys.WalletBalance.Read(Runtime.Services.Get<PersistentStore>());
         // A damaged save must not carry a NaN or an infinity into the balance.
-        MainCash = float.IsFinite(saved) ? saved : 0f;
+        Balance = float.IsFinite(saved) ? saved : 0f;
     }
 
-    public static void ResetCash(PersistentStore store)
+    /// <summary>Zeroes the balance and its save at once.</summary>
+    public void ResetCash(PersistentStore store)
     {
-        MainCash = 0f;
+        Balance = 0f;
         SavedKeys.WalletBalance.Write(store, 0f);
     }
 }

@@ -16,28 +16,33 @@ public sealed class OfferCarousel : Component
     /// <summary>Where the carousel goes after the last slide.</summary>
     public const int WrapSlide = 2;
 
-    public Entity? Rate;
-    public Entity? Rate2;
-    public Entity? RewaredFreeCash;
-    public Entity? RewaredFreeXP;
-    public Entity? RewaredUnlimitedGame;
-    public Entity? RewaredFreeMod;
-    public Entity? RewaredFreeCar0;
-    public Entity? RewaredCashPack0;
-    public Entity? RewaredFreeCar1;
-    public Entity? RewaredCashPack1;
-    public int shownOffer;
-    public OfferPanels? panel;
+    public Entity? RateOffer;
+    public Entity? SecondRateOffer;
+    public int ShownSlide;
+
+    /// <summary>The offers' events in the order of their slides, slide 3 first.</summary>
+    public static readonly string[] SlideOffers =
+        ["RewaredFreeCash", "RewaredFreeXP", "RewaredUnlimitedGame", "RewaredFreeMod", "RewaredFreeCar0", "RewaredCashPack0", "RewaredFreeCar1", "RewaredCashPack1"];
+
+    private const int FirstOfferSlide = 3;
+
+    private readonly Dictionary<string, Entity> _slides = new(StringComparer.Ordinal);
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
+
+    /// <summary>Hands in the slide of the offer <paramref name="offer"/> (one of <see cref="SlideOffers"/>).</summary>
+    public void SetSlide(string offer, Entity slide) => _slides[offer] = slide;
+
+    /// <summary>The slide of the offer <paramref name="offer"/>, when one was handed in.</summary>
+    public Entity? Slide(string offer) => _slides.GetValueOrDefault(offer);
 
     protected override void OnStarted() => ShowSlides();
 
     /// <summary>The next slide.</summary>
     public void Click()
     {
-        int next = shownOffer is >= 0 and < LastSlide ? shownOffer + 1 : WrapSlide;
-        shownOffer = next;
+        int next = ShownSlide is >= 0 and < LastSlide ? ShownSlide + 1 : WrapSlide;
+        ShownSlide = next;
         SavedKeys.NextOffer.Write(Store, next);
         Log(next.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ShowSlides();
@@ -46,12 +51,12 @@ public sealed class OfferCarousel : Component
     /// <summary>The rating offer was clicked: the carousel starts, for good.</summary>
     public void ClickRate()
     {
-        shownOffer = Math.Clamp(shownOffer, 0, LastSlide - 1) + 1;
+        ShownSlide = Math.Clamp(ShownSlide, 0, LastSlide - 1) + 1;
         using (Store.Batch())
         {
             SavedKeys.OfferLoop.Write(Store, 1);
             SavedKeys.RatingOfferClicked.Write(Store, 1);
-            SavedKeys.NextOffer.Write(Store, shownOffer);
+            SavedKeys.NextOffer.Write(Store, ShownSlide);
         }
         ShowSlides();
     }
@@ -61,7 +66,7 @@ public sealed class OfferCarousel : Component
     /// <summary>Shows the current slide again, after its offer was taken, and stays on it.</summary>
     public void RefreshSlides()
     {
-        SavedKeys.NextOffer.Write(Store, shownOffer);
+        SavedKeys.NextOffer.Write(Store, ShownSlide);
         ShowSlides();
     }
 
@@ -74,42 +79,30 @@ public sealed class OfferCarousel : Component
             Log($"offers: slide {saved} is outside {FirstSlide} to {LastSlide}; starting at {FirstSlide}");
             saved = FirstSlide;
         }
-        shownOffer = saved;
+        ShownSlide = saved;
         // Once the carousel was opened both rate offers are done with, whatever the rating switch says now.
         if (SavedKeys.RatingOfferClicked.Read(Store) != 0 || SavedKeys.RateTheGamePack.Read(Store) != 0)
         {
-            Rate?.SetActive(false);
-            Rate2?.SetActive(false);
+            RateOffer?.SetActive(false);
+            SecondRateOffer?.SetActive(false);
         }
         else if (SavedKeys.RatingRewardOff.Read(Store) != 0)
         {
-            Rate?.SetActive(false);
+            RateOffer?.SetActive(false);
         }
         else
         {
-            Rate?.SetActive(true);
-            Rate2?.SetActive(true);
+            RateOffer?.SetActive(true);
+            SecondRateOffer?.SetActive(true);
         }
         if (SavedKeys.OfferLoop.Read(Store) != 1)
         {
             return;
         }
-        foreach (var (slide, number, name) in Slides())
+        for (int i = 0; i < SlideOffers.Length; i++)
         {
-            slide?.SetActive(number == saved && !FrontEndRewards.IsTaken(Store, name));
+            Slide(SlideOffers[i])?.SetActive(FirstOfferSlide + i == saved && !FrontEndRewards.IsTaken(Store, SlideOffers[i]));
         }
         SavedKeys.NextOffer.Write(Store, FirstSlide);
     }
-
-    private (Entity? Slide, int Number, string Event)[] Slides() =>
-    [
-        (RewaredFreeCash, 3, "RewaredFreeCash"),
-        (RewaredFreeXP, 4, "RewaredFreeXP"),
-        (RewaredUnlimitedGame, 5, "RewaredUnlimitedGame"),
-        (RewaredFreeMod, 6, "RewaredFreeMod"),
-        (RewaredFreeCar0, 7, "RewaredFreeCar0"),
-        (RewaredCashPack0, 8, "RewaredCashPack0"),
-        (RewaredFreeCar1, 9, "RewaredFreeCar1"),
-        (RewaredCashPack1, 10, "RewaredCashPack1"),
-    ];
 }

@@ -12,7 +12,7 @@ namespace CityCab.Game.economy;
 public sealed class OtherGameBanner : Component
 {
     public Entity? Banner;
-    public Entity? Teklifler;
+    public Entity? Offers;
 
     protected override void OnStarted()
     {
@@ -31,9 +31,9 @@ public sealed class OtherGameBanner : Component
     private void Remove()
     {
         Banner?.SetActive(false);
-        if (Teklifler is not null)
+        if (Offers is not null)
         {
-            Teklifler.Transform.LocalPosition = Vector3.Zero;
+            Offers.Transform.LocalPosition = Vector3.Zero;
         }
     }
 }

@@ -12,18 +12,18 @@ public sealed class PurchaseNotices : Component
 {
     public const float Period = 12f;
 
-    public Entity[] objects = [];
+    public Entity[] Notices = [];
 
     /// <summary>Draws a new name, shows it and saves it as the opponent's (the duel's name source).</summary>
-    public Action? NGen;
+    public Action? DrawOpponentName;
 
     /// <summary>Checks whether the network answers (the main menu's network check).</summary>
-    public Action? NetCheck;
+    public Action? CheckNetwork;
 
-    public int PageShown;
-    public int RanInt;
+    public int NoticeShown;
+    public int DrawnNotice;
 
-    protected override void OnEnabled() => PageShown = 0;
+    protected override void OnEnabled() => NoticeShown = 0;
 
     protected override void OnStarted()
     {
@@ -39,20 +39,20 @@ public sealed class PurchaseNotices : Component
             // A notice never speaks over a dialog: it waits until the player has answered.
             while (Runtime.Dialogs.Top is not null)
             {
-                for (int i = 0; i < objects.Length; i++)
+                for (int i = 0; i < Notices.Length; i++)
                 {
-                    objects[i]?.SetActive(false);
+                    Notices[i]?.SetActive(false);
                 }
                 yield return Wait.NextFrame;
             }
-            RanInt = Runtime.Random.Next(1, 5);
-            int shown = RanInt < objects.Length ? RanInt : 0;
-            for (int i = 0; i < objects.Length; i++)
+            DrawnNotice = Runtime.Random.Next(1, 5);
+            int shown = DrawnNotice < Notices.Length ? DrawnNotice : 0;
+            for (int i = 0; i < Notices.Length; i++)
             {
-                objects[i]?.SetActive(i == shown);
+                Notices[i]?.SetActive(i == shown);
             }
-            NGen?.Invoke();
-            NetCheck?.Invoke();
+            DrawOpponentName?.Invoke();
+            CheckNetwork?.Invoke();
         }
     }
 }

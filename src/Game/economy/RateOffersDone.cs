@@ -10,8 +10,8 @@ public sealed class RateOffersDone : Component
 {
     /// <summary>The object of the rewarded-video chain, whose chain is switched on from then on.</summary>
     public Entity? timeEnabled;
-    public Entity? Rate;
-    public Entity? Rate2;
+    public Entity? RateOffer;
+    public Entity? SecondRateOffer;
 
     protected override void OnStarted()
     {
@@ -29,14 +29,14 @@ public sealed class RateOffersDone : Component
 
     private void Apply()
     {
-        foreach (var offer in new[] { Rate, Rate2 })
+        foreach (var offer in new[] { RateOffer, SecondRateOffer })
         {
             if (offer?.GetComponent<Button>() is { } button)
             {
                 button.Interactable = false;
             }
         }
-        Rate2?.SetActive(false);
+        SecondRateOffer?.SetActive(false);
         timeEnabled?.SetActive(true);
         if (timeEnabled?.GetComponent<RewardVideoChain>() is { } chain)
         {

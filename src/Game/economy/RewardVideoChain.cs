@@ -11,15 +11,15 @@ namespace CityCab.Game.economy;
 /// </summary>
 public sealed class RewardVideoChain : Component
 {
-    public Entity? Video1;
-    public Entity? Video2;
-    public Entity? Video3;
-    public Entity? Video4;
+    public Entity? FirstVideo;
+    public Entity? SecondVideo;
+    public Entity? ThirdVideo;
+    public Entity? FourthVideo;
     public int step;
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
-    private Entity?[] Videos => [Video1, Video2, Video3, Video4];
+    private Entity?[] Videos => [FirstVideo, SecondVideo, ThirdVideo, FourthVideo];
 
     protected override void OnStarted()
     {
@@ -37,7 +37,7 @@ public sealed class RewardVideoChain : Component
     }
 
     /// <summary>A reward button was used: the chain moves on by one.</summary>
-    public void InterPlus()
+    public void MoveOn()
     {
         step++;
         SavedKeys.RewardChainStep.Write(Store, step);

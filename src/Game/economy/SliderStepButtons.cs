@@ -6,18 +6,18 @@ namespace CityCab.Game.economy;
 /// <summary>Plus and minus buttons beside a slider: each press moves it one step, within the slider's own range.</summary>
 public sealed class SliderStepButtons : Component
 {
-    public Slider? MainSlider;
-    public float MainInt = 0.1f;
+    public Slider? Slider;
+    public float Step = 0.1f;
 
-    public void PlusVal() => Move(MainInt);
+    public void StepUp() => Move(Step);
 
-    public void MinusVal() => Move(-MainInt);
+    public void StepDown() => Move(-Step);
 
     private void Move(float step)
     {
-        if (MainSlider is not null)
+        if (Slider is not null)
         {
-            MainSlider.Value += step;
+            Slider.Value += step;
         }
     }
 }

@@ -9,10 +9,10 @@ namespace CityCab.Game.economy;
 /// <summary>The four follow buttons: each is used once ("facebook", "instagram", "youtube", "fbgroup" = 2).</summary>
 public sealed class SocialFollowButtons : Component
 {
-    public Entity? facebook;
-    public Entity? instagram;
-    public Entity? youtube;
-    public Entity? facebookGroup;
+    public Entity? FacebookButton;
+    public Entity? InstagramButton;
+    public Entity? YoutubeButton;
+    public Entity? FacebookGroupButton;
     public OfferCarousel? Carousel;
 
     private GameConfig Config => SocialPage.Config(Runtime);
@@ -21,23 +21,23 @@ public sealed class SocialFollowButtons : Component
     protected override void OnStarted()
     {
         var config = Config;
-        SocialPage.HideUnlessConfigured(facebook, config.FacebookPage);
-        SocialPage.HideUnlessConfigured(instagram, config.InstagramPage);
-        SocialPage.HideUnlessConfigured(youtube, config.VideoChannel);
-        SocialPage.HideUnlessConfigured(facebookGroup, config.FacebookGroup);
+        SocialPage.HideUnlessConfigured(FacebookButton, config.FacebookPage);
+        SocialPage.HideUnlessConfigured(InstagramButton, config.InstagramPage);
+        SocialPage.HideUnlessConfigured(YoutubeButton, config.VideoChannel);
+        SocialPage.HideUnlessConfigured(FacebookGroupButton, config.FacebookGroup);
     }
 
     public void FacebookClick()
     {
-        Used(facebook, SavedKeys.OpenedFacebook, Config.FacebookPage);
+        Used(FacebookButton, SavedKeys.OpenedFacebook, Config.FacebookPage);
         Carousel?.Click();
     }
 
-    public void InstagramClick() => Used(instagram, SavedKeys.OpenedInstagram, Config.InstagramPage);
+    public void InstagramClick() => Used(InstagramButton, SavedKeys.OpenedInstagram, Config.InstagramPage);
 
-    public void YoutubeClick() => Used(youtube, SavedKeys.OpenedYoutube, Config.VideoChannel);
+    public void YoutubeClick() => Used(YoutubeButton, SavedKeys.OpenedYoutube, Config.VideoChannel);
 
-    public void FacebookGroupClick() => Used(facebookGroup, SavedKeys.OpenedFacebookGroup, Config.FacebookGroup);
+    public void FacebookGroupClick() => Used(FacebookGroupButton, SavedKeys.OpenedFacebookGroup, Config.FacebookGroup);
 
     private void Used(Entity? button, SavedInt<PersistentStore> opened, string? page)
     {

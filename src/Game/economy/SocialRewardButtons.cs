@@ -11,9 +11,9 @@ namespace CityCab.Game.economy;
 /// </summary>
 public sealed class SocialRewardButtons : Component
 {
-    public Entity? fb;
-    public Entity? instagram;
-    public Entity? fbGroup;
+    public Entity? FacebookButton;
+    public Entity? InstagramButton;
+    public Entity? FacebookGroupButton;
     public Entity? Youtube;
 
     protected override void OnStarted() => Refresh();
@@ -22,9 +22,9 @@ public sealed class SocialRewardButtons : Component
     public void Refresh()
     {
         var config = SocialPage.Config(Runtime);
-        Set(fb, SavedKeys.SocialFacebookPage, config.FacebookPage);
-        Set(instagram, SavedKeys.SocialInstagram, config.InstagramPage);
-        Set(fbGroup, SavedKeys.SocialFacebookGroup, config.FacebookGroup);
+        Set(FacebookButton, SavedKeys.SocialFacebookPage, config.FacebookPage);
+        Set(InstagramButton, SavedKeys.SocialInstagram, config.InstagramPage);
+        Set(FacebookGroupButton, SavedKeys.SocialFacebookGroup, config.FacebookGroup);
         Set(Youtube, SavedKeys.SocialYoutube, config.VideoChannel);
     }
 

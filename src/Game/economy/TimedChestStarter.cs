@@ -8,23 +8,23 @@ namespace CityCab.Game.economy;
 /// </summary>
 public sealed class TimedChestStarter : TimedChest
 {
-    public int starter = 1;
+    public int Openings = 1;
 
     protected override void OnStarted()
     {
-        starter = SavedKeys.StarterChestOpenings.Read(Store);
+        Openings = SavedKeys.StarterChestOpenings.Read(Store);
         base.OnStarted();
     }
 
     protected override void OnFrame()
     {
-        if (starter == 0)
+        if (Openings == 0)
         {
             using (Store.Batch())
             {
                 ChestClick();
-                starter = 1;
-                SavedKeys.StarterChestOpenings.Write(Store, starter);
+                Openings = 1;
+                SavedKeys.StarterChestOpenings.Write(Store, Openings);
             }
         }
         base.OnFrame();

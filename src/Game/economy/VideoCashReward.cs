@@ -13,7 +13,7 @@ namespace CityCab.Game.economy;
 public sealed class VideoCashReward : Component
 {
     /// <summary>Plays the video; without one nothing is unlocked.</summary>
-    public MobileAdsPlacement? adsManager;
+    public MobileAdsPlacement? Placement;
 
     /// <summary>Unlocks the collect button once a video was watched.</summary>
     public MoneyPanelUnlock? Unlock;
@@ -23,7 +23,7 @@ public sealed class VideoCashReward : Component
 
     private bool _owed;
 
-    public void Watch() => adsManager?.ShowRewardedAd(rewarded =>
+    public void Watch() => Placement?.ShowRewardedAd(rewarded =>
     {
         if (rewarded && !Entity.IsDestroyed)
         {

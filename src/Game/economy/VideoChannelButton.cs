@@ -7,18 +7,18 @@ namespace CityCab.Game.economy;
 /// <summary>The video-channel button: shown until it is used once, and never without a configured channel.</summary>
 public sealed class VideoChannelButton : Component
 {
-    public Entity? youtube;
+    public Entity? Button;
 
     protected override void OnStarted()
     {
-        youtube?.SetActive(SavedKeys.YoutubeNewClicked.Read(Runtime.Services.Get<PersistentStore>()) == 0);
-        SocialPage.HideUnlessConfigured(youtube, SocialPage.Config(Runtime).VideoChannel);
+        Button?.SetActive(SavedKeys.YoutubeNewClicked.Read(Runtime.Services.Get<PersistentStore>()) == 0);
+        SocialPage.HideUnlessConfigured(Button, SocialPage.Config(Runtime).VideoChannel);
     }
 
     public void Open()
     {
         SocialPage.Open(Runtime, SocialPage.Config(Runtime).VideoChannel);
         SavedKeys.YoutubeNewClicked.Write(Runtime.Services.Get<PersistentStore>(), 1);
-        youtube?.SetActive(false);
+        Button?.SetActive(false);
     }
 }

@@ -16,32 +16,32 @@ public sealed class ChapterPages : Component
     /// <summary>The chapters' pages, one shown at a time.</summary>
     public Entity[] Pages = [];
     public Entity? Panel;
-    public int PageShown;
+    public int ShownPage;
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
     protected override void OnStarted()
     {
-        PageShown = SavedKeys.CareerPage.Read(Store);
-        if (PageShown < 0)
+        ShownPage = SavedKeys.CareerPage.Read(Store);
+        if (ShownPage < 0)
         {
-            Log($"ChChance {PageShown} is no page; the first is shown");
-            PageShown = 0;
+            Log($"ChChance {ShownPage} is no page; the first is shown");
+            ShownPage = 0;
         }
         Activate();
         FollowPage();
     }
 
-    public void NextEnable()
+    public void NextPage()
     {
-        PageShown++;
+        ShownPage++;
         Activate();
         FollowPage();
     }
 
-    public void BackEnable()
+    public void PreviousPage()
     {
-        PageShown = Math.Max(0, PageShown - 1);
+        ShownPage = Math.Max(0, ShownPage - 1);
         Activate();
         FollowPage();
     }
@@ -59,19 +59,19 @@ public sealed class ChapterPages : Component
 
     private void Activate()
     {
-        if (PageShown >= Pages.Length)
+        if (ShownPage >= Pages.Length)
         {
-            PageShown = 0;
+            ShownPage = 0;
         }
-        OneOfMany.Show(Pages, PageShown);
-        SavedKeys.CareerPage.Write(Store, PageShown);
+        OneOfMany.Show(Pages, ShownPage);
+        SavedKeys.CareerPage.Write(Store, ShownPage);
     }
 
     private void FollowPage()
     {
         if (Choice is not null)
         {
-            Choice.Chapter_Id = PageShown;
+            Choice.Chapter = ShownPage;
         }
     }
 }

@@ -24,6 +24,9 @@ public sealed class ControlsPage : Component
     public MenuScreen? Menu;
     public MenuSound? Sound;
 
+    /// <summary>The menu's float balance, zeroed with the progress.</summary>
+    public MenuCashBalance? Balance;
+
     /// <summary>The window sizes the window button steps through.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
@@ -97,11 +100,11 @@ public sealed class ControlsPage : Component
     {
         var store = Runtime.Services.Get<PersistentStore>();
         store.DeleteAll();
-        // The menu's float balance is held for the whole run too, so it is reset with the store rather than after it.
-        MenuCashBalance.ResetCash(store);
+        // The menu's float balance is zeroed with the store, before the menu opens afresh.
+        Balance?.ResetCash(store);
         store.Flush();
         Log("Progress reset");
-        RatingPrompt.CountedThisRun = false;
+        RatingPrompt.CountAgain(Runtime);
         Runtime.Scenes.Load(Entity.Scene!.Name);
     }
 

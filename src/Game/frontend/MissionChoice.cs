@@ -16,14 +16,14 @@ public sealed class MissionChoice : Component
     /// <summary>The fuel stock whose car pick opens once a mission is chosen; handed in by the menu's builder.</summary>
     public FuelStock? Fuel;
 
-    public int Chapter_Id;
+    public int Chapter;
     public List<StandardTargets> StandardMissions = [];
-    public List<TimeTrialTargets> TimeTrail = [];
+    public List<TimeTrialTargets> TimeTrial = [];
     public List<RedLightTargets> RedLight = [];
     public List<CrashTargets> Crash = [];
     public List<XpTargets> Xp = [];
     public List<CashTargets> Cash = [];
-    public List<DuelTargets> Challance = [];
+    public List<DuelTargets> Duels = [];
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
@@ -60,24 +60,24 @@ public sealed class MissionChoice : Component
             refund.ToString(System.Globalization.CultureInfo.InvariantCulture) + "$");
     }
 
-    public void Chapter_IdChange(int CH) => Chapter_Id = CH;
+    public void ChooseChapter(int chapter) => Chapter = chapter;
 
     /// <summary>Chooses a mission type of the chapter by its name; another name changes nothing.</summary>
-    public void ChapterSel(string CpNumber)
+    public void ChooseMission(string mission)
     {
-        int i = Chapter_Id;
+        int i = Chapter;
         var store = Store;
         bool chosen = true;
-        switch (CpNumber)
+        switch (mission)
         {
             case "Standart" when Has(StandardMissions, i):
                 Choose(1, SavedKeys.StandardChosen);
                 SavedKeys.StandardTarget.Write(store, StandardMissions[i].StandartCheck);
                 break;
-            case "TimeTrail" when Has(TimeTrail, i):
+            case "TimeTrail" when Has(TimeTrial, i):
                 Choose(2, SavedKeys.TimeTrialChosen);
-                SavedKeys.TimeTrialTarget.Write(store, TimeTrail[i].TimeTrailCheck);
-                SavedKeys.StandardTarget.Write(store, TimeTrail[i].StandartCheck);
+                SavedKeys.TimeTrialTarget.Write(store, TimeTrial[i].TimeTrailCheck);
+                SavedKeys.StandardTarget.Write(store, TimeTrial[i].StandartCheck);
                 break;
             case "RedLight" when Has(RedLight, i):
                 Choose(3, SavedKeys.RedLightChosen);

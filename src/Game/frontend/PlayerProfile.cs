@@ -20,9 +20,9 @@ public sealed class PlayerProfile : Component
 
     /// <summary>The menu whose own name field follows a name entered here.</summary>
     public MenuScreen? Menu;
-    public AnimationParameters? PanelStart;
-    public Entity? PanelStartP;
-    public Entity? PanelAnimationP;
+    public AnimationParameters? StartPanelMotion;
+    public Entity? StartPanel;
+    public Entity? IntroPanel;
     public AudioSource? IntroSource;
 
     /// <summary>Seconds from choosing play or skip on the start panel to both panels closing.</summary>
@@ -60,24 +60,24 @@ public sealed class PlayerProfile : Component
         }
         if (SavedKeys.NameEntered.Read(Store) == 1)
         {
-            PanelStartP?.SetActive(false);
-            PanelAnimationP?.SetActive(true);
+            StartPanel?.SetActive(false);
+            IntroPanel?.SetActive(true);
             SavedKeys.IntroShown.Write(Store, 1);
             CallLater(nameof(StartPanelClose), StartPanelSeconds);
         }
         else
         {
-            PanelStartP?.SetActive(true);
-            PanelAnimationP?.SetActive(false);
+            StartPanel?.SetActive(true);
+            IntroPanel?.SetActive(false);
         }
     }
 
     /// <summary>The player card's avatar ("PlayerButtonClick"): the start panel again, standing still in place.</summary>
     public void ReopenStartPanel()
     {
-        PanelStartP?.SetActive(true);
-        PanelStart?.Enabled = false;
-        PanelStart?.SetBool("OpenBool", false);
+        StartPanel?.SetActive(true);
+        StartPanelMotion?.Enabled = false;
+        StartPanelMotion?.SetBool("OpenBool", false);
     }
 
     /// <summary>"AnimationStart" with the name typed: the name is taken and the intro's cards play; the start panel does not ask again.</summary>
@@ -100,11 +100,11 @@ public sealed class PlayerProfile : Component
     private void AnswerStartPanel(string typed, bool nameEntered)
     {
         EnterName(typed);
-        PanelStart?.Enabled = true;
-        PanelStart?.SetBool("OpenBool", true);
+        StartPanelMotion?.Enabled = true;
+        StartPanelMotion?.SetBool("OpenBool", true);
         // The cards take the screen from the start panel: one dialog at a time.
-        PanelStartP?.SetActive(false);
-        PanelAnimationP?.SetActive(true);
+        StartPanel?.SetActive(false);
+        IntroPanel?.SetActive(true);
         CancelCall(nameof(StartPanelClose));
         CallLater(nameof(StartPanelClose), StartPanelSeconds);
         SavedKeys.NameEntered.Write(Store, nameEntered ? 1 : 0);
@@ -138,8 +138,8 @@ public sealed class PlayerProfile : Component
 
     public void StartPanelClose()
     {
-        PanelStartP?.SetActive(false);
-        PanelAnimationP?.SetActive(false);
+        StartPanel?.SetActive(false);
+        IntroPanel?.SetActive(false);
         IntroSource?.Play();
     }
 

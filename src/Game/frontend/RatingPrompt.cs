@@ -12,9 +12,6 @@ namespace CityCab.Game.frontend;
 /// </summary>
 public sealed class RatingPrompt : Component
 {
-    /// <summary>Whether the menu's starts have been counted in this run of the game (once a run, however often the menu opens).</summary>
-    public static bool CountedThisRun;
-
     public Transform? Dialog;
 
     /// <summary>The menu whose cash labels show the reward.</summary>
@@ -32,7 +29,8 @@ public sealed class RatingPrompt : Component
     // A count at the top of the range stays there rather than wrapping round to a negative one.
     private void CountMenuStart()
     {
-        if (CountedThisRun)
+        var count = Runtime.Services.TryGet<MenuStartCount>();
+        if (count is { CountedThisRun: true })
         {
             return;
         }
@@ -45,7 +43,20 @@ public sealed class RatingPrompt : Component
         {
             Dialog?.Entity.SetActive(true);
         }
-        CountedThisRun = true;
+        if (count is null)
+        {
+            Runtime.Services.Set(count = new MenuStartCount());
+        }
+        count.CountedThisRun = true;
+    }
+
+    /// <summary>Lets the next menu count its start again, as on the first start of the game (a reset of the progress).</summary>
+    public static void CountAgain(Runtime runtime)
+    {
+        if (runtime.Services.TryGet<MenuStartCount>() is { } count)
+        {
+            count.CountedThisRun = false;
+        }
     }
 
     /// <summary>"Close": the prompt asks again two runs on.</summary>
@@ -82,5 +93,11 @@ public sealed class RatingPrompt : Component
         {
             Log("Store page not opened");
         }
+    }
+
+    // The runtime's, so that the menu's starts are counted once a run of the game however often the menu opens.
+    private sealed class MenuStartCount
+    {
+        public bool CountedThisRun;
     }
 }

@@ -13,33 +13,33 @@ public sealed class AppliedTuning : Component
     /// <summary>A gameplay car's tuning record: the shared tuning values and references of <see cref="TunedCar"/>.</summary>
     public sealed class DrivenCar : TunedCar { }
 
-    public int WheelInt;
-    public int Car_ID;
-    public int CaseInt;
+    public int WheelSet;
+    public int CarId;
+    public int EngineLevelAsked;
     public List<DrivenCar> Cars = [];
 
     protected override void OnStarted()
     {
-        Car_ID = SavedKeys.SelectedCar.Read(Runtime.Services.Get<SecurePrefs>());
+        CarId = SavedKeys.SelectedCar.Read(Runtime.Services.Get<SecurePrefs>());
         CarPerformance();
     }
 
     public void CarPerformance()
     {
-        if (Car_ID < 0 || Car_ID >= Cars.Count)
+        if (CarId < 0 || CarId >= Cars.Count)
         {
             // The manager drives car 0 for a selection this scene does not have; its tuning goes with it.
-            Log($"SelectedCar {Car_ID} is not a car of this scene; tuning car 0");
-            Car_ID = 0;
+            Log($"SelectedCar {CarId} is not a car of this scene; tuning car 0");
+            CarId = 0;
         }
         if (Cars.Count == 0)
         {
             return;
         }
-        var car = Cars[Car_ID];
-        WheelInt = CarTuning.Load(Runtime.Services.Get<SecurePrefs>(), Car_ID, car, WheelInt);
+        var car = Cars[CarId];
+        WheelSet = CarTuning.Load(Runtime.Services.Get<SecurePrefs>(), CarId, car, WheelSet);
         Log("CarPerformance");
-        CarTuning.ShowWheels(car, WheelInt);
+        CarTuning.ShowWheels(car, WheelSet);
         CarTuning.Apply(car);
     }
 }

@@ -34,17 +34,17 @@ public sealed class CarPickPanel : Component
     }
 
     /// <summary>Picks owned car "0" … "8" for the drive; any other text does nothing.</summary>
-    public void CarsEL(string CpNumber)
+    public void PickCar(string choice)
     {
-        if (CpNumber.Length != 1 || CpNumber[0] is < '0' or > '8')
+        if (choice.Length != 1 || choice[0] is < '0' or > '8')
         {
             return;
         }
-        int car = CpNumber[0] - '0';
+        int car = choice[0] - '0';
         if (!Owned(car))
         {
             // Only owned cars have cards; a script or a stale card must not hand the player a car they never bought.
-            Log($"car {CpNumber} is not owned; not picked");
+            Log($"car {choice} is not owned; not picked");
             return;
         }
         SavedKeys.SelectedCar.Write(Prefs, car);

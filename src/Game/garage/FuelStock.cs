@@ -6,7 +6,7 @@ namespace CityCab.Game.garage;
 
 /// <summary>
 /// The front end's fuel stock: every drive started from the car selection uses a unit, none left means no drive, and
-/// a full stock of <see cref="unitsAtStart"/> units costs <see cref="RefillPrice"/> cash.
+/// a full stock of <see cref="UnitsAtStart"/> units costs <see cref="RefillPrice"/> cash.
 /// </summary>
 public sealed class FuelStock : Component
 {
@@ -18,11 +18,11 @@ public sealed class FuelStock : Component
     public Entity? CarSelect;
     public Entity? ChapterPanel;
     public Entity? StartPanel;
-    public Entity? NotFuel;
+    public Entity? NoFuelNotice;
     public Entity? NoCashNotice;
     public Entity? GasPanel;
-    public int units = 10;
-    public int unitsAtStart = 10;
+    public int Units = 10;
+    public int UnitsAtStart = 10;
 
     /// <summary>Raised when the units left may have changed, for the gauges that show them.</summary>
     public event Action? UnitsChanged;
@@ -37,7 +37,7 @@ public sealed class FuelStock : Component
             SavedKeys.FuelUnits.Write(prefs, 10);
             SavedKeys.FuelUnitsGiven.Write(prefs, 1);
         }
-        units = SavedKeys.FuelUnits.Read(prefs);
+        Units = SavedKeys.FuelUnits.Read(prefs);
         UnitsChanged?.Invoke();
     }
 
@@ -45,8 +45,8 @@ public sealed class FuelStock : Component
     public void Enter()
     {
         // The stock never goes below empty, so an empty stock always refuses the next drive.
-        units = Math.Max(0, units - 1);
-        SavedKeys.FuelUnits.Write(Prefs, units);
+        Units = Math.Max(0, Units - 1);
+        SavedKeys.FuelUnits.Write(Prefs, Units);
         UnitsChanged?.Invoke();
     }
 
@@ -55,7 +55,7 @@ public sealed class FuelStock : Component
     {
         if (SavedKeys.FuelUnits.Read(Prefs) <= 0)
         {
-            NotFuel?.SetActive(true);
+            NoFuelNotice?.SetActive(true);
             return;
         }
         CarSelect?.SetActive(false);
@@ -95,7 +95,7 @@ public sealed class FuelStock : Component
         }
         SavedKeys.Cash.Write(prefs, cash - RefillPrice);
         SavedKeys.FuelUnits.Write(prefs, 10);
-        units = SavedKeys.FuelUnits.Read(prefs);
+        Units = SavedKeys.FuelUnits.Read(prefs);
         UnitsChanged?.Invoke();
     }
 }

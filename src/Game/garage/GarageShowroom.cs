@@ -28,7 +28,7 @@ public sealed class GarageShowroom : Component
     public List<Entity> CarModels = [];
     public int CurrentCarId = -1;
     public Material? Body;
-    public Material? Taxi_Logo;
+    public Material? TaxiLogo;
     public Entity? Palette;
     public Entity? GarageModel;
 
@@ -107,36 +107,36 @@ public sealed class GarageShowroom : Component
         ShowCarLights(true);
     }
 
-    /// <summary>Shows car <paramref name="CarId"/> with its tuning, plate, features, button state and paint.</summary>
-    public void ShowCar(int CarId)
+    /// <summary>Shows car <paramref name="car"/> with its tuning, plate, features, button state and paint.</summary>
+    public void ShowCar(int car)
     {
-        if (CarId < 0 || CarId >= CarModels.Count)
+        if (car < 0 || car >= CarModels.Count)
         {
             return;
         }
-        CurrentCarId = CarId;
+        CurrentCarId = car;
         foreach (var model in CarModels)
         {
             model.SetActive(false);
         }
-        var shown = CarModels[CarId];
+        var shown = CarModels[car];
         shown.SetActive(true);
 
         if (Shop is not null)
         {
             Shop.ButtonCheckClose();
             Shop.CarPerformance();
-            Shop.ShowTuning(CarId);
+            Shop.ShowTuning(car);
         }
         RefreshPlate(SavedKeys.PlayerName.Read(Prefs));
 
-        bool owned = Owned(CarId);
-        ShownRecord = CarId < Catalogue.Count ? Catalogue[CarId] : null;
-        Offer = !owned ? PurchaseOffer.Buy : SavedKeys.SelectedCar.Read(Prefs) == CarId ? PurchaseOffer.Selected : PurchaseOffer.Select;
+        bool owned = Owned(car);
+        ShownRecord = car < Catalogue.Count ? Catalogue[car] : null;
+        Offer = !owned ? PurchaseOffer.Buy : SavedKeys.SelectedCar.Read(Prefs) == car ? PurchaseOffer.Selected : PurchaseOffer.Select;
         CarShown?.Invoke();
         Palette?.SetActive(owned);
-        TuningButton?.SetActive(owned && CarTuning.HasKeys(CarId));
-        Paint(shown, CarId, owned);
+        TuningButton?.SetActive(owned && CarTuning.HasKeys(car));
+        Paint(shown, car, owned);
     }
 
     /// <summary>Shows or hides the shown car's front lights.</summary>
@@ -156,13 +156,13 @@ public sealed class GarageShowroom : Component
     }
 
     /// <summary>A palette button: paints the shown car, if it is owned, with the named paint.</summary>
-    public void PaintShownCar(string _Color)
+    public void PaintShownCar(string color)
     {
-        if (!Owned(CurrentCarId) || !PaintSwatches.ByName.ContainsKey(_Color))
+        if (!Owned(CurrentCarId) || !PaintSwatches.ByName.ContainsKey(color))
         {
             return;
         }
-        SavedKeys.CarPaint[CurrentCarId].Write(Prefs, _Color);
+        SavedKeys.CarPaint[CurrentCarId].Write(Prefs, color);
         ShowCar(CurrentCarId);
     }
 
@@ -268,13 +268,13 @@ public sealed class GarageShowroom : Component
     private void Paint(Entity model, int carId, bool owned)
     {
         Body = null;
-        Taxi_Logo = null;
+        TaxiLogo = null;
         foreach (var child in model.Transform.Children)
         {
             if (child.Entity.Name.ToLowerInvariant().Contains("body", StringComparison.Ordinal) && child.Entity.GetComponent<MeshRenderer>() is { } renderer)
             {
                 Body = renderer.InstanceMaterial();
-                Taxi_Logo = model.FindChild("Taxi_Logo")?.GetComponent<MeshRenderer>()?.InstanceMaterial();
+                TaxiLogo = model.FindChild("Taxi_Logo")?.GetComponent<MeshRenderer>()?.InstanceMaterial();
             }
         }
         if (Body is null)
@@ -283,9 +283,9 @@ public sealed class GarageShowroom : Component
             return;
         }
         var settings = RunWideSettings.Of(Runtime);
-        var fallback = FactoryPaint.Of(model, settings?.Default_CarColor ?? Rgba.White);
+        var fallback = FactoryPaint.Of(model, settings?.DefaultCarColor ?? Rgba.White);
         var paint = owned ? PaintSwatches.Resolve(SavedKeys.CarPaint[carId].Read(Prefs), fallback) : fallback;
-        foreach (var material in (ReadOnlySpan<Material?>)[Body, Taxi_Logo])
+        foreach (var material in (ReadOnlySpan<Material?>)[Body, TaxiLogo])
         {
             if (material is null)
             {

@@ -43,13 +43,13 @@ public sealed class TireDisplaySelector : Component
         SavedKeys.TyreDisplay.Write(Runtime.Services.Get<PersistentStore>(), Current);
     }
 
-    public void NextEnable()
+    public void ShowNext()
     {
         Current++;
         Activate();
     }
 
-    public void BackEnable()
+    public void ShowPrevious()
     {
         Current--;
         Activate();

@@ -11,11 +11,11 @@ namespace CityCab.Game.garage;
 public class TunedCar
 {
     public Entity? Vehicle;
-    public RigidBody? mrigidbody;
+    public RigidBody? Body;
     public Entity[] MeshStatic = [];
     public MeshData[] MeshReplace = [];
     public Material[] MaterialReplace = [];
-    public int id;
+    public int CarId;
     public float Power = 1f;
     public int MaxSpeed;
     public int Price;

@@ -14,7 +14,7 @@ public sealed partial class TuningShop
         public Entity[] Engine = [];
         public Entity[] SelectEngine = [];
         public Entity[] Dialogs = [];
-        public Entity[] Transmissiya = [];
+        public Entity[] Transmission = [];
         public float Weight = 1650f;
 
         /// <summary>The catalogue's record of the car, which the shop's figures start from.</summary>

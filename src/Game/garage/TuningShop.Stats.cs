@@ -23,9 +23,9 @@ public sealed partial class TuningShop
             return null;
         }
         _chosen.CopyTuningFrom(car);
-        if (CaseInt is >= 1 and <= 5 && car.Dialogs.Length > 2 && car.Dialogs[2].ActiveInHierarchy)
+        if (EngineLevelAsked is >= 1 and <= 5 && car.Dialogs.Length > 2 && car.Dialogs[2].ActiveInHierarchy)
         {
-            _chosen.Power = EnginePower[CaseInt - 1];
+            _chosen.Power = EnginePower[EngineLevelAsked - 1];
         }
         return (TuningStats.Of(entry, _fitted), TuningStats.Of(entry, _chosen));
     }
@@ -38,7 +38,7 @@ public sealed partial class TuningShop
             return;
         }
         _fitted.CopyTuningFrom(car);
-        _fittedWheelSet = CarTuning.Load(Prefs, Car_ID, _fitted, 0);
+        _fittedWheelSet = CarTuning.Load(Prefs, CarId, _fitted, 0);
         int level = Array.FindIndex(EnginePower, p => MathF.Abs(p - _fitted.Power) < 0.01f);
         FittedEngineLevel = level + 1;
     }

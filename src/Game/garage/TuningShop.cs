@@ -6,7 +6,7 @@ using CityCab.Game.core;
 namespace CityCab.Game.garage;
 
 /// <summary>
-/// The tuning shop: for the car shown in the garage (<see cref="Car_ID"/>) it sells engine levels, suspension,
+/// The tuning shop: for the car shown in the garage (<see cref="CarId"/>) it sells engine levels, suspension,
 /// camber, brake and hand-brake settings and ten wheel sets for cash, saves them per car and shows them on the
 /// car's model. Sliders move the model's physics at once, unpaid; only the save buttons pay and store. Cars 0 to 7
 /// have tuning keys; the shop sells nothing for the others. Its view tells it where each slider stands and moves the
@@ -16,9 +16,9 @@ public sealed partial class TuningShop : Component
 {
     private static readonly float[] EnginePower = [1.2f, 1.4f, 1.6f, 1.8f, 2.0f];
 
-    public int WheelInt;
-    public int Car_ID;
-    public int CaseInt;
+    public int WheelSet;
+    public int CarId;
+    public int EngineLevelAsked;
     public int[] EnginePrices = [2000, 4500, 8000, 10500, 1450];
     public int[] SuspensionPrices = [1500, 1500, 250, 300, 350];
     public int[] BrakePrices = [1500, 1500, 1500, 1500, 1500];
@@ -39,7 +39,7 @@ public sealed partial class TuningShop : Component
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
     /// <summary>The record of the car being tuned, or null for a car the shop has no record of.</summary>
-    private ShopCar? Car => Car_ID >= 0 && Car_ID < Cars.Count ? Cars[Car_ID] : null;
+    private ShopCar? Car => CarId >= 0 && CarId < Cars.Count ? Cars[CarId] : null;
 
     protected override void OnStarted()
     {
@@ -48,7 +48,7 @@ public sealed partial class TuningShop : Component
             // One saved change, so a first start cut short leaves no car half-tuned and runs again next time.
             using (Store.Batch())
             {
-                Upragade(10);
+                Upgrade(10);
                 SavedKeys.DefaultTuningWritten.Write(Store, 1);
             }
         }
@@ -56,16 +56,16 @@ public sealed partial class TuningShop : Component
     }
 
     /// <summary>Engine level 1–5 (bought) becomes the car's power; any other number saves every car's first tuning.</summary>
-    public void Upragade(int UpNumber)
+    public void Upgrade(int level)
     {
-        if (UpNumber is >= 1 and <= 5)
+        if (level is >= 1 and <= 5)
         {
-            if (!CarTuning.HasKeys(Car_ID) || Car is not { } car || SavedKeys.EngineStepBought[Car_ID][UpNumber - 1].Read(Store) != 1)
+            if (!CarTuning.HasKeys(CarId) || Car is not { } car || SavedKeys.EngineStepBought[CarId][level - 1].Read(Store) != 1)
             {
                 return;
             }
-            car.Power = EnginePower[UpNumber - 1];
-            SavedKeys.Power[Car_ID].Write(Prefs, car.Power);
+            car.Power = EnginePower[level - 1];
+            SavedKeys.Power[CarId].Write(Prefs, car.Power);
             CarTuning.Apply(car, car.Weight);
             RememberFitted();
             return;
@@ -97,22 +97,22 @@ public sealed partial class TuningShop : Component
     /// </summary>
     public void SliderMoved(TuningSlider slider, float value) => _sliders[(int)slider] = value;
 
-    /// <summary>Asks to buy engine level <paramref name="Check"/>: the confirmation dialog opens.</summary>
-    public void PurCheck(int Check)
+    /// <summary>Asks to buy engine level <paramref name="level"/>: the confirmation dialog opens.</summary>
+    public void AskToBuyEngine(int level)
     {
-        CaseInt = Check;
+        EngineLevelAsked = level;
         Show(Car?.Dialogs, 2, true);
     }
 
     /// <summary>Confirms the engine purchase asked for.</summary>
     public void EngineUpdate()
     {
-        if (CaseInt is < 1 or > 5 || !CarTuning.HasKeys(Car_ID))
+        if (EngineLevelAsked is < 1 or > 5 || !CarTuning.HasKeys(CarId))
         {
             return;
         }
-        var bought = SavedKeys.EngineStepBought[Car_ID][CaseInt - 1];
-        if (Buy(EnginePrices[CaseInt - 1], engine: true, () => bought.Write(Store, 1)))
+        var bought = SavedKeys.EngineStepBought[CarId][EngineLevelAsked - 1];
+        if (Buy(EnginePrices[EngineLevelAsked - 1], engine: true, () => bought.Write(Store, 1)))
         {
             Log("Satin Alma Gerceklesti");
             ButtonCheck();
@@ -122,12 +122,12 @@ public sealed partial class TuningShop : Component
     /// <summary>Shows the engine ladder of the car: owned levels' markers and the next level's buy button.</summary>
     public void ButtonCheck()
     {
-        if (Car_ID is < 0 or > 9 || Car is not { } car)
+        if (CarId is < 0 or > 9 || Car is not { } car)
         {
             return;
         }
         Log("ButtonCheck Obnovit");
-        bool Bought(int m) => SavedKeys.EngineStepBought[Car_ID][m].Read(Store) == 1;
+        bool Bought(int m) => SavedKeys.EngineStepBought[CarId][m].Read(Store) == 1;
         if (Bought(0))
         {
             Show(car.SelectEngine, 0, true);
@@ -168,13 +168,13 @@ public sealed partial class TuningShop : Component
         CallLater(nameof(ButtonCheck), 1f);
     }
 
-    public void SuspensionEvents(string SUSPENSION)
+    public void SuspensionEvents(string suspension)
     {
         if (Car is not { } car)
         {
             return;
         }
-        switch (SUSPENSION)
+        switch (suspension)
         {
             case "SuspensiyonFront": Preview(car, () => car.SuspensionFront = Value(TuningSlider.FrontSuspension, car.SuspensionFront)); break;
             case "SuspensiyonBack": Preview(car, () => car.SuspensionRear = Value(TuningSlider.RearSuspension, car.SuspensionRear)); break;
@@ -191,13 +191,13 @@ public sealed partial class TuningShop : Component
         }
     }
 
-    public void BrakesEvents(string Brakes)
+    public void BrakesEvents(string brakes)
     {
         if (Car is not { } car)
         {
             return;
         }
-        switch (Brakes)
+        switch (brakes)
         {
             case "BrakesFront": Preview(car, () => car.FrontMaximumBreakTorque = Value(TuningSlider.FrontBrake, car.FrontMaximumBreakTorque)); break;
             case "BrakesBack": Preview(car, () => car.RearMaximumBreakTorque = Value(TuningSlider.RearBrake, car.RearMaximumBreakTorque)); break;
@@ -216,18 +216,18 @@ public sealed partial class TuningShop : Component
     }
 
     /// <summary>"0" … "9" try a wheel set on; "WheelBuy0" (free) … "WheelBuy9" buy it.</summary>
-    public void WheelEvents(string Wheel)
+    public void WheelEvents(string wheel)
     {
         if (Car is not { } car)
         {
             return;
         }
-        if (SetNumber(Wheel) is { } preview)
+        if (SetNumber(wheel) is { } preview)
         {
             CarTuning.ShowWheels(car, preview);
             return;
         }
-        if (!Wheel.StartsWith("WheelBuy", StringComparison.Ordinal) || SetNumber(Wheel["WheelBuy".Length..]) is not { } set)
+        if (!wheel.StartsWith("WheelBuy", StringComparison.Ordinal) || SetNumber(wheel["WheelBuy".Length..]) is not { } set)
         {
             return;
         }
@@ -242,14 +242,14 @@ public sealed partial class TuningShop : Component
     /// <summary>Loads the selected car's saved tuning into its record and puts it on its model.</summary>
     public void CarPerformance()
     {
-        Car_ID = SavedKeys.SelectedCar.Read(Prefs);
+        CarId = SavedKeys.SelectedCar.Read(Prefs);
         if (Car is not { } car)
         {
             return;
         }
-        WheelInt = CarTuning.Load(Prefs, Car_ID, car, WheelInt);
+        WheelSet = CarTuning.Load(Prefs, CarId, car, WheelSet);
         Log("CarPerformance");
-        CarTuning.ShowWheels(car, WheelInt);
+        CarTuning.ShowWheels(car, WheelSet);
         CarTuning.Apply(car, car.Weight);
         RememberFitted();
     }
@@ -260,7 +260,7 @@ public sealed partial class TuningShop : Component
     /// </summary>
     public void ShowTuning(int carId)
     {
-        Car_ID = carId;
+        CarId = carId;
         if (Car is not { } car)
         {
             return;
@@ -281,12 +281,12 @@ public sealed partial class TuningShop : Component
     /// <summary>Pays and stores a tuning of a car with tuning keys; the others are sold nothing (and charged nothing).</summary>
     private void Save(ShopCar car, int price, Action<int> store)
     {
-        if (!CarTuning.HasKeys(Car_ID))
+        if (!CarTuning.HasKeys(CarId))
         {
-            Log($"car {Car_ID} has no tuning keys; nothing sold");
+            Log($"car {CarId} has no tuning keys; nothing sold");
             return;
         }
-        int id = Car_ID;
+        int id = CarId;
         if (Buy(price, engine: false, () => store(id)))
         {
             CarTuning.Apply(car, car.Weight);
@@ -326,7 +326,7 @@ public sealed partial class TuningShop : Component
             take(f, r);
             frontKeys[id].Write(Prefs, f);
             rearKeys[id].Write(Prefs, r);
-            if (logForFirstCar && Car_ID == 0)
+            if (logForFirstCar && CarId == 0)
             {
                 Log("Save Supension");
             }

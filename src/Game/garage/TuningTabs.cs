@@ -18,11 +18,11 @@ public sealed class TuningTabs : Component
     public Entity? TuningPanel;
     public Entity? GaragePanel;
     public Entity? Banner;
-    public Entity? arrow;
+    public Entity? Arrow;
 
     private PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
-    protected override void OnStarted() => arrow?.SetActive(SavedKeys.TuningHintDismissed.Read(Store) == 0);
+    protected override void OnStarted() => Arrow?.SetActive(SavedKeys.TuningHintDismissed.Read(Store) == 0);
 
     // The tabs: one page of the shop at a time.
     public void ShowEngine() => OnlySubPanel(Engine);

@@ -40,7 +40,7 @@ public sealed class DriveLog : Component, IRideLog
 
     protected override void OnStarted()
     {
-        if (Job is null || Job.isFreeMod)
+        if (Job is null || Job.IsFreeMode)
         {
             Enabled = false;
             return;
@@ -98,10 +98,10 @@ public sealed class DriveLog : Component, IRideLog
     public void DriveSaved() => SaveRecord();
 
     /// <summary>The drive as it stands, as the history will keep it.</summary>
-    public DriveRecord Record => new(_began, Entity.Scene?.Name ?? "", _rides.Customers, _rides.Fares, Job?.totalKM ?? 0f,
+    public DriveRecord Record => new(_began, Entity.Scene?.Name ?? "", _rides.Customers, _rides.Fares, Job?.Totals.Kilometres ?? 0f,
         (int)DriveSeconds, _offences, _rides.Xp, _rides.Stars, MathF.Round(_rides.Fastest, 1), (int)_longestClean);
 
-    private float DriveSeconds => Job?.TotalTimer ?? 0f;
+    private float DriveSeconds => Job?.Totals.Seconds ?? 0f;
 
     // The drive takes one place in the history, the newest, and is written again there as it grows.
     private void SaveRecord()

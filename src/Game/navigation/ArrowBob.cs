@@ -5,17 +5,17 @@ namespace CityCab.Game.navigation;
 /// <summary>Bobs the arrow back and forth along its own forward axis: 1.5 units a second, reversing every 0.3 seconds.</summary>
 public sealed class ArrowBob : Component
 {
-    public float timer;
-    public float direction = -0.3f;
+    public float Timer;
+    public float Direction = -0.3f;
 
     protected override void OnFrame()
     {
-        timer += Time.DeltaTime;
-        if (timer > 0.3f)
+        Timer += Time.DeltaTime;
+        if (Timer > 0.3f)
         {
-            direction = direction == 0.3f ? -0.3f : 0.3f;
-            timer = 0f;
+            Direction = Direction == 0.3f ? -0.3f : 0.3f;
+            Timer = 0f;
         }
-        Transform.Position += Transform.Forward * (Time.DeltaTime * 5f * direction);
+        Transform.Position += Transform.Forward * (Time.DeltaTime * 5f * Direction);
     }
 }

@@ -34,15 +34,15 @@ public sealed class MinimapRoute : Component
     ];
 
     /// <summary>The graph's points: a point's number is its index, its position the object's world position.</summary>
-    public List<Transform> points = [];
+    public List<Transform> Points = [];
 
-    public List<RouteEdge> edges = [];
+    public List<RouteEdge> Edges = [];
 
     /// <summary>The minimap's line on this object, drawn from the car along the route to the destination.</summary>
-    public PolylineRenderer? line;
+    public PolylineRenderer? Line;
 
     /// <summary>A wider band drawn under the line, so that it stands out on any ground; optional.</summary>
-    public PolylineRenderer? outline;
+    public PolylineRenderer? Outline;
 
     /// <summary>The positions last shown on the line; empty when cleared.</summary>
     public IReadOnlyList<Vector3> Route { get; private set; } = [];
@@ -57,8 +57,8 @@ public sealed class MinimapRoute : Component
 
     protected override void OnCreated()
     {
-        line = GetComponent<PolylineRenderer>();
-        _position = i => points[i].Position;
+        Line = GetComponent<PolylineRenderer>();
+        _position = i => Points[i].Position;
         _neighbours = i =>
         {
             FillNeighborPoints(i, _around);
@@ -69,19 +69,19 @@ public sealed class MinimapRoute : Component
     // The lines take the longest route and a point's neighbours every edge, so no ride grows them.
     protected override void OnStarted()
     {
-        line?.ReservePositions(_shown.Capacity);
-        outline?.ReservePositions(_shown.Capacity);
-        _around.EnsureCapacity(edges.Count);
+        Line?.ReservePositions(_shown.Capacity);
+        Outline?.ReservePositions(_shown.Capacity);
+        _around.EnsureCapacity(Edges.Count);
     }
 
     /// <summary>Computes the route between two world positions and shows it as the minimap line.</summary>
-    public void Nav(Vector3 _StartPos, Vector3 _FinishPos)
+    public void Nav(Vector3 startPosition, Vector3 finishPosition)
     {
-        int start = GetNearestPos(_StartPos);
-        int finish = GetNearestPos(_FinishPos);
+        int start = GetNearestPos(startPosition);
+        int finish = GetNearestPos(finishPosition);
         _walk.Clear();
         GreedyWalk(_position!, _neighbours!, start, finish, _walk);
-        FillPath(ApplyBridgeTable(_walk), _StartPos, _FinishPos, _shown);
+        FillPath(ApplyBridgeTable(_walk), startPosition, finishPosition, _shown);
         Show();
     }
 
@@ -95,19 +95,19 @@ public sealed class MinimapRoute : Component
     private void Show()
     {
         Route = _shown;
-        line?.SetPositions(_shown);
-        outline?.SetPositions(_shown);
+        Line?.SetPositions(_shown);
+        Outline?.SetPositions(_shown);
     }
 
     /// <summary>The number of the point nearest the position, measured at the height of point 0; the lower number wins a tie.</summary>
-    public int GetNearestPos(Vector3 _pos0)
+    public int GetNearestPos(Vector3 position)
     {
-        var q = new Vector3(_pos0.X, points[0].Position.Y, _pos0.Z);
+        var q = new Vector3(position.X, Points[0].Position.Y, position.Z);
         int best = 0;
-        float bestDistance = Vector3.Distance(points[0].Position, q);
-        for (int i = 1; i < points.Count; i++)
+        float bestDistance = Vector3.Distance(Points[0].Position, q);
+        for (int i = 1; i < Points.Count; i++)
         {
-            float d = Vector3.Distance(points[i].Position, q);
+            float d = Vector3.Distance(Points[i].Position, q);
             if (d < bestDistance)
             {
                 best = i;
@@ -118,17 +118,17 @@ public sealed class MinimapRoute : Component
     }
 
     /// <summary>The neighbours of a point in edge-list order; a duplicated edge gives a duplicated neighbour.</summary>
-    public List<int> GetNeighborPoints(int _index)
+    public List<int> GetNeighborPoints(int point)
     {
         var neighbours = new List<int>();
-        FillNeighborPoints(_index, neighbours);
+        FillNeighborPoints(point, neighbours);
         return neighbours;
     }
 
     private void FillNeighborPoints(int index, List<int> neighbours)
     {
         neighbours.Clear();
-        foreach (var e in edges)
+        foreach (var e in Edges)
         {
             if (e.A == index)
             {
@@ -142,8 +142,8 @@ public sealed class MinimapRoute : Component
     }
 
     /// <summary>The greedy walk; empty when it has not arrived within <see cref="MaxWalkSteps"/> steps.</summary>
-    public List<int> FindPathInTwoNode(int StartPoint, int FinishPoint) =>
-        GreedyWalk(i => points[i].Position, GetNeighborPoints, StartPoint, FinishPoint);
+    public List<int> FindPathInTwoNode(int start, int finish) =>
+        GreedyWalk(i => Points[i].Position, GetNeighborPoints, start, finish);
 
     /// <summary>
     /// The walk over any positions and neighbour lists (the city's data checks walk the graph file with it): on to the
@@ -191,10 +191,10 @@ public sealed class MinimapRoute : Component
     }
 
     /// <summary>The minimap polyline: the start position, the route's points after the bridge table, the finish position.</summary>
-    public List<Vector3> GetPath(int StartPoint, int FinishPoint, Vector3 StartPos, Vector3 FinishPos)
+    public List<Vector3> GetPath(int start, int finish, Vector3 startPosition, Vector3 finishPosition)
     {
         var polyline = new List<Vector3>();
-        FillPath(ApplyBridgeTable(FindPathInTwoNode(StartPoint, FinishPoint)), StartPos, FinishPos, polyline);
+        FillPath(ApplyBridgeTable(FindPathInTwoNode(start, finish)), startPosition, finishPosition, polyline);
         return polyline;
     }
 
@@ -204,7 +204,7 @@ public sealed class MinimapRoute : Component
         polyline.Add(startPos);
         foreach (int p in route)
         {
-            polyline.Add(points[p].Position);
+            polyline.Add(Points[p].Position);
         }
         polyline.Add(finishPos);
     }

@@ -6,7 +6,7 @@ namespace CityCab.Game.rules;
 /// <summary>Shows the accident panel for 4 seconds on each crash of the player's car, and counts it in a chapter.</summary>
 public sealed class CrashJudge : ViolationDetector
 {
-    public bool countsForCareer;
+    public bool CountsForCareer;
 
     protected override IReadOnlyList<string> Messages => RuleTexts.Crash;
     protected override float PanelTime => 4f;
@@ -15,7 +15,7 @@ public sealed class CrashJudge : ViolationDetector
     public void CrashInstance()
     {
         Runtime.Counters.Add("rules.crash");
-        if (countsForCareer)
+        if (CountsForCareer)
         {
             Chapter?.AddCrash();
         }

@@ -10,7 +10,7 @@ namespace CityCab.Game.rules;
 /// </summary>
 public sealed class RedLightJudge : ViolationDetector, ITriggerListener
 {
-    public bool countsForCareer;
+    public bool CountsForCareer;
 
     // Every stop line has its own judge, so the count worth showing is the chapter's, which all of them raise.
     protected override int CountShown => Chapter?.RedLights ?? Caught;
@@ -26,7 +26,7 @@ public sealed class RedLightJudge : ViolationDetector, ITriggerListener
         }
         // Counted for the run report in every scene; only a chapter judges it.
         Runtime.Counters.Add("rules.redLight");
-        if (!countsForCareer)
+        if (!CountsForCareer)
         {
             return;
         }

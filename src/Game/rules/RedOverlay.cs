@@ -6,18 +6,18 @@ namespace CityCab.Game.rules;
 /// <summary>The red overlay of the heads-up display, shown while the car stands in a red-screen zone.</summary>
 public sealed class RedOverlay : Component
 {
-    public AnimationParameters? anim;
+    public AnimationParameters? Animation;
     public Entity? Waiting;
 
-    public void AniIn()
+    public void ShowRed()
     {
-        anim?.SetBool("RedBool", true);
+        Animation?.SetBool("RedBool", true);
         Waiting?.SetActive(true);
     }
 
-    public void AniOut()
+    public void HideRed()
     {
-        anim?.SetBool("RedBool", false);
+        Animation?.SetBool("RedBool", false);
         Waiting?.SetActive(false);
     }
 }

@@ -10,7 +10,7 @@ namespace CityCab.Game.rules;
 /// </summary>
 public sealed class RedZoneWatcher : Component, ITriggerListener
 {
-    public bool isDuel;
+    public bool IsDuel;
 
     // On a car built before the HUD: the overlay is looked up once the scene starts.
     private RedOverlay? _overlay;
@@ -21,26 +21,26 @@ public sealed class RedZoneWatcher : Component, ITriggerListener
 
     public void OnTriggerStay(Collider other)
     {
-        if (isDuel)
+        if (IsDuel)
         {
             return;
         }
         if (other.Tag == "RedScreen")
         {
-            _overlay?.AniIn();
+            _overlay?.ShowRed();
         }
         else
         {
-            _overlay?.AniOut();
+            _overlay?.HideRed();
         }
     }
 
     // Without this the overlay would stay on after driving out until some other volume happened to be around.
     public void OnTriggerExit(Collider other)
     {
-        if (!isDuel && other.Tag == "RedScreen")
+        if (!IsDuel && other.Tag == "RedScreen")
         {
-            _overlay?.AniOut();
+            _overlay?.HideRed();
         }
     }
 }

@@ -16,7 +16,7 @@ public static class AdPlacements
         var video = ads.AddComponent(new PlainVideoAd { AdsManager = manager });
         ads.AddComponent<StartInterstitial>();
         ads.AddComponent<RemoteAdsSwitch>();
-        return ads.AddComponent(new DeliveryAds { AdsManager = manager, Orvexaddfree = video });
+        return ads.AddComponent(new DeliveryAds { AdsManager = manager, Video = video });
     }
 
     /// <summary>
@@ -31,7 +31,7 @@ public static class AdPlacements
         ads.AddComponent<MenuAdsButton>();
         ads.AddComponent<RemoteAdsSwitch>();
         var freeCash = ads.AddComponent(new FreeCashVideo { RefreshCash = refreshCash });
-        var rewarded = ads.AddComponent(new RewardedAdButton { adsManager = manager, RefreshCash = refreshCash });
+        var rewarded = ads.AddComponent(new RewardedAdButton { Placement = manager, RefreshCash = refreshCash });
         return (manager, freeCash, rewarded);
     }
 }

@@ -13,7 +13,7 @@ public static class FreeScene
     {
         // Nobody to deliver, so no first-delivery mission either.
         PlayScene.Build(scene, ContentLoader.Shipped, countsForCareer: false, null);
-        scene.FindComponent<TaxiJob>()!.isFreeMod = true;
+        scene.FindComponent<TaxiJob>()!.IsFreeMode = true;
         scene.Find("Canvas")?.FindDescendant("Taximeter")?.SetActive(false);
         // Nobody waits anywhere, so the target arrow has nothing to point at.
         scene.Find("CarCamera")?.FindDescendant("Arrow")?.SetActive(false);

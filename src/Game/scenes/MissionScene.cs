@@ -1,6 +1,7 @@
 using CityCab.Engine.Core;
 using CityCab.Game.ads;
 using CityCab.Game.career;
+using CityCab.Game.drive;
 using CityCab.Game.duel;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.hud;
@@ -26,7 +27,8 @@ public static class MissionScene
         });
         // The failure panel's second chance plays the scene's rewarded video.
         var ads = scene.FindComponent<DeliveryAds>()!.Entity;
-        scene.FindComponent<SecondChanceOffer>()!.RewardedAds = ads.AddComponent<SecondChanceVideo>();
+        var secondChance = ads.AddComponent(new SecondChanceVideo { LeavingForGarage = scene.FindComponent<DrivingSceneManager>()!.CoverForLeaving });
+        scene.FindComponent<SecondChanceOffer>()!.RewardedAds = secondChance;
         // A stake picked in the duel menu plays here too; the duel's objects sleep unless one was asked for.
         DuelSetup.Add(scene);
     }

@@ -68,7 +68,7 @@ public static class PlayScene
             Places = { WaitingPlaces = world.WaitingPlaces, Destinations = world.Destinations },
             Figures = { CustomerTemplates = world.CustomerModels, DestinationMarker = world.DestinationMarker },
             Guidance = { Arrow = carCamera.Arrow!.GetComponent<TargetArrow>(), Route = route },
-            countsForCareer = countsForCareer,
+            CountsForCareer = countsForCareer,
         });
         var drive = scene.CreateEntity(nameof(DriveLog)).AddComponent(new DriveLog
         {
@@ -99,7 +99,7 @@ public static class PlayScene
             FullTraffic = traffic.TrafficSystemReady,
             SparseTraffic = traffic.TrafficSystemZarir,
         };
-        manager.LeavingForMenu += taxi.statsSave;
+        manager.LeavingForMenu += taxi.Totals.SaveLast;
         var steering = new SteeringChoice();
         var sound = new SoundSwitch();
         var pause = new PauseMenu { Steering = steering, Sound = sound };
@@ -109,7 +109,7 @@ public static class PlayScene
         var conversation = new CustomerConversation();
         conversation.SetConversation([.. content.Conversation.Pairs.Select(p => (p.Question, p.Answer))]);
 
-        TaxiHud.BuildSwingArea(canvas);
+        carCamera.SwingArea = TaxiHud.BuildSwingArea(canvas);
         taxi.CustomerBoarded += conversation.CustomerBoarded;
         taxi.Payment.XpEarned += xp.Add;
         taxi.Presentation.XpShown += xp.Show;
@@ -216,16 +216,16 @@ public static class PlayScene
         line.Color = Color.FromBytes(20, 150, 255);
         line.DrawOnTop = true;
         var nav = root.AddComponent<MinimapRoute>();
-        nav.outline = under;
+        nav.Outline = under;
         for (int i = 0; i < graph.points.Count; i++)
         {
             var point = root.CreateChild("Point" + i);
             point.Transform.LocalPosition = graph.points[i] + new Vector3(0f, 1f, 0f);
-            nav.points.Add(point.Transform);
+            nav.Points.Add(point.Transform);
         }
         foreach (var edge in graph.edges)
         {
-            nav.edges.Add(new RouteEdge(edge.A, edge.B));
+            nav.Edges.Add(new RouteEdge(edge.A, edge.B));
         }
         return nav;
     }

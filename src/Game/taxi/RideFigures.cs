@@ -77,7 +77,7 @@ public sealed class RideFigures
     /// <summary>The waiting customer gets in and leaves the street; returns which portrait shows them.</summary>
     public int PickUp()
     {
-        int portrait = Customer!.GetComponentInChildren<CustomerLook>(includeInactive: true)?._index ?? 0;
+        int portrait = Customer!.GetComponentInChildren<CustomerLook>(includeInactive: true)?.Index ?? 0;
         _pool.Park(_owner, _look!, Customer);
         Customer = null;
         _animator = null;

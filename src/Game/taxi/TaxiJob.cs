@@ -20,10 +20,10 @@ public sealed class TaxiJob : Component
     /// <summary>Raised as a customer boards, with which portrait shows them (the greeting listens).</summary>
     public event Action<int>? CustomerBoarded;
 
-    public bool isFreeMod;
-    public bool countsForCareer;
+    public bool IsFreeMode;
+    public bool CountsForCareer;
     public Entity? PlayerCar;
-    public Random random = null!;
+    public Random Random = null!;
 
     /// <summary>XP for each delivered customer.</summary>
     public int DeliveryXp = 450;
@@ -50,12 +50,12 @@ public sealed class TaxiJob : Component
 
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
-    protected override void OnCreated() => random = Runtime.Random;
+    protected override void OnCreated() => Random = Runtime.Random;
 
     protected override void OnStarted()
     {
         // Free driving has no drive to total or pay (its record is not kept either), so it saves nothing.
-        if (isFreeMod)
+        if (IsFreeMode)
         {
             return;
         }
@@ -82,17 +82,17 @@ public sealed class TaxiJob : Component
     public void GetTargetAndPlace()
     {
         Meter.Clear();
-        Places.Draw(CarPosition, random);
+        Places.Draw(CarPosition, Random);
         if (Places.WaitingPlace is { } place)
         {
-            Figures.PlaceCustomer(place, random);
+            Figures.PlaceCustomer(place, Random);
         }
         Guidance.ToCustomer(Figures.Customer, PlayerCar);
     }
 
     protected override void OnFrame()
     {
-        if (isFreeMod)
+        if (IsFreeMode)
         {
             return;
         }
@@ -189,7 +189,7 @@ public sealed class TaxiJob : Component
         Totals.Pay += fare;
         int xp = DeliveryXp;
         Payment.Pay(Places.Destination, fare, xp, Meter.Kilometres);
-        if (countsForCareer)
+        if (CountsForCareer)
         {
             Entity.Scene?.FindComponent<IDeliveryCounters>()?.AddDelivery(xp, fare);
         }
@@ -203,29 +203,18 @@ public sealed class TaxiJob : Component
     /// <summary>The countdown ran out: the drive is over, and its distance and time go into the saved statistics.</summary>
     public void GameOver()
     {
-        if (isFreeMod)
+        if (IsFreeMode)
         {
             return;
         }
         Totals.Kilometres += Meter.Kilometres;
-        statsSave();
+        Totals.SaveLast();
         Countdown.IsOver = true;
         Runtime.Counters.Add("taxi.gameOvers");
     }
 
-    /// <summary>Adds the drive's distance and time to the saved totals, once a drive (customers were counted at each delivery).</summary>
-    public void statsSave() => Totals.SaveLast();
-
     /// <summary>Releases the parking brake that a stop engaged (called a moment after the stop).</summary>
     public void ReleaseParkingBrake() => Stop.ReleaseParkingBrake();
-
-    // What the career and the drive's record read of the drive, through the job.
-    public float CountdownStarting { get => Countdown.SecondsLeft; set => Countdown.SecondsLeft = value; }
-    public bool isGameOver { get => Countdown.IsOver; set => Countdown.IsOver = value; }
-    public float TotalTimer => Totals.Seconds;
-    public float totalKM => Totals.Kilometres;
-    public float totalPay => Totals.Pay;
-    public int CustomerCount => Totals.Customers;
 
     private (Entity? Car, Drivetrain? Drivetrain) _drivetrain;
 

@@ -28,12 +28,12 @@ public static class Bezier
     }
 
     /// <summary>The points at t = k / <paramref name="step"/> for k = 0, 1, … while k ≤ step: ⌊step⌋ + 1 of them.</summary>
-    public static List<Vector3> GetPointList(Vector3 _p0, Vector3 _p1, Vector3 _p2, float step)
+    public static List<Vector3> GetPointList(Vector3 p0, Vector3 p1, Vector3 p2, float step)
     {
         var points = new List<Vector3>();
         for (int k = 0; k <= step; k++)
         {
-            points.Add(GetPoint(_p0, _p1, _p2, k / step));
+            points.Add(GetPoint(p0, p1, p2, k / step));
         }
         return points;
     }

@@ -15,13 +15,13 @@ public sealed class CityTraffic : Component
     public List<Road> Roads = [];
 
     /// <summary>Authoring aid only.</summary>
-    public float Editor_Height;
-    public List<Vector3> tempoary_curvedPoints = [];
+    public float EditorHeight;
+    public List<Vector3> TemporaryCurvedPoints = [];
     public List<TrafficLightGroup> TrafficLightGroups = [];
-    public Color TrafficLight_RedColor = Color.FromBytes(224, 36, 27);
-    public Color TrafficLight_YellowColor = Color.FromBytes(245, 184, 15);
-    public Color TrafficLight_GreenColor = Color.FromBytes(46, 204, 85);
-    public Color TrafficLight_DeactiveColor = Color.FromBytes(43, 43, 43);
+    public Color RedLampColor = Color.FromBytes(224, 36, 27);
+    public Color YellowLampColor = Color.FromBytes(245, 184, 15);
+    public Color GreenLampColor = Color.FromBytes(46, 204, 85);
+    public Color DarkLampColor = Color.FromBytes(43, 43, 43);
     public float RedAndGreenLightTime = 24f;
     public float YellowLightTime = 1f;
 
@@ -55,43 +55,43 @@ public sealed class CityTraffic : Component
     }
 
     /// <summary>Expands one road into its real points: corners in order, each rounded corner replaced by its curve's samples, repeats dropped.</summary>
-    public void SetPoints(Road _road)
+    public void SetPoints(Road road)
     {
-        var points = _road._points;
+        var points = road.Points;
         for (int i = 0; i < points.Count; i++)
         {
-            _road.RealPoints.Add(points[i] + _road.RoadPos);
-            if (isHasCurve(_road, i) && tempoary_curvedPoints.Count > 0)
+            road.RealPoints.Add(points[i] + road.RoadPos);
+            if (HasCurve(road, i) && TemporaryCurvedPoints.Count > 0)
             {
-                _road.RealPoints.RemoveAt(_road.RealPoints.Count - 1);
-                _road.RealPoints.AddRange(tempoary_curvedPoints);
+                road.RealPoints.RemoveAt(road.RealPoints.Count - 1);
+                road.RealPoints.AddRange(TemporaryCurvedPoints);
             }
         }
-        var distinct = _road.RealPoints.Distinct().ToList();
-        _road.RealPoints.Clear();
-        _road.RealPoints.AddRange(distinct);
+        var distinct = road.RealPoints.Distinct().ToList();
+        road.RealPoints.Clear();
+        road.RealPoints.AddRange(distinct);
     }
 
     /// <summary>
-    /// Whether a usable curve starts at corner <paramref name="_point"/>; if so its samples, placed in the world, are
-    /// left in <see cref="tempoary_curvedPoints"/>. The last corner looks for the closing curve by its live indices,
+    /// Whether a usable curve starts at corner <paramref name="point"/>; if so its samples, placed in the world, are
+    /// left in <see cref="TemporaryCurvedPoints"/>. The last corner looks for the closing curve by its live indices,
     /// the others for an inner curve by its recorded ones.
     /// </summary>
-    public bool isHasCurve(Road _road, int _point)
+    public bool HasCurve(Road road, int point)
     {
-        if (_road.Curves.Count == 0)
+        if (road.Curves.Count == 0)
         {
             return false;
         }
-        int n = _road._points.Count;
-        bool closing = _point == n - 1;
+        int n = road.Points.Count;
+        bool closing = point == n - 1;
         Curve? found = null;
-        foreach (var curve in _road.Curves)
+        foreach (var curve in road.Curves)
         {
             bool matches = closing
-                ? curve.B_Point == 1 && curve.A_Point == n
-                : curve.m_A_Point == _point && curve.m_B_Point == _point + 1;
-            if (curve.isUseable && matches)
+                ? curve.EndCorner == 1 && curve.StartCorner == n
+                : curve.LastStartCorner == point && curve.LastEndCorner == point + 1;
+            if (curve.IsUsable && matches)
             {
                 found = curve;
                 break;
@@ -101,10 +101,10 @@ public sealed class CityTraffic : Component
         {
             return false;
         }
-        tempoary_curvedPoints.Clear();
-        foreach (var p in found.curvedPoints)
+        TemporaryCurvedPoints.Clear();
+        foreach (var p in found.CurvedPoints)
         {
-            tempoary_curvedPoints.Add(closing ? p : p + _road.RoadPos);
+            TemporaryCurvedPoints.Add(closing ? p : p + road.RoadPos);
         }
         return true;
     }
@@ -114,35 +114,35 @@ public sealed class CityTraffic : Component
     {
         foreach (var light in Entity.Scene!.FindComponents<TrafficLight>())
         {
-            if (!isHasTrafficLightInGroup(light))
+            if (!IsInAGroup(light))
             {
                 light.Entity.SetActive(false);
             }
         }
         foreach (var group in TrafficLightGroups)
         {
-            if (group.isWork)
+            if (group.IsWorking)
             {
-                group.A1?.Run(this, group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
-                group.A2?.Run(this, group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
-                group.B1?.Run(this, !group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
-                group.B2?.Run(this, !group.isStartFromGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
+                group.PairAFirst?.Run(this, group.PairAStartsGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
+                group.PairASecond?.Run(this, group.PairAStartsGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
+                group.PairBFirst?.Run(this, !group.PairAStartsGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
+                group.PairBSecond?.Run(this, !group.PairAStartsGreen, RedAndGreenLightTime, YellowLightTime, group.StartTime);
             }
             else
             {
-                group.A1?.Entity.SetActive(false);
-                group.A2?.Entity.SetActive(false);
-                group.B1?.Entity.SetActive(false);
-                group.B2?.Entity.SetActive(false);
+                group.PairAFirst?.Entity.SetActive(false);
+                group.PairASecond?.Entity.SetActive(false);
+                group.PairBFirst?.Entity.SetActive(false);
+                group.PairBSecond?.Entity.SetActive(false);
             }
         }
     }
 
-    public bool isHasTrafficLightInGroup(TrafficLight _light)
+    public bool IsInAGroup(TrafficLight light)
     {
         foreach (var group in TrafficLightGroups)
         {
-            if (group.Has(_light))
+            if (group.Has(light))
             {
                 return true;
             }
@@ -163,7 +163,7 @@ public sealed class CityTraffic : Component
         {
             var car = _cars[i];
             var position = car.Transform.Position;
-            if (car.isWorking)
+            if (car.IsWorking)
             {
                 working++;
             }

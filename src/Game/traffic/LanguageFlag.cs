@@ -9,7 +9,7 @@ public sealed class LanguageFlag : Component
     public Entity? Brazil;
     public Entity? Germany;
     public Entity? Turkey;
-    public Entity? United_States;
+    public Entity? UnitedStates;
     public Entity? Russian;
     public Entity? Ukrainian;
     public Entity? Belarusian;
@@ -22,7 +22,7 @@ public sealed class LanguageFlag : Component
             SystemLanguage.Portuguese => Brazil,
             SystemLanguage.Russian => Russian,
             SystemLanguage.Belarusian => Belarusian,
-            SystemLanguage.English => United_States,
+            SystemLanguage.English => UnitedStates,
             SystemLanguage.German => Germany,
             SystemLanguage.Turkish => Turkey,
             SystemLanguage.Ukrainian => Ukrainian,

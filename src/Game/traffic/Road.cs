@@ -11,20 +11,20 @@ public sealed class Road
 {
     /// <summary>Authoring bookkeeping; the game never reads it.</summary>
     public Vector3 LastPointPos;
-    public List<Vector3> _points = [];
+    public List<Vector3> Points = [];
     public List<Curve> Curves = [];
     public List<Vector3> RealPoints = [];
     public Vector3 RoadPos;
-    public Vector3 m_RoadPos;
+    public Vector3 LastRoadPos;
 
     /// <summary>True (and records it) when <see cref="RoadPos"/> moved since the last check.</summary>
     public bool OnChangedRoadPos()
     {
-        if (RoadPos == m_RoadPos)
+        if (RoadPos == LastRoadPos)
         {
             return false;
         }
-        m_RoadPos = RoadPos;
+        LastRoadPos = RoadPos;
         return true;
     }
 }

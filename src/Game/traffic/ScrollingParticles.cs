@@ -8,20 +8,20 @@ public sealed class ScrollingParticles : Component
     private const float Top = 500f;
     private const float Bottom = -550f;
 
-    public List<Entity> _particles = [];
+    public List<Entity> Particles = [];
     public float Speed = 1f;
 
     protected override void OnStarted()
     {
         for (int i = 0; i < Transform.ChildCount; i++)
         {
-            _particles.Add(Transform.GetChild(i).Entity);
+            Particles.Add(Transform.GetChild(i).Entity);
         }
     }
 
     protected override void OnFrame()
     {
-        foreach (var particle in _particles)
+        foreach (var particle in Particles)
         {
             var p = particle.Transform.LocalPosition;
             p.Y += Speed * Time.DeltaTime;

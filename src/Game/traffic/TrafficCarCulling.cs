@@ -10,7 +10,7 @@ namespace CityCab.Game.traffic;
 /// </summary>
 public sealed class TrafficCarCulling : Component, ITriggerListener
 {
-    public MeshRenderer[] _renderers0 = [];
+    public MeshRenderer[] Renderers = [];
 
     private TrafficCar? _aiCar;
 
@@ -46,7 +46,7 @@ public sealed class TrafficCarCulling : Component, ITriggerListener
 
     private void ShowMeshes(bool shown)
     {
-        foreach (var renderer in _renderers0)
+        foreach (var renderer in Renderers)
         {
             renderer.Enabled = shown;
         }

@@ -10,34 +10,34 @@ namespace CityCab.Game.traffic;
 public sealed class TrafficCarStopZone : Component, ITriggerListener
 {
     /// <summary>A car in front makes this car wait this long, then shorter and shorter while it stays.</summary>
-    public const float CarWait = 3f;
+    public const float CarWaitSeconds = 3f;
 
-    public TrafficCar? _car;
+    public TrafficCar? Car;
 
     /// <summary>The car in front, while one is inside.</summary>
-    public Collider? _c;
+    public Collider? Blocker;
 
-    protected override void OnStarted() => _car = GetComponentInParent<TrafficCar>();
+    protected override void OnStarted() => Car = GetComponentInParent<TrafficCar>();
 
     public void OnTriggerEnter(Collider other)
     {
         if (IsCar(other))
         {
-            _c = other;
-            _car?.StopCar(CarWait, true);
+            Blocker = other;
+            Car?.StopCar(CarWaitSeconds, true);
             return;
         }
         if (other.Tag != "TrafficLight" || other.GetComponentInParent<TrafficLight>() is not { } light)
         {
             return;
         }
-        switch (light._lightType)
+        switch (light.Phase)
         {
             case LightPhase.Red:
-                _car?.StopCar(light.yellow_time + (light.red_and_green_time - light._time), false);
+                Car?.StopCar(light.YellowSeconds + (light.RedAndGreenSeconds - light.PhaseTime), false);
                 break;
             case LightPhase.Yellow:
-                _car?.StopCar(light.yellow_time - light._time, false);
+                Car?.StopCar(light.YellowSeconds - light.PhaseTime, false);
                 break;
         }
     }
@@ -46,7 +46,7 @@ public sealed class TrafficCarStopZone : Component, ITriggerListener
     {
         if (IsCar(other))
         {
-            _c = other;
+            Blocker = other;
         }
     }
 
@@ -54,7 +54,7 @@ public sealed class TrafficCarStopZone : Component, ITriggerListener
     {
         if (IsCar(other))
         {
-            _c = null;
+            Blocker = null;
         }
     }
 

@@ -19,7 +19,7 @@ public static class TrafficLayers
     public const int LightStop = 22;
 
     /// <summary>The activation zone carried with the player's car (tagged "Optimi").</summary>
-    public const int Optimi = 23;
+    public const int ActivationZone = 23;
 
     /// <summary>The red-light and green-light volumes across the lanes at the stop lines.</summary>
     public const int LightVolume = 24;
@@ -40,7 +40,7 @@ public static class TrafficLayers
     {
         // Traffic cars touch the driven car and the world, never each other: they are moved, not simulated.
         layers.Ignore(Traffic, Traffic);
-        NoticeOnly(layers, Optimi, Traffic);
+        NoticeOnly(layers, ActivationZone, Traffic);
         NoticeOnly(layers, LightStop, TrafficSensor);
         NoticeOnly(layers, RedScreen, RedSensor);
         NoticeOnly(layers, RedSensor, RedScreen);

@@ -13,15 +13,15 @@ namespace CityCab.Game.traffic;
 /// </summary>
 public sealed class TrafficLight : Component
 {
-    public MeshRenderer? Red_Light;
-    public MeshRenderer? Yellow_Light;
-    public MeshRenderer? Green_Light;
+    public MeshRenderer? RedLamp;
+    public MeshRenderer? YellowLamp;
+    public MeshRenderer? GreenLamp;
 
     /// <summary>Each lamp's shape (a bar on red, a triangle on yellow, an arrow on green), shown on the lit lamps when the player chose shaped lights.</summary>
-    public Entity? Red_Symbol;
-    public Entity? Yellow_Symbol;
-    public Entity? Green_Symbol;
-    public BoxCollider? Collider_StopArea;
+    public Entity? RedSymbol;
+    public Entity? YellowSymbol;
+    public Entity? GreenSymbol;
+    public BoxCollider? StopArea;
 
     /// <summary>The player's volume that reports running the light; live while the light is not green.</summary>
     public Collider? RedLightVolume;
@@ -29,15 +29,15 @@ public sealed class TrafficLight : Component
     /// <summary>The player's volume that rewards passing on green; live while the light is green.</summary>
     public Collider? GreenLightVolume;
 
-    public float red_and_green_time;
-    public float yellow_time;
-    public float _time;
-    public LightPhase _lightType;
-    private bool isWork;
+    public float RedAndGreenSeconds;
+    public float YellowSeconds;
+    public float PhaseTime;
+    public LightPhase Phase;
+    private bool _working;
     private CityTraffic? _traffic;
     private int _stopAreaLayer, _redLayer, _greenLayer;
 
-    public bool IsWorking => isWork;
+    public bool IsWorking => _working;
 
     /// <summary>Whether a volume of a light is switched on (it notices and is noticed).</summary>
     public static bool IsLive(Collider volume) => volume.Entity.Layer != TrafficLayers.Dormant;
@@ -45,42 +45,42 @@ public sealed class TrafficLight : Component
     // Lamps share one authored material; each gets its own copy so colouring one never colours another light.
     protected override void OnCreated()
     {
-        _stopAreaLayer = Collider_StopArea?.Entity.Layer ?? 0;
+        _stopAreaLayer = StopArea?.Entity.Layer ?? 0;
         _redLayer = RedLightVolume?.Entity.Layer ?? 0;
         _greenLayer = GreenLightVolume?.Entity.Layer ?? 0;
-        Red_Light?.InstanceMaterial();
-        Yellow_Light?.InstanceMaterial();
-        Green_Light?.InstanceMaterial();
+        RedLamp?.InstanceMaterial();
+        YellowLamp?.InstanceMaterial();
+        GreenLamp?.InstanceMaterial();
     }
 
     /// <summary>Starts the light in green or red with the given phase lengths, in the lamp colours of <paramref name="traffic"/>.</summary>
-    public void Run(CityTraffic traffic, bool isGreen, float red_and_green_time, float yellow_time, float _delayForFirstLight)
+    public void Run(CityTraffic traffic, bool isGreen, float redAndGreenSeconds, float yellowSeconds, float firstPhaseDelay)
     {
         _traffic = traffic;
-        _lightType = isGreen ? LightPhase.Green : LightPhase.Red;
-        this.red_and_green_time = red_and_green_time;
-        this.yellow_time = yellow_time;
-        _time = _delayForFirstLight;
-        ChangeLight(_lightType);
-        isWork = true;
+        Phase = isGreen ? LightPhase.Green : LightPhase.Red;
+        RedAndGreenSeconds = redAndGreenSeconds;
+        YellowSeconds = yellowSeconds;
+        PhaseTime = firstPhaseDelay;
+        ChangeLight(Phase);
+        _working = true;
     }
 
-    internal void ChangeLight(LightPhase _type)
+    internal void ChangeLight(LightPhase phase)
     {
-        _lightType = _type;
+        Phase = phase;
         var system = _traffic ?? throw new InvalidOperationException($"{nameof(TrafficLight)} '{Entity.Name}' changed before a {nameof(CityTraffic)} ran it.");
-        var off = system.TrafficLight_DeactiveColor;
-        Paint(Red_Light, _type == LightPhase.Green ? off : system.TrafficLight_RedColor);
-        Paint(Yellow_Light, _type == LightPhase.Yellow ? system.TrafficLight_YellowColor : off);
-        Paint(Green_Light, _type == LightPhase.Green ? system.TrafficLight_GreenColor : off);
-        Show(Red_Symbol, system.ShapedLights && _type != LightPhase.Green);
-        Show(Yellow_Symbol, system.ShapedLights && _type == LightPhase.Yellow);
-        Show(Green_Symbol, system.ShapedLights && _type == LightPhase.Green);
-        bool stops = _type != LightPhase.Green;
-        Switch(Collider_StopArea, stops, _stopAreaLayer);
+        var off = system.DarkLampColor;
+        Paint(RedLamp, phase == LightPhase.Green ? off : system.RedLampColor);
+        Paint(YellowLamp, phase == LightPhase.Yellow ? system.YellowLampColor : off);
+        Paint(GreenLamp, phase == LightPhase.Green ? system.GreenLampColor : off);
+        Show(RedSymbol, system.ShapedLights && phase != LightPhase.Green);
+        Show(YellowSymbol, system.ShapedLights && phase == LightPhase.Yellow);
+        Show(GreenSymbol, system.ShapedLights && phase == LightPhase.Green);
+        bool stops = phase != LightPhase.Green;
+        Switch(StopArea, stops, _stopAreaLayer);
         Switch(RedLightVolume, stops, _redLayer);
         Switch(GreenLightVolume, !stops, _greenLayer);
-        _time = 0f;
+        PhaseTime = 0f;
     }
 
     private static void Switch(Collider? volume, bool live, int liveLayer)
@@ -109,19 +109,19 @@ public sealed class TrafficLight : Component
 
     protected override void OnFrame()
     {
-        if (!isWork)
+        if (!_working)
         {
             return;
         }
-        _time += Time.DeltaTime;
-        var next = _lightType switch
+        PhaseTime += Time.DeltaTime;
+        var next = Phase switch
         {
-            LightPhase.Green when _time >= red_and_green_time => LightPhase.Red,
-            LightPhase.Red when _time >= red_and_green_time => LightPhase.Yellow,
-            LightPhase.Yellow when _time >= yellow_time => LightPhase.Green,
-            _ => _lightType,
+            LightPhase.Green when PhaseTime >= RedAndGreenSeconds => LightPhase.Red,
+            LightPhase.Red when PhaseTime >= RedAndGreenSeconds => LightPhase.Yellow,
+            LightPhase.Yellow when PhaseTime >= YellowSeconds => LightPhase.Green,
+            _ => Phase,
         };
-        if (next != _lightType)
+        if (next != Phase)
         {
             ChangeLight(next);
             Runtime.Counters.Add("traffic.lightChanges");

@@ -42,14 +42,14 @@ public sealed class AdPlacementTests
         var shown = new List<FullScreenAd>();
         for (int delivery = 0; delivery < 4; delivery++)
         {
-            var loaded = rig.Manager.interstitial!;
+            var loaded = rig.Manager.Interstitial!;
             rig.Random.AdsRan();
             rig.Host.Step();
             bool interstitialTurn = rig.Screen.Front is FullScreenAd;
             if (interstitialTurn)
             {
                 Assert.Same(loaded, rig.Screen.Front);
-                Assert.NotSame(loaded, rig.Manager.interstitial);
+                Assert.NotSame(loaded, rig.Manager.Interstitial);
                 Assert.False(loaded.IsDestroyed, "thrown away only once it has closed");
                 shown.Add(loaded);
             }
@@ -69,8 +69,8 @@ public sealed class AdPlacementTests
     public void Leaving_the_scene_gives_both_of_the_managers_advertisements_back_to_the_service()
     {
         using var rig = new AdsRig();
-        var rewarded = rig.Manager.rewardedAd!;
-        var interstitial = rig.Manager.interstitial!;
+        var rewarded = rig.Manager.RewardedAd!;
+        var interstitial = rig.Manager.Interstitial!;
         rig.Runtime.Scenes.Load("Garage");
         rig.Host.Step();
 
@@ -89,7 +89,7 @@ public sealed class AdPlacementTests
         rig.Store.SetInt("AdsRann", saved);
         rig.Start();
 
-        Assert.Equal(saved, rig.Random.deliveriesSeen);
+        Assert.Equal(saved, rig.Random.DeliveriesSeen);
         Assert.Equal(2, rig.Store.GetInt("AdsRann"));
     }
 
@@ -107,7 +107,7 @@ public sealed class AdPlacementTests
         Assert.Equal("none", rig.Front);
         Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
         Assert.Equal(saved, rig.Store.GetInt("AdsRann"));
-        Assert.Equal(saved, rig.Random.deliveriesSeen);
+        Assert.Equal(saved, rig.Random.DeliveriesSeen);
         Assert.Equal(0, rig.Runtime.Diagnostics.ExceptionCount);
     }
 
@@ -141,7 +141,7 @@ public sealed class AdPlacementTests
     public void Deliveries_in_the_duel_show_no_advertisement()
     {
         using var rig = new AdsRig();
-        rig.Random.isDuel = true;
+        rig.Random.IsDuel = true;
         for (int delivery = 0; delivery < 3; delivery++)
         {
             rig.Random.AdsRan();

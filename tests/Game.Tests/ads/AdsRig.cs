@@ -82,9 +82,9 @@ public sealed class AdsRig : IDisposable
             var ads = scene.CreateEntity("ADS");
             Manager = ads.AddComponent<MobileAdsPlacement>();
             var fallback = ads.AddComponent(new PlainVideoAd { AdsManager = Manager });
-            Random = ads.AddComponent(new DeliveryAds { AdsManager = Manager, Orvexaddfree = fallback });
+            Random = ads.AddComponent(new DeliveryAds { AdsManager = Manager, Video = fallback });
             FreeCash = ads.AddComponent(new FreeCashVideo { VideoButton = FreeCashButton });
-            Rewarded = ads.AddComponent(new RewardedAdButton { adsManager = Manager });
+            Rewarded = ads.AddComponent(new RewardedAdButton { Placement = Manager });
             SecondChance = ads.AddComponent<SecondChanceVideo>();
         });
         // The first frame starts the placements and settles their loads.

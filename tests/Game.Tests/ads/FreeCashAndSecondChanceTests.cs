@@ -57,7 +57,7 @@ public sealed class FreeCashAndSecondChanceTests
         using var rig = new AdsRig();
         rig.BonusTakenToday();
         int chances = 0;
-        rig.SecondChance.VideoAds = () => chances++;
+        rig.SecondChance.GrantSecondChance = () => chances++;
         // The failure panel holds the game paused.
         var panel = rig.Host.Scene!.CreateEntity("MissonFailedPanel");
         rig.Runtime.Clock.TimeScale = 0f;

@@ -7,6 +7,7 @@ using CityCab.Game.navigation.autopilot;
 using CityCab.Game.platform;
 using CityCab.Game.scenes;
 using CityCab.Game.setup;
+using CityCab.Game.taxi;
 
 namespace CityCab.Game.Tests.ads;
 
@@ -84,5 +85,29 @@ public sealed class PlaySceneAdsTests
         host.TapKey(Key.Escape);
         Assert.False(pause.PausePanel.ActiveSelf);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_missions_second_chance_video_watched_to_its_end_covers_the_drive_saves_its_totals_and_goes_to_the_garage()
+    {
+        using var host = new HeadlessHost(GameScenes.Create(), FrameTime);
+        GameServices.InstallForTests(host.Runtime, new GameConfig
+        {
+            SecurePrefsPassword = "city password",
+            SecurePrefsSalt = "city salt",
+            VideoAds = new AdSimulation { LoadSeconds = 0f, LengthSeconds = 2f },
+        });
+        host.Start(MissionScene.Name);
+        host.Step(5);
+        var curtain = host.One<DrivingSceneManager>().LoadingMenu!;
+        var totals = host.One<TaxiJob>().Totals;
+
+        host.One<SecondChanceVideo>().ShowAd();
+        host.StepUntil(() => curtain.ActiveSelf, maxFrames: (int)(4 / FrameTime));
+        Assert.True(curtain.ActiveSelf);
+        Assert.True(totals.Saved);
+        host.Step(2);
+        Assert.Equal(GarageScene.Name, host.Runtime.Scene!.Name);
+        Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
 }

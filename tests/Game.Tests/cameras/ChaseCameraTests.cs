@@ -33,16 +33,16 @@ public sealed class ChaseCameraTests
             car.Transform.Position = new Vector3(0f, 0.6f, 0f);
             var rig = scene.CreateEntity("ChaseCamera");
             camera = rig.AddComponent<Camera>();
-            chase = rig.AddComponent(new ChaseCamera { target = car.Transform, mycamera = mode });
+            chase = rig.AddComponent(new ChaseCamera { Target = car.Transform, Mode = mode });
             nitro = scene.CreateEntity("Nitro");
             nitro.SetActive(false);
             dynamic = rig.AddComponent(new DynamicChaseCamera
             {
                 CarController = car.GetComponent<CarController>(),
                 CarCameras = chase,
-                mainCamera = camera,
-                nitroPart = nitro,
-                CameraAni = rig.AddComponent<AnimationParameters>(),
+                MainCamera = camera,
+                NitroFlame = nitro,
+                CameraAnimation = rig.AddComponent<AnimationParameters>(),
                 BoostBinding = DrivingBindings.CameraBoost,
             });
         });
@@ -64,7 +64,7 @@ public sealed class ChaseCameraTests
         using var _ = rig.Host;
         rig.Camera.FieldOfView = 80f;
         rig.Host.StepSeconds(2);
-        Assert.Equal((4.45f, 1.04f, 0f, -1.18f), (rig.Chase.distance, rig.Chase.height, rig.Chase.yawAngle, rig.Chase.pitchAngle));
+        Assert.Equal((4.45f, 1.04f, 0f, -1.18f), (rig.Chase.Distance, rig.Chase.Height, rig.Chase.YawAngle, rig.Chase.PitchAngle));
         Assert.Equal(64f, rig.Camera.FieldOfView, 3);
         // Smooth look-at: behind the car at the pulled-in distance.
         rig.Host.StepSeconds(4);
@@ -81,9 +81,9 @@ public sealed class ChaseCameraTests
         rig.Host.Step();
         Assert.True(rig.Dynamic.CameraPos);
         Assert.True(rig.Nitro.ActiveSelf);
-        Assert.True(rig.Dynamic.CameraAni!.GetBool("Nitro"));
+        Assert.True(rig.Dynamic.CameraAnimation!.GetBool("Nitro"));
         rig.Host.StepSeconds(1);
-        Assert.Equal(6.79f, rig.Chase.distance, 3);
+        Assert.Equal(6.79f, rig.Chase.Distance, 3);
         rig.Host.Key(Key.V, false);
         rig.Host.Step();
         Assert.False(rig.Dynamic.CameraPos);

@@ -16,7 +16,7 @@ public sealed class DrivingCameraRigTests
         public required DrivingCameraRig Camera;
         public required Entity Car;
         public required Entity Arrow;
-        public float NearClip => Camera._childCam!.NearClip;
+        public float NearClip => Camera.InnerCamera!.NearClip;
     }
 
     private static Rig Build()
@@ -35,13 +35,13 @@ public sealed class DrivingCameraRigTests
             var rigObject = scene.CreateEntity("CarCamera");
             rigObject.CreateChild("Camera").AddComponent<Camera>();
             arrow = rigObject.CreateChild("Arrow");
-            camera = rigObject.AddComponent(new DrivingCameraRig { playerCar = car.Transform, Arrow = arrow });
+            camera = rigObject.AddComponent(new DrivingCameraRig { PlayerCar = car.Transform, Arrow = arrow });
             var area = scene.CreateEntity("Canvas");
             area.AddComponent<Canvas>();
             var touch = area.CreateChild("SwingArea");
             touch.AddComponent<UIRect>().Fill();
             touch.GetComponent<UIRect>()!.CatchesPointer = true;
-            touch.AddComponent<HudOrbitTouchArea>();
+            camera.SwingArea = touch.AddComponent<HudOrbitTouchArea>();
         });
         host.Step();
         return new Rig { Host = host, Camera = camera, Car = car, Arrow = arrow };
@@ -62,7 +62,7 @@ public sealed class DrivingCameraRigTests
         var rig = Build();
         using var _ = rig.Host;
         Assert.Equal(DrivingCameraRig.StartNearClip, rig.NearClip);
-        Assert.Equal(7f, rig.Camera.distance);
+        Assert.Equal(7f, rig.Camera.Distance);
 
         var expected = new (DrivingView View, string? Parent, float Near, Vector3 Arrow, float Scale)[]
         {
@@ -73,12 +73,12 @@ public sealed class DrivingCameraRigTests
         foreach (var step in expected)
         {
             rig.Camera.ChangeCamera(false);
-            Assert.Equal(step.View, rig.Camera.CurCamera);
+            Assert.Equal(step.View, rig.Camera.View);
             Assert.Equal(step.Parent, rig.Camera.Transform.Parent?.Entity.Name);
             Assert.Equal(step.Near, rig.NearClip);
             Assert.Equal(step.Arrow, rig.Arrow.Transform.LocalPosition);
             Assert.Equal(new Vector3(step.Scale), rig.Arrow.Transform.LocalScale);
-            Assert.Equal(step.View == DrivingView.Orbit, rig.Camera.isOrbit);
+            Assert.Equal(step.View == DrivingView.Orbit, rig.Camera.IsOrbit);
         }
     }
 
@@ -104,21 +104,22 @@ public sealed class DrivingCameraRigTests
         var host = rig.Host;
         host.PointerDown(3, new Vector2(600, 300));
         host.Step();
-        Assert.True(HudOrbitTouchArea.CamRot);
-        Assert.Equal(3, HudOrbitTouchArea.FingerID);
+        var swing = rig.Camera.SwingArea!;
+        Assert.True(swing.Turning);
+        Assert.Equal(3, swing.FingerId);
         for (int i = 0; i < 30; i++)
         {
             host.PointerMove(3, new Vector2(600, 300 - 40 * (i + 1)));
             host.Step();
         }
-        Assert.Equal(80f, rig.Camera.y, 3);
+        Assert.Equal(80f, rig.Camera.Pitch, 3);
 
         host.PointerDown(4, new Vector2(700, 300));
         host.Step();
-        Assert.Equal(2, HudOrbitTouchArea.TouchCount);
+        Assert.Equal(2, swing.TouchCount);
         host.PointerUp(4, new Vector2(700, 300));
         host.Step();
-        Assert.False(HudOrbitTouchArea.CamRot);
-        Assert.Equal(1, HudOrbitTouchArea.TouchCount);
+        Assert.False(swing.Turning);
+        Assert.Equal(1, swing.TouchCount);
     }
 }

@@ -66,20 +66,20 @@ public sealed class ShowcaseCameraTests
         var (host, eye, _) = Stage((scene, area, target) =>
         {
             orbit = scene.Find("Eye")!.AddComponent(new ShowroomOrbitCamera { Target = target, Distance = 5f });
-            drag = area.AddComponent(new OrbitDragArea { camScript = orbit });
-            orbit.SR = drag;
+            drag = area.AddComponent(new OrbitDragArea { Camera = orbit });
+            orbit.DragArea = drag;
         });
         using var _ = host;
         Drag(host, new Vector2(90f, 0f));
-        float early = orbit.x_y.X;
+        float early = orbit.Angles.X;
         host.StepSeconds(1);
         Assert.InRange(early, 10f, 89f);
-        Assert.Equal(90f, orbit.x_y.X, 0.5f);
+        Assert.Equal(90f, orbit.Angles.X, 0.5f);
         Assert.Equal(new Vector3(-5f, 0f, 0f), eye.Transform.Position, new Vector3Comparer(0.05f));
 
         Drag(host, new Vector2(0f, -200f));
         host.StepSeconds(2);
-        Assert.Equal(200f, drag.m_x_y.Y, 1f);
+        Assert.Equal(200f, drag.Angles.Y, 1f);
         Assert.Equal(80f, OrbitAngles.Of(eye.Transform).Pitch, 0.5f);
         Drag(host, new Vector2(0f, 100f));
         host.StepSeconds(2);
@@ -94,7 +94,7 @@ public sealed class ShowcaseCameraTests
     public void The_orbit_camera_zooms_with_the_wheel_within_its_limits(float notches, float distance)
     {
         var (host, eye, _) = Stage((scene, _, target) =>
-            scene.Find("Eye")!.AddComponent(new ShowroomOrbitCamera { Target = target, Distance = 5f, distanceMin = 3f, distanceMax = 9f }));
+            scene.Find("Eye")!.AddComponent(new ShowroomOrbitCamera { Target = target, Distance = 5f, MinDistance = 3f, MaxDistance = 9f }));
         using var _ = host;
         host.Runtime.Input.Wheel = notches;
         host.Step();
@@ -119,11 +119,11 @@ public sealed class ShowcaseCameraTests
             var wall = scene.CreateEntity("Wall");
             wall.Transform.Position = new Vector3(0f, 0f, -3.1f);
             wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 0.2f);
-            zoom = scene.Find("Eye")!.AddComponent(new ZoomCamera { target = target, distance = 5f });
+            zoom = scene.Find("Eye")!.AddComponent(new ZoomCamera { Target = target, Distance = 5f });
         });
         using var _ = host;
         host.StepSeconds(2);
-        Assert.Equal(5f, zoom.distanceMax);
+        Assert.Equal(5f, zoom.MaxDistance);
         Assert.Equal(3f, eye.Transform.Position.Length(), 0.05f);
     }
 
@@ -137,7 +137,7 @@ public sealed class ShowcaseCameraTests
             var ground = scene.CreateEntity("Ground");
             ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
             ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
-            scene.Find("Eye")!.AddComponent(new ZoomCamera { target = target, distance = 4f, layerMask = 1u });
+            scene.Find("Eye")!.AddComponent(new ZoomCamera { Target = target, Distance = 4f, LayerMask = 1u });
         });
         using var _ = host;
         host.StepSeconds(2);
@@ -150,23 +150,23 @@ public sealed class ShowcaseCameraTests
     public void The_zoom_camera_turns_only_under_a_finger_on_its_area_and_zooms_with_the_wheel_within_its_limits()
     {
         ZoomCamera zoom = null!;
+        ZoomTouchArea touch = null!;
         var (host, _, _) = Stage((scene, area, target) =>
         {
-            area.AddComponent<ZoomTouchArea>();
-            zoom = scene.Find("Eye")!.AddComponent(new ZoomCamera { target = target, distance = 5f });
+            touch = area.AddComponent<ZoomTouchArea>();
+            zoom = scene.Find("Eye")!.AddComponent(new ZoomCamera { Target = target, Distance = 5f, TouchArea = touch });
         });
         using var _ = host;
         Drag(host, new Vector2(100f, 0f));
-        Assert.Equal(100f * 250f * 0.002f, zoom.x, 0.5f);
-        Assert.False(ZoomTouchArea.CamRot);
-        Assert.False(HudOrbitTouchArea.CamRot);
+        Assert.Equal(100f * 250f * 0.002f, zoom.Yaw, 0.5f);
+        Assert.False(touch.Turning);
 
         host.Runtime.Input.Wheel = 2f;
         host.Step();
-        Assert.Equal(4f, zoom.distanceMax);
+        Assert.Equal(4f, zoom.MaxDistance);
         host.Runtime.Input.Wheel = -40f;
         host.Step();
-        Assert.Equal(zoom.ZoomMax, zoom.distanceMax);
+        Assert.Equal(zoom.ZoomMax, zoom.MaxDistance);
     }
 
     [Fact]
@@ -179,19 +179,19 @@ public sealed class ShowcaseCameraTests
             var player = scene.CreateEntity("Car");
             player.Tag = "Player";
             player.Transform.Position = new Vector3(0f, 0f, 10f);
-            follow = scene.Find("Eye")!.AddComponent(new FollowCamera { distanceUp = 3f, distanceAway = 1f, smooth = 5f });
+            follow = scene.Find("Eye")!.AddComponent(new FollowCamera { DistanceUp = 3f, DistanceAway = 1f, Smoothing = 5f });
             var watcher = scene.CreateEntity("MainCamera");
             watcher.Tag = "MainCamera";
             watcher.Transform.Position = new Vector3(10f, 6f, 0f);
             sign = scene.CreateEntity("Sign");
             sign.AddComponent<FaceCamera>();
             sign.AddComponent<Camera>();
-            sign.AddComponent(new FogLayer { isFog = false });
+            sign.AddComponent(new FogLayer { FogOn = false });
         });
         using var _ = host;
         host.StepSeconds(3);
-        Assert.Equal(new Vector3(0f, 4f, 10f), follow.targetPosition);
-        Assert.Equal(follow.targetPosition, eye.Transform.Position, new Vector3Comparer(0.05f));
+        Assert.Equal(new Vector3(0f, 4f, 10f), follow.TargetPosition);
+        Assert.Equal(follow.TargetPosition, eye.Transform.Position, new Vector3Comparer(0.05f));
         Assert.True(Vector3.Dot(eye.Transform.Forward, -Vector3.UnitY) > 0.99f);
         Assert.Equal(Vector3.UnitX, sign.Transform.Forward, new Vector3Comparer(0.01f));
         Assert.False(sign.GetComponent<Camera>()!.Fog);

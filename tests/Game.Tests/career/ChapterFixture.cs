@@ -28,7 +28,7 @@ public sealed class ChapterFixture : IDisposable
             if (drive is { } countdown)
             {
                 // The taxi job's countdown without a car or customers.
-                Job = scene.CreateEntity("PedestrianSystem").AddComponent(new TaxiJob { CountdownStarting = countdown });
+                Job = scene.CreateEntity("PedestrianSystem").AddComponent(new TaxiJob { Countdown = { SecondsLeft = countdown } });
             }
             var canvas = scene.CreateEntity("Canvas");
             canvas.AddComponent<Canvas>();

@@ -60,17 +60,17 @@ public sealed class MissionPanelTests
                 buttons[i].Interactable = false;
                 video.AddComponent<Chest>().Enabled = false;
             }
-            (chain.Video1, chain.Video2, chain.Video3, chain.Video4) = (buttons[0].Entity, buttons[1].Entity, buttons[2].Entity, buttons[3].Entity);
+            (chain.FirstVideo, chain.SecondVideo, chain.ThirdVideo, chain.FourthVideo) = (buttons[0].Entity, buttons[1].Entity, buttons[2].Entity, buttons[3].Entity);
         }, (store, _) => store.SetInt("NextEnable", 4));
         host.Step();
         Assert.Equal(0, host.Runtime.Services.Get<PersistentStore>().GetInt("NextEnable"));
         Assert.All(buttons, b => Assert.True(b.Entity.GetComponent<Chest>()!.Enabled));
 
-        chain.InterPlus();
+        chain.MoveOn();
         Assert.Equal(1, host.Runtime.Services.Get<PersistentStore>().GetInt("NextEnable"));
         Assert.True(buttons[1].Interactable);
-        chain.InterPlus();
-        chain.InterPlus();
+        chain.MoveOn();
+        chain.MoveOn();
         Assert.False(buttons[3].Interactable);
     }
 }

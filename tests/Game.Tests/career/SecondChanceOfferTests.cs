@@ -98,15 +98,15 @@ public sealed class SecondChanceOfferTests
             prefs.SetInt("Cash", 1500);
         }, drive: 3f);
         run.Host.StepSeconds(3.1);
-        Assert.True(run.Job!.isGameOver);
+        Assert.True(run.Job!.Countdown.IsOver);
         Assert.True(run.Chapter.Decided && !run.Chapter.Result);
         Assert.True(run.Shown(run.End.Failed));
         Assert.True(run.Shown(run.Failure.Panel));
 
         run.Host.Click("Cash");
         run.Host.StepSeconds(1);
-        Assert.False(run.Job.isGameOver);
-        Assert.InRange(run.Job.CountdownStarting, 1.5f, 2.5f);
+        Assert.False(run.Job.Countdown.IsOver);
+        Assert.InRange(run.Job.Countdown.SecondsLeft, 1.5f, 2.5f);
         Assert.False(run.Chapter.Decided);
         Assert.Equal(1f, run.Host.Runtime.Clock.TimeScale);
     }

@@ -28,9 +28,9 @@ public sealed class CarResetTests
             {
                 var point = map.CreateChild("Point");
                 point.Transform.LocalPosition = new Vector3(x, 1f, 0f);
-                nav.points.Add(point.Transform);
+                nav.Points.Add(point.Transform);
             }
-            nav.edges.Add(new RouteEdge(0, 1));
+            nav.Edges.Add(new RouteEdge(0, 1));
         });
         host.Step();
         return (host, reset, body);

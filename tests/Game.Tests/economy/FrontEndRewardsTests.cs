@@ -29,10 +29,10 @@ public sealed class FrontEndRewardsTests
         Pack(rig).RefreshCash = () => cashRefreshed++;
         Pack(rig).RefreshXP = () => xpRefreshed++;
 
-        Pack(rig).ButtonEvents(name);
-        Pack(rig).ButtonEvents(name);
+        Pack(rig).TakeOffer(name);
+        Pack(rig).TakeOffer(name);
         rig.Restart();
-        Pack(rig).ButtonEvents(name);
+        Pack(rig).TakeOffer(name);
 
         Assert.Equal(1, rig.Store.GetInt(flag));
         Assert.Equal(100 + cash, rig.Cash);
@@ -46,9 +46,9 @@ public sealed class FrontEndRewardsTests
     {
         using var rig = Rig();
         int shown = 0;
-        Pack(rig).FreeModTimed = () => shown++;
+        Pack(rig).ShowFreeModeUnlocked = () => shown++;
 
-        Pack(rig).ButtonEvents("RewaredFreeMod");
+        Pack(rig).TakeOffer("RewaredFreeMod");
 
         Assert.Equal(1, rig.Store.GetInt("FreeModSop"));
         Assert.Equal(1, shown);
@@ -69,7 +69,7 @@ public sealed class FrontEndRewardsTests
             }
         });
 
-        Pack(rig).ButtonEvents("RewaredFreeCar1");
+        Pack(rig).TakeOffer("RewaredFreeCar1");
 
         Assert.Equal(after, Owned(rig));
         Assert.Equal(1, rig.Store.GetInt("FreeCar1Pack"));
@@ -85,8 +85,8 @@ public sealed class FrontEndRewardsTests
             r.Prefs.SetInt("PurchasedCar2", 1);
         });
 
-        Pack(rig).ButtonEvents("RateTheGame");
-        Pack(rig).ButtonEvents("RateTheGame");
+        Pack(rig).RateTheGame();
+        Pack(rig).RateTheGame();
 
         Assert.Equal([1, 2, 3], Owned(rig));
         Assert.Equal(1000, rig.Cash);
@@ -101,7 +101,7 @@ public sealed class FrontEndRewardsTests
     {
         using var rig = Rig(r => r.Store.SetInt("RateCheck", rateCheck));
 
-        Pack(rig).ButtonEvents("RateTheGame");
+        Pack(rig).RateTheGame();
 
         Assert.Equal(0, rig.Cash);
         Assert.Empty(Owned(rig));
@@ -116,21 +116,21 @@ public sealed class FrontEndRewardsTests
     public void A_social_reward_pays_only_once_it_is_available_after_the_fourth_video_and_only_once(string name, string state, string record, int cash)
     {
         using var rig = Rig();
-        Pack(rig).ButtonEvents(name);
+        Pack(rig).TakeFollow(name);
         Assert.Equal(0, rig.Cash);
 
-        Pack(rig).ButtonEvents("RewardedVideo4");
+        Pack(rig).RecordVideo(4);
         Assert.Equal(1, rig.Store.GetInt(state));
-        Pack(rig).ButtonEvents(name);
-        Pack(rig).ButtonEvents(name);
+        Pack(rig).TakeFollow(name);
+        Pack(rig).TakeFollow(name);
         Assert.Equal(cash, rig.Cash);
         Assert.Equal(3, rig.Store.GetInt(state));
         Assert.Equal(1, rig.Store.GetInt(record));
 
         // Another day's fourth video opens the other rewards again, never the one taken.
         rig.Restart();
-        Pack(rig).ButtonEvents("RewardedVideo4");
-        Pack(rig).ButtonEvents(name);
+        Pack(rig).RecordVideo(4);
+        Pack(rig).TakeFollow(name);
         Assert.Equal(cash, rig.Cash);
         Assert.Equal(3, rig.Store.GetInt(state));
     }
@@ -139,8 +139,8 @@ public sealed class FrontEndRewardsTests
     public void A_second_fourth_video_in_one_load_leaves_the_social_rewards_unusable_until_the_next()
     {
         using var rig = Rig();
-        Pack(rig).ButtonEvents("RewardedVideo4");
-        Pack(rig).ButtonEvents("RewardedVideo4");
+        Pack(rig).RecordVideo(4);
+        Pack(rig).RecordVideo(4);
 
         Assert.All(FrontEndRewards.SocialStates, key => Assert.Equal(2, key.Read(rig.Store)));
         Assert.Equal(4, rig.Store.GetInt("RewardedVideoPack"));
@@ -154,25 +154,34 @@ public sealed class FrontEndRewardsTests
     public void Records_are_written_and_the_collect_reward_pays_50(string name, string key, int value, int cash)
     {
         using var rig = Rig();
+        Action<FrontEndRewards> press = name switch
+        {
+            "StarterPack" => rewards => rewards.TakeStarterPack(),
+            "Collect" => rewards => rewards.Collect(),
+            _ => rewards => rewards.RecordVideo(name[^1] - '0'),
+        };
 
-        Pack(rig).ButtonEvents(name);
+        press(Pack(rig));
 
         Assert.Equal(value, rig.Store.GetInt(key));
         Assert.Equal(cash, rig.Cash);
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("rewaredfreecash")]
-    [InlineData("RewardedVideo5")]
-    public void An_unknown_event_does_nothing(string name)
+    [InlineData("", 0)]
+    [InlineData("rewaredfreecash", 5)]
+    [InlineData("facebook", -1)]
+    public void An_unknown_offer_page_or_video_does_nothing(string name, int video)
     {
         using var rig = Rig();
 
-        Pack(rig).ButtonEvents(name);
+        Pack(rig).TakeOffer(name);
+        Pack(rig).TakeFollow(name);
+        Pack(rig).RecordVideo(video);
 
         Assert.Equal(0, rig.Cash);
         Assert.Equal(0, rig.XP);
+        Assert.Equal(0, rig.Store.GetInt("RewardedVideoPack"));
     }
 
     [Fact]
@@ -180,7 +189,7 @@ public sealed class FrontEndRewardsTests
     {
         using var rig = Rig(r => r.Prefs.SetInt("Cash", int.MaxValue - 10));
 
-        Pack(rig).ButtonEvents("RewaredCashPack1");
+        Pack(rig).TakeOffer("RewaredCashPack1");
 
         Assert.Equal(int.MaxValue, rig.Cash);
     }
@@ -194,10 +203,10 @@ public sealed class FrontEndRewardsTests
             r.Host.Runtime.Services.Set<IUrlOpener>(opener);
             r.Host.Runtime.Services.Get<GameConfig>().FacebookPage = "https://social.example/citycab";
         });
-        Pack(rig).ButtonEvents("RewardedVideo4");
+        Pack(rig).RecordVideo(4);
 
-        Pack(rig).ButtonEvents("Facebook");
-        Pack(rig).ButtonEvents("Intagram");
+        Pack(rig).TakeFollow("Facebook");
+        Pack(rig).TakeFollow("Intagram");
 
         Assert.Equal(["https://social.example/citycab"], opener.Opened);
         Assert.Equal(650, rig.Cash);

@@ -18,15 +18,15 @@ public sealed class MenuNoticeTests
         {
             var root = scene.CreateEntity("Purchases");
             var objects = Enumerable.Range(0, notices).Select(i => root.CreateChild("Notice" + i)).ToArray();
-            rotation = root.AddComponent(new PurchaseNotices { objects = objects, NGen = () => names++ });
+            rotation = root.AddComponent(new PurchaseNotices { Notices = objects, DrawOpponentName = () => names++ });
         });
         rig.Host.StepSeconds(PurchaseNotices.Period * 3 + 0.5);
 
         Assert.Equal(3, names);
-        var shown = rotation.objects.Where(o => o.ActiveSelf).ToArray();
+        var shown = rotation.Notices.Where(o => o.ActiveSelf).ToArray();
         Assert.Single(shown);
-        Assert.InRange(rotation.RanInt, 1, 4);
-        Assert.Equal(rotation.RanInt < notices ? rotation.objects[rotation.RanInt] : rotation.objects[0], shown[0]);
+        Assert.InRange(rotation.DrawnNotice, 1, 4);
+        Assert.Equal(rotation.DrawnNotice < notices ? rotation.Notices[rotation.DrawnNotice] : rotation.Notices[0], shown[0]);
         Assert.Contains("Done ", rig.Log);
     }
 
@@ -43,7 +43,7 @@ public sealed class MenuNoticeTests
             rate.AddComponent<Button>();
             var rate2 = root.CreateChild("Rate2");
             rate2.AddComponent<Button>();
-            next = root.AddComponent(new RateOffersDone { timeEnabled = chain, Rate = rate, Rate2 = rate2 });
+            next = root.AddComponent(new RateOffersDone { timeEnabled = chain, RateOffer = rate, SecondRateOffer = rate2 });
         }
         using var rig = new EconomyRig(Build);
         Assert.False(next.timeEnabled!.ActiveSelf);
@@ -52,8 +52,8 @@ public sealed class MenuNoticeTests
         rig.Restart();
 
         Assert.True(next.timeEnabled!.ActiveSelf);
-        Assert.False(next.Rate!.GetComponent<Button>()!.Interactable);
-        Assert.False(next.Rate2!.ActiveSelf);
+        Assert.False(next.RateOffer!.GetComponent<Button>()!.Interactable);
+        Assert.False(next.SecondRateOffer!.ActiveSelf);
         Assert.Equal(1, rig.Store.GetInt("ClickOtherInt"));
     }
 }

@@ -11,12 +11,12 @@ public sealed class OfferCarouselTests
     private static void Build(Scene scene)
     {
         var root = scene.CreateEntity("Offers");
-        var carousel = new OfferCarousel { Rate = root.CreateChild("Rate"), Rate2 = root.CreateChild("Rate2") };
+        var carousel = new OfferCarousel { RateOffer = root.CreateChild("Rate"), SecondRateOffer = root.CreateChild("Rate2") };
         foreach (string name in SlideNames)
         {
             var slide = root.CreateChild(name);
             slide.SetActive(false);
-            typeof(OfferCarousel).GetField(name)!.SetValue(carousel, slide);
+            carousel.SetSlide(name, slide);
         }
         root.AddComponent(carousel);
         root.AddComponent<FrontEndRewards>();
@@ -30,8 +30,7 @@ public sealed class OfferCarouselTests
     private static int[] Shown(EconomyRig rig)
     {
         var c = Carousel(rig);
-        Entity?[] slides = [c.RewaredFreeCash, c.RewaredFreeXP, c.RewaredUnlimitedGame, c.RewaredFreeMod, c.RewaredFreeCar0, c.RewaredCashPack0, c.RewaredFreeCar1, c.RewaredCashPack1];
-        return [.. Enumerable.Range(0, 8).Where(i => slides[i]!.ActiveSelf).Select(i => i + 3)];
+        return [.. Enumerable.Range(0, SlideNames.Length).Where(i => c.Slide(SlideNames[i])!.ActiveSelf).Select(i => i + 3)];
     }
 
     private static void Running(EconomyRig rig, int slide)
@@ -48,11 +47,11 @@ public sealed class OfferCarouselTests
     public void Clicking_walks_the_slides_from_2_to_10_and_round(int from, int to, int[] shown)
     {
         using var rig = Rig(r => Running(r, from));
-        Assert.Equal(from, Carousel(rig).shownOffer);
+        Assert.Equal(from, Carousel(rig).ShownSlide);
 
         Carousel(rig).Click();
 
-        Assert.Equal(to, Carousel(rig).shownOffer);
+        Assert.Equal(to, Carousel(rig).ShownSlide);
         Assert.Equal(shown, Shown(rig));
         // The next load of the front end starts again at slide 1.
         Assert.Equal(1, rig.Store.GetInt("Teklifler"));
@@ -67,7 +66,7 @@ public sealed class OfferCarouselTests
             r.Store.SetInt("FreeXPack", 1);
         });
 
-        Assert.Equal(4, Carousel(rig).shownOffer);
+        Assert.Equal(4, Carousel(rig).ShownSlide);
         Assert.Empty(Shown(rig));
     }
 
@@ -78,7 +77,7 @@ public sealed class OfferCarouselTests
         Carousel(rig).Click();
         Assert.Equal([3], Shown(rig));
 
-        rig.Host.Get<FrontEndRewards>("Offers").ButtonEvents("RewaredFreeCash");
+        rig.Host.Get<FrontEndRewards>("Offers").TakeOffer("RewaredFreeCash");
         Carousel(rig).RefreshSlides();
 
         Assert.Empty(Shown(rig));
@@ -92,15 +91,15 @@ public sealed class OfferCarouselTests
     {
         using var rig = Rig(r => r.Store.SetInt("Teklifler", 3));
         Assert.Empty(Shown(rig));
-        Assert.True(Carousel(rig).Rate!.ActiveSelf);
-        Assert.True(Carousel(rig).Rate2!.ActiveSelf);
+        Assert.True(Carousel(rig).RateOffer!.ActiveSelf);
+        Assert.True(Carousel(rig).SecondRateOffer!.ActiveSelf);
 
         Carousel(rig).ClickRate();
 
-        Assert.Equal(4, Carousel(rig).shownOffer);
+        Assert.Equal(4, Carousel(rig).ShownSlide);
         Assert.Equal([4], Shown(rig));
-        Assert.False(Carousel(rig).Rate!.ActiveSelf);
-        Assert.False(Carousel(rig).Rate2!.ActiveSelf);
+        Assert.False(Carousel(rig).RateOffer!.ActiveSelf);
+        Assert.False(Carousel(rig).SecondRateOffer!.ActiveSelf);
         Assert.Equal(1, rig.Store.GetInt("SlideDongu"));
     }
 
@@ -112,12 +111,12 @@ public sealed class OfferCarouselTests
     {
         using var rig = Rig(r => r.Store.SetInt("RateCheck", rateCheck));
 
-        Assert.Equal(rate, Carousel(rig).Rate!.ActiveSelf);
-        Assert.True(Carousel(rig).Rate2!.ActiveSelf);
+        Assert.Equal(rate, Carousel(rig).RateOffer!.ActiveSelf);
+        Assert.True(Carousel(rig).SecondRateOffer!.ActiveSelf);
 
         Carousel(rig).ClickRate();
-        Assert.False(Carousel(rig).Rate!.ActiveSelf);
-        Assert.False(Carousel(rig).Rate2!.ActiveSelf);
+        Assert.False(Carousel(rig).RateOffer!.ActiveSelf);
+        Assert.False(Carousel(rig).SecondRateOffer!.ActiveSelf);
     }
 
     [Theory]
@@ -128,10 +127,10 @@ public sealed class OfferCarouselTests
     {
         using var rig = Rig(r => Running(r, saved));
 
-        Assert.Equal(1, Carousel(rig).shownOffer);
+        Assert.Equal(1, Carousel(rig).ShownSlide);
         Assert.Contains($"offers: slide {saved}", rig.Log);
         Carousel(rig).Click();
-        Assert.Equal(2, Carousel(rig).shownOffer);
+        Assert.Equal(2, Carousel(rig).ShownSlide);
     }
 
     [Theory]

@@ -14,10 +14,10 @@ public sealed class RewardedVideoChainTests
     public void The_fourth_video_opens_the_social_rewards_once_and_only_when_watched(string events, int state)
     {
         using var rig = new AdsRig();
-        var pack = rig.Host.Scene!.CreateEntity("Rewards").AddComponent(new FrontEndRewards { adsManager = rig.Manager });
+        var pack = rig.Host.Scene!.CreateEntity("Rewards").AddComponent(new FrontEndRewards { Videos = rig.Manager });
         rig.Host.Step();
 
-        pack.WatchVideo("RewardedVideo4");
+        pack.WatchVideo(4);
         rig.Host.Step();
         Assert.Equal("rewarded", rig.Front);
         foreach (string e in events.Split(' '))
@@ -44,12 +44,12 @@ public sealed class RewardedVideoChainTests
     public void Every_video_of_the_chain_watched_to_its_end_pays_500_and_records_itself(int video)
     {
         using var rig = new AdsRig();
-        var pack = rig.Host.Scene!.CreateEntity("Rewards").AddComponent(new FrontEndRewards { adsManager = rig.Manager });
+        var pack = rig.Host.Scene!.CreateEntity("Rewards").AddComponent(new FrontEndRewards { Videos = rig.Manager });
         int refreshed = 0;
         pack.RefreshCash = () => refreshed++;
         rig.Host.Step();
 
-        pack.WatchVideo("RewardedVideo" + video);
+        pack.WatchVideo(video);
         rig.Host.Step();
         rig.WatchToTheEnd();
         rig.Settle();
@@ -61,10 +61,10 @@ public sealed class RewardedVideoChainTests
     public void Without_advertising_no_video_reward_is_given()
     {
         using var rig = new AdsRig(adsEnabled: false);
-        var pack = rig.Host.Scene!.CreateEntity("Rewards").AddComponent(new FrontEndRewards { adsManager = rig.Manager });
+        var pack = rig.Host.Scene!.CreateEntity("Rewards").AddComponent(new FrontEndRewards { Videos = rig.Manager });
         rig.Host.Step();
 
-        pack.WatchVideo("RewardedVideo2");
+        pack.WatchVideo(2);
         rig.Host.Step();
 
         Assert.Equal(0, rig.Store.GetInt("RewardedVideoPack"));

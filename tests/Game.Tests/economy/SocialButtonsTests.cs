@@ -29,16 +29,16 @@ public sealed class SocialButtonsTests
         using var rig = new EconomyRig(scene =>
         {
             var root = scene.CreateEntity("Social");
-            social = root.AddComponent(new SocialRewardButtons { fb = Button(root, "Facebook"), instagram = Button(root, "Intagram") });
+            social = root.AddComponent(new SocialRewardButtons { FacebookButton = Button(root, "Facebook"), InstagramButton = Button(root, "Intagram") });
         }, r =>
         {
             r.Host.Runtime.Services.Get<GameConfig>().FacebookPage = "https://social.example/citycab";
             r.Store.SetInt("NewSocialFBPage", state);
         });
 
-        Assert.Equal(usable, Usable(social.fb!));
-        Assert.True(social.fb!.ActiveSelf);
-        Assert.False(social.instagram!.ActiveSelf);   // no page configured
+        Assert.Equal(usable, Usable(social.FacebookButton!));
+        Assert.True(social.FacebookButton!.ActiveSelf);
+        Assert.False(social.InstagramButton!.ActiveSelf);   // no page configured
     }
 
     [Fact]
@@ -49,20 +49,20 @@ public sealed class SocialButtonsTests
         void Build(Scene scene)
         {
             var root = scene.CreateEntity("Channel");
-            channel = root.AddComponent(new VideoChannelButton { youtube = Button(root, "VideoChannel") });
+            channel = root.AddComponent(new VideoChannelButton { Button = Button(root, "VideoChannel") });
         }
         using var rig = new EconomyRig(Build, r =>
         {
             r.Host.Runtime.Services.Set<IUrlOpener>(opener);
             r.Host.Runtime.Services.Get<GameConfig>().VideoChannel = "https://video.example/citycab";
         });
-        Assert.True(channel.youtube!.ActiveSelf);
+        Assert.True(channel.Button!.ActiveSelf);
 
         channel.Open();
-        Assert.False(channel.youtube.ActiveSelf);
+        Assert.False(channel.Button.ActiveSelf);
         rig.Restart();
 
-        Assert.False(channel.youtube!.ActiveSelf);
+        Assert.False(channel.Button!.ActiveSelf);
         Assert.Equal(["https://video.example/citycab"], opener.Opened);
     }
 
@@ -75,7 +75,7 @@ public sealed class SocialButtonsTests
             var root = scene.CreateEntity("Promotion");
             var offers = root.CreateChild("Teklifler");
             offers.Transform.LocalPosition = new System.Numerics.Vector3(0, -40, 0);
-            banner = root.AddComponent(new OtherGameBanner { Banner = root.CreateChild("OnlienVedezar"), Teklifler = offers });
+            banner = root.AddComponent(new OtherGameBanner { Banner = root.CreateChild("OnlienVedezar"), Offers = offers });
         }
         using var rig = new EconomyRig(Build, r => r.Host.Runtime.Services.Get<GameConfig>().PromotionPage = "https://store.example/other");
         Assert.True(banner.Banner!.ActiveSelf);
@@ -84,7 +84,7 @@ public sealed class SocialButtonsTests
         rig.Restart();
 
         Assert.False(banner.Banner!.ActiveSelf);
-        Assert.Equal(System.Numerics.Vector3.Zero, banner.Teklifler!.Transform.LocalPosition);
+        Assert.Equal(System.Numerics.Vector3.Zero, banner.Offers!.Transform.LocalPosition);
         Assert.Equal(1, rig.Store.GetInt("OnVedezar"));
     }
 
@@ -98,10 +98,10 @@ public sealed class SocialButtonsTests
             var carousel = root.AddComponent<OfferCarousel>();
             follow = root.AddComponent(new SocialFollowButtons
             {
-                facebook = Button(root, "f"),
-                instagram = Button(root, "i"),
-                youtube = Button(root, "y"),
-                facebookGroup = Button(root, "g"),
+                FacebookButton = Button(root, "f"),
+                InstagramButton = Button(root, "i"),
+                YoutubeButton = Button(root, "y"),
+                FacebookGroupButton = Button(root, "g"),
                 Carousel = carousel,
             });
         });
@@ -109,10 +109,10 @@ public sealed class SocialButtonsTests
         follow.FacebookClick();
         follow.FacebookGroupClick();
 
-        Assert.False(Usable(follow.facebook!));
-        Assert.False(Usable(follow.facebookGroup!));
-        Assert.True(Usable(follow.youtube!));
+        Assert.False(Usable(follow.FacebookButton!));
+        Assert.False(Usable(follow.FacebookGroupButton!));
+        Assert.True(Usable(follow.YoutubeButton!));
         Assert.Equal((2, 0, 2), (rig.Store.GetInt("facebook"), rig.Store.GetInt("youtube"), rig.Store.GetInt("fbgroup")));
-        Assert.Equal(1, follow.Carousel!.shownOffer);
+        Assert.Equal(1, follow.Carousel!.ShownSlide);
     }
 }

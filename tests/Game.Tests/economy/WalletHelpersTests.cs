@@ -12,11 +12,12 @@ public sealed class WalletHelpersTests
     public void The_float_balance_starts_from_its_save_and_resets_to_0(float saved, float loaded)
     {
         using var rig = new EconomyRig(scene => scene.CreateEntity("Cash").AddComponent<MenuCashBalance>(), r => r.Store.SetFloat("MainCash", saved));
-        Assert.Equal(loaded, MenuCashBalance.MainCash);
+        var balance = rig.Host.Get<MenuCashBalance>("Cash");
+        Assert.Equal(loaded, balance.Balance);
 
-        MenuCashBalance.ResetCash(rig.Store);
+        balance.ResetCash(rig.Store);
 
-        Assert.Equal(0f, MenuCashBalance.MainCash);
+        Assert.Equal(0f, balance.Balance);
         Assert.Equal(0f, rig.Store.GetFloat("MainCash"));
     }
 
@@ -30,18 +31,18 @@ public sealed class WalletHelpersTests
         {
             var root = scene.CreateEntity("Helpers");
             slider = root.CreateChild("Slider").AddComponent(new Slider { MinValue = 0f, MaxValue = 0.25f });
-            stepper = root.AddComponent(new SliderStepButtons { MainSlider = slider });
+            stepper = root.AddComponent(new SliderStepButtons { Slider = slider });
             var panel = root.CreateChild("ButtonPanel");
             panel.AddComponent<Button>().Interactable = false;
             enabler = root.AddComponent(new MoneyPanelUnlock { ButtonPanel = panel });
         });
 
-        stepper.PlusVal();
+        stepper.StepUp();
         Assert.Equal(0.1f, slider.Value, 4);
-        stepper.PlusVal();
-        stepper.PlusVal();
+        stepper.StepUp();
+        stepper.StepUp();
         Assert.Equal(0.25f, slider.Value, 4);
-        stepper.MinusVal();
+        stepper.StepDown();
         Assert.Equal(0.15f, slider.Value, 4);
 
         enabler.ClickOpen();

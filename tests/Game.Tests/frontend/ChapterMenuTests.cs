@@ -46,16 +46,16 @@ public sealed class ChapterMenuTests
         using var menu = new Menu();
         Assert.True(menu.Host.Find("Chapter1").ActiveSelf);
         menu.Host.Click("BackEnable");
-        Assert.Equal(0, menu.Pages.PageShown);
+        Assert.Equal(0, menu.Pages.ShownPage);
         for (int page = 1; page < Chapters; page++)
         {
             menu.Host.Click("NextEnable");
         }
-        Assert.Equal(Chapters - 1, menu.Host.One<MissionChoice>().Chapter_Id);
+        Assert.Equal(Chapters - 1, menu.Host.One<MissionChoice>().Chapter);
         Assert.True(menu.Host.Find("Chapter" + Chapters).ActiveSelf);
 
         menu.Host.Click("NextEnable");
-        Assert.Equal(0, menu.Host.One<MissionChoice>().Chapter_Id);
+        Assert.Equal(0, menu.Host.One<MissionChoice>().Chapter);
         Assert.Equal(0, menu.Store.GetInt("ChChance"));
         Assert.True(menu.Pages.Pages[0].ActiveSelf);
         Assert.False(menu.Pages.Pages[Chapters - 1].ActiveSelf);
@@ -68,8 +68,8 @@ public sealed class ChapterMenuTests
     public void A_saved_page_opens_that_chapter_and_one_past_the_pages_opens_the_first(int saved, int shown)
     {
         using var menu = new Menu(store => store.SetInt("ChChance", saved));
-        Assert.Equal(shown, menu.Pages.PageShown);
-        Assert.Equal(shown, menu.Host.One<MissionChoice>().Chapter_Id);
+        Assert.Equal(shown, menu.Pages.ShownPage);
+        Assert.Equal(shown, menu.Host.One<MissionChoice>().Chapter);
         Assert.True(menu.Host.Find("Chapter" + (shown + 1)).ActiveSelf);
         Assert.Equal(0, menu.Host.Runtime.Diagnostics.ExceptionCount);
     }
@@ -147,7 +147,7 @@ public sealed class ChapterMenuTests
     public void The_duel_cancel_clears_the_mission_and_an_unknown_name_changes_nothing(string name, int chapterAfter)
     {
         using var menu = new Menu(store => store.SetInt("Chapter", 4));
-        menu.Host.One<MissionChoice>().ChapterSel(name);
+        menu.Host.One<MissionChoice>().ChooseMission(name);
         Assert.Equal(chapterAfter, menu.Store.GetInt("Chapter"));
         Assert.True(menu.Pages.Panel!.ActiveSelf);
     }

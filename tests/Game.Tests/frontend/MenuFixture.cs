@@ -45,7 +45,7 @@ internal sealed class MenuFixture : IDisposable
     /// <summary>Starts the game in the menu as a new run of the process would, and lets it settle.</summary>
     public MenuScreen Open()
     {
-        RatingPrompt.CountedThisRun = false;
+        RatingPrompt.CountAgain(Host.Runtime);
         Host.Start(GarageScene.Name);
         Host.Step(2);
         return Menu;

@@ -79,7 +79,7 @@ public sealed class MenuWiringTests
         Assert.True(curtain);
         Assert.Equal(MissionScene.Name, f.Host.Runtime.Scene!.Name);
         Assert.Equal(1, f.Host.Runtime.Services.Get<PersistentStore>().GetInt("ChalSelect"));
-        Assert.True(f.Host.One<DeliveryAds>().isDuel);
+        Assert.True(f.Host.One<DeliveryAds>().IsDuel);
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
     }
 

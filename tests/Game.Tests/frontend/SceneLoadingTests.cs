@@ -129,8 +129,8 @@ public sealed class SceneLoadingTests
         EnterCareer(f);
         // Past the scene's fade-in, which catches presses while it is dark.
         f.Host.StepSeconds(2);
-        f.Host.One<TaxiJob>().CountdownStarting = 0.01f;
-        f.Host.StepUntil(() => f.Host.One<TaxiJob>().isGameOver, maxFrames: 100);
+        f.Host.One<TaxiJob>().Countdown.SecondsLeft = 0.01f;
+        f.Host.StepUntil(() => f.Host.One<TaxiJob>().Countdown.IsOver, maxFrames: 100);
         Assert.Equal(0f, f.Host.Runtime.Clock.TimeScale);
         f.Host.Click("GameOver_MainMenuButton");
         f.Host.Step(3);
@@ -148,7 +148,7 @@ public sealed class SceneLoadingTests
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 2000);
         Assert.Equal((0, "Player"), (f.Store.GetInt("NameEnterEditor"), f.Prefs.GetString("PlayerName")));
         f.Host.Step(50);
-        f.Host.One<TaxiJob>().CountdownStarting = 0.01f;
+        f.Host.One<TaxiJob>().Countdown.SecondsLeft = 0.01f;
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == GarageScene.Name, maxFrames: 1000);
         // The start panel is asked again (its intro was skipped); the autopilot answers it and drives again.
         f.Host.StepUntil(() => f.Host.Runtime.Scene!.Name == PlayScene.Name, maxFrames: 2000);
@@ -301,10 +301,10 @@ public sealed class SceneLoadingTests
     private static void AssertTheCityRuns(MenuFixture f)
     {
         var taxi = f.Host.One<TaxiJob>();
-        float before = taxi.CountdownStarting;
+        float before = taxi.Countdown.SecondsLeft;
         f.Host.StepSeconds(2);
         Assert.Equal(1f, f.Host.Runtime.Clock.TimeScale);
-        Assert.True(taxi.CountdownStarting < before - 1.5f, $"countdown {before} → {taxi.CountdownStarting}");
+        Assert.True(taxi.Countdown.SecondsLeft < before - 1.5f, $"countdown {before} → {taxi.Countdown.SecondsLeft}");
         Assert.Equal(0, f.Host.Runtime.Diagnostics.ExceptionCount);
     }
 

@@ -65,7 +65,7 @@ public sealed class AppliedTuningTests
             (axles.Front.BrakeFrictionTorque, axles.Rear.BrakeFrictionTorque, axles.Front.HandbrakeFrictionTorque, axles.Rear.HandbrakeFrictionTorque));
         Assert.Equal(1.4f, car.GetComponent<Drivetrain>()!.PowerMultiplier);
         var record = tuning.Cars[3];
-        Assert.Equal(4, tuning.WheelInt);
+        Assert.Equal(4, tuning.WheelSet);
         Assert.All(record.MeshStatic, w => Assert.Same(record.MeshReplace[4], w.GetComponent<MeshRenderer>()!.Mesh));
         // The driving scene leaves the car's mass as the car was built.
         Assert.Equal(CarModels.Parameters(Game.scenes.data.ContentLoader.Shipped.Cars[3], 3).Mass, car.GetComponent<RigidBody>()!.Mass);
@@ -89,7 +89,7 @@ public sealed class AppliedTuningTests
             tuning = scene.CreateEntity("PlayTuning").AddComponent(new AppliedTuning { Cars = [CarModels.Tuning(new AppliedTuning.DrivenCar(), car, 0)] });
         });
         host.Step();
-        Assert.Equal(0, tuning.Car_ID);
+        Assert.Equal(0, tuning.CarId);
         Assert.Equal(1.8f, car.GetComponent<Drivetrain>()!.PowerMultiplier);
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }

@@ -26,7 +26,7 @@ public sealed class FuelStockTests
         Assert.Equal(0, Prefs(host).GetInt("Benzin"));
         Assert.Equal("0", host.Text("BenInt"));
         benzin.StartPanelOpen();
-        Assert.True(benzin.NotFuel!.ActiveSelf);
+        Assert.True(benzin.NoFuelNotice!.ActiveSelf);
         Assert.False(benzin.StartPanel!.ActiveSelf);
         Assert.True(benzin.CarSelect!.ActiveSelf);
     }
@@ -36,7 +36,7 @@ public sealed class FuelStockTests
     {
         using var host = new HeadlessHost();
         var benzin = Start(host, prefs => { prefs.SetInt("BenOne", 1); prefs.SetInt("Benzin", 3); });
-        Assert.Equal(3, benzin.units);
+        Assert.Equal(3, benzin.Units);
         benzin.StartPanelOpen();
         Assert.Equal((false, true), (benzin.CarSelect!.ActiveSelf, benzin.StartPanel!.ActiveSelf));
         benzin.StartPanelClose();
@@ -87,7 +87,7 @@ public sealed class FuelStockTests
                 CarSelect = Panel("CarSelect", true),
                 ChapterPanel = Panel("ChapterPanel", true),
                 StartPanel = Panel("StartPanel", false),
-                NotFuel = Panel("NotFuel", false),
+                NoFuelNotice = Panel("NotFuel", false),
                 NoCashNotice = Panel("PulYoxdu", false),
                 GasPanel = Panel("GasPanel", false),
             });

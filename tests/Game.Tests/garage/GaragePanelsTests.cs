@@ -55,11 +55,11 @@ public sealed class GaragePanelsTests
         var prefs = host.Runtime.Services.Get<SecurePrefs>();
         foreach (string junk in new[] { "9", "x", "", "22", "-1", "5" })
         {
-            pick.CarsEL(junk);
+            pick.PickCar(junk);
         }
         Assert.Equal(0, prefs.GetInt("SelectedCar"));
         Assert.False(fuel.StartPanel!.ActiveSelf);
-        pick.CarsEL("2");
+        pick.PickCar("2");
         Assert.Equal(2, prefs.GetInt("SelectedCar"));
         Assert.True(fuel.StartPanel.ActiveSelf);
     }
@@ -142,7 +142,7 @@ public sealed class GaragePanelsTests
                 TuningPanel = objects["TuningPanel"],
                 GaragePanel = objects["GaragePanel"],
                 Banner = objects["Banner"],
-                arrow = objects["arrow"],
+                Arrow = objects["arrow"],
             });
         });
         Assert.True(objects["arrow"].ActiveSelf);
@@ -163,10 +163,10 @@ public sealed class GaragePanelsTests
             b = root.AddComponent(new TireDisplaySelector { Choices = Objects(root, "B", 3) });
         });
         Assert.Equal((0, 0), (a.Current, b.Current));
-        a.BackEnable();
+        a.ShowPrevious();
         Assert.Equal([false, false, true], a.Choices.Select(o => o.ActiveSelf));
         Assert.Equal(2, host.Runtime.Services.Get<PersistentStore>().GetInt("TiresPref"));
-        a.NextEnable();
+        a.ShowNext();
         Assert.Equal(0, a.Current);
     }
 }

@@ -36,7 +36,7 @@ public sealed class TuningFeedbackTests
         using var rig = ShopOnCar2(language);
         Assert.Equal("140 " + (language == 3 ? "PS" : "HP"), rig.Host.Text("TuningStats_Power"));
 
-        rig.Shop.PurCheck(level);
+        rig.Shop.AskToBuyEngine(level);
         rig.Host.Step(2);
         Assert.Equal((asked, topSpeed), (rig.Host.Text("TuningStats_Power"), rig.Host.Text("TuningStats_TopSpeed")));
         Assert.Equal(TuningStatsPanel.Gain, rig.Host.Get<UIText>("TuningStats_Power").Color);

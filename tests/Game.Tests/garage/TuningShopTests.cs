@@ -54,7 +54,7 @@ public sealed class TuningShopTests
     {
         using var rig = Shop(cash, 2, (prefs, _) => prefs.SetInt("PurchasedCar2", 1));
         rig.Click("TuningEnable");
-        rig.Shop.PurCheck(level);
+        rig.Shop.AskToBuyEngine(level);
         Assert.True(rig.Shown("EngineConfirmDialog"));
         rig.Click("EngineUpdate");
 
@@ -67,7 +67,7 @@ public sealed class TuningShopTests
     {
         using var rig = Shop(0, 0, (_, store) => { store.SetInt("Car4Button0", 1); store.SetInt("Car4Button1", 1); });
         rig.Shop.ButtonCheckClose();
-        rig.Shop.Car_ID = 4;
+        rig.Shop.CarId = 4;
         rig.Host.StepSeconds(1.1);
         var record = rig.Shop.Cars[4];
         Assert.Equal([true, true, false, false, false], record.SelectEngine.Select(e => e.ActiveSelf));
@@ -78,9 +78,9 @@ public sealed class TuningShopTests
     public void Fitting_a_bought_engine_level_stores_that_cars_power_only_and_puts_it_on_the_model()
     {
         using var rig = Shop(0, 5, (_, store) => store.SetInt("Car5Button2", 1));
-        rig.Shop.Upragade(4);
+        rig.Shop.Upgrade(4);
         Assert.Equal(1f, rig.Prefs.GetFloat("Power5"));
-        rig.Shop.Upragade(3);
+        rig.Shop.Upgrade(3);
         Assert.Equal(1.6f, rig.Prefs.GetFloat("Power5"));
         Assert.Equal(1.6f, rig.Model(5).GetComponent<Drivetrain>()!.PowerMultiplier);
         Assert.All(new[] { 0, 4, 6 }, n => Assert.Equal(1f, rig.Prefs.GetFloat("Power" + n)));
@@ -153,7 +153,7 @@ public sealed class TuningShopTests
         {
             send(name);
         }
-        rig.Shop.CaseInt = 1;
+        rig.Shop.EngineLevelAsked = 1;
         rig.Shop.EngineUpdate();
         Assert.Equal(100000, rig.Prefs.GetInt("Cash"));
         Assert.False(rig.Shop.Cars[car].Dialogs[0].ActiveSelf);

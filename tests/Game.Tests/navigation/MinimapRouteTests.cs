@@ -45,9 +45,9 @@ public sealed class MinimapRouteTests
         Assert.Equal(new Vector3(10, 0, 0), nav.Route[2]);
         Assert.Equal(new Vector3(30, 0, 0), nav.Route[3]);
         Assert.Equal(new Vector3(31, 0, -1), nav.Route[4]);
-        Assert.Equal(5, nav.line!.PositionCount);
+        Assert.Equal(5, nav.Line!.PositionCount);
         nav.ClearLine();
-        Assert.Equal(0, nav.line.PositionCount);
+        Assert.Equal(0, nav.Line.PositionCount);
     }
 
     [Fact]
@@ -96,9 +96,9 @@ public sealed class MinimapRouteTests
             {
                 var p = root.CreateChild($"Point{i}");
                 p.Transform.Position = positions[i];
-                nav.points.Add(p.Transform);
+                nav.Points.Add(p.Transform);
             }
-            nav.edges.AddRange(edges.Select(e => new RouteEdge(e.A, e.B)));
+            nav.Edges.AddRange(edges.Select(e => new RouteEdge(e.A, e.B)));
         });
         return nav;
     }

@@ -32,7 +32,7 @@ public sealed class RedZoneWatcherTests
         using var f = new RulesFixture();
         var red = f.Scene.CreateEntity("Sensor").AddComponent<RedZoneWatcher>();
         f.Host.Step();
-        red.isDuel = true;
+        red.IsDuel = true;
         red.OnTriggerStay(f.Volume("RedScreen"));
         Assert.False(f.Hud.RedPanel!.GetComponent<RedOverlay>()!.Waiting!.ActiveSelf);
     }

@@ -35,7 +35,7 @@ internal sealed class RulesFixture : IDisposable
             scene.CreateEntity("GameManager").AddComponent(new DrivingSceneManager { Language = language });
             var judges = RulesHud.Build(canvas, Hud, isChaptter);
             Chapter = scene.CreateEntity("Chapter").AddComponent<ChapterCounters>();
-            RedLight = scene.CreateEntity("RedLight").AddComponent(new RedLightJudge { countsForCareer = isChaptter, Report = judges.RedLights });
+            RedLight = scene.CreateEntity("RedLight").AddComponent(new RedLightJudge { CountsForCareer = isChaptter, Report = judges.RedLights });
         });
         Host.Step(1);
         // A language outside the four, saved or set in the scene, plays as English.

@@ -90,7 +90,7 @@ public sealed class ViolationDetectorTests
     public void A_hit_reports_a_crash_per_crash_sound_it_starts(float impact, int crashes)
     {
         using var f = new RulesFixture(isChaptter: true);
-        f.Detector<CrashJudge>().countsForCareer = true;
+        f.Detector<CrashJudge>().CountsForCareer = true;
         var (sounds, hit) = Car(f, VelocityFor(impact));
         Assert.Equal(impact, CarSoundController.ImpactFactor(hit));
 

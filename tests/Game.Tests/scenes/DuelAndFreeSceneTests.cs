@@ -44,7 +44,7 @@ public sealed class DuelAndFreeSceneTests
 
         host.StepUntil(() => duel.SecondsLeft <= 0f, maxFrames: (int)(301 / FrameTime));
         // The taxi's own countdown never ended the drive under the duel.
-        Assert.False(host.One<TaxiJob>().isGameOver);
+        Assert.False(host.One<TaxiJob>().Countdown.IsOver);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
         int before = prefs.GetInt("Cash");
         host.StepUntil(() => duel.Result is not null, maxFrames: 100);
@@ -113,7 +113,7 @@ public sealed class DuelAndFreeSceneTests
         Assert.Equal(0, counters.Get("taxi.boardings"));
         Assert.Equal(0, counters.Get("taxi.gameOvers"));
         Assert.DoesNotContain(scene.AllEntities(), e => e.Name.StartsWith("Customer_", StringComparison.Ordinal));
-        Assert.False(host.One<TaxiJob>().isGameOver);
+        Assert.False(host.One<TaxiJob>().Countdown.IsOver);
         Assert.False(host.One<HudRegistry>().GameOver!.ActiveSelf);
         Assert.Equal(1f, host.Runtime.Clock.TimeScale);
         Assert.Equal(FreeScene.Name, host.Scene!.Name);

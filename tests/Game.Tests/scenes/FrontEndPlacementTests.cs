@@ -202,12 +202,12 @@ public sealed class FrontEndPlacementTests
         host.Scene!.FindComponent<ControlsPage>()!.Open();
         host.Step();
         var steps = Named(host, "PlusVal").GetComponentInParent<SliderStepButtons>()!;
-        steps.PlusVal();
+        steps.StepUp();
         Assert.Equal(1f, settings.Current.MasterVolume, 3);
-        steps.MinusVal();
-        steps.MinusVal();
+        steps.StepDown();
+        steps.StepDown();
         Assert.Equal(0.8f, settings.Current.MasterVolume, 3);
-        Assert.Equal(12.5f, MenuCashBalance.MainCash);
+        Assert.Equal(12.5f, host.One<MenuCashBalance>().Balance);
     }
 
     [Fact]
@@ -215,11 +215,12 @@ public sealed class FrontEndPlacementTests
     {
         using var host = Menu(store => store.SetFloat("MainCash", 40f));
         var store = host.Runtime.Services.Get<PersistentStore>();
-        Assert.Equal(40f, MenuCashBalance.MainCash);
+        var balance = host.One<MenuCashBalance>();
+        Assert.Equal(40f, balance.Balance);
         var controls = host.Scene!.FindComponent<ControlsPage>()!;
         controls.AskToResetProgress();
         controls.ResetProgress();
-        Assert.Equal(0f, MenuCashBalance.MainCash);
+        Assert.Equal(0f, balance.Balance);
         Assert.True(store.HasKey("MainCash"));
         Assert.Equal(0f, store.GetFloat("MainCash", -1f));
     }

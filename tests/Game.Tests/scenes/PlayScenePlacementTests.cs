@@ -75,33 +75,33 @@ public sealed class PlayScenePlacementTests
         {
             cameraButton.Click();
         }
-        Assert.Equal(DrivingView.Chase, rig.CurCamera);
+        Assert.Equal(DrivingView.Chase, rig.View);
         Assert.True(chase.Enabled && rig.ChaseMotion!.Enabled);
-        Assert.Same(rig.playerCar, chase.target);
+        Assert.Same(rig.PlayerCar, chase.Target);
         Assert.Null(rig.Transform.Parent);
 
         // Off the gas the view narrows to 64 degrees, and the rig settles at its resting distance behind the car.
         host.StepSeconds(2);
         Assert.Equal(64f, lens.FieldOfView, 1);
-        var car = rig.playerCar!;
-        Assert.Equal(4.45f, chase.distance, 2);
+        var car = rig.PlayerCar!;
+        Assert.Equal(4.45f, chase.Distance, 2);
         Assert.True(Vector3.Dot(rig.Transform.Position - car.Position, car.Forward) < -3f);
 
         // The boost key backs the camera off while it is held (straight wheels still pull it in, so it rests between).
         host.Key(Key.V, true);
         host.StepSeconds(1);
-        Assert.InRange(chase.distance, 5f, 6.79f);
+        Assert.InRange(chase.Distance, 5f, 6.79f);
         host.Key(Key.V, false);
         host.StepSeconds(1);
-        Assert.Equal(4.45f, chase.distance, 2);
+        Assert.Equal(4.45f, chase.Distance, 2);
 
         cameraButton.Click();
-        Assert.Equal((DrivingView.SwayingChase, ChaseCameraMode.FixedTo, true), (rig.CurCamera, chase.mycamera, chase.dampFixedCamera));
+        Assert.Equal((DrivingView.SwayingChase, ChaseCameraMode.FixedTo, true), (rig.View, chase.Mode, chase.DampFixedCamera));
         host.StepSeconds(1);
         Assert.True(Vector3.Dot(rig.Transform.Forward, car.Forward) > 0.9f);
 
         cameraButton.Click();
-        Assert.Equal(DrivingView.Orbit, rig.CurCamera);
+        Assert.Equal(DrivingView.Orbit, rig.View);
         Assert.False(chase.Enabled || rig.ChaseMotion!.Enabled);
         Assert.Equal(orbitFov, lens.FieldOfView);
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);

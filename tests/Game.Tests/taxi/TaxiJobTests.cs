@@ -266,7 +266,7 @@ public sealed class TaxiJobTests : IDisposable
         {
             var e = new Entity("Customer");
             e.AddComponent<AnimationParameters>();
-            e.CreateChild("Body").AddComponent<CustomerLook>()._index = 2;
+            e.CreateChild("Body").AddComponent<CustomerLook>().Index = 2;
             return e;
         });
         var portraits = new List<int>();
@@ -392,7 +392,7 @@ public sealed class TaxiJobTests : IDisposable
         Assert.Equal("Customer : <color=orange>0</color>", _gameOver.Customers!.Text);
         Assert.Equal(1, _host.Runtime.Counters.Get("taxi.gameOvers"));
         float played = Prefs.GetInt("TotalPlayTime");
-        _taxi.statsSave();
+        _taxi.Totals.SaveLast();
         Assert.Equal(played, Prefs.GetInt("TotalPlayTime"));
     }
 }

@@ -14,9 +14,9 @@ public sealed class DistanceMeterTests
         b.Transform.Position = new Vector3(3f, 0f, 4f);
         var aid = a.AddComponent<DistanceMeter>();
         aid.DrawOverlay();
-        Assert.Equal(-1f, aid.Dis);
-        aid.t2 = b;
+        Assert.Equal(-1f, aid.Distance);
+        aid.Other = b;
         aid.DrawOverlay();
-        Assert.Equal(5f, aid.Dis);
+        Assert.Equal(5f, aid.Distance);
     }
 }

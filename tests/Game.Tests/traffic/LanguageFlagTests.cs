@@ -31,7 +31,7 @@ public sealed class LanguageFlagTests
                 flags[name].SetActive(false);
             }
             var flag = e.AddComponent<LanguageFlag>();
-            (flag.Brazil, flag.Germany, flag.Turkey, flag.United_States, flag.Russian, flag.Ukrainian, flag.Belarusian) =
+            (flag.Brazil, flag.Germany, flag.Turkey, flag.UnitedStates, flag.Russian, flag.Ukrainian, flag.Belarusian) =
                 (flags["Brazil"], flags["Germany"], flags["Turkey"], flags["United_States"], flags["Russian"], flags["Ukrainian"], flags["Belarusian"]);
         });
         host.Step(1);

@@ -61,9 +61,9 @@ public sealed class LightAheadTests
         foreach (var light in ahead.Lights.Where(l => l.IsWorking))
         {
             // Cars wait in the stop area on their way to the light's line.
-            var toLine = light.Transform.Position - light.Collider_StopArea!.Transform.Position;
+            var toLine = light.Transform.Position - light.StopArea!.Transform.Position;
             toLine = Vector3.Normalize(toLine with { Y = 0f });
-            var coming = light.Collider_StopArea.Transform.Position - toLine * 10f;
+            var coming = light.StopArea.Transform.Position - toLine * 10f;
             Assert.True(ReferenceEquals(light, ahead.Nearest(coming, toLine)), $"{light.Entity.Name} is not ahead of a car coming up to it");
             Assert.NotSame(light, ahead.Nearest(light.Transform.Position + toLine * 5f, toLine));
         }
@@ -80,10 +80,10 @@ public sealed class LightAheadTests
         host.Start(PlayScene.Name);
         host.Step(3);
         var light = host.Runtime.Scene!.FindComponents<TrafficLight>().First(l => l.IsWorking);
-        var toLine = Vector3.Normalize((light.Transform.Position - light.Collider_StopArea!.Transform.Position) with { Y = 0f });
+        var toLine = Vector3.Normalize((light.Transform.Position - light.StopArea!.Transform.Position) with { Y = 0f });
         var ahead = host.Runtime.Scene.FindComponent<LightAhead>()!;
         var car = ahead.Cars.First(c => c.Entity.ActiveInHierarchy).Entity.GetComponent<RigidBody>()!;
-        car.Teleport(light.Collider_StopArea.Transform.Position - toLine * 10f + Vector3.UnitY, Quaternion.CreateFromYawPitchRoll(MathF.Atan2(toLine.X, toLine.Z), 0f, 0f));
+        car.Teleport(light.StopArea.Transform.Position - toLine * 10f + Vector3.UnitY, Quaternion.CreateFromYawPitchRoll(MathF.Atan2(toLine.X, toLine.Z), 0f, 0f));
         // The drive waits, paused, behind its opening view; the player's first move would let it run.
         host.Runtime.Clock.TimeScale = 1f;
         host.StepSeconds(0.3);
@@ -92,7 +92,7 @@ public sealed class LightAheadTests
         Assert.Equal(shaped, sign.ActiveSelf);
         if (shaped)
         {
-            Assert.Same(LightSignSprites.For(light._lightType), sign.GetComponent<UIImage>()!.Sprite);
+            Assert.Same(LightSignSprites.For(light.Phase), sign.GetComponent<UIImage>()!.Sprite);
         }
     }
 }

@@ -10,13 +10,13 @@ public sealed class RoadCurveTests
     // A square road of four corners 10 m apart, relative to its RoadPos.
     private static Road Square(Vector3 roadPos, params Curve[] curves) => new()
     {
-        _points = [new(0, 0, 0), new(0, 0, 10), new(10, 0, 10), new(10, 0, 0)],
+        Points = [new(0, 0, 0), new(0, 0, 10), new(10, 0, 10), new(10, 0, 0)],
         Curves = [.. curves],
         RoadPos = roadPos,
     };
 
     private static Curve Inner(int a, Vector3[] samples, bool useable = true) =>
-        new() { A_Point = a, B_Point = a + 1, m_A_Point = a, m_B_Point = a + 1, isUseable = useable, curvedPoints = [.. samples] };
+        new() { StartCorner = a, EndCorner = a + 1, LastStartCorner = a, LastEndCorner = a + 1, IsUsable = useable, CurvedPoints = [.. samples] };
 
     private static List<Vector3> Expand(Road road)
     {
@@ -43,7 +43,7 @@ public sealed class RoadCurveTests
     [Fact]
     public void Repeated_corners_are_dropped_keeping_the_first()
     {
-        var road = new Road { _points = [new(0, 0, 0), new(0, 0, 5), new(0, 0, 0), new(5, 0, 5), new(0, 0, 5)] };
+        var road = new Road { Points = [new(0, 0, 0), new(0, 0, 5), new(0, 0, 0), new(5, 0, 5), new(0, 0, 5)] };
         Assert.Equal([new(0, 0, 0), new(0, 0, 5), new(5, 0, 5)], Expand(road));
     }
 
@@ -51,9 +51,9 @@ public sealed class RoadCurveTests
     public void An_inner_curve_matches_on_its_recorded_indices_not_its_live_ones()
     {
         var moved = Inner(1, Bend);
-        moved.A_Point = 2;
-        moved.B_Point = 3;
-        var fresh = new Curve { A_Point = 2, B_Point = 3, isUseable = true, curvedPoints = [new(50, 0, 50)] };
+        moved.StartCorner = 2;
+        moved.EndCorner = 3;
+        var fresh = new Curve { StartCorner = 2, EndCorner = 3, IsUsable = true, CurvedPoints = [new(50, 0, 50)] };
 
         var real = Expand(Square(Vector3.Zero, fresh, moved));
 
@@ -65,7 +65,7 @@ public sealed class RoadCurveTests
     public void The_closing_curve_matches_on_its_live_indices_and_keeps_its_world_samples()
     {
         // Joins corner 4 (counted from 1) back to corner 1, in world positions, its end the first real point.
-        var closing = new Curve { A_Point = 4, B_Point = 1, isUseable = true, curvedPoints = [new(110, 0, 200), new(106, 0, 196), new(100, 0, 200)] };
+        var closing = new Curve { StartCorner = 4, EndCorner = 1, IsUsable = true, CurvedPoints = [new(110, 0, 200), new(106, 0, 196), new(100, 0, 200)] };
 
         var real = Expand(Square(Offset, closing));
 
@@ -77,10 +77,10 @@ public sealed class RoadCurveTests
     {
         var system = new CityTraffic();
         var road = Square(Vector3.Zero, Inner(1, Bend));
-        Assert.True(system.isHasCurve(road, 1));
-        Assert.False(system.isHasCurve(road, 2));
-        Assert.Equal(Bend, system.tempoary_curvedPoints);
-        Assert.False(system.isHasCurve(Square(Vector3.Zero), 1));
+        Assert.True(system.HasCurve(road, 1));
+        Assert.False(system.HasCurve(road, 2));
+        Assert.Equal(Bend, system.TemporaryCurvedPoints);
+        Assert.False(system.HasCurve(Square(Vector3.Zero), 1));
     }
 
     [Theory]
@@ -127,11 +127,11 @@ public sealed class RoadCurveTests
         var curve = new Curve();
         Assert.True(curve.OnValueChanged());   // m_CurveType starts at 15, CurveType at 0
         Assert.False(curve.OnValueChanged());
-        curve.P0 = new Vector3(0f, 0f, 1e-6f);
+        curve.FirstControl = new Vector3(0f, 0f, 1e-6f);
         Assert.False(curve.OnValueChanged());
         curve.SmoothPos = new Vector3(0.01f, 0f, 0f);
         Assert.True(curve.OnValueChanged());
-        Assert.Equal(curve.SmoothPos, curve.m_SmoothPos);
+        Assert.Equal(curve.SmoothPos, curve.LastSmoothPos);
         Assert.False(curve.OnValueChanged());
     }
 
@@ -140,7 +140,7 @@ public sealed class RoadCurveTests
     {
         var road = new Road { RoadPos = Offset };
         Assert.True(road.OnChangedRoadPos());
-        Assert.Equal(Offset, road.m_RoadPos);
+        Assert.Equal(Offset, road.LastRoadPos);
         Assert.False(road.OnChangedRoadPos());
     }
 }

@@ -17,7 +17,7 @@ public sealed class TrafficCarTests
         Vector3[] points = [new(0, 0, 0), new(0, 0, 40), new(40, 0, 40)];
         using var f = new TrafficFixture(points[..corners]);
         f.Seconds(1);
-        Assert.Equal(works, f.Car.isWorking);
+        Assert.Equal(works, f.Car.IsWorking);
         Assert.Equal(works, f.Car.Transform.Position != Vector3.Zero);
     }
 
@@ -30,7 +30,7 @@ public sealed class TrafficCarTests
         using var f = new TrafficFixture(joinAt: corner, placeAt: new Vector3(5, 0, 5));
         f.Car.SelectedRoadIndex = road;
         f.Seconds(1);
-        Assert.False(f.Car.isWorking);
+        Assert.False(f.Car.IsWorking);
         Assert.Equal(new Vector3(5, 0, 5), f.Car.Transform.Position);
     }
 
@@ -38,11 +38,11 @@ public sealed class TrafficCarTests
     public void A_corner_that_a_curve_replaced_gives_the_car_nowhere_to_go()
     {
         using var f = new TrafficFixture(joinAt: 2);
-        f.System.Roads[0].Curves = [new Curve { m_A_Point = 1, m_B_Point = 2, isUseable = true, curvedPoints = [new(0, 0, 35), new(5, 0, 40)] }];
+        f.System.Roads[0].Curves = [new Curve { LastStartCorner = 1, LastEndCorner = 2, IsUsable = true, CurvedPoints = [new(0, 0, 35), new(5, 0, 40)] }];
         f.System.Roads[0].RealPoints.Clear();
         f.System.SetPoints(f.System.Roads[0]);
         f.Seconds(1);
-        Assert.False(f.Car.isWorking);
+        Assert.False(f.Car.IsWorking);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class TrafficCarTests
         // Joins at corner 3 (40, 0, 40) but stands at the origin: it drives the diagonal to it first.
         using var f = new TrafficFixture(joinAt: 3);
         f.Seconds(1);
-        Assert.Equal(2, f.Car.curPointIndex);
+        Assert.Equal(2, f.Car.PointIndex);
         var p = f.Car.Transform.Position;
         Assert.Equal(p.X, p.Z, 3);
         Assert.InRange(p.X, 5f, 9f);
@@ -65,11 +65,11 @@ public sealed class TrafficCarTests
         f.Car.MoveSpeed = 10f;
         f.Host.Step(3);
         Assert.Equal(new Vector3(40, 0, 0), f.Car.Transform.Position);
-        Assert.Equal(0, f.Car.curPointIndex);
+        Assert.Equal(0, f.Car.PointIndex);
         // Turned a share (frame time × 10) of the way towards the first corner, straight west.
         f.Host.Step(30);
         Assert.True(Vector3.Dot(f.Car.Transform.Forward, -Vector3.UnitX) > 0.95f);
-        Assert.Equal(0, f.Car.curPointIndex);
+        Assert.Equal(0, f.Car.PointIndex);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class TrafficCarTests
         using var f = new TrafficFixture();
         f.Car.MoveSpeed = 0.5f;
         f.Host.Step(15);   // 0.3 s: 180 degrees
-        var wheel = f.Car.Wheel_RL!.Transform;
+        var wheel = f.Car.RearLeftWheel!.Transform;
         Assert.Equal(-1f, Vector3.Dot(wheel.Forward, Vector3.UnitZ), 3);
         Assert.Equal(1f, Vector3.Dot(wheel.Right, Vector3.UnitX), 3);
     }
@@ -92,14 +92,14 @@ public sealed class TrafficCarTests
         f.Host.Step(1);
 
         f.Stop.OnTriggerEnter(greenArea);
-        Assert.False(f.Car.isStop);
+        Assert.False(f.Car.IsStopped);
 
-        red._time = 14f;
+        red.PhaseTime = 14f;
         f.Stop.OnTriggerEnter(redArea);
         f.Seconds(10.9);
-        Assert.True(f.Car.isStop);
+        Assert.True(f.Car.IsStopped);
         f.Seconds(0.2);
-        Assert.False(f.Car.isStop);
+        Assert.False(f.Car.IsStopped);
     }
 
     [Fact]
@@ -109,12 +109,12 @@ public sealed class TrafficCarTests
         var (light, area) = f.Light(green: false, 24f, 2f);
         f.Host.Step(1);
         light.ChangeLight(LightPhase.Yellow);
-        light._time = 0.5f;
+        light.PhaseTime = 0.5f;
         f.Stop.OnTriggerEnter(area);
         f.Seconds(1.4);
-        Assert.True(f.Car.isStop);
+        Assert.True(f.Car.IsStopped);
         f.Seconds(0.2);
-        Assert.False(f.Car.isStop);
+        Assert.False(f.Car.IsStopped);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class TrafficCarTests
     {
         using var f = new TrafficFixture();
         f.Stop.OnTriggerEnter(f.Volume("TrafficLight"));
-        Assert.False(f.Car.isStop);
+        Assert.False(f.Car.IsStopped);
     }
 
     [Fact]
@@ -135,21 +135,21 @@ public sealed class TrafficCarTests
         f.Stop.OnTriggerStay(player);
         // 3 s, then 2.5 s (ends at 5.5 s), then 2.083 s (ends at 7.583 s).
         f.Seconds(5.4);
-        Assert.True(f.Car.isStop);
+        Assert.True(f.Car.IsStopped);
         f.Seconds(0.2);
-        Assert.True(f.Car.isStop);
+        Assert.True(f.Car.IsStopped);
         // The running wait is the one a new stop would cancel.
-        var chain = f.Car._stopCarIE;
+        var chain = f.Car.RunningStop;
         Assert.True(chain is { IsRunning: true });
         f.Stop.OnTriggerExit(player);
         f.Seconds(1.9);
-        Assert.True(f.Car.isStop);
+        Assert.True(f.Car.IsStopped);
         var before = f.Car.Transform.Position;
         f.Seconds(0.2);
-        Assert.False(f.Car.isStop);
+        Assert.False(f.Car.IsStopped);
         f.Host.Step(2);
         Assert.NotEqual(before, f.Car.Transform.Position);
-        Assert.Null(f.Car._stopCarIE);
+        Assert.Null(f.Car.RunningStop);
         Assert.False(chain!.IsRunning);
     }
 
@@ -162,9 +162,9 @@ public sealed class TrafficCarTests
         f.Seconds(1);
         f.Car.StopCar(2f, false);
         f.Seconds(1.9);
-        Assert.True(f.Car.isStop);
+        Assert.True(f.Car.IsStopped);
         f.Seconds(0.2);
-        Assert.False(f.Car.isStop);
+        Assert.False(f.Car.IsStopped);
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public sealed class TrafficCarTests
         Assert.False(f.Body.Enabled);
 
         f.Seconds(4);
-        Assert.False(f.Car.isStop);
+        Assert.False(f.Car.IsStopped);
         var parked = f.Car.Transform.Position;
         f.Seconds(1);
         Assert.Equal(parked, f.Car.Transform.Position);
@@ -209,7 +209,7 @@ public sealed class TrafficCarTests
         {
             var system = scene.CreateEntity("Traffic").AddComponent<CityTraffic>();
             // Far out in the city, where a position's rounding leaves a car ever so slightly off where it was told to be.
-            system.Roads = [new Road { _points = [new(0, 0, 0), new(0, 0, 40), new(40, 0, 40), new(40, 0, 0)], RoadPos = Far }];
+            system.Roads = [new Road { Points = [new(0, 0, 0), new(0, 0, 40), new(40, 0, 40), new(40, 0, 0)], RoadPos = Far }];
             var models = new TrafficCarModels();
             ahead = Join(models.Build(system.Entity, "Ahead", 0, "#336699"), corner: 2);
             behind = Join(models.Build(system.Entity, "Behind", 1, "#993366"), corner: 1);
@@ -220,12 +220,12 @@ public sealed class TrafficCarTests
         host.StepSeconds(10);
         var body = behind.GetComponent<RigidBody>()!;
         var queued = behind.Transform.Position;
-        Assert.True(behind.isStop);
+        Assert.True(behind.IsStopped);
         Assert.InRange(queued.Z - Far.Z, 30f, 36f);
         Assert.True(body.IsSleeping, "a car standing in a queue should cost the physics step nothing");
 
         host.StepSeconds(8);
-        Assert.False(behind.isStop);
+        Assert.False(behind.IsStopped);
         Assert.False(body.IsSleeping);
         Assert.True(behind.Transform.Position.X > Far.X + 5f, $"the car behind still stands at {behind.Transform.Position}");
         Assert.True(Vector3.Distance(behind.Transform.Position, body.Position) < 0.5f, $"the body at {body.Position} lost its car at {behind.Transform.Position}");

@@ -21,20 +21,20 @@ internal sealed class TrafficFixture : IDisposable
         Host.Start(scene =>
         {
             System = scene.CreateEntity("Traffic").AddComponent<CityTraffic>();
-            System.Roads = [new Road { _points = [.. corners ?? [new(0, 0, 0), new(0, 0, 40), new(40, 0, 40), new(40, 0, 0)]] }];
+            System.Roads = [new Road { Points = [.. corners ?? [new(0, 0, 0), new(0, 0, 40), new(40, 0, 40), new(40, 0, 0)]] }];
             var car = scene.CreateEntity("Car");
             car.Tag = "AI";
             car.Transform.Position = placeAt ?? Vector3.Zero;
-            Car = car.AddComponent(new TrafficCar { _trafficSystem = System });
+            Car = car.AddComponent(new TrafficCar { Traffic = System });
             Car.SelectedRoadIndex = 1;
             Car.SelectedPointIndex = joinAt;
-            Car.Wheel_FR = car.CreateChild("Wheel_FR");
-            Car.Wheel_FL = car.CreateChild("Wheel_FL");
-            Car.Wheel_RL = car.CreateChild("Wheel_RL");
-            Car.Wheel_RR = car.CreateChild("Wheel_RR");
+            Car.FrontRightWheel = car.CreateChild("Wheel_FR");
+            Car.FrontLeftWheel = car.CreateChild("Wheel_FL");
+            Car.RearLeftWheel = car.CreateChild("Wheel_RL");
+            Car.RearRightWheel = car.CreateChild("Wheel_RR");
             Culling = car.AddComponent<TrafficCarCulling>();
             Body = car.AddComponent<MeshRenderer>();
-            Culling._renderers0 = [Body];
+            Culling.Renderers = [Body];
             Stop = car.CreateChild("StopVolume").AddComponent<TrafficCarStopZone>();
             extra?.Invoke(scene);
         });
@@ -65,7 +65,7 @@ internal sealed class TrafficFixture : IDisposable
     {
         var light = Scene.CreateEntity("Light").AddComponent<TrafficLight>();
         var area = Volume("TrafficLight", light.Entity);
-        light.Collider_StopArea = (BoxCollider)area;
+        light.StopArea = (BoxCollider)area;
         light.Run(System, green, redAndGreen, yellow, 0f);
         return (light, area);
     }

@@ -26,14 +26,14 @@ public sealed class TrafficLightTests
             {
                 var e = scene.CreateEntity($"Light {i}");
                 var light = e.AddComponent<TrafficLight>();
-                light.Red_Light = Lamp(e, "Red", lamp);
-                light.Yellow_Light = Lamp(e, "Yellow", lamp);
-                light.Green_Light = Lamp(e, "Green", lamp);
-                (light.Red_Symbol, light.Yellow_Symbol, light.Green_Symbol) = (Symbol(light.Red_Light), Symbol(light.Yellow_Light), Symbol(light.Green_Light));
+                light.RedLamp = Lamp(e, "Red", lamp);
+                light.YellowLamp = Lamp(e, "Yellow", lamp);
+                light.GreenLamp = Lamp(e, "Green", lamp);
+                (light.RedSymbol, light.YellowSymbol, light.GreenSymbol) = (Symbol(light.RedLamp), Symbol(light.YellowLamp), Symbol(light.GreenLamp));
                 var area = e.CreateChild("StopArea");
                 area.Tag = "TrafficLight";
-                light.Collider_StopArea = area.AddComponent<BoxCollider>();
-                light.Collider_StopArea.IsTrigger = true;
+                light.StopArea = area.AddComponent<BoxCollider>();
+                light.StopArea.IsTrigger = true;
                 light.RedLightVolume = e.CreateChild("RedLight").AddComponent<BoxCollider>();
                 light.GreenLightVolume = e.CreateChild("GreenLight").AddComponent<BoxCollider>();
                 made[i] = light;
@@ -43,7 +43,7 @@ public sealed class TrafficLightTests
             system.RedAndGreenLightTime = redAndGreen;
             system.YellowLightTime = yellow;
             system.ShapedLights = shaped;
-            (system.TrafficLight_RedColor, system.TrafficLight_YellowColor, system.TrafficLight_GreenColor, system.TrafficLight_DeactiveColor) = (Red, Yellow, Green, Off);
+            (system.RedLampColor, system.YellowLampColor, system.GreenLampColor, system.DarkLampColor) = (Red, Yellow, Green, Off);
         });
         lights = made;
         return host;
@@ -63,24 +63,24 @@ public sealed class TrafficLightTests
         return symbol;
     }
 
-    private static (bool, bool, bool) Symbols(TrafficLight l) => (l.Red_Symbol!.ActiveSelf, l.Yellow_Symbol!.ActiveSelf, l.Green_Symbol!.ActiveSelf);
+    private static (bool, bool, bool) Symbols(TrafficLight l) => (l.RedSymbol!.ActiveSelf, l.YellowSymbol!.ActiveSelf, l.GreenSymbol!.ActiveSelf);
 
-    private static (Color, Color, Color) Lamps(TrafficLight l) => (l.Red_Light!.Material!.Color, l.Yellow_Light!.Material!.Color, l.Green_Light!.Material!.Color);
+    private static (Color, Color, Color) Lamps(TrafficLight l) => (l.RedLamp!.Material!.Color, l.YellowLamp!.Material!.Color, l.GreenLamp!.Material!.Color);
 
     [Fact]
     public void A_light_no_group_names_disappears_with_its_stop_area()
     {
-        using var host = Crossing(2, l => [new TrafficLightGroup { A1 = l[0], isWork = true }], out var lights);
+        using var host = Crossing(2, l => [new TrafficLightGroup { PairAFirst = l[0], IsWorking = true }], out var lights);
         host.Step(1);
         Assert.True(lights[0].Entity.ActiveInHierarchy);
         Assert.False(lights[1].Entity.ActiveInHierarchy);
-        Assert.False(lights[1].Collider_StopArea!.IsActiveAndEnabled);
+        Assert.False(lights[1].StopArea!.IsActiveAndEnabled);
     }
 
     [Fact]
     public void A_group_that_does_not_work_switches_all_its_lights_off()
     {
-        using var host = Crossing(4, l => [new TrafficLightGroup { A1 = l[0], A2 = l[1], B1 = l[2], B2 = l[3], isWork = false }], out var lights);
+        using var host = Crossing(4, l => [new TrafficLightGroup { PairAFirst = l[0], PairASecond = l[1], PairBFirst = l[2], PairBSecond = l[3], IsWorking = false }], out var lights);
         host.Step(1);
         Assert.All(lights, l => Assert.False(l.Entity.ActiveInHierarchy));
     }
@@ -88,9 +88,9 @@ public sealed class TrafficLightTests
     [Fact]
     public void A_working_group_with_a_missing_light_starts_the_others_in_opposite_phases()
     {
-        using var host = Crossing(3, l => [new TrafficLightGroup { A2 = l[0], B1 = l[1], B2 = l[2], isStartFromGreen = true, isWork = true }], out var lights);
+        using var host = Crossing(3, l => [new TrafficLightGroup { PairASecond = l[0], PairBFirst = l[1], PairBSecond = l[2], PairAStartsGreen = true, IsWorking = true }], out var lights);
         host.Step(1);
-        Assert.Equal([LightPhase.Green, LightPhase.Red, LightPhase.Red], lights.Select(l => l._lightType));
+        Assert.Equal([LightPhase.Green, LightPhase.Red, LightPhase.Red], lights.Select(l => l.Phase));
         Assert.All(lights, l => Assert.True(l.IsWorking));
     }
 
@@ -105,36 +105,36 @@ public sealed class TrafficLightTests
     [InlineData(32.1, LightPhase.Red)]
     public void A_light_cycles_green_red_red_and_yellow_on_its_phase_lengths(double seconds, LightPhase phase)
     {
-        using var host = Crossing(1, l => [new TrafficLightGroup { A1 = l[0], isStartFromGreen = true, isWork = true }], out var lights, 10f, 2f);
+        using var host = Crossing(1, l => [new TrafficLightGroup { PairAFirst = l[0], PairAStartsGreen = true, IsWorking = true }], out var lights, 10f, 2f);
         host.StepSeconds(seconds);
-        Assert.Equal(phase, lights[0]._lightType);
+        Assert.Equal(phase, lights[0].Phase);
     }
 
     [Fact]
     public void Each_phase_colours_the_lamps_and_switches_the_stop_area_and_the_player_volumes()
     {
-        using var host = Crossing(1, l => [new TrafficLightGroup { A1 = l[0], isStartFromGreen = true, isWork = true }], out var lights, 10f, 2f);
+        using var host = Crossing(1, l => [new TrafficLightGroup { PairAFirst = l[0], PairAStartsGreen = true, IsWorking = true }], out var lights, 10f, 2f);
         var light = lights[0];
         host.Step(1);
         Assert.Equal((Off, Off, Green), Lamps(light));
-        Assert.Equal((false, false, true), (TrafficLight.IsLive(light.Collider_StopArea!), TrafficLight.IsLive(light.RedLightVolume!), TrafficLight.IsLive(light.GreenLightVolume!)));
+        Assert.Equal((false, false, true), (TrafficLight.IsLive(light.StopArea!), TrafficLight.IsLive(light.RedLightVolume!), TrafficLight.IsLive(light.GreenLightVolume!)));
         host.StepSeconds(10.1);
         Assert.Equal((Red, Off, Off), Lamps(light));
-        Assert.Equal((true, true, false), (TrafficLight.IsLive(light.Collider_StopArea!), TrafficLight.IsLive(light.RedLightVolume!), TrafficLight.IsLive(light.GreenLightVolume!)));
+        Assert.Equal((true, true, false), (TrafficLight.IsLive(light.StopArea!), TrafficLight.IsLive(light.RedLightVolume!), TrafficLight.IsLive(light.GreenLightVolume!)));
         host.StepSeconds(10);
         Assert.Equal((Red, Yellow, Off), Lamps(light));
-        Assert.True(TrafficLight.IsLive(light.Collider_StopArea!));
+        Assert.True(TrafficLight.IsLive(light.StopArea!));
         Assert.Equal(2, host.Runtime.Counters.Get("traffic.lightChanges"));
     }
 
     [Fact]
     public void Two_lights_sharing_one_lamp_material_still_show_different_colours()
     {
-        using var host = Crossing(2, l => [new TrafficLightGroup { A1 = l[0], B1 = l[1], isStartFromGreen = true, isWork = true }], out var lights);
+        using var host = Crossing(2, l => [new TrafficLightGroup { PairAFirst = l[0], PairBFirst = l[1], PairAStartsGreen = true, IsWorking = true }], out var lights);
         host.Step(1);
         Assert.Equal((Off, Off, Green), Lamps(lights[0]));
         Assert.Equal((Red, Off, Off), Lamps(lights[1]));
-        Assert.Equal(Color.White, lights[0].Green_Light!.SharedMaterial!.Color);
+        Assert.Equal(Color.White, lights[0].GreenLamp!.SharedMaterial!.Color);
     }
 
     [Theory]
@@ -146,7 +146,7 @@ public sealed class TrafficLightTests
     [InlineData(false, 20.1, false, false, false)]
     public void With_shaped_lights_each_lit_lamp_shows_its_shape_and_without_them_none_shows(bool shaped, double seconds, bool bar, bool triangle, bool arrow)
     {
-        using var host = Crossing(1, l => [new TrafficLightGroup { A1 = l[0], isStartFromGreen = true, isWork = true }], out var lights, 10f, 2f, shaped);
+        using var host = Crossing(1, l => [new TrafficLightGroup { PairAFirst = l[0], PairAStartsGreen = true, IsWorking = true }], out var lights, 10f, 2f, shaped);
         host.StepSeconds(seconds);
         Assert.Equal((bar, triangle, arrow), Symbols(lights[0]));
     }

@@ -37,14 +37,14 @@ internal sealed class TrafficSampler
             bool moved = Vector3.DistanceSquared(car.Transform.Position, _last[i]) > 1e-4f;
             _last[i] = car.Transform.Position;
             // Only cars the zone holds are meant to move; a frozen car outside it waits for the player.
-            if (!car.Enabled || !car.isWorking)
+            if (!car.Enabled || !car.IsWorking)
             {
                 _stillFor[i] = 0f;
                 continue;
             }
             NearSamples++;
             NearMoving += moved ? 1 : 0;
-            Waiting += car.isStop ? 1 : 0;
+            Waiting += car.IsStopped ? 1 : 0;
             _stillFor[i] = moved ? 0f : _stillFor[i] + seconds;
             LongestStill = MathF.Max(LongestStill, _stillFor[i]);
         }

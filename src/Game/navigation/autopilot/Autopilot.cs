@@ -152,7 +152,7 @@ public sealed class Autopilot : Component
     {
         _job = Entity.Scene?.FindComponent<TaxiJob>();
         // Free driving has no customers: the autopilot tours the places they are taken to, so soak runs cover it too.
-        if (_job is { isFreeMod: true } free && Waypoints.Count == 0)
+        if (_job is { IsFreeMode: true } free && Waypoints.Count == 0)
         {
             Waypoints.AddRange(free.Places.Destinations);
         }
@@ -255,7 +255,7 @@ public sealed class Autopilot : Component
         Runtime.Scenes.Load(Entity.Scene!.Name);
     }
 
-    private TaxiJob? Job => _job is { isFreeMod: false } job ? job : null;
+    private TaxiJob? Job => _job is { IsFreeMode: false } job ? job : null;
 
     private float Speed => _drivetrain?.ForwardSpeed ?? 0f;
 
@@ -506,7 +506,7 @@ public sealed class Autopilot : Component
             var volume = (BoxCollider)light.RedLightVolume!;
             var box = volume.Transform;
             var half = volume.Size * 0.5f;
-            bool green = light._lightType == LightPhase.Green;
+            bool green = light.Phase == LightPhase.Green;
             if (!light.IsActiveAndEnabled || !light.IsWorking || (green && !Careful)
                 || CityGeometry.FlatDistance(box.Position, car) > range + half.Length())
             {
@@ -532,7 +532,7 @@ public sealed class Autopilot : Component
                 {
                     // A green light counts as red when the whole car would not be past its volume in time.
                     float past = s + _length - _front;
-                    if (entry <= range && past / MathF.Max(speed, StartingSpeed) + GreenMargin > light.red_and_green_time - light._time)
+                    if (entry <= range && past / MathF.Max(speed, StartingSpeed) + GreenMargin > light.RedAndGreenSeconds - light.PhaseTime)
                     {
                         nearest = entry;
                     }

@@ -28,9 +28,9 @@ public static class AdsTestScene
         var chooser = AdPlacements.Build(scene);
         var ads = chooser.Entity;
         var freeCash = ads.AddComponent<FreeCashVideo>();
-        var rewarded = ads.AddComponent(new RewardedAdButton { adsManager = chooser.AdsManager });
+        var rewarded = ads.AddComponent(new RewardedAdButton { Placement = chooser.AdsManager });
         var secondChance = ads.AddComponent<SecondChanceVideo>();
-        secondChance.VideoAds = () => scene.Runtime!.Log.Write("second chance granted");
+        secondChance.GrantSecondChance = () => scene.Runtime!.Log.Write("second chance granted");
 
         var canvas = scene.CreateEntity("Canvas");
         canvas.AddComponent<Canvas>();

@@ -74,7 +74,7 @@ public static class TrafficTestScene
         ai.SelectedRoadIndex = road + 1;
         ai.SelectedPointIndex = corner + 1;
         ai.MoveSpeed = 9f;
-        ai._trafficSystem = traffic;
+        ai.Traffic = traffic;
         var size = models.SizeOf(0);
         RulesHud.SetUpPlayerCar(car, new Vector3(0f, CarModels.Outline(0).Sill + size.Y / 2, 0f), size);
         return car;

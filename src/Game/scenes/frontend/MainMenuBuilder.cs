@@ -36,9 +36,10 @@ public static class MainMenuBuilder
         var profile = new PlayerProfile();
         var sound = new MenuSound();
         var loading = new SceneLoading();
+        var balance = new MenuCashBalance();
         var pages = new MenuPages(
             new SettingsPage { Menu = menu, Sound = sound },
-            new ControlsPage { Menu = menu, Sound = sound },
+            new ControlsPage { Menu = menu, Sound = sound, Balance = balance },
             new StatsPage { Menu = menu },
             new RatingPrompt { Menu = menu });
         pages.Settings.Controls = pages.Controls;
@@ -109,7 +110,7 @@ public static class MainMenuBuilder
         canvas.AddComponent(pages.Rating);
         canvas.AddComponent<InstallReport>();
         canvas.AddComponent(profile);
-        canvas.AddComponent<MenuCashBalance>();
+        canvas.AddComponent(balance);
         canvas.AddComponent(new MenuNavigation { Menu = menu, Loading = loading, MainAction = career });
         // The screens that take the whole menu are dialogs too, each closed by its own back button.
         Modal(menu.GarageArea.Entity, showroom.CloseGarage);
@@ -145,7 +146,7 @@ public static class MainMenuBuilder
         var economy = EconomyPanels.Build(canvas, adsManager, shelf: shelf);
         economy.ConnectLabels(menu.RefreshCash, menu.XpRefresh);
         // A reward that unlocks free mode opens the menu's free-mode panel.
-        economy.Rewards.FreeModTimed = freeMode.FreeModTimed;
+        economy.Rewards.ShowFreeModeUnlocked = freeMode.FreeModTimed;
         shelf.SetActive(false);
         return shelf;
     }

@@ -47,7 +47,7 @@ public static class MenuDecor
             Brazil = Flag("Brazil", green, gold, green),
             Germany = Flag("Germany", black, red, gold),
             Turkey = Flag("Turkey", red, white, red),
-            United_States = Flag("United_States", red, white, blue, white, red),
+            UnitedStates = Flag("United_States", red, white, blue, white, red),
             Russian = Flag("Russian", white, blue, red),
             Ukrainian = Flag("Ukrainian", blue, gold),
             Belarusian = Flag("Belarusian", red, red, green),

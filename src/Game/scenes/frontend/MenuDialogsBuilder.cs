@@ -66,9 +66,9 @@ public static class MenuDialogsBuilder
     // A tenth of the volume a press, for a hand that finds the slider's knob fiddly.
     private static void VolumeSteps(Entity panel, Slider volume)
     {
-        var steps = panel.AddComponent(new SliderStepButtons { MainSlider = volume });
-        TextButton(panel, "MinusVal", Top, new Vector2(300, 98), new Vector2(40, 40), "−", steps.MinusVal, new Rgba(90, 96, 120), fontSize: 24);
-        TextButton(panel, "PlusVal", Top, new Vector2(348, 98), new Vector2(40, 40), "+", steps.PlusVal, new Rgba(90, 96, 120), fontSize: 24);
+        var steps = panel.AddComponent(new SliderStepButtons { Slider = volume });
+        TextButton(panel, "MinusVal", Top, new Vector2(300, 98), new Vector2(40, 40), "−", steps.StepDown, new Rgba(90, 96, 120), fontSize: 24);
+        TextButton(panel, "PlusVal", Top, new Vector2(348, 98), new Vector2(40, 40), "+", steps.StepUp, new Rgba(90, 96, 120), fontSize: 24);
     }
 
     // The desktop's page: master volume, key steering, the window, key bindings and the way to start over.

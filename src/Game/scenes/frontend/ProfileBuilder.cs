@@ -32,18 +32,18 @@ public static class ProfileBuilder
         profile.AvatarShown += view.ShowAvatar;
         // Both panels start hidden; the profile shows the one a start calls for.
         profile.Menu = menu;
-        profile.PanelStartP!.SetActive(false);
-        profile.PanelAnimationP!.SetActive(false);
+        profile.StartPanel!.SetActive(false);
+        profile.IntroPanel!.SetActive(false);
         profile.IntroSource = canvas.AddComponent(new AudioSource { Clip = SoundSynth.Chime() });
     }
 
     private static (TextInput Field, UIImage Avatar, UIText Name) StartPanel(Entity canvas, MenuScreen menu, PlayerProfile profile)
     {
         var shade = Overlay(Shade(canvas, "PanelStartP", 200), DialogLayer);
-        profile.PanelStartP = shade;
+        profile.StartPanel = shade;
         var panel = Panel(shade, "PanelStart", Center, Vector2.Zero, new Vector2(760, 520));
-        profile.PanelStart = panel.AddComponent<AnimationParameters>();
-        shade.AddComponent(new StartPanelAnimation { Parameters = profile.PanelStart });
+        profile.StartPanelMotion = panel.AddComponent<AnimationParameters>();
+        shade.AddComponent(new StartPanelAnimation { Parameters = profile.StartPanelMotion });
         Title(panel, "StartPanel_Title", "What is your name, driver?").Speaks(MenuTexts.NamePrompt);
         var field = Field(panel, "StartPanel_Name", Top, new Vector2(0, 92), new Vector2(440, 60), "Player", 30);
         var topAvatar = Picture(panel, "TopAvatar", TopLeft, new Vector2(40, 88), 68, AvatarPictures.Get(1));
@@ -72,7 +72,7 @@ public static class ProfileBuilder
     private static IntroCards Intro(Entity canvas, MenuScreen menu, PlayerProfile profile)
     {
         var shade = Overlay(Shade(canvas, "PanelAnimationP", 220), DialogLayer);
-        profile.PanelAnimationP = shade;
+        profile.IntroPanel = shade;
         // The cards show over the start panel they follow; a click, Enter or Escape ends them.
         var look = new ButtonLook(shade.GetComponent<UIImage>()!.Color);
         var end = shade.AddComponent(new Button { Normal = look, Pressed = look });

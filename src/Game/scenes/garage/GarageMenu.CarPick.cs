@@ -29,7 +29,7 @@ public static partial class GarageMenu
             string id = n.ToString(CultureInfo.InvariantCulture);
             var at = new Vector2(-360f + n % 5 * 180f, 90f + n / 5 * 150f);
             string[] text = n < catalogue.Count ? LanguageText.Format(GarageTexts.CarPower, n + 1, catalogue[n].Power) : LanguageText.Format(ChapterTexts.Car, n + 1);
-            var card = TextButton(select, "CarPack" + id, Top, at, new Vector2(160f, 130f), "", () => pick.CarsEL(id), new Rgba(46, 120, 220), fontSize: 24f).Speaks(text);
+            var card = TextButton(select, "CarPack" + id, Top, at, new Vector2(160f, 130f), "", () => pick.PickCar(id), new Rgba(46, 120, 220), fontSize: 24f).Speaks(text);
             card.Entity.SetActive(false);
             cards[n] = card.Entity;
         }
@@ -50,7 +50,7 @@ public static partial class GarageMenu
         var start = TextButton(fuel.StartPanel, "StartDrive", Bottom, new Vector2(-110f, -24f), new Vector2(180f, 60f), "", fuel.Enter, new Rgba(40, 170, 90)).Speaks(DuelTexts.Drive);
         var back = TextButton(fuel.StartPanel, "StartPanelClose", Bottom, new Vector2(110f, -24f), new Vector2(180f, 60f), "", fuel.StartPanelClose, new Rgba(70, 76, 92)).Speaks(MenuTexts.Back);
         Modal(fuel.StartPanel, fuel.StartPanelClose, back);
-        fuel.NotFuel = Notice(canvasRoot, "NotFuel", GarageTexts.NoFuel);
+        fuel.NoFuelNotice = Notice(canvasRoot, "NotFuel", GarageTexts.NoFuel);
         fuel.NoCashNotice = Notice(canvasRoot, "PulYoxdu", GarageTexts.NoCash);
         fuel.GasPanel = Dialog(canvasRoot, "GasPanel", LanguageText.Format(GarageTexts.FullStock, FuelStock.RefillPrice));
         var gas = fuel.GasPanel;

@@ -57,7 +57,7 @@ public static partial class GarageMenu
         var tune = TextButton(browsing, "TuningEnable", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(220f, 64f), "",
             () => Tune(true), new Rgba(120, 60, 200), new Vector2(1f, 1f)).Speaks(GarageTexts.Tuning);
         // The hint stands over the button and goes with it where a car cannot be tuned.
-        select.arrow = Label(tune.Entity, "TuningArrow", Top, new Vector2(0f, -40f), new Vector2(220f, 36f), "", 22f, Accent).Speaks(GarageTexts.TuneYourCar).Entity;
+        select.Arrow = Label(tune.Entity, "TuningArrow", Top, new Vector2(0f, -40f), new Vector2(220f, 36f), "", 22f, Accent).Speaks(GarageTexts.TuneYourCar).Entity;
         TextButton(panel, "TuningFalse", TopLeft, new Vector2(24f, 24f), new Vector2(170f, 60f), "", () => Tune(false), new Rgba(70, 76, 92)).Speaks(MenuTexts.Back);
 
         var content = Panel(panel, "TuningContent", TopRight, new Vector2(-24f, 100f), new Vector2(600f, 560f));
@@ -162,8 +162,8 @@ public static partial class GarageMenu
             var at = new Vector2(0f, 100f + (k - 1) * 84f);
             string power = "×" + (1f + 0.2f * k).ToString("0.0", CultureInfo.InvariantCulture);
             var buy = TextButton(page, "PurCheck" + k, Top, at, new Vector2(420f, 68f),
-                "", () => shop.PurCheck(level), BuyColor, fontSize: 24f).Speaks(LanguageText.Format(GarageTexts.LevelForSale, k, power, shop.EnginePrices[k - 1]));
-            var owned = TextButton(page, "Upragade" + k, Top, at, new Vector2(420f, 68f), "", () => shop.Upragade(level),
+                "", () => shop.AskToBuyEngine(level), BuyColor, fontSize: 24f).Speaks(LanguageText.Format(GarageTexts.LevelForSale, k, power, shop.EnginePrices[k - 1]));
+            var owned = TextButton(page, "Upragade" + k, Top, at, new Vector2(420f, 68f), "", () => shop.Upgrade(level),
                 QuietButtonColor, fontSize: 24f).Speaks(LanguageText.Format(GarageTexts.LevelOwned, k, power));
             FittedTick(owned, () => shop.FittedEngineLevel == level);
             buy.Entity.SetActive(false);
@@ -273,8 +273,8 @@ public static partial class GarageMenu
     {
         var row = Box(page, name, Top, new Vector2(0f, top), new Vector2(520f, 52f));
         var selector = system.AddComponent(new TireDisplaySelector { Choices = [.. kinds.Select((kind, i) => Label(row, name + "_" + i, Center, Vector2.Zero, new Vector2(300f, 44f), "", 24f).Speaks(kind).Entity)] });
-        TextButton(row, name + "_Back", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(70f, 48f), "<", selector.BackEnable, TabColor);
-        TextButton(row, name + "_Next", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(70f, 48f), ">", selector.NextEnable, TabColor);
+        TextButton(row, name + "_Back", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(70f, 48f), "<", selector.ShowPrevious, TabColor);
+        TextButton(row, name + "_Next", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(70f, 48f), ">", selector.ShowNext, TabColor);
     }
 
     private static void ShopDialogs(Entity panel, TuningShop shop, ShopWidgets widgets)

@@ -40,7 +40,7 @@ public static partial class GarageMenu
         area.AddComponent<UIRect>().Fill();
         garage.GarageArea = area;
         garage.Faded += new GarageFadeView(garage, area.AddComponent<OpacityGroup>(), mainArea).Show;
-        RotateArea(area, stage.Orbit);
+        RotateArea(area, stage.Orbit, stage.Zoom);
 
         var browsing = area.CreateChild("GaragePanel");
         browsing.AddComponent<UIRect>().Fill();
@@ -62,12 +62,12 @@ public static partial class GarageMenu
     }
 
     /// <summary>A full-screen area behind the garage's panels: dragging on it turns the camera round the car.</summary>
-    private static void RotateArea(Entity area, ShowroomOrbitCamera orbit)
+    private static void RotateArea(Entity area, ShowroomOrbitCamera orbit, ZoomCamera zoom)
     {
         var drag = area.CreateChild("CarRotateArea");
         drag.AddComponent<UIRect>().Fill().CatchesPointer = true;
-        orbit.SR = drag.AddComponent(new OrbitDragArea { camScript = orbit });
-        drag.AddComponent<ZoomTouchArea>();
+        orbit.DragArea = drag.AddComponent(new OrbitDragArea { Camera = orbit });
+        zoom.TouchArea = drag.AddComponent<ZoomTouchArea>();
     }
 
     /// <summary>The back button and the wallet; returns the wallet's cash label, which the menu's purse follows too.</summary>

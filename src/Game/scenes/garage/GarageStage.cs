@@ -128,15 +128,15 @@ public static class GarageStage
         camera.FarClip = 80f;
         camera.Clear = CameraClear.Color;
         camera.BackgroundColor = Color.FromBytes(24, 26, 32);
-        eye.AddComponent<FogLayer>().isFog = false;
-        var orbit = eye.AddComponent(new ShowroomOrbitCamera { Target = focus, Distance = 7f, yMinLimit = 2f, yMaxLimit = 40f, distanceMin = 4.5f, distanceMax = 12f });
+        eye.AddComponent<FogLayer>().FogOn = false;
+        var orbit = eye.AddComponent(new ShowroomOrbitCamera { Target = focus, Distance = 7f, MinPitch = 2f, MaxPitch = 40f, MinDistance = 4.5f, MaxDistance = 12f });
         var zoom = eye.AddComponent(new ZoomCamera
         {
-            target = tuningFocus,
-            distance = 6f,
-            yMinLimit = -5f,
-            yMaxLimit = 80f,
-            layerMask = GameLayers.Mask(0),
+            Target = tuningFocus,
+            Distance = 6f,
+            MinPitch = -5f,
+            MaxPitch = 80f,
+            LayerMask = GameLayers.Mask(0),
         });
         zoom.Enabled = false;
         return (orbit, zoom);

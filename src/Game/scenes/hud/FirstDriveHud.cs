@@ -33,7 +33,7 @@ public static class FirstDriveHud
         camera.FieldOfView = 60f;
         camera.FarClip = 700f;
         camera.CullingMask = ~GameLayers.Mask(GameLayers.Map);
-        view.AddComponent(new FollowCamera { distanceUp = 9f, distanceAway = 4f, smooth = 0.8f });
+        view.AddComponent(new FollowCamera { DistanceUp = 9f, DistanceAway = 4f, Smoothing = 0.8f });
 
         var waiting = Panel(canvas, "WaitingText", Bottom, new Vector2(0, -300), new Vector2(360, 64), PanelColor, Bottom);
         waiting.GetComponent<UIRect>()!.CatchesPointer = false;

@@ -9,7 +9,7 @@ public sealed class FuelStockView(FuelStock stock, UIText unitsLeft, UIText full
 {
     public void Show()
     {
-        unitsLeft.Text = stock.units.ToString(CultureInfo.InvariantCulture);
-        fullStock.Text = stock.unitsAtStart.ToString(CultureInfo.InvariantCulture);
+        unitsLeft.Text = stock.Units.ToString(CultureInfo.InvariantCulture);
+        fullStock.Text = stock.UnitsAtStart.ToString(CultureInfo.InvariantCulture);
     }
 }

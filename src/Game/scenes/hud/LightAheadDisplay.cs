@@ -24,7 +24,7 @@ public sealed class LightAheadDisplay : Component
         }
         if (light is not null)
         {
-            var sprite = LightSignSprites.For(light._lightType);
+            var sprite = LightSignSprites.For(light.Phase);
             if (Sign.Sprite != sprite)
             {
                 Sign.Sprite = sprite;

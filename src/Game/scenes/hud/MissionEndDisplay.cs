@@ -45,10 +45,10 @@ public sealed class MissionEndDisplay : Component
         if (!_statisticsShown && Entity.Scene?.FindComponent<TaxiJob>() is { } job)
         {
             _statisticsShown = true;
-            ShowStatistic(DriveTime, ChapterTexts.Time, ((int)job.TotalTimer).ToString(CultureInfo.InvariantCulture));
-            ShowStatistic(Distance, ChapterTexts.TotalKm, job.totalKM.ToString("000.000", CultureInfo.InvariantCulture));
-            ShowStatistic(Fares, ChapterTexts.TotalPay, job.totalPay.ToString("$0.00", CultureInfo.InvariantCulture));
-            ShowStatistic(Customers, ChapterTexts.CustomerCount, job.CustomerCount.ToString(CultureInfo.InvariantCulture));
+            ShowStatistic(DriveTime, ChapterTexts.Time, ((int)job.Totals.Seconds).ToString(CultureInfo.InvariantCulture));
+            ShowStatistic(Distance, ChapterTexts.TotalKm, job.Totals.Kilometres.ToString("000.000", CultureInfo.InvariantCulture));
+            ShowStatistic(Fares, ChapterTexts.TotalPay, job.Totals.Pay.ToString("$0.00", CultureInfo.InvariantCulture));
+            ShowStatistic(Customers, ChapterTexts.CustomerCount, job.Totals.Customers.ToString(CultureInfo.InvariantCulture));
         }
     }
 

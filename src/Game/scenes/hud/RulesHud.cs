@@ -51,7 +51,7 @@ public static class RulesHud
 
         // The detectors stay on while their panels come and go.
         hud.CrashtPanelScript = canvas.CreateChild("CrashtPanelScript");
-        hud.CrashtPanelScript.AddComponent(new CrashJudge { countsForCareer = countsForCareer, Report = crashes });
+        hud.CrashtPanelScript.AddComponent(new CrashJudge { CountsForCareer = countsForCareer, Report = crashes });
         hud.MaxSpeedScript = canvas.CreateChild("MaxSpeedScript");
         var speedingJudge = hud.MaxSpeedScript.AddComponent(new SpeedingJudge { Report = speeding });
         hud.SeatBeltPanel = canvas.CreateChild("SaffetyPanel");
@@ -60,7 +60,7 @@ public static class RulesHud
         var red = canvas.CreateChild("RedPanel");
         red.AddComponent<UIRect>().Fill();
         var overlay = red.AddComponent<RedOverlay>();
-        overlay.anim = red.AddComponent<AnimationParameters>();
+        overlay.Animation = red.AddComponent<AnimationParameters>();
         var waiting = red.CreateChild("Waiting");
         waiting.AddComponent<UIRect>().Fill();
         waiting.AddComponent<UIImage>().Color = new Rgba(220, 0, 0, 90);
@@ -84,7 +84,7 @@ public static class RulesHud
         volume.Size = size;
         volume.Center = center;
         var red = sensor.AddComponent<RedZoneWatcher>();
-        red.isDuel = isChallanceMod;
+        red.IsDuel = isChallanceMod;
         return red;
     }
 

@@ -30,12 +30,12 @@ public static class TaxiHud
     private static readonly Rgba PetrolColour = DrivingHudSprites.Red;
 
     /// <summary>The touch area that swings the orbit view; build it first, so that every control lies above it.</summary>
-    public static void BuildSwingArea(Entity canvas)
+    public static HudOrbitTouchArea BuildSwingArea(Entity canvas)
     {
         var swing = canvas.CreateChild("CameraSwingArea");
         swing.AddComponent<UIRect>().Fill();
         swing.GetComponent<UIRect>()!.CatchesPointer = true;
-        swing.AddComponent<HudOrbitTouchArea>();
+        return swing.AddComponent<HudOrbitTouchArea>();
     }
 
     /// <summary>The button that puts an overturned or stuck car back on its wheels.</summary>

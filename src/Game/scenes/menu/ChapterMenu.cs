@@ -39,12 +39,12 @@ public static class ChapterMenu
         var select = menu.AddComponent(new MissionChoice
         {
             StandardMissions = [.. career.Standart],
-            TimeTrail = [.. career.TimeTrail],
+            TimeTrial = [.. career.TimeTrail],
             RedLight = [.. career.RedLight],
             Crash = [.. career.Crash],
             Xp = [.. career.Xp],
             Cash = [.. career.Cash],
-            Challance = [.. career.Challance],
+            Duels = [.. career.Challance],
         });
         var pages = menu.AddComponent(new ChapterPages { Choice = select });
         var steps = menu.AddComponent<CareerStepDisplay>();
@@ -63,19 +63,19 @@ public static class ChapterMenu
         {
             pageObjects[chapter] = Page(box, career, chapter, select, markers, stepButtons, stepLocks);
         }
-        steps.StepShown += new CareerStepsView(steps, stepButtons, stepLocks).Show;
+        steps.StepChanged += new CareerStepsView(steps, stepButtons, stepLocks).Show;
         pages.Pages = pageObjects;
         pages.Panel = panel;
-        steps.objects = [.. markers];
-        TextButton(box, "BackEnable", Bottom, new Vector2(-330, -24), new Vector2(200, 64), "", pages.BackEnable).Speaks(ChapterTexts.Previous);
-        TextButton(box, "NextEnable", Bottom, new Vector2(330, -24), new Vector2(200, 64), "", pages.NextEnable).Speaks(ChapterTexts.Next);
+        steps.Steps = [.. markers];
+        TextButton(box, "BackEnable", Bottom, new Vector2(-330, -24), new Vector2(200, 64), "", pages.PreviousPage).Speaks(ChapterTexts.Previous);
+        TextButton(box, "NextEnable", Bottom, new Vector2(330, -24), new Vector2(200, 64), "", pages.NextPage).Speaks(ChapterTexts.Next);
         TextButton(box, "ChappterFalse", TopRight, new Vector2(-16, 16), new Vector2(64, 64), "✕", pages.Close, PanelColor);
         panel.SetActive(false);
 
         fuel.ChapterPanel = panel;
         fuel.CarSelect = CarSelect(menu, cars, fuel);
         fuel.StartPanel = StartPanel(menu, fuel, loadScene ?? (name => menu.Scene!.Runtime!.Scenes.Load(name)));
-        (fuel.NotFuel, fuel.GasPanel, fuel.NoCashNotice) = FuelNotices(menu, fuel);
+        (fuel.NoFuelNotice, fuel.GasPanel, fuel.NoCashNotice) = FuelNotices(menu, fuel);
         return panel;
     }
 
@@ -103,7 +103,7 @@ public static class ChapterMenu
             int inRow = row == 0 ? 4 : 3;
             float x = (column - (inRow - 1) / 2f) * (MissionSize.X + 16);
             var button = TextButton(page, type, Top, new Vector2(x, 60 + row * (MissionSize.Y + 16)), MissionSize, "",
-                () => select.ChapterSel(type), fontSize: 26).Speaks(ChapterTexts.Missions.GetValueOrDefault(type, [type, type, type, type]));
+                () => select.ChooseMission(type), fontSize: 26).Speaks(ChapterTexts.Missions.GetValueOrDefault(type, [type, type, type, type]));
             var caption = button.Entity.GetComponentInChildren<UIText>()!;
             caption.Entity.GetComponent<UIRect>()!.Place(Top, new Vector2(0, 14), new Vector2(MissionSize.X - 16, 36));
             Label(button.Entity, type + "Target", Top, new Vector2(0, 58), new Vector2(MissionSize.X - 20, 80), "", 20, Ink)
@@ -179,7 +179,7 @@ public static class ChapterMenu
         {
             string id = car.ToString(CultureInfo.InvariantCulture);
             float x = (car % 5 - 2) * 160f;
-            var card = TextButton(box, "Car" + id, Top, new Vector2(x, 90 + car / 5 * 90), new Vector2(140, 76), "", () => cars.CarsEL(id))
+            var card = TextButton(box, "Car" + id, Top, new Vector2(x, 90 + car / 5 * 90), new Vector2(140, 76), "", () => cars.PickCar(id))
                 .Speaks(LanguageText.Format(ChapterTexts.Car, car + 1));
             card.Entity.SetActive(false);
             cars.CarPack.Add(card.Entity);

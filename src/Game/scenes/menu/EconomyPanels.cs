@@ -41,13 +41,13 @@ public static class EconomyPanels
     {
         var root = Box(canvasRoot, "Economy", TopLeft, Vector2.Zero, Vector2.Zero);
         root.GetComponent<UIRect>()!.Fill();
-        var rewards = root.AddComponent(new FrontEndRewards { adsManager = adsManager });
+        var rewards = root.AddComponent(new FrontEndRewards { Videos = adsManager });
         var (panels, rewardedCash) = OfferPanelSet.Build(root, adsManager);
         var place = shelf ?? root;
 
-        var chest = Chest<TimedChest>(place, rewards, "Collect", "Chest", 110, chestWait, LanguageText.Format(EconomyTexts.Collect, FrontEndRewards.CollectCash));
+        var chest = Chest<TimedChest>(place, "Collect", rewards.Collect, "Chest", 110, chestWait, LanguageText.Format(EconomyTexts.Collect, FrontEndRewards.CollectCash));
         // The starter chest opened, the starter pack's panel says what it was.
-        var starter = Chest<TimedChestStarter>(place, rewards, "StarterPack", "StarterChest", 230, starterChestWait, EconomyTexts.Open,
+        var starter = Chest<TimedChestStarter>(place, "StarterPack", rewards.TakeStarterPack, "StarterChest", 230, starterChestWait, EconomyTexts.Open,
             panels.StarterPackPanelEnable);
         TextButton(place, "Shop", TopLeft, new Vector2(40, 40), new Vector2(380, 56), "", panels.ShopPanelEnable, Gold, TopLeft, 24)
             .Speaks(EconomyTexts.Shop);
@@ -62,7 +62,7 @@ public static class EconomyPanels
         return new EconomyParts(daily, chest, starter, offers, rewards, social, panels, rewardedCash);
     }
 
-    private static T Chest<T>(Entity root, FrontEndRewards rewards, string reward, string name, float y, float wait, string[] ready,
+    private static T Chest<T>(Entity root, string reward, Action rewarded, string name, float y, float wait, string[] ready,
         Action? opened = null)
         where T : TimedChest, new()
     {
@@ -75,7 +75,7 @@ public static class EconomyPanels
             if (chest.IsChestReady())
             {
                 chest.ChestClick();
-                rewards.ButtonEvents(reward);
+                rewarded();
                 opened?.Invoke();
             }
         }, Gold);
@@ -94,18 +94,18 @@ public static class EconomyPanels
 
         var rate = TextButton(box, "RateTheGame", Top, new Vector2(0, 70), new Vector2(380, 60), "", () =>
         {
-            rewards.ButtonEvents("RateTheGame");
+            rewards.RateTheGame();
             carousel.ClickRate();
         }, Green).Speaks(LanguageText.Format(EconomyTexts.RateTheGame, FrontEndRewards.RatingCash));
-        carousel.Rate = rate.Entity;
+        carousel.RateOffer = rate.Entity;
         // The rating switch is asked at every load, on the always-running root rather than the shelf that may stay
         // shut, and counts from the next load: until then the offer follows the answer of the last one.
         root.AddComponent<RemoteRatingSwitch>();
         root.AddComponent(new RatingPanelSwitch { RatePanel = rate.Entity });
         // Without the rating reward the offers still open from the second rate offer, and that is the rate offers
         // done with: the chain of rewarded videos takes over.
-        var done = box.AddComponent(new RateOffersDone { Rate = rate.Entity });
-        done.Rate2 = carousel.Rate2 = TextButton(box, "ClickRate", Top, new Vector2(0, 146), new Vector2(380, 56), "", () =>
+        var done = box.AddComponent(new RateOffersDone { RateOffer = rate.Entity });
+        done.SecondRateOffer = carousel.SecondRateOffer = TextButton(box, "ClickRate", Top, new Vector2(0, 146), new Vector2(380, 56), "", () =>
         {
             carousel.ClickRate();
             done.NextClick();
@@ -118,11 +118,11 @@ public static class EconomyPanels
             Label(slide, name + "Reward", Top, new Vector2(0, 46), new Vector2(400, 40), "", 26, Accent).Speaks(reward);
             TextButton(slide, name, Top, new Vector2(0, 104), new Vector2(260, 60), "", () =>
             {
-                rewards.ButtonEvents(name);
+                rewards.TakeOffer(name);
                 carousel.RefreshSlides();
             }, Green).Speaks(EconomyTexts.TakeIt);
             slide.SetActive(false);
-            typeof(OfferCarousel).GetField(name)!.SetValue(carousel, slide);
+            carousel.SetSlide(name, slide);
         }
         TextButton(box, "NextOffer", Bottom, new Vector2(0, -14), new Vector2(200, 50), "", carousel.Click).Speaks(EconomyTexts.NextOffer);
         return carousel;
@@ -141,10 +141,11 @@ public static class EconomyPanels
         // The videos are a chain, each watched one moving it on; it runs once the rate offers are done with.
         var chain = column.AddComponent<RewardVideoChain>();
         chain.Enabled = false;
-        var videos = new Entity[4];
-        for (int n = 1; n <= 4; n++)
+        var videos = new Entity[FrontEndRewards.VideoCount];
+        for (int n = 1; n <= FrontEndRewards.VideoCount; n++)
         {
-            string name = "RewardedVideo" + n;
+            int video = n;
+            string name = FrontEndRewards.VideoEvent(video);
             var ready = LanguageText.Format(EconomyTexts.RewardedVideo, n, MobileAdsPlacement.RewardCash);
             TimedChest chest = null!;
             var button = Add(name, ready, () =>
@@ -152,8 +153,8 @@ public static class EconomyPanels
                 if (chest.IsChestReady())
                 {
                     chest.ChestClick();
-                    rewards.WatchVideo(name);
-                    chain.InterPlus();
+                    rewards.WatchVideo(video);
+                    chain.MoveOn();
                 }
             });
             // Each video is a chest of its own: watched, it waits before it plays again. The chain turns the chests on
@@ -169,19 +170,19 @@ public static class EconomyPanels
             chest.Enabled = false;
             videos[n - 1] = button.Entity;
         }
-        (chain.Video1, chain.Video2, chain.Video3, chain.Video4) = (videos[0], videos[1], videos[2], videos[3]);
+        (chain.FirstVideo, chain.SecondVideo, chain.ThirdVideo, chain.FourthVideo) = (videos[0], videos[1], videos[2], videos[3]);
         videoChain = chain;
         var social = root.AddComponent(new SocialRewardButtons
         {
-            fb = Add("Facebook", LanguageText.Format(EconomyTexts.LikePage, 300), () => rewards.ButtonEvents("Facebook"), Green).Entity,
-            instagram = Add("Intagram", LanguageText.Format(EconomyTexts.FollowPhotos, 350), () => rewards.ButtonEvents("Intagram"), Green).Entity,
-            Youtube = Add("Youtube", LanguageText.Format(EconomyTexts.Subscribe, 400), () => rewards.ButtonEvents("Youtube"), Green).Entity,
-            fbGroup = Add("FBGroup", LanguageText.Format(EconomyTexts.JoinGroup, 450), () => rewards.ButtonEvents("FBGroup"), Green).Entity,
+            FacebookButton = Add("Facebook", LanguageText.Format(EconomyTexts.LikePage, 300), () => rewards.TakeFollow("Facebook"), Green).Entity,
+            InstagramButton = Add("Intagram", LanguageText.Format(EconomyTexts.FollowPhotos, 350), () => rewards.TakeFollow("Intagram"), Green).Entity,
+            Youtube = Add("Youtube", LanguageText.Format(EconomyTexts.Subscribe, 400), () => rewards.TakeFollow("Youtube"), Green).Entity,
+            FacebookGroupButton = Add("FBGroup", LanguageText.Format(EconomyTexts.JoinGroup, 450), () => rewards.TakeFollow("FBGroup"), Green).Entity,
         });
         rewards.Handled += _ => social.Refresh();
 
         var channel = root.AddComponent<VideoChannelButton>();
-        channel.youtube = Add("VideoChannel", EconomyTexts.VideoChannel, channel.Open).Entity;
+        channel.Button = Add("VideoChannel", EconomyTexts.VideoChannel, channel.Open).Entity;
         var freeCash = root.AddComponent(new FreeCashPanelButton { Panels = panels });
         Add("FreeCashButton", EconomyTexts.FreeCash, freeCash.ClickAds, Gold);
         return social;
@@ -197,20 +198,20 @@ public static class EconomyPanels
             TextButton(row, name, new Vector2(0f, 0.5f), new Vector2(slot * 96, 0), new Vector2(88, 44), label, used, QuietButtonColor, new Vector2(0f, 0.5f), 16).Entity;
         Entity AddSpoken(string name, int slot, string[] label, Action used) =>
             TextButton(row, name, new Vector2(0f, 0.5f), new Vector2(slot * 96, 0), new Vector2(88, 44), "", used, QuietButtonColor, new Vector2(0f, 0.5f), 16).Speaks(label).Entity;
-        follow.facebook = Add("facebook", 0, "Facebook", follow.FacebookClick);
-        follow.instagram = Add("intagram", 1, "Instagram", follow.InstagramClick);
-        follow.youtube = Add("youtube", 2, "YouTube", follow.YoutubeClick);
-        follow.facebookGroup = AddSpoken("FBGorup", 3, EconomyTexts.Group, follow.FacebookGroupClick);
+        follow.FacebookButton = Add("facebook", 0, "Facebook", follow.FacebookClick);
+        follow.InstagramButton = Add("intagram", 1, "Instagram", follow.InstagramClick);
+        follow.YoutubeButton = Add("youtube", 2, "YouTube", follow.YoutubeClick);
+        follow.FacebookGroupButton = AddSpoken("FBGorup", 3, EconomyTexts.Group, follow.FacebookGroupClick);
     }
 
     private static void Promotion(Entity root, FrontEndRewards rewards, Entity offers)
     {
         var banner = Panel(root, "OnlienVedezar", Bottom, new Vector2(0, -20), new Vector2(420, 70), new Rgba(60, 30, 90, 230));
         offers.Transform.LocalPosition = new Vector3(0, -40, 0);
-        var promotion = root.AddComponent(new OtherGameBanner { Banner = banner, Teklifler = offers });
+        var promotion = root.AddComponent(new OtherGameBanner { Banner = banner, Offers = offers });
         TextButton(banner, "BattleVedezar", Center, Vector2.Zero, new Vector2(400, 56), "", () =>
         {
-            rewards.ButtonEvents("BattleVedezar");
+            rewards.OpenPromotion();
             promotion.Click();
         }, new Rgba(120, 60, 170)).Speaks(EconomyTexts.OtherGame);
     }
@@ -228,7 +229,7 @@ public static class EconomyPanels
             n.SetActive(false);
             return n;
         }).ToArray();
-        box.AddComponent(new PurchaseNotices { objects = notices });
+        box.AddComponent(new PurchaseNotices { Notices = notices });
     }
 
     private static void ReminderNotice(Entity root)

@@ -23,8 +23,8 @@ public static class FreeModPanel
 
         var locked = View(root, "FreeModLocked", DuelTexts.FreeDrive, DuelTexts.FreeLocked);
         Label(locked, "FreeModPrice", Top, new Vector2(0, 130), new Vector2(380, 40), "", 28, Accent, style: FontStyle.Bold)
-            .Speaks(LanguageText.Format(DuelTexts.UnlockFor, free.FreeFiyat));
-        TextButton(locked, "FreeModSatinAl", Bottom, new Vector2(0, -20), new Vector2(240, 64), "", free.FreeModSatinAl, new Rgba(40, 170, 90)).Speaks(DuelTexts.Unlock);
+            .Speaks(LanguageText.Format(DuelTexts.UnlockFor, free.Price));
+        TextButton(locked, "FreeModSatinAl", Bottom, new Vector2(0, -20), new Vector2(240, 64), "", free.Buy, new Rgba(40, 170, 90)).Speaks(DuelTexts.Unlock);
 
         var unlocked = View(root, "FreeModUnlocked", DuelTexts.FreeDrive, DuelTexts.FreeUnlocked);
         TextButton(unlocked, "FreeMod", Bottom, new Vector2(0, -20), new Vector2(240, 64), "", play, new Rgba(40, 170, 90)).Speaks(DuelTexts.Drive);

@@ -69,7 +69,7 @@ public static class OfferPanelSet
     {
         var panel = Titled(backdrop, "RewaredPanel", EconomyTexts.RewardedCash,
             LanguageText.Format(EconomyTexts.RewardedCashBody, MobileAdsPlacement.RewardCash));
-        var cash = panel.AddComponent(new VideoCashReward { adsManager = adsManager });
+        var cash = panel.AddComponent(new VideoCashReward { Placement = adsManager });
         TextButton(panel, "RewaredWatch", Bottom, new Vector2(-110, -24), new Vector2(200, 54), "", cash.Watch, Gold).Speaks(EconomyTexts.WatchVideo);
         var collect = TextButton(panel, "RewaredCollect", Bottom, new Vector2(110, -24), new Vector2(200, 54), "", cash.Collect)
             .Speaks(LanguageText.Format(EconomyTexts.Collect, MobileAdsPlacement.RewardCash));

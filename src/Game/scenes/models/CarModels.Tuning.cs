@@ -17,7 +17,7 @@ public static partial class CarModels
         var wheels = CarBuilder.WheelNames.Select(n => car.FindChild(n + "/WheelMesh")).OfType<Entity>().ToArray();
         var material = wheels.FirstOrDefault()?.GetComponent<MeshRenderer>()?.SharedMaterial ?? new Material("Wheel", Color.White);
         record.Vehicle = car;
-        record.id = id;
+        record.CarId = id;
         record.MeshStatic = wheels;
         record.MeshReplace = [.. Enumerable.Range(0, WheelSetCount).Select(set => WheelMesh(id, set))];
         record.MaterialReplace = [.. Enumerable.Repeat(material, WheelSetCount)];

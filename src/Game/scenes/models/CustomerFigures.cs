@@ -53,7 +53,7 @@ public static class CustomerFigures
     {
         var root = new Entity("Customer_" + index);
         root.AddComponent<AnimationParameters>();
-        root.AddComponent<CustomerLook>()._index = index;
+        root.AddComponent<CustomerLook>().Index = index;
         var meshes = _meshes[index].Value;
         CityPartBuilder.Add(root, "Body", meshes.Body, meshes.Material, Vector3.Zero);
         CityPartBuilder.Add(root, "Head", meshes.Head, meshes.Material, new Vector3(0, 1.66f, 0));

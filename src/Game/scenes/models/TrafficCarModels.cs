@@ -79,13 +79,13 @@ public sealed class TrafficCarModels
         var wheelMesh = WheelMesh(outline.WheelRadius);
         // The same track as the driven cars: the tyres' outer faces just inside the body's sides.
         float x = (outline.Width - 0.2f) / 2, z = outline.Wheelbase / 2, y = outline.WheelRadius;
-        ai.Wheel_FR = Wheel(car, "Wheel_FR", new Vector3(x, y, z), wheelMesh, renderers);
-        ai.Wheel_FL = Wheel(car, "Wheel_FL", new Vector3(-x, y, z), wheelMesh, renderers);
-        ai.Wheel_RL = Wheel(car, "Wheel_RL", new Vector3(-x, y, -z), wheelMesh, renderers);
-        ai.Wheel_RR = Wheel(car, "Wheel_RR", new Vector3(x, y, -z), wheelMesh, renderers);
+        ai.FrontRightWheel = Wheel(car, "Wheel_FR", new Vector3(x, y, z), wheelMesh, renderers);
+        ai.FrontLeftWheel = Wheel(car, "Wheel_FL", new Vector3(-x, y, z), wheelMesh, renderers);
+        ai.RearLeftWheel = Wheel(car, "Wheel_RL", new Vector3(-x, y, -z), wheelMesh, renderers);
+        ai.RearRightWheel = Wheel(car, "Wheel_RR", new Vector3(x, y, -z), wheelMesh, renderers);
         if (!asPlayer)
         {
-            car.AddComponent<TrafficCarCulling>()._renderers0 = [.. renderers];
+            car.AddComponent<TrafficCarCulling>().Renderers = [.. renderers];
         }
 
         var stop = car.CreateChild("StopVolume");

@@ -63,20 +63,20 @@ public static class TrafficBuilder
         var system = setup.AddComponent<CityTraffic>();
         system.RedAndGreenLightTime = traffic.RedAndGreenLightTime;
         system.YellowLightTime = traffic.YellowLightTime;
-        system.TrafficLight_RedColor = Color.FromHex(traffic.TrafficLight_RedColor);
-        system.TrafficLight_YellowColor = Color.FromHex(traffic.TrafficLight_YellowColor);
-        system.TrafficLight_GreenColor = Color.FromHex(traffic.TrafficLight_GreenColor);
-        system.TrafficLight_DeactiveColor = Color.FromHex(traffic.TrafficLight_DeactiveColor);
+        system.RedLampColor = Color.FromHex(traffic.TrafficLight_RedColor);
+        system.YellowLampColor = Color.FromHex(traffic.TrafficLight_YellowColor);
+        system.GreenLampColor = Color.FromHex(traffic.TrafficLight_GreenColor);
+        system.DarkLampColor = Color.FromHex(traffic.TrafficLight_DeactiveColor);
         system.Roads = traffic.Roads.Select(ToRoad).ToList();
         system.TrafficLightGroups = traffic.TrafficLightGroups.Select(g => new TrafficLightGroup
         {
-            A1 = LightAt(lights, g.A1),
-            A2 = LightAt(lights, g.A2),
-            B1 = LightAt(lights, g.B1),
-            B2 = LightAt(lights, g.B2),
-            isStartFromGreen = g.isStartFromGreen,
+            PairAFirst = LightAt(lights, g.A1),
+            PairASecond = LightAt(lights, g.A2),
+            PairBFirst = LightAt(lights, g.B1),
+            PairBSecond = LightAt(lights, g.B2),
+            PairAStartsGreen = g.isStartFromGreen,
             StartTime = g.StartTime,
-            isWork = g.isWork,
+            IsWorking = g.isWork,
         }).ToList();
 
         var realPoints = traffic.Roads.Select(CityDataChecks.RealPoints).ToList();
@@ -120,32 +120,32 @@ public static class TrafficBuilder
     private static Road ToRoad(RoadData data) => new()
     {
         LastPointPos = data.LastPointPos,
-        _points = [.. data._points],
+        Points = [.. data._points],
         Curves = data.Curves.Select(ToCurve).ToList(),
         RoadPos = data.RoadPos,
-        m_RoadPos = data.m_RoadPos,
+        LastRoadPos = data.m_RoadPos,
     };
 
     private static Curve ToCurve(CurveData c) => new()
     {
-        A_Point = c.A_Point,
-        B_Point = c.B_Point,
+        StartCorner = c.A_Point,
+        EndCorner = c.B_Point,
         Smooth = c.Smooth,
         SmoothPos = c.SmoothPos,
-        curvedPoints = [.. c.curvedPoints],
+        CurvedPoints = [.. c.curvedPoints],
         CurveValue = c.CurveValue,
         CurveType = c.CurveType,
-        isUseable = c.isUseable,
-        m_A_Point = c.m_A_Point,
-        m_B_Point = c.m_B_Point,
-        m_Smooth = c.m_Smooth,
-        m_CurveType = c.m_CurveType,
-        m_SmoothPos = c.m_SmoothPos,
-        m_CurveValue = c.m_CurveValue,
-        P0 = c.P0,
-        P1 = c.P1,
-        m_P0 = c.m_P0,
-        m_P1 = c.m_P1,
+        IsUsable = c.isUseable,
+        LastStartCorner = c.m_A_Point,
+        LastEndCorner = c.m_B_Point,
+        LastSmooth = c.m_Smooth,
+        LastCurveType = c.m_CurveType,
+        LastSmoothPos = c.m_SmoothPos,
+        LastCurveValue = c.m_CurveValue,
+        FirstControl = c.P0,
+        SecondControl = c.P1,
+        LastFirstControl = c.m_P0,
+        LastSecondControl = c.m_P1,
         resetForSmoothPosFirstTime = c.resetForSmoothPosFirstTime,
         isFirstRefresh = c.isFirstRefresh,
     };
@@ -175,16 +175,16 @@ public static class TrafficBuilder
             pole.Mesh = poleMesh;
             pole.SharedMaterial = metal;
             var light = entity.AddComponent<TrafficLight>();
-            light.Red_Light = Lamp(entity, "Red", LampHeights[0], lampMesh, lamp);
-            light.Yellow_Light = Lamp(entity, "Yellow", LampHeights[1], lampMesh, lamp);
-            light.Green_Light = Lamp(entity, "Green", LampHeights[2], lampMesh, lamp);
-            light.Red_Symbol = Symbol(light.Red_Light, bar, symbol);
-            light.Yellow_Symbol = Symbol(light.Yellow_Light, triangle, symbol);
-            light.Green_Symbol = Symbol(light.Green_Light, arrow, symbol);
+            light.RedLamp = Lamp(entity, "Red", LampHeights[0], lampMesh, lamp);
+            light.YellowLamp = Lamp(entity, "Yellow", LampHeights[1], lampMesh, lamp);
+            light.GreenLamp = Lamp(entity, "Green", LampHeights[2], lampMesh, lamp);
+            light.RedSymbol = Symbol(light.RedLamp, bar, symbol);
+            light.YellowSymbol = Symbol(light.YellowLamp, triangle, symbol);
+            light.GreenSymbol = Symbol(light.GreenLamp, arrow, symbol);
 
             var stop = Volume(entity, "StopArea", data.StopArea, TrafficLayers.LightStop);
             stop.Entity.Tag = "TrafficLight";
-            light.Collider_StopArea = stop;
+            light.StopArea = stop;
             lights.Add(light);
         }
         foreach (var violation in traffic.LightViolations)
@@ -194,7 +194,7 @@ public static class TrafficBuilder
             // A car turning into the street beside this lane sweeps the lane's edge with a corner; keeping clear of
             // the edges, the volume is run only by a car in the lane (any car there covers its middle).
             red.Size = red.Size with { X = MathF.Max(1f, red.Size.X - 2f * RedLightEdge) };
-            red.Entity.AddComponent(new RedLightJudge { countsForCareer = countsForCareer, Report = redLights });
+            red.Entity.AddComponent(new RedLightJudge { CountsForCareer = countsForCareer, Report = redLights });
             light.RedLightVolume = red;
             var green = Volume(light.Entity, "GreenLight", violation.GreenLight, TrafficLayers.LightVolume);
             green.Entity.AddComponent<GreenLightReward>();
@@ -263,7 +263,7 @@ public static class TrafficBuilder
     {
         var zone = root.CreateChild("Optimi");
         zone.Tag = "Optimi";
-        zone.Layer = TrafficLayers.Optimi;
+        zone.Layer = TrafficLayers.ActivationZone;
         zone.Transform.Position = box.Center;
         zone.Transform.Rotation = Yaw(box.Yaw);
         // The body comes first so that the volume moves with it.

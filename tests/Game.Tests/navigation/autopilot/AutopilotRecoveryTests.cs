@@ -49,14 +49,14 @@ public sealed class AutopilotRecoveryTests : IDisposable
     {
         _host.StepUntil(() => Counter("taxi.deliveries") >= 1, maxFrames: (int)(300 / FrameTime));
         var first = _host.One<TaxiJob>();
-        first.CountdownStarting = 0f;
+        first.Countdown.SecondsLeft = 0f;
         // Through the menu, which has no job, into the next drive's.
         _host.StepUntil(() => _host.Runtime.Scene?.FindComponent<TaxiJob>() is { } next && next != first, maxFrames: 600);
         Assert.Equal((1, 1), (Counter("taxi.gameOvers"), Counter("autopilot.newDrives")));
 
         double before = Counter("taxi.deliveries");
         _host.StepUntil(() => Counter("taxi.deliveries") > before, maxFrames: (int)(300 / FrameTime));
-        Assert.False(_host.One<TaxiJob>().isGameOver);
+        Assert.False(_host.One<TaxiJob>().Countdown.IsOver);
         Assert.Equal(0, _host.Runtime.Diagnostics.ExceptionCount);
     }
 

@@ -135,7 +135,7 @@ public sealed class AutopilotSceneTests
                 var car = CarBuilder.Build(new CarParameters(), new AutopilotCarController());
                 car.Tag = "Player";
                 scene.Add(car);
-                scene.CreateEntity("PedestrianSystem").AddComponent<TaxiJob>().isFreeMod = true;
+                scene.CreateEntity("PedestrianSystem").AddComponent<TaxiJob>().IsFreeMode = true;
                 scene.CreateEntity("LaneMap").AddComponent(new LaneMap { Lanes = ContentLoader.Shipped.City.Lanes });
             })
             .Register("Street", scene => scene.CreateEntity("Lamp"));

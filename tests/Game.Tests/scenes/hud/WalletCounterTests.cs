@@ -26,7 +26,7 @@ public sealed class WalletCounterTests
         f.Host.StepSeconds(3);
         int cashBefore = Shown(f, "CashTextTop"), xpBefore = Shown(f, "XPText");
 
-        f.Host.Runtime.Scene!.FindComponent<FrontEndRewards>()!.ButtonEvents(offer);
+        f.Host.Runtime.Scene!.FindComponent<FrontEndRewards>()!.TakeOffer(offer);
         f.Host.StepSeconds(0.2);
         if (cash > 0)
         {

@@ -16,7 +16,7 @@ public sealed class CustomerFiguresTests
 
         Assert.True(templates.Count >= 4);
         var figures = templates.Select(t => t.Build()).ToList();
-        Assert.Equal(Enumerable.Range(0, templates.Count), figures.Select(f => f.GetComponent<CustomerLook>()!._index));
+        Assert.Equal(Enumerable.Range(0, templates.Count), figures.Select(f => f.GetComponent<CustomerLook>()!.Index));
         Assert.All(figures, f =>
         {
             Assert.NotNull(f.GetComponent<AnimationParameters>());

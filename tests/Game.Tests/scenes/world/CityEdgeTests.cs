@@ -77,7 +77,7 @@ public sealed class CityEdgeTests
         Assert.InRange(body.Position.Y, 0f, 2f);
         Assert.Equal(0f, body.Velocity.Y, 1f);
         var route = host.One<CarReset>().Route!;
-        var road = route.points[route.GetNearestPos(body.Position)].Position;
+        var road = route.Points[route.GetNearestPos(body.Position)].Position;
         Assert.True(Vector2.Distance(new(road.X, road.Z), new(body.Position.X, body.Position.Z)) < 1f, $"put at {body.Position}, the road's point at {road}");
         Assert.Equal(1, host.Runtime.Counters.Get("car.fallen"));
     }

@@ -27,8 +27,8 @@ public sealed class TrafficBuilderTests
         Assert.False(setup.TrafficSystemZarir.ActiveSelf);
         Assert.Equal(Content.Traffic.TrafficLights.Count, setup.Lights.Count);
         Assert.All(setup.Lights, l => Assert.NotNull(l.RedLightVolume?.GetComponent<RedLightJudge>()));
-        Assert.All(setup.Lights, l => Assert.Equal("TrafficLight", l.Collider_StopArea!.Entity.Tag));
-        var lamps = setup.Lights.SelectMany(l => new[] { l.Red_Light, l.Yellow_Light, l.Green_Light }).ToList();
+        Assert.All(setup.Lights, l => Assert.Equal("TrafficLight", l.StopArea!.Entity.Tag));
+        var lamps = setup.Lights.SelectMany(l => new[] { l.RedLamp, l.YellowLamp, l.GreenLamp }).ToList();
         Assert.Equal(3 * setup.Lights.Count, lamps.Distinct().Count());
     }
 
@@ -42,14 +42,14 @@ public sealed class TrafficBuilderTests
         var holder = new Entity("Holder");
         var car = new TrafficCarModels().Build(holder, "Car", model, "#336699");
         var ai = car.GetComponent<TrafficCar>()!;
-        Assert.Equal(4, new[] { ai.Wheel_FR, ai.Wheel_FL, ai.Wheel_RL, ai.Wheel_RR }.Distinct().Count(w => w is not null));
+        Assert.Equal(4, new[] { ai.FrontRightWheel, ai.FrontLeftWheel, ai.RearLeftWheel, ai.RearRightWheel }.Distinct().Count(w => w is not null));
         var body = car.GetComponent<BoxCollider>()!;
         var stop = car.FindChild("StopVolume")!.GetComponent<BoxCollider>()!;
         Assert.Equal("AI", car.Tag);
         Assert.True(stop.IsTrigger);
         Assert.NotNull(stop.Entity.GetComponent<TrafficCarStopZone>());
         Assert.True(stop.Center.Z - stop.Size.Z / 2 > body.Center.Z + body.Size.Z / 2);
-        Assert.Equal(5, car.GetComponent<TrafficCarCulling>()!._renderers0.Length);   // body (cabin and windows in it) and wheels
+        Assert.Equal(5, car.GetComponent<TrafficCarCulling>()!.Renderers.Length);   // body (cabin and windows in it) and wheels
     }
 
     [Fact]
@@ -72,8 +72,8 @@ public sealed class TrafficBuilderTests
         host.StepSeconds(5);
 
         var cars = setup.TrafficSystemZarir.GetComponentsInChildren<TrafficCar>(includeInactive: true);
-        Assert.All(cars, c => Assert.True(c.isWorking || !c.Enabled));
-        Assert.Contains(cars, c => c.Enabled && c.isWorking);
+        Assert.All(cars, c => Assert.True(c.IsWorking || !c.Enabled));
+        Assert.Contains(cars, c => c.Enabled && c.IsWorking);
         Assert.All(setup.Lights, l => Assert.True(l.IsWorking));
         Assert.Equal(0, host.Runtime.Diagnostics.ExceptionCount);
     }
