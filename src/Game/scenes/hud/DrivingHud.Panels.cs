@@ -197,7 +197,10 @@ public static partial class DrivingHud
         desktop.HelpPanel = Overlay(panel.Entity, HelpLayer);
         // The pointer opens and closes it too: the hint is its button, and the panel has a close button.
         var opener = hint.Entity.AddComponent(new ShowHideButtons { OpenFile = panel.Entity });
-        hint.Entity.AddComponent<Button>().Clicked += opener.Open;
+        var hintButton = hint.Entity.AddComponent<Button>();
+        // A button's own look would paint the pill white under its pale caption.
+        Looks(hintButton, Shade);
+        hintButton.Clicked += opener.Open;
         var closer = panel.Entity.AddComponent(new CloseDialog { Dialog = panel.Entity });
         TextButton(panel.Entity, "HelpClose", new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(44f, 44f), "✕", closer.Close, QuietButtonColor,
             new Vector2(1f, 0f), 22f);
