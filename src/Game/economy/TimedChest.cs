@@ -9,8 +9,8 @@ using CityCab.Game.language;
 namespace CityCab.Game.economy;
 
 /// <summary>
-/// A chest button that can be opened again <see cref="msToWait"/> milliseconds after its last opening and shows the
-/// time left meanwhile. What it gives is bound to the same button beside <see cref="ChestClick"/>. Times are device
+/// A chest button that can be opened again <see cref="MillisecondsToWait"/> milliseconds after its last opening and shows the
+/// time left meanwhile. What it gives is bound to the same button beside <see cref="Open"/>. Times are device
 /// ticks of universal time, so a time-zone change moves nothing. The wait is measured forward only: a clock found
 /// before the last opening (set back, or an opening saved in the future) starts the full wait again from now, so
 /// that moving the clock never makes a chest ready sooner, and never locks it for longer than one wait.
@@ -20,11 +20,11 @@ public class TimedChest : Component, ITimedChest
     /// <summary>Written after the seconds of the countdown.</summary>
     public const string SecondsMark = "s";
 
-    public float msToWait = 5000f;
-    public ulong lastChestOpen;
-    public string iD = "";
-    public string Cash = "";
-    /// <summary>What the ready button says in each language; without them it says <see cref="Cash"/>.</summary>
+    public float MillisecondsToWait = 5000f;
+    public ulong LastOpenedTicks;
+    public string Id = "";
+    public string ReadyFallback = "";
+    /// <summary>What the ready button says in each language; without them it says <see cref="ReadyFallback"/>.</summary>
     public string[] ReadyTexts = [];
 
     /// <summary>Whether the chest's button takes a press: false while it waits.</summary>
@@ -39,27 +39,27 @@ public class TimedChest : Component, ITimedChest
     /// <summary>Raised every frame the chest waits, with the seconds left, for its timer to count down (<see cref="WriteCountdown"/>).</summary>
     public event Action<double>? CountingDown;
 
-    /// <summary>What the ready chest says: <see cref="ReadyTexts"/> in the scene's language, or <see cref="Cash"/> without them.</summary>
-    public string ReadyText => ReadyTexts.Length == 4 ? LanguageText.In(Runtime, ReadyTexts) : Cash;
+    /// <summary>What the ready chest says: <see cref="ReadyTexts"/> in the scene's language, or <see cref="ReadyFallback"/> without them.</summary>
+    public string ReadyText => ReadyTexts.Length == 4 ? LanguageText.In(Runtime, ReadyTexts) : ReadyFallback;
 
     protected PersistentStore Store => Runtime.Services.Get<PersistentStore>();
 
     private SavedString<PersistentStore>? _opened;
 
     // Made once the builder has set the identifier, then kept.
-    private SavedString<PersistentStore> Opened => _opened ??= SavedKeys.ChestOpened(iD);
+    private SavedString<PersistentStore> Opened => _opened ??= SavedKeys.ChestOpened(Id);
 
     private ulong NowTicks => (ulong)Runtime.Services.Get<IDeviceClock>().UtcNow.Ticks;
 
     protected override void OnStarted()
     {
         string saved = Opened.Read(Store);
-        if (saved.Length > 0 && !ulong.TryParse(saved, NumberStyles.None, CultureInfo.InvariantCulture, out lastChestOpen))
+        if (saved.Length > 0 && !ulong.TryParse(saved, NumberStyles.None, CultureInfo.InvariantCulture, out LastOpenedTicks))
         {
-            Log($"chest {iD}: saved opening '{saved}' is not a time; the chest is ready");
-            lastChestOpen = 0;
+            Log($"chest {Id}: saved opening '{saved}' is not a time; the chest is ready");
+            LastOpenedTicks = 0;
         }
-        if (!IsChestReady())
+        if (!IsReady())
         {
             SetUsable(false);
         }
@@ -71,7 +71,7 @@ public class TimedChest : Component, ITimedChest
         {
             return;
         }
-        if (IsChestReady())
+        if (IsReady())
         {
             SetUsable(true);
         }
@@ -82,15 +82,15 @@ public class TimedChest : Component, ITimedChest
     }
 
     /// <summary>Records the opening and locks the button for the waiting time. Pays nothing itself.</summary>
-    public void ChestClick()
+    public void Open()
     {
-        lastChestOpen = NowTicks;
-        Opened.Write(Store, lastChestOpen.ToString(CultureInfo.InvariantCulture));
+        LastOpenedTicks = NowTicks;
+        Opened.Write(Store, LastOpenedTicks.ToString(CultureInfo.InvariantCulture));
         SetUsable(false);
     }
 
     /// <summary>Ready once the seconds left are below 0; then the timer shows <see cref="ReadyText"/>.</summary>
-    public bool IsChestReady()
+    public bool IsReady()
     {
         if (SecondsLeft() >= 0)
         {
@@ -127,24 +127,24 @@ public class TimedChest : Component, ITimedChest
     private double SecondsLeft()
     {
         ulong now = NowTicks;
-        if (now < lastChestOpen)
+        if (now < LastOpenedTicks)
         {
             // The clock went back past the opening: the wait starts again from now, and is saved so.
-            Log($"chest {iD}: the clock is before the last opening; the full wait starts again from now");
-            lastChestOpen = now;
-            Opened.Write(Store, lastChestOpen.ToString(CultureInfo.InvariantCulture));
+            Log($"chest {Id}: the clock is before the last opening; the full wait starts again from now");
+            LastOpenedTicks = now;
+            Opened.Write(Store, LastOpenedTicks.ToString(CultureInfo.InvariantCulture));
         }
-        return SecondsLeft(now, lastChestOpen, msToWait);
+        return SecondsLeft(now, LastOpenedTicks, MillisecondsToWait);
     }
 
     /// <summary>
-    /// Seconds left of a wait of <paramref name="msToWait"/> milliseconds from an opening at
+    /// Seconds left of a wait of <paramref name="MillisecondsToWait"/> milliseconds from an opening at
     /// <paramref name="openedTicks"/> to <paramref name="nowTicks"/>; a clock before the opening has served none of it.
     /// </summary>
-    public static double SecondsLeft(ulong nowTicks, ulong openedTicks, float msToWait)
+    public static double SecondsLeft(ulong nowTicks, ulong openedTicks, float MillisecondsToWait)
     {
         ulong elapsedMs = nowTicks >= openedTicks ? (nowTicks - openedTicks) / 10_000UL : 0UL;
-        return (msToWait - (double)elapsedMs) / 1000.0;
+        return (MillisecondsToWait - (double)elapsedMs) / 1000.0;
     }
 
     private void SetUsable(bool usable)

@@ -22,7 +22,7 @@ public sealed class TimedChestStarter : TimedChest
         {
             using (Store.Batch())
             {
-                ChestClick();
+                Open();
                 Openings = 1;
                 SavedKeys.StarterChestOpenings.Write(Store, Openings);
             }

@@ -15,7 +15,7 @@ public sealed class TimedChestTests
         var e = scene.CreateEntity("Chest");
         var button = e.AddComponent<Button>();
         var timer = e.CreateChild("ChestTimer").AddComponent<UIText>();
-        TimedChestDisplay.Follow(e.AddComponent(new T { msToWait = msToWait, iD = "A", Cash = "Collect" }), button, timer);
+        TimedChestDisplay.Follow(e.AddComponent(new T { MillisecondsToWait = msToWait, Id = "A", ReadyFallback = "Collect" }), button, timer);
     };
 
     private static EconomyRig Rig<T>(float msToWait, DateTime? opened = null, string? saved = null) where T : TimedChest, new() =>
@@ -52,7 +52,7 @@ public sealed class TimedChestTests
     {
         using var rig = Rig<TimedChest>(OneHour, EconomyRig.Start.AddMilliseconds(-OneHour - msPastWait));
 
-        Assert.Equal(ready, Chest(rig).IsChestReady());
+        Assert.Equal(ready, Chest(rig).IsReady());
         rig.Host.Step();
         Assert.Equal(ready, Usable(rig));
         if (ready)
@@ -71,7 +71,7 @@ public sealed class TimedChestTests
         using var rig = Rig<TimedChest>(OneHour, saved: saved);
 
         Assert.True(Usable(rig));
-        Assert.True(Chest(rig).IsChestReady());
+        Assert.True(Chest(rig).IsReady());
         if (saved is not null)
         {
             Assert.Contains("chest A: saved opening", rig.Log);
@@ -115,7 +115,7 @@ public sealed class TimedChestTests
         {
             if (Usable(rig))
             {
-                Chest(rig).ChestClick();
+                Chest(rig).Open();
                 openings++;
             }
             // One minute back, then two forward: seven minutes of play in all.
@@ -133,7 +133,7 @@ public sealed class TimedChestTests
         using var rig = Rig<TimedChest>(OneHour);
         Assert.True(Usable(rig));
 
-        Chest(rig).ChestClick();
+        Chest(rig).Open();
         Assert.False(Usable(rig));
         rig.Clock.Advance(TimeSpan.FromMinutes(30));
         rig.Restart();

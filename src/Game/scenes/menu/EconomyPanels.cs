@@ -72,16 +72,16 @@ public static class EconomyPanels
         T chest = null!;
         var button = TextButton(box, reward, Bottom, new Vector2(0, -10), new Vector2(348, 52), ready[0], () =>
         {
-            if (chest.IsChestReady())
+            if (chest.IsReady())
             {
-                chest.ChestClick();
+                chest.Open();
                 rewarded();
                 opened?.Invoke();
             }
         }, Gold);
         var timer = button.Entity.GetComponentInChildren<UIText>()!;
         timer.Entity.Name = "ChestTimer";
-        chest = button.Entity.AddComponent(new T { msToWait = wait, iD = name, Cash = ready[0], ReadyTexts = ready });
+        chest = button.Entity.AddComponent(new T { MillisecondsToWait = wait, Id = name, ReadyFallback = ready[0], ReadyTexts = ready });
         TimedChestDisplay.Follow(chest, button, timer);
         return chest;
     }
@@ -150,9 +150,9 @@ public static class EconomyPanels
             TimedChest chest = null!;
             var button = Add(name, ready, () =>
             {
-                if (chest.IsChestReady())
+                if (chest.IsReady())
                 {
-                    chest.ChestClick();
+                    chest.Open();
                     rewards.WatchVideo(video);
                     chain.MoveOn();
                 }
@@ -161,9 +161,9 @@ public static class EconomyPanels
             // as it reaches them.
             chest = button.Entity.AddComponent(new TimedChest
             {
-                msToWait = VideoWait,
-                iD = "Video" + n,
-                Cash = ready[0],
+                MillisecondsToWait = VideoWait,
+                Id = "Video" + n,
+                ReadyFallback = ready[0],
                 ReadyTexts = ready,
             });
             TimedChestDisplay.Follow(chest, button, button.Entity.GetComponentInChildren<UIText>()!);
