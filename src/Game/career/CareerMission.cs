@@ -58,6 +58,9 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
     /// <summary>The end panel the mission shows.</summary>
     public MissionEnd EndShown { get; private set; }
 
+    /// <summary>The scene's count of delivered customers (the taxi job's), handed in by the builder; none counts 0.</summary>
+    public Func<int>? DeliveriesSoFar;
+
     /// <summary>Whether the mission has been decided (won or lost) and not reopened by a second chance.</summary>
     public bool Decided => _decided;
 
@@ -163,7 +166,7 @@ public sealed class CareerMission : Component, IViolationCounters, IDeliveryCoun
         {
             return;
         }
-        customersDelivered = SavedKeys.MissionCustomers.Read(Store);
+        customersDelivered = DeliveriesSoFar?.Invoke() ?? 0;
         ReadTargets();
         if (type == MissionType.TimeTrail)
         {

@@ -46,6 +46,9 @@ public sealed class Duel : Component
     private PersistentStore Store => Host.Services.Get<PersistentStore>();
     private SecurePrefs Prefs => Host.Services.Get<SecurePrefs>();
 
+    /// <summary>The scene's count of delivered customers (the taxi job's), handed in by the builder; none counts 0.</summary>
+    public Func<int>? DeliveriesSoFar;
+
     protected override void OnStarted()
     {
         _runtime = Runtime;
@@ -64,7 +67,7 @@ public sealed class Duel : Component
 
     protected override void OnFrame()
     {
-        PlayerScore = SavedKeys.MissionCustomers.Read(Store);
+        PlayerScore = DeliveriesSoFar?.Invoke() ?? 0;
         if (_clockRunning)
         {
             SecondsLeft -= Time.DeltaTime;

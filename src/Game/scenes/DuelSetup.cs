@@ -7,6 +7,7 @@ using CityCab.Game.duel;
 using CityCab.Game.language;
 using CityCab.Game.scenes.hud;
 using CityCab.Game.scenes.models;
+using CityCab.Game.taxi;
 using static CityCab.Game.scenes.hud.HudKit;
 
 namespace CityCab.Game.scenes;
@@ -24,6 +25,10 @@ public static class DuelSetup
         var canvas = scene.Find("Canvas") ?? throw new InvalidOperationException("the duel needs a driving scene's Canvas");
         var bar = Panel(canvas, "ChallanceHud", Top, new Vector2(330, 8), new Vector2(400, 88));
         var duel = bar.AddComponent<Duel>();
+        if (scene.FindComponent<TaxiJob>() is { } job)
+        {
+            duel.DeliveriesSoFar = () => job.CustomersDelivered;
+        }
         ScoreBar(bar, duel, canvas.FindDescendant("CountdownBox"));
         var finish = canvas.CreateChild("ChallanceFinish");
         finish.AddComponent<UIRect>().Fill();

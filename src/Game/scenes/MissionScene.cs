@@ -5,6 +5,7 @@ using CityCab.Game.drive;
 using CityCab.Game.duel;
 using CityCab.Game.scenes.data;
 using CityCab.Game.scenes.hud;
+using CityCab.Game.taxi;
 
 namespace CityCab.Game.scenes;
 
@@ -22,6 +23,8 @@ public static class MissionScene
         {
             var career = scene.CreateEntity("Chaptter");
             var chapter = career.AddComponent<CareerMission>();
+            var job = scene.FindComponent<TaxiJob>()!;
+            chapter.DeliveriesSoFar = () => job.CustomersDelivered;
             career.AddComponent<DuelCareerStep>();
             MissionHud.Build(canvas, chapter);
         });

@@ -48,6 +48,9 @@ public sealed class TaxiJob : Component
     private bool _alightingCounted;
     private int _customersDelivered;
 
+    /// <summary>Customers delivered in this scene, counted as each one starts getting out; the mission and the duel read it.</summary>
+    public int CustomersDelivered => _customersDelivered;
+
     private SecurePrefs Prefs => Runtime.Services.Get<SecurePrefs>();
 
     protected override void OnCreated() => Random = Runtime.Random;

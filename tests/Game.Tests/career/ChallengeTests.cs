@@ -19,6 +19,7 @@ public sealed class ChallengeTests : IDisposable
     private readonly StringWriter _logText = new();
     private readonly HeadlessHost _host;
     private Duel _duel = null!;
+    private int _delivered;
 
     public ChallengeTests()
     {
@@ -44,6 +45,7 @@ public sealed class ChallengeTests : IDisposable
             canvas.AddComponent<UIRect>().Fill();
             _duel = DuelSetup.Add(scene);
             _duel.SecondsLeft = secondsLeft;
+            _duel.DeliveriesSoFar = () => _delivered;
         });
     }
 
@@ -127,7 +129,7 @@ public sealed class ChallengeTests : IDisposable
         Prefs.SetInt("Cash", 100);
         StartDuel(format, pattern, secondsLeft: 0.5f);
         _host.Step();
-        Store.SetInt("PlayerMusteriSayi", player);
+        _delivered = player;
         Store.SetInt("ChalSelect", 1);
         _host.StepUntil(() => _duel.Result is not null, maxFrames: 200);
         _host.Step();
@@ -161,7 +163,7 @@ public sealed class ChallengeTests : IDisposable
         Prefs.SetInt("language", language);
         StartDuel(format: 2, pattern: 2, secondsLeft: 0.5f);
         _host.Step();
-        Store.SetInt("PlayerMusteriSayi", player);
+        _delivered = player;
         _host.StepUntil(() => _duel.Result is not null, maxFrames: 200);
         _host.Step();
 
@@ -174,7 +176,7 @@ public sealed class ChallengeTests : IDisposable
     {
         StartDuel(format: 1, pattern: 2, secondsLeft: 0.05f);
         _host.Step();
-        Store.SetInt("PlayerMusteriSayi", 6);
+        _delivered = 6;
         _host.Step(2);
         Assert.Null(_duel.Result);
 
@@ -190,7 +192,7 @@ public sealed class ChallengeTests : IDisposable
         // Format 0, pattern 0 is S1: three customers with 100 s left, four from 67 s.
         StartDuel(format: 0, pattern: 0, secondsLeft: 100f);
         _host.Step();
-        Store.SetInt("PlayerMusteriSayi", 4);
+        _delivered = 4;
         _host.StepSeconds(4.8);
 
         Assert.Equal(("4", "3", "1M : 35S"), (Text("PlayerCustomText"), Text("RandomText"), Text("GameTimerText")));

@@ -35,6 +35,7 @@ public sealed class ChapterFixture : IDisposable
             canvas.AddComponent<UIRect>().Fill();
             var career = scene.CreateEntity("Chaptter");
             Chapter = career.AddComponent<CareerMission>();
+            Chapter.DeliveriesSoFar = () => _delivered;
             career.AddComponent<DuelCareerStep>();
             (Objectives, End, Failure) = MissionHud.Build(canvas, Chapter);
         });
@@ -50,8 +51,10 @@ public sealed class ChapterFixture : IDisposable
     public TaxiJob? Job { get; private set; }
     public StringWriter Log { get; } = new();
 
-    /// <summary>Counts customers as the taxi job does, in the saved key.</summary>
-    public void Deliver(int customers) => Store.SetInt("PlayerMusteriSayi", customers);
+    private int _delivered;
+
+    /// <summary>Counts customers delivered, as the taxi job does.</summary>
+    public void Deliver(int customers) => _delivered = customers;
 
     public bool Shown(Entity? e) => e is { ActiveInHierarchy: true };
 
