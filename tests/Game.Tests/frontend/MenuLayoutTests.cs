@@ -29,8 +29,14 @@ public sealed class MenuLayoutTests
         return data;
     }
 
-    private static void AtScale(MenuFixture f, int scale) =>
+    /// <summary>A returning player's menu settings before it opens: the interface scale, past the first start, the language.</summary>
+    private static void Returning(MenuFixture f, int scale, int language)
+    {
         f.Host.Runtime.Services.Get<PlayerSettingsFile>().Change(s => s with { InterfaceScale = scale });
+        f.Prefs.SetInt("IsFirstEnered", 1);
+        f.Prefs.SetInt("PurchasedCar0", 1);
+        f.Prefs.SetInt("language", language);
+    }
 
     [Theory]
     [InlineData(800, 600)]
@@ -67,10 +73,7 @@ public sealed class MenuLayoutTests
     public void Every_text_fits_its_box_and_the_menus_panels_leave_each_other_room(int width, int height, int language, int scale)
     {
         using var f = new MenuFixture();
-        AtScale(f, scale);
-        f.Prefs.SetInt("IsFirstEnered", 1);
-        f.Prefs.SetInt("PurchasedCar0", 1);
-        f.Prefs.SetInt("language", language);
+        Returning(f, scale, language);
         f.Host.Runtime.ScreenSize = new Vector2(width, height);
         f.Open();
         f.Host.Step(3);
@@ -97,10 +100,7 @@ public sealed class MenuLayoutTests
     public void The_statistics_charts_and_bests_fit_on_screen_inside_their_plots(int width, int height, int language, int scale)
     {
         using var f = new MenuFixture();
-        AtScale(f, scale);
-        f.Prefs.SetInt("IsFirstEnered", 1);
-        f.Prefs.SetInt("PurchasedCar0", 1);
-        f.Prefs.SetInt("language", language);
+        Returning(f, scale, language);
         var history = new DriveHistory();
         for (int i = 0; i < 30; i++)
         {
@@ -137,10 +137,7 @@ public sealed class MenuLayoutTests
     public void The_settings_and_accessibility_pages_fit_the_window_and_their_buttons_leave_each_other_room(int width, int height, int language, int scale)
     {
         using var f = new MenuFixture();
-        AtScale(f, scale);
-        f.Prefs.SetInt("IsFirstEnered", 1);
-        f.Prefs.SetInt("PurchasedCar0", 1);
-        f.Prefs.SetInt("language", language);
+        Returning(f, scale, language);
         f.Host.Runtime.ScreenSize = new Vector2(width, height);
         f.Open();
         f.PastFirstStart();
