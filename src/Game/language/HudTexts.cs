@@ -45,9 +45,12 @@ public static class HudTexts
     public static readonly string[] TankFull = ["Fuel tank is full", "Benzin deposu full", "Топливный бак заполнен", "Kraftstofftank ist voll"];
     public static readonly string[] TankFilled = ["Fuel tank was filled", "Benzin deposu fullendi", "Топливный бак заполнен", "Kraftstofftank wurde gefüllt"];
     /// <summary>The taximeter's fare, before its figure.</summary>
-    public static readonly string[] MeterFare = ["Price: $", "Fiyat: $", "Price: $", "Price: $"];
+    public static readonly string[] MeterFare = ["Price: $", "Fiyat: $", "Цена: $", "Preis: $"];
+
+    /// <summary>The caption over the countdown on the taximeter.</summary>
+    public static readonly string[] CountdownCaption = ["TIME", "SÜRE", "ВРЕМЯ", "ZEIT"];
     /// <summary>The XP pop-up's comment on a delivered customer.</summary>
-    public static readonly string[] DeliveryXp = ["Customer", "Müşteri Teslim", "Customer", "Customer"];
+    public static readonly string[] DeliveryXp = ["Customer", "Müşteri Teslim", "Клиент", "Kunde"];
     /// <summary>The XP pop-up's comment on a paid fill-up.</summary>
     public static readonly string[] FuelFullXp = ["Fuel Full", "Benzin Fullendi", "Топливный бак заполнен", "Kraftstofftank voll"];
     public static readonly string[] RebindNote =

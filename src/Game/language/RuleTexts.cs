@@ -4,9 +4,9 @@ namespace CityCab.Game.language;
 public static class RuleTexts
 {
     public static readonly string[] Speeding = ["Speed limit!", "Hız Limiti!", "Скорость!", "Geschwindigkeit!\n"];
-    public static readonly string[] Crash = ["Accident", "Kaza", "Accident", "Accident"];
+    public static readonly string[] Crash = ["Accident", "Kaza", "Авария", "Unfall"];
     public static readonly string[] NoSeatBelt = ["Safety Belt", "Emniyet Kemeri", "Ремень безопасности!", "Sicherheitsgurt!\n"];
     public static readonly string[] RedLight = ["Red Light", "Kırmızı Işık", "Красный свет", "Rotlicht"];
     /// <summary>The XP pop-up's comment on a green light passed.</summary>
-    public static readonly string[] GreenLight = ["Green Light", "Yeşil Işık", "Green Light", "Green Light"];
+    public static readonly string[] GreenLight = ["Green Light", "Yeşil Işık", "Зелёный свет", "Grünes Licht"];
 }

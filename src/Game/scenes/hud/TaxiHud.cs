@@ -139,7 +139,7 @@ public static class TaxiHud
         var distance = Label(meter, "TaximeterKM", TopLeft, new Vector2(20, 8), new Vector2(200, 36), "KM: 00.00", 28, align: TextAlign.Left);
         var fare = Label(meter, "TaximeterMoney", TopLeft, new Vector2(20, 48), new Vector2(230, 36), "Price: $0.00", 28, Accent, TextAlign.Left);
         var clock = Box(meter, "CountdownBox", TopRight, new Vector2(-16, 8), new Vector2(150, 76));
-        Label(clock, "CountdownIcon", TopLeft, Vector2.Zero, new Vector2(150, 24), "TIME", 18, Dim);
+        Label(clock, "CountdownIcon", TopLeft, Vector2.Zero, new Vector2(150, 24), "TIME", 18, Dim).Speaks(HudTexts.CountdownCaption);
         var countdown = Label(clock, "Countdown", TopLeft, new Vector2(0, 22), new Vector2(150, 54), "145", 46, Ink, style: FontStyle.Bold);
         meter.AddComponent(new TaximeterDisplay
         {
