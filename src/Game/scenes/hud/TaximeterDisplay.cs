@@ -30,10 +30,8 @@ public sealed class TaximeterDisplay : Component
             _shownSeconds = seconds;
             MeterTexts.ShowSeconds(Seconds, _shownSeconds);
         }
-        if (Meter.Reading is { } meter)
-        {
-            ShowMeter(meter);
-        }
+        // Before the first ride the meter stands at nothing, in the language being played.
+        ShowMeter(Meter.Reading ?? default);
     }
 
     private void ShowMeter(MeterReading meter)
